@@ -1,0 +1,111 @@
+// The running world: every object, the components that get per-frame calls, the routines and the
+// scenes. One frame is Tick (time, scene loads, input, Start, Update, routines, LateUpdate), then the
+// host draws, then EndFrame (end-of-frame routines). Reset() gives tests a clean world.
+using Sizzle.Engine.Routines;
+using Sizzle.Engine.Timing;
+
+namespace Sizzle.Engine;
+
+public sealed class Runtime
+{
+    static Runtime current = new();
+
+    /// <summary>Class-wide state that tests reset between cases (singletons clear themselves here).</summary>
+    public static event Action? Resetting;
+
+    public static Runtime Current => current;
+
+    readonly List<Component> scheduled = new();
+    readonly HashSet<Component> scheduledSet = new();
+    readonly List<Component> pendingStart = new();
+    readonly List<Component> frameList = new();
+    int objectCount;
+
+    public SceneManager Scenes { get; } = new();
+    public RoutineScheduler Routines { get; } = new();
+    public Input.InputState Input { get; } = new();
+
+    /// <summary>In tests, failures inside callbacks propagate instead of being logged.</summary>
+    public bool RethrowExceptions { get; set; }
+
+    public int ObjectCount => objectCount;
+
+    /// <summary>Called once per frame after updates and before drawing, by the pointer dispatcher.</summary>
+    public Action? InputPhase { get; set; }
+
+    /// <summary>Throws the world away and starts a new empty one (tests, the headless host).</summary>
+    public static Runtime Reset()
+    {
+        current.Routines.Clear();
+        current = new Runtime();
+        Time.Reset();
+        Application.Reset();
+        Resetting?.Invoke();
+        return current;
+    }
+
+    internal void Register(GameObject o) => objectCount++;
+    internal void Unregister(GameObject o) => objectCount--;
+
+    internal void Schedule(Component c)
+    {
+        if (!scheduledSet.Add(c)) return;
+        scheduled.Add(c);
+        if (!c.started) pendingStart.Add(c);
+    }
+
+    internal void Unschedule(Component c)
+    {
+        if (!scheduledSet.Remove(c)) return;
+        scheduled.Remove(c);
+    }
+
+    /// <summary>The first half of a frame: everything before drawing.</summary>
+    public void Tick(float realDelta)
+    {
+        Time.BeginFrame(realDelta);
+        Scenes.ProcessPending();
+        Input.BeginFrame();
+        InputPhase?.Invoke();
+
+        RunPendingStarts();
+
+        frameList.Clear();
+        frameList.AddRange(scheduled);
+        foreach (var c in frameList)
+            if (c.flags.HasUpdate && scheduledSet.Contains(c) && c.started) c.Guard(c.Update, "Update");
+
+        Routines.Tick(endOfFrame: false);
+
+        RunPendingStarts();
+        frameList.Clear();
+        frameList.AddRange(scheduled);
+        foreach (var c in frameList)
+            if (c.flags.HasLateUpdate && scheduledSet.Contains(c) && c.started) c.Guard(c.LateUpdate, "LateUpdate");
+    }
+
+    /// <summary>The second half of a frame: after drawing.</summary>
+    public void EndFrame()
+    {
+        Routines.Tick(endOfFrame: true);
+        Input.EndFrame();
+    }
+
+    /// <summary>Tick then EndFrame (the headless host draws nothing in between).</summary>
+    public void Step(float realDelta) { Tick(realDelta); EndFrame(); }
+
+    void RunPendingStarts()
+    {
+        // Start runs once, before the component's first Update; components enabled during a Start
+        // are started in the same pass.
+        for (int i = 0; i < pendingStart.Count; i++)
+        {
+            var c = pendingStart[i];
+            if (scheduledSet.Contains(c)) c.RunStart();
+        }
+        pendingStart.RemoveAll(c => c.started || !scheduledSet.Contains(c));
+    }
+
+    /// <summary>Every root object, persistent ones first, in draw order.</summary>
+    public IEnumerable<GameObject> Roots => Scenes.AllRoots();
+}

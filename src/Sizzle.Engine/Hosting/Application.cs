@@ -1,0 +1,77 @@
+// What the game asks of the application around it: its version, the system language, whether the
+// network is reachable, outward links, going to the background and back, and quitting.
+using System.Globalization;
+
+namespace Sizzle.Engine;
+
+public static class Application
+{
+    static bool focused = true;
+
+    public static string Version { get; set; } =
+        typeof(Application).Assembly.GetName().Version is { } v ? $"{v.Major}.{v.Minor}.{v.Build}" : "0.0.0";
+
+    /// <summary>Network reachability: off by default (this build talks to no outside service);
+    /// tests and a settings switch turn it.</summary>
+    public static bool InternetReachable { get; set; }
+
+    /// <summary>The system's language as a culture name ("ja-JP"), from LC_ALL, LC_MESSAGES or LANG.</summary>
+    public static string SystemCulture
+    {
+        get
+        {
+            if (SystemCultureOverride != null) return SystemCultureOverride;
+            foreach (var name in new[] { "LC_ALL", "LC_MESSAGES", "LANG" })
+            {
+                var value = Environment.GetEnvironmentVariable(name);
+                if (string.IsNullOrEmpty(value) || value == "C" || value == "POSIX") continue;
+                return value.Split('.', '@')[0].Replace('_', '-');
+            }
+            return CultureInfo.CurrentUICulture.Name is { Length: > 0 } n ? n : "en-US";
+        }
+    }
+
+    public static string? SystemCultureOverride { get; set; }
+
+    public static bool IsFocused => focused;
+
+    /// <summary>Raised with true when the application goes to the background, false when it returns.</summary>
+    public static event Action<bool>? Paused;
+    /// <summary>Raised once when the application is about to quit.</summary>
+    public static event Action? Quitting;
+
+    /// <summary>Raised for an outward link; the link is logged, never run as a command.</summary>
+    public static event Action<string>? UrlOpened;
+
+    public static bool QuitRequested { get; private set; }
+
+    public static void OpenUrl(string url)
+    {
+        Log.Info("Open link: " + url);
+        UrlOpened?.Invoke(url);
+    }
+
+    public static void Quit() => QuitRequested = true;
+
+    /// <summary>Hosts call this when the window loses or regains focus, or is minimised.</summary>
+    public static void SetFocus(bool hasFocus)
+    {
+        if (focused == hasFocus) return;
+        focused = hasFocus;
+        Paused?.Invoke(!hasFocus);
+    }
+
+    /// <summary>Hosts call this once before closing.</summary>
+    public static void NotifyQuitting() => Quitting?.Invoke();
+
+    internal static void Reset()
+    {
+        focused = true;
+        QuitRequested = false;
+        InternetReachable = false;
+        SystemCultureOverride = null;
+        Paused = null;
+        Quitting = null;
+        UrlOpened = null;
+    }
+}

@@ -1,0 +1,114 @@
+// Pointer handlers and the dispatcher that calls them. A press goes to the nearest object, from the
+// hit graphic up through its parents, that handles it; a click is a press and release on the same
+// handler; enter and exit follow the pointer as it moves.
+using System.Numerics;
+using Sizzle.Engine.Rendering;
+
+namespace Sizzle.Engine.Input;
+
+public sealed class PointerEventData
+{
+    public Vector2 Position { get; init; }
+    /// <summary>The graphic that was hit (the press's, for up and click).</summary>
+    public GameObject? Target { get; init; }
+}
+
+public interface IPointerDownHandler { void OnPointerDown(PointerEventData e); }
+public interface IPointerUpHandler { void OnPointerUp(PointerEventData e); }
+public interface IPointerClickHandler { void OnPointerClick(PointerEventData e); }
+public interface IPointerEnterHandler { void OnPointerEnter(PointerEventData e); }
+public interface IPointerExitHandler { void OnPointerExit(PointerEventData e); }
+/// <summary>Dragging (scroll views, sliders): begins on a press that moves.</summary>
+public interface IDragHandler { void OnBeginDrag(PointerEventData e); void OnDrag(PointerEventData e, Vector2 delta); void OnEndDrag(PointerEventData e); }
+
+public sealed class PointerDispatcher
+{
+    GameObject? pressTarget, downHandlerObject, clickHandlerObject, dragObject, hovered;
+    Vector2 pressPosition, lastPosition;
+    bool dragging;
+
+    /// <summary>Pixels the pointer must move while held before a press turns into a drag.</summary>
+    public const float DragThreshold = 12f;
+
+    /// <summary>The graphic under the pointer this frame (after dispatch).</summary>
+    public Graphic? CurrentHit { get; private set; }
+
+    public static PointerDispatcher Install(Runtime runtime)
+    {
+        var d = new PointerDispatcher();
+        runtime.InputPhase = () => d.Dispatch(runtime.Input);
+        return d;
+    }
+
+    static T? Nearest<T>(GameObject? start, out GameObject? owner) where T : class
+    {
+        for (var o = start; o != null; o = o.Parent)
+        {
+            foreach (var c in o.Components)
+                if (c is T t && c.IsActiveAndEnabled) { owner = o; return t; }
+        }
+        owner = null;
+        return null;
+    }
+
+    public void Dispatch(InputState input)
+    {
+        var pos = input.PointerPosition;
+        var hit = DrawWalker.HitTest(pos);
+        CurrentHit = hit;
+        var hitObject = hit?.GameObject;
+        if (hitObject != null && !DrawWalker.IsInteractable(hitObject)) hitObject = null;
+
+        UpdateHover(hitObject, pos);
+
+        if (input.PointerWentDown)
+        {
+            pressTarget = hitObject;
+            pressPosition = lastPosition = pos;
+            dragging = false;
+            var e = new PointerEventData { Position = pos, Target = hitObject };
+            Nearest<IPointerDownHandler>(hitObject, out downHandlerObject)?.OnPointerDown(e);
+            Nearest<IPointerClickHandler>(hitObject, out clickHandlerObject);
+            Nearest<IDragHandler>(hitObject, out dragObject);
+        }
+        else if (input.PointerHeld && pressTarget != null)
+        {
+            var e = new PointerEventData { Position = pos, Target = pressTarget };
+            if (!dragging && dragObject != null && Vector2.Distance(pos, pressPosition) > DragThreshold)
+            {
+                dragging = true;
+                clickHandlerObject = null; // a drag is not a click
+                Nearest<IDragHandler>(dragObject, out _)?.OnBeginDrag(e);
+            }
+            if (dragging && pos != lastPosition) Nearest<IDragHandler>(dragObject, out _)?.OnDrag(e, pos - lastPosition);
+            lastPosition = pos;
+        }
+
+        if (input.PointerWentUp)
+        {
+            var e = new PointerEventData { Position = pos, Target = pressTarget };
+            if (downHandlerObject is { IsDestroyed: false })
+                Nearest<IPointerUpHandler>(downHandlerObject, out _)?.OnPointerUp(e);
+            if (dragging && dragObject is { IsDestroyed: false })
+                Nearest<IDragHandler>(dragObject, out _)?.OnEndDrag(e);
+            else if (clickHandlerObject is { IsDestroyed: false, ActiveInHierarchy: true })
+            {
+                Nearest<IPointerClickHandler>(hitObject, out var releasedOn);
+                if (releasedOn == clickHandlerObject)
+                    Nearest<IPointerClickHandler>(clickHandlerObject, out _)?.OnPointerClick(e);
+            }
+            pressTarget = downHandlerObject = clickHandlerObject = dragObject = null;
+            dragging = false;
+        }
+    }
+
+    void UpdateHover(GameObject? hitObject, Vector2 pos)
+    {
+        Nearest<IPointerEnterHandler>(hitObject, out var enterOwner);
+        if (enterOwner == hovered) return;
+        var e = new PointerEventData { Position = pos, Target = hitObject };
+        if (hovered is { IsDestroyed: false }) Nearest<IPointerExitHandler>(hovered, out _)?.OnPointerExit(e);
+        hovered = enterOwner;
+        if (hovered != null) Nearest<IPointerEnterHandler>(hovered, out _)?.OnPointerEnter(e);
+    }
+}

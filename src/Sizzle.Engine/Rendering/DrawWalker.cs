@@ -1,0 +1,74 @@
+// Walks the active objects in draw order (canvases by sort order, then children in sibling
+// order) for drawing and for hit tests, applying group alpha and mask clips.
+using System.Numerics;
+
+namespace Sizzle.Engine.Rendering;
+
+public static class DrawWalker
+{
+    static readonly List<GameObject> roots = new();
+
+    static IEnumerable<GameObject> OrderedRoots()
+    {
+        roots.Clear();
+        roots.AddRange(Runtime.Current.Roots.Where(r => r.ActiveInHierarchy));
+        // Stable: equal sort orders keep persistent-then-scene, sibling order.
+        return roots.Select((r, i) => (r, i))
+            .OrderBy(t => t.r.GetComponent<Canvas>()?.SortOrder ?? 0).ThenBy(t => t.i)
+            .Select(t => t.r).ToList();
+    }
+
+    /// <summary>Draws every active graphic.</summary>
+    public static void DrawAll(IRenderer renderer)
+    {
+        foreach (var root in OrderedRoots()) Draw(root, renderer, 1f);
+    }
+
+    static void Draw(GameObject o, IRenderer renderer, float alpha)
+    {
+        if (!o.ActiveInHierarchy) return;
+        bool clip = false;
+        foreach (var c in o.Components)
+        {
+            if (c is CanvasGroup g) alpha *= g.Alpha;
+            else if (c is RectMask m && m.Enabled) clip = true;
+        }
+        if (alpha <= 0.001f) return;
+        foreach (var c in o.Components)
+            if (c is Graphic gr && gr.Enabled) gr.Draw(renderer, alpha);
+        if (clip) renderer.PushClip(o.Transform.WorldRect);
+        foreach (var child in o.Children) Draw(child, renderer, alpha);
+        if (clip) renderer.PopClip();
+    }
+
+    /// <summary>The topmost graphic under a point (last in draw order), honouring masks and groups
+    /// that block hits or are faded out.</summary>
+    public static Graphic? HitTest(Vector2 point)
+    {
+        Graphic? hit = null;
+        foreach (var root in OrderedRoots()) Hit(root, point, ref hit, true);
+        return hit;
+    }
+
+    static void Hit(GameObject o, Vector2 point, ref Graphic? hit, bool inClip)
+    {
+        if (!o.ActiveInHierarchy) return;
+        foreach (var c in o.Components)
+        {
+            if (c is CanvasGroup g && (!g.BlocksRaycasts || g.Alpha <= 0.001f)) return;
+            if (c is RectMask m && m.Enabled && !o.Transform.WorldRect.Contains(point)) inClip = false;
+        }
+        if (inClip)
+            foreach (var c in o.Components)
+                if (c is Graphic gr && gr.Enabled && gr.RaycastTarget && gr.HitTest(point)) hit = gr;
+        foreach (var child in o.Children) Hit(child, point, ref hit, inClip);
+    }
+
+    /// <summary>Whether the object sits under a group that is not interactable.</summary>
+    public static bool IsInteractable(GameObject o)
+    {
+        for (var p = o; p != null; p = p.Parent)
+            if (p.GetComponent<CanvasGroup>() is { Interactable: false }) return false;
+        return true;
+    }
+}
