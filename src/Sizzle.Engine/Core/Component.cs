@@ -42,8 +42,8 @@ public abstract class Component
     protected virtual void Awake() { }
     protected virtual void OnEnable() { }
     protected virtual void Start() { }
-    protected internal virtual void Update() { }
-    protected internal virtual void LateUpdate() { }
+    protected virtual void Update() { }
+    protected virtual void LateUpdate() { }
     protected virtual void OnDisable() { }
     protected virtual void OnDestroy() { }
 
@@ -129,6 +129,9 @@ public abstract class Component
         Guard(OnDisable, "OnDisable");
     }
 
+    internal void CallUpdate() => Update();
+    internal void CallLateUpdate() => LateUpdate();
+
     internal void RunStart()
     {
         if (started) return;
@@ -161,8 +164,8 @@ internal sealed class LifecycleFlags
             if (cache.TryGetValue(type, out var f)) return f;
             f = new LifecycleFlags
             {
-                HasUpdate = Overrides(type, nameof(Component.Update)),
-                HasLateUpdate = Overrides(type, nameof(Component.LateUpdate)),
+                HasUpdate = Overrides(type, "Update"),
+                HasLateUpdate = Overrides(type, "LateUpdate"),
             };
             cache[type] = f;
             return f;

@@ -73,7 +73,7 @@ public sealed class Runtime
         frameList.Clear();
         frameList.AddRange(scheduled);
         foreach (var c in frameList)
-            if (c.flags.HasUpdate && scheduledSet.Contains(c) && c.started) c.Guard(c.Update, "Update");
+            if (c.flags.HasUpdate && scheduledSet.Contains(c) && c.started) c.Guard(c.CallUpdate, "Update");
 
         Routines.Tick(endOfFrame: false);
 
@@ -81,7 +81,7 @@ public sealed class Runtime
         frameList.Clear();
         frameList.AddRange(scheduled);
         foreach (var c in frameList)
-            if (c.flags.HasLateUpdate && scheduledSet.Contains(c) && c.started) c.Guard(c.LateUpdate, "LateUpdate");
+            if (c.flags.HasLateUpdate && scheduledSet.Contains(c) && c.started) c.Guard(c.CallLateUpdate, "LateUpdate");
     }
 
     /// <summary>The second half of a frame: after drawing.</summary>

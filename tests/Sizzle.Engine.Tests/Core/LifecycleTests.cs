@@ -10,7 +10,7 @@ public class LifecycleTests : EngineFixture
         protected override void Awake() => Calls.Add("Awake");
         protected override void OnEnable() => Calls.Add("OnEnable");
         protected override void Start() => Calls.Add("Start");
-        protected internal override void Update() { if (Calls.LastOrDefault() != "Update") Calls.Add("Update"); }
+        protected override void Update() { if (Calls.LastOrDefault() != "Update") Calls.Add("Update"); }
         protected override void OnDisable() => Calls.Add("OnDisable");
         protected override void OnDestroy() => Calls.Add("OnDestroy");
     }

@@ -1,0 +1,59 @@
+// Frame-cost benchmark of the engine layer, headless: a frame with many active objects (each with
+// a per-frame behaviour) and many running routines. Usage: dotnet run -c Release --project bench/Sizzle.Bench
+using System.Collections;
+using System.Diagnostics;
+using Sizzle.Engine;
+using Sizzle.Engine.Input;
+using Sizzle.Engine.Routines;
+
+int objects = args.Length > 0 ? int.Parse(args[0]) : 2000;
+int routines = args.Length > 1 ? int.Parse(args[1]) : 500;
+int frames = args.Length > 2 ? int.Parse(args[2]) : 3000;
+
+var world = Runtime.Reset();
+Log.WriteToConsole = false;
+world.Scenes.Register("Bench", 0, _ => { });
+world.Scenes.LoadSceneNow("Bench");
+PointerDispatcher.Install(world);
+
+var root = new GameObject("Root");
+root.Transform.Stretch();
+var rows = new List<GameObject>();
+for (int i = 0; i < objects; i++)
+{
+    // Rows of 20: a row object under the root with 19 children, so the tree has some depth.
+    var o = new GameObject("O" + i, i % 20 == 0 ? root : rows[^1]);
+    if (i % 20 == 0) rows.Add(o);
+    o.Transform.AnchoredPosition = new(i % 1900, i % 1000);
+    o.AddComponent<Spinner>();
+}
+var owners = root.GetComponentsInChildren<Spinner>();
+for (int i = 0; i < routines; i++) owners[i % owners.Count].StartRoutine(Spinner.Blink(i));
+
+// Warm up, then measure.
+for (int i = 0; i < 200; i++) { world.Input.MovePointer(new(i, i)); world.Step(1f / 60f); }
+var sw = Stopwatch.StartNew();
+for (int i = 0; i < frames; i++)
+{
+    world.Input.MovePointer(new(i % 1920, i % 1080));
+    world.Step(1f / 60f);
+}
+sw.Stop();
+double perFrame = sw.Elapsed.TotalMilliseconds / frames;
+Console.WriteLine($"headless frame: {objects} objects, {world.Routines.RunningCount} routines: {perFrame:F3} ms/frame over {frames} frames");
+
+sealed class Spinner : Component
+{
+    float angle;
+    protected override void Update() => angle += 0.5f;
+
+    public static IEnumerator Blink(int seed)
+    {
+        var wait = Wait.Seconds(0.05f + seed % 7 * 0.01f);
+        while (true)
+        {
+            yield return null;
+            yield return wait;
+        }
+    }
+}
