@@ -1,0 +1,186 @@
+// Labels: fitting text into the rectangle (wrap, shrink, ellipsis), CJK breaking, alignment,
+// rich text and plain text drawing, the shadow, and that layouts are cached.
+using System.Numerics;
+using Sizzle.Engine;
+using Sizzle.Engine.Rendering;
+using Sizzle.Engine.UI;
+
+namespace Sizzle.Engine.Tests.UI;
+
+public class LabelTests : UIFixture
+{
+    const string German = "Die Zubereitung dieses köstlichen Gerichts erfordert außergewöhnlich viel Geduld und Fingerspitzengefühl";
+
+    Label MakeLabel(string text, Vector2 size, float fontSize = 40, GameObject? parent = null)
+    {
+        var label = Make("Label", size, parent: parent).AddComponent<Label>();
+        label.FontSize = fontSize;
+        label.Text = text;
+        return label;
+    }
+
+    void AssertDrawnInside(Label label)
+    {
+        Draw();
+        Assert.NotEmpty(Renderer.Texts);
+        var rect = label.Transform.WorldRect;
+        foreach (var t in Renderer.Texts.Where(t => t.color != label.ShadowColor))
+            AssertInside(rect, Renderer.TextBox(t));
+    }
+
+    [Fact]
+    public void A_long_German_sentence_wraps_at_words_and_shrinks_but_stays_inside()
+    {
+        var label = MakeLabel(German, new Vector2(360, 170));
+        label.Shadow = false;
+
+        Assert.InRange(label.ResolvedFontSize, label.MinFontSize, 39);
+        Assert.False(label.IsTruncated);
+        Assert.True(label.LineCount > 1);
+        // Whole words only, nothing lost.
+        Assert.Equal(German, string.Join(" ", label.Layout.Lines.Select(l => l.PlainText)));
+        AssertDrawnInside(label);
+
+        // The size chosen is the largest that fits: one more has to cut text or split a word.
+        var bigger = MakeLabel(German, new Vector2(360, 170), label.ResolvedFontSize + 1);
+        bigger.AutoShrink = false;
+        Assert.True(bigger.IsTruncated || string.Join(" ", bigger.Layout.Lines.Select(l => l.PlainText)) != German);
+    }
+
+    [Fact]
+    public void Japanese_wraps_between_characters_without_spaces_and_keeps_punctuation_off_line_starts()
+    {
+        const string text = "今日は新しいお客さんがたくさん来ますので、準備を急いでください。";
+        var label = MakeLabel(text, new Vector2(410, 400));
+        label.AutoShrink = false;
+
+        Assert.False(label.IsTruncated);
+        Assert.True(label.LineCount >= 3);
+        Assert.Equal(text, string.Concat(label.Layout.Lines.Select(l => l.PlainText)));
+        Assert.All(label.Layout.Lines, l => Assert.True(l.Width <= 410.01f));
+        Assert.All(label.Layout.Lines.Skip(1), l => Assert.DoesNotContain(l.PlainText[0], "、。"));
+        AssertDrawnInside(label);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void At_the_minimum_size_the_rest_becomes_an_ellipsis(bool wrap)
+    {
+        var label = MakeLabel(German + " " + German, new Vector2(300, 60));
+        label.Wrap = wrap;
+
+        Assert.True(label.IsTruncated);
+        Assert.Equal(label.MinFontSize, label.ResolvedFontSize);
+        Assert.EndsWith("…", label.Layout.Lines[^1].PlainText);
+        AssertDrawnInside(label);
+    }
+
+    [Fact]
+    public void A_word_longer_than_the_box_breaks_between_letters_at_the_minimum_size()
+    {
+        var label = MakeLabel("Fingerspitzengefühlsangelegenheit", new Vector2(150, 200));
+        Assert.Equal(label.MinFontSize, label.ResolvedFontSize);
+        Assert.True(label.LineCount > 1);
+        Assert.False(label.IsTruncated);
+        Assert.Equal("Fingerspitzengefühlsangelegenheit", string.Concat(label.Layout.Lines.Select(l => l.PlainText)));
+        AssertDrawnInside(label);
+    }
+
+    [Theory]
+    [InlineData(Alignment.TopLeft, 0, 0)]
+    [InlineData(Alignment.MiddleCenter, 0.5f, 0.5f)]
+    [InlineData(Alignment.BottomRight, 1, 1)]
+    [InlineData(Alignment.TopRight, 1, 0)]
+    [InlineData(Alignment.BottomLeft, 0, 1)]
+    public void Alignment_places_the_block_in_the_rectangle(Alignment alignment, float fx, float fy)
+    {
+        var label = MakeLabel("Hello", new Vector2(400, 100));
+        label.Alignment = alignment;
+        var text = new Vector2(5 * 0.55f * 40, 40 * 1.25f); // the headless renderer's measure
+        var b = label.Layout.Bounds;
+        Assert.Equal((400 - text.X) * fx, b.X, 3);
+        Assert.Equal((100 - text.Y) * fy, b.Y, 3);
+        Assert.Equal(text, b.Size);
+    }
+
+    [Fact]
+    public void Rich_text_draws_styled_pieces_and_inline_sprites_at_their_size()
+    {
+        var label = MakeLabel("<size=60><sprite=\"coin\" index=0></size> <color=#FFE000FF>12</color>/20", new Vector2(600, 100));
+        label.Shadow = false;
+        label.Alignment = Alignment.TopLeft;
+        Draw();
+
+        var sprite = Assert.Single(Renderer.Sprites);
+        Assert.Equal("coin", sprite.sprite);
+        Assert.Equal(new Vector2(60, 60), sprite.rect.Size); // unknown sprites are square
+        Assert.Equal(new[] { "12", "/20" }, Renderer.Texts.Select(t => t.text));
+        Assert.Equal(Color.Hex("#FFE000FF"), Renderer.Texts[0].color);
+        Assert.Equal(Color.White, Renderer.Texts[1].color);
+        // "12/20" is one word: the pieces touch.
+        Assert.Equal(Renderer.Texts[0].pos.X + 2 * 0.55f * 40, Renderer.Texts[1].pos.X, 3);
+        Assert.True(Renderer.Texts[0].pos.X >= sprite.rect.Right);
+    }
+
+    [Fact]
+    public void Plain_labels_show_tags_as_typed_and_line_breaks_still_break()
+    {
+        var label = MakeLabel("<size=100>Ann</size>\nsecond", new Vector2(800, 200));
+        label.RichText = false;
+        Assert.Equal(new[] { "<size=100>Ann</size>", "second" }, label.Layout.Lines.Select(l => l.PlainText));
+        Assert.Equal(40, label.ResolvedFontSize);
+    }
+
+    [Fact]
+    public void The_shadow_is_drawn_first_offset_and_faded_with_the_group()
+    {
+        var group = Make("Group", new Vector2(800, 200));
+        group.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        var label = MakeLabel("Hi", new Vector2(400, 100), parent: group);
+        Draw();
+
+        Assert.Equal(2, Renderer.Texts.Count);
+        var (shadow, text) = (Renderer.Texts[0], Renderer.Texts[1]);
+        Assert.Equal(text.pos + new Vector2(3, 3), shadow.pos);
+        Assert.Equal(0.6f * 0.5f, shadow.color.A, 3);
+        Assert.Equal(0.5f, text.color.A, 3);
+
+        label.Outline = false;
+        Draw();
+        Assert.Single(Renderer.Texts);
+    }
+
+    [Fact]
+    public void Layouts_are_built_once_and_again_only_when_text_size_or_rectangle_change()
+    {
+        var labels = Enumerable.Range(0, 100).Select(i => MakeLabel("Order " + i, new Vector2(300, 80))).ToList();
+        for (int frame = 0; frame < 5; frame++) { Steps(1); Draw(); }
+        Assert.All(labels, l => Assert.Equal(1, l.LayoutBuilds));
+
+        int measures = Renderer.MeasureCalls;
+        Draw();
+        Assert.Equal(measures, Renderer.MeasureCalls); // drawing alone measures nothing
+
+        var label = labels[0];
+        label.Color = Color.Black;
+        label.Text = label.Text;
+        Draw();
+        Assert.Equal(1, label.LayoutBuilds);
+
+        label.Text = "Order 1000";
+        Draw();
+        label.FontSize = 30;
+        Draw();
+        label.Transform.SizeDelta = new Vector2(200, 80);
+        Draw();
+        Assert.Equal(4, label.LayoutBuilds);
+    }
+
+    [Fact]
+    public void Preferred_size_is_the_unwrapped_text_at_full_size()
+    {
+        var label = MakeLabel("Hello\nHi", new Vector2(10, 10));
+        Assert.Equal(new Vector2(5 * 0.55f * 40, 2 * 40 * 1.25f), label.PreferredSize);
+    }
+}
