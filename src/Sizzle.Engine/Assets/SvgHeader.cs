@@ -4,16 +4,9 @@
 using System.Globalization;
 using System.Numerics;
 using System.Xml;
+using Sizzle.Engine.Rendering;
 
 namespace Sizzle.Engine.Assets;
-
-/// <summary>Stretch border of a 9-slice sprite, in the sprite's own units.</summary>
-public readonly record struct SliceBorder(float Left, float Top, float Right, float Bottom)
-{
-    public static readonly SliceBorder None = default;
-    public bool IsEmpty => Left <= 0 && Top <= 0 && Right <= 0 && Bottom <= 0;
-    public SliceBorder Scaled(float s) => new(Left * s, Top * s, Right * s, Bottom * s);
-}
 
 /// <summary>
 /// Root attributes of a sprite SVG. <c>data-slice="l t r b"</c> (or one value for all four

@@ -37,6 +37,14 @@ internal sealed class RectPlan
         if (Pivot is { } p) t.Pivot = p;
         if (Pos is { } pos) t.AnchoredPosition = pos;
         if (Size is { } s) t.SizeDelta = s;
+        else if (AnchorMin != null || AnchorMax != null)
+        {
+            // Without a size, a stretched axis fills its anchors exactly (the usual intent).
+            var sd = t.SizeDelta;
+            if (t.AnchorMin.X != t.AnchorMax.X) sd.X = 0;
+            if (t.AnchorMin.Y != t.AnchorMax.Y) sd.Y = 0;
+            t.SizeDelta = sd;
+        }
         if (Scale is { } sc) t.LocalScale = sc;
         if (Rotation is { } r) t.LocalRotation = r;
     }

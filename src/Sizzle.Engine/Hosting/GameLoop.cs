@@ -30,12 +30,20 @@ public sealed class GameLoop
 
     public Input.PointerDispatcher Pointer => dispatcher;
 
+    /// <summary>Called each frame before the tick with the frame's number (from 0): scripted input.
+    /// While set, the backend's own pointer and keys are not read.</summary>
+    public Action<int>? Script { get; set; }
+
+    int frame;
+
     /// <summary>Runs one frame and tells whether to go on.</summary>
     public bool RunFrame()
     {
         if (backend.ShouldClose || Application.QuitRequested) return false;
         float dt = backend.BeginFrame();
-        backend.PollInput(Runtime.Current);
+        if (Script != null) Script(frame);
+        else backend.PollInput(Runtime.Current);
+        frame++;
         Runtime.Current.Tick(dt);
         backend.Render(Runtime.Current);
         Runtime.Current.EndFrame();

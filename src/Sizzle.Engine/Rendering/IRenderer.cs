@@ -17,7 +17,9 @@ public readonly record struct SpriteFill(FillMethod Method, float Amount, bool F
 /// <summary>Borders (canvas units) that stay unstretched when a sliced sprite is drawn larger.</summary>
 public readonly record struct SliceBorder(float Left, float Top, float Right, float Bottom)
 {
+    public static readonly SliceBorder None = default;
     public bool IsEmpty => Left <= 0 && Top <= 0 && Right <= 0 && Bottom <= 0;
+    public SliceBorder Scaled(float s) => new(Left * s, Top * s, Right * s, Bottom * s);
 }
 
 public interface IRenderer

@@ -1,6 +1,7 @@
 // Reading sprite sizes, slices and pivots from SVG root elements, without rendering.
 using System.Numerics;
 using Sizzle.Engine.Assets;
+using Sizzle.Engine.Rendering;
 
 namespace Sizzle.Engine.Tests.Assets;
 

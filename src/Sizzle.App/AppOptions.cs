@@ -1,0 +1,83 @@
+// Command-line options of the game executable.
+namespace Sizzle.App;
+
+public sealed class AppOptions
+{
+    public bool Headless { get; private set; }
+    public int Frames { get; private set; }
+    public string? ScreenshotPath { get; private set; }
+    public string? DataDir { get; private set; }
+    public string? ContentDir { get; private set; }
+    public string? Language { get; private set; }
+    public string? Scene { get; private set; }
+    public bool Developer { get; private set; }
+    public bool ShowHelp { get; private set; }
+    /// <summary>Scripted taps: canvas point and the frame it happens on.</summary>
+    public List<(System.Numerics.Vector2 at, int frame)> Taps { get; } = new();
+    public string? Error { get; private set; }
+
+    public const string Usage = """
+        Sizzle — a cooking and restaurant time-management game.
+
+        Usage: sizzle [options]
+          --headless          run without a window or audio (fixed 60 fps steps, as fast as possible)
+          --frames N          run N frames, then exit
+          --screenshot PATH   after the last frame, save a PNG of the canvas (window host only)
+          --data-dir DIR      keep saves and logs in DIR instead of the user's data folder
+          --content DIR       read game content from DIR (default: the content folder next to the game)
+          --lang CULTURE      pretend the system language is CULTURE (e.g. ja-JP, de-DE)
+          --scene NAME        open this scene instead of the start-up scene
+          --developer         switch the developer tools on (never in a normal run)
+          --tap X,Y@F         tap the canvas point X,Y on frame F (repeatable; replaces the mouse)
+          --help              show this text
+        """;
+
+    static (System.Numerics.Vector2, int)? ParseTap(string? text)
+    {
+        var inv = System.Globalization.CultureInfo.InvariantCulture;
+        var parts = text?.Split('@');
+        if (parts is not { Length: 2 }) return null;
+        var xy = parts[0].Split(',');
+        if (xy.Length == 2 && float.TryParse(xy[0], System.Globalization.NumberStyles.Float, inv, out float x)
+            && float.TryParse(xy[1], System.Globalization.NumberStyles.Float, inv, out float y)
+            && int.TryParse(parts[1], out int f) && f >= 0)
+            return (new System.Numerics.Vector2(x, y), f);
+        return null;
+    }
+
+    public static AppOptions Parse(string[] args)
+    {
+        var o = new AppOptions();
+        for (int i = 0; i < args.Length; i++)
+        {
+            string a = args[i];
+            string? Next()
+            {
+                if (i + 1 < args.Length) return args[++i];
+                o.Error = $"{a} needs a value";
+                return null;
+            }
+            switch (a)
+            {
+                case "--headless": o.Headless = true; break;
+                case "--frames":
+                    if (int.TryParse(Next(), out int n) && n > 0) o.Frames = n;
+                    else o.Error ??= "--frames needs a positive number";
+                    break;
+                case "--screenshot": o.ScreenshotPath = Next(); break;
+                case "--data-dir": o.DataDir = Next(); break;
+                case "--content": o.ContentDir = Next(); break;
+                case "--lang": o.Language = Next(); break;
+                case "--scene": o.Scene = Next(); break;
+                case "--developer": o.Developer = true; break;
+                case "--tap":
+                    if (ParseTap(Next()) is { } tap) o.Taps.Add(tap);
+                    else o.Error ??= "--tap needs X,Y@FRAME (canvas units)";
+                    break;
+                case "--help": case "-h": o.ShowHelp = true; break;
+                default: o.Error ??= $"unknown option '{a}'"; break;
+            }
+        }
+        return o;
+    }
+}

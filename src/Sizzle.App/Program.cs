@@ -1,0 +1,65 @@
+// The game executable: reads the options, puts the game together on the engine and runs it in a
+// window (Raylib) or headless.
+using Sizzle.App;
+using Sizzle.App.Demo;
+using Sizzle.Boot;
+using Sizzle.Engine;
+using Sizzle.Engine.Assets;
+using Sizzle.Engine.Audio;
+using Sizzle.Engine.Content;
+using Sizzle.Engine.Data;
+using Sizzle.Engine.Hosting;
+using Sizzle.Engine.Rendering;
+using Sizzle.Engine.RaylibBackend;
+using Sizzle.Engine.RaylibBackend.Audio;
+
+var options = AppOptions.Parse(args);
+if (options.ShowHelp) { Console.WriteLine(AppOptions.Usage); return 0; }
+if (options.Error != null)
+{
+    Console.Error.WriteLine("sizzle: " + options.Error);
+    Console.Error.WriteLine(AppOptions.Usage);
+    return 2;
+}
+
+if (options.DataDir != null) DataFolder.Override = Path.GetFullPath(options.DataDir);
+string dataDir = DataFolder.Ensure();
+using var logFile = new LogFile(Path.Combine(dataDir, "log.txt"));
+
+Runtime.Reset();
+if (options.Language != null) Application.SystemCultureOverride = options.Language;
+
+var content = options.ContentDir != null ? new ContentRoot(Path.GetFullPath(options.ContentDir)) : ContentRoot.Find(AppContext.BaseDirectory);
+GameBoot.Configure(content, options.Developer);
+ComponentRegistry.RegisterAssembly(typeof(DemoPanel).Assembly);
+
+IHostBackend backend;
+string artFolder = Path.Combine(content.Folder, "art");
+if (options.Headless)
+{
+    var catalog = SpriteCatalog.Scan(artFolder, log: false);
+    RenderServices.Renderer = new NullRenderer
+    {
+        SpriteLookup = name => catalog.TryGet(name, out var e) ? (e.Size, e.Slice) : null,
+    };
+    backend = new HeadlessBackend();
+}
+else
+{
+    string cache = Path.Combine(dataDir, "cache");
+    var texts = TextSources.All(content.Folder);
+    string font = Path.Combine(content.Folder, "fonts", "SizzleSans-Bold.otf");
+    backend = RaylibHost.Create("Sizzle", artFolder, font, texts, cache);
+    AudioSystem.Backend = new RaylibAudioBackend();
+}
+
+var loop = new GameLoop(backend);
+if (options.Taps.Count > 0)
+    loop.Script = frame =>
+    {
+        foreach (var (at, f) in options.Taps) if (f == frame) Runtime.Current.Input.Tap(at);
+    };
+GameBoot.Start(options.Scene);
+loop.Run(options.Frames, options.ScreenshotPath);
+AudioSystem.Shutdown();
+return 0;

@@ -1,0 +1,294 @@
+// The window host. The whole platform layer of the game is this folder:
+//   RaylibHost      – what the app calls: bakes/loads the atlases, opens the window, installs the renderer;
+//   RaylibBackend   – IHostBackend: the window, frame cap, input, drawing the canvas letterboxed, screenshots;
+//   RaylibRenderer  – IRenderer: sprites, shapes, text and clips drawn into the canvas render texture;
+//   Letterbox, KeyMap, GpuTextures – the fit of canvas into window, key table, texture upload.
+// The game draws on a fixed 1920x1080 canvas (a render texture); the window shows it scaled to
+// fit, centred, with black bars, and mouse positions are mapped back into canvas units.
+using System.Numerics;
+using Raylib_cs;
+using Sizzle.Engine.Hosting;
+using Sizzle.Engine.Rendering;
+using Sizzle.Engine.Timing;
+using RlColor = Raylib_cs.Color;
+
+namespace Sizzle.Engine.RaylibBackend;
+
+/// <summary>How the window opens. Null sizes pick 1920x1080 when the screen has room for it
+/// (with its title bar), else 1600x900, else the largest 16:9 that fits.</summary>
+public sealed record RaylibWindowOptions
+{
+    public int? Width { get; init; }
+    public int? Height { get; init; }
+    /// <summary>Asks for a 4x multisampled window (dropped again when the display cannot give one).
+    /// Off by default: the game draws into the canvas render texture, which raylib never
+    /// multisamples (shapes bring their own antialiased edge), so the window's samples only cost
+    /// time (about 14 ms a frame at 1920x1080 under Mesa's software GL) and change nothing seen.</summary>
+    public bool Msaa { get; init; }
+    public bool Resizable { get; init; } = true;
+    public static RaylibWindowOptions Default { get; } = new();
+}
+
+public sealed class RaylibBackend : IHostBackend
+{
+    /// <summary>The canvas background: cream #FFF4E0.</summary>
+    public static readonly RlColor Background = new(0xFF, 0xF4, 0xE0, 0xFF);
+
+    const int CanvasW = (int)CanvasSize.Width, CanvasH = (int)CanvasSize.Height;
+
+    readonly RaylibRenderer renderer;
+    RenderTexture2D canvas;
+    int appliedFrameRate;
+    bool pointerHeld;
+    bool seenFocus;
+    bool closed;
+    int drawFailures;
+    bool blitAvailable = true;
+
+    /// <summary>Opens the window and uploads the renderer's textures. Must run on the thread that draws.</summary>
+    public RaylibBackend(string title, RaylibRenderer renderer, RaylibWindowOptions? options = null)
+    {
+        this.renderer = renderer;
+        options ??= RaylibWindowOptions.Default;
+        OpenWindow(title, options);
+        Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
+        canvas = Raylib.LoadRenderTexture(CanvasW, CanvasH);
+        Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(canvas.Texture, TextureWrap.Clamp);
+        Rlgl.DisableBackfaceCulling(); // mirrored sprites must not vanish
+        renderer.Upload();
+        ApplyFrameRate();
+    }
+
+    public RaylibRenderer Renderer => renderer;
+
+    /// <summary>Where the canvas sits in the window right now.</summary>
+    public Letterbox Letterbox => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    /// <summary>Frames per second raylib measured over the last second.</summary>
+    public int Fps => closed ? 0 : Raylib.GetFPS();
+
+    static void OpenWindow(string title, RaylibWindowOptions options)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = options.Resizable ? ConfigFlags.ResizableWindow : 0;
+        int w = options.Width ?? 1600, h = options.Height ?? 900;
+        Raylib.SetConfigFlags(flags | (options.Msaa ? ConfigFlags.Msaa4xHint : 0));
+        Raylib.InitWindow(w, h, title);
+        if (!Raylib.IsWindowReady() && options.Msaa)
+        {
+            Log.Warn("window: no multisampled window available; opening one without MSAA");
+            Raylib.SetConfigFlags(flags);
+            Raylib.InitWindow(w, h, title);
+        }
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("window: could not open a window (is a display available?)");
+        Raylib.SetWindowMinSize(480, 270);
+
+        if (options.Width is null || options.Height is null)
+        {
+            int monitor = Raylib.GetCurrentMonitor();
+            int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
+            (int, int)? size = null;
+            const int chrome = 80; // title bar and panels
+            if (mw >= CanvasW && mh >= CanvasH + chrome) size = (CanvasW, CanvasH);
+            else if (mw >= 1600 && mh >= 900 + chrome) size = null;
+            else if (mw > 0 && mh > 0)
+            {
+                float s = MathF.Min(mw * 0.9f / CanvasW, (mh - chrome) * 0.9f / CanvasH);
+                size = (Math.Max(480, (int)(CanvasW * s)), Math.Max(270, (int)(CanvasH * s)));
+            }
+            if (size is var (sw, sh) && (sw != w || sh != h))
+            {
+                w = sw;
+                h = sh;
+                Raylib.SetWindowSize(w, h);
+            }
+            if (mw > 0 && mh > 0) Raylib.SetWindowPosition(Math.Max(0, (mw - w) / 2), Math.Max(0, (mh - h) / 2));
+        }
+        Log.Info($"window: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, canvas {CanvasW}x{CanvasH}");
+    }
+
+    void ApplyFrameRate()
+    {
+        int fps = Time.TargetFrameRate;
+        if (fps == appliedFrameRate) return;
+        Raylib.SetTargetFPS(fps);
+        appliedFrameRate = fps;
+    }
+
+    // ---- IHostBackend ----------------------------------------------------------------------------
+
+    public bool ShouldClose => closed || Raylib.WindowShouldClose();
+
+    /// <summary>Re-applies the frame cap when it changed and returns the seconds the last frame took
+    /// (raylib waits for the cap at the end of each drawn frame).</summary>
+    public float BeginFrame()
+    {
+        if (closed) return 0;
+        ApplyFrameRate();
+        return Raylib.GetFrameTime();
+    }
+
+    public void PollInput(Runtime runtime)
+    {
+        if (closed) return;
+        var input = runtime.Input;
+        input.MovePointer(Letterbox.ToCanvas(Raylib.GetMousePosition()));
+
+        // Pressed and released both count, so a click inside one frame gives a down and an up.
+        bool pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        bool released = Raylib.IsMouseButtonReleased(MouseButton.Left);
+        bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (released && pointerHeld) SetHeld(input, false);
+        if (pressed) SetHeld(input, true);
+        if (released && pointerHeld && !down) SetHeld(input, false);
+        if (!pressed && !released && down != pointerHeld) SetHeld(input, down);
+
+        float wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0) input.Scroll(wheel);
+
+        foreach (var (key, rl) in KeyMap.Pairs)
+        {
+            if (Raylib.IsKeyPressed(rl)) input.PressKey(key);
+            if (Raylib.IsKeyReleased(rl)) input.ReleaseKey(key);
+        }
+
+        // A display without a window manager may never give focus: only a focus once had and
+        // lost, or a minimised window, counts as going to the background.
+        bool focused = Raylib.IsWindowFocused();
+        if (focused) seenFocus = true;
+        Application.SetFocus(!Raylib.IsWindowMinimized() && (focused || !seenFocus));
+    }
+
+    void SetHeld(Input.InputState input, bool held)
+    {
+        pointerHeld = held;
+        input.SetPointerHeld(held);
+    }
+
+    public void Render(Runtime runtime)
+    {
+        if (closed) return;
+        RenderCanvasOnly();
+        Present();
+    }
+
+    /// <summary>Draws the scene into the canvas render texture (the first half of Render).</summary>
+    public void RenderCanvasOnly()
+    {
+        if (closed) return;
+        renderer.BeginCanvas();
+        Raylib.BeginTextureMode(canvas);
+        Raylib.ClearBackground(Background);
+        Rlgl.DisableBackfaceCulling();
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        try
+        {
+            DrawWalker.DrawAll(renderer);
+        }
+        catch (Exception e)
+        {
+            // One bad graphic must not take the window down; keep the log readable.
+            if (drawFailures++ < 10 || drawFailures % 600 == 0) Log.Error($"renderer: drawing failed ({drawFailures}x): {e}");
+        }
+        finally
+        {
+            renderer.EndCanvas();
+            Raylib.EndBlendMode();
+            Raylib.EndTextureMode();
+        }
+    }
+
+    /// <summary>Shows the canvas letterboxed in the window and waits for the frame cap (the second half of Render).</summary>
+    public void Present()
+    {
+        if (closed) return;
+        int sw = Raylib.GetScreenWidth(), sh = Raylib.GetScreenHeight();
+        var box = Letterbox.Fit(sw, sh);
+        Raylib.BeginDrawing();
+        if (blitAvailable && sw == CanvasW && sh == CanvasH && Raylib.GetRenderWidth() == CanvasW && Raylib.GetRenderHeight() == CanvasH)
+        {
+            // The window is the canvas size: a straight framebuffer copy, cheaper than a textured quad.
+            if (!TryBlit()) DrawCanvasQuad(box);
+        }
+        else
+        {
+            // Black bars only where the canvas does not cover the window.
+            if (box.X > 0 || box.Y > 0 || box.Width < sw || box.Height < sh) Raylib.ClearBackground(RlColor.Black);
+            DrawCanvasQuad(box);
+        }
+        Raylib.EndDrawing();
+    }
+
+    void DrawCanvasQuad(Letterbox box) =>
+        // Render textures are stored bottom-up: a negative source height turns the canvas upright.
+        Raylib.DrawTexturePro(canvas.Texture, new Rectangle(0, 0, CanvasW, -CanvasH),
+            new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0, RlColor.White);
+
+    bool TryBlit()
+    {
+        try
+        {
+            Rlgl.DrawRenderBatchActive();
+            NativeRlgl.rlBindFramebuffer(NativeRlgl.ReadFramebuffer, canvas.Id);
+            NativeRlgl.rlBindFramebuffer(NativeRlgl.DrawFramebuffer, 0);
+            // Both framebuffers have their origin at the bottom left, so no flip is needed.
+            NativeRlgl.rlBlitFramebuffer(0, 0, CanvasW, CanvasH, 0, 0, CanvasW, CanvasH, NativeRlgl.ColorBufferBit);
+            NativeRlgl.rlBindFramebuffer(NativeRlgl.Framebuffer, 0);
+            return true;
+        }
+        catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
+        {
+            Log.Warn($"window: framebuffer copy unavailable ({e.Message}); drawing the canvas as a quad");
+            blitAvailable = false;
+            return false;
+        }
+    }
+
+    /// <summary>Saves the canvas (1920x1080, upright) as PNG; creates the folder.</summary>
+    public bool SaveScreenshot(string path)
+    {
+        if (closed) return false;
+        try
+        {
+            string full = Path.GetFullPath(path);
+            if (Path.GetDirectoryName(full) is { Length: > 0 } dir) Directory.CreateDirectory(dir);
+            var image = Raylib.LoadImageFromTexture(canvas.Texture);
+            try
+            {
+                Raylib.ImageFlipVertical(ref image);
+                return Raylib.ExportImage(image, full);
+            }
+            finally { Raylib.UnloadImage(image); }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error($"screenshot {path}: {e.Message}");
+            return false;
+        }
+    }
+
+    public void Shutdown()
+    {
+        if (closed) return;
+        closed = true;
+        if (ReferenceEquals(RenderServices.Renderer, renderer)) RenderServices.Renderer = new NullRenderer();
+        renderer.Unload();
+        Raylib.UnloadRenderTexture(canvas);
+        Raylib.CloseWindow();
+    }
+}
+
+/// <summary>rlgl entry points whose Raylib-cs 7.0.2 binding does not match the native library
+/// (its BlitFramebuffer takes no arguments).</summary>
+internal static class NativeRlgl
+{
+    public const uint ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, Framebuffer = 0x8D40;
+    public const int ColorBufferBit = 0x4000;
+
+    [System.Runtime.InteropServices.DllImport(Raylib.NativeLibName)]
+    public static extern void rlBlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int bufferMask);
+
+    [System.Runtime.InteropServices.DllImport(Raylib.NativeLibName)]
+    public static extern void rlBindFramebuffer(uint target, uint framebuffer);
+}

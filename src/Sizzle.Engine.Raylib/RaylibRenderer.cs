@@ -1,0 +1,607 @@
+// The engine's IRenderer drawn with raylib into the canvas render texture: sprites from the baked
+// SVG atlas (tint, rotation about the pivot, 9-slice, horizontal/vertical/radial fills), shapes
+// with a one-pixel antialiased edge, text from the baked font atlas, and nested clip rectangles.
+// Everything is premultiplied alpha: textures are premultiplied on upload and colours before each
+// draw, and the backend blends with raylib's premultiplied mode. Per-frame work allocates nothing.
+using System.Numerics;
+using Raylib_cs;
+using Sizzle.Engine.Assets;
+using Sizzle.Engine.Rendering;
+using Color = Sizzle.Engine.Color;
+using RlColor = Raylib_cs.Color;
+using SliceBorder = Sizzle.Engine.Rendering.SliceBorder;
+using GlyphInfo = Sizzle.Engine.Assets.GlyphInfo;
+
+namespace Sizzle.Engine.RaylibBackend;
+
+/// <summary>Counts of the last drawn frame (for benchmarks and the debug overlay).</summary>
+public struct RendererStats
+{
+    public int Sprites;
+    public int Glyphs;
+    public int Shapes;
+    public int ClipChanges;
+}
+
+/// <summary>
+/// Draws in canvas units (1920x1080, y down). Rotation is in degrees, positive turns clockwise on
+/// screen. An empty sprite name draws the rectangle in the tint colour; an unknown name draws a
+/// magenta outline and is logged once. Can be built before the window exists (text measuring and
+/// sprite sizes work without a GPU); the backend uploads the textures once the window is open.
+/// </summary>
+public sealed class RaylibRenderer : IRenderer
+{
+    /// <summary>Most (text, size) widths kept; the cache starts over when it is full.</summary>
+    public const int MeasureCacheLimit = 4096;
+
+    static readonly Vector2 UnknownSpriteSize = new(64, 64);
+    static readonly RectF CanvasRect = new(0, 0, CanvasSize.Width, CanvasSize.Height);
+
+    readonly SpriteAtlas atlas;
+    readonly FontAtlas font;
+    readonly GlyphInfo[] latinGlyphs = new GlyphInfo[256];
+    readonly float halfLeading;
+    readonly Dictionary<(string Text, float Size), Vector2> measureCache = new();
+    readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
+    readonly Vector2[]?[] arcTables = new Vector2[MaxArcSegments + 1][];
+    RectF[] clipStack = new RectF[16];
+    int clipDepth;
+    bool warnedUnbalancedClip;
+
+    Texture2D[] spritePages = [];
+    Texture2D[] fontPages = [];
+    uint whiteTexture;
+    bool uploaded;
+    RendererStats stats, lastStats;
+
+    const int MaxArcSegments = 24;
+
+    public RaylibRenderer(SpriteAtlas atlas, FontAtlas font)
+    {
+        this.atlas = atlas;
+        this.font = font;
+        for (int cp = 0; cp < latinGlyphs.Length; cp++) latinGlyphs[cp] = font.GetGlyph(cp);
+        halfLeading = Math.Max(0, (font.LineHeight - font.Ascent - font.Descent) / 2);
+    }
+
+    public SpriteAtlas Atlas => atlas;
+    public FontAtlas Font => font;
+
+    /// <summary>Mipmapped, trilinear font pages (softer small text, slower on software GL; off: bilinear,
+    /// crisper and fine down to ~18 px). Read when the textures are uploaded.</summary>
+    public bool FontMipmaps { get; set; }
+    /// <summary>Mipmapped, trilinear sprite pages. Read when the textures are uploaded.</summary>
+    public bool SpriteMipmaps { get; set; }
+
+    /// <summary>True once the atlas pages are on the GPU; draws before that do nothing.</summary>
+    public bool IsUploaded => uploaded;
+
+    /// <summary>What the previous frame drew.</summary>
+    public RendererStats LastFrameStats => lastStats;
+
+    // ---- GPU lifetime (called by the backend on its thread, with the window open) ----------------
+
+    internal void Upload()
+    {
+        if (uploaded) return;
+        spritePages = new Texture2D[atlas.Pages.Count];
+        for (int i = 0; i < spritePages.Length; i++) spritePages[i] = GpuTextures.UploadSpritePage(atlas.Pages[i], SpriteMipmaps);
+        fontPages = new Texture2D[font.Pages.Count];
+        for (int i = 0; i < fontPages.Length; i++) fontPages[i] = GpuTextures.UploadFontPage(font.Pages[i], FontMipmaps);
+        whiteTexture = Rlgl.GetTextureIdDefault();
+        uploaded = true;
+    }
+
+    internal void Unload()
+    {
+        if (!uploaded) return;
+        foreach (var t in spritePages) Raylib.UnloadTexture(t);
+        foreach (var t in fontPages) Raylib.UnloadTexture(t);
+        spritePages = [];
+        fontPages = [];
+        uploaded = false;
+    }
+
+    internal void BeginCanvas()
+    {
+        clipDepth = 0;
+        stats = default;
+    }
+
+    internal void EndCanvas()
+    {
+        if (clipDepth != 0)
+        {
+            if (!warnedUnbalancedClip) Log.Warn($"renderer: {clipDepth} clip(s) still pushed at the end of the frame; cleared");
+            warnedUnbalancedClip = true;
+            clipDepth = 0;
+            if (uploaded) Raylib.EndScissorMode();
+        }
+        lastStats = stats;
+    }
+
+    // ---- sprites ---------------------------------------------------------------------------------
+
+    public bool HasSprite(string sprite) => !string.IsNullOrEmpty(sprite) && atlas.TryGet(sprite, out _);
+
+    public Vector2 SpriteSize(string sprite) =>
+        !string.IsNullOrEmpty(sprite) && atlas.TryGet(sprite, out var info) ? info.Size : UnknownSpriteSize;
+
+    public SliceBorder SpriteSlice(string sprite)
+    {
+        if (string.IsNullOrEmpty(sprite) || !atlas.TryGet(sprite, out var info)) return default;
+        var s = info.Slice; // the asset table has its own border type
+        return new SliceBorder(s.Left, s.Top, s.Right, s.Bottom);
+    }
+
+    /// <summary>Local-to-canvas mapping of one sprite draw plus its texture and crop.</summary>
+    struct SpriteDraw
+    {
+        public float X0, Y0, PivotX, PivotY, Cos, Sin;
+        public bool Rotated;
+        public float InvTexW, InvTexH, SrcX, SrcY;
+        public float CropX0, CropY0, CropX1, CropY1;
+
+        public readonly void Vertex(float lx, float ly, float sx, float sy)
+        {
+            Rlgl.TexCoord2f((SrcX + sx) * InvTexW, (SrcY + sy) * InvTexH);
+            float x = X0 + lx, y = Y0 + ly;
+            if (Rotated)
+            {
+                float dx = x - PivotX, dy = y - PivotY;
+                x = PivotX + dx * Cos - dy * Sin;
+                y = PivotY + dx * Sin + dy * Cos;
+            }
+            Rlgl.Vertex2f(x, y);
+        }
+
+        /// <summary>An axis-aligned patch in local units with its source in sprite pixels, cut to the crop.</summary>
+        public readonly void Patch(float lx0, float ly0, float lx1, float ly1, float sx0, float sy0, float sx1, float sy1)
+        {
+            if (lx1 <= lx0 || ly1 <= ly0) return;
+            float nx0 = MathF.Max(lx0, CropX0), nx1 = MathF.Min(lx1, CropX1);
+            float ny0 = MathF.Max(ly0, CropY0), ny1 = MathF.Min(ly1, CropY1);
+            if (nx1 <= nx0 || ny1 <= ny0) return;
+            float ku = (sx1 - sx0) / (lx1 - lx0), kv = (sy1 - sy0) / (ly1 - ly0);
+            float u0 = sx0 + (nx0 - lx0) * ku, u1 = sx0 + (nx1 - lx0) * ku;
+            float v0 = sy0 + (ny0 - ly0) * kv, v1 = sy0 + (ny1 - ly0) * kv;
+            Vertex(nx0, ny0, u0, v0);
+            Vertex(nx0, ny1, u0, v1);
+            Vertex(nx1, ny1, u1, v1);
+            Vertex(nx1, ny0, u1, v0);
+        }
+    }
+
+    public void DrawSprite(string sprite, RectF rect, Color tint, float rotation, Vector2 pivot, SpriteFill fill, bool sliced)
+    {
+        if (!uploaded) return;
+        var color = Premultiply(tint);
+        if (color.A == 0) return;
+        if (string.IsNullOrEmpty(sprite))
+        {
+            DrawRect(rect, tint);
+            return;
+        }
+        if (!atlas.TryGet(sprite, out var info))
+        {
+            if (reportedMissing.Add(sprite)) Log.Warn($"renderer: sprite \"{sprite}\" is not in the atlas; drawing a magenta box");
+            DrawMissing(rect);
+            return;
+        }
+
+        float amount = float.IsNaN(fill.Amount) ? 0 : Math.Clamp(fill.Amount, 0, 1);
+        var method = amount >= 1 ? FillMethod.None : fill.Method;
+        if (method != FillMethod.None && amount <= 0) return;
+
+        float w = rect.Width, h = rect.Height, x0 = rect.X, y0 = rect.Y;
+        bool rotated = rotation % 360f != 0 && float.IsFinite(rotation);
+        if (!rotated)
+        {
+            // Whole pixels keep sprites drawn at their own size sharp.
+            float x1 = MathF.Round(x0 + w), y1 = MathF.Round(y0 + h);
+            x0 = MathF.Round(x0);
+            y0 = MathF.Round(y0);
+            w = x1 - x0;
+            h = y1 - y0;
+        }
+        if (w <= 0 || h <= 0) return;
+
+        var tex = spritePages[info.Page];
+        var d = new SpriteDraw
+        {
+            X0 = x0, Y0 = y0, PivotX = x0 + pivot.X * w, PivotY = y0 + pivot.Y * h, Rotated = rotated,
+            InvTexW = 1f / tex.Width, InvTexH = 1f / tex.Height, SrcX = info.X, SrcY = info.Y,
+            CropX0 = 0, CropY0 = 0, CropX1 = w, CropY1 = h,
+        };
+        if (rotated)
+        {
+            float rad = rotation * (MathF.PI / 180f);
+            (d.Sin, d.Cos) = MathF.SinCos(rad);
+        }
+        if (method == FillMethod.Horizontal)
+        {
+            if (fill.FromEnd) d.CropX0 = w * (1 - amount); else d.CropX1 = w * amount;
+        }
+        else if (method == FillMethod.Vertical)
+        {
+            if (fill.FromEnd) d.CropY1 = h * amount; else d.CropY0 = h * (1 - amount);
+        }
+
+        float pw = info.PixelWidth, ph = info.PixelHeight;
+        stats.Sprites++;
+        Rlgl.SetTexture(tex.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        if (method == FillMethod.Radial360)
+        {
+            EmitRadial(in d, w, h, pw, ph, amount, fill.FromEnd);
+        }
+        else if (sliced && info.IsSliced)
+        {
+            var b = info.Slice;
+            var pb = info.PixelSlice;
+            float l = b.Left, r = b.Right, t = b.Top, bo = b.Bottom;
+            // A rectangle smaller than its borders shrinks the borders in proportion.
+            if (l + r > w) { float f = w / (l + r); l *= f; r *= f; }
+            if (t + bo > h) { float f = h / (t + bo); t *= f; bo *= f; }
+            float xa = l, xb = w - r, ya = t, yb = h - bo;
+            float sxa = pb.Left, sxb = pw - pb.Right, sya = pb.Top, syb = ph - pb.Bottom;
+            d.Patch(0, 0, xa, ya, 0, 0, sxa, sya);
+            d.Patch(xa, 0, xb, ya, sxa, 0, sxb, sya);
+            d.Patch(xb, 0, w, ya, sxb, 0, pw, sya);
+            d.Patch(0, ya, xa, yb, 0, sya, sxa, syb);
+            d.Patch(xa, ya, xb, yb, sxa, sya, sxb, syb);
+            d.Patch(xb, ya, w, yb, sxb, sya, pw, syb);
+            d.Patch(0, yb, xa, h, 0, syb, sxa, ph);
+            d.Patch(xa, yb, xb, h, sxa, syb, sxb, ph);
+            d.Patch(xb, yb, w, h, sxb, syb, pw, ph);
+        }
+        else
+        {
+            d.Patch(0, 0, w, h, 0, 0, pw, ph);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>The part of the rectangle swept clockwise from the top (counter-clockwise when
+    /// fromEnd), as a fan of triangles around the centre; angles are taken in the unit square so
+    /// an eighth always reaches a corner, whatever the aspect.</summary>
+    static void EmitRadial(in SpriteDraw d, float w, float h, float pw, float ph, float amount, bool fromEnd)
+    {
+        Span<Vector2> pts = stackalloc Vector2[7];
+        int n = 0;
+        float end = amount * 360f;
+        pts[n++] = new Vector2(0, -1);
+        if (end > 45) pts[n++] = new Vector2(1, -1);
+        if (end > 135) pts[n++] = new Vector2(1, 1);
+        if (end > 225) pts[n++] = new Vector2(-1, 1);
+        if (end > 315) pts[n++] = new Vector2(-1, -1);
+        var (s, c) = MathF.SinCos(end * (MathF.PI / 180f));
+        float m = MathF.Max(MathF.Abs(s), MathF.Abs(c));
+        pts[n++] = new Vector2(s / m, -c / m);
+        if (fromEnd)
+            for (int i = 0; i < n; i++) pts[i].X = -pts[i].X;
+
+        // Triangles (centre, p[i], p[i+1]) two at a time: the quad (c, p[i], p[i+1], p[i+2]) is
+        // split by the batch into exactly those two.
+        for (int i = 0; i + 1 < n; i += 2)
+        {
+            int j = Math.Min(i + 2, n - 1);
+            RadialVertex(in d, Vector2.Zero, w, h, pw, ph);
+            RadialVertex(in d, pts[i], w, h, pw, ph);
+            RadialVertex(in d, pts[i + 1], w, h, pw, ph);
+            RadialVertex(in d, pts[j], w, h, pw, ph);
+        }
+    }
+
+    static void RadialVertex(in SpriteDraw d, Vector2 unit, float w, float h, float pw, float ph)
+    {
+        float u = (unit.X + 1) * 0.5f, v = (unit.Y + 1) * 0.5f;
+        d.Vertex(u * w, v * h, u * pw, v * ph);
+    }
+
+    void DrawMissing(RectF rect)
+    {
+        stats.Shapes++;
+        var magenta = new RlColor(255, 0, 255, 255);
+        float t = MathF.Max(1, MathF.Min(3, MathF.Min(rect.Width, rect.Height) / 4));
+        Raylib.DrawRectangleLinesEx(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), t, magenta);
+    }
+
+    // ---- shapes ----------------------------------------------------------------------------------
+
+    public void DrawRect(RectF rect, Color color, float cornerRadius = 0)
+    {
+        if (!uploaded || rect.Width <= 0 || rect.Height <= 0) return;
+        var c = Premultiply(color);
+        if (c.A == 0) return;
+        stats.Shapes++;
+        float r = MathF.Min(cornerRadius, MathF.Min(rect.Width, rect.Height) / 2);
+        if (!(r >= 0.5f))
+        {
+            Raylib.DrawRectangleRec(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), c);
+            return;
+        }
+
+        // A convex outline of four quarter circles; filled as a fan from the centre half a pixel
+        // inside the edge, then a fringe from there to half a pixel outside fading to nothing.
+        int segs = Math.Clamp((int)MathF.Ceiling(MathF.Sqrt(r) * 1.6f), 2, MaxArcSegments);
+        var dirs = ArcTable(segs);
+        int perCorner = segs + 1, count = 4 * perCorner;
+        float rin = MathF.Max(0, r - 0.5f), rout = r + 0.5f;
+        float cx = rect.X + rect.Width / 2, cy = rect.Y + rect.Height / 2;
+        float left = rect.X + r, right = rect.Right - r, top = rect.Y + r, bottom = rect.Bottom - r;
+
+        Rlgl.SetTexture(whiteTexture);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        for (int i = 0; i < count; i += 2)
+        {
+            Rlgl.Vertex2f(cx, cy);
+            CornerPoint(dirs, i, perCorner, count, left, right, top, bottom, rin, out float x, out float y);
+            Rlgl.Vertex2f(x, y);
+            CornerPoint(dirs, i + 1, perCorner, count, left, right, top, bottom, rin, out x, out y);
+            Rlgl.Vertex2f(x, y);
+            CornerPoint(dirs, i + 2, perCorner, count, left, right, top, bottom, rin, out x, out y);
+            Rlgl.Vertex2f(x, y);
+        }
+        for (int i = 0; i < count; i++)
+        {
+            CornerPoint(dirs, i, perCorner, count, left, right, top, bottom, rin, out float ix0, out float iy0);
+            CornerPoint(dirs, i, perCorner, count, left, right, top, bottom, rout, out float ox0, out float oy0);
+            CornerPoint(dirs, i + 1, perCorner, count, left, right, top, bottom, rout, out float ox1, out float oy1);
+            CornerPoint(dirs, i + 1, perCorner, count, left, right, top, bottom, rin, out float ix1, out float iy1);
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            Rlgl.Vertex2f(ix0, iy0);
+            Rlgl.Color4ub(0, 0, 0, 0);
+            Rlgl.Vertex2f(ox0, oy0);
+            Rlgl.Vertex2f(ox1, oy1);
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            Rlgl.Vertex2f(ix1, iy1);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>Point i (wrapping) of the rounded outline at a distance from its corner's centre.
+    /// Corners run clockwise from the top left.</summary>
+    static void CornerPoint(Vector2[] dirs, int i, int perCorner, int count, float left, float right, float top, float bottom,
+        float radius, out float x, out float y)
+    {
+        if (i >= count) i -= count;
+        int corner = i / perCorner;
+        var d = dirs[i];
+        float ox = corner is 0 or 3 ? left : right;
+        float oy = corner is 0 or 1 ? top : bottom;
+        x = ox + d.X * radius;
+        y = oy + d.Y * radius;
+    }
+
+    /// <summary>Unit directions of the four quarter arcs (segs segments each), clockwise on
+    /// screen from the left of the top-left corner.</summary>
+    Vector2[] ArcTable(int segs)
+    {
+        if (arcTables[segs] is { } t) return t;
+        t = new Vector2[4 * (segs + 1)];
+        for (int corner = 0; corner < 4; corner++)
+            for (int i = 0; i <= segs; i++)
+            {
+                float a = MathF.PI * (1f + 0.5f * corner + 0.5f * i / segs);
+                t[corner * (segs + 1) + i] = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            }
+        return arcTables[segs] = t;
+    }
+
+    public void DrawRing(Vector2 center, float innerRadius, float outerRadius, float startAngle, float endAngle, Color color)
+    {
+        if (!uploaded) return;
+        var c = Premultiply(color);
+        float inner = MathF.Max(0, MathF.Min(innerRadius, outerRadius)), outer = MathF.Max(innerRadius, outerRadius);
+        float sweep = endAngle - startAngle;
+        if (c.A == 0 || outer <= 0 || !(sweep > 0)) return;
+        bool full = sweep >= 360;
+        if (full) sweep = 360;
+        stats.Shapes++;
+
+        // Radii: inner fringe a..b, solid b..e, outer fringe e..f. Thinner than a pixel: one
+        // faded line. Down to the centre: no inner fringe.
+        float a = MathF.Max(0, inner - 0.5f), b = inner + 0.5f, e = outer - 0.5f, f = outer + 0.5f;
+        byte cr = c.R, cg = c.G, cb = c.B, ca = c.A;
+        if (inner <= 0.5f) a = b = 0;
+        if (b > e)
+        {
+            float mid = (inner + outer) / 2, k = Math.Clamp(outer - inner, 0, 1);
+            b = e = mid;
+            if (a > 0) a = MathF.Max(0, mid - 0.5f);
+            f = mid + 0.5f;
+            cr = (byte)(cr * k); cg = (byte)(cg * k); cb = (byte)(cb * k); ca = (byte)(ca * k);
+        }
+        bool innerFringe = a < b;
+        int segs = Math.Clamp((int)MathF.Ceiling(sweep * (MathF.PI / 180f) * outer / 5f), 3, 256);
+        float start = startAngle * (MathF.PI / 180f), step = sweep * (MathF.PI / 180f) / segs;
+
+        Rlgl.SetTexture(whiteTexture);
+        Rlgl.Begin(DrawMode.Quads);
+        var (s0, c0) = MathF.SinCos(start);
+        for (int i = 1; i <= segs; i++)
+        {
+            var (s1, c1) = MathF.SinCos(start + step * i);
+            // Clockwise from the top on a y-down canvas: direction (sin, -cos).
+            if (innerFringe) Band(center.X, center.Y, s0, c0, s1, c1, a, b, 0, 0, 0, 0, cr, cg, cb, ca);
+            if (b < e) Band(center.X, center.Y, s0, c0, s1, c1, b, e, cr, cg, cb, ca, cr, cg, cb, ca);
+            Band(center.X, center.Y, s0, c0, s1, c1, e, f, cr, cg, cb, ca, 0, 0, 0, 0);
+            s0 = s1; c0 = c1;
+        }
+        if (!full)
+        {
+            // One pixel of fade past each cut end.
+            EndCap(center, start, -1, b, e, cr, cg, cb, ca);
+            EndCap(center, start + sweep * (MathF.PI / 180f), 1, b, e, cr, cg, cb, ca);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    static void Band(float cx, float cy, float s0, float c0, float s1, float c1, float r0, float r1,
+        byte ir, byte ig, byte ib, byte ia, byte xr, byte xg, byte xb, byte xa)
+    {
+        Rlgl.Color4ub(ir, ig, ib, ia);
+        Rlgl.Vertex2f(cx + s0 * r0, cy - c0 * r0);
+        Rlgl.Color4ub(xr, xg, xb, xa);
+        Rlgl.Vertex2f(cx + s0 * r1, cy - c0 * r1);
+        Rlgl.Vertex2f(cx + s1 * r1, cy - c1 * r1);
+        Rlgl.Color4ub(ir, ig, ib, ia);
+        Rlgl.Vertex2f(cx + s1 * r0, cy - c1 * r0);
+    }
+
+    static void EndCap(Vector2 center, float angle, float side, float r0, float r1, byte r, byte g, byte b, byte a)
+    {
+        var (s, c) = MathF.SinCos(angle);
+        float a0 = angle + side * (r0 > 1 ? 1f / r0 : 0), a1 = angle + side * (r1 > 1 ? 1f / r1 : 0);
+        var (s0, c0) = MathF.SinCos(a0);
+        var (s1, c1) = MathF.SinCos(a1);
+        Rlgl.Color4ub(r, g, b, a);
+        Rlgl.Vertex2f(center.X + s * r0, center.Y - c * r0);
+        Rlgl.Vertex2f(center.X + s * r1, center.Y - c * r1);
+        Rlgl.Color4ub(0, 0, 0, 0);
+        Rlgl.Vertex2f(center.X + s1 * r1, center.Y - c1 * r1);
+        Rlgl.Vertex2f(center.X + s0 * r0, center.Y - c0 * r0);
+    }
+
+    // ---- text ------------------------------------------------------------------------------------
+
+    GlyphInfo Glyph(int cp) => (uint)cp < (uint)latinGlyphs.Length ? latinGlyphs[cp] : font.GetGlyph(cp);
+
+    /// <summary>Draws text from the top left of its line box; '\n' starts a new line. Each glyph
+    /// is the baked glyph scaled from the atlas size, placed by the same advances MeasureText sums;
+    /// a line's glyphs go into the batch as one run of quads.</summary>
+    public void DrawText(string text, Vector2 position, float size, Color color)
+    {
+        if (!uploaded || string.IsNullOrEmpty(text) || !(size > 0)) return;
+        var c = Premultiply(color);
+        if (c.A == 0) return;
+        float k = size / font.PixelSize;
+        float left = MathF.Round(position.X);
+        float firstBaseline = position.Y + (halfLeading + font.Ascent) * k;
+        float baseline = MathF.Round(firstBaseline);
+        float pen = 0; // in atlas pixels, like the measure
+        int line = 0, page = -1;
+        Texture2D tex = default;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            int cp = rune.Value;
+            if (cp == '\n')
+            {
+                pen = 0;
+                line++;
+                baseline = MathF.Round(firstBaseline + line * font.LineHeight * k);
+                continue;
+            }
+            if (cp == '\r') continue;
+            var g = Glyph(cp);
+            if (g.Width > 0 && g.Height > 0)
+            {
+                if (g.Page != page)
+                {
+                    if (page >= 0) Rlgl.End();
+                    page = g.Page;
+                    tex = fontPages[page];
+                    Rlgl.SetTexture(tex.Id);
+                    Rlgl.Begin(DrawMode.Quads);
+                    Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+                }
+                float x0 = left + (pen + g.OffsetX) * k, y0 = baseline + g.OffsetY * k;
+                float x1 = x0 + g.Width * k, y1 = y0 + g.Height * k;
+                float iw = 1f / tex.Width, ih = 1f / tex.Height;
+                float u0 = g.X * iw, v0 = g.Y * ih, u1 = (g.X + g.Width) * iw, v1 = (g.Y + g.Height) * ih;
+                Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(x0, y0);
+                Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(x0, y1);
+                Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(x1, y1);
+                Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(x1, y0);
+                stats.Glyphs++;
+            }
+            pen += g.Advance;
+        }
+        if (page >= 0)
+        {
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+        }
+    }
+
+    /// <summary>Width of the widest line and the height of all lines, from the glyph advances
+    /// (the same sums DrawText places glyphs by). Cached per (text, size).</summary>
+    public Vector2 MeasureText(string text, float size)
+    {
+        text ??= "";
+        if (!(size > 0)) return Vector2.Zero;
+        if (measureCache.TryGetValue((text, size), out var cached)) return cached;
+        float widest = 0, pen = 0;
+        int lines = 1;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            int cp = rune.Value;
+            if (cp == '\n') { widest = MathF.Max(widest, pen); pen = 0; lines++; continue; }
+            if (cp == '\r') continue;
+            pen += Glyph(cp).Advance;
+        }
+        widest = MathF.Max(widest, pen);
+        float k = size / font.PixelSize;
+        var result = new Vector2(widest * k, lines * font.LineHeight * k);
+        if (measureCache.Count >= MeasureCacheLimit) measureCache.Clear();
+        measureCache[(text, size)] = result;
+        return result;
+    }
+
+    // ---- clipping --------------------------------------------------------------------------------
+
+    public void PushClip(RectF rect)
+    {
+        var top = clipDepth > 0 ? clipStack[clipDepth - 1] : CanvasRect;
+        var clip = top.Intersect(rect);
+        if (clipDepth == clipStack.Length) Array.Resize(ref clipStack, clipStack.Length * 2);
+        clipStack[clipDepth++] = clip;
+        ApplyScissor(clip);
+    }
+
+    public void PopClip()
+    {
+        if (clipDepth == 0)
+        {
+            if (!warnedUnbalancedClip) Log.Warn("renderer: PopClip without a PushClip; ignored");
+            warnedUnbalancedClip = true;
+            return;
+        }
+        clipDepth--;
+        if (!uploaded) return;
+        stats.ClipChanges++;
+        if (clipDepth == 0) Raylib.EndScissorMode();
+        else ApplyScissor(clipStack[clipDepth - 1]);
+    }
+
+    void ApplyScissor(RectF clip)
+    {
+        if (!uploaded) return;
+        stats.ClipChanges++;
+        // Inside the render texture raylib flips y by the texture height, so canvas coordinates go in as they are.
+        int x0 = (int)MathF.Round(clip.X), y0 = (int)MathF.Round(clip.Y);
+        int x1 = (int)MathF.Round(clip.Right), y1 = (int)MathF.Round(clip.Bottom);
+        Raylib.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+    }
+
+    // ---- colours ---------------------------------------------------------------------------------
+
+    /// <summary>A straight-alpha engine colour as premultiplied bytes.</summary>
+    internal static RlColor Premultiply(Color c)
+    {
+        float a = Clamp01(c.A);
+        return new RlColor(
+            (byte)(Clamp01(c.R) * a * 255f + 0.5f),
+            (byte)(Clamp01(c.G) * a * 255f + 0.5f),
+            (byte)(Clamp01(c.B) * a * 255f + 0.5f),
+            (byte)(a * 255f + 0.5f));
+    }
+
+    static float Clamp01(float v) => v > 0 ? (v < 1 ? v : 1) : 0;
+}
