@@ -80,6 +80,18 @@ def kanji_jis_level1():
     return {c for c in chars if 0x4E00 <= ord(c) <= 0x9FFF}
 
 
+def content_text_chars():
+    # Every character the game's own texts use, whatever standard set it belongs to.
+    chars = set()
+    root = os.path.join(REPO, "content")
+    for folder, _, files in os.walk(root):
+        for name in files:
+            if name.endswith((".csv", ".json", ".txt")) and "fonts" not in folder:
+                with open(os.path.join(folder, name), encoding="utf-8", errors="replace") as f:
+                    chars.update(f.read())
+    return {c for c in chars if ord(c) >= 0x20}
+
+
 def wanted_codepoints():
     cps = set()
     for lo, hi in RANGES:
@@ -89,6 +101,7 @@ def wanted_codepoints():
         "hangul": hangul_ks_x_1001(),
         "gb2312-1": hanzi_gb2312_level1(),
         "jis-1": kanji_jis_level1(),
+        "content": content_text_chars(),
     }
     for name, chars in groups.items():
         print(f"  {name}: {len(chars)} chars")
