@@ -1,14 +1,22 @@
-// Frame-cost benchmark of the engine layer, headless: a frame with many active objects (each with
-// a per-frame behaviour) and many running routines. Usage: dotnet run -c Release --project bench/Sizzle.Bench
+// Frame-cost benchmarks of the engine layer.
+//   headless [objects] [routines] [frames]: a frame with many active objects (each with a per-frame
+//       behaviour) and many running routines, no window.
+//   window [sprites] [labels] [frames]: the Raylib window at 1920×1080 drawing many sprites and
+//       labels, uncapped, reporting frames per second (run under xvfb-run on a machine without a display).
+// Usage: dotnet run -c Release --project bench/Sizzle.Bench -- headless | window
 using System.Collections;
 using System.Diagnostics;
 using Sizzle.Engine;
 using Sizzle.Engine.Input;
 using Sizzle.Engine.Routines;
 
-int objects = args.Length > 0 ? int.Parse(args[0]) : 2000;
-int routines = args.Length > 1 ? int.Parse(args[1]) : 500;
-int frames = args.Length > 2 ? int.Parse(args[2]) : 3000;
+string mode = args.Length > 0 ? args[0] : "headless";
+int Arg(int i, int fallback) => args.Length > i ? int.Parse(args[i]) : fallback;
+if (mode == "window") return Sizzle.Bench.WindowBench.Run(Arg(1, 500), Arg(2, 100), Arg(3, 600));
+
+int objects = Arg(1, 2000);
+int routines = Arg(2, 500);
+int frames = Arg(3, 3000);
 
 var world = Runtime.Reset();
 Log.WriteToConsole = false;
@@ -41,6 +49,7 @@ for (int i = 0; i < frames; i++)
 sw.Stop();
 double perFrame = sw.Elapsed.TotalMilliseconds / frames;
 Console.WriteLine($"headless frame: {objects} objects, {world.Routines.RunningCount} routines: {perFrame:F3} ms/frame over {frames} frames");
+return 0;
 
 sealed class Spinner : Component
 {

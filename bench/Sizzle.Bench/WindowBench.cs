@@ -1,0 +1,61 @@
+// The window benchmark: many sprites and labels on the canvas, drawn uncapped, frames per second.
+using System.Diagnostics;
+using Sizzle.Engine;
+using Sizzle.Engine.Content;
+using Sizzle.Engine.Hosting;
+using Sizzle.Engine.RaylibBackend;
+using Sizzle.Engine.Timing;
+using Sizzle.Engine.UI;
+
+namespace Sizzle.Bench;
+
+public static class WindowBench
+{
+    public static int Run(int sprites, int labels, int frames)
+    {
+        Runtime.Reset();
+        var content = ContentRoot.Find(AppContext.BaseDirectory);
+        string cache = Path.Combine(Path.GetTempPath(), "sizzle-bench-cache");
+        string[] words = { "Pancakes", "Pfannkuchen", "パンケーキ", "팬케이크", "煎饼", "Crêpes", "Tortitas" };
+        var backend = RaylibHost.Create("Sizzle benchmark", Path.Combine(content.Folder, "art"),
+            Path.Combine(content.Folder, "fonts", "SizzleSans-Bold.otf"), words, cache);
+        var world = Runtime.Current;
+        world.Scenes.Register("Bench", 0, _ => { });
+        world.Scenes.LoadSceneNow("Bench");
+        var loop = new GameLoop(backend);
+
+        var root = new GameObject("Root");
+        root.AddComponent<Sizzle.Engine.Rendering.Canvas>();
+        root.Transform.Stretch();
+        string[] art = { "icons/coin", "icons/heart", "icons/roller", "ui/star_full", "icons/clock", "ui/button_green" };
+        var rng = new Random(7);
+        for (int i = 0; i < sprites; i++)
+        {
+            var o = new GameObject("S" + i, root);
+            o.Transform.AnchoredPosition = new(rng.Next(-900, 900), rng.Next(-500, 500));
+            o.Transform.SizeDelta = new(96, 96);
+            o.Transform.LocalRotation = rng.Next(0, 360);
+            o.AddComponent<Image>().Sprite = art[i % art.Length];
+        }
+        for (int i = 0; i < labels; i++)
+        {
+            var o = new GameObject("L" + i, root);
+            o.Transform.AnchoredPosition = new(rng.Next(-800, 800), rng.Next(-480, 480));
+            o.Transform.SizeDelta = new(360, 60);
+            var l = o.AddComponent<Label>();
+            l.Text = $"{words[i % words.Length]} <color=#E8504AFF>{i}</color>";
+            l.FontSize = 36;
+        }
+
+        Time.TargetFrameRate = 1000; // uncapped as far as the window allows
+        for (int i = 0; i < 60; i++) loop.RunFrame();
+        var watch = Stopwatch.StartNew();
+        int ran = 0;
+        while (ran < frames && loop.RunFrame()) ran++;
+        watch.Stop();
+        double fps = ran / watch.Elapsed.TotalSeconds;
+        Console.WriteLine($"window 1920x1080: {sprites} sprites, {labels} labels: {fps:F1} frames per second ({watch.Elapsed.TotalMilliseconds / ran:F2} ms/frame over {ran} frames)");
+        backend.Shutdown();
+        return 0;
+    }
+}
