@@ -23,7 +23,7 @@ public interface IDragHandler { void OnBeginDrag(PointerEventData e); void OnDra
 
 public sealed class PointerDispatcher
 {
-    GameObject? pressTarget, downHandlerObject, clickHandlerObject, dragObject, hovered;
+    GameObject? pressTarget, downHandlerObject, clickHandlerObject, dragObject, hoveredEnter, hoveredExit;
     Vector2 pressPosition, lastPosition;
     bool dragging;
 
@@ -104,11 +104,19 @@ public sealed class PointerDispatcher
 
     void UpdateHover(GameObject? hitObject, Vector2 pos)
     {
+        // Enter and exit are tracked apart: an object may listen to only one of them.
         Nearest<IPointerEnterHandler>(hitObject, out var enterOwner);
-        if (enterOwner == hovered) return;
+        Nearest<IPointerExitHandler>(hitObject, out var exitOwner);
         var e = new PointerEventData { Position = pos, Target = hitObject };
-        if (hovered is { IsDestroyed: false }) Nearest<IPointerExitHandler>(hovered, out _)?.OnPointerExit(e);
-        hovered = enterOwner;
-        if (hovered != null) Nearest<IPointerEnterHandler>(hovered, out _)?.OnPointerEnter(e);
+        if (exitOwner != hoveredExit)
+        {
+            if (hoveredExit is { IsDestroyed: false }) Nearest<IPointerExitHandler>(hoveredExit, out _)?.OnPointerExit(e);
+            hoveredExit = exitOwner;
+        }
+        if (enterOwner != hoveredEnter)
+        {
+            hoveredEnter = enterOwner;
+            if (enterOwner != null) Nearest<IPointerEnterHandler>(enterOwner, out _)?.OnPointerEnter(e);
+        }
     }
 }

@@ -7,15 +7,24 @@ namespace Sizzle.Engine.Rendering;
 public static class DrawWalker
 {
     static readonly List<GameObject> roots = new();
+    static readonly List<int> orders = new();
 
-    static IEnumerable<GameObject> OrderedRoots()
+    /// <summary>Active roots by canvas sort order; equal orders keep persistent-then-scene, sibling
+    /// order (a stable insertion sort into a reused list: no allocation per frame).</summary>
+    static List<GameObject> OrderedRoots()
     {
         roots.Clear();
-        roots.AddRange(Runtime.Current.Roots.Where(r => r.ActiveInHierarchy));
-        // Stable: equal sort orders keep persistent-then-scene, sibling order.
-        return roots.Select((r, i) => (r, i))
-            .OrderBy(t => t.r.GetComponent<Canvas>()?.SortOrder ?? 0).ThenBy(t => t.i)
-            .Select(t => t.r).ToList();
+        orders.Clear();
+        foreach (var r in Runtime.Current.Roots)
+        {
+            if (!r.ActiveInHierarchy) continue;
+            int order = r.GetComponent<Canvas>()?.SortOrder ?? 0;
+            int i = orders.Count;
+            while (i > 0 && orders[i - 1] > order) i--;
+            orders.Insert(i, order);
+            roots.Insert(i, r);
+        }
+        return roots;
     }
 
     /// <summary>Draws every active graphic.</summary>
