@@ -1,5 +1,5 @@
-// Uploading baked pages to the GPU once: sprite pages and font pages become premultiplied-alpha
-// RGBA textures (the renderer blends premultiplied, which keeps edges clean under bilinear
+// Uploading baked pages to the GPU once: sprite pages, font pages and the disc that shapes are
+// cut from become premultiplied-alpha RGBA textures (the renderer blends premultiplied, which keeps edges clean under bilinear
 // filtering and the canvas render texture opaque).
 using Raylib_cs;
 using Sizzle.Engine.Assets;
@@ -24,6 +24,24 @@ internal static class GpuTextures
         for (int i = 0, j = 0; i < alpha.Length; i++, j += 4)
             rgba[j] = rgba[j + 1] = rgba[j + 2] = rgba[j + 3] = alpha[i];
         return Upload(rgba, page.Width, page.Height, mipmaps);
+    }
+
+    /// <summary>A white antialiased disc (premultiplied), centred in a square, mipmapped: the
+    /// corners of small rounded rectangles and dots are cut from it.</summary>
+    public static Texture2D UploadDisc(int size, float radius)
+    {
+        var rgba = new byte[size * size * 4];
+        float c = size / 2f;
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float dx = x + 0.5f - c, dy = y + 0.5f - c;
+                float coverage = Math.Clamp(radius + 0.5f - MathF.Sqrt(dx * dx + dy * dy), 0, 1);
+                byte v = (byte)(coverage * 255 + 0.5f);
+                int i = (y * size + x) * 4;
+                rgba[i] = rgba[i + 1] = rgba[i + 2] = rgba[i + 3] = v;
+            }
+        return Upload(rgba, size, size, mipmaps: true);
     }
 
     internal static void Premultiply(byte[] src, byte[] dst)

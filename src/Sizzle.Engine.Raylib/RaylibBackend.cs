@@ -3,8 +3,10 @@
 //   RaylibBackend   – IHostBackend: the window, frame cap, input, drawing the canvas letterboxed, screenshots;
 //   RaylibRenderer  – IRenderer: sprites, shapes, text and clips drawn into the canvas render texture;
 //   Letterbox, KeyMap, GpuTextures – the fit of canvas into window, key table, texture upload.
-// The game draws on a fixed 1920x1080 canvas (a render texture); the window shows it scaled to
-// fit, centred, with black bars, and mouse positions are mapped back into canvas units.
+// The game draws on a fixed 1920x1080 canvas: a render texture the window shows scaled to fit,
+// centred, with black bars (a window of exactly that size is drawn into directly). Mouse
+// positions are mapped back into canvas units. Drawing blends premultiplied alpha throughout.
+// Frame cap: raylib's SetTargetFPS (VSync off), following Time.TargetFrameRate.
 using System.Numerics;
 using Raylib_cs;
 using Sizzle.Engine.Hosting;
@@ -14,8 +16,8 @@ using RlColor = Raylib_cs.Color;
 
 namespace Sizzle.Engine.RaylibBackend;
 
-/// <summary>How the window opens. Null sizes pick 1920x1080 when the screen has room for it
-/// (with its title bar), else 1600x900, else the largest 16:9 that fits.</summary>
+/// <summary>How the window opens. Null sizes take SIZZLE_WINDOW_SIZE when set, else 1920x1080 when
+/// the screen has room for it (with its title bar), else 1600x900, else the largest 16:9 that fits.</summary>
 public sealed record RaylibWindowOptions
 {
     public int? Width { get; init; }
@@ -26,6 +28,9 @@ public sealed record RaylibWindowOptions
     /// time (about 14 ms a frame at 1920x1080 under Mesa's software GL) and change nothing seen.</summary>
     public bool Msaa { get; init; }
     public bool Resizable { get; init; } = true;
+    /// <summary>Draw straight into the window while it is exactly the canvas size, instead of into
+    /// the canvas texture and copying it (screenshots then draw the scene once more).</summary>
+    public bool DrawDirect { get; init; } = true;
     public static RaylibWindowOptions Default { get; } = new();
 }
 
@@ -43,13 +48,15 @@ public sealed class RaylibBackend : IHostBackend
     bool seenFocus;
     bool closed;
     int drawFailures;
-    bool blitAvailable = true;
+    readonly bool drawDirect;
+    bool canvasCurrent;
 
     /// <summary>Opens the window and uploads the renderer's textures. Must run on the thread that draws.</summary>
     public RaylibBackend(string title, RaylibRenderer renderer, RaylibWindowOptions? options = null)
     {
         this.renderer = renderer;
         options ??= RaylibWindowOptions.Default;
+        drawDirect = options.DrawDirect;
         OpenWindow(title, options);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
         canvas = Raylib.LoadRenderTexture(CanvasW, CanvasH);
@@ -72,6 +79,8 @@ public sealed class RaylibBackend : IHostBackend
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = options.Resizable ? ConfigFlags.ResizableWindow : 0;
+        if ((options.Width is null || options.Height is null) && SizeFromEnvironment() is var (ew, eh))
+            options = options with { Width = ew, Height = eh };
         int w = options.Width ?? 1600, h = options.Height ?? 900;
         Raylib.SetConfigFlags(flags | (options.Msaa ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(w, h, title);
@@ -106,6 +115,19 @@ public sealed class RaylibBackend : IHostBackend
             if (mw > 0 && mh > 0) Raylib.SetWindowPosition(Math.Max(0, (mw - w) / 2), Math.Max(0, (mh - h) / 2));
         }
         Log.Info($"window: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, canvas {CanvasW}x{CanvasH}");
+    }
+
+    /// <summary>SIZZLE_WINDOW_SIZE=WIDTHxHEIGHT (e.g. 1920x1080 under Xvfb, which has no title bar
+    /// to make room for) overrides the automatic window size.</summary>
+    static (int, int)? SizeFromEnvironment()
+    {
+        var value = Environment.GetEnvironmentVariable("SIZZLE_WINDOW_SIZE");
+        if (string.IsNullOrWhiteSpace(value)) return null;
+        var parts = value.Split('x', 'X');
+        if (parts.Length == 2 && int.TryParse(parts[0], out int w) && int.TryParse(parts[1], out int h) && w >= 160 && h >= 90)
+            return (w, h);
+        Log.Warn($"window: SIZZLE_WINDOW_SIZE=\"{value}\" is not WIDTHxHEIGHT; ignored");
+        return null;
     }
 
     void ApplyFrameRate()
@@ -166,19 +188,43 @@ public sealed class RaylibBackend : IHostBackend
         input.SetPointerHeld(held);
     }
 
+    /// <summary>Draws the frame. A window of exactly the canvas size is drawn into directly;
+    /// any other size gets the canvas render texture scaled to fit with black bars.</summary>
     public void Render(Runtime runtime)
     {
         if (closed) return;
-        RenderCanvasOnly();
-        Present();
+        int sw = Raylib.GetScreenWidth(), sh = Raylib.GetScreenHeight();
+        bool direct = drawDirect && sw == CanvasW && sh == CanvasH
+                      && Raylib.GetRenderWidth() == CanvasW && Raylib.GetRenderHeight() == CanvasH;
+        if (direct)
+        {
+            // Saves a canvas clear and a full-screen copy per frame (about 3 ms under software GL).
+            Raylib.BeginDrawing();
+            DrawScene();
+            Raylib.EndDrawing();
+            canvasCurrent = false;
+            return;
+        }
+        Raylib.BeginTextureMode(canvas);
+        DrawScene();
+        Raylib.EndTextureMode();
+        canvasCurrent = true;
+
+        var box = Letterbox.Fit(sw, sh);
+        Raylib.BeginDrawing();
+        // Black bars only where the canvas does not cover the window.
+        if (box.X > 0 || box.Y > 0 || box.Width < sw || box.Height < sh) Raylib.ClearBackground(RlColor.Black);
+        // Render textures are stored bottom-up: a negative source height turns the canvas upright.
+        Raylib.DrawTexturePro(canvas.Texture, new Rectangle(0, 0, CanvasW, -CanvasH),
+            new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0, RlColor.White);
+        Raylib.EndDrawing();
     }
 
-    /// <summary>Draws the scene into the canvas render texture (the first half of Render).</summary>
-    public void RenderCanvasOnly()
+    /// <summary>Clears to the background and draws every graphic, into whatever target is bound
+    /// (the canvas texture or a canvas-sized window: both map canvas units 1:1).</summary>
+    void DrawScene()
     {
-        if (closed) return;
         renderer.BeginCanvas();
-        Raylib.BeginTextureMode(canvas);
         Raylib.ClearBackground(Background);
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
@@ -195,53 +241,6 @@ public sealed class RaylibBackend : IHostBackend
         {
             renderer.EndCanvas();
             Raylib.EndBlendMode();
-            Raylib.EndTextureMode();
-        }
-    }
-
-    /// <summary>Shows the canvas letterboxed in the window and waits for the frame cap (the second half of Render).</summary>
-    public void Present()
-    {
-        if (closed) return;
-        int sw = Raylib.GetScreenWidth(), sh = Raylib.GetScreenHeight();
-        var box = Letterbox.Fit(sw, sh);
-        Raylib.BeginDrawing();
-        if (blitAvailable && sw == CanvasW && sh == CanvasH && Raylib.GetRenderWidth() == CanvasW && Raylib.GetRenderHeight() == CanvasH)
-        {
-            // The window is the canvas size: a straight framebuffer copy, cheaper than a textured quad.
-            if (!TryBlit()) DrawCanvasQuad(box);
-        }
-        else
-        {
-            // Black bars only where the canvas does not cover the window.
-            if (box.X > 0 || box.Y > 0 || box.Width < sw || box.Height < sh) Raylib.ClearBackground(RlColor.Black);
-            DrawCanvasQuad(box);
-        }
-        Raylib.EndDrawing();
-    }
-
-    void DrawCanvasQuad(Letterbox box) =>
-        // Render textures are stored bottom-up: a negative source height turns the canvas upright.
-        Raylib.DrawTexturePro(canvas.Texture, new Rectangle(0, 0, CanvasW, -CanvasH),
-            new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0, RlColor.White);
-
-    bool TryBlit()
-    {
-        try
-        {
-            Rlgl.DrawRenderBatchActive();
-            NativeRlgl.rlBindFramebuffer(NativeRlgl.ReadFramebuffer, canvas.Id);
-            NativeRlgl.rlBindFramebuffer(NativeRlgl.DrawFramebuffer, 0);
-            // Both framebuffers have their origin at the bottom left, so no flip is needed.
-            NativeRlgl.rlBlitFramebuffer(0, 0, CanvasW, CanvasH, 0, 0, CanvasW, CanvasH, NativeRlgl.ColorBufferBit);
-            NativeRlgl.rlBindFramebuffer(NativeRlgl.Framebuffer, 0);
-            return true;
-        }
-        catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
-        {
-            Log.Warn($"window: framebuffer copy unavailable ({e.Message}); drawing the canvas as a quad");
-            blitAvailable = false;
-            return false;
         }
     }
 
@@ -253,6 +252,14 @@ public sealed class RaylibBackend : IHostBackend
         {
             string full = Path.GetFullPath(path);
             if (Path.GetDirectoryName(full) is { Length: > 0 } dir) Directory.CreateDirectory(dir);
+            if (!canvasCurrent)
+            {
+                // The last frame went straight to the window: draw the scene again into the canvas.
+                Raylib.BeginTextureMode(canvas);
+                DrawScene();
+                Raylib.EndTextureMode();
+                canvasCurrent = true;
+            }
             var image = Raylib.LoadImageFromTexture(canvas.Texture);
             try
             {
@@ -277,18 +284,4 @@ public sealed class RaylibBackend : IHostBackend
         Raylib.UnloadRenderTexture(canvas);
         Raylib.CloseWindow();
     }
-}
-
-/// <summary>rlgl entry points whose Raylib-cs 7.0.2 binding does not match the native library
-/// (its BlitFramebuffer takes no arguments).</summary>
-internal static class NativeRlgl
-{
-    public const uint ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, Framebuffer = 0x8D40;
-    public const int ColorBufferBit = 0x4000;
-
-    [System.Runtime.InteropServices.DllImport(Raylib.NativeLibName)]
-    public static extern void rlBlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int bufferMask);
-
-    [System.Runtime.InteropServices.DllImport(Raylib.NativeLibName)]
-    public static extern void rlBindFramebuffer(uint target, uint framebuffer);
 }

@@ -1,6 +1,8 @@
-// The engine's IRenderer drawn with raylib into the canvas render texture: sprites from the baked
-// SVG atlas (tint, rotation about the pivot, 9-slice, horizontal/vertical/radial fills), shapes
-// with a one-pixel antialiased edge, text from the baked font atlas, and nested clip rectangles.
+// The engine's IRenderer drawn with raylib onto the canvas (its render texture, or the window when
+// that is exactly canvas-sized): sprites from the baked SVG atlas (tint, rotation about the pivot,
+// 9-slice, horizontal/vertical/radial fills), shapes with an antialiased edge (small rounded
+// corners cut from a mipmapped disc texture, large ones and rings as geometry with a one-pixel
+// fading fringe), text from the baked font atlas, and nested clip rectangles.
 // Everything is premultiplied alpha: textures are premultiplied on upload and colours before each
 // draw, and the backend blends with raylib's premultiplied mode. Per-frame work allocates nothing.
 using System.Numerics;
@@ -9,7 +11,6 @@ using Sizzle.Engine.Assets;
 using Sizzle.Engine.Rendering;
 using Color = Sizzle.Engine.Color;
 using RlColor = Raylib_cs.Color;
-using SliceBorder = Sizzle.Engine.Rendering.SliceBorder;
 using GlyphInfo = Sizzle.Engine.Assets.GlyphInfo;
 
 namespace Sizzle.Engine.RaylibBackend;
@@ -21,6 +22,8 @@ public struct RendererStats
     public int Glyphs;
     public int Shapes;
     public int ClipChanges;
+    /// <summary>Texture switches; each one ends a GPU batch.</summary>
+    public int TextureChanges;
 }
 
 /// <summary>
@@ -51,8 +54,15 @@ public sealed class RaylibRenderer : IRenderer
     Texture2D[] spritePages = [];
     Texture2D[] fontPages = [];
     uint whiteTexture;
+    Texture2D discTexture;
+
+    // The antialiased disc small rounded corners are cut from: texture side, disc radius, and the
+    // empty margin around the disc that lets the edge fade out past the rectangle.
+    const int DiscSize = 256, DiscRadius = 96;
+    const float DiscMargin = DiscSize / 2f - DiscRadius;
     bool uploaded;
     RendererStats stats, lastStats;
+    uint lastTexture;
 
     const int MaxArcSegments = 24;
 
@@ -89,6 +99,7 @@ public sealed class RaylibRenderer : IRenderer
         fontPages = new Texture2D[font.Pages.Count];
         for (int i = 0; i < fontPages.Length; i++) fontPages[i] = GpuTextures.UploadFontPage(font.Pages[i], FontMipmaps);
         whiteTexture = Rlgl.GetTextureIdDefault();
+        discTexture = GpuTextures.UploadDisc(DiscSize, DiscRadius);
         uploaded = true;
     }
 
@@ -97,6 +108,7 @@ public sealed class RaylibRenderer : IRenderer
         if (!uploaded) return;
         foreach (var t in spritePages) Raylib.UnloadTexture(t);
         foreach (var t in fontPages) Raylib.UnloadTexture(t);
+        Raylib.UnloadTexture(discTexture);
         spritePages = [];
         fontPages = [];
         uploaded = false;
@@ -106,6 +118,14 @@ public sealed class RaylibRenderer : IRenderer
     {
         clipDepth = 0;
         stats = default;
+        lastTexture = 0;
+    }
+
+    /// <summary>Binds a texture for the next quads (counting the switches that break a batch).</summary>
+    void UseTexture(uint id)
+    {
+        if (id != lastTexture) { stats.TextureChanges++; lastTexture = id; }
+        Rlgl.SetTexture(id);
     }
 
     internal void EndCanvas()
@@ -127,12 +147,8 @@ public sealed class RaylibRenderer : IRenderer
     public Vector2 SpriteSize(string sprite) =>
         !string.IsNullOrEmpty(sprite) && atlas.TryGet(sprite, out var info) ? info.Size : UnknownSpriteSize;
 
-    public SliceBorder SpriteSlice(string sprite)
-    {
-        if (string.IsNullOrEmpty(sprite) || !atlas.TryGet(sprite, out var info)) return default;
-        var s = info.Slice; // the asset table has its own border type
-        return new SliceBorder(s.Left, s.Top, s.Right, s.Bottom);
-    }
+    public SliceBorder SpriteSlice(string sprite) =>
+        !string.IsNullOrEmpty(sprite) && atlas.TryGet(sprite, out var info) ? info.Slice : default;
 
     /// <summary>Local-to-canvas mapping of one sprite draw plus its texture and crop.</summary>
     struct SpriteDraw
@@ -229,7 +245,7 @@ public sealed class RaylibRenderer : IRenderer
 
         float pw = info.PixelWidth, ph = info.PixelHeight;
         stats.Sprites++;
-        Rlgl.SetTexture(tex.Id);
+        UseTexture(tex.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         if (method == FillMethod.Radial360)
@@ -307,6 +323,7 @@ public sealed class RaylibRenderer : IRenderer
         var magenta = new RlColor(255, 0, 255, 255);
         float t = MathF.Max(1, MathF.Min(3, MathF.Min(rect.Width, rect.Height) / 4));
         Raylib.DrawRectangleLinesEx(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), t, magenta);
+        lastTexture = 0; // raylib bound its shapes texture
     }
 
     // ---- shapes ----------------------------------------------------------------------------------
@@ -320,11 +337,25 @@ public sealed class RaylibRenderer : IRenderer
         float r = MathF.Min(cornerRadius, MathF.Min(rect.Width, rect.Height) / 2);
         if (!(r >= 0.5f))
         {
-            Raylib.DrawRectangleRec(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), c);
+            UseTexture(whiteTexture);
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            Rlgl.Vertex2f(rect.X, rect.Y);
+            Rlgl.Vertex2f(rect.X, rect.Bottom);
+            Rlgl.Vertex2f(rect.Right, rect.Bottom);
+            Rlgl.Vertex2f(rect.Right, rect.Y);
+            Rlgl.End();
+            Rlgl.SetTexture(0);
             return;
         }
 
-        // A convex outline of four quarter circles; filled as a fan from the centre half a pixel
+        if (r <= DiscRadius)
+        {
+            DrawRoundedFromDisc(rect, r, c);
+            return;
+        }
+
+        // Large corners: a convex outline of four quarter circles; filled as a fan from the centre half a pixel
         // inside the edge, then a fringe from there to half a pixel outside fading to nothing.
         int segs = Math.Clamp((int)MathF.Ceiling(MathF.Sqrt(r) * 1.6f), 2, MaxArcSegments);
         var dirs = ArcTable(segs);
@@ -333,7 +364,7 @@ public sealed class RaylibRenderer : IRenderer
         float cx = rect.X + rect.Width / 2, cy = rect.Y + rect.Height / 2;
         float left = rect.X + r, right = rect.Right - r, top = rect.Y + r, bottom = rect.Bottom - r;
 
-        Rlgl.SetTexture(whiteTexture);
+        UseTexture(whiteTexture);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         for (int i = 0; i < count; i += 2)
@@ -362,6 +393,44 @@ public sealed class RaylibRenderer : IRenderer
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    /// <summary>A rounded rectangle as up to nine quads of the mipmapped disc texture: the corners
+    /// are its quarters, the sides and middle stretch its centre lines. The quads reach up to a
+    /// pixel past the rectangle so the disc's soft edge fades out there.</summary>
+    void DrawRoundedFromDisc(RectF rect, float r, RlColor c)
+    {
+        float k = DiscRadius / r;                          // texels per canvas unit
+        float e = MathF.Min(1f, DiscMargin / k);           // outward reach in canvas units
+        float inv = 1f / DiscSize, mid = 0.5f;
+        float tOut = (DiscMargin - e * k) * inv;           // texture coordinate at the reach
+        float x0 = rect.X - e, x1 = rect.X + r, x2 = rect.Right - r, x3 = rect.Right + e;
+        float y0 = rect.Y - e, y1 = rect.Y + r, y2 = rect.Bottom - r, y3 = rect.Bottom + e;
+        float u0 = tOut, u3 = 1 - tOut;
+
+        UseTexture(discTexture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        DiscPatch(x0, y0, x1, y1, u0, u0, mid, mid);
+        DiscPatch(x1, y0, x2, y1, mid, u0, mid, mid);
+        DiscPatch(x2, y0, x3, y1, mid, u0, u3, mid);
+        DiscPatch(x0, y1, x1, y2, u0, mid, mid, mid);
+        DiscPatch(x1, y1, x2, y2, mid, mid, mid, mid);
+        DiscPatch(x2, y1, x3, y2, mid, mid, u3, mid);
+        DiscPatch(x0, y2, x1, y3, u0, mid, mid, u3);
+        DiscPatch(x1, y2, x2, y3, mid, mid, mid, u3);
+        DiscPatch(x2, y2, x3, y3, mid, mid, u3, u3);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    static void DiscPatch(float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1)
+    {
+        if (x1 - x0 < 0.001f || y1 - y0 < 0.001f) return;
+        Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(x0, y0);
+        Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(x0, y1);
+        Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(x1, y1);
+        Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(x1, y0);
     }
 
     /// <summary>Point i (wrapping) of the rounded outline at a distance from its corner's centre.
@@ -421,7 +490,7 @@ public sealed class RaylibRenderer : IRenderer
         int segs = Math.Clamp((int)MathF.Ceiling(sweep * (MathF.PI / 180f) * outer / 5f), 3, 256);
         float start = startAngle * (MathF.PI / 180f), step = sweep * (MathF.PI / 180f) / segs;
 
-        Rlgl.SetTexture(whiteTexture);
+        UseTexture(whiteTexture);
         Rlgl.Begin(DrawMode.Quads);
         var (s0, c0) = MathF.SinCos(start);
         for (int i = 1; i <= segs; i++)
@@ -507,7 +576,7 @@ public sealed class RaylibRenderer : IRenderer
                     if (page >= 0) Rlgl.End();
                     page = g.Page;
                     tex = fontPages[page];
-                    Rlgl.SetTexture(tex.Id);
+                    UseTexture(tex.Id);
                     Rlgl.Begin(DrawMode.Quads);
                     Rlgl.Color4ub(c.R, c.G, c.B, c.A);
                 }

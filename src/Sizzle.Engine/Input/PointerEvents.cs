@@ -44,8 +44,9 @@ public sealed class PointerDispatcher
     {
         for (var o = start; o != null; o = o.Parent)
         {
-            foreach (var c in o.Components)
-                if (c is T t && c.IsActiveAndEnabled) { owner = o; return t; }
+            var components = o.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is T t && components[i].IsActiveAndEnabled) { owner = o; return t; }
         }
         owner = null;
         return null;
@@ -107,16 +108,17 @@ public sealed class PointerDispatcher
         // Enter and exit are tracked apart: an object may listen to only one of them.
         Nearest<IPointerEnterHandler>(hitObject, out var enterOwner);
         Nearest<IPointerExitHandler>(hitObject, out var exitOwner);
-        var e = new PointerEventData { Position = pos, Target = hitObject };
         if (exitOwner != hoveredExit)
         {
-            if (hoveredExit is { IsDestroyed: false }) Nearest<IPointerExitHandler>(hoveredExit, out _)?.OnPointerExit(e);
+            if (hoveredExit is { IsDestroyed: false })
+                Nearest<IPointerExitHandler>(hoveredExit, out _)?.OnPointerExit(new PointerEventData { Position = pos, Target = hitObject });
             hoveredExit = exitOwner;
         }
         if (enterOwner != hoveredEnter)
         {
             hoveredEnter = enterOwner;
-            if (enterOwner != null) Nearest<IPointerEnterHandler>(enterOwner, out _)?.OnPointerEnter(e);
+            if (enterOwner != null)
+                Nearest<IPointerEnterHandler>(enterOwner, out _)?.OnPointerEnter(new PointerEventData { Position = pos, Target = hitObject });
         }
     }
 }

@@ -37,16 +37,19 @@ public static class DrawWalker
     {
         if (!o.ActiveInHierarchy) return;
         bool clip = false;
-        foreach (var c in o.Components)
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c is CanvasGroup g) alpha *= g.Alpha;
             else if (c is RectMask m && m.Enabled) clip = true;
         }
         if (alpha <= 0.001f) return;
-        foreach (var c in o.Components)
-            if (c is Graphic gr && gr.Enabled) gr.Draw(renderer, alpha);
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Graphic gr && gr.Enabled) gr.Draw(renderer, alpha);
         if (clip) renderer.PushClip(o.Transform.WorldRect);
-        foreach (var child in o.Children) Draw(child, renderer, alpha);
+        var children = o.Children;
+        for (int i = 0; i < children.Count; i++) Draw(children[i], renderer, alpha);
         if (clip) renderer.PopClip();
     }
 
@@ -62,15 +65,18 @@ public static class DrawWalker
     static void Hit(GameObject o, Vector2 point, ref Graphic? hit, bool inClip)
     {
         if (!o.ActiveInHierarchy) return;
-        foreach (var c in o.Components)
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c is CanvasGroup g && (!g.BlocksRaycasts || g.Alpha <= 0.001f)) return;
             if (c is RectMask m && m.Enabled && !o.Transform.WorldRect.Contains(point)) inClip = false;
         }
         if (inClip)
-            foreach (var c in o.Components)
-                if (c is Graphic gr && gr.Enabled && gr.RaycastTarget && gr.HitTest(point)) hit = gr;
-        foreach (var child in o.Children) Hit(child, point, ref hit, inClip);
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is Graphic gr && gr.Enabled && gr.RaycastTarget && gr.HitTest(point)) hit = gr;
+        var children = o.Children;
+        for (int i = 0; i < children.Count; i++) Hit(children[i], point, ref hit, inClip);
     }
 
     /// <summary>Whether the object sits under a group that is not interactable.</summary>
