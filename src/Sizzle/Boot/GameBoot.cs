@@ -1,8 +1,11 @@
 // Puts the game together on the engine, for both hosts: finds the content, registers the engine's
-// and the game's component types, registers the scenes listed in content/scenes/scenes.json, and
-// opens the first one.
+// and the game's component types, loads the animation clips and controllers of content/animations
+// and the localization table, registers the scenes listed in content/scenes/scenes.json, and opens
+// the first one.
 using Sizzle.Engine;
+using Sizzle.Engine.Animation;
 using Sizzle.Engine.Content;
+using Sizzle.Foundation;
 
 namespace Sizzle.Boot;
 
@@ -10,6 +13,9 @@ public static class GameBoot
 {
     /// <summary>Scenes list folder under the content root.</summary>
     public const string SceneFolder = "scenes";
+
+    /// <summary>Animation clips and controllers folder under the content root.</summary>
+    public const string AnimationFolder = "animations";
 
     /// <summary>True when the developer tools were asked for on the command line.</summary>
     public static bool DeveloperMode { get; private set; }
@@ -21,6 +27,8 @@ public static class GameBoot
         Resources.Root = root;
         ComponentRegistry.RegisterAssembly(typeof(Runtime).Assembly);
         ComponentRegistry.RegisterAssembly(typeof(GameBoot).Assembly);
+        ClipLibrary.LoadFolder(Path.Combine(root.Folder, AnimationFolder));
+        LocalizationTable.Load();
         return SceneCatalog.RegisterFolder(Runtime.Current.Scenes, SceneFolder);
     }
 

@@ -1,0 +1,73 @@
+// The base of the game's pop-up panels. Showing the panel's object plays its open sound, marks that
+// a panel is open and tells listeners; the close request fires the "PanelOut" trigger of the
+// panel's animator, and the close clip's end event (OnDisablePanel) hides the panel. A panel
+// without an animator able to close it is hidden at once instead.
+using Sizzle.Engine;
+using Sizzle.Engine.Animation;
+using Sizzle.Engine.Rendering;
+using Sizzle.Engine.UI;
+
+namespace Sizzle.Foundation;
+
+public class Panel : Component
+{
+    public const string CloseTrigger = "PanelOut";
+
+    /// <summary>Sound played as a sound effect when the panel opens (a sound-bank name).</summary>
+    public string? enablePanelClip;
+
+    /// <summary>The close button, if the panel has one; it asks for the close animation.</summary>
+    public Button? closeButton;
+
+    /// <summary>Interface sound of the panel's own buttons (a sound-bank name).</summary>
+    public string? clickSound;
+
+    /// <summary>True from the moment any panel opens until a panel finishes closing.</summary>
+    public static bool enablePanel;
+
+    /// <summary>Raised whenever any panel opens.</summary>
+    public static event Action OnEnablePanel = () => { };
+
+    static Panel() => Runtime.Resetting += () =>
+    {
+        enablePanel = false;
+        OnEnablePanel = () => { };
+    };
+
+    protected override void Awake() => closeButton?.OnClick.AddListener(() =>
+    {
+        PlayClickSound();
+        OnClickDisable();
+    });
+
+    /// <summary>Plays the panel's button sound as an interface sound.</summary>
+    protected void PlayClickSound()
+    {
+        if (!string.IsNullOrEmpty(clickSound)) AudioManager.Instance?.PlayUiClip(clickSound);
+    }
+
+    /// <summary>The open step. Overrides call it first, then do their own opening work.</summary>
+    protected override void OnEnable()
+    {
+        // The close clip fades the panel out; a panel shown again starts fully visible.
+        if (GetComponent<CanvasGroup>() is { } group) group.Alpha = 1f;
+        if (!string.IsNullOrEmpty(enablePanelClip)) AudioManager.Instance?.PlaySfxClip(enablePanelClip);
+        enablePanel = true;
+        OnEnablePanel();
+    }
+
+    /// <summary>The close request: starts the close animation; the panel stays open until it ends.</summary>
+    public virtual void OnClickDisable()
+    {
+        var animator = GetComponent<Animator>();
+        if (animator != null && animator.HasParameter(CloseTrigger)) animator.SetTrigger(CloseTrigger);
+        else OnDisablePanel();
+    }
+
+    /// <summary>The end of the close animation (or a direct close): clears the open flag and hides the panel.</summary>
+    public void OnDisablePanel()
+    {
+        enablePanel = false;
+        GameObject.SetActive(false);
+    }
+}

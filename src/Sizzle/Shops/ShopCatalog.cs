@@ -1,0 +1,64 @@
+// Where each restaurant's shop lives: the data file of its item table and the block of ShopItems
+// values that belong to it, and opening a shop from those together with the restaurant's tables.
+using Sizzle.Engine.Content;
+using Sizzle.Foundation;
+using Sizzle.Shared;
+
+namespace Sizzle.Shops;
+
+public static class ShopCatalog
+{
+    /// <summary>The data asset (under content/data) of the restaurant's shop.</summary>
+    public static string AssetPath(Restaurant restaurant) => restaurant switch
+    {
+        Restaurant.Pancakes => "Shops/PancakeShop",
+        Restaurant.Burgers => "Shops/BurgerShop",
+        Restaurant.Pizza => "Shops/PizzaShop",
+        Restaurant.Steakhouse => "Shops/SteakhouseShop",
+        Restaurant.Espetos => "Shops/EspetosShop",
+        Restaurant.Paella => "Shops/PaellaShop",
+        Restaurant.Cocido => "Shops/CocidoShop",
+        Restaurant.Tokyo => "Shops/TokyoShop",
+        Restaurant.Shinjuku => "Shops/ShinjukuShop",
+        Restaurant.Shibuya => "Shops/ShibuyaShop",
+        _ => throw new ArgumentOutOfRangeException(nameof(restaurant), restaurant, "no such restaurant"),
+    };
+
+    /// <summary>The first and last ShopItems value of the restaurant's block.</summary>
+    public static (ShopItems First, ShopItems Last) Block(Restaurant restaurant) => restaurant switch
+    {
+        Restaurant.Pancakes => (ShopItems.PancakePan, ShopItems.Smoothie),
+        Restaurant.Pizza => (ShopItems.Dough, ShopItems.Fryer),
+        Restaurant.Burgers => (ShopItems.BurgerGrill, ShopItems.Potatoes),
+        Restaurant.Steakhouse => (ShopItems.BeefMeat, ShopItems.CheesecakeFurnace),
+        Restaurant.Espetos => (ShopItems.Fish, ShopItems.GazpachoBowl),
+        Restaurant.Paella => (ShopItems.PaellaGrill, ShopItems.PaellaDrinkMachine),
+        Restaurant.Cocido => (ShopItems.CocidoPot, ShopItems.CocidoDrinkMachine),
+        Restaurant.Tokyo => (ShopItems.SushiRice, ShopItems.Teapot),
+        Restaurant.Shinjuku => (ShopItems.BentoRicePot, ShopItems.JapanSmoothie),
+        Restaurant.Shibuya => (ShopItems.SashimiEel, ShopItems.SakeGlass),
+        _ => throw new ArgumentOutOfRangeException(nameof(restaurant), restaurant, "no such restaurant"),
+    };
+
+    public static bool InBlock(Restaurant restaurant, ShopItems item)
+    {
+        var (first, last) = Block(restaurant);
+        return item >= first && item <= last;
+    }
+
+    /// <summary>
+    /// The restaurant's shop over its price and upgrade tables (any objects: see
+    /// <see cref="ShopTables.Of"/>). A broken shop file throws a <see cref="ContentException"/>;
+    /// tables that disagree with it are logged as errors and the shop still opens.
+    /// </summary>
+    public static ShopManager Open(Restaurant restaurant, object? menu, object? upgrades)
+    {
+        var path = AssetPath(restaurant);
+        var definition = Resources.LoadAsset<ShopDefinition>(path);
+        if (definition.restaurant != restaurant)
+            throw new ContentException($"data/{path}.json", "restaurant", $"{definition.restaurant}, expected {restaurant}");
+        var shop = new ShopManager(definition, ShopTables.Of(menu), ShopTables.Of(upgrades), $"data/{path}.json");
+        foreach (var problem in shop.CheckTables()) Sizzle.Engine.Log.Error(problem);
+        return shop;
+    }
+}

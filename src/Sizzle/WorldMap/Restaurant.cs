@@ -1,0 +1,78 @@
+// One restaurant building of a world map; its button is the restaurant's shop button. It shows the
+// building under construction while the restaurant is locked and complete once it is open, the
+// content-bundle banner while an open restaurant's bundle is not on the device, and plays the
+// restaurant's unlock when the unlock-restaurant panel confirms it.
+using System.Collections;
+using Sizzle.Engine;
+using Sizzle.Engine.Animation;
+using Sizzle.Engine.Routines;
+using Sizzle.Foundation;
+
+namespace Sizzle.WorldMap;
+
+public sealed class Restaurant : Component
+{
+    public const string BannerTrigger = "Enable";
+    /// <summary>Seconds of the unlock before the building changes, and after it before the levels show.</summary>
+    public const float UnlockChangeSeconds = 0.5f;
+    public const float UnlockLevelsSeconds = 1f;
+
+    public GameObject? restaurantUnderConstruction;
+    public GameObject? restaurantComplete;
+    /// <summary>The content-bundle banner; may be absent.</summary>
+    public GameObject? restaurantDownload;
+    public ParticleEmitter? particles;
+    /// <summary>Sound of the unlock (a sound-bank name).</summary>
+    public string? unlockRestaurant;
+    public WorldManager? worldManager;
+    /// <summary>The restaurant's shop-scene name (given at set-up).</summary>
+    public string shopName = "";
+
+    /// <summary>Remembers the restaurant and shows the building as locked or open.</summary>
+    public void InitRestaurant(string shopName)
+    {
+        this.shopName = shopName;
+        worldManager ??= WorldManager.Instance;
+        bool open = worldManager?.Model?.IsShopUnlock(shopName) ?? false;
+        restaurantUnderConstruction?.SetActive(!open);
+        restaurantComplete?.SetActive(open);
+        particles?.Stop(clear: true);
+        RefreshBanner();
+    }
+
+    /// <summary>Shows the download banner exactly when the restaurant is open and its bundle is not on the device.</summary>
+    public void RefreshBanner()
+    {
+        if (restaurantDownload == null || worldManager?.Model is not { } model) return;
+        bool open = model.IsShopUnlock(shopName);
+        restaurantDownload.SetActive(open && !worldManager.IsRestaurantCached(model.GetShopIndex(shopName)));
+    }
+
+    /// <summary>Points at the banner: fires "Enable" on the first animator below it.</summary>
+    public void EnableDownloadBannerAnimation()
+    {
+        var banner = restaurantDownload?.GetComponentInChildren<Animator>(includeInactive: true);
+        if (banner != null && banner.HasParameter(BannerTrigger)) banner.SetTrigger(BannerTrigger);
+    }
+
+    /// <summary>Plays the unlock; at its end the next block of levels is revealed.</summary>
+    public RoutineHandle UnlockRestaurant() => StartRoutine(Unlock());
+
+    IEnumerator Unlock()
+    {
+        if (particles != null)
+        {
+            particles.GameObject.SetActive(true);
+            particles.Play();
+        }
+        AudioManager.Instance?.PlaySfxClip(unlockRestaurant);
+        yield return Wait.Seconds(UnlockChangeSeconds);
+        restaurantUnderConstruction?.SetActive(false);
+        restaurantComplete?.SetActive(true);
+        yield return Wait.Seconds(UnlockLevelsSeconds);
+        worldManager?.InitUnlockLevels();
+        RefreshBanner();
+        particles?.Stop();
+        worldManager?.Model?.FinishRestaurantUnlock(shopName);
+    }
+}
