@@ -53,6 +53,7 @@ else
     AudioSystem.Backend = new RaylibAudioBackend();
 }
 
+Sizzle.Foundation.ScreenCapture.Capture = options.Headless ? null : backend.SaveScreenshot; // the developer tools' F9 capture
 var loop = new GameLoop(backend);
 if (options.Taps.Count > 0)
     loop.Script = frame =>

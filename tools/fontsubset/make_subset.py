@@ -62,9 +62,10 @@ def hangul_ks_x_1001():
     return {c for c in chars if 0xAC00 <= ord(c) <= 0xD7A3}
 
 
-def hanzi_gb2312_level1():
-    # GB2312 rows 0xB0-0xD7 are level 1 (3,755 hanzi); row 0xD7 stops at 0xF9.
-    chars = decode_double_byte("gb2312", (0xB0, 0xD7), (0xA1, 0xFE))
+def hanzi_gb2312():
+    # GB2312 rows 0xB0-0xD7 are level 1 (3,755 hanzi), rows 0xD8-0xF7 level 2 (3,008 more):
+    # together every hanzi of ordinary simplified Chinese text.
+    chars = decode_double_byte("gb2312", (0xB0, 0xF7), (0xA1, 0xFE))
     return {c for c in chars if 0x4E00 <= ord(c) <= 0x9FFF}
 
 
@@ -99,7 +100,7 @@ def wanted_codepoints():
     cps.update(ord(c) for c in EXTRA)
     groups = {
         "hangul": hangul_ks_x_1001(),
-        "gb2312-1": hanzi_gb2312_level1(),
+        "gb2312": hanzi_gb2312(),
         "jis-1": kanji_jis_level1(),
         "content": content_text_chars(),
     }

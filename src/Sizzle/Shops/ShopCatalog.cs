@@ -53,12 +53,28 @@ public static class ShopCatalog
     /// </summary>
     public static ShopManager Open(Restaurant restaurant, object? menu, object? upgrades)
     {
-        var path = AssetPath(restaurant);
-        var definition = Resources.LoadAsset<ShopDefinition>(path);
-        if (definition.restaurant != restaurant)
-            throw new ContentException($"data/{path}.json", "restaurant", $"{definition.restaurant}, expected {restaurant}");
-        var shop = new ShopManager(definition, ShopTables.Of(menu), ShopTables.Of(upgrades), $"data/{path}.json");
+        var definition = Definition(restaurant);
+        var shop = new ShopManager(definition, ShopTables.Of(menu), ShopTables.Of(upgrades), FileOf(restaurant));
         foreach (var problem in shop.CheckTables()) Sizzle.Engine.Log.Error(problem);
         return shop;
     }
+
+    /// <summary>The restaurant's shop file, checked to belong to it.</summary>
+    public static ShopDefinition Definition(Restaurant restaurant)
+    {
+        var definition = Resources.LoadAsset<ShopDefinition>(AssetPath(restaurant));
+        if (definition.restaurant != restaurant)
+            throw new ContentException(FileOf(restaurant), "restaurant", $"{definition.restaurant}, expected {restaurant}");
+        return definition;
+    }
+
+    /// <summary>
+    /// Whether a price and an upgrade table both fit the restaurant's shop: every array and number
+    /// its rows name is there and long enough for every level the items reach.
+    /// </summary>
+    public static bool Fits(Restaurant restaurant, object? menu, object? upgrades) =>
+        menu != null && upgrades != null
+        && ShopManager.CheckTables(Definition(restaurant), ShopTables.Of(menu), ShopTables.Of(upgrades), FileOf(restaurant)).Count == 0;
+
+    static string FileOf(Restaurant restaurant) => $"data/{AssetPath(restaurant)}.json";
 }

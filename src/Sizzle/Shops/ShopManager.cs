@@ -50,6 +50,12 @@ public class ShopManager
     public int upgradeRollers;
 
     public ShopManager(ShopDefinition definition, IShopTables menu, IShopTables upgrades, string fileName = "shop")
+        : this(definition, menu, upgrades, fileName, publish: true)
+    {
+    }
+
+    /// <param name="publish">Whether the shop becomes <see cref="Instance"/> (a trial of tables does not).</param>
+    ShopManager(ShopDefinition definition, IShopTables menu, IShopTables upgrades, string fileName, bool publish)
     {
         var errors = definition.Validate(fileName);
         if (errors.Count > 0) throw new ContentException(fileName, "", string.Join("; ", errors));
@@ -68,8 +74,15 @@ public class ShopManager
                 RaiseAlso = row.raiseAlso.Select(Field).ToArray(),
                 Unlock = string.IsNullOrEmpty(row.unlock) ? null : ShopDefinition.UnlockNumber(row.unlock),
             };
-        instance = this;
+        if (publish) instance = this;
     }
+
+    /// <summary>
+    /// The disagreements between a shop file and a pair of tables, without opening the shop (the
+    /// shop opened last stays <see cref="Instance"/>). Empty when the tables fit the shop.
+    /// </summary>
+    public static List<string> CheckTables(ShopDefinition definition, IShopTables menu, IShopTables upgrades, string fileName = "shop") =>
+        new ShopManager(definition, menu, upgrades, fileName, publish: false).CheckTables();
 
     public ShopDefinition Definition { get; }
     public string FileName { get; }

@@ -130,8 +130,15 @@ public static class LevelPanelRules
         Localization.GetString(language, "World_NewRestaurantPanel_StarsTag")
             .Replace("[X]", LevelPanelContents.Number(stars) + "/" + LevelPanelContents.Number(needed));
 
-    /// <summary>The unlock-restaurant banner's key: "World_" and the map scene's name without its first seven characters.</summary>
-    public static string UnlockBannerKey(string sceneName) => "World_" + (sceneName.Length > 7 ? sceneName[7..] : "");
+    /// <summary>Prefix of the world-map scene names ("World_1").</summary>
+    public const string MapScenePrefix = "World_";
+
+    /// <summary>
+    /// The unlock-restaurant banner's key: "World_" and what the map scene's name holds after its
+    /// own "World_" prefix, so "World_1" reads the key "World_1" (the world's banner text).
+    /// </summary>
+    public static string UnlockBannerKey(string sceneName) =>
+        MapScenePrefix + (sceneName.StartsWith(MapScenePrefix, StringComparison.Ordinal) ? sceneName[MapScenePrefix.Length..] : sceneName);
 
     /// <summary>The star signal's text: stars owned "/" the gate.</summary>
     public static string StarSignalText(int stars, int gate) => LevelPanelContents.Number(stars) + "/" + LevelPanelContents.Number(gate);

@@ -59,6 +59,25 @@ public static class LevelRewards
     /// Takes the rewards of the level just played from the game controller: its coins are captured
     /// and cleared at once, whatever the level was, so they are flown exactly once.
     /// </summary>
+    /// <summary>
+    /// The rewards of a won level that the map never got to fly (the game quits between the win and
+    /// the map): its coins and the rollers of the tier won are paid at once into the current world
+    /// and the controller's count is cleared, so they are neither lost nor paid again by a map.
+    /// The star needs nothing: stars are counted from the levels' states.
+    /// </summary>
+    public static LevelRewardPlan CreditWithoutFlight(GameController controller)
+    {
+        int coins = controller.levelCoins;
+        controller.levelCoins = 0;
+        if (coins <= 0 || PlayerData.worlds.Count == 0) return LevelRewardPlan.Nothing;
+        int level = PlayerData.GetLastLevelClick();
+        int state = level >= 0 && level < PlayerData.GetLevelsCount() ? PlayerData.GetLevel(level).levelDifficulty : 0;
+        var plan = Plan(new LevelResult(coins, controller.currentLevel is { eventLevel: true }, controller.lastLevelFarmeable, state, StarTier: -1), 1);
+        PlayerData.AddCoins(coins);
+        if (plan.RollerPickups > 0) PlayerData.AddRollers(plan.RollerPickups);
+        return plan;
+    }
+
     public static LevelRewardPlan Take(GameController controller, WorldMapModel model, Random random)
     {
         int coins = controller.levelCoins;

@@ -1,7 +1,8 @@
 // One restaurant building of a world map; its button is the restaurant's shop button. It shows the
-// building under construction while the restaurant is locked and complete once it is open, the
-// content-bundle banner while an open restaurant's bundle is not on the device, and plays the
-// restaurant's unlock when the unlock-restaurant panel confirms it.
+// building under construction while the restaurant is locked (with its "ready to open" look once
+// every earlier star is won) and complete once it is open, the content-bundle banner while an open
+// restaurant's bundle is not on the device, and plays the restaurant's unlock when the
+// unlock-restaurant panel confirms it.
 using System.Collections;
 using Sizzle.Engine;
 using Sizzle.Engine.Animation;
@@ -19,6 +20,8 @@ public sealed class Restaurant : Component
 
     public GameObject? restaurantUnderConstruction;
     public GameObject? restaurantComplete;
+    /// <summary>Shown over the locked building while it may be unlocked now; may be absent.</summary>
+    public GameObject? restaurantUnlockable;
     /// <summary>The content-bundle banner; may be absent.</summary>
     public GameObject? restaurantDownload;
     public ParticleEmitter? particles;
@@ -33,11 +36,19 @@ public sealed class Restaurant : Component
     {
         this.shopName = shopName;
         worldManager ??= WorldManager.Instance;
-        bool open = worldManager?.Model?.IsShopUnlock(shopName) ?? false;
-        restaurantUnderConstruction?.SetActive(!open);
-        restaurantComplete?.SetActive(open);
+        RefreshLook();
         particles?.Stop(clear: true);
         RefreshBanner();
+    }
+
+    /// <summary>Shows the building locked (and ready to open, when every earlier star is won) or open.</summary>
+    public void RefreshLook()
+    {
+        bool open = worldManager?.Model?.IsShopUnlock(shopName) ?? false;
+        bool unlockable = !open && (worldManager?.Model?.IsNewRestaurant(shopName) ?? false);
+        restaurantUnderConstruction?.SetActive(!open);
+        restaurantComplete?.SetActive(open);
+        restaurantUnlockable?.SetActive(unlockable);
     }
 
     /// <summary>Shows the download banner exactly when the restaurant is open and its bundle is not on the device.</summary>
@@ -68,6 +79,7 @@ public sealed class Restaurant : Component
         AudioManager.Instance?.PlaySfxClip(unlockRestaurant);
         yield return Wait.Seconds(UnlockChangeSeconds);
         restaurantUnderConstruction?.SetActive(false);
+        restaurantUnlockable?.SetActive(false);
         restaurantComplete?.SetActive(true);
         yield return Wait.Seconds(UnlockLevelsSeconds);
         worldManager?.InitUnlockLevels();

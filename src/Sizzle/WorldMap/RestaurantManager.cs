@@ -16,6 +16,10 @@ public sealed class RestaurantManager
     public string restaurantName = "";
     public UpgradesSO? restaurantUpgrades;
     public MenuSO? restaurantMenu;
+    /// <summary>Data-asset paths of the upgrade and price data, read at map start when the two
+    /// fields above are not set ("World1/Pancake/Upgrades"); a missing asset is reported.</summary>
+    public string upgradesAsset = "";
+    public string menuAsset = "";
     /// <summary>Sprite name of the picture the restaurant panels show.</summary>
     public string? restaurantImage;
     /// <summary>The building on the map; its button is the restaurant's shop button.</summary>

@@ -3,7 +3,9 @@
 // class-wide ledger until it is paid, and is paid exactly once: when its pickup lands or is
 // destroyed with the map scene, or, for whatever is still in flight, when the application goes to
 // the background or quits (the save is then written at once), so no reward is lost and none is
-// paid twice.
+// paid twice. The coins of a won level travel to the map in the game controller, which is not
+// saved: when the game quits before a map has flown them, they are paid at once as well.
+using System.Runtime.CompilerServices;
 using Sizzle.Engine;
 using Sizzle.Foundation;
 using Sizzle.Shared;
@@ -48,7 +50,37 @@ public static class RewardCredits
     {
         pending.Clear();
         listening = false;
+        Application.Quitting += OnQuitting;
     };
+
+#pragma warning disable CA2255 // The game's own assembly: the quit guard must hold from the first scene on.
+    [ModuleInitializer]
+    internal static void HookQuit() => Application.Quitting += OnQuitting;
+#pragma warning restore CA2255
+
+    /// <summary>
+    /// The game quits: everything in flight is paid, and so are the rewards of a won level that no
+    /// map has taken yet (they are held in memory only); the save is written when anything was paid.
+    /// </summary>
+    static void OnQuitting()
+    {
+        bool paid = pending.Count > 0;
+        foreach (var reward in pending.ToArray()) reward.Credit();
+        if (GameController.Instance is { levelCoins: > 0 } controller)
+        {
+            LevelRewards.CreditWithoutFlight(controller);
+            paid = true;
+        }
+        if (paid) Save();
+    }
+
+    static void Save()
+    {
+        var controller = GameController.Instance;
+        if (controller == null) return;
+        if (controller.savingData) controller.FlushPendingSave();
+        else controller.SavePlayerPrefs();
+    }
 
     /// <summary>Rewards created but not paid yet.</summary>
     public static IReadOnlyList<PendingReward> Pending => pending;
@@ -84,10 +116,7 @@ public static class RewardCredits
     {
         if (pending.Count == 0) return;
         foreach (var reward in pending.ToArray()) reward.Credit();
-        var controller = GameController.Instance;
-        if (controller == null) return;
-        if (controller.savingData) controller.FlushPendingSave();
-        else controller.SavePlayerPrefs();
+        Save();
     }
 
     internal static void Forget(PendingReward reward) => pending.Remove(reward);
@@ -134,7 +163,6 @@ public static class RewardCredits
         if (listening) return;
         listening = true;
         Application.Paused += OnPaused;
-        Application.Quitting += CreditAllPending;
         // A pickup credits itself when it is destroyed with the map scene; anything still open
         // when the next scene has loaded is credited then.
         Runtime.Current.Scenes.SceneLoaded += _ => CreditAllPending();

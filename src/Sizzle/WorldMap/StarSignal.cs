@@ -1,6 +1,7 @@
 // The star signpost that stands at the first hidden level button: it shows the world's stars over
-// the stars the next block needs, sets its sign low when it stands high on the map and high when it
-// stands low, and its button asks the map to open the star panel.
+// the stars the next block needs, hangs its sign below the post when the post stands in the top
+// quarter of the map (so the sign stays on screen) and above it otherwise, and its button asks the
+// map to open the star panel. Heights are measured down from the map's top, as the canvas runs.
 using System.Numerics;
 using Sizzle.Engine;
 using Sizzle.Engine.UI;
@@ -10,13 +11,15 @@ namespace Sizzle.WorldMap;
 
 public sealed class StarSignal : Component
 {
-    /// <summary>Heights of the moving sign when the post stands high or low on the map.</summary>
-    public const float SignLow = -50f, SignHigh = 100f;
-
     /// <summary>The part of the sign that moves up or down.</summary>
     public RectTransform? signal;
     public Label? signalText;
-    /// <summary>The map canvas' reference height; the sign stands low above a quarter of it.</summary>
+    /// <summary>The sign's button.</summary>
+    public Button? button;
+    /// <summary>The moving sign's height (down from where the scene anchors it) when the post stands high, and otherwise.</summary>
+    public float signWhenHigh = 50f;
+    public float signWhenLow = -100f;
+    /// <summary>The map canvas' reference height; a post within its top quarter hangs its sign below.</summary>
     public float referenceHeight = CanvasSize.Height;
     public RectTransform? rectTransform;
 
@@ -24,6 +27,8 @@ public sealed class StarSignal : Component
     public static event Action OnEnableStartSignal = () => { };
 
     static StarSignal() => Runtime.Resetting += () => OnEnableStartSignal = () => { };
+
+    protected override void Awake() => button?.OnClick.AddListener(OnOpenPanel);
 
     protected override void Start()
     {
@@ -38,10 +43,13 @@ public sealed class StarSignal : Component
             signalText.Text = LevelPanelRules.StarSignalText(PlayerData.GetStars(), model.GetNextStarUnlock());
         if (signal != null && rectTransform != null)
         {
-            float y = rectTransform.AnchoredPosition.Y > referenceHeight / 4f ? SignLow : SignHigh;
+            float y = StandsHigh(rectTransform.AnchoredPosition.Y, referenceHeight) ? signWhenHigh : signWhenLow;
             signal.AnchoredPosition = new Vector2(signal.AnchoredPosition.X, y);
         }
     }
+
+    /// <summary>A post whose height (down from the map's top) lies within the top quarter stands high.</summary>
+    public static bool StandsHigh(float y, float referenceHeight) => y < referenceHeight / 4f;
 
     /// <summary>The sign's button.</summary>
     public void OnOpenPanel() => OnEnableStartSignal();

@@ -1,5 +1,6 @@
 // The pictures that change with the world being played: the coin piles shown by the status bar,
-// the level banner and the result panels, and the art of the loading screen. One entry per world,
+// the level banner and the result panels, the coin the map's reward pickups carry, and the art of
+// the loading screen. One entry per world,
 // indexed by PlayerData.currentWorld; pictures are sprite names.
 namespace Sizzle.WorldMap;
 
@@ -28,4 +29,6 @@ public sealed class WorldCoins
     public string? heapWinCoins;
     /// <summary>The coin of a level's coin goal.</summary>
     public string? objetiveCoin;
+    /// <summary>The coin the world map's reward pickups carry (the pickup's own coin when absent).</summary>
+    public string? goldCoin;
 }

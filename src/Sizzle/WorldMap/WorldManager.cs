@@ -1,5 +1,5 @@
 // The world map's model in the map scene: it publishes itself as Instance when created, reads the
-// world's level points, and at its start sets up the buildings and level buttons, recounts the
+// world's level points and each restaurant's price and upgrade data, and at its start sets up the buildings and level buttons, recounts the
 // stars, reveals the next block of levels when the stars reach the gate, and picks the farm
 // levels. Its queries are the map's rules (WorldMapModel); the map screen, the panels and the world
 // tutorial ask them through this component. What the map screen does with taps (levels, shops)
@@ -69,7 +69,10 @@ public sealed class WorldManager : Component
     {
         instance = this;
         Time.TargetFrameRate = MapFrameRate;
-        if (!string.IsNullOrEmpty(levelPointList)) FillLevelPoints();
+        var errors = new List<string>();
+        if (!string.IsNullOrEmpty(levelPointList)) errors.AddRange(FillLevelPoints());
+        errors.AddRange(FillRestaurantData());
+        DataErrors = errors;
         Model = new WorldMapModel(restaurantManagers);
     }
 
@@ -78,7 +81,7 @@ public sealed class WorldManager : Component
         if (instance == this) instance = null;
     }
 
-    void FillLevelPoints()
+    List<string> FillLevelPoints()
     {
         var load = LevelPointLoader.Load(levelPointList);
         var errors = new List<string>(load.Errors);
@@ -92,8 +95,42 @@ public sealed class WorldManager : Component
         int used = restaurantManagers.Sum(r => r.levels.Length);
         if (load.Points.Count > used)
             errors.Add($"{FileOf(levelPointList)}: {load.Points.Count - used} level point(s) belong to no restaurant of this map");
-        DataErrors = errors;
         LevelPointLoader.LogErrors(levelPointList, errors);
+        return errors;
+    }
+
+    /// <summary>
+    /// Reads each restaurant's upgrade and price data from the paths it names, when the scene did
+    /// not set them. A missing or unreadable asset is reported; that restaurant's levels then get
+    /// no data of their own.
+    /// </summary>
+    List<string> FillRestaurantData()
+    {
+        var errors = new List<string>();
+        foreach (var restaurant in restaurantManagers)
+        {
+            restaurant.restaurantUpgrades ??= ReadAsset<UpgradesSO>(restaurant.upgradesAsset, restaurant, nameof(restaurant.upgradesAsset), errors);
+            restaurant.restaurantMenu ??= ReadAsset<MenuSO>(restaurant.menuAsset, restaurant, nameof(restaurant.menuAsset), errors);
+        }
+        foreach (var line in errors) Log.Error(line);
+        return errors;
+    }
+
+    static T? ReadAsset<T>(string path, RestaurantManager restaurant, string field, List<string> errors) where T : class
+    {
+        if (string.IsNullOrEmpty(path)) return null;
+        string where = $"World map: restaurant '{restaurant.shopScene}' {field}";
+        if (!Sizzle.Engine.Content.Resources.Exists(path, Sizzle.Engine.Content.ResourceKind.Asset))
+        {
+            errors.Add($"{where}: asset '{path}' not found ({FileOf(path)})");
+            return null;
+        }
+        try { return Sizzle.Engine.Content.Resources.LoadAsset<T>(path); }
+        catch (Sizzle.Engine.Content.ContentException e)
+        {
+            errors.Add($"{where}: asset '{path}' cannot be read: {e.Message}");
+            return null;
+        }
     }
 
     static string FileOf(string path) => Sizzle.Engine.Content.Resources.AssetFile(path);
@@ -107,6 +144,8 @@ public sealed class WorldManager : Component
         // The stars are recounted before the star signal shows them and before the gate is looked
         // at, so a block opens on the true count.
         model.RecountStars();
+        // Whether a locked building may open now follows the stars just counted.
+        foreach (var restaurant in restaurantManagers) restaurant.shopButton?.RefreshLook();
         InitLevelButtons();
         switch (model.CheckUnblock())
         {
@@ -158,12 +197,15 @@ public sealed class WorldManager : Component
         PlaceStarSignal();
     }
 
-    /// <summary>Puts the star signal at the first hidden button, or hides it when every button is shown.</summary>
+    /// <summary>
+    /// Puts the star signal at the first hidden button; hides it when every button is shown, and
+    /// while the stars reach the gate but the next block opens only with its restaurant.
+    /// </summary>
     public void PlaceStarSignal()
     {
         if (starSignal == null) return;
         int at = PlayerData.GetLastLevelUnblock();
-        if (at < levels.Count && at < worldLevels.Count)
+        if (at < levels.Count && at < worldLevels.Count && M.CheckUnblock() != UnblockStep.WaitForRestaurant)
         {
             var offset = levelsOffset?.AnchoredPosition ?? Vector2.Zero;
             starSignal.GameObject.Transform.AnchoredPosition = worldLevels[at].GameObject.Transform.AnchoredPosition + offset;

@@ -158,13 +158,14 @@ public sealed class StartupFlowTests : RuntimeFixture
         Assert.Equal("music_kitchen", audio!.MusicSource!.Clip!.Name);
         Steps(30);
 
-        Tap(Find<Button>("Canvas/Window/BackButton"));
+        World.Scenes.LoadScene("World_1");
         Assert.True(Reached("World_1"));
-        Assert.Equal(Localization.GetString("English", "World_Placeholder_Map"), Find<Label>("Canvas/Window/Message").Text);
-        Assert.Equal("5", "" + Find<StateBar>("Canvas/StatusBar").hearts.Count(h => h.GameObject.ActiveInHierarchy));
+        var bar = InActiveScene<StateBar>().Single();
+        Assert.Equal(PlayerData.currentHearts, bar.hearts.Count(h => h.GameObject.ActiveInHierarchy));
+        Assert.Equal(4, PlayerData.currentHearts); // the first level spent one
         Steps(30);
 
-        Tap(Find<Button>("Canvas/Window/BackButton"));
+        World.Scenes.LoadScene("SplashScreen");
         Assert.True(Reached("SplashScreen"));
         Steps(30);
         Assert.Same(controller, GameController.Instance);
@@ -186,7 +187,10 @@ public sealed class StartupFlowTests : RuntimeFixture
         Assert.Equal("Korean", PlayerData.gameLanguage);
         Play();
         Assert.True(Reached("World_1"));
-        Assert.Equal(Localization.GetString("Korean", "World_Placeholder_Map"), Find<Label>("Canvas/Window/Message").Text);
+        Steps(5);
+        var localized = InActiveScene<AutoLocalizingLabel>().Where(l => l.IsActiveAndEnabled && !string.IsNullOrEmpty(l.originString) && l.text != null).ToList();
+        Assert.NotEmpty(localized);
+        Assert.All(localized, l => Assert.Equal(Localization.GetString("Korean", l.originString!), l.text!.Text));
     }
 
     [Fact]
@@ -218,4 +222,7 @@ public sealed class StartupFlowTests : RuntimeFixture
         Assert.Equal(new[] { "<color=red>Chef</color> & co", "u: ABC123" }, runs.Select(r => r.Text));
         Assert.Equal((null, 24f), (runs[0].Color, runs[1].Size));
     }
+
+    static List<T> InActiveScene<T>() where T : class =>
+        Runtime.Current.Scenes.ActiveScene!.Roots.SelectMany(r => r.GetComponentsInChildren<T>(includeInactive: true)).ToList();
 }

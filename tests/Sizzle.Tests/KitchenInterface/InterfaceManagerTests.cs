@@ -57,6 +57,17 @@ public class InterfaceManagerTests : InterfaceTest
     }
 
     [Fact]
+    public void A_floating_text_over_something_that_goes_away_is_free_again()
+    {
+        var ui = OpenInterface(QuietLevel());
+        var customer = new GameObject("Customer", Canvas);
+        ui.InputCoins(customer, 12, false);
+        Steps(5);
+        customer.SetActive(false);
+        Assert.Equal(GameInterfaceManager.PoolSize, ui.incomingTextInstances.Count(t => !t.GameObject.ActiveSelf));
+    }
+
+    [Fact]
     public void With_every_floating_text_in_flight_the_oldest_is_taken_again()
     {
         var ui = OpenInterface(QuietLevel());
@@ -110,6 +121,7 @@ public class InterfaceManagerTests : InterfaceTest
         int losses = 0;
         GameManager.OnGameLose += () => losses++;
         var kitchen = OpenKitchen(QuietLevel(time: 2));
+        kitchen.Ui.powerUpPanel = null; // the template carries the offer: take it away
         Run(3.5);
 
         Assert.True(kitchen.Ui.IsResultPanelShown);

@@ -118,6 +118,19 @@ public class PauseTests : InterfaceTest
     }
 
     [Fact]
+    public void Escape_pauses_and_resumes()
+    {
+        var ui = OpenInterface(Level(time: 60, coins: 100));
+        World.Input.PressKey(Sizzle.Engine.Input.Key.Escape);
+        Steps(1);
+        Assert.True(ui.pausePanel!.ActiveSelf);
+        Assert.Equal(0f, GameTime.TimeScale);
+        World.Input.PressKey(Sizzle.Engine.Input.Key.Escape);
+        Steps(1);
+        Assert.Equal(1f, GameTime.TimeScale);
+    }
+
+    [Fact]
     public void The_pause_button_does_nothing_once_the_level_has_ended()
     {
         var ui = OpenInterface(Level(time: 60, coins: 100));

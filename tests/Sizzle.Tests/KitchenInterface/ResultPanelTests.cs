@@ -183,9 +183,9 @@ public class ResultPanelTests : InterfaceTest
 
     [Theory]
     [InlineData(LoseReason.Time, true, "icons/clock", "Time's up before the goals were reached!")]
-    [InlineData(LoseReason.NoBurn, true, "level_ui/rule_no_burn", "Oh no, some food got burnt!")]
-    [InlineData(LoseReason.Garbage, true, "level_ui/rule_no_garbage", "Food went into the bin!")]
-    [InlineData(LoseReason.CustomerCantGo, true, "level_ui/rule_customer_stays", "A customer left without being served!")]
+    [InlineData(LoseReason.NoBurn, true, "kitchen/burn_icon", "Oh no, some food got burnt!")]
+    [InlineData(LoseReason.Garbage, true, "kitchen/garbage_icon", "Food went into the bin!")]
+    [InlineData(LoseReason.CustomerCantGo, true, "kitchen/customer_leave_icon", "A customer left without being served!")]
     [InlineData(LoseReason.Customers, false, null, null)]
     public void The_lose_panel_tells_why_the_level_was_lost(LoseReason reason, bool rowShown, string? icon, string? text)
     {

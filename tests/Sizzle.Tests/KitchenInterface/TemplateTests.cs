@@ -85,7 +85,8 @@ public class TemplateTests : InterfaceTest
         var ui = OpenInterface(Level(time: 90, coins: 300, dishes: 10, tips: 5, combos: 50));
         foreach (var panel in new[] { ui.winPanel!, ui.losePanel!, ui.pausePanel!, ui.noInternetPanel! }) panel.SetActive(true);
         ui.pausePanel!.Find("BackWorldPanel")!.SetActive(true);
-        ui.loadingPanel!.background!.SetActive(true);
+        ui.loadingPanel!.GameObject.SetActive(true);
+        ui.loadingPanel.background!.SetActive(true);
         var labels = ui.GameObject.GetComponentsInChildren<AutoLocalizingLabel>();
         Assert.NotEmpty(labels);
         foreach (var language in Localization.Languages)
@@ -99,5 +100,47 @@ public class TemplateTests : InterfaceTest
                 Assert.False(label.IsTruncated, $"{l.originString} overflows in {language}: \"{label.Text}\"");
             }
         }
+    }
+
+    [Fact]
+    public void Texts_the_panels_fill_in_themselves_fit_in_every_language()
+    {
+        var ui = OpenInterface(Level(time: 90, coins: 300));
+        var lose = ui.losePanel!.GetComponent<LosePanel>()!;
+        var pauseTitle = ui.pausePanel!.GetComponent<PausePanel>()!.levelText!;
+        var bubble = ui.Tutorial!.bubbleText!;
+        var checks = new List<(Label Label, string Key)>
+        {
+            (pauseTitle, "Game_Pause_Title"),
+            (bubble, "Game_Tutorial_RuleBroken"),
+        };
+        foreach (var key in new[] { lose.loseTime, lose.loseClientCantGo, lose.loseNoBurn, lose.loseGarbage })
+        {
+            checks.Add((lose.loseText!, key));
+            checks.Add((bubble, key));
+        }
+        foreach (var language in Localization.Languages)
+            foreach (var (label, key) in checks)
+            {
+                label.Text = Localization.GetString(language, key).Replace("[X]", "100");
+                Assert.False(label.Text.Length == 0, $"{key} has no {language} text");
+                Assert.False(label.IsTruncated, $"{key} overflows in {language}: \"{label.Text}\"");
+            }
+    }
+
+    [Theory]
+    [InlineData("Banner", null)]
+    [InlineData("Win", "WinPanel")]
+    [InlineData("Lose", "LosePanel")]
+    [InlineData("Pause", "PausePanel")]
+    [InlineData("LeaveConfirm", "PausePanel/BackWorldPanel")]
+    [InlineData("Tutorial", "Tutorial")]
+    public void The_developer_scenes_show_their_look(string look, string? shown)
+    {
+        var top = Sizzle.Engine.Content.SceneFile.Load($"scenes/dev/Interface{look}.json").Instantiate();
+        Steps(2);
+        var ui = top.Single(o => o.Name == "Canvas").Find("GameInterface")!.GetComponent<GameInterfaceManager>()!;
+        if (shown != null) Assert.True(ui.GameObject.Find(shown)!.ActiveSelf, shown + " shows");
+        Assert.DoesNotContain(Logs, l => l.Level == LogLevel.Error);
     }
 }

@@ -144,6 +144,21 @@ public class TutorialTests : InterfaceTest
     }
 
     [Fact]
+    public void A_tutorial_moved_to_the_top_canvas_stays_under_the_interface_panels()
+    {
+        var ui = OpenInterface(Level(time: 60, coins: 100));
+        var tutorial = ui.Tutorial!;
+        tutorial.GameObject.SetActive(true);
+        var first = Step(StepType.None);
+        first.changeCanvas = true;
+
+        tutorial.InitTutorial(new[] { first });
+
+        Assert.Same(Canvas, tutorial.GameObject.Parent);
+        Assert.True(tutorial.GameObject.SiblingIndex < ui.GameObject.SiblingIndex, "drawn before the interface and its panels");
+    }
+
+    [Fact]
     public void A_step_kind_the_kitchen_does_not_know_never_ends()
     {
         var tutorial = Begin(Step(StepType.OpenShop), Step(StepType.None));

@@ -165,6 +165,14 @@ public sealed class LevelPanelContentsTests : WorldMapTest
     {
         Assert.Equal("Stars 9/10", LevelPanelRules.LockRestaurantText("English", 9, 10));
         Assert.Equal("12/18", LevelPanelRules.StarSignalText(12, 18));
-        Assert.Equal("World_USA", LevelPanelRules.UnlockBannerKey("World1_USA"));
+    }
+
+    [Theory]
+    [InlineData("World_1", "World_1")]
+    [InlineData("World_3", "World_3")]
+    [InlineData("Spain", "World_Spain")]
+    public void The_unlock_banner_reads_the_key_named_after_the_map_scene(string scene, string key)
+    {
+        Assert.Equal(key, LevelPanelRules.UnlockBannerKey(scene));
     }
 }

@@ -108,6 +108,8 @@ public class Customer : Component
         Tutorial.OnTutorialStart += OnTutorialStarted;
         Tutorial.OnTutorialFinish += OnTutorialFinished;
         ComboPanel.OnCombo += OnCombed;
+        Freeze.OnCustomerFreeze += OnCustomerFreeze;
+        Freeze.OnCustomerDefreeze += OnCustomerDefreeze;
     }
 
     protected override void OnDisable()
@@ -115,6 +117,8 @@ public class Customer : Component
         Tutorial.OnTutorialStart -= OnTutorialStarted;
         Tutorial.OnTutorialFinish -= OnTutorialFinished;
         ComboPanel.OnCombo -= OnCombed;
+        Freeze.OnCustomerFreeze -= OnCustomerFreeze;
+        Freeze.OnCustomerDefreeze -= OnCustomerDefreeze;
     }
 
     // ---- arriving ---------------------------------------------------------------------------------

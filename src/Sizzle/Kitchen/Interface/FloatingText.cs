@@ -28,6 +28,14 @@ public sealed class FloatingText : Component
         StartRoutine(Float());
     }
 
+    /// <summary>Hidden with the object it floats over (a customer walking out), it does not wait
+    /// half-way for ever: it is free for the next use.</summary>
+    protected override void OnDisable()
+    {
+        Transform.LocalScale = Vector2.One;
+        if (GameObject.ActiveSelf) GameObject.SetActive(false);
+    }
+
     IEnumerator Float()
     {
         var start = Transform.AnchoredPosition;

@@ -298,6 +298,14 @@ public sealed class GameInterfaceManager : Component
         pausePanel.SetActive(true);
     }
 
+    /// <summary>On a keyboard, Escape does what the pause button and the resume button do.</summary>
+    protected override void Update()
+    {
+        if (!Runtime.Current.Input.KeyPressed(Sizzle.Engine.Input.Key.Escape)) return;
+        if (IsPausePanelShown) pausePanel!.GetComponent<PausePanel>()?.OnResumeGame();
+        else OnPauseButton();
+    }
+
     /// <summary>Going to the background (or back) during play opens the pause panel, unless time is
     /// already stopped, a result panel shows or the tutorial runs.</summary>
     void OnApplicationPause(bool paused)

@@ -46,9 +46,9 @@ public sealed class LosePanel : Component
     public string completeSprite = "ui/checkbox_on";
     public string uncompleteSprite = "ui/checkbox_off";
     public string timeSprite = "icons/clock";
-    public string clientCantGosprite = "icons/customer";
-    public string noBurnSprite = "icons/powerup_no_burn";
-    public string garbageSprite = "icons/dish";
+    public string clientCantGosprite = "kitchen/customer_leave_icon";
+    public string noBurnSprite = "kitchen/burn_icon";
+    public string garbageSprite = "kitchen/garbage_icon";
 
     public string loseTime = "Game_Lose_Time";
     public string loseClientCantGo = "Game_Lose_ClientCantGo";

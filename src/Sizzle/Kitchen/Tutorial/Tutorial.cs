@@ -111,10 +111,18 @@ public sealed class Tutorial : Component
         InitStep();
     }
 
+    /// <summary>Moves the tutorial under the scene's top canvas, above the kitchen. When the
+    /// interface itself lives under that canvas, the tutorial goes just below the interface's
+    /// branch, so the pause and result panels still cover it.</summary>
     void MoveUnderCanvas()
     {
         var canvas = Runtime.Current.Roots.FirstOrDefault(r => r.Name == CanvasName);
-        if (canvas != null && canvas != GameObject.Parent) GameObject.SetParent(canvas, worldPositionStays: true);
+        if (canvas == null || canvas == GameObject.Parent) return;
+        var branch = GameObject.Parent;
+        while (branch != null && branch.Parent != canvas) branch = branch.Parent;
+        int index = branch?.SiblingIndex ?? canvas.ChildCount;
+        GameObject.SetParent(canvas, worldPositionStays: true);
+        GameObject.SiblingIndex = index;
     }
 
     /// <summary>Explains a loss by a broken rule with one step chosen by the level's main goal; it starts at once.</summary>

@@ -1,0 +1,56 @@
+// Developer scenes only: puts the in-level interface into one of its looks (a result panel, the
+// pause panel, the tutorial bubble, a loss reason) with sample numbers, so its layout can be
+// checked on screen without playing a level to that point.
+using Sizzle.Engine;
+using Sizzle.Foundation;
+using Sizzle.Shared;
+
+namespace Sizzle.Kitchen;
+
+public sealed class InterfacePreview : Component
+{
+    public enum Look { Banner, Win, Lose, Pause, LeaveConfirm, Tutorial }
+
+    public GameInterfaceManager? ui;
+    public Look look = Look.Banner;
+    /// <summary>The sample level the banner and panels read.</summary>
+    public LevelSO level = new() { time = 90, coins = 300, dishes = 10, tips = 5, combos = 40, noBurn = true, noGarbage = true };
+    public LoseReason loseReason = LoseReason.NoBurn;
+    /// <summary>The language shown; empty takes the system's (so "--lang" picks it).</summary>
+    public string language = "";
+    public string tutorialText = "Game_Lose_ClientCantGo";
+    public int coins = 230, dishes = 7, tips = 5, comboCoins = 30;
+
+    protected override void Awake()
+    {
+        if (GameController.Instance is { } controller) controller.currentLevel = level;
+        if (PlayerData.GetWorld().Count == 0) PlayerData.InitPlayerData(GameConstants.MAXHEARTS);
+        PlayerData.gameLanguage = language.Length > 0 ? language : Localization.LanguageFromCulture(Application.SystemCulture);
+        if (ui?.TopBanner is { } banner) banner.currentLevel = level;
+    }
+
+    protected override void Start()
+    {
+        if (ui == null) return;
+        ui.CoinsText(coins);
+        ui.DishText(dishes);
+        ui.TipText(tips);
+        ui.ComboText(comboCoins);
+        ui.UpdateTimer(42);
+        if (GameController.Instance is { } controller) controller.loseReason = loseReason;
+        switch (look)
+        {
+            case Look.Win: ui.WinLevel(); break;
+            case Look.Lose: ui.LoseLevel(); break;
+            case Look.Pause: ui.OnPauseButton(); break;
+            case Look.LeaveConfirm:
+                ui.OnPauseButton();
+                ui.pausePanel?.GetComponent<PausePanel>()?.OnEnableBackWorldPanel();
+                break;
+            case Look.Tutorial when ui.Tutorial is { } tutorial:
+                tutorial.GameObject.SetActive(true);
+                tutorial.InitTutorial(new[] { new TutorialStepSO { stepText = tutorialText, stepType = StepType.None, stepAnimation = "Talk" } });
+                break;
+        }
+    }
+}

@@ -1,0 +1,66 @@
+// Lets a world-map scene be opened on its own (from the command line, for a look at the map)
+// although the game normally reaches it from the start-up scene. When no game controller runs yet
+// it starts the long-lived managers the way the start-up scene does and loads the saved player, or
+// creates a new one. In developer mode a newly created player gets the scene's sample progress
+// (level states from the first level on, coins, rollers, and coins of a level just won), so the
+// map has something to show. When the map came through the game it does nothing. It stands first
+// in the scene, before the map's model and screen wake.
+using Sizzle.Boot;
+using Sizzle.Engine;
+using Sizzle.Foundation;
+
+namespace Sizzle.WorldMap;
+
+public sealed class WorldMapFallback : Component
+{
+    /// <summary>The world-map scene of each world, for the game controller made here.</summary>
+    public List<string> worldScenes = new();
+    public WorldImageSO? worldImages;
+    /// <summary>Minutes for one heart to refill, for the game controller made here.</summary>
+    public int recoveryTime = 25;
+    /// <summary>Developer mode, new player only: the states of the first levels (the first state-1 level is the frontier).</summary>
+    public int[] sampleLevelStates = Array.Empty<int>();
+    /// <summary>Developer mode, new player only: buttons shown, coins, rollers and the coins of a level just won.</summary>
+    public int sampleLastLevelUnblock;
+    public int sampleCoins;
+    public int sampleRollers;
+    public int sampleLevelCoins;
+
+    /// <summary>Whether this scene had to start the game controller itself.</summary>
+    public bool StartedAlone { get; private set; }
+
+    protected override void Awake()
+    {
+        if (GameController.Instance != null) return;
+        StartedAlone = true;
+        Log.Info("WorldMapFallback: the world map was opened on its own");
+        if (AudioManager.Instance == null) new GameObject("AudioManager").AddComponent<AudioManager>();
+        var controller = new GameObject("GameController").AddComponent<GameController>();
+        if (controller.worldScenes.Count == 0) controller.worldScenes = new List<string>(worldScenes);
+        controller.worldImages ??= worldImages;
+        if (controller.recoveryTime <= 0) controller.recoveryTime = recoveryTime;
+        if (PlayerData.GetLastWorldUnlock() > 0) return;
+        controller.InitPlayerData();
+        if (GameBoot.DeveloperMode) ApplySample(controller);
+    }
+
+    void ApplySample(GameController controller)
+    {
+        for (int i = 0; i < sampleLevelStates.Length; i++)
+        {
+            while (PlayerData.GetLevelsCount() <= i) PlayerData.AddNewLevel(new PlayerData.Level());
+            PlayerData.GetLevel(i).levelDifficulty = sampleLevelStates[i];
+        }
+        int frontier = Array.IndexOf(sampleLevelStates, WorldMapModel.Open);
+        if (frontier >= 0)
+        {
+            PlayerData.SetLastLevelUnlock(frontier);
+            // The level just won is the one before the frontier.
+            PlayerData.SetLastLevelClick(Math.Max(0, frontier - 1));
+        }
+        if (sampleLastLevelUnblock > 0) PlayerData.SetLastLevelUnblock(sampleLastLevelUnblock);
+        PlayerData.AddCoins(sampleCoins);
+        PlayerData.AddRollers(sampleRollers);
+        controller.levelCoins = sampleLevelCoins;
+    }
+}

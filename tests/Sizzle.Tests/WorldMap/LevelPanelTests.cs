@@ -1,0 +1,135 @@
+// The level panel on the real map scene: which goal and rule rows it shows for a level, the tier
+// markers lit and where the star marker stands, the shop button before and after the shop opens,
+// and the goal pop-up that follows the icon tapped.
+using Sizzle.Engine.UI;
+using Sizzle.Foundation;
+using Sizzle.Kitchen;
+using Sizzle.WorldMap;
+
+namespace Sizzle.Tests.WorldMap;
+
+public sealed class LevelPanelTests : MapSceneTest
+{
+    const string Box = "Canvas/LevelPanel/Box";
+
+    /// <summary>Opens the panel as the map does for the first level, in a state, playing <paramref name="level"/>.</summary>
+    void OpenPanelFor(LevelSO level, int state = 1)
+    {
+        if (WorldInterfaceManager.Instance == null) OpenMap();
+        PlayerData.GetLevel(0).levelDifficulty = state;
+        Progress.lastLevelClick = 0;
+        Controller.currentLevel = level;
+        LevelPanel.GameObject.SetActive(true);
+        Seconds(0.2f);
+    }
+
+    bool Shows(string row) => FindObject($"{Box}/{row}").ActiveSelf;
+
+    [Theory]
+    [InlineData(90f, 0, 12, 0, 0, false, false, false)]
+    [InlineData(0f, 300, 0, 0, 0, false, false, false)]
+    [InlineData(60f, 250, 8, 3, 40, true, true, true)]
+    [InlineData(0f, 0, 0, 0, 0, false, true, false)]
+    public void The_panel_shows_a_row_per_goal_and_rule_of_the_level(float time, int coins, int dishes, int tips, int combos,
+        bool clientsCantGo, bool noBurn, bool noGarbage)
+    {
+        var level = new LevelSO { time = time, coins = coins, dishes = dishes, tips = tips, combos = combos,
+            clientsCantGo = clientsCantGo, noBurn = noBurn, noGarbage = noGarbage };
+        OpenPanelFor(level);
+
+        Assert.Equal((time != 0, coins != 0, dishes != 0, tips != 0, combos != 0),
+            (Shows("Columns/GoalColumn/Goals/TimeGoal"), Shows("Columns/GoalColumn/Goals/CoinGoal"), Shows("Columns/GoalColumn/Goals/DishGoal"), Shows("Columns/GoalColumn/Goals/TipGoal"), Shows("Columns/GoalColumn/Goals/ComboGoal")));
+        Assert.Equal((clientsCantGo, noBurn, noGarbage, clientsCantGo || noBurn || noGarbage),
+            (Shows("Columns/Rules/List/ClientCantGo"), Shows("Columns/Rules/List/NoBurn"), Shows("Columns/Rules/List/NoGarbage"), Shows("Columns/Rules")));
+        if (coins != 0)
+        {
+            Assert.Equal(coins.ToString(), Find<Label>($"{Box}/Columns/GoalColumn/Goals/CoinGoal/Value").Text);
+            Assert.Equal(Controller.worldImages!.CoinsOf(0)!.objetiveCoin, Find<Image>($"{Box}/Columns/GoalColumn/Goals/CoinGoal/Icon").Sprite);
+        }
+        if (time != 0) Assert.Equal(time.ToString(System.Globalization.CultureInfo.InvariantCulture), Find<Label>($"{Box}/Columns/GoalColumn/Goals/TimeGoal/Value").Text);
+    }
+
+    [Theory]
+    [InlineData(1, 0, new[] { false, false, false }, true)]
+    [InlineData(2, 0, new[] { true, false, false }, false)]
+    [InlineData(2, 1, new[] { true, false, false }, true)]
+    [InlineData(3, 2, new[] { true, true, false }, true)]
+    [InlineData(4, 2, new[] { true, true, true }, false)]
+    [InlineData(5, 0, new[] { true, true, true }, false)]
+    public void One_marker_lights_per_tier_won_and_the_star_marker_stands_on_its_tier_until_won(int state, int starTier, bool[] lit, bool star)
+    {
+        OpenMap();
+        // The first level's star given by the tier under test.
+        Map.GetLevelPoint(0)!.Bind(Enumerable.Range(0, 3).Select(t => (LevelSO?)new LevelSO { ticketLevel = t == starTier }).ToArray());
+        OpenPanelFor(new LevelSO { dishes = 5 }, state);
+
+        Assert.Equal(lit, LevelPanel.progressRoller.Select(m => m!.ActiveSelf).ToArray());
+        Assert.Equal(star, LevelPanel.progressStar!.ActiveSelf);
+        Assert.Equal(LevelPanel.progressRoller[starTier]!.Transform.AnchoredPosition, LevelPanel.progressStar.Transform.AnchoredPosition);
+    }
+
+    [Fact]
+    public void Before_the_third_level_the_shop_button_tells_when_the_shop_opens_and_a_second_tap_hides_it()
+    {
+        OpenPanelFor(new LevelSO { dishes = 4 });
+        var popUp = FindObject($"{Box}/ShopPopUpHome/ShopPopUp");
+
+        Press($"{Box}/ShopButton");
+        Assert.True(popUp.ActiveSelf);
+        Assert.Same(FindObject($"{Box}/ShopButton"), popUp.Parent);
+        Assert.Equal(Localization.GetString("English", "Shop_Unlock").Replace("[X]", "3"), Find<Label>($"{Box}/ShopButton/ShopPopUp/Text").Text);
+        Assert.True(FindObject($"{Box}/ShopButton/Lock").ActiveSelf);
+
+        Press($"{Box}/ShopButton");
+        Assert.False(popUp.ActiveSelf);
+        Assert.True(LevelPanel.GameObject.ActiveSelf);
+        Assert.Null(Screen.LoadingScene);
+    }
+
+    [Fact]
+    public void Once_the_shop_is_open_its_button_leads_to_the_restaurants_shop()
+    {
+        if (!World.Scenes.HasScene("Shop_Pancake")) World.Scenes.Register("Shop_Pancake", 991, _ => { });
+        Won(2, 2, 1);
+        OpenPanelFor(new LevelSO { dishes = 4 });
+        int shopClicks = 0;
+        SelectLevelPanel.OnShopClick += () => shopClicks++;
+
+        Assert.False(FindObject($"{Box}/ShopButton/Lock").ActiveSelf);
+        Assert.Equal(LevelPanel.shopOpenSprite, Find<Image>($"{Box}/ShopButton").Sprite);
+        Press($"{Box}/ShopButton");
+
+        Assert.Equal(1, shopClicks);
+        Assert.Equal("Shop_Pancake", Screen.LoadingScene);
+        Assert.False(LevelPanel.GameObject.ActiveSelf);
+        Assert.False(Progress.clickShop);
+    }
+
+    [Fact]
+    public void A_goal_icon_explains_its_goal_and_the_pop_up_follows_the_icon_tapped()
+    {
+        OpenPanelFor(new LevelSO { coins = 300, dishes = 7 });
+        var popUp = FindObject($"{Box}/GoalPopUpHome/GoalPopUp");
+        var coinIcon = FindObject($"{Box}/Columns/GoalColumn/Goals/CoinGoal/Icon");
+        var dishIcon = FindObject($"{Box}/Columns/GoalColumn/Goals/DishGoal/Icon");
+        string Text() => popUp.GetComponentInChildren<Label>()!.Text;
+
+        Tap(coinIcon);
+        Assert.True(popUp.ActiveSelf);
+        Assert.Same(coinIcon, popUp.Parent);
+        Assert.Equal(Localization.GetString("English", "World_Objetive_Coins").Replace("[X]", "300"), Text());
+
+        Tap(dishIcon);
+        Assert.Same(dishIcon, popUp.Parent);
+        Assert.Equal(Localization.GetString("English", "World_Objetive_Dishes").Replace("[X]", "7"), Text());
+
+        Tap(dishIcon);
+        Assert.False(popUp.ActiveSelf);
+
+        // Opening the panel again starts with the pop-up hidden.
+        Tap(coinIcon);
+        LevelPanel.OnDisablePanel();
+        LevelPanel.GameObject.SetActive(true);
+        Assert.False(popUp.ActiveSelf);
+    }
+}

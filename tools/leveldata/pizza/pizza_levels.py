@@ -1,0 +1,308 @@
+#!/usr/bin/env python3
+"""Writes the pizzeria's data to content/data/World1/Pizza/: the price table Menu.json, the
+upgrade table Upgrades.json and the level files Level01_T1.json ... Level39_T3.json (level number
+within the restaurant, difficulty tier 1 to 3). Run from anywhere:
+
+    python3 tools/leveldata/pizza/pizza_levels.py             # the shipped data
+    python3 tools/leveldata/pizza/pizza_levels.py --measure   # coin goals of 5, for calibrate.py
+
+The pizzeria's levels are the world-1 map levels from its opening (UNLOCK_PIZZA_RESTAURANT) up to
+the steakhouse's (UNLOCK_STEAKHOUSE_RESTAURANT). Tuning rules the tables below follow (the
+autoplay test checks them by playing every tier):
+- tier 1 is the level as a newcomer meets it: generous patience and a modest goal;
+- tier 2 asks more, or gives fewer seconds or more customers; tier 3 adds a rule (no customer may
+  leave, no burnt pizza, nothing in the bin) or a tips goal on top;
+- the toppings, the wings and the sauce arrive at the levels of GameConstants (world levels: jam
+  33, mushroom 34, bacon 38, olives 41, wings and fryer 51, barbecue sauce 60) and stay;
+- the first level serves sodas on every tier, so its grant brings the soda machine;
+- every level is winnable with the kitchen the restaurant's grants give (one dough table, one
+  plate, one furnace, one box, one glass, one fryer): upgrades only make it easier.
+"""
+import json
+import pathlib
+import re
+import sys
+
+ROOT = pathlib.Path(__file__).resolve().parents[3]
+OUT = ROOT / "content/data/World1/Pizza"
+CONSTANTS = ROOT / "src/Sizzle/Foundation/Constants/GameConstants.cs"
+
+BASE, TOMATO, CHEESE, JAM, BACON, MUSHROOM, OLIVES = range(7)      # PizzaElements
+WING, SAUCE = 0, 1                                                  # ChickenWingElements
+
+
+def constant(name):
+    match = re.search(r"const\s+int\s+" + name + r"\s*=\s*(\d+)\s*;", CONSTANTS.read_text(encoding="utf-8"))
+    if not match:
+        raise SystemExit(f"{CONSTANTS}: no int constant {name}")
+    return int(match.group(1))
+
+
+OPENS = constant("UNLOCK_PIZZA_RESTAURANT")
+LEVELS = constant("UNLOCK_STEAKHOUSE_RESTAURANT") - OPENS
+
+
+def number_at(world_level):
+    """The pizzeria level number (from 1) of a world level."""
+    return world_level - OPENS + 1
+
+
+JAM_AT = number_at(constant("UNLOCK_PIZZA_JAM"))
+MUSHROOM_AT = number_at(constant("UNLOCK_PIZZA_MUSHROOM"))
+BACON_AT = number_at(constant("UNLOCK_PIZZA_BACON"))
+OLIVES_AT = number_at(constant("UNLOCK_PIZZA_OLIVES"))
+WINGS_AT = number_at(max(constant("UNLOCK_PIZZA_CHICKENWING"), constant("UNLOCK_PIZZA_FRYER")))
+SAUCE_AT = number_at(constant("UNLOCK_PIZZA_SAUCEBBQ"))
+
+
+def ingredients(n):
+    """The pizza elements a level uses: everything unlocked by then (mushroom goes on jam, olives on bacon)."""
+    listed = [BASE, TOMATO, CHEESE]
+    for element, at in ((JAM, JAM_AT), (MUSHROOM, MUSHROOM_AT), (BACON, BACON_AT), (OLIVES, OLIVES_AT)):
+        if n >= at:
+            listed.append(element)
+    return listed
+
+
+def wing_elements(n):
+    if n < WINGS_AT:
+        return []
+    return [WING, SAUCE] if n >= SAUCE_AT else [WING]
+
+
+# ---- tables ----------------------------------------------------------------------------------------
+
+MENU = {
+    "pizzaBase": 10,
+    "pizzaTomato": [4, 5, 6, 7, 9],
+    "pizzaCheese": [5, 6, 7, 9, 11],
+    "pizzaBacon": [8, 9, 11, 13, 15],
+    "pizzaOlives": [8, 10, 12, 14, 16],
+    "pizzaMushrooms": [7, 8, 10, 12, 14],
+    "pizzaJam": [6, 7, 9, 11, 13],
+    # By soda quality - 1 (levels 1 to maxSodaLevel).
+    "soda": [9, 11, 13],
+    # By wing and sauce level - 1 (levels 1 to maxChickenWingLevel + 1).
+    "chickenWing": [14, 17],
+    "sauceBbq": [6, 8],
+}
+
+UPGRADES = {
+    # By dough level - 1: dough level n shows n dough tables and n pizza plates (up to 3).
+    "kneadTime": [4, 4, 3],
+    "costDough": [450, 900],
+    # The scene stacks two furnaces; the furnace level goes on shortening the baking past 2.
+    "maxFurnacePizzas": 2,
+    "furnaceCookTime": [7, 7, 6, 5],
+    "furnaceOvercookTime": [9, 10, 11, 12],
+    "costFurnace": [500, 800, 1200],
+    # A second box from box level 2.
+    "maxBoxPizzas": 2,
+    "costBox": 600,
+    "maxIngredientLevel": 5,
+    "costUpdadeCheese": [200, 450, 800, 1300],
+    "costUpdadeTomato": [180, 400, 750, 1200],
+    "costUpdadeBacon": [260, 550, 950, 1500],
+    "costUpdadeOlives": [280, 600, 1000, 1600],
+    "costUpdadeMushrooms": [240, 520, 900, 1450],
+    "costUpdadeJam": [220, 480, 850, 1400],
+    # Soda machine level n shows n glasses; soda quality sets the price.
+    "maxSodaLevel": 3,
+    "sodaRefillTime": [5, 5, 4],
+    "costSodaIncreaseQuantity": [250, 600],
+    "costSodaUpdade": [400, 900],
+    # One fryer in the scene; the fryer's second level fries faster.
+    "maxChickenWingLevel": 1,
+    "fryerTime": [6, 5],
+    "fryerCost": [700],
+    "chickenWingCost": [500],
+    "sauceBbqCost": [450],
+}
+
+# ---- levels --------------------------------------------------------------------------------------------
+# One row per level and tier. time 0: untimed (customers counted); goals: coins, dishes (with
+# levelDish handed out), tips; rules: cant_go (no customer may leave), no_burn, no_garbage.
+# pizzas, wings, sodas: the most of each in one order; weights: the one/two/three-dish weights.
+#
+# The coin goals of the timed tiers come from what the autoplayer earns on them (measured.json,
+# written by calibrate.py): a share of what a newcomer earns on tier 1 and of what a good player
+# earns on tiers 2 and 3. Without a measurement a tier gets a rough estimate.
+
+MEASURED = pathlib.Path(__file__).with_name("measured.json")
+GOAL_SHARE = {1: 0.60, 2: 0.74, 3: 0.80}
+TIPS_SHARE = 0.6
+# Untimed levels: the customers come in a fixed number and the goal is dishes served.
+RUSH = {5, 11, 17, 24, 33}
+# The last tier's rule, in turn; every fourth timed level asks for tips instead.
+RULES = ("cant_go", "no_burn", "no_garbage")
+
+
+def plan(n):
+    """Tier 1 of level n, before its goal: the restaurant grows busier level by level."""
+    row = dict(
+        places=2 if n < 4 else 3 if n < 14 else 4,
+        pizzas=1 if n < 12 else 2,
+        sodas=1 if n < 8 else 2,
+        wings=1 if n >= WINGS_AT else 0,
+        weights=(3, 1, 0) if n < 6 else (3, 2, 0) if n < 12 else (2, 2, 1),
+        patience=76 - n // 2,
+        queue=round(max(3.5, 6.5 - 0.075 * n), 1),
+    )
+    if n in RUSH:
+        clients = 8 + n // 3
+        row.update(time=0, clients=clients, levelDish=clients * 2)
+    else:
+        row.update(time=80 + 2 * (n - 1))
+    return row
+
+
+def harder(n, t, row):
+    """Tier t from tier 1: fewer seconds or more customers, less patience, a quicker queue; tier 3 adds a rule or a tips goal."""
+    row = dict(row)
+    if t == 1:
+        return row
+    row["patience"] -= 4 * (t - 1)
+    row["queue"] = round(row["queue"] - 0.3 * (t - 1), 1)
+    if row["time"]:
+        row["time"] -= 5 * (t - 1)
+    else:
+        row["clients"] += t - 1
+        row["levelDish"] = row["clients"] * 2
+    if t == 3:
+        if n % 4 == 0 and row["time"]:
+            row["tips_goal"] = True
+        else:
+            rule = RULES[n % 3]
+            row[rule] = True
+            if rule == "cant_go":
+                # Nobody may leave: no three-dish orders, at most three customers at once.
+                row["places"] = min(row["places"], 3)
+                row["weights"] = row["weights"][:2] + (0,)
+    return row
+
+
+def measured():
+    return json.loads(MEASURED.read_text(encoding="utf-8")) if MEASURED.exists() else {}
+
+
+def with_goal(n, t, row, measure):
+    """The tier's goal: dishes on an untimed tier, coins (and tips) on a timed one."""
+    row = dict(row)
+    if not row["time"]:
+        slack = {1: 4, 2: 3, 3: 2}[t]
+        row["dishes"] = row["levelDish"] - slack - (row["clients"] // 4 if t == 1 else 0)
+        row.pop("tips_goal", None)
+        return row
+    key = f"{n:02d}_T{t}"
+    if measure:
+        row["coins"] = 5
+        row.pop("tips_goal", None)
+        return row
+    earned = measured().get("newcomer" if t == 1 else "good", {}).get(key)
+    coins = earned["coins"] if earned else (1.5 + 0.04 * n) * row["time"]
+    row["coins"] = int(GOAL_SHARE[t] * coins / 5) * 5
+    if row.pop("tips_goal", False):
+        row["tips"] = max(2, int(TIPS_SHARE * (earned["tips"] if earned else 4)))
+    return row
+
+
+def rows(measure=False):
+    """Every level and tier."""
+    out = {}
+    for n in range(1, LEVELS + 1):
+        base = plan(n)
+        for t in (1, 2, 3):
+            out[(n, t)] = FIXED.get((n, t)) or with_goal(n, t, harder(n, t, base), measure)
+    if not measure:
+        # A harder tier without a new rule asks more coins than the tier before it.
+        def rules(row):
+            return sum(bool(row.get(r)) for r in RULES)
+        for n in range(1, LEVELS + 1):
+            for t in (2, 3):
+                a, b = out[(n, t - 1)], out[(n, t)]
+                if a.get("coins") and b.get("coins") and b["coins"] <= a["coins"] and rules(b) <= rules(a):
+                    b["coins"] = a["coins"] + 5
+    return out
+
+
+# Level 1 (untimed): cheese pizzas and sodas, the pipeline met one pizza at a time.
+FIXED = {
+    (1, 1): dict(time=0, clients=5, places=2, dishes=5, levelDish=6, patience=80, queue=7, weights=(3, 1, 0)),
+    (1, 2): dict(time=0, clients=6, places=2, coins=110, patience=70, queue=7, weights=(3, 1, 0)),
+    (1, 3): dict(time=0, clients=7, places=2, coins=130, patience=65, queue=6, weights=(3, 1, 0), cant_go=True),
+}
+
+DEFAULTS = dict(places=2, pizzas=1, wings=0, sodas=1, patience=60, queue=6, weights=(3, 1, 0))
+
+STAR_TIER = {n: (1 if n < MUSHROOM_AT else 2) for n in range(1, LEVELS + 1)}
+
+
+def level_asset(n, t, v):
+    v = {**DEFAULTS, **v}
+    one, two, three = v["weights"]
+    tipping = v.get("tips", 0) > 0
+    return {
+        "$type": "PizzaLevelSO",
+        "name": f"World1/Pizza/Level{n:02d}_T{t}",
+        "ticketLevel": STAR_TIER[n] == t,
+        "eventLevel": False,
+        "levelStartTime": 1.5,
+        "numberClients": v.get("clients", 0),
+        "maxConcurrentClients": v["places"],
+        "clientMovementSpeed": 520,
+        "clientsTip": 0 if tipping else max(1, v.get("clients", 30) // 3),
+        "tipPercent": 20,
+        "clientWaitTime": v["patience"],
+        "increaseTimePercent": 15,
+        "queueTime": v["queue"],
+        "time": v["time"],
+        "dishes": v.get("dishes", 0),
+        "coins": v.get("coins", 0),
+        "tips": v.get("tips", 0),
+        "combos": 0,
+        "clientsCantGo": v.get("cant_go", False),
+        "noBurn": v.get("no_burn", False),
+        "noGarbage": v.get("no_garbage", False),
+        "levelDish": v.get("levelDish", 0),
+        "onePlate": one,
+        "twoPlate": two,
+        "threePlate": three,
+        "levelTutorial": False,
+        "cantBurn": False,
+        "blockClients": False,
+        "firstClientTip": False,
+        "garbageTutorial": False,
+        "instanceClients": 0,
+        "lowTimer": False,
+        "easyCombo": False,
+        "dontUsePowerUp": False,
+        "tutorialSteps": [],
+        "maxClientPizza": v["pizzas"],
+        "maxClientSoda": v["sodas"],
+        "maxClientChickenWings": v["wings"],
+        "ingredients": ingredients(n),
+        "chickenWingElements": wing_elements(n) if v["wings"] else [],
+    }
+
+
+def write(name, data, note):
+    text = json.dumps(data, indent=2, ensure_ascii=False)
+    text = re.sub(r"\[\s+([^\[\]{}]*?)\s+\]", lambda m: "[" + re.sub(r"\s+", " ", m.group(1)) + "]", text)
+    (OUT / f"{name}.json").write_text(f"// {note}\n// Written by tools/leveldata/pizza/pizza_levels.py.\n{text}\n", encoding="utf-8")
+
+
+def main():
+    OUT.mkdir(parents=True, exist_ok=True)
+    write("Menu", {"$type": "PizzaMenuSO", **MENU},
+          "The pizzeria's sale prices: the base's one price, the others by item level (entry level - 1).")
+    write("Upgrades", {"$type": "PizzaUpgradesSO", **UPGRADES},
+          "The pizzeria's upgrade table: kneading, baking, burning, refill and frying times, the caps, and the cost of each next upgrade.")
+    measure = "--measure" in sys.argv
+    all_rows = rows(measure)
+    for (n, t), v in sorted(all_rows.items()):
+        write(f"Level{n:02d}_T{t}", level_asset(n, t, v), f"Pizzeria, level {n} (world level {OPENS + n - 1}), tier {t}.")
+    print(f"wrote Menu, Upgrades and {len(all_rows)} levels to {OUT.relative_to(ROOT)}" + (" (goals for measuring)" if measure else ""))
+
+
+if __name__ == "__main__":
+    main()

@@ -1,0 +1,134 @@
+#!/usr/bin/env python3
+"""Writes the steakhouse's level scene, content/scenes/Restaurant_4_Level.json. Run from anywhere:
+
+    python3 tools/leveldata/steakhouse/steakhouse_scene.py [--level World1/Steakhouse/Level15_T1]
+
+The room, the customers and the station building blocks are the burger restaurant's scene
+writer's (which shares the pancake diner's customers, doors and counter places), so the
+restaurants stand and move alike; this file lays out the steakhouse kitchen. The stations fill the
+band below the counter in three rows: the ingredient buttons, the cookers, the plates. From left
+to right: the beef grill, the lobster pot, the soup pot, the cheesecake oven, the coffee machine,
+the bin. Every station holds a place for each cooker, plate and cup the upgrades can reach; the
+level shows those the player owns. Positions are canvas positions of an object's centre.
+"""
+import pathlib
+import sys
+
+sys.dont_write_bytecode = True
+sys.path.insert(0, str(pathlib.Path(__file__).resolve().parents[1] / "burger"))
+import burger_scene as kit  # noqa: E402  (the shared scene building blocks)
+from burger_scene import S, at, comp, obj, pic, ref, overlays, plate, station, glass  # noqa: E402
+
+LEVEL_SCENE = "Restaurant_4_Level"
+FIRST_LEVEL = sys.argv[sys.argv.index("--level") + 1] if "--level" in sys.argv else "World1/Steakhouse/Level01_T1"
+MENU = "World1/Steakhouse/Menu"
+UPGRADES = "World1/Steakhouse/Upgrades"
+
+# ---- layout ---------------------------------------------------------------------------------------
+
+COOKER = 145
+BEEF = dict(cookers_x=[95, 250, 405], buttons_x=[131, 259, 387])          # buttons: steak, mashed, asparagus
+LOBSTER = dict(cookers_x=[560, 715], buttons_x=[574, 702])                # buttons: lobster, garnish
+SOUP = dict(cookers_x=[870, 1025], buttons_x=[884, 1012])                 # buttons: soup, garnish
+CHEESECAKE = dict(cookers_x=[1180, 1335], buttons_x=[1257])
+MACHINE = (1545, 800, 170, 232)
+CUPS_X, CUP = [1465, 1545, 1625], (80, 124)
+
+
+def beef_station():
+    path = f"{S}/BeefStation/Plates"
+    # Plate layers by BeefElements: steak 0 (the grill), mashed potatoes 1, asparagus 2; drawn back to front.
+    layers = [(1, "Mashed", "steakhouse/mashed_potatoes"), (0, "Steak", "steakhouse/steak_on_plate"), (2, "Asparagus", "steakhouse/asparagus")]
+    plates = [(f"Plate{i}", "Plate", plate(path, f"Plate{i}", x, "Plate", "steakhouse/plate_steak", layers, "StationPlate"))
+              for i, x in enumerate(BEEF["cookers_x"])]
+    bx = BEEF["buttons_x"]
+    buttons = [("Steak", "steakhouse/button_beef", bx[0], "CookerButton"),
+               ("Mashed", "steakhouse/button_mashed", bx[1], "IngredientButton"),
+               ("Asparagus", "steakhouse/button_asparagus", bx[2], "IngredientButton")]
+    looks = overlays("steakhouse/grill_empty", "steakhouse/steak_raw", "steakhouse/steak_cooked", "steakhouse/steak_burnt")
+    return station("BeefStation", "Zone", BEEF["cookers_x"], buttons, plates, looks, "steakhouse/grill_empty", size=COOKER)
+
+
+def lobster_station():
+    path = f"{S}/LobsterStation/Plates"
+    layers = [(0, "Lobster", "steakhouse/lobster_on_dish"), (1, "Garnish", "steakhouse/lobster_garnish")]
+    plates = [(f"Plate{i}", "Plate", plate(path, f"Plate{i}", x, "Plate", "steakhouse/lobster_dish", layers, "StationPlate"))
+              for i, x in enumerate(LOBSTER["cookers_x"])]
+    bx = LOBSTER["buttons_x"]
+    buttons = [("Lobster", "steakhouse/button_lobster", bx[0], "CookerButton"),
+               ("Garnish", "steakhouse/button_lobster_garnish", bx[1], "IngredientButton")]
+    looks = overlays("steakhouse/lobster_pot_empty", "steakhouse/lobster_cooking", "steakhouse/lobster_cooked", "steakhouse/lobster_burnt")
+    return station("LobsterStation", "Zone", LOBSTER["cookers_x"], buttons, plates, looks, "steakhouse/lobster_pot_empty", size=COOKER)
+
+
+def soup_station():
+    path = f"{S}/SoupStation/Plates"
+    layers = [(0, "Soup", "steakhouse/soup_in_bowl"), (1, "Garnish", "steakhouse/soup_garnish")]
+    plates = [(f"Bowl{i}", "Plate", plate(path, f"Bowl{i}", x, "Plate", "steakhouse/soup_bowl", layers, "StationPlate", base_clip="pour"))
+              for i, x in enumerate(SOUP["cookers_x"])]
+    bx = SOUP["buttons_x"]
+    buttons = [("Soup", "steakhouse/button_soup", bx[0], "CookerButton"),
+               ("Garnish", "steakhouse/button_garnish", bx[1], "IngredientButton")]
+    # The pot's pictures are whole; it never burns.
+    looks = (["steakhouse/soup_pot_empty"], ["steakhouse/soup_pot_cooking"], ["steakhouse/soup_pot_ready"], ["steakhouse/soup_pot_ready"])
+    return station("SoupStation", "Zone", SOUP["cookers_x"], buttons, plates, looks, "steakhouse/soup_pot_empty", burns=False, size=COOKER)
+
+
+def cheesecake_station():
+    path = f"{S}/CheesecakeStation/Plates"
+    plates = [(f"Plate{i}", "Plate", plate(path, f"Plate{i}", x, "Plate", "steakhouse/cheesecake_plate", [(0, "Slice", "steakhouse/cheesecake_slice")], "StationPlate"))
+              for i, x in enumerate(CHEESECAKE["cookers_x"])]
+    buttons = [("Cheesecake", "steakhouse/button_cheesecake", CHEESECAKE["buttons_x"][0], "CookerButton")]
+    looks = overlays("steakhouse/cheesecake_oven_empty", "steakhouse/cheesecake_baking", "steakhouse/cheesecake_ready", "steakhouse/cheesecake_burnt")
+    return station("CheesecakeStation", "Zone", CHEESECAKE["cookers_x"], buttons, plates, looks, "steakhouse/cheesecake_oven_empty", size=COOKER)
+
+
+def coffee_station():
+    base = f"{S}/CoffeeStation"
+    mx, my, mw, mh = MACHINE
+    return obj("CoffeeStation", kit.FILL, [
+        comp("DrinkZone", drinks=[ref(f"{base}/Glass{i}", "Drink") for i in range(len(CUPS_X))]),
+    ], [pic("Machine", "steakhouse/coffee_machine", at(mx, my, mw, mh), raycast=True)]
+       + [glass("CoffeeStation", i, x, "steakhouse/coffee_empty", "steakhouse/coffee_full", CUP) for i, x in enumerate(CUPS_X)])
+
+
+# ---- order icons ------------------------------------------------------------------------------------
+
+def icons():
+    return [
+        kit.simple_icon("BeefIcon", 9, (96, 68), "steakhouse/plate_steak",
+                        [(1, "Mashed", "steakhouse/mashed_potatoes"), (0, "Steak", "steakhouse/steak_on_plate"), (2, "Asparagus", "steakhouse/asparagus")]),
+        kit.simple_icon("LobsterIcon", 10, (96, 68), "steakhouse/lobster_dish",
+                        [(0, "Lobster", "steakhouse/lobster_on_dish"), (1, "Garnish", "steakhouse/lobster_garnish")]),
+        kit.simple_icon("SoupIcon", 11, (96, 68), "steakhouse/soup_bowl",
+                        [(0, "Soup", "steakhouse/soup_in_bowl"), (1, "Garnish", "steakhouse/soup_garnish")]),
+        kit.simple_icon("CheesecakeIcon", 13, (96, 68), "steakhouse/cheesecake_plate", [(0, "Slice", "steakhouse/cheesecake_slice")]),
+        kit.simple_icon("CoffeeIcon", 12, (44, 68), "steakhouse/coffee_empty", [(0, "Full", "steakhouse/coffee_full")]),
+    ]
+
+
+def level_scene():
+    return kit.kitchen_scene("steakhouse", [beef_station(), lobster_station(), soup_station(), cheesecake_station(), coffee_station()], icons(),
+                             "SteakhouseLevel", "SteakhouseGameManager", dict(
+                                 beefZone=ref(f"{S}/BeefStation", "Zone"),
+                                 lobsterZone=ref(f"{S}/LobsterStation", "Zone"),
+                                 soupZone=ref(f"{S}/SoupStation", "Zone"),
+                                 cheesecakeZone=ref(f"{S}/CheesecakeStation", "Zone"),
+                                 coffeeZone=ref(f"{S}/CoffeeStation", "DrinkZone"),
+                                 asparagusButton=ref(f"{S}/BeefStation/Buttons/Asparagus", "IngredientButton"),
+                                 mashedButton=ref(f"{S}/BeefStation/Buttons/Mashed", "IngredientButton"),
+                                 lobsterButton=ref(f"{S}/LobsterStation/Buttons/Lobster", "CookerButton"),
+                                 lobsterGarrisonButton=ref(f"{S}/LobsterStation/Buttons/Garnish", "IngredientButton"),
+                                 soupGarrisonButton=ref(f"{S}/SoupStation/Buttons/Garnish", "IngredientButton"),
+                                 cheesecakeButton=ref(f"{S}/CheesecakeStation/Buttons/Cheesecake", "CookerButton")),
+                             FIRST_LEVEL, MENU, UPGRADES)
+
+
+def main():
+    kit.write(LEVEL_SCENE, level_scene(),
+              "The steakhouse's level: doors, four counter places, the beef grill, the lobster pot, the soup pot,"
+              " the cheesecake oven, the coffee machine and the bin.", "tools/leveldata/steakhouse/steakhouse_scene.py")
+
+
+if __name__ == "__main__":
+    main()
