@@ -440,8 +440,8 @@ STEAKHOUSE = ("steakhouse", "the steakhouse (dark wood and brass)", steakhouse,
               {"wall": ("#8E5A36", "#6A3E22", "#4A2A16"), "brass": ("#FFE08A", "#D9A441", "#A8741C")})
 
 
-def building(spec):
-    key, theme, draw, grads = spec
+def building(design):
+    key, theme, draw, grads = design
     for look in ("open", "locked", "unlockable"):
         p = (lambda c: c) if look == "open" else faded
         defs = ""
@@ -492,8 +492,8 @@ def main():
     finish_flag()
     scenery()
     strips()
-    for spec in (PANCAKE, BURGER, PIZZA, STEAKHOUSE):
-        building(spec)
+    for design in (PANCAKE, BURGER, PIZZA, STEAKHOUSE):
+        building(design)
     print("world art written to", os.path.normpath(OUT))
 
 
