@@ -7,20 +7,10 @@ namespace Sizzle.Tests.Content;
 
 public class FontCoverageTests
 {
-    static string ContentFolder()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "content");
-            if (File.Exists(Path.Combine(candidate, "content.json"))) return candidate;
-        }
-        throw new DirectoryNotFoundException("content folder not found above " + AppContext.BaseDirectory);
-    }
-
     [Fact]
     public void Every_character_of_the_texts_has_a_glyph()
     {
-        var content = ContentFolder();
+        var content = Sizzle.Tests.Support.GameContentTest.ContentFolder();
         using var typeface = SKTypeface.FromFile(Path.Combine(content, "fonts", "SizzleSans-Bold.otf"));
         Assert.NotNull(typeface);
         using var font = new SKFont(typeface);

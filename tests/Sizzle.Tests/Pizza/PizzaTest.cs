@@ -15,67 +15,16 @@ using Sizzle.Foundation;
 using Sizzle.Kitchen;
 using Sizzle.Restaurants;
 using Sizzle.Shared;
+using Sizzle.Tests.Support;
 using GameTime = Sizzle.Engine.Timing.Time;
 
 namespace Sizzle.Tests.PizzaRestaurant;
 
-public abstract class PizzaTest : IDisposable
+public abstract class PizzaTest : GameContentTest
 {
     public const string LevelScene = "Restaurant_3_Level";
-    protected const float Frame = 1f / 60f;
 
-    protected readonly Runtime World;
-    protected readonly GameController Controller;
-    protected readonly List<(LogLevel Level, string Line)> Logs = new();
-    protected readonly List<string> StationSoundsPlayed = new();
-    readonly bool writeToConsole;
-
-    protected PizzaTest(int seed = 4321)
-    {
-        writeToConsole = Log.WriteToConsole;
-        Log.WriteToConsole = false;
-        World = Runtime.Reset();
-        World.RethrowExceptions = true;
-        PlayerData.Reset();
-        QelUtils.Seed(seed);
-        GameStorage.Store = new MemorySaveStore();
-        Log.Message += Capture;
-
-        var content = new ContentRoot(ContentFolder());
-        GameBoot.Configure(content);
-        var catalog = SpriteCatalog.Scan(Path.Combine(content.Folder, "art"), log: false);
-        RenderServices.Renderer = new NullRenderer { SpriteLookup = n => catalog.TryGet(n, out var e) ? (e.Size, e.Slice) : null };
-        PointerDispatcher.Install(World);
-        StationSounds.Played += StationSoundsPlayed.Add;
-
-        Controller = new GameObject("GameController").AddComponent<GameController>();
-        PlayerData.InitPlayerData(GameConstants.MAXHEARTS);
-        PlayerData.gameLanguage = "English";
-    }
-
-    public static string ContentFolder()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "content");
-            if (File.Exists(Path.Combine(candidate, "content.json"))) return candidate;
-        }
-        throw new DirectoryNotFoundException("content folder not found above " + AppContext.BaseDirectory);
-    }
-
-    void Capture(LogLevel level, string line) => Logs.Add((level, line));
-
-    /// <summary>Warnings and errors logged so far.</summary>
-    protected IEnumerable<string> Problems => Logs.Where(l => l.Level != LogLevel.Info).Select(l => l.Line);
-
-    public virtual void Dispose()
-    {
-        Log.Message -= Capture;
-        Runtime.Reset();
-        PlayerData.Reset();
-        Log.WriteToConsole = writeToConsole;
-        GC.SuppressFinalize(this);
-    }
+    protected PizzaTest(int seed = 4321) : base(seed) { }
 
     // ---- data ------------------------------------------------------------------------------------
 
