@@ -18,7 +18,11 @@ Tuning rules the tables below follow (the autoplay tests check them by playing e
 """
 import json
 import pathlib
+import sys
 import re
+
+sys.path.insert(0, str(pathlib.Path(__file__).resolve().parents[1]))
+from level_common import base_level  # noqa: E402  (the fields every level asset shares)
 
 ROOT = pathlib.Path(__file__).resolve().parents[3]
 OUT = ROOT / "content/data/World1/Burger"
@@ -224,44 +228,9 @@ STAR_TIER = {n: (1 if n <= LEVELS // 2 else 2) for n in range(1, LEVELS + 1)}
 
 def level_asset(n, t, v):
     tutorial = TUTORIAL if (n, t) == (1, 1) else None
-    one, two, three = v["weights"]
     burgers, hotdogs, milkshakes, fries = v["caps"]
-    tipping = v.get("tips", 0) > 0
     return {
-        "$type": "BurgerLevelSO",
-        "ticketLevel": STAR_TIER[n] == t,
-        "eventLevel": False,
-        "levelStartTime": 1.5,
-        "numberClients": v.get("clients", 0),
-        "maxConcurrentClients": v["places"],
-        "clientMovementSpeed": 520,
-        "clientsTip": 0 if tipping else max(1, v.get("clients", 30) // 3),
-        "tipPercent": 20,
-        "clientWaitTime": v["patience"],
-        "increaseTimePercent": 15,
-        "queueTime": v["queue"],
-        "time": v["time"],
-        "dishes": v.get("dishes", 0),
-        "coins": v.get("coins", 0),
-        "tips": v.get("tips", 0),
-        "combos": 0,
-        "clientsCantGo": v.get("cant_go", False),
-        "noBurn": v.get("no_burn", False),
-        "noGarbage": v.get("no_garbage", False),
-        "levelDish": v.get("levelDish", 0),
-        "onePlate": one,
-        "twoPlate": two,
-        "threePlate": three,
-        "levelTutorial": tutorial is not None,
-        "cantBurn": tutorial is not None,
-        "blockClients": tutorial is not None,
-        "firstClientTip": tutorial is not None,
-        "garbageTutorial": False,
-        "instanceClients": 0,
-        "lowTimer": False,
-        "easyCombo": False,
-        "dontUsePowerUp": tutorial is not None,
-        "tutorialSteps": tutorial or [],
+        **base_level("BurgerLevelSO", STAR_TIER[n] == t, v, tutorial=tutorial is not None, steps=tutorial or []),
         "fisrtClientBurgerIngredients": [],
         "maxClientBurger": burgers,
         "maxClientHotdog": hotdogs,

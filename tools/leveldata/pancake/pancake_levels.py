@@ -17,7 +17,11 @@ Tuning rules the tables below follow (the autoplay test checks them by playing e
 """
 import json
 import pathlib
+import sys
 import re
+
+sys.path.insert(0, str(pathlib.Path(__file__).resolve().parents[1]))
+from level_common import base_level  # noqa: E402  (the fields every level asset shares)
 
 ROOT = pathlib.Path(__file__).resolve().parents[3]
 OUT = ROOT / "content/data/World1/Pancake"
@@ -200,43 +204,8 @@ STAR_TIER = {n: (1 if n < BANANA_AT else 2) for n in range(1, 11)}
 
 def level_asset(number, t, v):
     tutorial = TUTORIALS.get(number) if t == 1 else None
-    one, two, three = v["weights"]
-    tipping = v.get("tips", 0) > 0
     return {
-        "$type": "PancakeLevelSO",
-        "ticketLevel": STAR_TIER[number] == t,
-        "eventLevel": False,
-        "levelStartTime": 1.5,
-        "numberClients": v.get("clients", 0),
-        "maxConcurrentClients": v["places"],
-        "clientMovementSpeed": 520,
-        "clientsTip": 0 if tipping else max(1, v.get("clients", 30) // 3),
-        "tipPercent": 20,
-        "clientWaitTime": v["patience"],
-        "increaseTimePercent": 15,
-        "queueTime": v["queue"],
-        "time": v["time"],
-        "dishes": v.get("dishes", 0),
-        "coins": v.get("coins", 0),
-        "tips": v.get("tips", 0),
-        "combos": 0,
-        "clientsCantGo": v.get("cant_go", False),
-        "noBurn": v.get("no_burn", False),
-        "noGarbage": v.get("no_garbage", False),
-        "levelDish": v.get("levelDish", 0),
-        "onePlate": one,
-        "twoPlate": two,
-        "threePlate": three,
-        "levelTutorial": tutorial is not None,
-        "cantBurn": tutorial is not None,
-        "blockClients": tutorial is not None,
-        "firstClientTip": tutorial is not None,
-        "garbageTutorial": bool(tutorial and tutorial.get("garbage")),
-        "instanceClients": 0,
-        "lowTimer": False,
-        "easyCombo": False,
-        "dontUsePowerUp": tutorial is not None,
-        "tutorialSteps": tutorial["steps"] if tutorial else [],
+        **base_level("PancakeLevelSO", STAR_TIER[number] == t, v, tutorial=tutorial is not None, steps=tutorial["steps"] if tutorial else [], garbage_tutorial=bool(tutorial and tutorial.get("garbage"))),
         "firstClientSmoothies": tutorial.get("smoothies", 0) if tutorial else 0,
         "fisrtClientPancakeIngredients": tutorial.get("first", []) if tutorial else [],
         "preparedPancakeIngredients": tutorial.get("prepared", []) if tutorial else [],

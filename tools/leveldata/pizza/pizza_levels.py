@@ -23,6 +23,9 @@ import pathlib
 import re
 import sys
 
+sys.path.insert(0, str(pathlib.Path(__file__).resolve().parents[1]))
+from level_common import base_level  # noqa: E402  (the fields every level asset shares)
+
 ROOT = pathlib.Path(__file__).resolve().parents[3]
 OUT = ROOT / "content/data/World1/Pizza"
 CONSTANTS = ROOT / "src/Sizzle/Foundation/Constants/GameConstants.cs"
@@ -239,44 +242,8 @@ STAR_TIER = {n: (1 if n < MUSHROOM_AT else 2) for n in range(1, LEVELS + 1)}
 
 def level_asset(n, t, v):
     v = {**DEFAULTS, **v}
-    one, two, three = v["weights"]
-    tipping = v.get("tips", 0) > 0
     return {
-        "$type": "PizzaLevelSO",
-        "name": f"World1/Pizza/Level{n:02d}_T{t}",
-        "ticketLevel": STAR_TIER[n] == t,
-        "eventLevel": False,
-        "levelStartTime": 1.5,
-        "numberClients": v.get("clients", 0),
-        "maxConcurrentClients": v["places"],
-        "clientMovementSpeed": 520,
-        "clientsTip": 0 if tipping else max(1, v.get("clients", 30) // 3),
-        "tipPercent": 20,
-        "clientWaitTime": v["patience"],
-        "increaseTimePercent": 15,
-        "queueTime": v["queue"],
-        "time": v["time"],
-        "dishes": v.get("dishes", 0),
-        "coins": v.get("coins", 0),
-        "tips": v.get("tips", 0),
-        "combos": 0,
-        "clientsCantGo": v.get("cant_go", False),
-        "noBurn": v.get("no_burn", False),
-        "noGarbage": v.get("no_garbage", False),
-        "levelDish": v.get("levelDish", 0),
-        "onePlate": one,
-        "twoPlate": two,
-        "threePlate": three,
-        "levelTutorial": False,
-        "cantBurn": False,
-        "blockClients": False,
-        "firstClientTip": False,
-        "garbageTutorial": False,
-        "instanceClients": 0,
-        "lowTimer": False,
-        "easyCombo": False,
-        "dontUsePowerUp": False,
-        "tutorialSteps": [],
+        **base_level("PizzaLevelSO", STAR_TIER[n] == t, v, name=f"World1/Pizza/Level{n:02d}_T{t}"),
         "maxClientPizza": v["pizzas"],
         "maxClientSoda": v["sodas"],
         "maxClientChickenWings": v["wings"],

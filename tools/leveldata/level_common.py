@@ -1,0 +1,50 @@
+"""The fields every restaurant's level asset shares (the kitchen's base level asset), so each
+restaurant's generator writes only its own dishes and elements on top."""
+
+
+def base_level(type_name, ticket, v, *, tutorial=False, steps=(), garbage_tutorial=False, name=None):
+    """The shared part of one level asset, in the asset's field order.
+
+    v holds the level's tuning: places, patience, queue, time, weights and the optional clients,
+    tips, dishes, coins, cant_go, no_burn, no_garbage and levelDish."""
+    one, two, three = v["weights"]
+    tipping = v.get("tips", 0) > 0
+    level = {"$type": type_name}
+    if name is not None:
+        level["name"] = name
+    level.update({
+        "ticketLevel": ticket,
+        "eventLevel": False,
+        "levelStartTime": 1.5,
+        "numberClients": v.get("clients", 0),
+        "maxConcurrentClients": v["places"],
+        "clientMovementSpeed": 520,
+        "clientsTip": 0 if tipping else max(1, v.get("clients", 30) // 3),
+        "tipPercent": 20,
+        "clientWaitTime": v["patience"],
+        "increaseTimePercent": 15,
+        "queueTime": v["queue"],
+        "time": v["time"],
+        "dishes": v.get("dishes", 0),
+        "coins": v.get("coins", 0),
+        "tips": v.get("tips", 0),
+        "combos": 0,
+        "clientsCantGo": v.get("cant_go", False),
+        "noBurn": v.get("no_burn", False),
+        "noGarbage": v.get("no_garbage", False),
+        "levelDish": v.get("levelDish", 0),
+        "onePlate": one,
+        "twoPlate": two,
+        "threePlate": three,
+        "levelTutorial": tutorial,
+        "cantBurn": tutorial,
+        "blockClients": tutorial,
+        "firstClientTip": tutorial,
+        "garbageTutorial": garbage_tutorial,
+        "instanceClients": 0,
+        "lowTimer": False,
+        "easyCombo": False,
+        "dontUsePowerUp": tutorial,
+        "tutorialSteps": list(steps),
+    })
+    return level
