@@ -68,15 +68,7 @@ public abstract class InterfaceTest : IDisposable
         Canvas.Transform.Stretch();
     }
 
-    static string ContentFolder()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "content");
-            if (File.Exists(Path.Combine(candidate, "content.json"))) return candidate;
-        }
-        throw new DirectoryNotFoundException("content folder not found above " + AppContext.BaseDirectory);
-    }
+    static string ContentFolder() => Sizzle.Tests.Support.GameContentTest.ContentFolder();
 
     void Capture(LogLevel level, string line) => Logs.Add((level, line));
 
