@@ -3,6 +3,10 @@
 //       behaviour) and many running routines, no window.
 //   window [sprites] [labels] [frames]: the Raylib window at 1920×1080 drawing many sprites and
 //       labels, uncapped, reporting frames per second (run under xvfb-run on a machine without a display).
+//   kitchen [level] [tier]: a busy steakhouse level on the real content, headless, to its end: the
+//       game step per frame and the whole level against real time.
+//   kitchen-window [level] [tier] [frames]: the same kitchen in the window: update, draw submission,
+//       whole frame and texture switches per frame (under xvfb-run).
 // Usage: dotnet run -c Release --project bench/Sizzle.Bench -- headless | window
 using System.Collections;
 using System.Diagnostics;
@@ -13,6 +17,8 @@ using Sizzle.Engine.Routines;
 string mode = args.Length > 0 ? args[0] : "headless";
 int Arg(int i, int fallback) => args.Length > i ? int.Parse(args[i]) : fallback;
 if (mode == "window") return Sizzle.Bench.WindowBench.Run(Arg(1, 500), Arg(2, 100), Arg(3, 600));
+if (mode == "kitchen") return Sizzle.Bench.KitchenBench.RunHeadless(Arg(1, 50), Arg(2, 1));
+if (mode == "kitchen-window") return Sizzle.Bench.KitchenBench.RunWindow(Arg(1, 50), Arg(2, 1), Arg(3, 1200));
 
 int objects = Arg(1, 2000);
 int routines = Arg(2, 500);

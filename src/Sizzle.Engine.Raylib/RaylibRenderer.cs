@@ -24,6 +24,9 @@ public struct RendererStats
     public int ClipChanges;
     /// <summary>Texture switches; each one ends a GPU batch.</summary>
     public int TextureChanges;
+    /// <summary>Stopwatch ticks from the start of the canvas to its end: the walk and the batch
+    /// filling, without the GPU's work and the swap.</summary>
+    public long SubmitTicks;
 }
 
 /// <summary>
@@ -63,6 +66,7 @@ public sealed class RaylibRenderer : IRenderer
     bool uploaded;
     RendererStats stats, lastStats;
     uint lastTexture;
+    long canvasStarted;
 
     const int MaxArcSegments = 24;
 
@@ -119,6 +123,7 @@ public sealed class RaylibRenderer : IRenderer
         clipDepth = 0;
         stats = default;
         lastTexture = 0;
+        canvasStarted = System.Diagnostics.Stopwatch.GetTimestamp();
     }
 
     /// <summary>Binds a texture for the next quads (counting the switches that break a batch).</summary>
@@ -137,6 +142,7 @@ public sealed class RaylibRenderer : IRenderer
             clipDepth = 0;
             if (uploaded) Raylib.EndScissorMode();
         }
+        stats.SubmitTicks = System.Diagnostics.Stopwatch.GetTimestamp() - canvasStarted;
         lastStats = stats;
     }
 
