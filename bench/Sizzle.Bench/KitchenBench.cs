@@ -75,6 +75,7 @@ public static class KitchenBench
         var backend = RaylibHost.Create("Sizzle kitchen benchmark", Path.Combine(content.Folder, "art"),
             Path.Combine(content.Folder, "fonts", "SizzleSans-Bold.otf"), texts, cache,
             new RaylibWindowOptions { Width = 1920, Height = 1080 });
+        Program.ApplyQuadSubmission(backend.Renderer);
         var world = Runtime.Current;
         PointerDispatcher.Install(world);
         var manager = Open(level, tier);
@@ -84,8 +85,8 @@ public static class KitchenBench
         var update = new List<long>(frames);
         var submit = new List<long>(frames);
         var whole = new List<long>(frames);
-        long switches = 0, sprites = 0, glyphs = 0;
-        const int warm = 120;
+        long switches = 0, sprites = 0, glyphs = 0, shapes = 0;
+        const int warm = 600; // ten seconds in: customers at the counter, stations cooking
         // The game loop's frame, with the tick and the drawing timed apart.
         for (int frame = 0; frame < warm + frames && !manager.IsEnded && !backend.ShouldClose; frame++)
         {
@@ -106,6 +107,7 @@ public static class KitchenBench
             switches += stats.TextureChanges;
             sprites += stats.Sprites;
             glyphs += stats.Glyphs;
+            shapes += stats.Shapes;
         }
         int n = Math.Max(1, whole.Count);
         var frameCost = update.Zip(submit, (a, b) => a + b).ToList();
@@ -114,7 +116,7 @@ public static class KitchenBench
         Console.WriteLine($"  update: {Report(update)}");
         Console.WriteLine($"  draw submission: {Report(submit)}");
         Console.WriteLine($"  whole frame (with GL and swap): {Report(whole)}; {n / (whole.Sum() / (double)Stopwatch.Frequency):F1} fps");
-        Console.WriteLine($"  per frame: {switches / (double)n:F1} texture switches, {sprites / n} sprites, {glyphs / n} glyphs");
+        Console.WriteLine($"  per frame: {switches / (double)n:F1} texture switches, {sprites / n} sprites, {shapes / n} shapes, {glyphs / n} glyphs");
         backend.Shutdown();
         return 0;
     }

@@ -7,7 +7,9 @@
 //       game step per frame and the whole level against real time.
 //   kitchen-window [level] [tier] [frames]: the same kitchen in the window: update, draw submission,
 //       whole frame and texture switches per frame (under xvfb-run).
-// Usage: dotnet run -c Release --project bench/Sizzle.Bench -- headless | window
+// The window modes submit quads as the renderer does by default; SIZZLE_BENCH_QUADS=vertices or
+// =drawtexturepro picks the way to compare them.
+// Usage: dotnet run -c Release --project bench/Sizzle.Bench -- headless | window | kitchen | kitchen-window
 using System.Collections;
 using System.Diagnostics;
 using Sizzle.Engine;
@@ -70,5 +72,19 @@ sealed class Spinner : Component
             yield return null;
             yield return wait;
         }
+    }
+}
+
+static partial class Program
+{
+    /// <summary>SIZZLE_BENCH_QUADS, when set, picks how the renderer submits its quads.</summary>
+    public static void ApplyQuadSubmission(Sizzle.Engine.RaylibBackend.RaylibRenderer renderer)
+    {
+        switch (Environment.GetEnvironmentVariable("SIZZLE_BENCH_QUADS")?.ToLowerInvariant())
+        {
+            case "vertices": renderer.Submission = Sizzle.Engine.RaylibBackend.QuadSubmission.Vertices; break;
+            case "drawtexturepro": renderer.Submission = Sizzle.Engine.RaylibBackend.QuadSubmission.DrawTexturePro; break;
+        }
+        Console.WriteLine($"quads submitted as {renderer.Submission}");
     }
 }

@@ -20,6 +20,7 @@ public static class WindowBench
         var backend = RaylibHost.Create("Sizzle benchmark", Path.Combine(content.Folder, "art"),
             Path.Combine(content.Folder, "fonts", "SizzleSans-Bold.otf"), words, cache,
             new RaylibWindowOptions { Width = 1920, Height = 1080 });
+        Program.ApplyQuadSubmission(backend.Renderer);
         var world = Runtime.Current;
         world.Scenes.Register("Bench", 0, _ => { });
         world.Scenes.LoadSceneNow("Bench");

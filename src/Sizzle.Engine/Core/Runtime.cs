@@ -20,10 +20,15 @@ public sealed class Runtime
     readonly List<Component> pendingStart = new();
     readonly List<Component> frameList = new();
     int objectCount;
+    readonly Predicate<Component> removeFromPending;
+
+    Runtime() => removeFromPending = c => c.started || !scheduledSet.Contains(c);
 
     public SceneManager Scenes { get; } = new();
     public RoutineScheduler Routines { get; } = new();
     public Input.InputState Input { get; } = new();
+    /// <summary>What changed in the tree since the pointer dispatcher last looked.</summary>
+    public TreeChanges Changes { get; } = new();
 
     /// <summary>In tests, failures inside callbacks propagate instead of being logged.</summary>
     public bool RethrowExceptions { get; set; }
@@ -72,16 +77,22 @@ public sealed class Runtime
 
         frameList.Clear();
         frameList.AddRange(scheduled);
-        foreach (var c in frameList)
-            if (c.flags.HasUpdate && scheduledSet.Contains(c) && c.started) c.Guard(c.CallUpdate, "Update");
+        for (int i = 0; i < frameList.Count; i++)
+        {
+            var c = frameList[i];
+            if (c.flags.HasUpdate && c.started && scheduledSet.Contains(c)) c.Guard(c.UpdateStep, "Update");
+        }
 
         Routines.Tick(endOfFrame: false);
 
         RunPendingStarts();
         frameList.Clear();
         frameList.AddRange(scheduled);
-        foreach (var c in frameList)
-            if (c.flags.HasLateUpdate && scheduledSet.Contains(c) && c.started) c.Guard(c.CallLateUpdate, "LateUpdate");
+        for (int i = 0; i < frameList.Count; i++)
+        {
+            var c = frameList[i];
+            if (c.flags.HasLateUpdate && c.started && scheduledSet.Contains(c)) c.Guard(c.LateUpdateStep, "LateUpdate");
+        }
     }
 
     /// <summary>The second half of a frame: after drawing.</summary>
@@ -103,9 +114,12 @@ public sealed class Runtime
             var c = pendingStart[i];
             if (scheduledSet.Contains(c)) c.RunStart();
         }
-        pendingStart.RemoveAll(c => c.started || !scheduledSet.Contains(c));
+        if (pendingStart.Count > 0) pendingStart.RemoveAll(removeFromPending);
     }
 
     /// <summary>Every root object, persistent ones first, in draw order.</summary>
     public IEnumerable<GameObject> Roots => Scenes.AllRoots();
+
+    /// <summary>Every root object in draw order into a list (cleared first): no allocation.</summary>
+    public void CollectRoots(List<GameObject> into) => Scenes.CollectRoots(into);
 }

@@ -1,6 +1,8 @@
 // Pointer handlers and the dispatcher that calls them. A press goes to the nearest object, from the
 // hit graphic up through its parents, that handles it; a click is a press and release on the same
-// handler; enter and exit follow the pointer as it moves.
+// handler; enter and exit follow the pointer as it moves. The tree is hit-tested only when the
+// answer may have changed: the pointer moved, went down or up, or the tree changed under it (see
+// TreeChanges); otherwise the last frame's hit stands.
 using System.Numerics;
 using Sizzle.Engine.Rendering;
 
@@ -26,6 +28,11 @@ public sealed class PointerDispatcher
     GameObject? pressTarget, downHandlerObject, clickHandlerObject, dragObject, hoveredEnter, hoveredExit;
     Vector2 pressPosition, lastPosition;
     bool dragging;
+    // The last hit test: its answer, where, and the structure version it saw.
+    Graphic? lastHit;
+    bool hasLastHit;
+    Vector2 lastHitPosition;
+    int lastHitStructure;
 
     /// <summary>Pixels the pointer must move while held before a press turns into a drag.</summary>
     public const float DragThreshold = 12f;
@@ -33,9 +40,13 @@ public sealed class PointerDispatcher
     /// <summary>The graphic under the pointer this frame (after dispatch).</summary>
     public Graphic? CurrentHit { get; private set; }
 
+    /// <summary>How many times the tree was hit-tested (frames that reused the last hit do not count).</summary>
+    public int HitTests { get; private set; }
+
     public static PointerDispatcher Install(Runtime runtime)
     {
         var d = new PointerDispatcher();
+        runtime.Changes.Tracking = true;
         runtime.InputPhase = () => d.Dispatch(runtime.Input);
         return d;
     }
@@ -55,7 +66,7 @@ public sealed class PointerDispatcher
     public void Dispatch(InputState input)
     {
         var pos = input.PointerPosition;
-        var hit = DrawWalker.HitTest(pos);
+        var hit = PointerHit(input, pos);
         CurrentHit = hit;
         var hitObject = hit?.GameObject;
         if (hitObject != null && !DrawWalker.IsInteractable(hitObject)) hitObject = null;
@@ -101,6 +112,55 @@ public sealed class PointerDispatcher
             pressTarget = downHandlerObject = clickHandlerObject = dragObject = null;
             dragging = false;
         }
+    }
+
+    Graphic? PointerHit(InputState input, Vector2 pos)
+    {
+        var changes = Runtime.Current.Changes;
+        bool same = hasLastHit && pos == lastHitPosition && !input.PointerWentDown && !input.PointerWentUp
+                    && lastHitStructure == changes.StructureVersion && !changes.Overflowed && !MovedUnderPointer(changes, pos);
+        changes.Clear();
+        if (same) return lastHit;
+        hasLastHit = true;
+        lastHitPosition = pos;
+        lastHitStructure = changes.StructureVersion;
+        if (!input.HasPointer) return lastHit = null;
+        HitTests++;
+        return lastHit = DrawWalker.HitTest(pos);
+    }
+
+    /// <summary>Whether a transform that moved since the last hit test holds the last hit graphic,
+    /// or has (itself or below it) a rectangle over the pointer now.</summary>
+    bool MovedUnderPointer(TreeChanges changes, Vector2 pos)
+    {
+        var moved = changes.Moved;
+        var hitObject = lastHit?.GameObject;
+        for (int i = 0; i < moved.Count; i++)
+        {
+            var o = moved[i].GameObject;
+            if (o.IsDestroyed || !o.ActiveInHierarchy) continue;
+            if (hitObject != null && (hitObject == o || hitObject.IsChildOf(o))) return true;
+            if (HasMovedAncestor(o, changes)) continue; // that one's walk covers this subtree
+            if (Covers(o, pos)) return true;
+        }
+        return false;
+    }
+
+    static bool HasMovedAncestor(GameObject o, TreeChanges changes)
+    {
+        for (var p = o.Parent; p != null; p = p.Parent)
+            if (changes.IsMoved(p.Transform)) return true;
+        return false;
+    }
+
+    static bool Covers(GameObject o, Vector2 pos)
+    {
+        if (!o.ActiveInHierarchy) return false;
+        if (o.Transform.WorldRect.Contains(pos)) return true;
+        var children = o.ChildList;
+        for (int i = 0; i < children.Count; i++)
+            if (Covers(children[i], pos)) return true;
+        return false;
     }
 
     void UpdateHover(GameObject? hitObject, Vector2 pos)

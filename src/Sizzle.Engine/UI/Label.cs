@@ -60,7 +60,12 @@ public sealed class Label : UIGraphic, ILayoutElement
         Invalidate();
     }
 
-    void Invalidate() { layout = null; preferred = null; }
+    void Invalidate()
+    {
+        layout = null;
+        preferred = null;
+        if (IsAttached) LayoutGroup.MarkParentDirty(GameObject, content: true);
+    }
 
     /// <summary>Forgets the cached layout (for example after the font was reloaded).</summary>
     public void SetDirty() => Invalidate();
