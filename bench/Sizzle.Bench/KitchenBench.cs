@@ -39,26 +39,36 @@ public static class KitchenBench
         var manager = Open(level, tier);
         var taps = new Tapper(7);
         var ticks = new List<long>(20000);
-        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        var walks = new List<long>(20000);
+        long stepBytes = 0, walkBytes = 0;
         var whole = Stopwatch.StartNew();
         int frames = 0;
         while (!manager.IsEnded && frames < 60 * 600)
         {
             taps.BeforeFrame(frames);
+            long b0 = GC.GetAllocatedBytesForCurrentThread();
             long t0 = Stopwatch.GetTimestamp();
             world.Step(Frame);
             ticks.Add(Stopwatch.GetTimestamp() - t0);
+            long b1 = GC.GetAllocatedBytesForCurrentThread();
+            // The draw walk on the headless renderer (it draws nothing): the engine's share of a drawn frame.
+            long t1 = Stopwatch.GetTimestamp();
+            DrawWalker.DrawAll(RenderServices.Renderer);
+            walks.Add(Stopwatch.GetTimestamp() - t1);
+            stepBytes += b1 - b0;
+            walkBytes += GC.GetAllocatedBytesForCurrentThread() - b1;
             frames++;
         }
         whole.Stop();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         double simulated = frames * Frame;
         if (!report) return;
         Console.WriteLine($"kitchen headless: steakhouse level {level} tier {tier}, {frames} frames ({simulated:F0} s), ended {manager.State}, {taps.Taps} taps");
         Console.WriteLine($"  game step: {Report(ticks)}");
+        Console.WriteLine($"  draw walk (headless renderer, not in the step): {Report(walks)}");
         double stepSeconds = ticks.Sum() / (double)Stopwatch.Frequency;
         Console.WriteLine($"  whole level: {stepSeconds * 1000:F0} ms of game steps = {simulated / stepSeconds:F0}x real time " +
-                          $"({whole.Elapsed.TotalMilliseconds:F0} ms wall with the tapping player); {allocated / Math.Max(1, frames)} bytes allocated a frame (the player's taps included)");
+                          $"({whole.Elapsed.TotalMilliseconds:F0} ms wall with the tapping player)");
+        Console.WriteLine($"  allocated a frame: {stepBytes / Math.Max(1, frames)} bytes in the step (the game's own included), {walkBytes / Math.Max(1, frames)} bytes in the draw walk");
     }
 
     /// <summary>In the window at 1920x1080, uncapped: frames of the level after its start.</summary>
@@ -85,7 +95,7 @@ public static class KitchenBench
         var update = new List<long>(frames);
         var submit = new List<long>(frames);
         var whole = new List<long>(frames);
-        long switches = 0, sprites = 0, glyphs = 0, shapes = 0;
+        long switches = 0, sprites = 0, glyphs = 0, shapes = 0, clips = 0;
         const int warm = 600; // ten seconds in: customers at the counter, stations cooking
         // The game loop's frame, with the tick and the drawing timed apart.
         for (int frame = 0; frame < warm + frames && !manager.IsEnded && !backend.ShouldClose; frame++)
@@ -108,6 +118,7 @@ public static class KitchenBench
             sprites += stats.Sprites;
             glyphs += stats.Glyphs;
             shapes += stats.Shapes;
+            clips += stats.ClipChanges;
         }
         int n = Math.Max(1, whole.Count);
         var frameCost = update.Zip(submit, (a, b) => a + b).ToList();
@@ -116,7 +127,7 @@ public static class KitchenBench
         Console.WriteLine($"  update: {Report(update)}");
         Console.WriteLine($"  draw submission: {Report(submit)}");
         Console.WriteLine($"  whole frame (with GL and swap): {Report(whole)}; {n / (whole.Sum() / (double)Stopwatch.Frequency):F1} fps");
-        Console.WriteLine($"  per frame: {switches / (double)n:F1} texture switches, {sprites / n} sprites, {shapes / n} shapes, {glyphs / n} glyphs");
+        Console.WriteLine($"  per frame: {switches / (double)n:F1} texture switches, {sprites / n} sprites, {shapes / n} shapes, {glyphs / n} glyphs, {clips / (double)n:F1} clip changes");
         backend.Shutdown();
         return 0;
     }

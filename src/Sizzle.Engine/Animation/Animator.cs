@@ -52,6 +52,9 @@ public sealed class Animator : Component
         public bool Resting;
     }
 
+    /// <summary>Whether the animator is at rest: only its clock runs until a parameter changes or a state is entered.</summary>
+    internal bool IsResting => playback is { Resting: true } p && ReferenceEquals(p.Owner, this);
+
     Playback P => playback is { } p && ReferenceEquals(p.Owner, this) ? p : (playback = new Playback(this));
 
     // ---- set-up -----------------------------------------------------------------------------------

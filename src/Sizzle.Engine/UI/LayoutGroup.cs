@@ -19,6 +19,8 @@ public abstract class LayoutGroup : Component, ILayoutElement, IHierarchyListene
     bool arranging;
     Vector2 arrangedSize;
     IRenderer? arrangedRenderer;
+    /// <summary>How many times this group arranged its children (for tests).</summary>
+    internal int Rebuilds;
 
     public float Spacing { get => spacing; set => Set(ref spacing, value); }
     public Padding Padding { get => padding; set => Set(ref padding, value); }
@@ -94,6 +96,7 @@ public abstract class LayoutGroup : Component, ILayoutElement, IHierarchyListene
     {
         if (!IsAttached) return;
         arranging = true;
+        Rebuilds++;
         try
         {
             var kids = LaidOutChildren();
