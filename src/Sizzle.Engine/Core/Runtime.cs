@@ -15,8 +15,11 @@ public sealed class Runtime
 
     public static Runtime Current => current;
 
-    readonly List<Component> scheduled = new();
+    // Enabled components in the order they were enabled; the two lists hold only those that
+    // override Update or LateUpdate, so the frame walks nothing else.
     readonly HashSet<Component> scheduledSet = new();
+    readonly List<Component> updaters = new();
+    readonly List<Component> lateUpdaters = new();
     readonly List<Component> pendingStart = new();
     readonly List<Component> frameList = new();
     int objectCount;
@@ -55,14 +58,16 @@ public sealed class Runtime
     internal void Schedule(Component c)
     {
         if (!scheduledSet.Add(c)) return;
-        scheduled.Add(c);
+        if (c.flags.HasUpdate) updaters.Add(c);
+        if (c.flags.HasLateUpdate) lateUpdaters.Add(c);
         if (!c.started) pendingStart.Add(c);
     }
 
     internal void Unschedule(Component c)
     {
         if (!scheduledSet.Remove(c)) return;
-        scheduled.Remove(c);
+        if (c.flags.HasUpdate) updaters.Remove(c);
+        if (c.flags.HasLateUpdate) lateUpdaters.Remove(c);
     }
 
     /// <summary>The first half of a frame: everything before drawing.</summary>
@@ -75,23 +80,24 @@ public sealed class Runtime
 
         RunPendingStarts();
 
+        // A copy, so components enabled or disabled during the walk do not disturb it.
         frameList.Clear();
-        frameList.AddRange(scheduled);
+        frameList.AddRange(updaters);
         for (int i = 0; i < frameList.Count; i++)
         {
             var c = frameList[i];
-            if (c.flags.HasUpdate && c.started && scheduledSet.Contains(c)) c.Guard(c.UpdateStep, "Update");
+            if (c.started && scheduledSet.Contains(c)) c.Guard(c.UpdateStep, "Update");
         }
 
         Routines.Tick(endOfFrame: false);
 
         RunPendingStarts();
         frameList.Clear();
-        frameList.AddRange(scheduled);
+        frameList.AddRange(lateUpdaters);
         for (int i = 0; i < frameList.Count; i++)
         {
             var c = frameList[i];
-            if (c.flags.HasLateUpdate && c.started && scheduledSet.Contains(c)) c.Guard(c.LateUpdateStep, "LateUpdate");
+            if (c.started && scheduledSet.Contains(c)) c.Guard(c.LateUpdateStep, "LateUpdate");
         }
     }
 
