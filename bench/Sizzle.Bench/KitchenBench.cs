@@ -22,6 +22,7 @@ public static class KitchenBench
 {
     const string Scene = "Restaurant_4_Level";
     const float Frame = 1f / 60f;
+    static PointerDispatcher? Pointer;
 
     /// <summary>Headless: the whole level, frame by frame.</summary>
     public static int RunHeadless(int level, int tier)
@@ -63,7 +64,7 @@ public static class KitchenBench
         double simulated = frames * Frame;
         if (!report) return;
         Console.WriteLine($"kitchen headless: steakhouse level {level} tier {tier}, {frames} frames ({simulated:F0} s), ended {manager.State}, {taps.Taps} taps");
-        Console.WriteLine($"  game step: {Report(ticks)}");
+        Console.WriteLine($"  game step: {Report(ticks)}; hit tests in {Pointer!.HitTests * 100.0 / frames:F0}% of the frames");
         Console.WriteLine($"  draw walk (headless renderer, not in the step): {Report(walks)}");
         double stepSeconds = ticks.Sum() / (double)Stopwatch.Frequency;
         Console.WriteLine($"  whole level: {stepSeconds * 1000:F0} ms of game steps = {simulated / stepSeconds:F0}x real time " +
@@ -145,7 +146,7 @@ public static class KitchenBench
         {
             var catalog = SpriteCatalog.Scan(Path.Combine(content.Folder, "art"), log: false);
             RenderServices.Renderer = new NullRenderer { SpriteLookup = n => catalog.TryGet(n, out var e) ? (e.Size, e.Slice) : null };
-            PointerDispatcher.Install(Runtime.Current);
+            Pointer = PointerDispatcher.Install(Runtime.Current);
         }
         new GameObject("GameController").AddComponent<GameController>();
         PlayerData.InitPlayerData(GameConstants.MAXHEARTS);

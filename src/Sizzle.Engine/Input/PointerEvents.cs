@@ -129,8 +129,9 @@ public sealed class PointerDispatcher
         return lastHit = DrawWalker.HitTest(pos);
     }
 
-    /// <summary>Whether a transform that moved since the last hit test holds the last hit graphic,
-    /// or has (itself or below it) a rectangle over the pointer now.</summary>
+    /// <summary>Whether a transform that moved since the last hit test may change the answer: the
+    /// last hit graphic (on it or below it) no longer takes the pointer, or another graphic on it
+    /// or below it now would.</summary>
     bool MovedUnderPointer(TreeChanges changes, Vector2 pos)
     {
         var moved = changes.Moved;
@@ -139,9 +140,9 @@ public sealed class PointerDispatcher
         {
             var o = moved[i].GameObject;
             if (o.IsDestroyed || !o.ActiveInHierarchy) continue;
-            if (hitObject != null && (hitObject == o || hitObject.IsChildOf(o))) return true;
-            if (HasMovedAncestor(o, changes)) continue; // that one's walk covers this subtree
-            if (Covers(o, pos)) return true;
+            if (HasMovedAncestor(o, changes)) continue; // that one's check covers this subtree
+            if (hitObject != null && (hitObject == o || hitObject.IsChildOf(o)) && !StillTakes(lastHit!, pos)) return true;
+            if (OtherTakes(o, lastHit, pos)) return true;
         }
         return false;
     }
@@ -153,13 +154,34 @@ public sealed class PointerDispatcher
         return false;
     }
 
-    static bool Covers(GameObject o, Vector2 pos)
+    /// <summary>The graphic still contains the point, inside every mask above it.</summary>
+    static bool StillTakes(Graphic hit, Vector2 pos)
+    {
+        if (!hit.IsActiveAndEnabled || !hit.RaycastTarget || !hit.HitTest(pos)) return false;
+        for (var o = hit.GameObject; o != null; o = o.Parent)
+        {
+            var components = o.ComponentList;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is RectMask { Enabled: true } && !o.Transform.WorldRect.Contains(pos)) return false;
+        }
+        return true;
+    }
+
+    /// <summary>Some graphic other than the last hit, on the object or below it, would take the
+    /// point (masks are not looked at: a clipped one counts too).</summary>
+    static bool OtherTakes(GameObject o, Graphic? hit, Vector2 pos)
     {
         if (!o.ActiveInHierarchy) return false;
-        if (o.Transform.WorldRect.Contains(pos)) return true;
+        var components = o.ComponentList;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c is CanvasGroup g && (!g.BlocksRaycasts || g.Alpha <= 0.001f)) return false;
+            if (c is Graphic gr && gr != hit && gr.Enabled && gr.RaycastTarget && gr.HitTest(pos)) return true;
+        }
         var children = o.ChildList;
         for (int i = 0; i < children.Count; i++)
-            if (Covers(children[i], pos)) return true;
+            if (OtherTakes(children[i], hit, pos)) return true;
         return false;
     }
 

@@ -121,6 +121,33 @@ public class ChangeTrackingTests : EngineFixture
     }
 
     [Fact]
+    public void A_hit_graphic_animating_under_a_still_pointer_keeps_the_hit_without_a_new_test()
+    {
+        var pointer = PointerDispatcher.Install(World);
+        var card = Box("Card", null, Vector2.Zero, new(200, 200)).AddComponent<Hover>();
+        var badge = Box("Badge", card.GameObject, new(300, 0), new(50, 50)).AddComponent<Hover>();
+        World.Input.MovePointer(new(960, 540));
+        Steps(1);
+        for (int i = 1; i <= 10; i++)
+        {
+            card.Transform.LocalScale = new(1 + i * 0.02f, 1 + i * 0.02f); // a pulse, still under the pointer
+            Steps(1);
+        }
+        Assert.Equal(1, pointer.HitTests);
+        Assert.Same(card, pointer.CurrentHit);
+
+        badge.Transform.AnchoredPosition = Vector2.Zero; // a child slides under the pointer: drawn later, it wins
+        Steps(1);
+        Assert.Same(badge, pointer.CurrentHit);
+        Assert.Equal(new[] { "enter" }, badge.Calls);
+        Assert.Equal(new[] { "enter", "exit" }, card.Calls);
+
+        card.Transform.AnchoredPosition = new(500, 0); // takes its badge along, away from the pointer
+        Steps(1);
+        Assert.Null(pointer.CurrentHit);
+    }
+
+    [Fact]
     public void The_update_and_draw_walks_allocate_nothing()
     {
         PointerDispatcher.Install(World);
