@@ -132,6 +132,25 @@ public static class Json
         }
     }
 
+    /// <summary>As <see cref="TryDeserialize{T}"/>, for a type known at run time.</summary>
+    public static bool TryDeserialize(string json, Type type, out object? value, out string? error)
+    {
+        ArgumentNullException.ThrowIfNull(type);
+        value = null;
+        if (json is null) { error = "No text (null)."; return false; }
+        try
+        {
+            value = JsonSerializer.Deserialize(json, type, Compact);
+            error = null;
+            return true;
+        }
+        catch (JsonException e)
+        {
+            error = $"Invalid JSON for {type.Name}: {e.Message}";
+            return false;
+        }
+    }
+
     /// <summary>Whether a text is well-formed JSON (of any shape).</summary>
     public static bool IsWellFormed(string? json)
     {
