@@ -3,8 +3,9 @@
 //
 // Every write is numbered (a save generation). Records written together by SaveAll share their
 // number, and LoadAll gives copies of one and the same save: the newest save of which every record
-// still has a good copy. A copy that does not read, or that reads but whose record reports damage
-// (ISaveRecord), is set aside and never kept as a backup.
+// still has a good copy. A copy that does not read (records are read whole: every key present,
+// none twice), or that reads but whose record reports damage (ISaveRecord), is set aside and
+// never kept as a backup.
 using System.Diagnostics.CodeAnalysis;
 
 namespace Sizzle.Engine.Data;

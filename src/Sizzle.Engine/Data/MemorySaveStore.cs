@@ -190,7 +190,7 @@ public sealed class MemorySaveStore : ISaveStore
 
     static bool TryRead(string text, Type type, out object? value, out string? problem)
     {
-        if (!Json.TryDeserialize(text, type, out value, out problem)) { problem = "bad record JSON: " + problem; return false; }
+        if (!Json.TryDeserializeComplete(text, type, out value, out problem)) { problem = "bad record JSON: " + problem; return false; }
         problem = SaveSets.Problem(value);
         return problem == null;
     }

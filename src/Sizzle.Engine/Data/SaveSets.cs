@@ -47,7 +47,7 @@ internal static class SaveSets
     /// <summary>Why a record read from a copy cannot be used: null, or damage it reports; null when whole.</summary>
     public static string? Problem(object? record)
     {
-        if (record is null) return "the record is null";
+        if (record is null) return "the record is damaged: the text holds null";
         if (record is not ISaveRecord checkable) return null;
         IReadOnlyList<string> damage;
         try

@@ -353,7 +353,7 @@ public sealed class SaveStore : ISaveStore
 
         if (!TryDecrypt(id, bytes, out string? json, out long gen, out bool previousKey, out string? problem))
             return new(ReadOutcome.Damaged, null, bytes, null, 0, false, problem);
-        if (!Json.TryDeserialize(json, type, out object? value, out string? error))
+        if (!Json.TryDeserializeComplete(json, type, out object? value, out string? error))
             return new(ReadOutcome.Damaged, null, bytes, json, gen, previousKey, $"bad record JSON: {error}");
         if (SaveSets.Problem(value) is { } damage)
             return new(ReadOutcome.Damaged, null, bytes, json, gen, previousKey, damage);
