@@ -136,7 +136,7 @@ public sealed class SaveSetTests : IDisposable
     [Theory]
     [InlineData("{\"n\":3,\"l\":null}")]
     [InlineData("{\"n\":-7,\"l\":[1]}")]
-    [InlineData("{\"n\":-2147483648}")]
+    [InlineData("{\"n\":-2147483648,\"l\":[]}")]
     public void A_record_that_reads_but_reports_damage_is_set_aside_and_never_becomes_the_backup(string damagedJson)
     {
         var store = Store();
