@@ -10,7 +10,7 @@
 // renames it over ID.sav and flushes the folder, so the rename itself survives a power cut;
 // before that the current ID.sav is written to ID.bak the same way. Before writing, and on
 // every load, the store settles the records asked for: each copy is read (a copy that does not
-// decrypt, parse, or whose record reports damage is set aside), then the newest generation of
+// decrypt, does not parse whole, or whose record reports damage is set aside), then the newest generation of
 // which every record has a good copy is chosen, and where that copy is the backup it is put back
 // as ID.sav (the newer copy of the unfinished save going aside). So after a crash at any point
 // the records load as all of the last save or all of the one before, and a damaged copy never

@@ -284,6 +284,18 @@ public sealed class SaveSystemTests : FoundationTest
     }
 
     [Fact]
+    public void A_model_that_would_give_a_damaged_record_is_not_saved_over_the_good_save()
+    {
+        SavedPlayer();
+        saves.LoadPlayerPrefs();
+        string good = store.GetText(W)!;
+        PlayerData.worlds.Clear(); // no world: a World record without one is damaged
+        saves.SavePlayerPrefs();
+        Assert.Equal(good, store.GetText(W));
+        Assert.Contains(LinesAt(LogLevel.Error), l => l.Contains("Save skipped") && l.Contains("w (worlds) is empty"));
+    }
+
+    [Fact]
     public void A_loaded_record_without_a_language_takes_the_system_language()
     {
         PlayerData.InitPlayerData(5);

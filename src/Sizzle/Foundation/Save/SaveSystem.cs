@@ -97,6 +97,13 @@ public sealed class SaveSystem
 
     void WriteToDevice(SerializablePlayerData player, SerializableWorldData world)
     {
+        // A record the store would set aside on reading is not written over the good save.
+        var damage = player.FindDamage().Select(d => "Player: " + d).Concat(world.FindDamage().Select(d => "World: " + d)).ToList();
+        if (damage.Count > 0)
+        {
+            Log.Error("Save skipped, the previous records are kept: the player model gives damaged records (" + string.Join("; ", damage) + ")");
+            return;
+        }
         try
         {
             Store.SaveAll(new[]
