@@ -1,8 +1,10 @@
 // The parent of the kill trials. Each trial starts the writer on one folder (the trials go on
-// from each other's saves, as restarts of the game would), waits for its first save, kills it at
-// a random moment, then loads the two records as the game does and checks them: a save is there
-// (never a fresh player), both records come from the same save, the top-ups are whole, and it is
-// one of the last saves the writer finished (or the one it was writing, if that landed).
+// from each other's saves, as restarts of the game would) and kills it at a random moment: most
+// trials some time after its first save, one in four some time after it started (during its
+// start-up load, which may put a backup back in place). Then it loads the two records as the game
+// does and checks them: a save is there (never a fresh player), both records come from the same
+// save, the top-ups are whole, and it is one of the last saves the writer finished (or the one it
+// was writing, if that landed).
 using System.Diagnostics;
 using Sizzle.Engine.Data;
 using Sizzle.Foundation;
@@ -22,6 +24,8 @@ public static class KillTrials
 {
     /// <summary>Longest wait after the writer's first save before it is killed.</summary>
     public const int MaxKillDelayMs = 250;
+    /// <summary>Longest wait after the writer's start, for the trials that kill it early.</summary>
+    public const int MaxEarlyKillMs = 600;
 
     /// <param name="folder">Where the saves go (a new temporary folder when null; kept for inspection when a trial fails).</param>
     public static KillReport Run(int trials, string? folder = null, int? seed = null)
@@ -31,26 +35,35 @@ public static class KillTrials
         var random = seed.HasValue ? new Random(seed.Value) : new Random();
         var failures = new List<string>();
         int kills = 0, wentBack = 0;
+        int last = 0;
         string expectedStart = $"loaded {SaveLoadOutcome.NoSave} 0";
         for (int trial = 1; trial <= trials; trial++)
         {
-            var (started, finished, killed, error) = RunWriter(folder, random.Next(MaxKillDelayMs + 1));
+            // The first trial must make a save, so that the early kills have one to find.
+            bool early = trial > 1 && random.Next(4) == 0;
+            var (started, finished, killed, error) = RunWriter(folder, random.Next((early ? MaxEarlyKillMs : MaxKillDelayMs) + 1), early);
             if (error != null) { failures.Add($"trial {trial}: {error}"); break; }
             if (killed) kills++;
             // The writer's own start-up load (the game's) must have found what the last check found.
-            if (started != expectedStart) failures.Add($"trial {trial}: the writer started with '{started}', expected '{expectedStart}'");
-            int? loaded = Check(folder, finished, out bool back, out string? problem);
+            if (started != expectedStart && !(early && started.Length == 0))
+                failures.Add($"trial {trial}: the writer started with '{started}', expected '{expectedStart}'");
+            int? loaded = Check(folder, finished >= 0 ? finished : last, out bool back, out string? problem);
             if (back) wentBack++;
             if (problem != null) failures.Add($"trial {trial}: {problem}");
             if (loaded == null) break;
+            last = loaded.Value;
             expectedStart = $"loaded {SaveLoadOutcome.Loaded} {loaded}";
         }
         if (failures.Count == 0) Directory.Delete(folder, recursive: true);
         return new KillReport(trials, kills, wentBack, failures, folder);
     }
 
-    /// <summary>Starts the writer, kills it <paramref name="delayMs"/> after its first save, and tells its first line and last finished save.</summary>
-    static (string Started, int Finished, bool Killed, string? Error) RunWriter(string folder, int delayMs)
+    /// <summary>
+    /// Starts the writer, kills it <paramref name="delayMs"/> after its first save (or, when
+    /// <paramref name="early"/>, after its start), and tells its first line ("" when it wrote none)
+    /// and its last finished save (-1 when none).
+    /// </summary>
+    static (string Started, int Finished, bool Killed, string? Error) RunWriter(string folder, int delayMs, bool early)
     {
         var info = new ProcessStartInfo(Environment.ProcessPath ?? "dotnet")
         {
@@ -87,6 +100,14 @@ public static class KillTrials
         child.BeginOutputReadLine();
         child.BeginErrorReadLine();
 
+        if (early)
+        {
+            Thread.Sleep(delayMs);
+            bool running = !child.HasExited;
+            if (running) child.Kill(entireProcessTree: true);
+            child.WaitForExit();
+            lock (lines) return (started ?? "", finished, running, running ? null : $"the writer stopped by itself: {errors}".Trim());
+        }
         if (!firstSave.Wait(TimeSpan.FromSeconds(60)) || child.HasExited)
         {
             if (!child.HasExited) child.Kill(entireProcessTree: true);
