@@ -132,26 +132,39 @@ public sealed class SaveStore : ISaveStore
         var texts = records.Select(r => Json.Serialize(r.Record)).ToArray();
         lock (gate)
         {
-            Directory.CreateDirectory(Folder);
-            var settled = Settle(records.Select(r => new SaveRequest(r.Id, r.Record.GetType())).ToArray(), forWrite: true);
-            long next = generation == long.MaxValue ? long.MaxValue : generation + 1;
-            var files = new byte[records.Count][];
-            for (int i = 0; i < records.Count; i++) files[i] = Encrypt(records[i].Id, texts[i], next);
-
-            // The good copies now in place become the backups; then the new save goes in.
-            for (int i = 0; i < records.Count; i++)
+            try
             {
-                string id = records[i].Id;
-                if (settled[i].InPlace is { } current && !SameBytes(FileOf(id, BackupExtension), current))
-                    WriteDurably(id, FileOf(id, BackupExtension), FileOf(id, BackupExtension + TempExtension), current, "backup");
+                Write(records, texts);
             }
-            for (int i = 0; i < records.Count; i++)
+            catch (UnauthorizedAccessException e)
             {
-                string id = records[i].Id;
-                WriteDurably(id, FileOf(id, RecordExtension), FileOf(id, TempExtension), files[i], "record");
+                throw new IOException($"Save folder '{Folder}' cannot be written: {e.Message}", e);
             }
-            generation = next;
         }
+    }
+
+    /// <summary>Settles the records in place, then writes the backups and the new save (see the file comment).</summary>
+    void Write(IReadOnlyList<SaveRecord> records, string[] texts)
+    {
+        Directory.CreateDirectory(Folder);
+        var settled = Settle(records.Select(r => new SaveRequest(r.Id, r.Record.GetType())).ToArray(), forWrite: true);
+        long next = generation == long.MaxValue ? long.MaxValue : generation + 1;
+        var files = new byte[records.Count][];
+        for (int i = 0; i < records.Count; i++) files[i] = Encrypt(records[i].Id, texts[i], next);
+
+        // The good copies now in place become the backups; then the new save goes in.
+        for (int i = 0; i < records.Count; i++)
+        {
+            string id = records[i].Id;
+            if (settled[i].InPlace is { } current && !SameBytes(FileOf(id, BackupExtension), current))
+                WriteDurably(id, FileOf(id, BackupExtension), FileOf(id, BackupExtension + TempExtension), current, "backup");
+        }
+        for (int i = 0; i < records.Count; i++)
+        {
+            string id = records[i].Id;
+            WriteDurably(id, FileOf(id, RecordExtension), FileOf(id, TempExtension), files[i], "record");
+        }
+        generation = next;
     }
 
     public T? Load<T>(string id) where T : class => LoadDetailed<T>(id).Value;
