@@ -275,7 +275,7 @@ public sealed class SaveSystemTests : FoundationTest
         Assert.Equal(SaveLoadOutcome.Loaded, report.Outcome);
         Assert.Equal(("French", 33, 250, 6), (PlayerData.gameLanguage, PlayerData.totalRollers, PlayerData.GetCoins(), PlayerData.pancakeLevel));
         Assert.Equal(damaged, store.Damaged.First(d => d.Key == id).Value);
-        Assert.Contains(Problems, l => l.Contains("previous good copy") && l.Contains("damaged"));
+        Assert.Contains(report.Problems, l => l.StartsWith(id + ":", StringComparison.Ordinal) && l.Contains("previous good copy"));
         // The next saves keep the damaged text out of the backups.
         saves.SavePlayerPrefs();
         saves.SavePlayerPrefs();

@@ -212,8 +212,8 @@ public sealed class SaveSystem
         switch (status)
         {
             case SaveLoadStatus.RestoredFromBackup:
-                problems.Add($"{id}: damaged, its previous good copy was used ({problem})");
-                Log.Warn($"The {id} record was damaged; its previous good copy was loaded ({problem})");
+                problems.Add($"{id}: damaged or of an unfinished save, its previous good copy was used ({problem})");
+                Log.Warn($"The {id} record could not be used; its previous good copy was loaded ({problem})");
                 break;
             case SaveLoadStatus.Unreadable:
                 problems.Add($"{id}: unreadable ({problem})");
