@@ -224,13 +224,7 @@ public sealed class SerializablePlayerData : ISaveRecord
         PlayerData.rewardedsSeen = Mended(nameof(rs), rs, 0, int.MaxValue);
     }
 
-    /// <summary>A stored amount brought into its range; a change is logged.</summary>
-    static int Mended(string key, int value, int min, int max)
-    {
-        int mended = Math.Clamp(value, min, max);
-        if (mended != value) Log.Warn($"Player record: {key} = {value} lies outside {min}..{max}; read as {mended}");
-        return mended;
-    }
+    static int Mended(string key, int value, int min, int max) => SaveMending.InRange("Player", key, value, min, max);
 
     static float MendedVolume(string key, float value)
     {

@@ -234,13 +234,7 @@ public sealed class SerializableWorldData : ISaveRecord
 
     static int AtLeastZero(string key, int value) => Mended(key, value, 0, int.MaxValue);
 
-    /// <summary>A stored value brought into its range; a change is logged.</summary>
-    static int Mended(string key, int value, int min, int max)
-    {
-        int mended = Math.Clamp(value, min, max);
-        if (mended != value) Log.Warn($"World record: {key} = {value} lies outside {min}..{max}; read as {mended}");
-        return mended;
-    }
+    static int Mended(string key, int value, int min, int max) => SaveMending.InRange("World", key, value, min, max);
 
     public void SerializePancakeRestaurant() => cw1r1 = WriteRestaurant(Restaurant.Pancakes, w1r1);
     public void SerializeBurgerRestaurant() => cw1r2 = WriteRestaurant(Restaurant.Burgers, w1r2);
