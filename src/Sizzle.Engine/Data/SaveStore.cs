@@ -432,7 +432,15 @@ public sealed class SaveStore : ISaveStore
         string target = FileOf(id, $".{label}-{stamp}");
         for (int n = 2; File.Exists(target); n++) target = FileOf(id, $".{label}-{stamp}-{n}");
         File.Move(path, target, overwrite: false);
-        DirectorySync.Flush(Folder);
+        try
+        {
+            DirectorySync.Flush(Folder);
+        }
+        catch (IOException e)
+        {
+            // The copy is aside already; at worst a power cut brings its old name back.
+            Log.Warn($"Save folder '{Folder}' could not be flushed after setting '{path}' aside: {e.Message}");
+        }
         return target;
     }
 
