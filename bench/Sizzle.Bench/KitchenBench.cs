@@ -39,6 +39,15 @@ public static class KitchenBench
         var world = Runtime.Current;
         var manager = Open(level, tier);
         var taps = new Tapper(7);
+        // The pointer dispatch (hit test, enter/exit, presses) timed apart, inside the step.
+        long dispatchTicks = 0;
+        var dispatch = world.InputPhase!;
+        world.InputPhase = () =>
+        {
+            long d0 = Stopwatch.GetTimestamp();
+            dispatch();
+            dispatchTicks += Stopwatch.GetTimestamp() - d0;
+        };
         var ticks = new List<long>(20000);
         var walks = new List<long>(20000);
         long stepBytes = 0, walkBytes = 0;
@@ -65,6 +74,7 @@ public static class KitchenBench
         if (!report) return;
         Console.WriteLine($"kitchen headless: steakhouse level {level} tier {tier}, {frames} frames ({simulated:F0} s), ended {manager.State}, {taps.Taps} taps");
         Console.WriteLine($"  game step: {Report(ticks)}; hit tests in {Pointer!.HitTests * 100.0 / frames:F0}% of the frames");
+        Console.WriteLine($"  of which pointer dispatch: mean {dispatchTicks * 1e6 / Stopwatch.Frequency / Math.Max(1, frames):F1} µs");
         Console.WriteLine($"  draw walk (headless renderer, not in the step): {Report(walks)}");
         double stepSeconds = ticks.Sum() / (double)Stopwatch.Frequency;
         Console.WriteLine($"  whole level: {stepSeconds * 1000:F0} ms of game steps = {simulated / stepSeconds:F0}x real time " +
