@@ -1,8 +1,8 @@
 // Pointer handlers and the dispatcher that calls them. A press goes to the nearest object, from the
 // hit graphic up through its parents, that handles it; a click is a press and release on the same
 // handler; enter and exit follow the pointer as it moves. The tree is hit-tested only when the
-// answer may have changed: the pointer moved, went down or up, or the tree changed under it (see
-// TreeChanges); otherwise the last frame's hit stands.
+// answer may have changed: the pointer moved or the tree changed under it (see TreeChanges); else
+// the last hit stands, for presses and releases too (the answer does not depend on the button).
 using System.Numerics;
 using Sizzle.Engine.Rendering;
 
@@ -117,7 +117,7 @@ public sealed class PointerDispatcher
     Graphic? PointerHit(InputState input, Vector2 pos)
     {
         var changes = Runtime.Current.Changes;
-        bool same = hasLastHit && pos == lastHitPosition && !input.PointerWentDown && !input.PointerWentUp
+        bool same = hasLastHit && pos == lastHitPosition
                     && lastHitStructure == changes.StructureVersion && !changes.Overflowed && !MovedUnderPointer(changes, pos);
         changes.Clear();
         if (same) return lastHit;

@@ -19,6 +19,13 @@ public class ChangeTrackingTests : EngineFixture
         public void OnPointerExit(PointerEventData e) => Calls.Add("exit");
     }
 
+    sealed class Pressable : Graphic, IPointerClickHandler
+    {
+        public int Clicks;
+        public override void Draw(IRenderer renderer, float groupAlpha) { }
+        public void OnPointerClick(PointerEventData e) => Clicks++;
+    }
+
     sealed class Ticker : Component
     {
         public int Updates, LateUpdates;
@@ -85,9 +92,18 @@ public class ChangeTrackingTests : EngineFixture
 
         World.Input.MovePointer(new(961, 540));
         Steps(1);
+        Assert.Equal(2, pointer.HitTests);
+
+        // A press and a release where nothing moved reuse the hit, and still reach the handler.
+        var box = Box("Target", null, Vector2.Zero, new(100, 100)).AddComponent<Pressable>();
+        Steps(1);
+        int before = pointer.HitTests;
         World.Input.SetPointerHeld(true);
         Steps(1);
-        Assert.Equal(3, pointer.HitTests);
+        World.Input.SetPointerHeld(false);
+        Steps(1);
+        Assert.Equal(before, pointer.HitTests);
+        Assert.Equal(1, box.Clicks);
     }
 
     [Fact]
