@@ -223,7 +223,28 @@ public abstract partial class GameManager : Component
             Log.Error("GameManager: no level was handed over by the game controller; the level cannot be set up");
             return;
         }
-        InitLevel();
+        try { InitLevel(); }
+        catch (LevelHandOffException e)
+        {
+            // Another restaurant's level (or its tables) cannot run in this kitchen: no half-set-up
+            // kitchen is shown; the player is back on the map.
+            Log.Error($"GameManager: {e.Message}; the level is not played and the map opens again");
+            currentLevel = null;
+            ReturnToMap();
+        }
+    }
+
+    /// <summary>Loads the current world's map (the refused level's way out).</summary>
+    void ReturnToMap()
+    {
+        string? map = gameController?.WorldSceneOf(PlayerData.currentWorld);
+        var scenes = Runtime.Current.Scenes;
+        if (map == null || !scenes.HasScene(map))
+        {
+            Log.Error($"GameManager: no map scene is known for world {PlayerData.currentWorld + 1}; the kitchen stays closed");
+            return;
+        }
+        scenes.LoadScene(map);
     }
 
     void InitLevel()
