@@ -1,7 +1,7 @@
 // Puts the game together on the engine, for both hosts: finds the content, registers the engine's
 // and the game's component types, loads the animation clips and controllers of content/animations
 // and the localization table, registers the scenes listed in content/scenes/scenes.json, and opens
-// the first one.
+// the first one, with the desktop keys (back, fullscreen) alive in every scene.
 using Sizzle.Engine;
 using Sizzle.Engine.Animation;
 using Sizzle.Engine.Content;
@@ -37,6 +37,7 @@ public static class GameBoot
     {
         var scenes = Runtime.Current.Scenes;
         string name = sceneName ?? scenes.NameOf(0) ?? throw new InvalidOperationException("No scene has build index 0.");
+        DesktopKeys.Ensure();
         scenes.LoadSceneNow(name);
     }
 }

@@ -120,6 +120,7 @@ public class PauseTests : InterfaceTest
     [Fact]
     public void Escape_pauses_and_resumes()
     {
+        DesktopKeys.Ensure();
         var ui = OpenInterface(Level(time: 60, coins: 100));
         World.Input.PressKey(Sizzle.Engine.Input.Key.Escape);
         Steps(1);

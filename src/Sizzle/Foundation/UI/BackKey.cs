@@ -1,0 +1,46 @@
+// What the back key (Escape) does, in every scene alike: the topmost open panel takes it and goes
+// back as its own close button would; with no panel open, the scene's back action (IBackAction)
+// does. A panel's button is pressed when it is shown and interactable; the scene's own button only
+// where a tap at its middle would reach it, so the key never gets past a tutorial's cover.
+using Sizzle.Engine;
+using Sizzle.Engine.Rendering;
+using Sizzle.Engine.UI;
+
+namespace Sizzle.Foundation;
+
+public static class BackKey
+{
+    /// <summary>Handles one press of the back key; true when something went back.</summary>
+    public static bool Press()
+    {
+        if (DrawWalker.Topmost<Panel>() is { } panel) return panel.Back();
+        return DrawWalker.Topmost<Component>(c => c is IBackAction) is IBackAction scene && scene.Back();
+    }
+
+    /// <summary>Presses a shown, interactable button (as a tap would); false when it is neither.</summary>
+    public static bool PressIfShown(Button? button)
+    {
+        if (!IsUsable(button)) return false;
+        button!.Click();
+        return true;
+    }
+
+    static bool IsUsable(Button? button) =>
+        button != null && button.IsActiveAndEnabled && button.Interactable && DrawWalker.IsInteractable(button.GameObject);
+
+    /// <summary>Presses the button as a tap at its middle would; false when such a tap would not reach it.</summary>
+    public static bool PressIfTappable(Button? button)
+    {
+        if (!IsUsable(button)) return false;
+        var hit = DrawWalker.HitTest(button!.Transform.WorldRect.Center);
+        for (var o = hit?.GameObject; o != null; o = o.Parent)
+        {
+            if (o == button.GameObject)
+            {
+                button.Click();
+                return true;
+            }
+        }
+        return false;
+    }
+}
