@@ -17,8 +17,10 @@ public static class GameBoot
     /// <summary>Animation clips and controllers folder under the content root.</summary>
     public const string AnimationFolder = "animations";
 
-    /// <summary>True when the developer tools were asked for on the command line.</summary>
+    /// <summary>True when the developer tools were asked for on the command line (off again after Runtime.Reset).</summary>
     public static bool DeveloperMode { get; private set; }
+
+    static GameBoot() => Runtime.Resetting += () => DeveloperMode = false;
 
     /// <summary>Configures a fresh runtime with the game's content. Call once after Runtime.Reset().</summary>
     public static IReadOnlyList<string> Configure(ContentRoot root, bool developerMode = false)

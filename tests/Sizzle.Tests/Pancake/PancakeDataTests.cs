@@ -193,8 +193,6 @@ public sealed class PancakeDataTests : PancakeTest
         Assert.Equal(0, PlayerData.gameTrys);
     }
 
-    static string AllMessages(Exception e) => e.InnerException == null ? e.Message : e.Message + " / " + AllMessages(e.InnerException);
-
     static T Copy<T>(T asset) => System.Text.Json.JsonSerializer.Deserialize<T>(
         System.Text.Json.JsonSerializer.Serialize(asset, CopyOptions), CopyOptions)!;
 
