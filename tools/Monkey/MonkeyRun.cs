@@ -1,0 +1,299 @@
+// One monkey run: the whole game headless on its real content and simulated time, started from
+// the seed, brought into one scene, then played with random taps (on shown buttons and anywhere
+// on the canvas) and back-key presses. It fails on the first logged error or exception, on a frame
+// that does not advance, when no way leads back to the world map afterwards (back key and the
+// usual leave, close and continue buttons), or when the save then holds a count below zero that
+// was not below zero at the start (dates and the one signed net count aside).
+using System.Collections;
+using System.Numerics;
+using System.Reflection;
+using Sizzle.Boot;
+using Sizzle.Engine;
+using Sizzle.Engine.Assets;
+using Sizzle.Engine.Audio;
+using Sizzle.Engine.Content;
+using Sizzle.Engine.Data;
+using Sizzle.Engine.Input;
+using Sizzle.Engine.Rendering;
+using Sizzle.Engine.Timing;
+using Sizzle.Engine.UI;
+using Sizzle.Foundation;
+using Sizzle.WorldMap;
+
+namespace Sizzle.Monkey;
+
+/// <summary>What one run found: the failure is null when the run passed.</summary>
+public sealed record MonkeyReport(string Scene, int Seed, int Taps, int TapsPlayed, long Frames, IReadOnlyList<string> Visited, string? Failure)
+{
+    public bool Passed => Failure == null;
+
+    /// <summary>The command that plays this run again.</summary>
+    public string Repeat => $"dotnet run --project tools/Monkey -- --scene {Scene} --taps {Taps} --seed {Seed}";
+}
+
+public sealed class MonkeyRun : IDisposable
+{
+    public const float Frame = 1f / 60f;
+    /// <summary>Share of the actions that are back-key presses, and of the taps aimed at a shown button.</summary>
+    public const double BackKeyShare = 0.08, ButtonShare = 0.6;
+    /// <summary>Rounds of the way back to the map, and the frames each round waits.</summary>
+    public const int HomingRounds = 40, HomingFrames = 90;
+
+    /// <summary>Buttons that lead out of panels and scenes, most decisive first.</summary>
+    static readonly string[] WayBack =
+        { "AcceptButton", "PlayButton", "GiveUpButton", "YesButton", "LeaveButton", "ContinueButton", "BackButton", "CloseButton", "OkButton" };
+
+    /// <summary>Save fields that are signed by design: the net hearts lost (-1 per heart spent).</summary>
+    static readonly HashSet<string> Signed = new(StringComparer.Ordinal) { "Player.lh" };
+
+    static SpriteCatalog? catalog;
+
+    readonly int seed;
+    readonly Random random;
+    readonly ManualClock clock = new(new DateTime(2026, 1, 15, 12, 0, 0, DateTimeKind.Utc), TimeSpan.FromHours(1));
+    readonly string dataFolder = Path.Combine(Path.GetTempPath(), "sizzle-monkey-" + Guid.NewGuid().ToString("N"));
+    readonly MemorySaveStore store = new();
+    readonly List<string> errors = new();
+    readonly List<string> visited = new();
+    readonly bool writeToConsole;
+    Runtime world;
+    long frames;
+    string? failure;
+
+    MonkeyRun(int seed)
+    {
+        this.seed = seed;
+        random = new Random(seed);
+        writeToConsole = Log.WriteToConsole;
+        Log.WriteToConsole = false;
+        Log.Message += Capture;
+        world = Boot();
+    }
+
+    /// <summary>Plays <paramref name="taps"/> actions in <paramref name="scene"/> from <paramref name="seed"/>.</summary>
+    public static MonkeyReport Play(string scene, int taps, int seed)
+    {
+        using var run = new MonkeyRun(seed);
+        return run.Run(scene, taps);
+    }
+
+    void Capture(LogLevel level, string line)
+    {
+        if (level == LogLevel.Error) errors.Add(line);
+    }
+
+    Runtime Boot()
+    {
+        var runtime = Runtime.Reset();
+        runtime.RethrowExceptions = false;
+        PlayerData.Reset();
+        AchievementProgress.Reset();
+        WallClock.Current = clock;
+        GameStorage.DataFolderPath = dataFolder;
+        GameStorage.Store = store;
+        Application.SystemCultureOverride = "en-US";
+        AudioManager.Bank = QuietBank();
+        QelUtils.Seed(seed);
+        var content = ContentRoot.Find(AppContext.BaseDirectory);
+        GameBoot.Configure(content);
+        catalog ??= SpriteCatalog.Scan(Path.Combine(content.Folder, "art"), log: false);
+        var sprites = catalog;
+        RenderServices.Renderer = new NullRenderer { SpriteLookup = n => sprites.TryGet(n, out var e) ? (e.Size, e.Slice) : null };
+        PointerDispatcher.Install(runtime);
+        runtime.Scenes.SceneLoaded += s =>
+        {
+            if (visited.Count == 0 || visited[^1] != s.Name) visited.Add(s.Name);
+        };
+        GameBoot.Start();
+        return runtime;
+    }
+
+    /// <summary>Every sound the game names, as a short silent clip: the run needs no synthesis.</summary>
+    static SoundBank QuietBank()
+    {
+        var bank = new SoundBank();
+        foreach (var name in SoundBank.BuiltInNames.ToArray())
+            bank.Register(name, () => new AudioClip(name, new float[AudioClip.DefaultSampleRate / 10]));
+        return bank;
+    }
+
+    MonkeyReport Run(string scene, int taps)
+    {
+        Frames(30);
+        if (failure == null && MonkeyScenes.Enter(this, scene, random) is { } error) Fail("could not enter the scene: " + error);
+        var baseline = failure == null ? NegativeCounts() : new HashSet<string>();
+        int played = 0;
+        for (; played < taps && failure == null; played++) Act();
+        if (failure == null) GoBackToMap();
+        if (failure == null)
+        {
+            var negative = NegativeCounts();
+            negative.ExceptWith(baseline);
+            if (negative.Count > 0) Fail("the save holds counts below zero: " + string.Join(", ", negative.Order()));
+        }
+        return new MonkeyReport(scene, seed, taps, played, frames, visited.ToList(), failure);
+    }
+
+    // ---------------------------------------------------------------- actions
+
+    void Act()
+    {
+        double roll = random.NextDouble();
+        if (roll < BackKeyShare) PressBack();
+        else world.Input.Tap(roll < BackKeyShare + ButtonShare && RandomButtonPoint() is { } p ? p : RandomPoint());
+        // Mostly quick taps; now and then the game is left to run for a while.
+        int wait = random.Next(50) == 0 ? random.Next(60, 600) : random.Next(3, 20);
+        Frames(wait);
+    }
+
+    void PressBack()
+    {
+        world.Input.PressKey(Key.Escape);
+        Frames(1);
+        world.Input.ReleaseKey(Key.Escape);
+    }
+
+    Vector2 RandomPoint() => new(random.NextSingle() * CanvasSize.Width, random.NextSingle() * CanvasSize.Height);
+
+    Vector2? RandomButtonPoint()
+    {
+        var shown = ShownButtons();
+        if (shown.Count == 0) return null;
+        var rect = shown[random.Next(shown.Count)].Transform.WorldRect;
+        return new Vector2(rect.X + random.NextSingle() * rect.Width, rect.Y + random.NextSingle() * rect.Height);
+    }
+
+    List<Button> ShownButtons()
+    {
+        var shown = new List<Button>();
+        foreach (var root in world.Roots.ToList())
+            if (root.ActiveInHierarchy)
+                shown.AddRange(root.GetComponentsInChildren<Button>().Where(b => b.IsActiveAndEnabled && b.Interactable));
+        return shown;
+    }
+
+    /// <summary>A shown button at that path from a root; null when there is none.</summary>
+    public Button? FindButton(string path)
+    {
+        var parts = path.Split('/', 2);
+        foreach (var root in world.Roots)
+        {
+            if (root.Name != parts[0]) continue;
+            if ((parts.Length == 1 ? root : root.Find(parts[1]))?.GetComponent<Button>() is { IsActiveAndEnabled: true } button) return button;
+        }
+        return null;
+    }
+
+    /// <summary>Steps simulated frames (the wall clock goes with them), stopping at the first failure.</summary>
+    public void Frames(int count)
+    {
+        for (int i = 0; i < count && failure == null; i++) Step();
+    }
+
+    void Step()
+    {
+        int before = Time.FrameCount;
+        try { world.Step(Frame); }
+        catch (Exception e)
+        {
+            Fail($"an exception left the frame in '{world.Scenes.ActiveSceneName}': {e}");
+            return;
+        }
+        clock.Advance(TimeSpan.FromSeconds(Frame));
+        frames++;
+        if (Time.FrameCount == before) Fail($"the frame did not advance in '{world.Scenes.ActiveSceneName}'");
+        else if (errors.Count > 0) Fail($"an error was logged in '{world.Scenes.ActiveSceneName}': {errors[0]}");
+    }
+
+    void Fail(string what) => failure ??= what;
+
+    // ---------------------------------------------------------------- the way back
+
+    /// <summary>Back key, then the most decisive way-out button a tap can reach, until the map shows.</summary>
+    void GoBackToMap()
+    {
+        for (int round = 0; round < HomingRounds && failure == null; round++)
+        {
+            if (OnMap()) return;
+            if (round % 2 == 0) PressBack();
+            else if (WayOut() is { } button) world.Input.Tap(button.Transform.WorldRect.Center);
+            Frames(HomingFrames);
+        }
+        if (failure == null && !OnMap())
+            Fail($"no way back to the map from '{world.Scenes.ActiveSceneName}' (shown buttons: {string.Join(", ", ShownButtons().Select(b => b.GameObject.Name).Distinct().Take(12))})");
+    }
+
+    bool OnMap() => world.Scenes.ActiveSceneName == MonkeyScenes.Map && !world.Scenes.IsLoading
+        && WorldInterfaceManager.Instance is { IsLeaving: false };
+
+    Button? WayOut()
+    {
+        var reachable = ShownButtons().Where(Reachable).ToList();
+        foreach (var name in WayBack)
+            if (reachable.FirstOrDefault(b => b.GameObject.Name == name) is { } button) return button;
+        return null;
+    }
+
+    static bool Reachable(Button button)
+    {
+        for (var o = DrawWalker.HitTest(button.Transform.WorldRect.Center)?.GameObject; o != null; o = o.Parent)
+            if (o == button.GameObject) return true;
+        return false;
+    }
+
+    // ---------------------------------------------------------------- the save
+
+    /// <summary>The save written now, and every number in it below zero, by field path.</summary>
+    HashSet<string> NegativeCounts()
+    {
+        var found = new HashSet<string>();
+        try { GameController.Instance?.SavePlayerPrefs(); }
+        catch (Exception e)
+        {
+            Fail("the save could not be written: " + e.Message);
+            return found;
+        }
+        foreach (string id in store.Ids)
+        {
+            object? record = id switch
+            {
+                GameConstants.PLAYER_IDENTIFIER => store.Load<SerializablePlayerData>(id),
+                GameConstants.WORLD_IDENTIFIER => store.Load<SerializableWorldData>(id),
+                _ => null,
+            };
+            if (record != null) CollectNegatives(record, id, found, 0);
+        }
+        return found;
+    }
+
+    static void CollectNegatives(object value, string path, HashSet<string> found, int depth)
+    {
+        if (depth > 8) return;
+        switch (value)
+        {
+            case int i: if (i < 0 && !Signed.Contains(path)) found.Add(path); return;
+            // Long fields hold dates in their binary form, which is negative for local times.
+            case long: return;
+            case float f: if (f < 0) found.Add(path); return;
+            case double d: if (d < 0) found.Add(path); return;
+            case string or bool or Enum: return;
+            case IList list:
+                for (int n = 0; n < list.Count; n++)
+                    if (list[n] is { } item) CollectNegatives(item, $"{path}[{n}]", found, depth + 1);
+                return;
+        }
+        foreach (var field in value.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
+            if (field.GetValue(value) is { } item) CollectNegatives(item, path + "." + field.Name, found, depth + 1);
+    }
+
+    public void Dispose()
+    {
+        Runtime.Reset();
+        PlayerData.Reset();
+        WallClock.UseSystemClock();
+        Log.Message -= Capture;
+        Log.WriteToConsole = writeToConsole;
+        try { if (Directory.Exists(dataFolder)) Directory.Delete(dataFolder, recursive: true); }
+        catch (IOException) { }
+    }
+}
