@@ -60,9 +60,12 @@ public sealed class MonkeyRun : IDisposable
     long frames;
     string? failure;
 
-    MonkeyRun(int seed)
+    readonly Action<string>? echo;
+
+    MonkeyRun(int seed, Action<string>? echo)
     {
         this.seed = seed;
+        this.echo = echo;
         random = new Random(seed);
         writeToConsole = Log.WriteToConsole;
         Log.WriteToConsole = false;
@@ -70,16 +73,18 @@ public sealed class MonkeyRun : IDisposable
         world = Boot();
     }
 
-    /// <summary>Plays <paramref name="taps"/> actions in <paramref name="scene"/> from <paramref name="seed"/>.</summary>
-    public static MonkeyReport Play(string scene, int taps, int seed)
+    /// <summary>Plays <paramref name="taps"/> actions in <paramref name="scene"/> from <paramref name="seed"/>;
+    /// <paramref name="echo"/>, when given, receives every line the game logs.</summary>
+    public static MonkeyReport Play(string scene, int taps, int seed, Action<string>? echo = null)
     {
-        using var run = new MonkeyRun(seed);
+        using var run = new MonkeyRun(seed, echo);
         return run.Run(scene, taps);
     }
 
     void Capture(LogLevel level, string line)
     {
         if (level == LogLevel.Error) errors.Add(line);
+        echo?.Invoke($"{level}: {line}");
     }
 
     Runtime Boot()

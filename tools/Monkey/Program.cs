@@ -16,7 +16,7 @@ int failed = 0;
 foreach (var scene in scenes)
 {
     var started = DateTime.UtcNow;
-    var report = MonkeyRun.Play(scene, options.Taps, options.Seed);
+    var report = MonkeyRun.Play(scene, options.Taps, options.Seed, options.ShowLog ? line => Console.WriteLine("      " + line) : null);
     double seconds = (DateTime.UtcNow - started).TotalSeconds;
     string visited = string.Join(" > ", report.Visited);
     if (report.Passed)
