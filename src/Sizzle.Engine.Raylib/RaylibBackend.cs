@@ -144,7 +144,7 @@ public sealed class RaylibBackend : IHostBackend
     {
         if (closed || Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) == fullscreen) return;
         Raylib.ToggleBorderlessWindowed();
-        Log.Info($"window: {(fullscreen ? "fullscreen" : "windowed")}, {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
+        Log.Info(fullscreen ? "window: fullscreen" : "window: windowed");
     }
 
     // ---- IHostBackend ----------------------------------------------------------------------------
