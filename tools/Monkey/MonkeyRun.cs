@@ -3,10 +3,8 @@
 // on the canvas) and back-key presses. It fails on the first logged error or exception, on a frame
 // that does not advance, when no way leads back to the world map afterwards (back key and the
 // usual leave, close and continue buttons), or when the save then holds a count below zero that
-// was not below zero at the start (dates and the one signed net count aside).
-using System.Collections;
+// was not below zero at the start (see SaveCounts).
 using System.Numerics;
-using System.Reflection;
 using Sizzle.Boot;
 using Sizzle.Engine;
 using Sizzle.Engine.Assets;
@@ -42,9 +40,6 @@ public sealed class MonkeyRun : IDisposable
     /// <summary>Buttons that lead out of panels and scenes, most decisive first.</summary>
     static readonly string[] WayBack =
         { "AcceptButton", "PlayButton", "GiveUpButton", "YesButton", "LeaveButton", "ContinueButton", "BackButton", "CloseButton", "OkButton" };
-
-    /// <summary>Save fields that are signed by design: the net hearts lost (-1 per heart spent).</summary>
-    static readonly HashSet<string> Signed = new(StringComparer.Ordinal) { "Player.lh" };
 
     static SpriteCatalog? catalog;
 
@@ -146,8 +141,9 @@ public sealed class MonkeyRun : IDisposable
         double roll = random.NextDouble();
         if (roll < BackKeyShare) PressBack();
         else world.Input.Tap(roll < BackKeyShare + ButtonShare && RandomButtonPoint() is { } p ? p : RandomPoint());
-        // Mostly quick taps; now and then the game is left to run for a while.
-        int wait = random.Next(50) == 0 ? random.Next(60, 600) : random.Next(3, 20);
+        // Mostly quick taps, some as fast as a finger can (the next one two frames on, the shortest
+        // whole tap); now and then the game is left to run for a while.
+        int wait = random.Next(50) == 0 ? random.Next(60, 600) : random.Next(5) == 0 ? 2 : random.Next(3, 20);
         Frames(wait);
     }
 
@@ -266,29 +262,9 @@ public sealed class MonkeyRun : IDisposable
                 GameConstants.WORLD_IDENTIFIER => store.Load<SerializableWorldData>(id),
                 _ => null,
             };
-            if (record != null) CollectNegatives(record, id, found, 0);
+            if (record != null) found.UnionWith(SaveCounts.BelowZero(record, id));
         }
         return found;
-    }
-
-    static void CollectNegatives(object value, string path, HashSet<string> found, int depth)
-    {
-        if (depth > 8) return;
-        switch (value)
-        {
-            case int i: if (i < 0 && !Signed.Contains(path)) found.Add(path); return;
-            // Long fields hold dates in their binary form, which is negative for local times.
-            case long: return;
-            case float f: if (f < 0) found.Add(path); return;
-            case double d: if (d < 0) found.Add(path); return;
-            case string or bool or Enum: return;
-            case IList list:
-                for (int n = 0; n < list.Count; n++)
-                    if (list[n] is { } item) CollectNegatives(item, $"{path}[{n}]", found, depth + 1);
-                return;
-        }
-        foreach (var field in value.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
-            if (field.GetValue(value) is { } item) CollectNegatives(item, path + "." + field.Name, found, depth + 1);
     }
 
     public void Dispose()

@@ -2,6 +2,7 @@
 // a fixed seed, with no error or exception logged, no stuck frame, a way back to the map at the
 // end and no count below zero in the save. The long run is the monkey tool itself
 // (tools/Monkey, 10,000 taps a scene).
+using Sizzle.Foundation;
 using Sizzle.Monkey;
 
 namespace Sizzle.Tests.Monkey;
@@ -37,6 +38,27 @@ public sealed class MonkeyTests
         var second = MonkeyRun.Play(scene, 150, seed);
         Assert.Equal(first.Visited, second.Visited);
         Assert.Equal(first.Frames, second.Frames);
+    }
+
+    [Fact]
+    public void The_save_check_finds_counts_below_zero_deep_in_a_record_and_passes_dates_and_signed_fields()
+    {
+        PlayerData.Reset();
+        PlayerData.InitPlayerData(5);
+        PlayerData.worlds[0].coins = -5;
+        PlayerData.AddNewLevel(new PlayerData.Level(0, 1));
+        PlayerData.GetLevel(0).levelDifficulty = -1;
+        PlayerData.loseHearts = -3;
+        PlayerData.volumeMusic = -80;
+        PlayerData.heartTime = new DateTime(2026, 1, 15, 12, 0, 0, DateTimeKind.Local);
+
+        var found = SaveCounts.BelowZero(SerializableWorldData.FromModel(), "World")
+            .Concat(SaveCounts.BelowZero(SerializablePlayerData.FromModel(), "Player")).ToList();
+        PlayerData.Reset();
+
+        Assert.Contains("World.w[0].c", found);
+        Assert.Contains(found, f => f.StartsWith("World.w[0].l", StringComparison.Ordinal));
+        Assert.DoesNotContain(found, f => f.StartsWith("Player.", StringComparison.Ordinal));
     }
 
     [Fact]
