@@ -1,6 +1,6 @@
 // What the back key (Escape) does, in every scene alike: the topmost open panel takes it and goes
-// back as its own close button would; with no panel open, the scene's back action (IBackAction)
-// does. A panel's button is pressed when it is shown and interactable; the scene's own button only
+// back as its own close button would (a panel inside another without a way back of its own leaves
+// it to the panel around it); with no panel open, the scene's back action (IBackAction) does. A panel's button is pressed when it is shown and interactable; the scene's own button only
 // where a tap at its middle would reach it, so the key never gets past a tutorial's cover.
 using Sizzle.Engine;
 using Sizzle.Engine.Rendering;
@@ -13,8 +13,21 @@ public static class BackKey
     /// <summary>Handles one press of the back key; true when something went back.</summary>
     public static bool Press()
     {
-        if (DrawWalker.Topmost<Panel>() is { } panel) return panel.Back();
+        if (DrawWalker.Topmost<Panel>() is { } top)
+        {
+            for (var panel = top; panel != null; panel = Around(panel))
+                if (panel.Back()) return true;
+            return false;
+        }
         return DrawWalker.Topmost<Component>(c => c is IBackAction) is IBackAction scene && scene.Back();
+    }
+
+    /// <summary>The panel whose object holds this panel's object; null when none does.</summary>
+    static Panel? Around(Panel panel)
+    {
+        for (var o = panel.GameObject.Parent; o != null; o = o.Parent)
+            if (o.GetComponent<Panel>() is { } outer) return outer;
+        return null;
     }
 
     /// <summary>Presses a shown, interactable button (as a tap would); false when it is neither.</summary>
