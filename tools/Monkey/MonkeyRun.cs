@@ -210,14 +210,15 @@ public sealed class MonkeyRun : IDisposable
 
     // ---------------------------------------------------------------- the way back
 
-    /// <summary>Back key, then the most decisive way-out button a tap can reach, until the map shows.</summary>
+    /// <summary>The most decisive way-out button a tap can reach, else the back key, until the map shows.</summary>
     void GoBackToMap()
     {
         for (int round = 0; round < HomingRounds && failure == null; round++)
         {
             if (OnMap()) return;
-            if (round % 2 == 0) PressBack();
-            else if (WayOut() is { } button) world.Input.Tap(button.Transform.WorldRect.Center);
+            // A way-out button first; the back key only where none shows (it would undo the button's step).
+            if (WayOut() is { } button) world.Input.Tap(button.Transform.WorldRect.Center);
+            else PressBack();
             Frames(HomingFrames);
         }
         if (failure == null && !OnMap())
