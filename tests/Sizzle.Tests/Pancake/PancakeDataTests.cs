@@ -172,6 +172,7 @@ public sealed class PancakeDataTests : PancakeTest
     {
         { "burger", "the level must be a PancakeLevelSO, but " },
         { "no price table", "the price table must be a PancakeMenuSO, but none was handed over" },
+        { "no level", "no level was handed over by the game controller" },
     };
 
     [Theory]
@@ -182,6 +183,7 @@ public sealed class PancakeDataTests : PancakeTest
         if (handOff == "burger")
             Controller.SetCurrentLevel(Resources.LoadAsset<LevelSO>("World1/Burger/Level01_T1"),
                 Resources.LoadAsset<UpgradesSO>("World1/Burger/Upgrades"), Resources.LoadAsset<MenuSO>("World1/Burger/Menu"));
+        else if (handOff == "no level") Controller.SetCurrentLevel(null, Upgrades, Menu);
         else Controller.SetCurrentLevel(TestLevel(), new PancakeUpgradesSO(), null);
 
         World.Scenes.LoadSceneNow(LevelScene);
