@@ -1,6 +1,6 @@
 // One monkey run: the whole game headless on its real content and simulated time, started from
 // the seed, brought into one scene, then played with random taps (on shown buttons and anywhere
-// on the canvas) and back-key presses. It fails on the first logged error or exception, on a frame
+// on the canvas), a few finger drags and back-key presses. It fails on the first logged error or exception, on a frame
 // that does not advance, when no way leads back to the world map afterwards (back key and the
 // usual leave, close and continue buttons), or when the save then holds a count below zero that
 // was not below zero at the start (see SaveCounts).
@@ -32,8 +32,8 @@ public sealed record MonkeyReport(string Scene, int Seed, int Taps, int TapsPlay
 public sealed class MonkeyRun : IDisposable
 {
     public const float Frame = 1f / 60f;
-    /// <summary>Share of the actions that are back-key presses, and of the taps aimed at a shown button.</summary>
-    public const double BackKeyShare = 0.08, ButtonShare = 0.6;
+    /// <summary>Share of the actions that are back-key presses, finger drags (the map scrolls), and taps aimed at a shown button.</summary>
+    public const double BackKeyShare = 0.08, DragShare = 0.05, ButtonShare = 0.6;
     /// <summary>Rounds of the way back to the map, and the frames each round waits.</summary>
     public const int HomingRounds = 40, HomingFrames = 90;
 
@@ -140,7 +140,8 @@ public sealed class MonkeyRun : IDisposable
     {
         double roll = random.NextDouble();
         if (roll < BackKeyShare) PressBack();
-        else world.Input.Tap(roll < BackKeyShare + ButtonShare && RandomButtonPoint() is { } p ? p : RandomPoint());
+        else if (roll < BackKeyShare + DragShare) Drag();
+        else world.Input.Tap(roll < BackKeyShare + DragShare + ButtonShare && RandomButtonPoint() is { } p ? p : RandomPoint());
         // Mostly quick taps, some as fast as a finger can (the next one two frames on, the shortest
         // whole tap); now and then the game is left to run for a while.
         int wait = random.Next(50) == 0 ? random.Next(60, 600) : random.Next(5) == 0 ? 2 : random.Next(3, 20);
@@ -152,6 +153,22 @@ public sealed class MonkeyRun : IDisposable
         world.Input.PressKey(Key.Escape);
         Frames(1);
         world.Input.ReleaseKey(Key.Escape);
+    }
+
+    /// <summary>A finger put down, moved across the canvas over a few frames, and lifted.</summary>
+    void Drag()
+    {
+        Vector2 from = RandomPoint(), to = RandomPoint();
+        int steps = random.Next(4, 16);
+        world.Input.MovePointer(from);
+        world.Input.SetPointerHeld(true);
+        Frames(1);
+        for (int i = 1; i <= steps; i++)
+        {
+            world.Input.MovePointer(Vector2.Lerp(from, to, i / (float)steps));
+            Frames(1);
+        }
+        world.Input.SetPointerHeld(false);
     }
 
     Vector2 RandomPoint() => new(random.NextSingle() * CanvasSize.Width, random.NextSingle() * CanvasSize.Height);
