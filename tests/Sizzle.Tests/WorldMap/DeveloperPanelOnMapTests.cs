@@ -1,6 +1,6 @@
 // The developer panel on the first world's real map: with --developer its button shows on the map
 // and opens the commands, whose level unlock reloads the map with the typed level open; without
-// it the panel stays hidden and takes no tap.
+// it the panel stays hidden and takes no tap. The back key closes it before what lies under it.
 using Sizzle.Engine.UI;
 using Sizzle.Foundation;
 
@@ -32,6 +32,29 @@ public sealed class DeveloperPanelOnMapTests : MapSceneTest
         Assert.True(Button(11).button!.Interactable);
         Assert.False(Button(12).button!.Interactable);
         Assert.False(FindObject("GameDebug/DebugPanel").ActiveSelf);
+    }
+}
+
+public sealed class DeveloperPanelBackKeyTests : MapSceneTest
+{
+    public DeveloperPanelBackKeyTests() : base(developerMode: true) => DesktopKeys.Ensure();
+
+    [Fact]
+    public void Escape_closes_the_developer_panel_before_the_level_panel_under_it()
+    {
+        OpenMap();
+        TapLevel(0);
+        Press("GameDebug/DebugButton");
+        Seconds(1);
+
+        World.Input.PressKey(Sizzle.Engine.Input.Key.Escape);
+        Seconds(1);
+        Assert.False(FindObject("GameDebug/DebugPanel").ActiveSelf);
+        Assert.True(LevelPanel.GameObject.ActiveSelf);
+
+        World.Input.PressKey(Sizzle.Engine.Input.Key.Escape);
+        Seconds(1);
+        Assert.False(LevelPanel.GameObject.ActiveSelf);
     }
 }
 

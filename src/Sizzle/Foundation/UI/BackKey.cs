@@ -1,6 +1,7 @@
-// What the back key (Escape) does, in every scene alike: the topmost open panel takes it and goes
-// back as its own close button would (a panel inside another without a way back of its own leaves
-// it to the panel around it); with no panel open, the scene's back action (IBackAction) does. A panel's button is pressed when it is shown and interactable; the scene's own button only
+// What the back key (Escape) does, in every scene alike: the topmost open layer (IBackLayer: a
+// panel, the developer panel) takes it and goes back as its own close button would (a panel inside
+// another without a way back of its own leaves it to the panel around it); with none open, the
+// scene's back action (IBackAction) does. A panel's button is pressed when it is shown and interactable; the scene's own button only
 // where a tap at its middle would reach it, so the key never gets past a tutorial's cover.
 using Sizzle.Engine;
 using Sizzle.Engine.Rendering;
@@ -13,9 +14,10 @@ public static class BackKey
     /// <summary>Handles one press of the back key; true when something went back.</summary>
     public static bool Press()
     {
-        if (DrawWalker.Topmost<Panel>() is { } top)
+        if (DrawWalker.Topmost<Component>(c => c is IBackLayer { IsOpen: true }) is IBackLayer top)
         {
-            for (var panel = top; panel != null; panel = Around(panel))
+            if (top.Back()) return true;
+            for (var panel = top is Panel inner ? Around(inner) : null; panel != null; panel = Around(panel))
                 if (panel.Back()) return true;
             return false;
         }

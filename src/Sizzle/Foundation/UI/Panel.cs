@@ -10,7 +10,7 @@ using Sizzle.Engine.UI;
 
 namespace Sizzle.Foundation;
 
-public class Panel : Component
+public class Panel : Component, IBackLayer
 {
     public const string CloseTrigger = "PanelOut";
 
@@ -67,6 +67,9 @@ public class Panel : Component
 
     /// <summary>The button the back key presses on this panel now; null when it has no way back.</summary>
     protected virtual Button? BackButton => closeButton;
+
+    /// <summary>A panel is open while its object is shown.</summary>
+    public bool IsOpen => IsActiveAndEnabled;
 
     /// <summary>The back key on this panel (the topmost open one): presses its way back when it is shown.</summary>
     public bool Back() => BackKey.PressIfShown(BackButton);
