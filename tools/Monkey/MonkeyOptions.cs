@@ -10,7 +10,7 @@ public sealed record MonkeyOptions(IReadOnlyList<string> Scenes, bool All, int T
 
     public static string Usage =>
         "usage: dotnet run --project tools/Monkey -- (--scene NAME ... | --all) [--taps N] [--seed S] [--log]\n" +
-        "  plays N random taps and back-key presses (default 10000) in each scene, headless, from seed S (default 1);\n" +
+        "  plays N random taps, drags and back-key presses (default 10000) in each scene, headless, from seed S (default 1);\n" +
         "  fails on a logged error or exception, a stuck scene, no way back to the map, or a negative count in the save\n" +
         "  --all: " + string.Join(", ", MonkeyScenes.Game) + "\n" +
         "  --log: print every line the game logs";
