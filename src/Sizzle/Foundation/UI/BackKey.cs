@@ -1,8 +1,9 @@
 // What the back key (Escape) does, in every scene alike: the topmost open layer (IBackLayer: a
 // panel, the developer panel) takes it and goes back as its own close button would (a panel inside
 // another without a way back of its own leaves it to the panel around it); with none open, the
-// scene's back action (IBackAction) does. A panel's button is pressed when it is shown and interactable; the scene's own button only
-// where a tap at its middle would reach it, so the key never gets past a tutorial's cover.
+// scene's back action (IBackAction) does. A panel's button is pressed when it is shown and
+// interactable; the scene's own button only where a tap at its middle would reach it, so the key
+// never gets past a tutorial's cover.
 using Sizzle.Engine;
 using Sizzle.Engine.Rendering;
 using Sizzle.Engine.UI;
