@@ -83,8 +83,8 @@ public sealed class WorldInterfaceManager : Component
 
     public static WorldInterfaceManager? Instance => instance;
 
-    /// <summary>Random source of the coin split and the pickups' hover times.</summary>
-    public Random Random { get; set; } = new();
+    /// <summary>Random source of the coin split and the pickups' hover times (drawn from the game's shared source, so a seeded run repeats).</summary>
+    public Random Random { get; set; } = new(QelUtils.Random.Next());
 
     /// <summary>The rewards the last map start flew in (empty when there were none).</summary>
     public LevelRewardPlan LastRewards { get; private set; } = LevelRewardPlan.Nothing;
