@@ -1,8 +1,9 @@
 // The back key (Escape) on the world map: it closes the topmost open panel as the panel's own
-// close button would (the level panel dropping its power-ups), one panel per press, and with no
-// panel open it leaves the map as it is.
+// close button would (the level panel dropping its power-ups), one panel or pop-up per press, and
+// with none open it leaves the map as it is.
 using Sizzle.Engine.Input;
 using Sizzle.Foundation;
+using Sizzle.WorldMap;
 
 namespace Sizzle.Tests.WorldMap;
 
@@ -54,6 +55,16 @@ public sealed class BackKeyOnMapTests : MapSceneTest
         Assert.False(hearts.ActiveSelf);
         Assert.True(stars.ActiveSelf);
 
+        Escape();
+        Assert.False(stars.ActiveSelf);
+
+        // The information pop-up shows over the panels and goes first.
+        stars.SetActive(true);
+        Screen.ShowInfoKey(WorldInterfaceManager.ComingSoonKey);
+        Seconds(1);
+        Escape();
+        Assert.False(FindObject("Canvas/InfoPopUp").ActiveSelf);
+        Assert.True(stars.ActiveSelf);
         Escape();
         Assert.False(stars.ActiveSelf);
 
