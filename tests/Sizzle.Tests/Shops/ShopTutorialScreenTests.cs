@@ -36,15 +36,15 @@ public sealed class ShopTutorialScreenTests : ShopSceneTest
         Assert.Equal(StepType.ClickItem, Guide.Step?.stepType);
         Assert.False(Shown(UI + "/UpgradePanel"));
         Steps(2);
-        Assert.Equal(Button(ShopItems.PancakePan).Transform.WorldRect.Center, PointerAt);
+        Assert.Equal(Button(ShopItems.Pancake).Transform.WorldRect.Center, PointerAt);
 
-        TapItem(ShopItems.PancakePan);
+        TapItem(ShopItems.Pancake);
         Assert.Equal(StepType.UpgradeItem, Guide.Step?.stepType);
         Assert.True(Find<Sizzle.Engine.UI.Button>(UI + "/UpgradePanel/Window/BuyButton").Transform.WorldRect.Contains(PointerAt));
 
         Buy();
         Assert.True(PlayerData.noneUpgrade);
-        Assert.Equal(4, PlayerData.pancakePansLevel);
+        Assert.Equal(2, PlayerData.pancakeLevel);
         Assert.Equal(Localization.GetString("English", "Shop_Tutorial_Done"), Text(Tutorial + "/Bubble/Text"));
         Assert.False(PlayerData.secondTimeShop);
 

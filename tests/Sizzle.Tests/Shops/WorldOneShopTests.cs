@@ -47,7 +47,10 @@ public sealed class WorldOneShopTests : ShopTest
         var shop = Shop(Restaurant.Pancakes);
         LastOpenedLevelIndex(2);
         DrawButtons(shop);
-        Assert.Equal(ShopItems.PancakePan, Walk(shop));                 // a new player: pans at 2
+        Assert.Equal(ShopItems.Pancake, Walk(shop));                    // a new player: the pancakes at 1
+
+        PlayerData.pancakeLevel = 2;
+        Assert.Equal(ShopItems.PancakePan, Walk(shop));                 // then the pans at 2
 
         PlayerData.pancakePansLevel = 4;
         Assert.Equal(ShopItems.SmoothieMachine, Walk(shop));
