@@ -58,6 +58,29 @@ public sealed class ShopTutorialScreenTests : ShopSceneTest
     }
 
     [Fact]
+    public void The_hand_follows_the_purchase_through_the_top_up_and_steps_aside_for_the_quick_rollers_shop()
+    {
+        SetCoins(40);
+        OpenShop();
+        TapAnywhere();
+        Steps(2);
+        TapItem(ShopItems.Pancake);
+        Buy();                                                // 40 of 150 coins: the top-up shows
+        Steps(2);
+        Assert.True(Find<Sizzle.Engine.UI.Button>(UI + "/UpgradePanel/Window/RollersPanel/Box/PayButton").Transform.WorldRect.Contains(PointerAt));
+
+        TapButton(UI + "/UpgradePanel/Window/RollersPanel/Box/PayButton");
+        Steps(30);                                            // no rollers: the quick rollers shop covers all
+        Assert.True(Shown(UI + "/QuickRollersShop"));
+        Assert.False(Shown(Tutorial + "/Pointer"));
+
+        TapButton(UI + "/QuickRollersShop/Window/OkButton");
+        Steps(30);
+        Assert.Equal(StepType.UpgradeItem, Guide.Step?.stepType);
+        Assert.True(Find<Sizzle.Engine.UI.Button>(UI + "/UpgradePanel/Window/BuyButton").Transform.WorldRect.Contains(PointerAt));
+    }
+
+    [Fact]
     public void A_first_visit_left_after_its_purchase_is_followed_by_the_short_later_visit()
     {
         PlayerData.noneUpgrade = true;
