@@ -262,7 +262,7 @@ public class ResultPanelTests : InterfaceTest
         var lose = Lose(kitchen);
 
         Assert.Equal(0.7f, lose.dishSlider!.NormalizedValue, 3);
-        Assert.Equal(0.7f, lose.dishSlider.Fill!.FillAmount, 3);
+        Assert.Equal(0.7f, DrawnShare(lose.dishSlider), 3);
         Assert.Equal("7/10", lose.dishText!.Text);
         Assert.Equal(lose.uncompleteSprite, lose.dishCheck!.Sprite);
         Assert.Equal("100/100", lose.coinsText!.Text);
@@ -270,6 +270,16 @@ public class ResultPanelTests : InterfaceTest
         Assert.False(lose.dishTime!.ActiveSelf);
         Assert.False(lose.tipObjetive!.ActiveSelf);
         Assert.Equal("0'", lose.coinsTimeText!.Text);
+    }
+
+    /// <summary>How much of a goal bar's track its fill covers on screen: the fill's width against
+    /// the track's, times its fill amount when it is cut by one.</summary>
+    static float DrawnShare(Slider bar)
+    {
+        var fill = bar.Fill!;
+        Assert.True(fill.GameObject.ActiveInHierarchy);
+        float share = fill.Transform.WorldRect.Width / bar.Transform.WorldRect.Width;
+        return fill.FillMethod == Sizzle.Engine.Rendering.FillMethod.None ? share : share * fill.FillAmount;
     }
 
     [Fact]
@@ -281,7 +291,7 @@ public class ResultPanelTests : InterfaceTest
         var lose = Lose(kitchen);
         Assert.True(lose.GameObject.ActiveSelf);
         Assert.Equal("92/150", lose.coinsText!.Text);
-        Assert.Equal(92f / 150, lose.coinsSlider!.Fill!.FillAmount, 3);
+        Assert.Equal(92f / 150, DrawnShare(lose.coinsSlider!), 3);
         Assert.Equal(lose.uncompleteSprite, lose.coinsCheck!.Sprite);
     }
 
