@@ -1,5 +1,6 @@
-// The first world's map as a player sees it: no level button touches another, and a button's star
-// badge never lies under a neighbouring button, through the whole pulse of the open button.
+// The first world's map as a player sees it: no level button touches another or a restaurant's
+// building or name plate, and a button's star badge never lies under a neighbouring button,
+// through the whole pulse of the open button.
 using Sizzle.Engine;
 
 namespace Sizzle.Tests.WorldMap;
@@ -13,13 +14,18 @@ public sealed class WorldMapLayoutTests : MapSceneTest
         OpenMap();
         var buttons = Map.worldLevels.Select(l => l!.GameObject).ToList();
         Assert.Contains(buttons, b => b.Find("Star")!.ActiveInHierarchy);
+        var buildings = Map.restaurantManagers.Select(r => r.shopButton!.GameObject).ToList();
         for (int frame = 0; frame < 72; frame += 6, Steps(6))
-            NothingTouches(buttons);
+            NothingTouches(buttons, buildings);
     }
 
-    static void NothingTouches(List<GameObject> buttons)
+    static void NothingTouches(List<GameObject> buttons, List<GameObject> buildings)
     {
         var rects = buttons.Select(b => b.Transform.WorldRect).ToList();
+        var fronts = buildings.SelectMany(b => new[] { b, b.Find("NamePlate")! }).ToList();
+        foreach (var front in fronts)
+            for (int i = 0; i < buttons.Count; i++)
+                Assert.False(rects[i].Overlaps(front.Transform.WorldRect), $"{buttons[i].Name} at {rects[i]} touches {front.Name} at {front.Transform.WorldRect}");
         var stars = buttons.Select(b => b.Find("Star")!.Transform.WorldRect).ToList();
         for (int i = 0; i < buttons.Count; i++)
             for (int j = 0; j < buttons.Count; j++)
