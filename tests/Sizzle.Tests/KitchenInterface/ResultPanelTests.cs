@@ -143,6 +143,30 @@ public class ResultPanelTests : InterfaceTest
         }
     }
 
+    [Theory]
+    [InlineData("Win", new[] { "Stars", "Coins", "Bonus", "Goals" })]
+    [InlineData("Lose", new[] { "Reason", "Goals" })]
+    public void A_result_panel_with_one_goal_spreads_its_rows_evenly_with_no_empty_goal_rows(string result, string[] rows)
+    {
+        PlayerData.GetLevel(0).levelDifficulty = 1;
+        var level = Level(clients: 4, dishes: 4);
+        level.ticketLevel = true;
+        var kitchen = Finished(level, dishes: 3);
+        Controller.loseReason = LoseReason.NoBurn;
+        if (result == "Win") kitchen.WinGame(); else kitchen.Ui.LoseLevel();
+        Steps(30);
+        var box = (result == "Win" ? kitchen.Ui.winPanel! : kitchen.Ui.losePanel!).Find("Box")!;
+
+        var goals = box.Find("Goals")!;
+        var shownGoal = Assert.Single(goals.Children, c => c.ActiveSelf);
+        Assert.Equal(shownGoal.Transform.WorldRect.Height, goals.Transform.WorldRect.Height, 1);
+        var shown = rows.Select(r => box.Find(r)!).Where(r => r.ActiveInHierarchy).Select(r => r.Transform.WorldRect).ToList();
+        Assert.Equal(rows.Length, shown.Count);
+        var gaps = shown.Zip(shown.Skip(1), (a, b) => b.Y - a.Bottom).ToList();
+        Assert.All(gaps, g => Assert.InRange(g, 10f, 400f));
+        Assert.All(gaps, g => Assert.Equal(gaps[0], g, 1));
+    }
+
     [Fact]
     public void The_double_coins_video_doubles_what_the_map_credits()
     {
