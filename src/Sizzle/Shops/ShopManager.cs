@@ -270,8 +270,8 @@ public class ShopManager
     /// </summary>
     public ShopItemLook ItemLook(ShopItems item)
     {
-        int block = ItemBlock(item);
-        if (PlayerData.GetLastLevelUnlock() < block - 1) return new ShopItemLook(true, false, 0);
+        ItemBlock(item);
+        if (IsLocked(item)) return new ShopItemLook(true, false, 0);
         return CanUpgradeItem(item)
             ? new ShopItemLook(false, false, ItemCost(item, ItemLevel(item)))
             : new ShopItemLook(false, true, 0);
