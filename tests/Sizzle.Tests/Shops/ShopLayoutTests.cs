@@ -4,6 +4,7 @@
 // short, one over another: only one ribbon shows, and no ribbon hides under a panel above it.
 using Sizzle.Engine;
 using Sizzle.Engine.UI;
+using Sizzle.Foundation;
 using Sizzle.Shared;
 
 namespace Sizzle.Tests.Shops;
@@ -63,7 +64,7 @@ public sealed class ShopLayoutTests : ShopSceneTest
     {
         TutorialDone();
         SetCoins(30);
-        Sizzle.Foundation.PlayerData.totalRollers = 1;
+        PlayerData.totalRollers = 1;
         OpenShop();
         TapItem(ShopItems.PancakePan);
         RibbonsStandClear("the upgrade dialog");
@@ -81,6 +82,6 @@ public sealed class ShopLayoutTests : ShopSceneTest
         TapButton(UI + "/QuickRollersShop/Window/OkButton");
         Steps(30);
         Assert.True(Shown(UI + "/UpgradePanel/Window/Header"));                 // the dialog as it was
-        Assert.Equal((30, 1), (Sizzle.Foundation.PlayerData.GetCoins(), Sizzle.Foundation.PlayerData.totalRollers));
+        Assert.Equal((30, 1), (PlayerData.GetCoins(), PlayerData.totalRollers));
     }
 }
