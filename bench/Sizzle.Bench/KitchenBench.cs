@@ -25,11 +25,11 @@ public static class KitchenBench
     static PointerDispatcher? Pointer;
 
     /// <summary>Headless: the whole level, frame by frame.</summary>
-    public static int RunHeadless(int level, int tier)
+    public static int RunHeadless(int level, int tier, int runs = 1)
     {
-        // The first run warms the JIT up; the second is measured.
+        // The first run warms the JIT up; the others are measured.
         PlayHeadless(level, tier, report: false);
-        PlayHeadless(level, tier, report: true);
+        for (int i = 0; i < runs; i++) PlayHeadless(level, tier, report: true);
         return 0;
     }
 

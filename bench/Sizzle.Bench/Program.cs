@@ -19,7 +19,7 @@ using Sizzle.Engine.Routines;
 string mode = args.Length > 0 ? args[0] : "headless";
 int Arg(int i, int fallback) => args.Length > i ? int.Parse(args[i]) : fallback;
 if (mode == "window") return Sizzle.Bench.WindowBench.Run(Arg(1, 500), Arg(2, 100), Arg(3, 600));
-if (mode == "kitchen") return Sizzle.Bench.KitchenBench.RunHeadless(Arg(1, 50), Arg(2, 1));
+if (mode == "kitchen") return Sizzle.Bench.KitchenBench.RunHeadless(Arg(1, 50), Arg(2, 1), Arg(3, 1));
 if (mode == "kitchen-window") return Sizzle.Bench.KitchenBench.RunWindow(Arg(1, 50), Arg(2, 1), Arg(3, 1200));
 
 int objects = Arg(1, 2000);
