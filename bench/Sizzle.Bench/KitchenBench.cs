@@ -143,7 +143,7 @@ public static class KitchenBench
         return 0;
     }
 
-    static ContentRoot Boot(bool window)
+    internal static ContentRoot Boot(bool window)
     {
         Log.WriteToConsole = false;
         Runtime.Reset();
@@ -164,7 +164,7 @@ public static class KitchenBench
         return content;
     }
 
-    static GameManager Open(int level, int tier)
+    internal static GameManager Open(int level, int tier)
     {
         int levelIndex = GameConstants.UNLOCK_STEAKHOUSE_RESTAURANT + level - 2;
         while (PlayerData.GetLevelsCount() <= levelIndex) PlayerData.AddNewLevel(new PlayerData.Level());
@@ -179,7 +179,7 @@ public static class KitchenBench
     }
 
     /// <summary>Taps a random station (anything of the game's that takes a press or a click) every few frames.</summary>
-    sealed class Tapper(int seed)
+    internal sealed class Tapper(int seed)
     {
         readonly Random rng = new(seed);
         readonly List<Component> targets = new();

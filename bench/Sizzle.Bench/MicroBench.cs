@@ -18,7 +18,9 @@ public static class MicroBench
 {
     public static int Run(string[] args)
     {
-        var config = DefaultConfig.Instance.WithOptions(ConfigOptions.JoinSummary);
+        // Reports go next to the build (bin/ is not kept in the repository).
+        var config = DefaultConfig.Instance.WithOptions(ConfigOptions.JoinSummary)
+            .WithArtifactsPath(Path.Combine(AppContext.BaseDirectory, "BenchmarkDotNet.Artifacts"));
         var switcher = BenchmarkSwitcher.FromTypes([typeof(KitchenFrameBench), typeof(OrderBench)]);
         // Without a filter every benchmark runs, rather than asking which one on the console.
         var rest = args.Any(a => a.StartsWith("--filter")) ? args : [.. args, "--filter", "*"];
