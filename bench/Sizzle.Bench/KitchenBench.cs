@@ -27,7 +27,7 @@ public static class KitchenBench
     /// <summary>Headless: the whole level, frame by frame.</summary>
     public static int RunHeadless(int level, int tier, int runs = 1)
     {
-        // The first run warms the JIT up; the others are measured.
+        // The first run warms the JIT up (only its whole-level figure is shown); the others are measured.
         PlayHeadless(level, tier, report: false);
         for (int i = 0; i < runs; i++) PlayHeadless(level, tier, report: true);
         return 0;
@@ -71,7 +71,12 @@ public static class KitchenBench
         }
         whole.Stop();
         double simulated = frames * Frame;
-        if (!report) return;
+        if (!report)
+        {
+            double seconds = ticks.Sum() / (double)Stopwatch.Frequency;
+            Console.WriteLine($"first level of the process (the JIT warming up): {seconds * 1000:F0} ms of game steps = {simulated / seconds:F0}x real time");
+            return;
+        }
         Console.WriteLine($"kitchen headless: steakhouse level {level} tier {tier}, {frames} frames ({simulated:F0} s), ended {manager.State}, {taps.Taps} taps");
         Console.WriteLine($"  game step: {Report(ticks)}; hit tests in {Pointer!.HitTests * 100.0 / frames:F0}% of the frames");
         Console.WriteLine($"  of which pointer dispatch: mean {dispatchTicks * 1e6 / Stopwatch.Frequency / Math.Max(1, frames):F1} µs");
@@ -184,6 +189,8 @@ public static class KitchenBench
         readonly Random rng = new(seed);
         readonly List<Component> targets = new();
         public int Taps;
+        /// <summary>Every tap so far, by frame: a replay of them plays the same level without looking for targets.</summary>
+        public readonly Dictionary<int, System.Numerics.Vector2> Played = new();
 
         public void BeforeFrame(int frame)
         {
@@ -197,6 +204,7 @@ public static class KitchenBench
             if (targets.Count == 0) return;
             var rect = targets[rng.Next(targets.Count)].Transform.WorldRect;
             Runtime.Current.Input.Tap(rect.Center);
+            Played[frame] = rect.Center;
             Taps++;
         }
     }

@@ -29,47 +29,53 @@ public static class MicroBench
     }
 }
 
-/// <summary>The busy steakhouse kitchen (level 50, tier 1) with a restless player, ten seconds in.</summary>
+/// <summary>The busy steakhouse kitchen (level 50, tier 1) with a restless player, ten seconds in.
+/// The player's taps are recorded once and replayed, so its search for targets is not timed.</summary>
 [MemoryDiagnoser]
 public class KitchenFrameBench
 {
     const float Frame = 1f / 60f;
-    const int Frames = 1200; // twenty seconds of the level, from ten seconds in
+    const int Warm = 600; // ten seconds in: customers at the counter, stations cooking
+    const int Frames = 1200; // then twenty seconds of the level
+    Dictionary<int, System.Numerics.Vector2> taps = null!;
     GameManager manager = null!;
-    KitchenBench.Tapper taps = null!;
     int frame;
 
-    void OpenLevel()
+    [GlobalSetup]
+    public void Record()
     {
         KitchenBench.Boot(window: false);
         manager = KitchenBench.Open(50, 1);
-        taps = new KitchenBench.Tapper(7);
-        for (frame = 0; frame < 600; frame++) { taps.BeforeFrame(frame); Runtime.Current.Step(Frame); }
+        var player = new KitchenBench.Tapper(7);
+        for (frame = 0; frame < Warm + Frames; frame++) { player.BeforeFrame(frame); Runtime.Current.Step(Frame); }
+        taps = player.Played;
     }
 
-    [IterationSetup(Target = nameof(Step))]
-    public void BeforeSteps() => OpenLevel();
-
-    /// <summary>One game step (input, starts, updates, routines, late updates, end of frame), the player's taps included.</summary>
-    [Benchmark(OperationsPerInvoke = Frames)]
-    public void Step()
+    void Replay(int frames)
     {
         var world = Runtime.Current;
-        for (int i = 0; i < Frames && !manager.IsEnded; i++, frame++)
+        for (int i = 0; i < frames && !manager.IsEnded; i++, frame++)
         {
-            taps.BeforeFrame(frame);
+            if (taps.TryGetValue(frame, out var at)) world.Input.Tap(at);
             world.Step(Frame);
         }
     }
 
-    [GlobalSetup(Target = nameof(DrawWalk))]
-    public void BeforeDraws()
+    [IterationSetup(Target = nameof(Step))]
+    public void BeforeSteps()
     {
-        OpenLevel();
-        for (int i = 0; i < 600; i++, frame++) { taps.BeforeFrame(frame); Runtime.Current.Step(Frame); }
+        KitchenBench.Boot(window: false);
+        manager = KitchenBench.Open(50, 1);
+        frame = 0;
+        Replay(Warm);
     }
 
-    /// <summary>The draw submission walk of the kitchen on the headless renderer (the engine's share of a drawn frame).</summary>
+    /// <summary>One game step (input, starts, updates, routines, late updates, end of frame) with the player's taps.</summary>
+    [Benchmark(OperationsPerInvoke = Frames)]
+    public void Step() => Replay(Frames);
+
+    /// <summary>The draw submission walk of the kitchen, thirty seconds in, on the headless renderer
+    /// (the engine's share of a drawn frame).</summary>
     [Benchmark]
     public void DrawWalk() => DrawWalker.DrawAll(RenderServices.Renderer);
 }

@@ -1,7 +1,7 @@
 // Whole-process figures, each over several runs of a fresh process (min and median):
 //   - a whole level simulated headless (the busy steakhouse kitchen to its end): game seconds per
-//     wall second of the steps, in the process's first measured run (after one warm-up level) and
-//     once the JIT has settled;
+//     wall second of the steps, for the process's first level (the JIT warming up), its second and
+//     its fourth (the JIT settled);
 //   - peak resident memory of the headless kitchen, and (with a display) of the window on the
 //     world map and in the busy kitchen;
 //   - process start to the first drawn frame, warm (the art cache already baked): the game started
@@ -21,6 +21,7 @@ public static partial class ProcessBench
         bool display = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
         string? app = FindApp();
 
+        var cold = new List<double>();
         var first = new List<double>();
         var settled = new List<double>();
         var headlessPeak = new List<double>();
@@ -28,14 +29,17 @@ public static partial class ProcessBench
         {
             var (output, peak) = Child(self, "kitchen 50 1 3");
             var ratios = WholeLevel().Matches(output).Select(m => double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture)).ToList();
-            if (ratios.Count == 0) { Console.Error.WriteLine("the kitchen run reported nothing:\n" + output); return 1; }
+            var firstLevel = FirstLevel().Match(output);
+            if (ratios.Count == 0 || !firstLevel.Success) { Console.Error.WriteLine("the kitchen run reported nothing:\n" + output); return 1; }
+            cold.Add(double.Parse(firstLevel.Groups[1].Value, CultureInfo.InvariantCulture));
             first.Add(ratios[0]);
             settled.Add(ratios[^1]);
             headlessPeak.Add(peak);
         }
         Console.WriteLine($"process figures over {runs} fresh processes (min / median):");
-        Console.WriteLine($"  whole level headless, first measured run: {Figure(first, "x real time")}");
-        Console.WriteLine($"  whole level headless, JIT settled (third run): {Figure(settled, "x real time")}");
+        Console.WriteLine($"  whole level headless, the first level of the process: {Figure(cold, "x real time")}");
+        Console.WriteLine($"  whole level headless, second level: {Figure(first, "x real time")}");
+        Console.WriteLine($"  whole level headless, JIT settled (fourth level): {Figure(settled, "x real time")}");
         Console.WriteLine($"  peak resident memory, headless kitchen: {Figure(headlessPeak, "MB")}");
 
         if (!display) { Console.WriteLine("  (no DISPLAY: the window rows need xvfb-run)"); return 0; }
@@ -63,6 +67,9 @@ public static partial class ProcessBench
 
     [GeneratedRegex(@"whole level: .* = (\d+)x real time")]
     private static partial Regex WholeLevel();
+
+    [GeneratedRegex(@"first level of the process .* = (\d+)x real time")]
+    private static partial Regex FirstLevel();
 
     static string Figure(List<double> values, string unit)
     {
