@@ -48,6 +48,9 @@ public static partial class ProcessBench
         Console.WriteLine($"  peak resident memory, window, busy kitchen: {Figure(kitchenPeak, "MB")}");
         if (app == null) { Console.WriteLine("  (no Release build of src/Sizzle.App: dotnet build -c Release src/Sizzle.App)"); return 0; }
 
+        string appFolder = Path.GetDirectoryName(app)!;
+        long bytes = new DirectoryInfo(appFolder).EnumerateFiles("*", SearchOption.AllDirectories).Sum(f => f.Length);
+        Console.WriteLine($"  build output of the game ({appFolder}): {bytes / 1048576.0:F0} MB");
         string data = Path.Combine(Path.GetTempPath(), "sizzle-bench-process");
         Directory.CreateDirectory(data);
         Child(app, $"--frames 1 --data-dir {data}"); // bakes the art cache once: the runs below are warm
@@ -82,8 +85,11 @@ public static partial class ProcessBench
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
         {
-            string candidate = Path.Combine(dir.FullName, "src", "Sizzle.App", "bin", "Release", "net10.0", "Sizzle.App.dll");
-            if (File.Exists(candidate)) return candidate;
+            string folder = Path.Combine(dir.FullName, "src", "Sizzle.App", "bin", "Release", "net10.0");
+            if (!Directory.Exists(folder)) continue;
+            // The executable's assembly: the one with a runtime configuration.
+            var config = Directory.EnumerateFiles(folder, "*.runtimeconfig.json").FirstOrDefault();
+            if (config != null) return config[..^".runtimeconfig.json".Length] + ".dll";
         }
         return null;
     }
