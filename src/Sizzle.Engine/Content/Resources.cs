@@ -31,6 +31,8 @@ public static class Resources
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
+        // A member declared without '?' takes no null from a file: it would fail later, far from the file.
+        RespectNullableAnnotations = true,
     };
 
     static Resources() => Runtime.Resetting += () => { root = null; ClearCache(); };
@@ -160,6 +162,12 @@ public static class Resources
 
     static object? ReadAsset(string text, Type type, string file, ErrorList errors)
     {
+        // A key given twice is refused before reading: the reader would keep one silently (or fail
+        // with no place at all when the asset picks its type).
+        using (var doc = JsonText.Parse(text, file, errors))
+        {
+            if (doc == null || !JsonText.NoDuplicateKeys(doc.RootElement, file, "", errors)) return null;
+        }
         JsonNode? node;
         try { node = JsonNode.Parse(text, documentOptions: JsonText.DocumentOptions); }
         catch (JsonException e)

@@ -157,6 +157,12 @@ public class SceneFileTests : ContentFixture
         Field("\"recipe\": { \"asset\": \"Recipes/../../../secret\" }", ".recipe.asset", "unsafe resource path");
         Field("\"dish\": { \"template\": \"Parts/Missing\" }", ".dish", "template 'Parts/Missing' not found");
         Field("\"recipe\": { \"asset\": \"Recipes/Missing\" }", ".recipe", "data asset 'Recipes/Missing' not found");
+        // Members declared without '?' take no null: it would fail in every frame that reads them.
+        Field("\"stoves\": null", ".stoves", "null is not allowed here: the field needs a value of type List<Stove>");
+        Field("\"stoves\": [null]", ".stoves[0]", "null is not allowed here: the field needs a reference to a Stove");
+        Field("\"corners\": null", ".corners", "null is not allowed here");
+        Field("\"label\": null", ".label", "null is not allowed here");
+        Field("\"Accent\": null", ".Accent", "null is not a value for Color");
 
         rows.Add("{\"objects\":[{\"name\":\"A\",\"components\":[{\"type\":\"Nope\"}]}]}", "objects[0].components[0].type", "unknown component type 'Nope'");
         rows.Add("{\"objects\": [ {\"name\": \"A\" ]}", "line 1, column 28", "malformed JSON");
