@@ -75,7 +75,7 @@ public sealed class LocalizationTests : FoundationTest
         Assert.Equal("Hello", Localization.GetString("English", "Hello"));
         Assert.Equal("Eat; drink", Localization.GetString("English", "Quote"));
         Assert.Equal("Hello", Localization.GetString("Italian", "Hello"));
-        Assert.Equal("Absent", Localization.GetString(null, "Absent"));
+        Assert.Equal("Eat; drink", Localization.GetString(null, "Quote"));
         Assert.Equal("", Localization.GetString("English", "Absent"));
         Assert.Equal("Hello", Localization.GetString("english", "Hello"));
     }
@@ -118,6 +118,49 @@ public sealed class LocalizationTests : FoundationTest
         Assert.Equal("Hallo", Localization.GetString("German", "Hi"));
         Assert.Contains(LinesAt(LogLevel.Warning), l => l.Contains("\"English\" twice"));
         Assert.True(Localization.HasLanguage("Key"));
+    }
+
+    const string Seven = "Key;English;Spanish;German;French;Japanese;Korean;Chinese\n";
+
+    [Fact]
+    public void A_language_the_table_lacks_shows_English_and_is_logged_once_naming_the_file()
+    {
+        Localization.Initialize(Seven + "Hi;Hello;Hola;Hallo;Salut;Ja;Ko;Zh\n", "text/Localization.csv");
+        Logs.Clear();
+
+        Assert.Equal("Hello", Localization.GetString("Klingon", "Hi"));
+        Assert.Equal("Hello", Localization.GetString("Klingon", "Hi"));
+        Assert.Equal("Hello", Localization.GetString("", "Hi"));
+
+        var lines = Problems.ToList();
+        Assert.Equal(2, lines.Count);
+        Assert.Contains(lines, l => l.Contains("text/Localization.csv has no language \"Klingon\"") && l.Contains("English"));
+    }
+
+    [Fact]
+    public void A_header_without_a_game_language_refuses_the_table_and_one_missing_language_falls_back_to_English()
+    {
+        Localization.Initialize("Key,English,Spanish\nHi,Hello,Hola\n", "text/Localization.csv");
+        Assert.Contains(LinesAt(LogLevel.Error), l => l.Contains("text/Localization.csv: line 1 names none of the game's languages"));
+        Assert.Equal("Hi", Localization.GetString("English", "Hi"));
+
+        Logs.Clear();
+        Localization.Initialize("Key;English;Spanish;German;French;Japanese;Chinese\nHi;Hello;Hola;Hallo;Salut;Ja;Zh\n", "text/Localization.csv");
+        Assert.Equal("text/Localization.csv: line 1 has no column for Korean; its texts fall back to English",
+            Assert.Single(LinesAt(LogLevel.Error)).Replace("Localization: ", ""));
+        Assert.Equal("Hello", Localization.GetString("Korean", "Hi"));
+    }
+
+    [Fact]
+    public void Every_message_about_the_table_names_its_file()
+    {
+        Logs.Clear();
+        Localization.Initialize(Table, "text/Localization.csv");
+        Localization.GetString("English", "Absent");
+        Localization.GetString("Italian", "Hello");
+
+        Assert.True(Problems.Count() >= 5);
+        Assert.All(Problems, l => Assert.Contains("text/Localization.csv", l));
     }
 
     [Fact]
