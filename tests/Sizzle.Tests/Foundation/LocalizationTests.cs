@@ -269,4 +269,20 @@ public sealed class LocalizationTests : FoundationTest
         }
         Assert.Empty(Problems);
     }
+
+    [Fact]
+    public void French_punctuation_is_held_to_its_word_by_no_break_spaces()
+    {
+        var rows = new CsvSheet(ShippedTable()).ToList();
+        int french = rows[0].ToList().IndexOf("French");
+        var wrong = new List<string>();
+        foreach (var row in rows.Skip(1).Where(r => r.Count > french))
+        {
+            string text = row[french];
+            if (System.Text.RegularExpressions.Regex.IsMatch(text, @"[ \t][!?:;»]|«[ \t]")) wrong.Add($"{row[0]}: {text}");
+            // U+00A0 throughout: the font (a subset of Noto Sans CJK) has no narrow no-break space, U+202F.
+            if (text.Contains('\u202F')) wrong.Add($"{row[0]}: {text}");
+        }
+        Assert.True(wrong.Count == 0, "French texts with a breakable or wrong space at their punctuation:\n" + string.Join("\n", wrong));
+    }
 }
