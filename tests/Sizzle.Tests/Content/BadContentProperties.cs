@@ -36,6 +36,7 @@ public sealed class BadContentProperties : IDisposable
         var world = Runtime.Reset();
         world.RethrowExceptions = false;
         GameBoot.Configure(new ContentRoot(folder));
+        ComponentRegistry.RegisterAssembly(typeof(Sizzle.App.Demo.DemoPanel).Assembly);   // as the game executable does
         files = Directory.EnumerateFiles(folder, "*.json", SearchOption.AllDirectories)
             .Select(f => Path.GetRelativePath(folder, f).Replace('\\', '/'))
             .Where(f => f.StartsWith("scenes/", StringComparison.Ordinal) && !f.EndsWith(SceneCatalog.ListFile, StringComparison.Ordinal)
@@ -118,6 +119,29 @@ public sealed class BadContentProperties : IDisposable
             Runtime.Current.Tick(1f / 60f);
         }).Check(PropertyRuns.Config(quick: 300));
         Assert.True(refused > 0, "no damage was ever refused: the cases do not reach the loader");
+    }
+
+    [Theory]
+    [InlineData("templates/UI/StatusBar.json", "hearts", "objects[0].components[0].fields.hearts")]
+    [InlineData("data/World1/Pancake/Menu.json", "pancake", "pancake")]
+    [InlineData("data/World1/Pancake/Level01_T1.json", "tutorialSteps", "tutorialSteps")]
+    public void A_null_where_the_game_needs_a_value_is_refused_with_the_file_and_the_field(string file, string field, string place)
+    {
+        var full = Path.Combine(folder, file);
+        var original = File.ReadAllText(full);
+        var root = System.Text.Json.Nodes.JsonNode.Parse(original, documentOptions: new() { CommentHandling = System.Text.Json.JsonCommentHandling.Skip })!;
+        var owner = file.StartsWith("templates/") ? root["objects"]![0]!["components"]![0]!["fields"]!.AsObject() : root.AsObject();
+        Assert.True(owner.ContainsKey(field));
+        owner[field] = null;
+        File.WriteAllText(full, root.ToJsonString());
+
+        var e = Assert.Throws<ContentException>(() => Load(file));
+
+        var error = Assert.Single(e.Errors, x => x.File == file);
+        Assert.Equal(place, error.Place);
+        Assert.Contains("null", error.Message);
+        File.WriteAllText(full, original);
+        Load(file);
     }
 
     [Theory]
