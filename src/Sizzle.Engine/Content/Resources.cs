@@ -147,7 +147,14 @@ public static class Resources
             return null;
         }
         var local = new ErrorList();
-        var value = ReadAsset(File.ReadAllText(full), type, file, local);
+        string text;
+        try { text = File.ReadAllText(full); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            errors.Add(fromFile ?? file, fromPlace ?? "", $"data asset '{path}' cannot be read ({file}): {e.Message}");
+            return null;
+        }
+        var value = ReadAsset(text, type, file, local);
         if (value != null && !type.IsInstanceOfType(value))
             local.Add(file, "", $"the asset is a {value.GetType().Name}, not a {JsonText.TypeName(type)}");
         if (local.Count > 0)
