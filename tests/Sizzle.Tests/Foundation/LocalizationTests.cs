@@ -145,9 +145,10 @@ public sealed class LocalizationTests : FoundationTest
         Assert.Equal("Hi", Localization.GetString("English", "Hi"));
 
         Logs.Clear();
-        Localization.Initialize("Key;English;Spanish;German;French;Japanese;Chinese\nHi;Hello;Hola;Hallo;Salut;Ja;Zh\n", "text/Localization.csv");
+        Localization.Initialize("Key;English;Spanish;German;French;Japanese;Chinese;Klingon\nHi;Hello;Hola;Hallo;Salut;Ja;Zh;Kl\n", "text/Localization.csv");
         Assert.Equal("text/Localization.csv: line 1 has no column for Korean; its texts fall back to English",
             Assert.Single(LinesAt(LogLevel.Error)).Replace("Localization: ", ""));
+        Assert.Contains(LinesAt(LogLevel.Warning), l => l.Contains("line 1 names \"Klingon\", which is not one of the game's languages"));
         Assert.Equal("Hello", Localization.GetString("Korean", "Hi"));
     }
 

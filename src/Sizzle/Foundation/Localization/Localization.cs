@@ -105,7 +105,8 @@ public static class Localization
 
         var header = sheet[0];
         if (header.Unclosed) Log.Warn($"{at} line 1 (languages) ends inside a quoted cell");
-        var missing = Languages.Where(l => !header.Contains(l)).ToList();
+        var named = header.Skip(1).ToList();
+        var missing = Languages.Where(l => !named.Contains(l)).ToList();
         if (missing.Count == Languages.Count)
         {
             Log.Error($"{at} line 1 names none of the game's languages ({string.Join(", ", Languages)}) in cells split on " +
@@ -113,7 +114,12 @@ public static class Localization
             return;
         }
         if (missing.Count > 0)
-            Log.Error($"{at} line 1 has no column for {string.Join(", ", missing)}; {(missing.Count == 1 ? "its" : "their")} texts fall back to {FallbackLanguage}");
+        {
+            string instead = missing.Contains(FallbackLanguage) ? "show their keys" : $"fall back to {FallbackLanguage}";
+            Log.Error($"{at} line 1 has no column for {string.Join(", ", missing)}; {(missing.Count == 1 ? "its" : "their")} texts {instead}");
+        }
+        foreach (var other in named.Where(n => n.Length > 0 && !Languages.Contains(n)).Distinct())
+            Log.Warn($"{at} line 1 names \"{other}\", which is not one of the game's languages ({string.Join(", ", Languages)})");
         var columns = new LocalizationData?[header.Count];
         for (int i = 0; i < header.Count; i++)
         {
