@@ -83,6 +83,8 @@ internal sealed class ValueCompiler
 
     ValueBuilder? Custom(JsonElement e, Type t, Func<JsonElement, object?> read, string place)
     {
+        // A reader sees the raw value: keys given twice in it are refused here, as everywhere else.
+        if (!JsonText.NoDuplicateKeys(e, file, place, errors)) return null;
         try
         {
             if (read(e) is { } v && !t.IsInstanceOfType(v)) return Fail(place, $"the reader of {JsonText.TypeName(t)} gave a {v.GetType().Name}");

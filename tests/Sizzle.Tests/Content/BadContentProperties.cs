@@ -90,14 +90,19 @@ public sealed class BadContentProperties : IDisposable
             var (file, damage) = c;
             var full = Path.Combine(folder, file);
             var original = File.ReadAllText(full);
-            File.WriteAllBytes(full, damage.Apply(original));
+            var damaged = damage.Apply(original);
+            File.WriteAllBytes(full, damaged);
             try
             {
                 Load(file);
+                // A key given twice is never read past, whichever value the reader would have kept.
+                Assert.True(damage.Kind != DamageKind.RepeatField, "a key given twice was accepted");
             }
             catch (ContentException e)
             {
                 refused++;
+                if (damage.Kind == DamageKind.RepeatField)
+                    Assert.Contains(e.Errors, x => x.File == file && x.Message.StartsWith("duplicate key") && x.Place.Length > 0);
                 Assert.NotEmpty(e.Errors);
                 Assert.Contains(e.Errors, x => x.File == file);
                 foreach (var error in e.Errors)
@@ -106,9 +111,9 @@ public sealed class BadContentProperties : IDisposable
                     Assert.False(string.IsNullOrWhiteSpace(error.Message));
                     Assert.DoesNotContain('\n', error.Place);
                     Assert.StartsWith(error.File + ": ", error.ToString());
-                    // An error about the damaged value names where it is, not just the file.
-                    if (error.File == file && damage.Kind is DamageKind.RepeatField)
-                        Assert.True(error.Place.Length > 0 || error.Message.Contains("asset"), error.ToString());
+                    // An error in the damaged file names the place, unless the damage hit the file's top value itself.
+                    if (error.File == file && error.Place.Length == 0)
+                        Assert.True(TopValueDiffers(original, damaged), $"no place for: {error}");
                 }
             }
             finally
@@ -119,6 +124,24 @@ public sealed class BadContentProperties : IDisposable
             Runtime.Current.Tick(1f / 60f);
         }).Check(PropertyRuns.Config(quick: 300));
         Assert.True(refused > 0, "no damage was ever refused: the cases do not reach the loader");
+    }
+
+    /// <summary>Whether the damaged file's top value has another kind or other keys than the original's.</summary>
+    static bool TopValueDiffers(string original, byte[] damaged)
+    {
+        var options = new System.Text.Json.JsonDocumentOptions { CommentHandling = System.Text.Json.JsonCommentHandling.Skip, AllowTrailingCommas = true };
+        using var before = System.Text.Json.JsonDocument.Parse(original, options);
+        System.Text.Json.JsonDocument after;
+        try { after = System.Text.Json.JsonDocument.Parse(damaged, options); }
+        catch (System.Text.Json.JsonException) { return true; }
+        using (after)
+        {
+            var (a, b) = (before.RootElement, after.RootElement);
+            if (a.ValueKind != b.ValueKind) return true;
+            if (a.ValueKind != System.Text.Json.JsonValueKind.Object) return false;
+            var keys = (System.Text.Json.JsonElement e) => e.EnumerateObject().Select(p => p.Name).ToList();
+            return !keys(a).SequenceEqual(keys(b));
+        }
     }
 
     [Theory]
