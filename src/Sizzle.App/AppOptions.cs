@@ -56,8 +56,9 @@ public sealed class AppOptions
             string a = args[i];
             string? Next()
             {
-                if (i + 1 < args.Length) return args[++i];
-                o.Error = $"{a} needs a value";
+                if (i + 1 < args.Length && args[i + 1].Length > 0) return args[++i];
+                o.Error ??= $"{a} needs a value";
+                i++;
                 return null;
             }
             switch (a)
