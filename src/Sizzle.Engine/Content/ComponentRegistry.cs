@@ -118,12 +118,23 @@ internal sealed class MemberSlot
     readonly FieldInfo? field;
     readonly PropertyInfo? property;
 
-    public MemberSlot(FieldInfo f) { field = f; Name = f.Name; Type = f.FieldType; Nullability = Nullabilities.Of(f); }
-    public MemberSlot(PropertyInfo p) { property = p; Name = p.Name; Type = p.PropertyType; Nullability = Nullabilities.Of(p); }
+    public MemberSlot(FieldInfo f)
+    {
+        field = f; Name = f.Name; Type = f.FieldType; Nullability = Nullabilities.Of(f);
+        PathKind = f.GetCustomAttribute<ResourcePathAttribute>()?.Kind;
+    }
+
+    public MemberSlot(PropertyInfo p)
+    {
+        property = p; Name = p.Name; Type = p.PropertyType; Nullability = Nullabilities.Of(p);
+        PathKind = p.GetCustomAttribute<ResourcePathAttribute>()?.Kind;
+    }
 
     public string Name { get; }
     public Type Type { get; }
     public NullabilityInfo Nullability { get; }
+    /// <summary>What the member's text names, when it is marked as a resource path.</summary>
+    public ResourceKind? PathKind { get; }
 
     public void Set(object target, object? value)
     {

@@ -236,6 +236,25 @@ internal sealed class ValueCompiler
         return asset == null ? null : Const(asset);
     }
 
+    /// <summary>A member's value, with its text checked as a path when the member names a resource.</summary>
+    public ValueBuilder? CompileMember(JsonElement e, MemberSlot slot, string place)
+    {
+        if (slot.PathKind is { } kind && e.ValueKind == JsonValueKind.String && slot.Type == typeof(string))
+        {
+            if (PathOf(e, place) is not { } path) return null;
+            if (!Resources.Exists(path, kind))
+                return Fail(place, $"{kind.ToString().ToLowerInvariant()} '{path}' not found ({DescribeFile(path, kind)})");
+        }
+        return Compile(e, slot.Type, place, slot.Nullability);
+    }
+
+    static string DescribeFile(string path, ResourceKind kind) => kind switch
+    {
+        ResourceKind.Template => Resources.TemplateFile(path),
+        ResourceKind.Asset => Resources.AssetFile(path),
+        _ => $"{path} with {string.Join(" or ", Resources.TextExtensions)}",
+    };
+
     /// <summary>A resource path from data, checked to stay inside the content folder.</summary>
     public string? PathOf(JsonElement e, string place)
     {
@@ -308,7 +327,7 @@ internal sealed class ValueCompiler
         {
             var here = JsonText.Key(place, key);
             if (!shape.TryGetValue(key, out var slot)) { UnknownField(here, key, t, shape); ok = false; continue; }
-            var b = Compile(value, slot.Type, here, slot.Nullability);
+            var b = CompileMember(value, slot, here);
             if (b == null) ok = false; else fields.Add((slot, b));
         }
         if (!ok) return null;

@@ -23,7 +23,7 @@ public sealed class ShopSceneManager : Component
     public string menuAsset = "";
     /// <summary>The restaurant's upgrade table (a data asset path), used when the game controller holds none that fits.</summary>
     public string upgradesAsset = "";
-    public string interfaceResource = InterfaceResource;
+    [ResourcePath(ResourceKind.Template)] public string interfaceResource = InterfaceResource;
 
     public GameController? gameController;
     public ShopManager? shopManager;

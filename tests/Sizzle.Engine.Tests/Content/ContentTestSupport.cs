@@ -120,6 +120,7 @@ public sealed class Cook : Component
     public Flavor? flavor;
     public List<Flavor> flavors = new();
     public Span? span;
+    [ResourcePath(ResourceKind.Template)] public string dishPath = "";
 
     public string? SeenAtAwake;
 
