@@ -48,6 +48,7 @@ static int Run(AppOptions options)
     var content = StartupFolders.Content(options.ContentDir);
     GameBoot.Configure(content, options.Developer);
     ComponentRegistry.RegisterAssembly(typeof(DemoPanel).Assembly);
+    string startScene = GameBoot.StartScene(options.Scene);   // checked before a window opens
 
     IHostBackend backend;
     string artFolder = Path.Combine(content.Folder, "art");
@@ -76,7 +77,7 @@ static int Run(AppOptions options)
         {
             foreach (var (at, f) in options.Taps) if (f == frame) Runtime.Current.Input.Tap(at);
         };
-    GameBoot.Start(options.Scene);
+    GameBoot.Start(startScene);
     loop.Run(options.Frames, options.ScreenshotPath);
     AudioSystem.Shutdown();
     return ExitCodes.Ran;

@@ -33,12 +33,16 @@ public static class GameBoot
         return SceneCatalog.RegisterFolder(Runtime.Current.Scenes, SceneFolder);
     }
 
-    /// <summary>Opens the start-up scene (build index 0), or a named one. A developer scene (marked
-    /// in the scene list) opens only in developer mode. The scene's file is read first, so a start
-    /// scene that cannot be built stops the start instead of leaving an empty screen.</summary>
+    /// <summary>Opens the start-up scene (build index 0), or a named one (see <see cref="StartScene"/>).</summary>
+    public static void Start(string? sceneName = null) => Runtime.Current.Scenes.LoadSceneNow(StartScene(sceneName));
+
+    /// <summary>The scene to start with: the named one, or the start-up scene (build index 0). A
+    /// developer scene (marked in the scene list) is allowed only in developer mode. Its file is read
+    /// here, so a host can check the start before it opens a window, and a start scene that cannot be
+    /// built stops the start instead of leaving an empty screen.</summary>
     /// <exception cref="StartupException">No such scene, or a developer scene outside developer mode.</exception>
-    /// <exception cref="ContentException">The start scene's file is bad (every problem is logged).</exception>
-    public static void Start(string? sceneName = null)
+    /// <exception cref="ContentException">The scene's file is bad (every problem is logged).</exception>
+    public static string StartScene(string? sceneName = null)
     {
         var scenes = Runtime.Current.Scenes;
         string name = sceneName ?? scenes.NameOf(0)
@@ -51,7 +55,7 @@ public static class GameBoot
         if (SceneCatalog.IsDeveloperScene(name) && !DeveloperMode)
             throw new StartupException($"'{name}' is a developer scene; it opens with --developer");
         if (SceneCatalog.Listed.Contains(name)) SceneCatalog.LoadFile(name);
-        scenes.LoadSceneNow(name);
+        return name;
     }
 }
 
