@@ -121,20 +121,20 @@ internal sealed class MemberSlot
     public MemberSlot(FieldInfo f)
     {
         field = f; Name = f.Name; Type = f.FieldType; Nullability = Nullabilities.Of(f);
-        PathKind = f.GetCustomAttribute<ResourcePathAttribute>()?.Kind;
+        ResourcePath = f.GetCustomAttribute<ResourcePathAttribute>();
     }
 
     public MemberSlot(PropertyInfo p)
     {
         property = p; Name = p.Name; Type = p.PropertyType; Nullability = Nullabilities.Of(p);
-        PathKind = p.GetCustomAttribute<ResourcePathAttribute>()?.Kind;
+        ResourcePath = p.GetCustomAttribute<ResourcePathAttribute>();
     }
 
     public string Name { get; }
     public Type Type { get; }
     public NullabilityInfo Nullability { get; }
     /// <summary>What the member's text names, when it is marked as a resource path.</summary>
-    public ResourceKind? PathKind { get; }
+    public ResourcePathAttribute? ResourcePath { get; }
 
     public void Set(object target, object? value)
     {

@@ -216,7 +216,11 @@ public static class Resources
         {
             var place = e.Path is { } p ? (p == "$" ? "" : p.StartsWith("$.", StringComparison.Ordinal) ? p[2..] : p.TrimStart('$')) : "";
             var line = !typed && e.LineNumber is { } ln ? $" (line {ln + 1})" : "";
-            errors.Add(file, place, JsonText.ShortMessage(e) + line);
+            // The reader's words for a null refused by a member's declaration speak to programmers.
+            var message = JsonText.ShortMessage(e);
+            if (message.Contains("doesn't allow setting null values", StringComparison.Ordinal))
+                message = "null is not allowed here: the field needs a value (leave the field out to keep its default)";
+            errors.Add(file, place, message + line);
             return null;
         }
         catch (Exception e) when (e is NotSupportedException or InvalidOperationException or ArgumentException)

@@ -239,11 +239,17 @@ internal sealed class ValueCompiler
     /// <summary>A member's value, with its text checked as a path when the member names a resource.</summary>
     public ValueBuilder? CompileMember(JsonElement e, MemberSlot slot, string place)
     {
-        if (slot.PathKind is { } kind && e.ValueKind == JsonValueKind.String && slot.Type == typeof(string))
+        if (slot.ResourcePath is { } named && e.ValueKind == JsonValueKind.String && slot.Type == typeof(string) && e.GetString()!.Length > 0)
         {
             if (PathOf(e, place) is not { } path) return null;
-            if (!Resources.Exists(path, kind))
-                return Fail(place, $"{kind.ToString().ToLowerInvariant()} '{path}' not found ({DescribeFile(path, kind)})");
+            bool sound = named.Kind switch
+            {
+                ResourceKind.Template => Resources.LoadTemplateCore(path, errors, file, place) != null,
+                ResourceKind.Asset when named.AssetType is { } type => Resources.LoadAssetCore(path, type, errors, file, place) != null,
+                var kind when !Resources.Exists(path, kind) => Fail(place, $"{kind.ToString().ToLowerInvariant()} '{path}' not found ({DescribeFile(path, kind)})") != null,
+                _ => true,
+            };
+            if (!sound) return null;
         }
         return Compile(e, slot.Type, place, slot.Nullability);
     }

@@ -167,6 +167,8 @@ public class SceneFileTests : ContentFixture
         Field("\"dishPath\": \"../outside\"", ".dishPath", "unsafe resource path '../outside'");
         Field("\"dishPath\": \"/etc/passwd\"", ".dishPath", "unsafe resource path");
         Field("\"dishPath\": \"Parts/Missing\"", ".dishPath", "template 'Parts/Missing' not found (templates/Parts/Missing.json)");
+        Field("\"recipePath\": \"Recipes/Missing\"", ".recipePath", "data asset 'Recipes/Missing' not found (data/Recipes/Missing.json)");
+        Field("\"recipePath\": \"a/../../b\"", ".recipePath", "unsafe resource path");
 
         rows.Add("{\"objects\":[{\"name\":\"A\",\"components\":[{\"type\":\"Nope\"}]}]}", "objects[0].components[0].type", "unknown component type 'Nope'");
         rows.Add("{\"objects\": [ {\"name\": \"A\" ]}", "line 1, column 28", "malformed JSON");

@@ -167,6 +167,21 @@ public sealed class BadContentProperties : IDisposable
         Load(file);
     }
 
+    [Fact]
+    public void A_bad_table_named_by_a_shop_scene_is_reported_at_the_table_and_at_the_scene_field_as_the_scene_loads()
+    {
+        var menu = Path.Combine(folder, "data/World1/Pancake/Menu.json");
+        var original = File.ReadAllText(menu);
+        File.WriteAllText(menu, System.Text.RegularExpressions.Regex.Replace(original, "\"pancake\"\\s*:\\s*\\[[^\\]]*\\]", "\"pancake\": null"));
+
+        var e = Assert.Throws<ContentException>(() => Load("scenes/Shop_Pancake.json"));
+
+        Assert.Contains(e.Errors, x => x.File == "data/World1/Pancake/Menu.json" && x.Place == "pancake" && x.Message.StartsWith("null is not allowed"));
+        Assert.Contains(e.Errors, x => x.File == "scenes/Shop_Pancake.json" && x.Place.EndsWith("fields.menuAsset") && x.Message.Contains("has errors"));
+        File.WriteAllText(menu, original);
+        Load("scenes/Shop_Pancake.json");
+    }
+
     [Theory]
     [InlineData("scenes/Shop_Steakhouse.json")]
     [InlineData("scenes/Restaurant_1_Level.json")]
