@@ -2,6 +2,7 @@
 // window (Raylib) or headless. Exit status: 0 after a run, 2 when the options are bad or the game
 // cannot start (a bad data or content folder, scene list or start scene): one "sizzle: " line on
 // the error stream says why.
+using System.Runtime.InteropServices;
 using Sizzle.App;
 using Sizzle.App.Demo;
 using Sizzle.Boot;
@@ -78,7 +79,18 @@ static int Run(AppOptions options)
             foreach (var (at, f) in options.Taps) if (f == frame) Runtime.Current.Input.Tap(at);
         };
     GameBoot.Start(startScene);
+    // A closed terminal, the session ending or Ctrl+C quits as closing the window does: the loop ends
+    // after its frame and the game writes its save.
+    using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
+    using var onHangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, QuitOnSignal);
+    using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
     loop.Run(options.Frames, options.ScreenshotPath);
     AudioSystem.Shutdown();
     return ExitCodes.Ran;
+}
+
+static void QuitOnSignal(PosixSignalContext context)
+{
+    context.Cancel = true;
+    Application.Quit();
 }
