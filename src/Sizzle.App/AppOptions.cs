@@ -33,6 +33,8 @@ public sealed class AppOptions
 
         Exit status: 0 after a run; 2 for bad options or when the game cannot start (the reason is printed).
         The log is kept in the data folder as log.txt, the previous run's as log.previous.txt.
+        Keys: Esc goes back (closes the top panel; shop: back to the map; level: pause);
+              F11 or Alt+Enter switches fullscreen (kept for the next start).
         """;
 
     static (System.Numerics.Vector2, int)? ParseTap(string? text)

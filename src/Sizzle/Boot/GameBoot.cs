@@ -1,8 +1,9 @@
 // Puts the game together on the engine, for both hosts: finds the content, registers the engine's
 // and the game's component types, loads the animation clips and controllers of content/animations
 // and the localization table, registers the scenes listed in content/scenes/scenes.json, and opens
-// the first one. What stops the start (a bad scene list, an unknown or developer-only start scene,
-// a start scene that cannot be read) is a StartupException or a ContentException with one clear line.
+// the first one, with the desktop keys (back, fullscreen) alive in every scene. What stops the start
+// (a bad scene list, an unknown or developer-only start scene, a start scene that cannot be read) is
+// a StartupException or a ContentException with one clear line.
 using Sizzle.Engine;
 using Sizzle.Engine.Animation;
 using Sizzle.Engine.Content;
@@ -18,8 +19,10 @@ public static class GameBoot
     /// <summary>Animation clips and controllers folder under the content root.</summary>
     public const string AnimationFolder = "animations";
 
-    /// <summary>True when the developer tools were asked for on the command line.</summary>
+    /// <summary>True when the developer tools were asked for on the command line (off again after Runtime.Reset).</summary>
     public static bool DeveloperMode { get; private set; }
+
+    static GameBoot() => Runtime.Resetting += () => DeveloperMode = false;
 
     /// <summary>Configures a fresh runtime with the game's content. Call once after Runtime.Reset().</summary>
     public static IReadOnlyList<string> Configure(ContentRoot root, bool developerMode = false)
@@ -34,7 +37,12 @@ public static class GameBoot
     }
 
     /// <summary>Opens the start-up scene (build index 0), or a named one (see <see cref="StartScene"/>).</summary>
-    public static void Start(string? sceneName = null) => Runtime.Current.Scenes.LoadSceneNow(StartScene(sceneName));
+    public static void Start(string? sceneName = null)
+    {
+        string name = StartScene(sceneName);
+        DesktopKeys.Ensure();
+        Runtime.Current.Scenes.LoadSceneNow(name);
+    }
 
     /// <summary>The scene to start with: the named one, or the start-up scene (build index 0). A
     /// developer scene (marked in the scene list) is allowed only in developer mode. Its file is read
