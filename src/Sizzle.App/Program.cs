@@ -34,22 +34,16 @@ GameBoot.Configure(content, options.Developer);
 ComponentRegistry.RegisterAssembly(typeof(DemoPanel).Assembly);
 
 IHostBackend backend;
-string artFolder = Path.Combine(content.Folder, "art");
+// The art and font were baked when the game was built (the "baked" folder next to it).
 if (options.Headless)
 {
-    var catalog = SpriteCatalog.Scan(artFolder, log: false);
-    RenderServices.Renderer = new NullRenderer
-    {
-        SpriteLookup = name => catalog.TryGet(name, out var e) ? (e.Size, e.Slice) : null,
-    };
+    var sprites = BakedAssets.LoadSprites();
+    RenderServices.Renderer = new NullRenderer { SpriteLookup = sprites.Lookup };
     backend = new HeadlessBackend();
 }
 else
 {
-    string cache = Path.Combine(dataDir, "cache");
-    var texts = TextSources.All(content.Folder);
-    string font = Path.Combine(content.Folder, "fonts", "SizzleSans-Bold.otf");
-    backend = RaylibHost.Create("Sizzle", artFolder, font, texts, cache);
+    backend = RaylibHost.Create("Sizzle");
     AudioSystem.Backend = new RaylibAudioBackend();
 }
 

@@ -1,29 +1,36 @@
-// Uploading baked pages to the GPU once: sprite pages, font pages and the disc that shapes are
-// cut from become premultiplied-alpha RGBA textures (the renderer blends premultiplied, which keeps edges clean under bilinear
-// filtering and the canvas render texture opaque).
+// Uploading baked pages to the GPU: sprite and font pages are image files already in premultiplied
+// RGBA (the renderer blends premultiplied, which keeps edges clean under bilinear filtering and the
+// canvas render texture opaque), decoded by raylib and freed again once on the GPU. The disc that
+// shapes are cut from is made here.
 using Raylib_cs;
-using Sizzle.Engine.Assets;
 
 namespace Sizzle.Engine.RaylibBackend;
 
 internal static class GpuTextures
 {
-    /// <summary>A sprite page (straight RGBA) as a premultiplied texture.</summary>
-    public static Texture2D UploadSpritePage(AtlasPage page, bool mipmaps)
+    /// <summary>Decodes a baked page and uploads it as is. False (with the reason) when the file is
+    /// missing, cannot be decoded or is not the size the index gives.</summary>
+    public static bool TryUploadPage(string path, int width, int height, bool mipmaps, out Texture2D texture, out string error)
     {
-        var rgba = new byte[page.Rgba.Length];
-        Premultiply(page.Rgba, rgba);
-        return Upload(rgba, page.Width, page.Height, mipmaps);
-    }
-
-    /// <summary>A font page (coverage only) as a white premultiplied texture: every channel is the coverage.</summary>
-    public static Texture2D UploadFontPage(FontPage page, bool mipmaps)
-    {
-        var alpha = page.Alpha;
-        var rgba = new byte[alpha.Length * 4];
-        for (int i = 0, j = 0; i < alpha.Length; i++, j += 4)
-            rgba[j] = rgba[j + 1] = rgba[j + 2] = rgba[j + 3] = alpha[i];
-        return Upload(rgba, page.Width, page.Height, mipmaps);
+        texture = default;
+        error = "";
+        if (!File.Exists(path)) { error = "the file is missing (rebuild the game to bake it)"; return false; }
+        var image = Raylib.LoadImage(path);
+        try
+        {
+            if (!Raylib.IsImageValid(image)) { error = "the file cannot be decoded"; return false; }
+            if (image.Width != width || image.Height != height)
+            {
+                error = $"the file is {image.Width}x{image.Height}, the index says {width}x{height}";
+                return false;
+            }
+            if (image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+        finally { Raylib.UnloadImage(image); }
+        if (texture.Id == 0) { error = "the GPU refused the texture"; return false; }
+        Finish(ref texture, mipmaps);
+        return true;
     }
 
     /// <summary>A white antialiased disc (premultiplied), centred in a square, mipmapped: the
@@ -44,23 +51,6 @@ internal static class GpuTextures
         return Upload(rgba, size, size, mipmaps: true);
     }
 
-    internal static void Premultiply(byte[] src, byte[] dst)
-    {
-        Parallel.For(0, (src.Length / 4 + 65535) / 65536, chunk =>
-        {
-            int end = Math.Min(src.Length, (chunk + 1) * 65536 * 4);
-            for (int i = chunk * 65536 * 4; i < end; i += 4)
-            {
-                int a = src[i + 3];
-                if (a == 255) { dst[i] = src[i]; dst[i + 1] = src[i + 1]; dst[i + 2] = src[i + 2]; dst[i + 3] = 255; continue; }
-                dst[i] = (byte)((src[i] * a + 127) / 255);
-                dst[i + 1] = (byte)((src[i + 1] * a + 127) / 255);
-                dst[i + 2] = (byte)((src[i + 2] * a + 127) / 255);
-                dst[i + 3] = (byte)a;
-            }
-        });
-    }
-
     static unsafe Texture2D Upload(byte[] rgba, int width, int height, bool mipmaps)
     {
         Texture2D texture;
@@ -69,9 +59,14 @@ internal static class GpuTextures
             var image = new Image { Data = p, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             texture = Raylib.LoadTextureFromImage(image);
         }
+        Finish(ref texture, mipmaps);
+        return texture;
+    }
+
+    static void Finish(ref Texture2D texture, bool mipmaps)
+    {
         if (mipmaps) Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, mipmaps ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        return texture;
     }
 }

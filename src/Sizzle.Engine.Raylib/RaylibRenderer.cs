@@ -3,7 +3,7 @@
 // 9-slice, horizontal/vertical/radial fills), shapes with an antialiased edge (small rounded
 // corners cut from a mipmapped disc texture, large ones and rings as geometry with a one-pixel
 // fading fringe), text from the baked font atlas, and nested clip rectangles.
-// Everything is premultiplied alpha: textures are premultiplied on upload and colours before each
+// Everything is premultiplied alpha: pages are baked premultiplied and colours are premultiplied before each
 // draw, and the backend blends with raylib's premultiplied mode. Per-frame work allocates nothing.
 using System.Numerics;
 using Raylib_cs;
@@ -40,7 +40,7 @@ public sealed class RaylibRenderer : IRenderer
     static readonly Vector2 UnknownSpriteSize = new(64, 64);
     static readonly RectF CanvasRect = new(0, 0, CanvasSize.Width, CanvasSize.Height);
 
-    readonly SpriteAtlas atlas;
+    readonly SpriteIndex atlas;
     readonly FontAtlas font;
     readonly GlyphInfo[] latinGlyphs = new GlyphInfo[256];
     readonly float halfLeading;
@@ -51,8 +51,9 @@ public sealed class RaylibRenderer : IRenderer
     int clipDepth;
     bool warnedUnbalancedClip;
 
-    Texture2D[] spritePages = [];
-    Texture2D[] fontPages = [];
+    PageTextures? spritePages;
+    PageTextures? fontPages;
+    string scene = "";
     uint whiteTexture;
     Texture2D discTexture;
 
@@ -66,7 +67,7 @@ public sealed class RaylibRenderer : IRenderer
 
     const int MaxArcSegments = 24;
 
-    public RaylibRenderer(SpriteAtlas atlas, FontAtlas font)
+    public RaylibRenderer(SpriteIndex atlas, FontAtlas font)
     {
         this.atlas = atlas;
         this.font = font;
@@ -74,7 +75,7 @@ public sealed class RaylibRenderer : IRenderer
         halfLeading = Math.Max(0, (font.LineHeight - font.Ascent - font.Descent) / 2);
     }
 
-    public SpriteAtlas Atlas => atlas;
+    public SpriteIndex Atlas => atlas;
     public FontAtlas Font => font;
 
     /// <summary>Mipmapped, trilinear font pages (softer small text, slower on software GL; off: bilinear,
@@ -94,10 +95,10 @@ public sealed class RaylibRenderer : IRenderer
     internal void Upload()
     {
         if (uploaded) return;
-        spritePages = new Texture2D[atlas.Pages.Count];
-        for (int i = 0; i < spritePages.Length; i++) spritePages[i] = GpuTextures.UploadSpritePage(atlas.Pages[i], SpriteMipmaps);
-        fontPages = new Texture2D[font.Pages.Count];
-        for (int i = 0; i < fontPages.Length; i++) fontPages[i] = GpuTextures.UploadFontPage(font.Pages[i], FontMipmaps);
+        spritePages = new PageTextures(atlas.Pages.Count, atlas.PagePath, p => (atlas.Pages[p].Width, atlas.Pages[p].Height), SpriteMipmaps, "sprite");
+        spritePages.Keep(atlas.PagesFor(scene));
+        fontPages = new PageTextures(font.Pages.Count, font.PagePath, p => (font.Pages[p].Width, font.Pages[p].Height), FontMipmaps, "font");
+        fontPages.LoadAll();
         whiteTexture = Rlgl.GetTextureIdDefault();
         discTexture = GpuTextures.UploadDisc(DiscSize, DiscRadius);
         uploaded = true;
@@ -106,13 +107,24 @@ public sealed class RaylibRenderer : IRenderer
     internal void Unload()
     {
         if (!uploaded) return;
-        foreach (var t in spritePages) Raylib.UnloadTexture(t);
-        foreach (var t in fontPages) Raylib.UnloadTexture(t);
+        spritePages?.FreeAll();
+        fontPages?.FreeAll();
         Raylib.UnloadTexture(discTexture);
-        spritePages = [];
-        fontPages = [];
+        spritePages = null;
+        fontPages = null;
         uploaded = false;
     }
+
+    /// <summary>Keeps on the GPU the sprite pages <paramref name="sceneName"/> draws from (the shared
+    /// ones and its own) and frees the others. Pages of sprites picked at run time load when first drawn.</summary>
+    public void ShowScene(string sceneName)
+    {
+        scene = sceneName;
+        spritePages?.Keep(atlas.PagesFor(sceneName));
+    }
+
+    /// <summary>Sprite pages on the GPU now.</summary>
+    public int LoadedSpritePages => spritePages?.LoadedCount ?? 0;
 
     internal void BeginCanvas()
     {
@@ -222,7 +234,11 @@ public sealed class RaylibRenderer : IRenderer
         }
         if (w <= 0 || h <= 0) return;
 
-        var tex = spritePages[info.Page];
+        if (!spritePages!.TryGet(info.Page, out var tex))
+        {
+            DrawMissing(rect);
+            return;
+        }
         var d = new SpriteDraw
         {
             X0 = x0, Y0 = y0, PivotX = x0 + pivot.X * w, PivotY = y0 + pivot.Y * h, Rotated = rotated,
@@ -569,13 +585,14 @@ public sealed class RaylibRenderer : IRenderer
             }
             if (cp == '\r') continue;
             var g = Glyph(cp);
-            if (g.Width > 0 && g.Height > 0)
+            // A glyph whose page could not be loaded keeps its place but is not drawn.
+            if (g.Width > 0 && g.Height > 0 && (g.Page == page || fontPages!.TryGet(g.Page, out _)))
             {
                 if (g.Page != page)
                 {
                     if (page >= 0) Rlgl.End();
                     page = g.Page;
-                    tex = fontPages[page];
+                    fontPages!.TryGet(page, out tex);
                     UseTexture(tex.Id);
                     Rlgl.Begin(DrawMode.Quads);
                     Rlgl.Color4ub(c.R, c.G, c.B, c.A);

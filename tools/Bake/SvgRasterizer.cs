@@ -3,8 +3,9 @@
 using System.Runtime.InteropServices;
 using SkiaSharp;
 using Svg.Skia;
+using Sizzle.Engine;
 
-namespace Sizzle.Engine.Assets;
+namespace Sizzle.Bake;
 
 /// <summary>Pixels in rows from the top, 4 bytes per pixel R,G,B,A, alpha not premultiplied.</summary>
 public sealed class RasterImage

@@ -1,0 +1,140 @@
+// Which scenes draw which sprites, read from the content files: every string of a scene file that
+// names a sprite counts, and strings naming a template or a data asset are followed into those
+// files. Sprites only one scene names belong to that scene; sprites several scenes name are shared.
+// Sprites no file names (picked by the game's code at run time) go with the rest of their folder
+// when all of that folder's named sprites belong to one scene, else to the shared pages.
+using System.Text.Json;
+using Sizzle.Engine;
+
+namespace Sizzle.Bake;
+
+public sealed class SceneUsage
+{
+    static readonly JsonDocumentOptions JsonOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+
+    readonly Dictionary<string, SortedSet<string>> scenesOf = new(StringComparer.Ordinal);
+    readonly Dictionary<string, string?> groupOf = new(StringComparer.Ordinal);
+
+    SceneUsage() { }
+
+    /// <summary>The scene names the usage was read for.</summary>
+    public IReadOnlyList<string> Scenes { get; private set; } = [];
+
+    /// <summary>Scenes whose files name the sprite (empty when none does).</summary>
+    public IReadOnlyCollection<string> ScenesOf(string sprite) => scenesOf.TryGetValue(sprite, out var set) ? set : [];
+
+    /// <summary>The scene whose pages the sprite goes on, or null for the shared pages.</summary>
+    public string? GroupOf(string sprite) => groupOf.GetValueOrDefault(sprite);
+
+    /// <summary>
+    /// Reads <c>scenes/scenes.json</c> under <paramref name="contentFolder"/> and every scene it
+    /// lists. Unreadable files are reported (naming the file) and count as naming no sprites.
+    /// </summary>
+    public static SceneUsage Read(string contentFolder, IEnumerable<string> spriteNames)
+    {
+        var usage = new SceneUsage();
+        var names = new HashSet<string>(spriteNames, StringComparer.Ordinal);
+        var scenes = ReadSceneList(contentFolder);
+        usage.Scenes = [.. scenes.Select(s => s.Name)];
+        foreach (var (scene, file) in scenes)
+        {
+            var seen = new HashSet<string>(StringComparer.Ordinal);
+            var pending = new Stack<string>();
+            pending.Push(Path.Combine(contentFolder, "scenes", file));
+            while (pending.Count > 0)
+            {
+                string path = Path.GetFullPath(pending.Pop());
+                if (!seen.Add(path)) continue;
+                foreach (string text in StringsOf(path))
+                {
+                    if (names.Contains(text))
+                    {
+                        if (!usage.scenesOf.TryGetValue(text, out var set)) usage.scenesOf[text] = set = new(StringComparer.Ordinal);
+                        set.Add(scene);
+                    }
+                    foreach (string linked in LinkedFiles(contentFolder, text)) pending.Push(linked);
+                }
+            }
+        }
+        usage.Assign(names);
+        return usage;
+    }
+
+    void Assign(HashSet<string> names)
+    {
+        foreach (var (sprite, set) in scenesOf) groupOf[sprite] = set.Count == 1 ? set.Min : null;
+        // A folder belongs to a scene when every sprite of it that is named belongs to that scene.
+        var folderScene = new Dictionary<string, string?>(StringComparer.Ordinal);
+        foreach (var (sprite, group) in groupOf)
+        {
+            string folder = FolderOf(sprite);
+            folderScene[folder] = folderScene.TryGetValue(folder, out var known) && known != group ? null : group;
+        }
+        foreach (string sprite in names)
+            if (!groupOf.ContainsKey(sprite)) groupOf[sprite] = folderScene.GetValueOrDefault(FolderOf(sprite));
+    }
+
+    static string FolderOf(string sprite) => sprite.IndexOf('/') is int i and > 0 ? sprite[..i] : "";
+
+    static List<(string Name, string File)> ReadSceneList(string contentFolder)
+    {
+        string path = Path.Combine(contentFolder, "scenes", "scenes.json");
+        var list = new List<(string, string)>();
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllText(path), JsonOptions);
+            int i = 0;
+            foreach (var e in doc.RootElement.EnumerateArray())
+            {
+                if (e.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String
+                    && e.TryGetProperty("file", out var f) && f.ValueKind == JsonValueKind.String)
+                    list.Add((n.GetString()!, f.GetString()!));
+                else Log.Warn($"{path}: entry {i} has no \"name\" and \"file\"; skipped");
+                i++;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException)
+        {
+            Log.Error($"{path}: cannot read the scene list ({e.Message}); every sprite goes on the shared pages");
+        }
+        return list;
+    }
+
+    /// <summary>Every string value in a JSON file (none, reported, when the file cannot be read).</summary>
+    static List<string> StringsOf(string path)
+    {
+        var result = new List<string>();
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllText(path), JsonOptions);
+            var stack = new Stack<JsonElement>();
+            stack.Push(doc.RootElement);
+            while (stack.Count > 0)
+            {
+                var e = stack.Pop();
+                switch (e.ValueKind)
+                {
+                    case JsonValueKind.String: result.Add(e.GetString()!); break;
+                    case JsonValueKind.Array: foreach (var x in e.EnumerateArray()) stack.Push(x); break;
+                    case JsonValueKind.Object: foreach (var p in e.EnumerateObject()) stack.Push(p.Value); break;
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        {
+            Log.Error($"{path}: cannot read it to see which sprites it uses ({e.Message})");
+        }
+        return result;
+    }
+
+    /// <summary>The template and data files a string names, if any.</summary>
+    static IEnumerable<string> LinkedFiles(string contentFolder, string text)
+    {
+        if (text.Length == 0 || text.Length > 200 || text.IndexOfAny(Path.GetInvalidPathChars()) >= 0 || text.Contains("..")) yield break;
+        foreach (string folder in new[] { "templates", "data" })
+        {
+            string file = Path.Combine(contentFolder, folder, text + ".json");
+            if (File.Exists(file)) yield return file;
+        }
+    }
+}
