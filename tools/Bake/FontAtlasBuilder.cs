@@ -69,6 +69,7 @@ public sealed class BakedFont
     public bool IsFallback => Atlas.IsFallback;
     public bool TryGetGlyph(int codepoint, out GlyphInfo glyph) => Atlas.TryGetGlyph(codepoint, out glyph);
     public GlyphInfo GetGlyph(int codepoint) => Atlas.GetGlyph(codepoint);
+    public GlyphInfo Fallback => Atlas.Fallback;
     public Vector2 Measure(string text, float pixelSize = 0) => Atlas.Measure(text, pixelSize);
 }
 

@@ -1,9 +1,11 @@
-// Baking the art folder into pages, the content-hash cache, and the fallbacks for broken or
-// unknown sprites.
+// Baking the art folder into pages, what is written for the game (index and premultiplied QOI
+// pages), grouping by scene, and the fallbacks for broken or unknown sprites.
+using Sizzle.Engine;
 using Sizzle.Engine.Assets;
+using Sizzle.Engine.Tests.Assets;
 using Sizzle.Engine.Rendering;
 
-namespace Sizzle.Engine.Tests.Assets;
+namespace Sizzle.Bake.Tests;
 
 public class SpriteAtlasTests
 {
@@ -17,7 +19,7 @@ public class SpriteAtlasTests
         return dir;
     }
 
-    static RasterImage Region(SpriteAtlas atlas, SpriteInfo s)
+    static RasterImage Region(BakedAtlas atlas, SpriteInfo s)
     {
         var page = atlas.Pages[s.Page];
         var rgba = new byte[s.PixelWidth * s.PixelHeight * 4];
@@ -45,7 +47,7 @@ public class SpriteAtlasTests
 
         Assert.Equal(["__missing", "button_green", "coin", "pancake", "panel", "ui/square"], atlas.Sprites.Keys.Order(StringComparer.Ordinal));
         long inSprites = 0;
-        foreach (var s in atlas.Sprites.Values.Where(s => s.Name != SpriteAtlas.MissingName))
+        foreach (var s in atlas.Sprites.Values.Where(s => s.Name != SpriteIndex.MissingName))
         {
             var alone = SvgRasterizer.Rasterize(art.Sub(s.Name + ".svg"), scale);
             Assert.Equal((alone.Width, alone.Height), (s.PixelWidth, s.PixelHeight));
@@ -63,79 +65,81 @@ public class SpriteAtlasTests
     }
 
     [Fact]
-    public void The_second_load_comes_from_the_cache_with_identical_table_and_pixels()
+    public void The_written_index_and_pages_give_back_the_table_and_the_premultiplied_pixels()
     {
         using var art = ArtCopy();
-        using var cache = new TempDir();
+        using var output = new TempDir();
         using var log = new LogCapture();
+        var atlas = AtlasBuilder.Bake(art.Path);
+        var font = FontAtlasBuilder.Bake(Repo.Font, 32, "Ab");
 
-        var first = SpriteAtlas.LoadOrBake(art.Path, cache.Path);
-        var second = SpriteAtlas.LoadOrBake(art.Path, cache.Path);
+        BakeOutput.Write(output.Sub("baked"), atlas, font);
+        var index = SpriteIndex.Load(output.Sub("baked/" + BakedAssets.SpriteIndexFile));
 
-        Assert.False(first.FromCache);
-        Assert.True(second.FromCache);
-        Assert.Equal(first.Hash, second.Hash);
-        Assert.True(File.Exists(Path.Combine(cache.Path, $"atlas-{first.Hash}", "atlas.json")));
-        Assert.Equal(first.Sprites.Values.OrderBy(s => s.Name), second.Sprites.Values.OrderBy(s => s.Name));
-        Assert.Equal(first.Pages.Count, second.Pages.Count);
-        for (int p = 0; p < first.Pages.Count; p++)
-            Assert.True(first.Pages[p].Rgba.AsSpan().SequenceEqual(second.Pages[p].Rgba), $"page {p} changed through the PNG cache");
-        Assert.Single(log.Containing("baked")); // only the first call rendered
-    }
-
-    public static TheoryData<string, Action<TempDir>, float> Changes => new()
-    {
-        { "a file edited", art => art.Write("ui/square.svg", SvgText.Rect(20, 20, "#E8504A")), 1f },
-        { "a file added", art => art.Write("ui/new.svg", SvgText.Rect(8, 8)), 1f },
-        { "a file renamed", art => File.Move(art.Sub("coin.svg"), art.Sub("coin2.svg")), 1f },
-        { "another scale", _ => { }, 2f },
-    };
-
-    [Theory]
-    [MemberData(nameof(Changes))]
-    public void Any_change_of_the_art_or_scale_bakes_again(string name, Action<TempDir> change, float scale)
-    {
-        using var art = ArtCopy();
-        using var cache = new TempDir();
-        using var log = new LogCapture();
-        var before = SpriteAtlas.LoadOrBake(art.Path, cache.Path);
-
-        change(art);
-        var after = SpriteAtlas.LoadOrBake(art.Path, cache.Path, scale);
-
-        Assert.False(after.FromCache, name);
-        Assert.NotEqual(before.Hash, after.Hash);
+        Assert.Equal(atlas.Sprites.Values.OrderBy(s => s.Name), index.Sprites.Values.OrderBy(s => s.Name));
+        Assert.Equal(atlas.Index.Pages, index.Pages);
+        for (int p = 0; p < index.Pages.Count; p++)
+        {
+            var (rgba, w, h) = Qoi.Decode(File.ReadAllBytes(index.PagePath(p)));
+            Assert.Equal((atlas.Pages[p].Width, atlas.Pages[p].Height), (w, h));
+            Assert.True(BakeOutput.Premultiplied(atlas.Pages[p].Rgba).AsSpan().SequenceEqual(rgba), $"page {p} changed through the file");
+        }
+        Assert.DoesNotContain(log.Lines, l => l.Level != LogLevel.Info);
     }
 
     [Fact]
-    public void A_damaged_cache_is_baked_again_not_trusted()
+    public void Premultiplying_scales_colour_by_alpha_and_keeps_opaque_and_clear_pixels()
     {
-        using var art = ArtCopy();
-        using var cache = new TempDir();
-        using var log = new LogCapture();
-        var first = SpriteAtlas.LoadOrBake(art.Path, cache.Path);
-        string dir = Path.Combine(cache.Path, $"atlas-{first.Hash}");
-        File.WriteAllText(Path.Combine(dir, "page0.png"), "garbage");
-
-        var again = SpriteAtlas.LoadOrBake(art.Path, cache.Path);
-        var third = SpriteAtlas.LoadOrBake(art.Path, cache.Path);
-
-        Assert.False(again.FromCache);
-        Assert.Single(log.Containing(dir));
-        Assert.True(third.FromCache); // the rebake repaired the cache
-        Assert.True(first.Pages[0].Rgba.AsSpan().SequenceEqual(third.Pages[0].Rgba));
+        byte[] straight = [255, 128, 0, 255, 255, 128, 0, 128, 200, 100, 50, 0];
+        Assert.Equal(new byte[] { 255, 128, 0, 255, 128, 64, 0, 128, 0, 0, 0, 0 }, BakeOutput.Premultiplied(straight));
     }
 
     [Fact]
-    public void A_broken_svg_becomes_a_placeholder_sprite_and_is_reported_also_from_the_cache()
+    public void Sprites_go_on_their_scenes_pages_shared_ones_on_the_shared_pages_and_backgrounds_alone()
+    {
+        using var content = new TempDir();
+        content.Write("content.json", "{}");
+        content.Write("art/a/only_one.svg", SvgText.Rect(20, 20));
+        content.Write("art/a/picked_by_code.svg", SvgText.Rect(20, 20));
+        content.Write("art/b/everywhere.svg", SvgText.Rect(20, 20));
+        content.Write("art/b/only_two.svg", SvgText.Rect(20, 20));
+        content.Write("art/bg/back.svg", SvgText.Rect(1200, 900));
+        content.Write("scenes/scenes.json", """[{"name": "One", "index": 0, "file": "One.json"}, {"name": "Two", "index": 1, "file": "Two.json"}]""");
+        content.Write("scenes/One.json", "// a comment, as scene files have\n" +
+            """{"objects": [{"sprite": "a/only_one"}, {"panel": "UI/Panel"}, {"sprite": "bg/back"}]}""");
+        content.Write("scenes/Two.json", """{"objects": [{"sprite": "b/only_two"}, {"level": {"asset": "Levels/L1"}}, {"panel": "UI/Panel"}]}""");
+        content.Write("templates/UI/Panel.json", """{"objects": [{"sprite": "b/everywhere"}]}""");
+        content.Write("data/Levels/L1.json", """{"background": "bg/back"}""");
+        using var log = new LogCapture();
+        var catalog = SpriteCatalog.Scan(content.Sub("art"));
+
+        var usage = SceneUsage.Read(content.Path, catalog.Entries.Select(e => e.Name));
+        var atlas = AtlasBuilder.Bake(catalog, 1f, AtlasOptions.Default, usage);
+
+        var index = atlas.Index;
+        int PageOf(string name) => index.Get(name).Page;
+        Assert.Equal(["One", "Two"], usage.ScenesOf("bg/back"));
+        Assert.Equal(PageOf("a/only_one"), PageOf("a/picked_by_code"));   // follows the rest of its folder
+        Assert.Equal(PageOf("b/everywhere"), PageOf(SpriteIndex.MissingName));
+        Assert.Equal([PageOf("b/everywhere")], index.SharedPages);
+        Assert.Equal([PageOf("a/only_one"), PageOf("bg/back")], index.OwnPagesOf("One").Order());
+        Assert.Equal([PageOf("b/only_two"), PageOf("bg/back")], index.OwnPagesOf("Two").Order());
+        Assert.Single(index.Sprites.Values, s => s.Page == PageOf("bg/back"));
+        Assert.Equal(4, index.Pages.Count);
+        Assert.Equal(new HashSet<int> { PageOf("b/everywhere"), PageOf("b/only_two"), PageOf("bg/back") }, index.PagesFor("Two"));
+        Assert.DoesNotContain(log.Lines, l => l.Level != LogLevel.Info);
+    }
+
+    [Fact]
+    public void A_broken_svg_becomes_a_placeholder_sprite_and_stays_one_in_the_written_index()
     {
         using var art = new TempDir();
-        using var cache = new TempDir();
+        using var output = new TempDir();
         art.Write("good.svg", SvgText.Rect(20, 10));
         string broken = art.Write("broken.svg", "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"40\" height=\"30\"><circle r=");
         using var log = new LogCapture();
 
-        var atlas = SpriteAtlas.LoadOrBake(art.Path, cache.Path);
+        var atlas = AtlasBuilder.Bake(art.Path);
 
         var s = atlas.Get("broken");
         Assert.True(s.IsPlaceholder);
@@ -143,10 +147,10 @@ public class SpriteAtlasTests
         Assert.False(atlas.Get("good").IsPlaceholder);
         Assert.Single(log.Containing(broken));
 
-        var cached = SpriteAtlas.LoadOrBake(art.Path, cache.Path);
-        Assert.True(cached.FromCache);
-        Assert.True(cached.Get("broken").IsPlaceholder);
-        Assert.Single(log.Containing("sprite broken: shown as a placeholder"));
+        BakeOutput.Write(output.Path, atlas, FontAtlasBuilder.Bake(Repo.Font, 16, "A"));
+        var written = SpriteIndex.Load(output.Sub(BakedAssets.SpriteIndexFile));
+        Assert.True(written.Get("broken").IsPlaceholder);
+        Assert.False(written.Get("good").IsPlaceholder);
     }
 
     [Fact]
@@ -190,10 +194,10 @@ public class SpriteAtlasTests
     [Fact]
     public void A_missing_art_folder_still_gives_an_atlas_with_the_placeholder()
     {
-        using var cache = new TempDir();
+        using var dir = new TempDir();
         using var log = new LogCapture();
-        var atlas = SpriteAtlas.LoadOrBake(cache.Sub("no-art"), cache.Path);
-        Assert.Equal([SpriteAtlas.MissingName], atlas.Sprites.Keys);
+        var atlas = AtlasBuilder.Bake(dir.Sub("no-art"));
+        Assert.Equal([SpriteIndex.MissingName], atlas.Sprites.Keys);
         Assert.NotEmpty(log.Containing("no-art"));
     }
 }
