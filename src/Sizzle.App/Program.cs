@@ -56,5 +56,10 @@ if (options.Taps.Count > 0)
     };
 GameBoot.Start(options.Scene);
 loop.Run(options.Frames, options.ScreenshotPath);
+if (backend is RaylibBackend window && options.Frames > 0)
+{
+    var last = window.Renderer.LastFrameStats;
+    Log.Info($"renderer: the last frame drew {last.Sprites} sprites and {last.Glyphs} glyphs with {last.TextureChanges} texture changes");
+}
 AudioSystem.Shutdown();
 return 0;

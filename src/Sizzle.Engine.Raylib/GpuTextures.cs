@@ -2,31 +2,51 @@
 // RGBA (the renderer blends premultiplied, which keeps edges clean under bilinear filtering and the
 // canvas render texture opaque), decoded by raylib and freed again once on the GPU. The disc that
 // shapes are cut from is made here.
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Sizzle.Engine.RaylibBackend;
 
-internal static class GpuTextures
+internal static partial class GpuTextures
 {
-    /// <summary>Decodes a baked page and uploads it as is. False (with the reason) when the file is
-    /// missing, cannot be decoded or is not the size the index gives.</summary>
-    public static bool TryUploadPage(string path, int width, int height, bool mipmaps, out Texture2D texture, out string error)
+    /// <summary>Hands the memory of freed decode buffers back to the system. A page's pixels are
+    /// tens of megabytes that glibc would otherwise keep in the process after the upload.</summary>
+    public static void ReleaseFreedMemory()
     {
-        texture = default;
+        if (!OperatingSystem.IsLinux()) return;
+        try { MallocTrim(0); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { } // not glibc: nothing to hand back
+    }
+
+    [LibraryImport("libc", EntryPoint = "malloc_trim")]
+    private static partial int MallocTrim(nuint pad);
+
+    /// <summary>Decodes a baked page into CPU memory (any thread). False (with the reason) when the
+    /// file is missing, cannot be decoded or is not the size the index gives.</summary>
+    public static bool TryDecodePage(string path, int width, int height, out Image image, out string error)
+    {
+        image = default;
         error = "";
         if (!File.Exists(path)) { error = "the file is missing (rebuild the game to bake it)"; return false; }
-        var image = Raylib.LoadImage(path);
-        try
+        image = Raylib.LoadImage(path);
+        if (!Raylib.IsImageValid(image)) { error = "the file cannot be decoded"; return false; }
+        if (image.Width != width || image.Height != height)
         {
-            if (!Raylib.IsImageValid(image)) { error = "the file cannot be decoded"; return false; }
-            if (image.Width != width || image.Height != height)
-            {
-                error = $"the file is {image.Width}x{image.Height}, the index says {width}x{height}";
-                return false;
-            }
-            if (image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-            texture = Raylib.LoadTextureFromImage(image);
+            error = $"the file is {image.Width}x{image.Height}, the index says {width}x{height}";
+            Raylib.UnloadImage(image);
+            image = default;
+            return false;
         }
+        if (image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        return true;
+    }
+
+    /// <summary>Uploads a decoded page as is (it is premultiplied already) and frees the CPU copy.
+    /// Must run on the thread that draws.</summary>
+    public static bool TryUploadPage(Image image, bool mipmaps, out Texture2D texture, out string error)
+    {
+        error = "";
+        try { texture = Raylib.LoadTextureFromImage(image); }
         finally { Raylib.UnloadImage(image); }
         if (texture.Id == 0) { error = "the GPU refused the texture"; return false; }
         Finish(ref texture, mipmaps);

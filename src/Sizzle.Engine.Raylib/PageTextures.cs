@@ -1,7 +1,8 @@
 // The baked texture pages of one atlas on the GPU, loaded only while wanted: a scene change keeps
 // the pages the new scene needs and frees the rest, and a page drawn from without being wanted (a
 // sprite chosen at run time) is loaded on the spot. Pages are image files of premultiplied RGBA
-// that raylib decodes straight into a texture; no pixels stay in memory after the upload.
+// that raylib decodes (on worker threads, several at once) and that are uploaded as they are; no
+// pixels stay in memory after the upload.
 using Raylib_cs;
 
 namespace Sizzle.Engine.RaylibBackend;
@@ -11,16 +12,18 @@ internal sealed class PageTextures
     readonly Func<int, string> pathOf;
     readonly Func<int, (int Width, int Height)> sizeOf;
     readonly Texture2D?[] loaded;
+    readonly Task<Decoded>?[] decoding;
     readonly bool[] failed;
-    readonly bool mipmaps;
+    readonly Func<bool> mipmaps;
     readonly string what;
 
     /// <param name="what">"sprite" or "font", for the log.</param>
-    public PageTextures(int count, Func<int, string> pathOf, Func<int, (int, int)> sizeOf, bool mipmaps, string what)
+    public PageTextures(int count, Func<int, string> pathOf, Func<int, (int, int)> sizeOf, Func<bool> mipmaps, string what)
     {
         this.pathOf = pathOf;
         this.sizeOf = sizeOf;
         loaded = new Texture2D?[count];
+        decoding = new Task<Decoded>?[count];
         failed = new bool[count];
         this.mipmaps = mipmaps;
         this.what = what;
@@ -31,8 +34,6 @@ internal sealed class PageTextures
     /// <summary>Pages on the GPU now.</summary>
     public int LoadedCount => loaded.Count(t => t is not null);
 
-    public bool IsLoaded(int page) => (uint)page < (uint)loaded.Length && loaded[page] is not null;
-
     /// <summary>The page's texture, loading it now when it is not on the GPU; false when the page
     /// does not exist or its file cannot be used (reported once).</summary>
     public bool TryGet(int page, out Texture2D texture)
@@ -40,29 +41,57 @@ internal sealed class PageTextures
         texture = default;
         if ((uint)page >= (uint)loaded.Length) return false;
         if (loaded[page] is { } t) { texture = t; return true; }
+        // Not wanted by the open scene: a sprite picked at run time. Decode and upload it now.
         if (failed[page] || !Load(page)) return false;
+        GpuTextures.ReleaseFreedMemory();
+        Log.Info($"{what} page {pathOf(page)} loaded when first drawn from");
         texture = loaded[page]!.Value;
         return true;
     }
 
-    /// <summary>Loads the wanted pages and frees every other one.</summary>
-    public void Keep(IReadOnlySet<int> wanted)
+    /// <summary>Starts decoding the pages on worker threads, so that loading them later only uploads.</summary>
+    public void Prefetch(IEnumerable<int> pages)
     {
+        foreach (int p in pages)
+        {
+            if ((uint)p >= (uint)loaded.Length || loaded[p] is not null || failed[p] || decoding[p] is not null) continue;
+            string path = pathOf(p);
+            var (w, h) = sizeOf(p);
+            decoding[p] = Task.Run(() => GpuTextures.TryDecodePage(path, w, h, out var image, out string error)
+                ? new Decoded(image, "") : new Decoded(null, error));
+        }
+    }
+
+    /// <summary>Loads the wanted pages and frees every other one; returns how many it loaded and freed.</summary>
+    public (int Loaded, int Freed) Keep(IReadOnlySet<int> wanted)
+    {
+        int freed = 0, added = 0;
         for (int p = 0; p < loaded.Length; p++)
-            if (!wanted.Contains(p)) Free(p);
+            if (!wanted.Contains(p) && loaded[p] is not null) { Free(p); freed++; }
+        Prefetch(wanted.Order());
         foreach (int p in wanted.Order())
-            if ((uint)p < (uint)loaded.Length && loaded[p] is null && !failed[p]) Load(p);
+            if ((uint)p < (uint)loaded.Length && loaded[p] is null && !failed[p] && Load(p)) added++;
+        if (added + freed > 0) GpuTextures.ReleaseFreedMemory();
+        return (added, freed);
     }
 
     public void LoadAll()
     {
+        Prefetch(Enumerable.Range(0, loaded.Length));
         for (int p = 0; p < loaded.Length; p++)
             if (loaded[p] is null && !failed[p]) Load(p);
+        GpuTextures.ReleaseFreedMemory();
     }
 
     public void FreeAll()
     {
-        for (int p = 0; p < loaded.Length; p++) Free(p);
+        for (int p = 0; p < loaded.Length; p++)
+        {
+            Free(p);
+            // A decode still under way is waited for, so its pixels are freed too.
+            if (decoding[p] is { } task && task.GetAwaiter().GetResult().Image is { } image) Raylib.UnloadImage(image);
+            decoding[p] = null;
+        }
     }
 
     void Free(int page)
@@ -74,15 +103,19 @@ internal sealed class PageTextures
 
     bool Load(int page)
     {
-        string path = pathOf(page);
-        var (w, h) = sizeOf(page);
-        if (GpuTextures.TryUploadPage(path, w, h, mipmaps, out var texture, out string error))
+        if (decoding[page] is null) Prefetch([page]);
+        var decoded = decoding[page]!.GetAwaiter().GetResult();
+        decoding[page] = null;
+        string error = decoded.Error;
+        if (decoded.Image is { } image && GpuTextures.TryUploadPage(image, mipmaps(), out var texture, out error))
         {
             loaded[page] = texture;
             return true;
         }
         failed[page] = true;
-        Log.Error($"{what} page {path}: {error}; its {what}s are drawn as placeholders");
+        Log.Error($"{what} page {pathOf(page)}: {error}; its {what}s are drawn as placeholders");
         return false;
     }
+
+    readonly record struct Decoded(Image? Image, string Error);
 }

@@ -16,8 +16,15 @@ public static class RaylibHost
     /// </summary>
     public static RaylibBackend Create(string title, string? bakedFolder = null, RaylibWindowOptions? window = null)
     {
-        var renderer = CreateRenderer(bakedFolder);
-        var backend = new RaylibBackend(title, renderer, window);
+        // The tables are read and the first pages decoded while the window opens.
+        var loading = Task.Run(() =>
+        {
+            var r = CreateRenderer(bakedFolder);
+            r.PrefetchPages();
+            return r;
+        });
+        var backend = new RaylibBackend(title, () => loading.GetAwaiter().GetResult(), window);
+        var renderer = backend.Renderer;
         RenderServices.Renderer = renderer;
         Runtime.Current.Scenes.SceneLoaded += scene => renderer.ShowScene(scene.Name);
         return backend;

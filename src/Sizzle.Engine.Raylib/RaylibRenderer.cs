@@ -51,8 +51,8 @@ public sealed class RaylibRenderer : IRenderer
     int clipDepth;
     bool warnedUnbalancedClip;
 
-    PageTextures? spritePages;
-    PageTextures? fontPages;
+    readonly PageTextures spritePages;
+    readonly PageTextures fontPages;
     string scene = "";
     uint whiteTexture;
     Texture2D discTexture;
@@ -73,6 +73,16 @@ public sealed class RaylibRenderer : IRenderer
         this.font = font;
         for (int cp = 0; cp < latinGlyphs.Length; cp++) latinGlyphs[cp] = font.GetGlyph(cp);
         halfLeading = Math.Max(0, (font.LineHeight - font.Ascent - font.Descent) / 2);
+        spritePages = new PageTextures(atlas.Pages.Count, atlas.PagePath, p => (atlas.Pages[p].Width, atlas.Pages[p].Height), () => SpriteMipmaps, "sprite");
+        fontPages = new PageTextures(font.Pages.Count, font.PagePath, p => (font.Pages[p].Width, font.Pages[p].Height), () => FontMipmaps, "font");
+    }
+
+    /// <summary>Starts decoding the pages every scene needs (font and shared sprites) on worker
+    /// threads, so that opening the window and decoding overlap; the upload then only copies.</summary>
+    public void PrefetchPages()
+    {
+        fontPages.Prefetch(Enumerable.Range(0, font.Pages.Count));
+        spritePages.Prefetch(atlas.SharedPages);
     }
 
     public SpriteIndex Atlas => atlas;
@@ -95,10 +105,10 @@ public sealed class RaylibRenderer : IRenderer
     internal void Upload()
     {
         if (uploaded) return;
-        spritePages = new PageTextures(atlas.Pages.Count, atlas.PagePath, p => (atlas.Pages[p].Width, atlas.Pages[p].Height), SpriteMipmaps, "sprite");
-        spritePages.Keep(atlas.PagesFor(scene));
-        fontPages = new PageTextures(font.Pages.Count, font.PagePath, p => (font.Pages[p].Width, font.Pages[p].Height), FontMipmaps, "font");
+        var watch = System.Diagnostics.Stopwatch.StartNew();
         fontPages.LoadAll();
+        spritePages.Keep(atlas.PagesFor(scene));
+        Log.Info($"renderer: {fontPages.LoadedCount} font and {spritePages.LoadedCount} sprite pages uploaded in {watch.ElapsedMilliseconds} ms");
         whiteTexture = Rlgl.GetTextureIdDefault();
         discTexture = GpuTextures.UploadDisc(DiscSize, DiscRadius);
         uploaded = true;
@@ -107,11 +117,9 @@ public sealed class RaylibRenderer : IRenderer
     internal void Unload()
     {
         if (!uploaded) return;
-        spritePages?.FreeAll();
-        fontPages?.FreeAll();
+        spritePages.FreeAll();
+        fontPages.FreeAll();
         Raylib.UnloadTexture(discTexture);
-        spritePages = null;
-        fontPages = null;
         uploaded = false;
     }
 
@@ -120,11 +128,14 @@ public sealed class RaylibRenderer : IRenderer
     public void ShowScene(string sceneName)
     {
         scene = sceneName;
-        spritePages?.Keep(atlas.PagesFor(sceneName));
+        if (!uploaded) return;
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        var (added, freed) = spritePages.Keep(atlas.PagesFor(sceneName));
+        Log.Info($"renderer: scene {sceneName} keeps {spritePages.LoadedCount} of {spritePages.Count} sprite pages on the GPU (loaded {added}, freed {freed}) in {watch.ElapsedMilliseconds} ms");
     }
 
     /// <summary>Sprite pages on the GPU now.</summary>
-    public int LoadedSpritePages => spritePages?.LoadedCount ?? 0;
+    public int LoadedSpritePages => spritePages.LoadedCount;
 
     internal void BeginCanvas()
     {
@@ -234,7 +245,7 @@ public sealed class RaylibRenderer : IRenderer
         }
         if (w <= 0 || h <= 0) return;
 
-        if (!spritePages!.TryGet(info.Page, out var tex))
+        if (!spritePages.TryGet(info.Page, out var tex))
         {
             DrawMissing(rect);
             return;
@@ -586,13 +597,13 @@ public sealed class RaylibRenderer : IRenderer
             if (cp == '\r') continue;
             var g = Glyph(cp);
             // A glyph whose page could not be loaded keeps its place but is not drawn.
-            if (g.Width > 0 && g.Height > 0 && (g.Page == page || fontPages!.TryGet(g.Page, out _)))
+            if (g.Width > 0 && g.Height > 0 && (g.Page == page || fontPages.TryGet(g.Page, out _)))
             {
                 if (g.Page != page)
                 {
                     if (page >= 0) Rlgl.End();
                     page = g.Page;
-                    fontPages!.TryGet(page, out tex);
+                    fontPages.TryGet(page, out tex);
                     UseTexture(tex.Id);
                     Rlgl.Begin(DrawMode.Quads);
                     Rlgl.Color4ub(c.R, c.G, c.B, c.A);

@@ -4,6 +4,7 @@
 // channel), read only by a window backend.
 using System.Numerics;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Sizzle.Engine.Assets;
 
@@ -15,7 +16,7 @@ namespace Sizzle.Engine.Assets;
 public readonly record struct GlyphInfo(int Codepoint, int Page, int X, int Y, int Width, int Height,
     float OffsetX, float OffsetY, float Advance);
 
-public sealed class FontAtlas
+public sealed partial class FontAtlas
 {
     readonly Dictionary<int, GlyphInfo> glyphs;
 
@@ -127,7 +128,10 @@ public sealed class FontAtlas
         public List<int> Missing { get; set; } = [];
     }
 
-    static readonly JsonSerializerOptions JsonOptions = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
+    // Generated at compile time: reading the table costs no reflection on start-up.
+    [JsonSourceGenerationOptions(PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase)]
+    [JsonSerializable(typeof(FileDto))]
+    partial class TableJson : JsonSerializerContext;
 
     /// <summary>Writes the metrics table as JSON (glyphs by code point).</summary>
     public void Write(string path)
@@ -142,7 +146,7 @@ public sealed class FontAtlas
             dto.Glyphs.Add([g.Codepoint, g.Page, g.X, g.Y, g.Width, g.Height]);
             dto.Metrics.Add([g.OffsetX, g.OffsetY, g.Advance]);
         }
-        File.WriteAllText(path, JsonSerializer.Serialize(dto, JsonOptions));
+        File.WriteAllText(path, JsonSerializer.Serialize(dto, TableJson.Default.FileDto));
     }
 
     /// <summary>
@@ -152,7 +156,7 @@ public sealed class FontAtlas
     public static FontAtlas Load(string path)
     {
         FileDto? t;
-        try { t = JsonSerializer.Deserialize<FileDto>(File.ReadAllText(path), JsonOptions); }
+        try { t = JsonSerializer.Deserialize(File.ReadAllText(path), TableJson.Default.FileDto); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or NotSupportedException)
         {
             throw new InvalidDataException($"font table {path}: cannot read it ({e.Message})", e);

@@ -4,6 +4,7 @@
 // host and tests get every sprite's size from this one JSON file.
 using System.Numerics;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Sizzle.Engine.Rendering;
 
 namespace Sizzle.Engine.Assets;
@@ -33,7 +34,7 @@ public sealed record SpriteInfo(string Name, int Page, int X, int Y, int PixelWi
 /// <summary>One baked texture page: its image file (relative to the index) and pixel size.</summary>
 public sealed record PageInfo(string File, int Width, int Height);
 
-public sealed class SpriteIndex
+public sealed partial class SpriteIndex
 {
     /// <summary>Name of the always-present placeholder used for unknown sprite names.</summary>
     public const string MissingName = "__missing";
@@ -137,7 +138,10 @@ public sealed class SpriteIndex
         public bool Placeholder { get; set; }
     }
 
-    static readonly JsonSerializerOptions JsonOptions = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
+    // Generated at compile time: reading the index costs no reflection on start-up.
+    [JsonSourceGenerationOptions(PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase)]
+    [JsonSerializable(typeof(FileDto))]
+    partial class IndexJson : JsonSerializerContext;
 
     /// <summary>Writes the index as JSON (sprites sorted by name, so equal input gives equal bytes).</summary>
     public void Write(string path)
@@ -155,7 +159,7 @@ public sealed class SpriteIndex
                 Slice = s.IsSliced ? [s.Slice.Left, s.Slice.Top, s.Slice.Right, s.Slice.Bottom] : null,
                 Placeholder = s.IsPlaceholder,
             });
-        File.WriteAllText(path, JsonSerializer.Serialize(dto, JsonOptions));
+        File.WriteAllText(path, JsonSerializer.Serialize(dto, IndexJson.Default.FileDto));
     }
 
     /// <summary>
@@ -165,7 +169,7 @@ public sealed class SpriteIndex
     public static SpriteIndex Load(string path)
     {
         FileDto? dto;
-        try { dto = JsonSerializer.Deserialize<FileDto>(File.ReadAllText(path), JsonOptions); }
+        try { dto = JsonSerializer.Deserialize(File.ReadAllText(path), IndexJson.Default.FileDto); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or NotSupportedException)
         {
             throw new InvalidDataException($"sprite index {path}: cannot read it ({e.Message})", e);
