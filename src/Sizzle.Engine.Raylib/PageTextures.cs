@@ -17,6 +17,9 @@ internal sealed class PageTextures
     readonly Func<bool> mipmaps;
     readonly string what;
 
+    /// <summary>Pages decoded at once while a scene's pages load.</summary>
+    const int DecodesAhead = 3;
+
     /// <param name="what">"sprite" or "font", for the log.</param>
     public PageTextures(int count, Func<int, string> pathOf, Func<int, (int, int)> sizeOf, Func<bool> mipmaps, string what)
     {
@@ -68,9 +71,13 @@ internal sealed class PageTextures
         int freed = 0, added = 0;
         for (int p = 0; p < loaded.Length; p++)
             if (!wanted.Contains(p) && loaded[p] is not null) { Free(p); freed++; }
-        Prefetch(wanted.Order());
-        foreach (int p in wanted.Order())
-            if ((uint)p < (uint)loaded.Length && loaded[p] is null && !failed[p] && Load(p)) added++;
+        var missing = wanted.Order().Where(p => (uint)p < (uint)loaded.Length && loaded[p] is null && !failed[p]).ToArray();
+        for (int i = 0; i < missing.Length; i++)
+        {
+            // A few decodes run ahead of the uploads; more would only hold more pixels at once.
+            Prefetch(missing.Skip(i).Take(DecodesAhead));
+            if (Load(missing[i])) added++;
+        }
         if (added + freed > 0) GpuTextures.ReleaseFreedMemory();
         return (added, freed);
     }

@@ -104,17 +104,24 @@ public class SpriteAtlasTests
         content.Write("art/b/everywhere.svg", SvgText.Rect(20, 20));
         content.Write("art/b/only_two.svg", SvgText.Rect(20, 20));
         content.Write("art/bg/back.svg", SvgText.Rect(1200, 900));
-        content.Write("scenes/scenes.json", """[{"name": "One", "index": 0, "file": "One.json"}, {"name": "Two", "index": 1, "file": "Two.json"}]""");
+        content.Write("art/bg/loading.svg", SvgText.Rect(800, 600));
+        content.Write("scenes/scenes.json", """
+            [{"name": "One", "index": 0, "file": "One.json"}, {"name": "Two", "index": 1, "file": "Two.json"},
+             {"name": "Three", "index": 2, "file": "Three.json"}, {"name": "Four", "index": 3, "file": "Four.json"},
+             {"name": "Five", "index": 4, "file": "Four.json"}]
+            """);
         content.Write("scenes/One.json", "// a comment, as scene files have\n" +
             """{"objects": [{"sprite": "a/only_one"}, {"panel": "UI/Panel"}, {"sprite": "bg/back"}]}""");
         content.Write("scenes/Two.json", """{"objects": [{"sprite": "b/only_two"}, {"level": {"asset": "Levels/L1"}}, {"panel": "UI/Panel"}]}""");
-        content.Write("templates/UI/Panel.json", """{"objects": [{"sprite": "b/everywhere"}]}""");
+        content.Write("scenes/Three.json", """{"objects": [{"panel": "UI/Panel"}]}""");
+        content.Write("scenes/Four.json", """{"objects": []}""");
+        content.Write("templates/UI/Panel.json", """{"objects": [{"sprite": "b/everywhere"}, {"sprite": "bg/loading"}]}""");
         content.Write("data/Levels/L1.json", """{"background": "bg/back"}""");
         using var log = new LogCapture();
         var catalog = SpriteCatalog.Scan(content.Sub("art"));
 
         var usage = SceneUsage.Read(content.Path, catalog.Entries.Select(e => e.Name));
-        var atlas = AtlasBuilder.Bake(catalog, 1f, AtlasOptions.Default, usage);
+        var atlas = AtlasBuilder.Bake(catalog, 1f, AtlasOptions.Default with { MinGroupArea = 0 }, usage);
 
         var index = atlas.Index;
         int PageOf(string name) => index.Get(name).Page;
@@ -125,9 +132,18 @@ public class SpriteAtlasTests
         Assert.Equal([PageOf("a/only_one"), PageOf("bg/back")], index.OwnPagesOf("One").Order());
         Assert.Equal([PageOf("b/only_two"), PageOf("bg/back")], index.OwnPagesOf("Two").Order());
         Assert.Single(index.Sprites.Values, s => s.Page == PageOf("bg/back"));
-        Assert.Equal(4, index.Pages.Count);
+        Assert.Single(index.Sprites.Values, s => s.Page == PageOf("bg/loading"));
+        Assert.DoesNotContain(PageOf("bg/loading"), index.PagesFor("Three")); // most scenes name it: loaded when drawn
+        Assert.Equal(5, index.Pages.Count);
         Assert.Equal(new HashSet<int> { PageOf("b/everywhere"), PageOf("b/only_two"), PageOf("bg/back") }, index.PagesFor("Two"));
         Assert.DoesNotContain(log.Lines, l => l.Level != LogLevel.Info);
+
+        // Groups too small to be worth a page of their own join the shared pages: Two's one
+        // 20x20 sprite does, One's two stay on their page.
+        var merged = AtlasBuilder.Bake(catalog, 1f, AtlasOptions.Default with { MinGroupArea = 600 }, usage).Index;
+        Assert.Equal(merged.Get("b/everywhere").Page, merged.Get("b/only_two").Page);
+        Assert.NotEqual(merged.Get("b/everywhere").Page, merged.Get("a/only_one").Page);
+        Assert.Equal(new HashSet<int> { merged.Get("b/everywhere").Page, merged.Get("bg/back").Page }, merged.PagesFor("Two"));
     }
 
     [Fact]

@@ -1,7 +1,8 @@
-// Bakes every SVG of the art folder into texture pages grouped by where the sprites are drawn: the
-// sprites only one scene uses are packed together on that scene's pages, those several scenes
-// share (and those no scene names) on the shared pages, and each large sprite (a background) gets a
-// page of its own, so a scene needs few pages and loads no other scene's art. Renders in parallel.
+// Bakes every SVG of the art folder into texture pages grouped by where the sprites are drawn
+// (see SceneUsage): the sprites of one scene, or of a few scenes, are packed together on pages
+// loaded with those scenes, those most scenes use on the shared pages, and each large sprite (a
+// background) gets a page of its own, so a scene needs few pages and loads no other scene's art.
+// Renders in parallel.
 using System.Numerics;
 using Sizzle.Engine;
 using Sizzle.Engine.Assets;
@@ -20,6 +21,14 @@ public sealed record AtlasOptions
     /// <summary>Sprites of at least this many pixels (or a quarter of a page, when that is less)
     /// get a page of their own.</summary>
     public int OwnPageArea { get; init; } = 1024 * 1024;
+
+    /// <summary>The same for sprites on the shared pages, which every scene keeps loaded: a large
+    /// one (a loading screen) is better on a page of its own, loaded when first drawn.</summary>
+    public int SharedOwnPageArea { get; init; } = 512 * 512;
+
+    /// <summary>A group of sprites with fewer pixels than this goes on the shared pages instead: a
+    /// page of its own would cost a texture switch for little memory saved.</summary>
+    public int MinGroupArea { get; init; } = 512 * 512;
 
     public static AtlasOptions Default { get; } = new();
 }
@@ -98,17 +107,31 @@ public static class AtlasBuilder
             SvgHeader.FallbackSize, SvgHeader.FallbackSize, SvgHeader.DefaultPivot, SliceBorder.None, null)).ToArray();
 
         // Sort the sprites into packing groups: a group per scene, the shared one, and one per large sprite.
-        long ownArea = Math.Min(options.OwnPageArea, (long)options.MaxPageSize * options.MaxPageSize / 4);
+        long quarterPage = (long)options.MaxPageSize * options.MaxPageSize / 4;
+        long ownArea = Math.Min(options.OwnPageArea, quarterPage), sharedOwnArea = Math.Min(options.SharedOwnPageArea, quarterPage);
         var groups = new SortedDictionary<string, List<int>>(StringComparer.Ordinal);
         var wantedBy = new Dictionary<string, IReadOnlyCollection<string>>(StringComparer.Ordinal);
         for (int i = 0; i < all.Length; i++)
         {
             string name = all[i].Name;
-            bool own = (long)all[i].Image.Width * all[i].Image.Height >= ownArea;
-            string group = own ? "own:" + name : usage?.GroupOf(name) ?? SharedGroup;
+            long area = (long)all[i].Image.Width * all[i].Image.Height;
+            var sceneGroup = usage?.GroupOf(name);
+            bool own = area >= ownArea || (usage is not null && sceneGroup is null && area >= sharedOwnArea);
+            string group = own ? "own:" + name : sceneGroup?.Name ?? SharedGroup;
             if (!groups.TryGetValue(group, out var list)) groups[group] = list = [];
             list.Add(i);
-            if (own) wantedBy[group] = usage?.ScenesOf(name) ?? [];
+            // A large sprite most scenes name (a loading screen) is loaded when first drawn, not with every scene.
+            if (sceneGroup is not null) wantedBy[group] = sceneGroup.Scenes;
+        }
+
+        foreach (var (group, members) in groups.ToArray())
+        {
+            if (group == SharedGroup || group.StartsWith("own:", StringComparison.Ordinal)) continue;
+            if (members.Sum(i => (long)all[i].Image.Width * all[i].Image.Height) >= options.MinGroupArea) continue;
+            if (!groups.TryGetValue(SharedGroup, out var sharedMembers)) groups[SharedGroup] = sharedMembers = [];
+            sharedMembers.AddRange(members);
+            groups.Remove(group);
+            wantedBy.Remove(group);
         }
 
         var pages = new List<AtlasPage>();
@@ -129,7 +152,7 @@ public static class AtlasBuilder
                 pageInfos.Add(new PageInfo($"{first + p:D3}-{stem}.qoi", w, h)); // the number keeps names unique
                 int page = first + p;
                 if (group == SharedGroup) shared.Add(page);
-                foreach (string scene in group.StartsWith("own:", StringComparison.Ordinal) ? wantedBy[group] : group == SharedGroup ? [] : [group])
+                foreach (string scene in wantedBy.GetValueOrDefault(group) ?? [])
                 {
                     if (!scenePages.TryGetValue(scene, out var list)) scenePages[scene] = list = [];
                     list.Add(page);

@@ -1,19 +1,24 @@
 // Which scenes draw which sprites, read from the content files: every string of a scene file that
 // names a sprite counts, and strings naming a template or a data asset are followed into those
-// files. Sprites only one scene names belong to that scene; sprites several scenes name are shared.
-// Sprites no file names (picked by the game's code at run time) go with the rest of their folder
-// when all of that folder's named sprites belong to one scene, else to the shared pages.
+// files. Sprites go in groups by the scenes that name them: one scene's own, a few scenes' common
+// ones (the four kitchens, the shops), and the shared group for those most scenes name. Sprites no
+// file names (picked by the game's code at run time) go with the rest of their folder when all of
+// that folder's named sprites are in one group, else to the shared group.
 using System.Text.Json;
 using Sizzle.Engine;
 
 namespace Sizzle.Bake;
+
+/// <summary>Sprites packed together: their pages are loaded with any of <see cref="Scenes"/>.</summary>
+public sealed record SpriteGroup(string Name, IReadOnlyList<string> Scenes);
 
 public sealed class SceneUsage
 {
     static readonly JsonDocumentOptions JsonOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
     readonly Dictionary<string, SortedSet<string>> scenesOf = new(StringComparer.Ordinal);
-    readonly Dictionary<string, string?> groupOf = new(StringComparer.Ordinal);
+    readonly Dictionary<string, SpriteGroup?> groupOf = new(StringComparer.Ordinal);
+    readonly Dictionary<string, SpriteGroup> groups = new(StringComparer.Ordinal);
 
     SceneUsage() { }
 
@@ -23,8 +28,8 @@ public sealed class SceneUsage
     /// <summary>Scenes whose files name the sprite (empty when none does).</summary>
     public IReadOnlyCollection<string> ScenesOf(string sprite) => scenesOf.TryGetValue(sprite, out var set) ? set : [];
 
-    /// <summary>The scene whose pages the sprite goes on, or null for the shared pages.</summary>
-    public string? GroupOf(string sprite) => groupOf.GetValueOrDefault(sprite);
+    /// <summary>The group whose pages the sprite goes on, or null for the shared pages.</summary>
+    public SpriteGroup? GroupOf(string sprite) => groupOf.GetValueOrDefault(sprite);
 
     /// <summary>
     /// Reads <c>scenes/scenes.json</c> under <paramref name="contentFolder"/> and every scene it
@@ -62,16 +67,33 @@ public sealed class SceneUsage
 
     void Assign(HashSet<string> names)
     {
-        foreach (var (sprite, set) in scenesOf) groupOf[sprite] = set.Count == 1 ? set.Min : null;
-        // A folder belongs to a scene when every sprite of it that is named belongs to that scene.
-        var folderScene = new Dictionary<string, string?>(StringComparer.Ordinal);
+        // Named by at least half of the scenes: shared. Else the group of exactly those scenes.
+        int sharedFrom = Math.Max(2, (Scenes.Count + 1) / 2);
+        foreach (var (sprite, set) in scenesOf)
+            groupOf[sprite] = set.Count >= sharedFrom ? null : Group([.. set]);
+        // A folder belongs to a group when every sprite of it that is named is in that group.
+        var folderGroup = new Dictionary<string, SpriteGroup?>(StringComparer.Ordinal);
         foreach (var (sprite, group) in groupOf)
         {
             string folder = FolderOf(sprite);
-            folderScene[folder] = folderScene.TryGetValue(folder, out var known) && known != group ? null : group;
+            folderGroup[folder] = folderGroup.TryGetValue(folder, out var known) && known != group ? null : group;
         }
         foreach (string sprite in names)
-            if (!groupOf.ContainsKey(sprite)) groupOf[sprite] = folderScene.GetValueOrDefault(FolderOf(sprite));
+            if (!groupOf.ContainsKey(sprite)) groupOf[sprite] = folderGroup.GetValueOrDefault(FolderOf(sprite));
+    }
+
+    SpriteGroup Group(string[] scenes)
+    {
+        string name = scenes.Length == 1 ? scenes[0] : $"{scenes[0]}+{scenes.Length - 1}";
+        string key = string.Join('\n', scenes);
+        if (!groups.TryGetValue(key, out var group))
+        {
+            // Two sets can start alike ("A+1" for both A,B and A,C): number the later ones.
+            string unique = name;
+            for (int n = 2; groups.Values.Any(g => g.Name == unique); n++) unique = $"{name}-{n}";
+            groups[key] = group = new SpriteGroup(unique, scenes);
+        }
+        return group;
     }
 
     static string FolderOf(string sprite) => sprite.IndexOf('/') is int i and > 0 ? sprite[..i] : "";
