@@ -72,9 +72,6 @@ public sealed partial class SpriteIndex
     /// <summary>Pages every scene needs (the sprites several scenes share).</summary>
     public IReadOnlyList<int> SharedPages { get; }
 
-    /// <summary>Scene names with pages of their own.</summary>
-    public IEnumerable<string> Scenes => scenePages.Keys;
-
     /// <summary>The folder the index was read from; page files are relative to it.</summary>
     public string Folder { get; }
 
