@@ -41,7 +41,9 @@ if (!File.Exists(Path.Combine(content, "content.json")))
 var watch = Stopwatch.StartNew();
 var catalog = SpriteCatalog.Scan(Path.Combine(content, "art"));
 var usage = SceneUsage.Read(content, catalog.Entries.Select(e => e.Name));
-var fontTask = Task.Run(() => FontAtlasBuilder.Bake(Path.Combine(content, FontFile), FontPixelSize, TextSources.GlyphSet(content)));
+// All glyphs on one page: a second one would be bound and unbound inside a line of text.
+var fontOptions = new FontBakeOptions { MaxPageSize = 4096 };
+var fontTask = Task.Run(() => FontAtlasBuilder.Bake(Path.Combine(content, FontFile), FontPixelSize, TextSources.GlyphSet(content), fontOptions));
 var atlas = AtlasBuilder.Bake(catalog, 1f, AtlasOptions.Default, usage);
 var font = fontTask.GetAwaiter().GetResult();
 
