@@ -104,7 +104,7 @@ public class SpriteAtlasTests
         content.Write("art/b/everywhere.svg", SvgText.Rect(20, 20));
         content.Write("art/b/only_two.svg", SvgText.Rect(20, 20));
         content.Write("art/bg/back.svg", SvgText.Rect(1200, 900));
-        content.Write("art/bg/loading.svg", SvgText.Rect(800, 600));
+        content.Write("art/bg/loading.svg", SvgText.Rect(1000, 700));
         content.Write("scenes/scenes.json", """
             [{"name": "One", "index": 0, "file": "One.json"}, {"name": "Two", "index": 1, "file": "Two.json"},
              {"name": "Three", "index": 2, "file": "Three.json"}, {"name": "Four", "index": 3, "file": "Four.json"},
@@ -117,6 +117,8 @@ public class SpriteAtlasTests
         content.Write("scenes/Four.json", """{"objects": []}""");
         content.Write("templates/UI/Panel.json", """{"objects": [{"sprite": "b/everywhere"}, {"sprite": "bg/loading"}]}""");
         content.Write("data/Levels/L1.json", """{"background": "bg/back"}""");
+        content.Write("art/c/by_code.svg", SvgText.Rect(20, 20));
+        content.Write("templates/UI/MadeByCode.json", """{"objects": [{"sprite": "c/by_code"}]}"""); // no scene names it
         using var log = new LogCapture();
         var catalog = SpriteCatalog.Scan(content.Sub("art"));
 
@@ -128,6 +130,8 @@ public class SpriteAtlasTests
         Assert.Equal(["One", "Two"], usage.ScenesOf("bg/back"));
         Assert.Equal(PageOf("a/only_one"), PageOf("a/picked_by_code"));   // follows the rest of its folder
         Assert.Equal(PageOf("b/everywhere"), PageOf(SpriteIndex.MissingName));
+        Assert.Equal(5, usage.ScenesOf("c/by_code").Count);
+        Assert.Equal(PageOf("b/everywhere"), PageOf("c/by_code"));
         Assert.Equal([PageOf("b/everywhere")], index.SharedPages);
         Assert.Equal([PageOf("a/only_one"), PageOf("bg/back")], index.OwnPagesOf("One").Order());
         Assert.Equal([PageOf("b/only_two"), PageOf("bg/back")], index.OwnPagesOf("Two").Order());

@@ -24,7 +24,7 @@ public sealed record AtlasOptions
 
     /// <summary>The same for sprites on the shared pages, which every scene keeps loaded: a large
     /// one (a loading screen) is better on a page of its own, loaded when first drawn.</summary>
-    public int SharedOwnPageArea { get; init; } = 512 * 512;
+    public int SharedOwnPageArea { get; init; } = 768 * 768;
 
     /// <summary>A group of sprites with fewer pixels than this goes on the shared pages instead: a
     /// page of its own would cost a texture switch for little memory saved.</summary>

@@ -1,6 +1,7 @@
 // Which scenes draw which sprites, read from the content files: every string of a scene file that
 // names a sprite counts, and strings naming a template or a data asset are followed into those
-// files. Sprites go in groups by the scenes that name them: one scene's own, a few scenes' common
+// files; a template no scene file names is instantiated by the game's code wherever it likes, so
+// its sprites count as named by every scene. Sprites go in groups by the scenes that name them: one scene's own, a few scenes' common
 // ones (the four kitchens, the shops), and the shared group for those most scenes name. Sprites no
 // file names (picked by the game's code at run time) go with the rest of their folder when all of
 // that folder's named sprites are in one group, else to the shared group.
@@ -41,28 +42,39 @@ public sealed class SceneUsage
         var names = new HashSet<string>(spriteNames, StringComparer.Ordinal);
         var scenes = ReadSceneList(contentFolder);
         usage.Scenes = [.. scenes.Select(s => s.Name)];
+        var reached = new HashSet<string>(StringComparer.Ordinal);
         foreach (var (scene, file) in scenes)
-        {
-            var seen = new HashSet<string>(StringComparer.Ordinal);
-            var pending = new Stack<string>();
-            pending.Push(Path.Combine(contentFolder, "scenes", file));
-            while (pending.Count > 0)
-            {
-                string path = Path.GetFullPath(pending.Pop());
-                if (!seen.Add(path)) continue;
-                foreach (string text in StringsOf(path))
-                {
-                    if (names.Contains(text))
-                    {
-                        if (!usage.scenesOf.TryGetValue(text, out var set)) usage.scenesOf[text] = set = new(StringComparer.Ordinal);
-                        set.Add(scene);
-                    }
-                    foreach (string linked in LinkedFiles(contentFolder, text)) pending.Push(linked);
-                }
-            }
-        }
+            usage.Walk(contentFolder, Path.Combine(contentFolder, "scenes", file), names, [scene], reached);
+        string templates = Path.Combine(contentFolder, "templates");
+        if (Directory.Exists(templates))
+            foreach (string file in Directory.EnumerateFiles(templates, "*.json", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+                if (!reached.Contains(Path.GetFullPath(file)))
+                    usage.Walk(contentFolder, file, names, usage.Scenes, reached);
         usage.Assign(names);
         return usage;
+    }
+
+    /// <summary>Counts the sprites a file and the files it names name as used by <paramref name="scenes"/>.</summary>
+    void Walk(string contentFolder, string start, HashSet<string> names, IReadOnlyList<string> scenes, HashSet<string> reached)
+    {
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        var pending = new Stack<string>();
+        pending.Push(start);
+        while (pending.Count > 0)
+        {
+            string path = Path.GetFullPath(pending.Pop());
+            if (!seen.Add(path)) continue;
+            reached.Add(path);
+            foreach (string text in StringsOf(path))
+            {
+                if (names.Contains(text))
+                {
+                    if (!scenesOf.TryGetValue(text, out var set)) scenesOf[text] = set = new(StringComparer.Ordinal);
+                    set.UnionWith(scenes);
+                }
+                foreach (string linked in LinkedFiles(contentFolder, text)) pending.Push(linked);
+            }
+        }
     }
 
     void Assign(HashSet<string> names)
