@@ -44,7 +44,9 @@ if (options.Headless)
 }
 else
 {
-    backend = RaylibHost.Create("Sizzle");
+    var window = RaylibHost.Create("Sizzle");
+    Application.FullscreenSwitch = window.SetFullscreen; // F11 and Alt+Enter; headless has none
+    backend = window;
     AudioSystem.Backend = new RaylibAudioBackend();
 }
 
@@ -62,9 +64,9 @@ using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Quit
 using var onHangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, QuitOnSignal);
 using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
 loop.Run(options.Frames, options.ScreenshotPath);
-if (backend is RaylibBackend window && options.Frames > 0)
+if (backend is RaylibBackend shown && options.Frames > 0)
 {
-    var last = window.Renderer.LastFrameStats;
+    var last = shown.Renderer.LastFrameStats;
     Log.Info($"renderer: the last frame drew {last.Sprites} sprites and {last.Glyphs} glyphs with {last.TextureChanges} texture changes");
 }
 AudioSystem.Shutdown();
