@@ -52,7 +52,7 @@ public sealed class HeadlessKitchen
     /// clicked (world level index <paramref name="levelIndex"/>, played for the first time) and
     /// opens the restaurant's level scene. The scene wakes at once; its first frame is still to come.
     /// </summary>
-    public GameManager Open(Restaurant restaurant, int world, LevelSO level, int levelIndex)
+    public GameManager Open(PlayedRestaurant restaurant, int world, LevelSO level, int levelIndex)
     {
         while (PlayerData.GetLevelsCount() <= levelIndex) PlayerData.AddNewLevel(new PlayerData.Level());
         PlayerData.SetLastLevelClick(levelIndex);

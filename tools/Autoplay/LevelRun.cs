@@ -12,6 +12,13 @@ public static class LevelRun
 {
     public const float Frame = 1f / 60f;
 
+    /// <summary>Plays the opened level of the restaurant with a new player at the pace.</summary>
+    public static AutoplayResult Play(Runtime world, PlayedRestaurant restaurant, GameManager manager, Pace pace, int level, int tier, out Autoplayer player)
+    {
+        player = new Autoplayer(world, manager, restaurant.Layout(manager), pace);
+        return Play(world, manager, player, restaurant.Name, level, tier);
+    }
+
     public static AutoplayResult Play(Runtime world, GameManager manager, Autoplayer player, string restaurant, int level, int tier)
     {
         int lost = 0;

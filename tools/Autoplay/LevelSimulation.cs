@@ -26,7 +26,7 @@ public static class LevelSimulation
     public const int DefaultSeed = 1234;
 
     /// <summary>Plays tier <paramref name="tier"/> of the restaurant's level <paramref name="number"/> (from 1) of the world.</summary>
-    public static SimulatedLevel Run(Restaurant restaurant, int number, int tier, Pace pace, int world = 1, int seed = DefaultSeed, string? contentFolder = null)
+    public static SimulatedLevel Run(PlayedRestaurant restaurant, int number, int tier, Pace pace, int world = 1, int seed = DefaultSeed, string? contentFolder = null)
     {
         var kitchen = new HeadlessKitchen(contentFolder ?? HeadlessKitchen.FindContent(), seed);
         var levels = WorldLevels.Of(world, restaurant);

@@ -19,7 +19,7 @@ if (options == null)
 var content = HeadlessKitchen.FindContent();
 new HeadlessKitchen(content, options.Seed);
 var world = WorldLevels.Of(options.World);
-var restaurants = options.Restaurant == null ? Restaurant.All : new[] { Restaurant.Named(options.Restaurant) };
+var restaurants = options.Restaurant == null ? PlayedRestaurant.All : new[] { PlayedRestaurant.Named(options.Restaurant) };
 var results = new List<AutoplayResult>();
 foreach (var restaurant in restaurants)
 {

@@ -25,6 +25,6 @@ public static class WorldLevels
     }
 
     /// <summary>The restaurant's levels of the world, in order.</summary>
-    public static IReadOnlyList<MapLevel> Of(int world, Restaurant restaurant) =>
+    public static IReadOnlyList<MapLevel> Of(int world, PlayedRestaurant restaurant) =>
         Of(world).Where(l => string.Equals(l.Restaurant, restaurant.Folder, StringComparison.OrdinalIgnoreCase)).ToList();
 }

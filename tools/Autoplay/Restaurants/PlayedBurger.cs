@@ -6,7 +6,7 @@ using Sizzle.Shared;
 
 namespace Sizzle.Autoplay;
 
-public sealed class BurgerKitchen : Restaurant
+public sealed class PlayedBurger : PlayedRestaurant
 {
     public override string Name => "burger";
     public override string Folder => "Burger";

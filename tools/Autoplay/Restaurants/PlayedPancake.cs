@@ -5,7 +5,7 @@ using Sizzle.Shared;
 
 namespace Sizzle.Autoplay;
 
-public sealed class PancakeKitchen : Restaurant
+public sealed class PlayedPancake : PlayedRestaurant
 {
     public override string Name => "pancake";
     public override string Folder => "Pancake";

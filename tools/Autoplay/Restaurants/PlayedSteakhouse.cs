@@ -6,7 +6,7 @@ using Sizzle.Shared;
 
 namespace Sizzle.Autoplay;
 
-public sealed class SteakhouseKitchen : Restaurant
+public sealed class PlayedSteakhouse : PlayedRestaurant
 {
     public override string Name => "steakhouse";
     public override string Folder => "Steakhouse";

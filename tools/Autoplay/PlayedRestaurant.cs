@@ -6,15 +6,15 @@ using Sizzle.Kitchen;
 
 namespace Sizzle.Autoplay;
 
-public abstract class Restaurant
+public abstract class PlayedRestaurant
 {
     /// <summary>Every restaurant the autoplayer can play.</summary>
-    public static readonly IReadOnlyList<Restaurant> All = new Restaurant[]
+    public static readonly IReadOnlyList<PlayedRestaurant> All = new PlayedRestaurant[]
     {
-        new PancakeKitchen(), new BurgerKitchen(), new PizzaKitchen(), new SteakhouseKitchen(),
+        new PlayedPancake(), new PlayedBurger(), new PlayedPizza(), new PlayedSteakhouse(),
     };
 
-    public static Restaurant Named(string name) =>
+    public static PlayedRestaurant Named(string name) =>
         All.FirstOrDefault(r => string.Equals(r.Name, name, StringComparison.OrdinalIgnoreCase))
         ?? throw new ArgumentException($"unknown restaurant '{name}' ({string.Join(", ", All.Select(r => r.Name))})");
 

@@ -6,7 +6,7 @@ using Sizzle.Shared;
 
 namespace Sizzle.Autoplay;
 
-public sealed class PizzaKitchen : Restaurant
+public sealed class PlayedPizza : PlayedRestaurant
 {
     public override string Name => "pizza";
     public override string Folder => "Pizza";
