@@ -28,7 +28,7 @@ public static class LevelSimulation
     /// <summary>Plays tier <paramref name="tier"/> of the restaurant's level <paramref name="number"/> (from 1) of the world.</summary>
     public static SimulatedLevel Run(PlayedRestaurant restaurant, int number, int tier, Pace pace, int world = 1, int seed = DefaultSeed, string? contentFolder = null)
     {
-        var kitchen = new HeadlessKitchen(contentFolder ?? HeadlessKitchen.FindContent(), seed);
+        var game = new HeadlessGame(contentFolder ?? HeadlessGame.FindContent(), seed);
         var levels = WorldLevels.Of(world, restaurant);
         if (number < 1 || number > levels.Count)
             throw new ArgumentOutOfRangeException(nameof(number), $"{restaurant.Name} has levels 1 to {levels.Count} in world {world}");
@@ -37,12 +37,12 @@ public static class LevelSimulation
         string path = mapLevel.TierPaths[tier - 1];
         var asset = Sizzle.Engine.Content.Resources.LoadAsset<LevelSO>(path);
         if (string.IsNullOrEmpty(asset.name)) asset.name = path;
-        var manager = kitchen.Open(restaurant, world, asset, mapLevel.WorldLevel - 1);
-        var player = new Autoplayer(kitchen.World, manager, restaurant.Layout(manager), pace);
+        var manager = game.Open(restaurant, world, asset, mapLevel.WorldLevel - 1);
+        var player = new Autoplayer(game.World, manager, restaurant.Layout(manager), pace);
 
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         var clock = Stopwatch.StartNew();
-        var result = LevelRun.Play(kitchen.World, manager, player, restaurant.Name, number, tier);
+        var result = LevelRun.Play(game.World, manager, player, restaurant.Name, number, tier);
         clock.Stop();
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
         return new SimulatedLevel(result, result.Seconds, clock.Elapsed, bytes, player.BytesAllocated);

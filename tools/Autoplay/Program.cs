@@ -16,8 +16,8 @@ if (options == null)
     return 2;
 }
 
-var content = HeadlessKitchen.FindContent();
-new HeadlessKitchen(content, options.Seed);
+var content = HeadlessGame.FindContent();
+new HeadlessGame(content, options.Seed);
 var world = WorldLevels.Of(options.World);
 var restaurants = options.Restaurant == null ? PlayedRestaurant.All : new[] { PlayedRestaurant.Named(options.Restaurant) };
 var results = new List<AutoplayResult>();

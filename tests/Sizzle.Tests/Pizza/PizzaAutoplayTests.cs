@@ -20,7 +20,7 @@ public sealed class PizzaAutoplayTests : PizzaTest
 
     static bool FullSweep => Environment.GetEnvironmentVariable("SIZZLE_FULL_AUTOPLAY") == "1";
 
-    /// <summary>The random seed of the runs; SIZZLE_AUTOPLAY_SEED plays other customers' orders (the goals' calibration does).</summary>
+    /// <summary>The random seed of the runs; SIZZLE_AUTOPLAY_SEED plays other customers' orders.</summary>
     static int Seed => int.TryParse(Environment.GetEnvironmentVariable("SIZZLE_AUTOPLAY_SEED"), out int seed) ? seed : 4321;
 
     /// <summary>The levels the default run plays: the first, those that bring an ingredient or a dish, and the last.</summary>

@@ -14,7 +14,7 @@ using Sizzle.Kitchen;
 
 namespace Sizzle.Autoplay;
 
-public sealed class HeadlessKitchen
+public sealed class HeadlessGame
 {
     static SpriteCatalog? catalog;
     static string? catalogFolder;
@@ -23,7 +23,7 @@ public sealed class HeadlessKitchen
     public GameController Controller { get; }
 
     /// <summary>Resets the world onto the content folder; the log goes to the console only when asked.</summary>
-    public HeadlessKitchen(string contentFolder, int seed, bool logToConsole = false)
+    public HeadlessGame(string contentFolder, int seed, bool logToConsole = false)
     {
         Log.WriteToConsole = logToConsole;
         World = Runtime.Reset();
