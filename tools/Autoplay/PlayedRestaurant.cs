@@ -1,22 +1,26 @@
 // A restaurant as the autoplayer knows it: its name on the command line, its data folder (which the
 // world map's level points name too), its level scene, and the parts of its kitchen the player
-// attends to. Each restaurant declares this in one small file under Kitchens/; its levels, menu and
-// upgrade tables come from the world's data.
+// attends to. Each restaurant declares this in one small file under Restaurants/ (every declaration
+// there is found by itself); its levels, menu and upgrade tables come from the world's data.
 using Sizzle.Kitchen;
 
 namespace Sizzle.Autoplay;
 
 public abstract class PlayedRestaurant
 {
-    /// <summary>Every restaurant the autoplayer can play.</summary>
-    public static readonly IReadOnlyList<PlayedRestaurant> All = new PlayedRestaurant[]
-    {
-        new PlayedPancake(), new PlayedBurger(), new PlayedPizza(), new PlayedSteakhouse(),
-    };
+    /// <summary>Every restaurant the autoplayer can play: each declaration of this assembly, by name.</summary>
+    public static readonly IReadOnlyList<PlayedRestaurant> All = typeof(PlayedRestaurant).Assembly.GetTypes()
+        .Where(t => t.IsSubclassOf(typeof(PlayedRestaurant)) && !t.IsAbstract)
+        .Select(t => (PlayedRestaurant)Activator.CreateInstance(t)!)
+        .OrderBy(r => r.Name, StringComparer.Ordinal).ToArray();
 
-    public static PlayedRestaurant Named(string name) =>
-        All.FirstOrDefault(r => string.Equals(r.Name, name, StringComparison.OrdinalIgnoreCase))
-        ?? throw new ArgumentException($"unknown restaurant '{name}' ({string.Join(", ", All.Select(r => r.Name))})");
+    /// <summary>The restaurant of that command-line name, if the autoplayer knows it.</summary>
+    public static PlayedRestaurant? Named(string name) =>
+        All.FirstOrDefault(r => string.Equals(r.Name, name, StringComparison.OrdinalIgnoreCase));
+
+    /// <summary>The restaurant whose data folder the world map names, if the autoplayer knows it.</summary>
+    public static PlayedRestaurant? OfFolder(string folder) =>
+        All.FirstOrDefault(r => string.Equals(r.Folder, folder, StringComparison.OrdinalIgnoreCase));
 
     /// <summary>The name on the command line: "pizza".</summary>
     public abstract string Name { get; }

@@ -9,7 +9,13 @@
 using System.Globalization;
 using Sizzle.Autoplay;
 
-var options = CommandLine.Parse(args);
+CommandLine? options;
+try { options = CommandLine.Parse(args); }
+catch (ArgumentException e)
+{
+    Console.Error.WriteLine(e.Message);
+    options = null;
+}
 if (options == null)
 {
     Console.Error.WriteLine(CommandLine.Usage);
@@ -17,14 +23,30 @@ if (options == null)
 }
 
 var content = HeadlessGame.FindContent();
-new HeadlessGame(content, options.Seed);
+new HeadlessGame(content, options.Seed); // mounts the content, so that the world's levels can be read
 var world = WorldLevels.Of(options.World);
-var restaurants = options.Restaurant == null ? PlayedRestaurant.All : new[] { PlayedRestaurant.Named(options.Restaurant) };
+// The restaurants in the order the world map opens them; one the autoplayer has no declaration for is named.
+var inMap = world.Select(l => l.Restaurant).Distinct(StringComparer.OrdinalIgnoreCase).ToList();
+foreach (var unknown in inMap.Where(f => PlayedRestaurant.OfFolder(f) == null))
+    Console.Error.WriteLine($"world {options.World}: no autoplay declaration for restaurant '{unknown}'; its levels are skipped");
+var named = options.Restaurant == null ? null : PlayedRestaurant.Named(options.Restaurant);
+if (options.Restaurant != null && named == null)
+{
+    Console.Error.WriteLine($"unknown restaurant '{options.Restaurant}'\n{CommandLine.Usage}");
+    return 2;
+}
+var restaurants = named != null
+    ? new[] { named }
+    : inMap.Select(PlayedRestaurant.OfFolder).OfType<PlayedRestaurant>().ToArray();
 var results = new List<AutoplayResult>();
 foreach (var restaurant in restaurants)
 {
     int count = world.Count(l => string.Equals(l.Restaurant, restaurant.Folder, StringComparison.OrdinalIgnoreCase));
-    if (count == 0) continue;
+    if (options.Level > count)
+    {
+        Console.Error.WriteLine($"{restaurant.Name} has levels 1 to {count} in world {options.World}");
+        return 2;
+    }
     var numbers = options.Level is { } only ? new[] { only } : Enumerable.Range(1, count);
     foreach (int number in numbers)
         foreach (int tier in options.Tier is { } t ? new[] { t } : new[] { 1, 2, 3 })
@@ -39,9 +61,9 @@ return results.All(r => r.Won && r.BlockedTaps.Count == 0) ? 0 : 1;
 
 sealed record CommandLine(int World, string? Restaurant, int? Level, int? Tier, Pace Pace, int Seed, bool Json)
 {
-    public const string Usage =
+    public static readonly string Usage =
         "usage: Autoplay --world W [--restaurant NAME] [--level N] [--tier T] [--pace skilled|newcomer] [--seed S] [--json]\n" +
-        "restaurants: pancake, burger, pizza, steakhouse";
+        "restaurants: " + string.Join(", ", PlayedRestaurant.All.Select(r => r.Name));
 
     public static CommandLine? Parse(string[] args)
     {
