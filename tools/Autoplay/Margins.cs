@@ -1,6 +1,6 @@
-// The least margins of a sweep, by restaurant and tier: the fewest coins over the goal, the least
-// time (timed levels) or fewest customers (counted levels) to spare when the goal was met, and the
-// levels lost.
+// The least margins of a sweep, by restaurant and tier: the fewest coins over the goal (of the levels
+// with a coin goal), the least time (timed levels) or fewest customers (counted levels) to spare when
+// the goal was met, and the levels lost.
 using System.Text;
 
 namespace Sizzle.Autoplay;
@@ -22,7 +22,7 @@ public static class Margins
             }
             var lost = group.Where(r => !r.Won).Select(r => $"L{r.Level:00}").ToList();
             text.Append($"{group.Key.Restaurant,-10} {group.Key.Pace,-8} T{group.Key.Tier}: ")
-                .Append($"coins +{Least(won, r => r.CoinsOver, "0")}, ")
+                .Append($"coins +{Least(won.Where(r => r.CoinsGoal > 0), r => r.CoinsOver, "0")}, ")
                 .Append($"{Least(timed, r => r.LeftAtGoal, "0.0")} s, ")
                 .Append($"{Least(counted, r => r.LeftAtGoal, "0")} customers, ")
                 .Append($"won {won.Count}/{group.Count()}")

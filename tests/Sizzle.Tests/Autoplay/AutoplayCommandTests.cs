@@ -41,7 +41,7 @@ public sealed class AutoplayCommandTests
             Result(1, 1, LevelState.Won, 300, 200, 30f),
             Result(2, 1, LevelState.Won, 260, 200, 8.5f),
             Result(3, 1, LevelState.Lost, 150, 200, -1f),
-            Result(4, 1, LevelState.Won, 90, 0, 2f, timed: false),
+            Result(4, 1, LevelState.Won, 40, 0, 2f, timed: false),
         }).Split('\n').Single(l => l.Contains(" T1:"));
 
         Assert.Contains("coins +60 (L02)", summary);
