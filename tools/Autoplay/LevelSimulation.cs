@@ -25,6 +25,11 @@ public static class LevelSimulation
 {
     public const int DefaultSeed = 1234;
 
+    /// <summary>Plays a level of the restaurant of that command-line name ("steakhouse").</summary>
+    public static SimulatedLevel Run(string restaurant, int number, int tier, Pace pace, int world = 1, int seed = DefaultSeed) =>
+        Run(PlayedRestaurant.Named(restaurant) ?? throw new ArgumentException($"unknown restaurant '{restaurant}'", nameof(restaurant)),
+            number, tier, pace, world, seed);
+
     /// <summary>Plays tier <paramref name="tier"/> of the restaurant's level <paramref name="number"/> (from 1) of the world.</summary>
     public static SimulatedLevel Run(PlayedRestaurant restaurant, int number, int tier, Pace pace, int world = 1, int seed = DefaultSeed, string? contentFolder = null)
     {
