@@ -1,5 +1,6 @@
 // The game executable: reads the options, puts the game together on the engine and runs it in a
 // window (Raylib) or headless.
+using System.Runtime.InteropServices;
 using Sizzle.App;
 using Sizzle.App.Demo;
 using Sizzle.Boot;
@@ -61,6 +62,17 @@ if (options.Taps.Count > 0)
         foreach (var (at, f) in options.Taps) if (f == frame) Runtime.Current.Input.Tap(at);
     };
 GameBoot.Start(options.Scene);
+// A closed terminal, the session ending or Ctrl+C quits as closing the window does: the loop ends
+// after its frame and the game writes its save.
+using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
+using var onHangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, QuitOnSignal);
+using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
 loop.Run(options.Frames, options.ScreenshotPath);
 AudioSystem.Shutdown();
 return 0;
+
+static void QuitOnSignal(PosixSignalContext context)
+{
+    context.Cancel = true;
+    Application.Quit();
+}
