@@ -1,5 +1,5 @@
 // The game on its real content with no window, for autoplay runs: a fresh world (scenes, templates,
-// animations, localization, the art catalogue's sprite sizes, pointer taps dispatched as in the
+// animations, localization, the baked sprites' sizes, pointer taps dispatched as in the
 // game), a game controller, a new player, a seeded random source and an in-memory save store; and
 // a restaurant's level scene opened on a level asset, as the world map opens it.
 using Sizzle.Boot;
@@ -16,14 +16,15 @@ namespace Sizzle.Autoplay;
 
 public sealed class HeadlessGame
 {
-    static SpriteCatalog? catalog;
-    static string? catalogFolder;
+    static SpriteIndex? sprites;
 
     public Runtime World { get; }
     public GameController Controller { get; }
 
-    /// <summary>Resets the world onto the content folder; the log goes to the console only when asked.</summary>
-    public HeadlessGame(string contentFolder, int seed, bool logToConsole = false)
+    /// <summary>Resets the world onto the content folder, drawing through <paramref name="renderer"/> (by default
+    /// one that knows the sizes of the sprites the build baked next to these binaries); the log goes to the
+    /// console only when asked.</summary>
+    public HeadlessGame(string contentFolder, int seed, IRenderer? renderer = null, bool logToConsole = false)
     {
         Log.WriteToConsole = logToConsole;
         World = Runtime.Reset();
@@ -33,14 +34,8 @@ public sealed class HeadlessGame
         GameStorage.Store = new MemorySaveStore();
         var content = new ContentRoot(contentFolder);
         GameBoot.Configure(content);
-        string art = Path.Combine(content.Folder, "art");
-        if (catalog == null || catalogFolder != art)
-        {
-            catalog = SpriteCatalog.Scan(art, log: false);
-            catalogFolder = art;
-        }
-        var sprites = catalog;
-        RenderServices.Renderer = new NullRenderer { SpriteLookup = n => sprites.TryGet(n, out var e) ? (e.Size, e.Slice) : null };
+        sprites ??= BakedAssets.LoadSprites();
+        RenderServices.Renderer = renderer ?? new NullRenderer { SpriteLookup = sprites.Lookup };
         PointerDispatcher.Install(World);
         Controller = new GameObject("GameController").AddComponent<GameController>();
         PlayerData.InitPlayerData(GameConstants.MAXHEARTS);

@@ -1,5 +1,5 @@
 // Common set-up of the tests that run the game on its real content (scenes, templates, animations,
-// localization, the art catalogue's sprite sizes): the autoplayer's headless game (a fresh world,
+// localization, the baked sprites' sizes): the autoplayer's headless game (a fresh world,
 // pointer taps dispatched as in the game, a game controller, a new player, a seeded random source,
 // an in-memory save store) with the log and the station sounds captured. Tests step the engine at 60
 // frames a second; nothing sleeps.
@@ -24,7 +24,7 @@ public abstract class GameContentTest : IDisposable
     {
         writeToConsole = Log.WriteToConsole;
         Log.Message += Capture;
-        var game = new HeadlessGame(ContentFolder(), seed);
+        var game = new HeadlessGame(ContentFolder(), seed, TestSprites.Renderer());
         World = game.World;
         Controller = game.Controller;
         StationSounds.Played += StationSoundsPlayed.Add;
