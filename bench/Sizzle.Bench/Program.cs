@@ -7,6 +7,8 @@
 //       game step per frame and the whole level against real time.
 //   kitchen-window [level] [tier] [frames]: the same kitchen in the window: update, draw submission,
 //       whole frame and texture switches per frame (under xvfb-run).
+//   autoplay [restaurant] [level] [tier] [runs]: a whole level played by the autoplayer, headless,
+//       several times in one process: game seconds per wall second of each.
 //   micro [BenchmarkDotNet options]: the micro figures on BenchmarkDotNet (a busy kitchen's game
 //       step and draw walk, order generation, recipe-pool building); see MicroBench.
 //   process [runs]: whole-process figures over fresh processes, min and median (level simulation
@@ -22,6 +24,7 @@ using Sizzle.Engine.Routines;
 
 string mode = args.Length > 0 ? args[0] : "headless";
 int Arg(int i, int fallback) => args.Length > i ? int.Parse(args[i]) : fallback;
+if (mode == "autoplay") return Sizzle.Bench.AutoplayBench.Run(args.Length > 1 ? args[1] : "steakhouse", Arg(2, 50), Arg(3, 1), Arg(4, 4));
 if (mode == "micro") return Sizzle.Bench.MicroBench.Run(args[1..]);
 if (mode == "process") return Sizzle.Bench.ProcessBench.Run(Arg(1, 5));
 if (mode == "window") return Sizzle.Bench.WindowBench.Run(Arg(1, 500), Arg(2, 100), Arg(3, 600));
