@@ -1,9 +1,9 @@
 // Whole-process figures, each over several runs of a fresh process (min and median):
-//   - a whole level simulated headless (the busy steakhouse kitchen to its end): game seconds per
-//     wall second of the steps, for the process's first level (the JIT warming up), its second and
+//   - a whole level simulated headless by the autoplayer (steakhouse level 50, tier 1): game
+//     seconds per wall second, for the process's first level (the JIT warming up), its second and
 //     its fourth (the JIT settled);
-//   - peak resident memory of the headless kitchen, and (with a display) of the window on the
-//     world map and in the busy kitchen;
+//   - peak resident memory headless, and (with a display) of the window on the world map and in
+//     the busy kitchen;
 //   - process start to the first drawn frame, warm (the art cache already baked): the game started
 //     with --frames 1, timed to its exit, so the figure includes closing the window and the save.
 // The window rows need a display (xvfb-run) and a Release build of the game (src/Sizzle.App).
@@ -22,25 +22,25 @@ public static partial class ProcessBench
         string? app = FindApp();
 
         var cold = new List<double>();
-        var first = new List<double>();
+        var second = new List<double>();
         var settled = new List<double>();
         var headlessPeak = new List<double>();
         for (int i = 0; i < runs; i++)
         {
-            var (output, peak) = Child(self, "kitchen 50 1 3");
-            var ratios = WholeLevel().Matches(output).Select(m => double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture)).ToList();
-            var firstLevel = FirstLevel().Match(output);
-            if (ratios.Count == 0 || !firstLevel.Success) { Console.Error.WriteLine("the kitchen run reported nothing:\n" + output); return 1; }
-            cold.Add(double.Parse(firstLevel.Groups[1].Value, CultureInfo.InvariantCulture));
-            first.Add(ratios[0]);
+            var (output, peak) = Child(self, "autoplay steakhouse 50 1 4");
+            var ratios = Ratio().Matches(output).Select(m => double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture)).ToList();
+            if (ratios.Count < 4) { Console.Error.WriteLine("the autoplayer reported too little:\n" + output); return 1; }
+            cold.Add(ratios[0]);
+            second.Add(ratios[1]);
             settled.Add(ratios[^1]);
             headlessPeak.Add(peak);
         }
         Console.WriteLine($"process figures over {runs} fresh processes (min / median):");
-        Console.WriteLine($"  whole level headless, the first level of the process: {Figure(cold, "x real time")}");
-        Console.WriteLine($"  whole level headless, second level: {Figure(first, "x real time")}");
-        Console.WriteLine($"  whole level headless, JIT settled (fourth level): {Figure(settled, "x real time")}");
-        Console.WriteLine($"  peak resident memory, headless kitchen: {Figure(headlessPeak, "MB")}");
+        Console.WriteLine($"  steakhouse level 50 tier 1 played headless by the autoplayer, game s per wall s:");
+        Console.WriteLine($"    the first level of the process: {Figure(cold, "x real time")}");
+        Console.WriteLine($"    the second: {Figure(second, "x real time")}");
+        Console.WriteLine($"    the fourth (the JIT settled): {Figure(settled, "x real time")}");
+        Console.WriteLine($"  peak resident memory, headless (four levels): {Figure(headlessPeak, "MB")}");
 
         if (!display) { Console.WriteLine("  (no DISPLAY: the window rows need xvfb-run)"); return 0; }
         var kitchenPeak = new List<double>();
@@ -68,11 +68,8 @@ public static partial class ProcessBench
         return 0;
     }
 
-    [GeneratedRegex(@"whole level: .* = (\d+)x real time")]
-    private static partial Regex WholeLevel();
-
-    [GeneratedRegex(@"first level of the process .* = (\d+)x real time")]
-    private static partial Regex FirstLevel();
+    [GeneratedRegex(@"= (\d+)x real time")]
+    private static partial Regex Ratio();
 
     static string Figure(List<double> values, string unit)
     {
