@@ -4,12 +4,10 @@ using Sizzle.App;
 using Sizzle.App.Demo;
 using Sizzle.Boot;
 using Sizzle.Engine;
-using Sizzle.Engine.Assets;
 using Sizzle.Engine.Audio;
 using Sizzle.Engine.Content;
 using Sizzle.Engine.Data;
 using Sizzle.Engine.Hosting;
-using Sizzle.Engine.Rendering;
 using Sizzle.Engine.RaylibBackend;
 using Sizzle.Engine.RaylibBackend.Audio;
 
@@ -26,41 +24,46 @@ if (options.DataDir != null) DataFolder.Override = Path.GetFullPath(options.Data
 string dataDir = DataFolder.Ensure();
 using var logFile = new LogFile(Path.Combine(dataDir, "log.txt"));
 
-Runtime.Reset();
-if (options.Language != null) Application.SystemCultureOverride = options.Language;
-
 var content = options.ContentDir != null ? new ContentRoot(Path.GetFullPath(options.ContentDir)) : ContentRoot.Find(AppContext.BaseDirectory);
-GameBoot.Configure(content, options.Developer);
-ComponentRegistry.RegisterAssembly(typeof(DemoPanel).Assembly);
+if (options.Headless) RunHeadless();
+else RunInWindow();
+return 0;
 
-IHostBackend backend;
-string artFolder = Path.Combine(content.Folder, "art");
-if (options.Headless)
+void Boot(ContentRoot root)
 {
-    var catalog = SpriteCatalog.Scan(artFolder, log: false);
-    RenderServices.Renderer = new NullRenderer
-    {
-        SpriteLookup = name => catalog.TryGet(name, out var e) ? (e.Size, e.Slice) : null,
-    };
-    backend = new HeadlessBackend();
+    if (options.Language != null) Application.SystemCultureOverride = options.Language;
+    GameBoot.Configure(root, options.Developer);
+    ComponentRegistry.RegisterAssembly(typeof(DemoPanel).Assembly);
 }
-else
+
+void RunHeadless()
 {
+    using var host = new HeadlessGameHost(content);
+    host.Boot(Boot);
+    foreach (var (at, frame) in options.Taps) host.TapOnFrame(at, frame);
+    GameBoot.Start(options.Scene);
+    host.Run(options.Frames);
+    if (options.ScreenshotPath != null) Log.Error("Screenshot could not be saved: " + options.ScreenshotPath + " (no window)");
+}
+
+void RunInWindow()
+{
+    Runtime.Reset();
+    Boot(content);
+    string artFolder = Path.Combine(content.Folder, "art");
     string cache = Path.Combine(dataDir, "cache");
     var texts = TextSources.All(content.Folder);
     string font = Path.Combine(content.Folder, "fonts", "SizzleSans-Bold.otf");
-    backend = RaylibHost.Create("Sizzle", artFolder, font, texts, cache);
+    var backend = RaylibHost.Create("Sizzle", artFolder, font, texts, cache);
     AudioSystem.Backend = new RaylibAudioBackend();
+    Sizzle.Foundation.ScreenCapture.Capture = backend.SaveScreenshot; // the developer tools' F9 capture
+    var loop = new GameLoop(backend);
+    if (options.Taps.Count > 0)
+        loop.Script = frame =>
+        {
+            foreach (var (at, f) in options.Taps) if (f == frame) Runtime.Current.Input.Tap(at);
+        };
+    GameBoot.Start(options.Scene);
+    loop.Run(options.Frames, options.ScreenshotPath);
+    AudioSystem.Shutdown();
 }
-
-Sizzle.Foundation.ScreenCapture.Capture = options.Headless ? null : backend.SaveScreenshot; // the developer tools' F9 capture
-var loop = new GameLoop(backend);
-if (options.Taps.Count > 0)
-    loop.Script = frame =>
-    {
-        foreach (var (at, f) in options.Taps) if (f == frame) Runtime.Current.Input.Tap(at);
-    };
-GameBoot.Start(options.Scene);
-loop.Run(options.Frames, options.ScreenshotPath);
-AudioSystem.Shutdown();
-return 0;
