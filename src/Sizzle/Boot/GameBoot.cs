@@ -1,11 +1,13 @@
 // Puts the game together on the engine, for both hosts: finds the content, registers the engine's
 // and the game's component types, loads the animation clips and controllers of content/animations
 // and the localization table, registers the scenes listed in content/scenes/scenes.json, and opens
-// the first one.
+// the first one. The game's sounds go into the engine's sound bank.
 using Sizzle.Engine;
 using Sizzle.Engine.Animation;
+using Sizzle.Engine.Audio;
 using Sizzle.Engine.Content;
 using Sizzle.Foundation;
+using Sizzle.Foundation.Audio.Sounds;
 
 namespace Sizzle.Boot;
 
@@ -29,6 +31,7 @@ public static class GameBoot
         ComponentRegistry.RegisterAssembly(typeof(GameBoot).Assembly);
         ClipLibrary.LoadFolder(Path.Combine(root.Folder, AnimationFolder));
         LocalizationTable.Load();
+        GameSounds.RegisterIn(SoundBank.Default);
         return SceneCatalog.RegisterFolder(Runtime.Current.Scenes, SceneFolder);
     }
 

@@ -13,6 +13,7 @@ using Sizzle.Engine.Rendering;
 using Sizzle.Engine.Timing;
 using Sizzle.Engine.UI;
 using Sizzle.Foundation;
+using Sizzle.Foundation.Audio.Sounds;
 
 namespace Sizzle.Tests.FoundationRuntime;
 
@@ -63,7 +64,7 @@ public abstract class RuntimeFixture : IDisposable
     protected static SoundBank QuietBank(float seconds = 0.2f)
     {
         var bank = new SoundBank();
-        foreach (var name in SoundBank.BuiltInNames.ToArray())
+        foreach (var name in GameSounds.Names)
             bank.Register(name, () => new AudioClip(name, new float[(int)(AudioClip.DefaultSampleRate * seconds)]));
         return bank;
     }

@@ -9,6 +9,7 @@ using Sizzle.Engine.Animation;
 using Sizzle.Engine.Audio;
 using Sizzle.Engine.Content;
 using Sizzle.Engine.Rendering;
+using Sizzle.Foundation.Audio.Sounds;
 using Sizzle.Kitchen;
 using Sizzle.Restaurants;
 using static Sizzle.Restaurants.PizzaElements;
@@ -115,6 +116,6 @@ public sealed class PizzaSceneTests : PizzaTest
         Assert.All(controllers, c => Assert.True(ClipLibrary.GetController(c) != null, $"no animator controller {c}"));
         var sounds = Regex.Matches(text, "\"\\w+(?:Clip|Sound)\": \"(\\w+)\"").Select(m => m.Groups[1].Value).Distinct().ToList();
         Assert.Contains("burnt", sounds);
-        Assert.All(sounds, s => Assert.Contains(s, SoundBank.BuiltInNames));
+        Assert.All(sounds, s => Assert.Contains(s, GameSounds.Names));
     }
 }

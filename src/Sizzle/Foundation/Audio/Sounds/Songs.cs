@@ -1,7 +1,9 @@
 // The four music loops, written for the step sequencer: a warm welcome (splash), a bouncy stroll
 // (world map), a busy but friendly groove (kitchen) and a relaxed lounge tune (shop). Each ends on
 // a chord that leads back into its first bar.
-namespace Sizzle.Engine.Audio.Synth;
+using Sizzle.Engine.Audio.Synth;
+
+namespace Sizzle.Foundation.Audio.Sounds;
 
 public static class Songs
 {

@@ -1,6 +1,9 @@
 // The sound effects: short cartoon-kitchen sounds built from tones. Each recipe makes a mono clip
 // with soft edges, levelled to its own peak so quiet interface ticks stay quieter than fanfares.
-namespace Sizzle.Engine.Audio.Synth;
+using Sizzle.Engine.Audio;
+using Sizzle.Engine.Audio.Synth;
+
+namespace Sizzle.Foundation.Audio.Sounds;
 
 public static class Effects
 {
