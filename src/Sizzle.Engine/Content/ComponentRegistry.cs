@@ -1,7 +1,8 @@
 // The component types a content file may name, registered in code by name (the type's own name by
 // default). Data never names code: only these types are ever created from a file. The engine's own
 // components are registered on first use; the game registers its assembly at start-up. Data-asset
-// subtypes that an asset file may pick with "$type" are registered the same way.
+// subtypes that an asset file may pick with "$type" are registered the same way, or found by
+// their [AssetType] mark when their assembly is registered.
 using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
@@ -31,7 +32,8 @@ public static class ComponentRegistry
     }
 
     /// <summary>Registers every non-abstract public component type of an assembly that has a public
-    /// parameterless constructor, under its type name. Returns how many types it found.</summary>
+    /// parameterless constructor, under its type name, and every type marked [AssetType] as a
+    /// data-asset type. Returns how many component types it found.</summary>
     public static int RegisterAssembly(Assembly assembly)
     {
         ArgumentNullException.ThrowIfNull(assembly);
@@ -91,6 +93,12 @@ public static class ComponentRegistry
         int n = 0;
         foreach (var t in assembly.GetExportedTypes())
         {
+            if (t.GetCustomAttribute<AssetTypeAttribute>() is { } asset)
+            {
+                if (t.IsAbstract || t.IsGenericTypeDefinition || t.GetConstructor(Type.EmptyTypes) == null)
+                    throw new InvalidOperationException($"{t.FullName} is marked [AssetType] but is not a concrete class with a public parameterless constructor.");
+                Add(assetTypes, asset.Name ?? t.Name, t);
+            }
             if (!t.IsClass || t.IsAbstract || t.IsGenericTypeDefinition || !typeof(Component).IsAssignableFrom(t)) continue;
             if (t.GetConstructor(Type.EmptyTypes) == null) continue;
             Add(components, t.Name, t);

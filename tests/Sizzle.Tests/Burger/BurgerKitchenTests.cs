@@ -69,7 +69,7 @@ public sealed class BurgerKitchenTests : BurgerTest
         PlayerData.burgerCheeseLevel = 2;
         var prices = BurgerRecipes.BurgerPrices(BurgerMenu);
         Assert.Equal(new[] { BurgerMenu.burgerBuns[1], BurgerMenu.burgerMeat[2], 0, BurgerMenu.burgerCheese[1] }, prices);
-        var burgers = BurgerRecipes.Priced(ProductType.Burger, BurgerRecipes.Burgers(new[] { Meat, Lettuce, Cheese }), prices);
+        var burgers = RestaurantSetup.Priced(ProductType.Burger, BurgerRecipes.Burgers(new[] { Meat, Lettuce, Cheese }), prices);
         int plain = BurgerMenu.burgerBuns[1] + BurgerMenu.burgerMeat[2];
         Assert.Equal(new[] { plain, plain, plain + BurgerMenu.burgerCheese[1], plain + BurgerMenu.burgerCheese[1] }, burgers.Select(b => b.PlatePrice));
 

@@ -190,7 +190,7 @@ public sealed class PancakeSceneTests : PancakeTest
         Assert.IsType<PancakeMenuSO>(controller.currentMenu);
         Assert.IsType<PancakeUpgradesSO>(controller.currentUpgrades);
         Assert.Equal(1, PlayerData.GetLastWorldUnlock());
-        Assert.Equal(new List<string> { "LevelList" }, controller.worldScenes);
+        Assert.Equal(new List<string> { "World_1" }, controller.worldScenes);
         Run(2);
         Assert.True(Tutorial.Instance is { IsShown: true }, "the first level teaches the kitchen");
     }

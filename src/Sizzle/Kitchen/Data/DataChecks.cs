@@ -37,6 +37,19 @@ public static class DataChecks
             errors.Add(Error(fileName, field, $"{Convert.ToInt64(value, CultureInfo.InvariantCulture)} is not a {typeof(TEnum).Name} value"));
     }
 
+    /// <summary>A level's element list (an enum list such as the burger's toppings): present, and
+    /// every entry a known value.</summary>
+    public static void ElementList<TElement>(List<string> errors, string fileName, string field, List<TElement>? list)
+        where TElement : struct, Enum
+    {
+        if (list == null)
+        {
+            errors.Add(Error(fileName, field, "is missing"));
+            return;
+        }
+        for (int i = 0; i < list.Count; i++) Defined(errors, fileName, $"{field}[{i}]", list[i]);
+    }
+
     /// <summary>
     /// An array read by item level: present, with an entry for every level up to
     /// <paramref name="minLength"/> (the highest level the item can reach), each entry at least

@@ -13,6 +13,12 @@ public abstract class UpgradesSO
         LevelTables.AtLevel(values, level, field, "UpgradesSO");
 
     /// <summary>
+    /// The highest level an item reaches with a cost array of <paramref name="costs"/> entries: one
+    /// upgrade per entry (levels 1 to length + 1).
+    /// </summary>
+    public static int MostLevel(int[]? costs) => (costs?.Length ?? 0) + 1;
+
+    /// <summary>
     /// The checks of the upgrade table; an empty list when it is sound. Restaurant tables override
     /// it and check each array with <see cref="DataChecks.LevelTable"/> (cook and refill times of at
     /// least 1 second, overcook times and costs of 0 or more where 0 is meant).

@@ -88,19 +88,6 @@ public static class BurgerRecipes
         RestaurantSetup.OptionalPrice(menu.hotdogSauce, PlayerData.hotdogSauceLevel, nameof(menu.hotdogSauce)),
     };
 
-    /// <summary>Priced recipes of one dish kind.</summary>
-    public static List<CustomerPlate> Priced<TIngredient>(ProductType kind, IEnumerable<TIngredient[]> recipes, IReadOnlyList<int> prices)
-        where TIngredient : struct, Enum =>
-        recipes.Select(r => RestaurantSetup.Recipe(kind, prices, r)).ToList();
-
-    /// <summary>A dish of one element (a milkshake, a portion of fries), at its price.</summary>
-    public static CustomerPlate Single(ProductType kind, int price)
-    {
-        var dish = new CustomerPlate(kind, new[] { 0 });
-        dish.SetPrice(new[] { price });
-        return dish;
-    }
-
     /// <summary>
     /// Whether a sandwich plate holding the layers <paramref name="held"/> takes layer
     /// <paramref name="index"/>: the bun goes on an empty plate, the filling on the bun, and each

@@ -1,6 +1,7 @@
 // The steps every restaurant's level controller shares when it sets a level up: taking the three
 // assets the game controller handed over as the restaurant's own types, granting an item its first
-// level, reading prices and cooker times by item level, and deciding which ingredient buttons show.
+// level, reading prices and cooker times by item level, deciding which ingredient buttons show, and
+// making the priced recipes of a dish kind.
 using Sizzle.Engine;
 using Sizzle.Kitchen;
 using Sizzle.Shared;
@@ -61,6 +62,19 @@ public static class RestaurantSetup
         new(count,
             UpgradesSO.ValueAtLevel(cookTimes, count, cookField),
             overcookTimes == null ? 0 : UpgradesSO.ValueAtLevel(overcookTimes, count, overcookField));
+
+    /// <summary>Priced recipes of one dish kind, each from ingredient enumeration values.</summary>
+    public static List<CustomerPlate> Priced<TIngredient>(ProductType kind, IEnumerable<TIngredient[]> recipes, IReadOnlyList<int> prices)
+        where TIngredient : struct, Enum =>
+        recipes.Select(r => Recipe(kind, prices, r)).ToList();
+
+    /// <summary>A dish of one element (a milkshake, a soda, a coffee), at its price.</summary>
+    public static CustomerPlate Single(ProductType kind, int price)
+    {
+        var dish = new CustomerPlate(kind, new[] { 0 });
+        dish.SetPrice(new[] { price });
+        return dish;
+    }
 
     /// <summary>A recipe of one dish kind from ingredient enumeration values, priced with the dish's price vector.</summary>
     public static CustomerPlate Recipe<TIngredient>(ProductType kind, IReadOnlyList<int> priceVector, params TIngredient[] ingredients)

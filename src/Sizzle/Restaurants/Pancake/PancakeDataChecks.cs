@@ -5,6 +5,7 @@
 // file and the field.
 using Sizzle.Kitchen;
 using Sizzle.Shared;
+using static Sizzle.Restaurants.RestaurantDataChecks;
 
 namespace Sizzle.Restaurants;
 
@@ -14,25 +15,16 @@ public static class PancakeDataChecks
     public static readonly string[] CapFields = { nameof(PancakeLevelSO.maxClientPancake), nameof(PancakeLevelSO.maxClientSmoothies) };
 
     /// <summary>The price and upgrade tables, each on its own and against each other.</summary>
-    public static List<string> CheckTables(PancakeMenuSO menu, string menuFile, PancakeUpgradesSO upgrades, string upgradesFile)
-    {
-        var errors = menu.Validate(menuFile);
-        errors.AddRange(upgrades.Validate(upgradesFile));
-        void Covers(string field, int[] prices, string costField, int[] costs)
+    public static List<string> CheckTables(PancakeMenuSO menu, string menuFile, PancakeUpgradesSO upgrades, string upgradesFile) =>
+        RestaurantDataChecks.CheckTables(menu, menuFile, upgrades, upgradesFile, new[]
         {
-            int most = PancakeUpgradesSO.MostLevel(costs);
-            if (prices.Length < most)
-                errors.Add(DataChecks.Error(menuFile, field,
-                    $"has {prices.Length} prices, but {upgradesFile} {costField} lets the item reach level {most}"));
-        }
-        Covers(nameof(menu.pancake), menu.pancake, nameof(upgrades.costUpgradePancake), upgrades.costUpgradePancake);
-        Covers(nameof(menu.chocolate), menu.chocolate, nameof(upgrades.costUpgradeChocolate), upgrades.costUpgradeChocolate);
-        Covers(nameof(menu.cream), menu.cream, nameof(upgrades.costUpgradeCream), upgrades.costUpgradeCream);
-        Covers(nameof(menu.banana), menu.banana, nameof(upgrades.costUpgradeBanana), upgrades.costUpgradeBanana);
-        Covers(nameof(menu.strawberries), menu.strawberries, nameof(upgrades.costUpgradeStrawberries), upgrades.costUpgradeStrawberries);
-        Covers(nameof(menu.smoothie), menu.smoothie, nameof(upgrades.costUpgradeSmoothie), upgrades.costUpgradeSmoothie);
-        return errors;
-    }
+            RestaurantDataChecks.Cover(nameof(menu.pancake), menu.pancake, nameof(upgrades.costUpgradePancake), upgrades.costUpgradePancake),
+            RestaurantDataChecks.Cover(nameof(menu.chocolate), menu.chocolate, nameof(upgrades.costUpgradeChocolate), upgrades.costUpgradeChocolate),
+            RestaurantDataChecks.Cover(nameof(menu.cream), menu.cream, nameof(upgrades.costUpgradeCream), upgrades.costUpgradeCream),
+            RestaurantDataChecks.Cover(nameof(menu.banana), menu.banana, nameof(upgrades.costUpgradeBanana), upgrades.costUpgradeBanana),
+            RestaurantDataChecks.Cover(nameof(menu.strawberries), menu.strawberries, nameof(upgrades.costUpgradeStrawberries), upgrades.costUpgradeStrawberries),
+            RestaurantDataChecks.Cover(nameof(menu.smoothie), menu.smoothie, nameof(upgrades.costUpgradeSmoothie), upgrades.costUpgradeSmoothie),
+        });
 
     /// <summary>A level on its own and with the restaurant's tables.</summary>
     public static List<string> CheckLevel(PancakeLevelSO level, string levelFile, PancakeMenuSO menu)
@@ -43,8 +35,7 @@ public static class PancakeDataChecks
         // Priced as a player who just got the level's items has them: every element at its first level.
         var firstPrices = Enum.GetValues<PancakeElements>().Select(e => FirstPrice(menu.PricesOf(e))).ToArray();
         var pancakes = PancakeRecipes.Build(listed, level.eventLevel, firstPrices);
-        var smoothie = new CustomerPlate(ProductType.Smoothie, new[] { (int)DrinkIngredients.Drink });
-        smoothie.SetPrice(new[] { FirstPrice(menu.smoothie) });
+        var smoothie = RestaurantSetup.Single(ProductType.Smoothie, FirstPrice(menu.smoothie));
         var pools = new List<IReadOnlyList<CustomerPlate>?>
         {
             level.maxClientPancake > 0 ? pancakes : new List<CustomerPlate>(),
@@ -82,6 +73,4 @@ public static class PancakeDataChecks
     /// <summary>Chocolate shows whenever it is owned (every player owns it from the start); the other toppings only when listed.</summary>
     public static bool HasButton(PancakeLevelSO level, PancakeElements topping) =>
         topping is PancakeElements.Pancake or PancakeElements.Chocolate || level.Lists(topping);
-
-    static int FirstPrice(int[]? prices) => prices is { Length: > 0 } ? prices[0] : 0;
 }

@@ -2,10 +2,12 @@
 // plus what the diner serves in it: how many pancakes and smoothies one customer may order, the
 // pancake elements in use (they make the recipes and show the topping buttons), and, on a tutorial
 // level, the first customer's fixed order and the pancakes already waiting on the plates.
+using Sizzle.Engine.Content;
 using Sizzle.Kitchen;
 
 namespace Sizzle.Restaurants;
 
+[AssetType]
 public class PancakeLevelSO : LevelSO
 {
     /// <summary>The fewest pancake plates a kitchen has (a new player's).</summary>

@@ -1,10 +1,12 @@
 // The pancake restaurant's price table: the sale price of the pancake, each topping and the
 // smoothie at each level the player can own (entry level - 1). The kitchen prices its recipes
 // from it and the upgrade shop shows the prices before and after an upgrade.
+using Sizzle.Engine.Content;
 using Sizzle.Kitchen;
 
 namespace Sizzle.Restaurants;
 
+[AssetType]
 public class PancakeMenuSO : MenuSO
 {
     public int[] pancake = Array.Empty<int>();

@@ -66,11 +66,7 @@ public static class PancakeRecipes
 
     /// <summary>A smoothie, priced at the player's smoothie level.</summary>
     public static CustomerPlate Smoothie(PancakeMenuSO menu)
-    {
-        var smoothie = new CustomerPlate(ProductType.Smoothie, new[] { (int)DrinkIngredients.Drink });
-        smoothie.SetPrice(new[] { RestaurantSetup.BasePrice(menu.smoothie, PlayerData.smoothieLevel, nameof(menu.smoothie)) });
-        return smoothie;
-    }
+        => RestaurantSetup.Single(ProductType.Smoothie, RestaurantSetup.BasePrice(menu.smoothie, PlayerData.smoothieLevel, nameof(menu.smoothie)));
 
     /// <summary>
     /// Whether a pancake plate holding <paramref name="held"/> takes ingredient <paramref name="index"/>.

@@ -2,10 +2,12 @@
 // the refill time of the smoothie machine by machine level, and the cost of every next upgrade.
 // The pans and the dishes count units: the player starts with 2 and each upgrade adds 2, so their
 // arrays are read at count - 1 (1, 3, ...). A cost array's length sets how far an item goes.
+using Sizzle.Engine.Content;
 using Sizzle.Kitchen;
 
 namespace Sizzle.Restaurants;
 
+[AssetType]
 public class PancakeUpgradesSO : UpgradesSO
 {
     /// <summary>Pans and dishes a new player has, and what one upgrade adds.</summary>
@@ -38,12 +40,6 @@ public class PancakeUpgradesSO : UpgradesSO
     public int[] RefillTimeSmoothie => refillTimeSmoothie;
     public int[] CostUpgradeSmoothieMachine => costUpgradeSmoothieMachine;
     public int[] CostUpgradeSmoothie => costUpgradeSmoothie;
-
-    /// <summary>
-    /// The highest level an item reaches with a cost array of <paramref name="costs"/> entries: one
-    /// upgrade per entry (levels 1 to length + 1).
-    /// </summary>
-    public static int MostLevel(int[]? costs) => (costs?.Length ?? 0) + 1;
 
     /// <summary>
     /// The most pans or dishes with that cost array: from 2, 2 more per upgrade while the count is

@@ -8,6 +8,7 @@
 using Sizzle.Foundation;
 using Sizzle.Kitchen;
 using Sizzle.Shared;
+using static Sizzle.Restaurants.RestaurantDataChecks;
 
 namespace Sizzle.Restaurants;
 
@@ -20,25 +21,13 @@ public static class PizzaDataChecks
     };
 
     /// <summary>The price and upgrade tables, each on its own and against each other.</summary>
-    public static List<string> CheckTables(PizzaMenuSO menu, string menuFile, PizzaUpgradesSO upgrades, string upgradesFile)
-    {
-        var errors = menu.Validate(menuFile);
-        errors.AddRange(upgrades.Validate(upgradesFile));
-        void Covers(string field, int[]? prices, int most, string why)
-        {
-            if ((prices?.Length ?? 0) < most)
-                errors.Add(DataChecks.Error(menuFile, field, $"has {prices?.Length ?? 0} prices, but {upgradesFile} {why} lets the item reach level {most}"));
-        }
-        foreach (var element in PizzaUpgradesSO.Toppings)
-        {
-            var (prices, field) = menu.PricesOf(element);
-            Covers(field, prices, upgrades.MostIngredient(element), upgrades.CostsOf(element).Field);
-        }
-        Covers(nameof(menu.soda), menu.soda, upgrades.MostSoda, nameof(upgrades.maxSodaLevel));
-        Covers(nameof(menu.chickenWing), menu.chickenWing, upgrades.MostWings, nameof(upgrades.maxChickenWingLevel));
-        Covers(nameof(menu.sauceBbq), menu.sauceBbq, upgrades.MostWings, nameof(upgrades.maxChickenWingLevel));
-        return errors;
-    }
+    public static List<string> CheckTables(PizzaMenuSO menu, string menuFile, PizzaUpgradesSO upgrades, string upgradesFile) =>
+        RestaurantDataChecks.CheckTables(menu, menuFile, upgrades, upgradesFile, PizzaUpgradesSO.Toppings
+            .Select(element => new RestaurantDataChecks.PriceCover(menu.PricesOf(element).Field, menu.PricesOf(element).Prices,
+                upgrades.MostIngredient(element), upgrades.CostsOf(element).Field))
+            .Append(new(nameof(menu.soda), menu.soda, upgrades.MostSoda, nameof(upgrades.maxSodaLevel)))
+            .Append(new(nameof(menu.chickenWing), menu.chickenWing, upgrades.MostWings, nameof(upgrades.maxChickenWingLevel)))
+            .Append(new(nameof(menu.sauceBbq), menu.sauceBbq, upgrades.MostWings, nameof(upgrades.maxChickenWingLevel))));
 
     /// <summary>A level on its own and with the price table.</summary>
     public static List<string> CheckLevel(PizzaLevelSO level, string levelFile, PizzaMenuSO menu)
@@ -50,7 +39,7 @@ public static class PizzaDataChecks
         var pizzaPrices = new[] { menu.pizzaBase }
             .Concat(Enum.GetValues<PizzaElements>().Skip(1).Select(e => FirstPrice(menu.PricesOf(e).Prices))).ToArray();
         var wingPrices = new[] { FirstPrice(menu.chickenWing), FirstPrice(menu.sauceBbq) };
-        var soda = RestaurantSetup.Recipe(ProductType.PizzaSoda, new[] { FirstPrice(menu.soda) }, DrinkIngredients.Drink);
+        var soda = RestaurantSetup.Single(ProductType.PizzaSoda, FirstPrice(menu.soda));
         var pools = new List<IReadOnlyList<CustomerPlate>?>
         {
             level.maxClientPizza > 0 ? PizzaRecipes.Build(listed, pizzaPrices) : new List<CustomerPlate>(),
@@ -121,6 +110,4 @@ public static class PizzaDataChecks
     /// <summary>The base comes from the dough tables, the tomato and cheese buttons always show; the toppings only when listed.</summary>
     public static bool HasButton(PizzaLevelSO level, PizzaElements element) =>
         element is PizzaElements.Base or PizzaElements.Tomato or PizzaElements.Cheese || level.Lists(element);
-
-    static int FirstPrice(int[]? prices) => prices is { Length: > 0 } ? prices[0] : 0;
 }

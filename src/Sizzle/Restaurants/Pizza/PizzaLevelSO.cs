@@ -2,10 +2,12 @@
 // what the pizzeria serves in it: how many pizzas, sodas and portions of wings one customer may
 // order, the pizza elements in use (they make the pizza recipes and show the topping buttons) and
 // the wing elements in use (plain wings, and wings with barbecue sauce once the sauce is open).
+using Sizzle.Engine.Content;
 using Sizzle.Kitchen;
 
 namespace Sizzle.Restaurants;
 
+[AssetType]
 public class PizzaLevelSO : LevelSO
 {
     /// <summary>Most pizzas in one order.</summary>

@@ -2,10 +2,12 @@
 // cheese, each topping, the soda, the wings and the barbecue sauce at each level the player can
 // own (entry level - 1). The kitchen prices its recipes from it and the upgrade shop shows the
 // prices before and after an upgrade.
+using Sizzle.Engine.Content;
 using Sizzle.Kitchen;
 
 namespace Sizzle.Restaurants;
 
+[AssetType]
 public class PizzaMenuSO : MenuSO
 {
     /// <summary>The base's price at every level.</summary>

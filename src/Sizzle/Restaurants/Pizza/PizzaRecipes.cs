@@ -105,6 +105,5 @@ public static class PizzaRecipes
 
     /// <summary>A soda, priced at the player's soda quality.</summary>
     public static CustomerPlate Soda(PizzaMenuSO menu) =>
-        RestaurantSetup.Recipe(ProductType.PizzaSoda,
-            new[] { RestaurantSetup.BasePrice(menu.soda, PlayerData.sodaQualityLevel, nameof(menu.soda)) }, DrinkIngredients.Drink);
+        RestaurantSetup.Single(ProductType.PizzaSoda, RestaurantSetup.BasePrice(menu.soda, PlayerData.sodaQualityLevel, nameof(menu.soda)));
 }

@@ -5,10 +5,12 @@
 // shop's rules: a cost array of n entries reaches level n + 1; the furnace stops at the length of
 // its baking times, the soda items below maxSodaLevel, the box at maxBoxPizzas, and the fryer,
 // the wings and the sauce one past maxChickenWingLevel.
+using Sizzle.Engine.Content;
 using Sizzle.Kitchen;
 
 namespace Sizzle.Restaurants;
 
+[AssetType]
 public class PizzaUpgradesSO : UpgradesSO
 {
     public int[] kneadTime = Array.Empty<int>();

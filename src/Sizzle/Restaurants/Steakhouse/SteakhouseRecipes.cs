@@ -60,19 +60,6 @@ public static class SteakhouseRecipes
         RestaurantSetup.OptionalPrice(menu.soupGarrison, PlayerData.soupGarrisonLevel, nameof(menu.soupGarrison)),
     };
 
-    /// <summary>Priced recipes of one dish kind.</summary>
-    public static List<CustomerPlate> Priced<TIngredient>(ProductType kind, IEnumerable<TIngredient[]> recipes, IReadOnlyList<int> prices)
-        where TIngredient : struct, Enum =>
-        recipes.Select(r => RestaurantSetup.Recipe(kind, prices, r)).ToList();
-
-    /// <summary>A dish of one element (a cheesecake, a coffee), at its price.</summary>
-    public static CustomerPlate Single(ProductType kind, int price)
-    {
-        var dish = new CustomerPlate(kind, new[] { 0 });
-        dish.SetPrice(new[] { price });
-        return dish;
-    }
-
     /// <summary>Whether a plate holding <paramref name="held"/> takes element <paramref name="index"/>:
     /// the main item on an empty plate, each side once on the main item.</summary>
     public static bool PlateTakes(IReadOnlyList<int> held, int index) =>
