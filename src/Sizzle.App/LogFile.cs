@@ -1,5 +1,5 @@
 // Copies every log line into a file in the data folder, so a player's problem can be read later.
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
 
 namespace Sizzle.App;
 

@@ -3,13 +3,15 @@
 using Sizzle.App;
 using Sizzle.App.Demo;
 using Sizzle.Boot;
-using Sizzle.Engine;
+using Sizzle.Developer;
 using Sizzle.Engine.Audio;
 using Sizzle.Engine.Content;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Data;
 using Sizzle.Engine.Hosting;
 using Sizzle.Engine.RaylibBackend;
 using Sizzle.Engine.RaylibBackend.Audio;
+using Sizzle.Engine.Scenes;
 
 var options = AppOptions.Parse(args);
 if (options.ShowHelp) { Console.WriteLine(AppOptions.Usage); return 0; }
@@ -56,7 +58,7 @@ void RunInWindow()
     string font = Path.Combine(content.Folder, "fonts", "SizzleSans-Bold.otf");
     var backend = RaylibHost.Create("Sizzle", artFolder, font, texts, cache);
     AudioSystem.Backend = new RaylibAudioBackend();
-    Sizzle.Foundation.ScreenCapture.Capture = backend.SaveScreenshot; // the developer tools' F9 capture
+    ScreenCapture.Capture = backend.SaveScreenshot; // the developer tools' F9 capture
     var loop = new GameLoop(backend);
     if (options.Taps.Count > 0)
         loop.Script = frame =>

@@ -2,6 +2,7 @@
 // and the font atlas, opens the window, uploads the pages and installs the renderer.
 using System.Diagnostics;
 using Sizzle.Engine.Assets;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Rendering;
 
 namespace Sizzle.Engine.RaylibBackend;

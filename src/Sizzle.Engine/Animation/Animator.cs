@@ -3,6 +3,7 @@
 // events on the object's components at their times, and follows transitions when their conditions
 // hold and/or the state reaches its exit time. Runs after the frame's updates and routines (in
 // LateUpdate), on scaled or real time.
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Timing;
 
 namespace Sizzle.Engine.Animation;

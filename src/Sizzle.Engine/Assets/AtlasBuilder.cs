@@ -3,6 +3,7 @@
 // starts without rendering anything.
 using System.Numerics;
 using System.Text.Json;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Rendering;
 
 namespace Sizzle.Engine.Assets;

@@ -4,6 +4,8 @@
 using System.Runtime.InteropServices;
 using System.Text;
 using System.Text.Json;
+using Sizzle.Engine.Core;
+using Sizzle.Engine.Mathematics;
 using SkiaSharp;
 
 namespace Sizzle.Engine.Assets;

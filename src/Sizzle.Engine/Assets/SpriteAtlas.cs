@@ -1,6 +1,7 @@
 // The baked sprite atlas: texture pages plus the table of where each sprite sits, its size in
 // canvas units, pivot and 9-slice border. Loaded from the cache when the art is unchanged.
 using System.Numerics;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Rendering;
 
 namespace Sizzle.Engine.Assets;

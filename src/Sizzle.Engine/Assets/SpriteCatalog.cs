@@ -2,6 +2,7 @@
 // root elements only (no rendering). The headless host and tests use it to know every sprite
 // without baking; the atlas builder uses the same scan so names and sizes always agree.
 using System.Numerics;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Rendering;
 
 namespace Sizzle.Engine.Assets;

@@ -1,6 +1,7 @@
 // Renders one SVG file to straight-alpha RGBA8 pixels (what a GPU texture upload expects),
 // through Svg.Skia. Also draws the placeholder box shown for art that cannot be rendered.
 using System.Runtime.InteropServices;
+using Sizzle.Engine.Core;
 using SkiaSharp;
 using Svg.Skia;
 

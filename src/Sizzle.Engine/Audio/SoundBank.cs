@@ -4,6 +4,7 @@
 // frame never waits for them (TryGetReady). A host may give a folder where built clips are kept as
 // WAV files between runs.
 using System.Collections.Concurrent;
+using Sizzle.Engine.Core;
 
 namespace Sizzle.Engine.Audio;
 

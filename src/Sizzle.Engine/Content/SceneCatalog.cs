@@ -2,6 +2,7 @@
 // [ { "name": "SplashScreen", "index": 0, "file": "SplashScreen.json" }, ... ]. Each scene's builder
 // reads its file once (on its first load) and instantiates it into the scene being opened.
 using System.Text.Json;
+using Sizzle.Engine.Scenes;
 
 namespace Sizzle.Engine.Content;
 

@@ -7,6 +7,8 @@
 using System.Collections;
 using System.Numerics;
 using System.Text.Json;
+using Sizzle.Engine.Core;
+using Sizzle.Engine.Mathematics;
 
 namespace Sizzle.Engine.Content;
 

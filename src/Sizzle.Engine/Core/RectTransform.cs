@@ -5,8 +5,9 @@
 // anchored span. Scale multiplies down the tree around each pivot; rotation (degrees) only turns the
 // object's own drawing.
 using System.Numerics;
+using Sizzle.Engine.Mathematics;
 
-namespace Sizzle.Engine;
+namespace Sizzle.Engine.Core;
 
 public sealed class RectTransform
 {

@@ -2,6 +2,8 @@
 // kept as their JSON text (so a load gives a fresh copy, as from disk), the previous good text is
 // kept as backup, an unreadable text is set aside (see Damaged) and its backup put back.
 // Tests plant broken data with SetText.
+using Sizzle.Engine.Core;
+
 namespace Sizzle.Engine.Data;
 
 public sealed class MemorySaveStore : ISaveStore

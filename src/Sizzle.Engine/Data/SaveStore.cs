@@ -18,6 +18,7 @@
 using System.Buffers.Binary;
 using System.Security.Cryptography;
 using System.Text;
+using Sizzle.Engine.Core;
 
 namespace Sizzle.Engine.Data;
 

@@ -1,5 +1,7 @@
 // One game, two hosts. The loop steps the runtime once per frame and hands input and drawing to a
 // backend (IHostBackend): the Raylib window or the headless backend.
+using Sizzle.Engine.Core;
+
 namespace Sizzle.Engine.Hosting;
 
 public sealed class GameLoop

@@ -1,5 +1,7 @@
 // A backend without a window or audio: every frame lasts a fixed delta of simulated time and
 // nothing waits, so a run takes only as long as its logic.
+using Sizzle.Engine.Core;
+
 namespace Sizzle.Engine.Hosting;
 
 /// <summary>Steps frames with a fixed delta as fast as it can: no window, no audio.</summary>

@@ -1,5 +1,7 @@
 // What a host needs from the place it runs in: frame pacing, input, drawing and screenshots. The
 // window backend (Raylib) and the headless backend both implement it.
+using Sizzle.Engine.Core;
+
 namespace Sizzle.Engine.Hosting;
 
 public interface IHostBackend

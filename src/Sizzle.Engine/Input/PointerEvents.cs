@@ -2,6 +2,7 @@
 // hit graphic up through its parents, that handles it; a click is a press and release on the same
 // handler; enter and exit follow the pointer as it moves.
 using System.Numerics;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Rendering;
 
 namespace Sizzle.Engine.Input;

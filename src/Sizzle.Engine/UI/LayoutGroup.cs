@@ -5,6 +5,7 @@
 // or at once with ForceRebuild.
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Sizzle.Engine.Core;
 
 namespace Sizzle.Engine.UI;
 

@@ -2,12 +2,13 @@
 // and the game's component types, loads the animation clips and controllers of content/animations
 // and the localization table, registers the scenes listed in content/scenes/scenes.json, and opens
 // the first one. The game's sounds go into the engine's sound bank.
-using Sizzle.Engine;
 using Sizzle.Engine.Animation;
 using Sizzle.Engine.Audio;
 using Sizzle.Engine.Content;
-using Sizzle.Foundation;
+using Sizzle.Engine.Core;
 using Sizzle.Foundation.Audio.Sounds;
+using Sizzle.Foundation.Controller;
+using Sizzle.Foundation.Languages;
 
 namespace Sizzle.Boot;
 
@@ -19,13 +20,10 @@ public static class GameBoot
     /// <summary>Animation clips and controllers folder under the content root.</summary>
     public const string AnimationFolder = "animations";
 
-    /// <summary>True when the developer tools were asked for on the command line.</summary>
-    public static bool DeveloperMode { get; private set; }
-
     /// <summary>Configures a fresh runtime with the game's content. Call once after Runtime.Reset().</summary>
     public static IReadOnlyList<string> Configure(ContentRoot root, bool developerMode = false)
     {
-        DeveloperMode = developerMode;
+        DeveloperMode.Enabled = developerMode;
         Resources.Root = root;
         ComponentRegistry.RegisterAssembly(typeof(Runtime).Assembly);
         ComponentRegistry.RegisterAssembly(typeof(GameBoot).Assembly);

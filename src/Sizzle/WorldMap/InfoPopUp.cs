@@ -1,11 +1,12 @@
 // A plain pop-up of the world map with one line of information ("this level is still being
 // prepared") and an OK button. It is not one of the map's panels: it neither closes the panel gate
 // nor tells open pickups to fly home, so it may show over an open panel.
-using Sizzle.Engine;
 using Sizzle.Engine.Animation;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Rendering;
 using Sizzle.Engine.UI;
-using Sizzle.Foundation;
+using Sizzle.Foundation.Audio;
+using Sizzle.Foundation.UI;
 
 namespace Sizzle.WorldMap;
 

@@ -8,11 +8,17 @@
 // one way the map grants a visible reward: a flying pickup.
 using System.Collections;
 using System.Numerics;
-using Sizzle.Engine;
 using Sizzle.Engine.Content;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Routines;
+using Sizzle.Engine.Timing;
 using Sizzle.Engine.UI;
-using Sizzle.Foundation;
+using Sizzle.Foundation.Audio;
+using Sizzle.Foundation.Constants;
+using Sizzle.Foundation.Controller;
+using Sizzle.Foundation.Languages;
+using Sizzle.Foundation.Player;
+using Sizzle.Foundation.UI;
 using Sizzle.Shared;
 using Time = Sizzle.Engine.Timing.Time;
 
@@ -126,7 +132,7 @@ public sealed class WorldInterfaceManager : Component
         WorldReward.OnRewardEnter += OnBlockScrollView;
         WorldReward.OnRewardExit += OnUnblockScrollView;
         StarSignal.OnEnableStartSignal += OnStarSignal;
-        Foundation.StateBar.OnHeartNeed += OpenBuyHearts;
+        Foundation.UI.StateBar.OnHeartNeed += OpenBuyHearts;
     }
 
     protected override void OnDisable()
@@ -134,7 +140,7 @@ public sealed class WorldInterfaceManager : Component
         WorldReward.OnRewardEnter -= OnBlockScrollView;
         WorldReward.OnRewardExit -= OnUnblockScrollView;
         StarSignal.OnEnableStartSignal -= OnStarSignal;
-        Foundation.StateBar.OnHeartNeed -= OpenBuyHearts;
+        Foundation.UI.StateBar.OnHeartNeed -= OpenBuyHearts;
     }
 
     /// <summary>The screen's start, after the model's: music, time, no panel, the map's position, the level's rewards.</summary>

@@ -2,6 +2,7 @@
 // the field), and the shared clips shipped in the content folder.
 using System.Numerics;
 using Sizzle.Engine.Animation;
+using Sizzle.Engine.Mathematics;
 
 namespace Sizzle.Engine.Tests.Animation;
 

@@ -1,6 +1,7 @@
 // Baking the art folder into pages, the content-hash cache, and the fallbacks for broken or
 // unknown sprites.
 using Sizzle.Engine.Assets;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Rendering;
 
 namespace Sizzle.Engine.Tests.Assets;

@@ -1,5 +1,6 @@
 // The sound bank's names, caching and WAV files on disk, and WAV reading and writing.
 using Sizzle.Engine.Audio;
+using Sizzle.Engine.Core;
 using Sizzle.Foundation.Audio.Sounds;
 
 namespace Sizzle.Engine.Tests.Audio;

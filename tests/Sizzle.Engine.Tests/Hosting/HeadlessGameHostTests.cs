@@ -2,6 +2,7 @@
 // for, sprite sizes come from the art folder, and the log is kept.
 using System.Numerics;
 using Sizzle.Engine.Content;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Hosting;
 using Sizzle.Engine.Input;
 using Sizzle.Engine.Rendering;

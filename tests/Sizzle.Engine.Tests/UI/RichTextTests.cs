@@ -1,5 +1,6 @@
 // Rich-text parsing: the tags labels understand, what stays literal, and escaping outside text.
 using System.Globalization;
+using Sizzle.Engine.Mathematics;
 using Sizzle.Engine.UI;
 
 namespace Sizzle.Engine.Tests.UI;

@@ -3,10 +3,12 @@
 // be won. Each run prints its margins: coins over the goal, what was left of the clock (or of the
 // customers) when the last goal was met, and the customers who left unserved. A scripted first
 // level checks the till: the coins earned are exactly the orders' prices plus tips and combos.
-using Sizzle.Foundation;
-using Sizzle.Kitchen;
-using Sizzle.Restaurants;
+using Sizzle.Foundation.Player;
+using Sizzle.Kitchen.Customers;
+using Sizzle.Kitchen.Flow;
+using Sizzle.Restaurants.PancakeDiner;
 using Sizzle.Shared;
+using Sizzle.Shared.Data;
 using Sizzle.Tests.PancakeDiner;
 using Xunit.Abstractions;
 

@@ -7,11 +7,16 @@
 // station (never on a level that forbids the bin). During the kitchen tutorial it does what the
 // step asks. A tap whose point would land on something other than its target is counted as blocked.
 using System.Numerics;
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Rendering;
-using Sizzle.Kitchen;
-using Sizzle.Restaurants;
+using Sizzle.Foundation.Utilities;
+using Sizzle.Kitchen.Customers;
+using Sizzle.Kitchen.Flow;
+using Sizzle.Kitchen.Stations;
+using Sizzle.Kitchen.Tutorials;
+using Sizzle.Restaurants.PancakeDiner;
 using Sizzle.Shared;
+using Sizzle.Shared.Data;
 using GameTime = Sizzle.Engine.Timing.Time;
 
 namespace Sizzle.Tests.Autoplay;

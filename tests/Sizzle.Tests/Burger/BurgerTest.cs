@@ -1,10 +1,11 @@
 // Common set-up of the burger restaurant's tests: the real level scene opened with the shipped
 // tables and a level of the test's choice, and the kitchen read the way the tests need it.
 using Sizzle.Engine.Content;
-using Sizzle.Foundation;
-using Sizzle.Kitchen;
-using Sizzle.Restaurants;
+using Sizzle.Foundation.Constants;
+using Sizzle.Kitchen.Stations;
+using Sizzle.Restaurants.Burger;
 using Sizzle.Shared;
+using Sizzle.Shared.Data;
 
 namespace Sizzle.Tests.Burger;
 
@@ -60,7 +61,7 @@ public abstract class BurgerTest : RestaurantSceneTest
                 Served = m.maxQuantityPlateType[BurgerGameManager.POTATOES_SLOT] > 0 },
         },
         new[] { new PlayedDrinks { Zone = m.milkshakeZone!, Kind = ProductType.Milkshake, Machine = m.milkshakeZone!.GameObject.Find("Machine")! } },
-        Engine.Runtime.Current.Roots.Select(r => r.GetComponentInChildren<Garbage>()).FirstOrDefault(g => g != null));
+        Engine.Core.Runtime.Current.Roots.Select(r => r.GetComponentInChildren<Garbage>()).FirstOrDefault(g => g != null));
 
     protected static Cooker[] ShownCookers(Zone zone) => zone.cookerZones[0].cookers.Where(c => c.GameObject.ActiveInHierarchy).ToArray();
 }

@@ -9,10 +9,14 @@
 // pancake diner's player is bound to its own controller and plate rule; this one is handed the
 // stations with their rules, and keeps the pancake player's rescue point and resting spot.
 using System.Numerics;
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Rendering;
-using Sizzle.Kitchen;
+using Sizzle.Kitchen.Customers;
+using Sizzle.Kitchen.Flow;
+using Sizzle.Kitchen.Stations;
+using Sizzle.Kitchen.Tutorials;
 using Sizzle.Shared;
+using Sizzle.Shared.Data;
 using Sizzle.Tests.Autoplay;
 using GameTime = Sizzle.Engine.Timing.Time;
 

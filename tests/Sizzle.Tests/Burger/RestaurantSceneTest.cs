@@ -3,8 +3,10 @@
 // pointer taps dispatched as in the game, a game controller and a new player), plus opening any
 // restaurant's scene with its own tables, and a whole level played headless by the autoplayer.
 using Sizzle.Engine.Content;
-using Sizzle.Foundation;
-using Sizzle.Kitchen;
+using Sizzle.Foundation.Player;
+using Sizzle.Kitchen.Customers;
+using Sizzle.Kitchen.Flow;
+using Sizzle.Shared.Data;
 using Sizzle.Tests.Autoplay;
 using Sizzle.Tests.PancakeDiner;
 

@@ -2,7 +2,8 @@
 // Bezier point, and the string helpers.
 using System.Globalization;
 using System.Numerics;
-using Sizzle.Foundation;
+using Sizzle.Foundation.Utilities;
+using Sizzle.Shared;
 
 namespace Sizzle.Tests.Foundation;
 

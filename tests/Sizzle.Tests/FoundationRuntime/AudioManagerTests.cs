@@ -3,7 +3,9 @@
 // volumes applied at start, a fade that runs while time is stopped, and keep-the-first.
 using Sizzle.Engine.Audio;
 using Sizzle.Engine.Timing;
-using Sizzle.Foundation;
+using Sizzle.Foundation.Audio;
+using Sizzle.Foundation.Constants;
+using Sizzle.Foundation.Player;
 
 namespace Sizzle.Tests.FoundationRuntime;
 

@@ -2,10 +2,19 @@
 // they become file names), the cloud merge after a social login, the analytics log, the offline
 // advertising manager and the content-bundle cache bookkeeping.
 using System.Text.Json;
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Data;
-using Sizzle.Foundation;
-using Sizzle.Online;
+using Sizzle.Engine.Hosting;
+using Sizzle.Engine.Timing;
+using Sizzle.Foundation.Constants;
+using Sizzle.Foundation.Controller;
+using Sizzle.Foundation.Player;
+using Sizzle.Foundation.Save;
+using Sizzle.Online.Admob;
+using Sizzle.Online.AssetBundles;
+using Sizzle.Online.Facebook;
+using Sizzle.Online.Firebase;
+using Sizzle.Online.PlayFab;
 using Sizzle.Shared;
 
 namespace Sizzle.Tests.FoundationRuntime;

@@ -4,16 +4,20 @@
 // that need the game's content boot it with BootGame().
 using System.Numerics;
 using Sizzle.Boot;
-using Sizzle.Engine;
 using Sizzle.Engine.Audio;
 using Sizzle.Engine.Content;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Data;
+using Sizzle.Engine.Hosting;
 using Sizzle.Engine.Input;
 using Sizzle.Engine.Rendering;
+using Sizzle.Engine.Scenes;
 using Sizzle.Engine.Timing;
-using Sizzle.Engine.UI;
-using Sizzle.Foundation;
+using Sizzle.Foundation.Audio;
 using Sizzle.Foundation.Audio.Sounds;
+using Sizzle.Foundation.Controller;
+using Sizzle.Foundation.Player;
+using Sizzle.Foundation.Save;
 
 namespace Sizzle.Tests.FoundationRuntime;
 

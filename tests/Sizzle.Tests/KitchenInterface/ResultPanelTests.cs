@@ -1,11 +1,15 @@
 // The win and lose panels as a finished level fills them: the goal rows and times, the coins, the
 // combo bonus and the first-win rewards after the win bookkeeping, the double-coins video, the lose
 // reason, and the one-shot back buttons.
-using Sizzle.Engine;
-using Sizzle.Engine.UI;
-using Sizzle.Foundation;
-using Sizzle.Kitchen;
+using Sizzle.Engine.Core;
+using Sizzle.Engine.Hosting;
+using Sizzle.Engine.Timing;
+using Sizzle.Foundation.Player;
+using Sizzle.Kitchen.Interface;
+using Sizzle.Kitchen.PowerUps;
+using Sizzle.Kitchen.Stations;
 using Sizzle.Shared;
+using Sizzle.Shared.Data;
 
 namespace Sizzle.Tests.KitchenInterface;
 

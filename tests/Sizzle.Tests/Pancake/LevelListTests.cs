@@ -1,10 +1,7 @@
 // The way into the diner on a first start: the start-up scene's first session opens the first
 // pancake level with the diner's tables.
-using Sizzle.Engine;
-using Sizzle.Engine.UI;
-using Sizzle.Foundation;
-using Sizzle.Kitchen;
-using Sizzle.Restaurants;
+using Sizzle.Boot.Startup;
+using Sizzle.Engine.Core;
 
 namespace Sizzle.Tests.PancakeDiner;
 

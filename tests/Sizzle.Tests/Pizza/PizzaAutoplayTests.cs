@@ -5,10 +5,12 @@
 // something new and the last one; SIZZLE_FULL_AUTOPLAY=1 plays every tier. Each run prints its
 // margins: coins over the goal, what was left of the clock (or of the customers) when the last
 // goal was met, and the customers who left unserved. SIZZLE_AUTOPLAY_SEED changes the seed.
-using Sizzle.Foundation;
-using Sizzle.Kitchen;
-using Sizzle.Restaurants;
-using Sizzle.Shared;
+using Sizzle.Foundation.Constants;
+using Sizzle.Foundation.Utilities;
+using Sizzle.Kitchen.Customers;
+using Sizzle.Kitchen.Flow;
+using Sizzle.Restaurants.Pizzeria;
+using Sizzle.Shared.Data;
 using Sizzle.Tests.Autoplay;
 using Xunit.Abstractions;
 

@@ -8,10 +8,11 @@
 // bin what nobody can use when it blocks the station (never on a level that forbids the bin).
 // A tap whose point would land on something other than its target is counted as blocked.
 using System.Numerics;
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Rendering;
-using Sizzle.Kitchen;
-using Sizzle.Restaurants;
+using Sizzle.Kitchen.Flow;
+using Sizzle.Kitchen.Stations;
+using Sizzle.Restaurants.Pizzeria;
 using Sizzle.Shared;
 using GameTime = Sizzle.Engine.Timing.Time;
 

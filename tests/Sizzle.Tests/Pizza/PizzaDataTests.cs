@@ -6,12 +6,15 @@
 // is named with its field in a readable error, and a level opened with broken data reports it and
 // plays on instead of failing mid-level.
 using Sizzle.Engine.Content;
-using Sizzle.Foundation;
-using Sizzle.Kitchen;
-using Sizzle.Restaurants;
+using Sizzle.Foundation.Constants;
+using Sizzle.Foundation.Player;
+using Sizzle.Kitchen.Flow;
+using Sizzle.Restaurants.PancakeDiner;
+using Sizzle.Restaurants.Pizzeria;
+using Sizzle.Shared.Data;
 using Sizzle.Shops;
 using Sizzle.WorldMap;
-using static Sizzle.Restaurants.PizzaElements;
+using static Sizzle.Restaurants.Pizzeria.PizzaElements;
 
 namespace Sizzle.Tests.PizzaRestaurant;
 
@@ -25,7 +28,7 @@ public sealed class PizzaDataTests : PizzaTest
     public void The_price_and_upgrade_tables_pass_the_kitchens_and_the_shops_checks()
     {
         Assert.Empty(PizzaDataChecks.CheckTables(Menu, Resources.AssetFile(PizzaLevels.MENU), Upgrades, Resources.AssetFile(PizzaLevels.UPGRADES)));
-        var shop = new ShopManager(ShopCatalog.Definition(Sizzle.Foundation.Restaurant.Pizza), ShopTables.Of(Menu), ShopTables.Of(Upgrades));
+        var shop = new ShopManager(ShopCatalog.Definition(Sizzle.Foundation.Player.Restaurant.Pizza), ShopTables.Of(Menu), ShopTables.Of(Upgrades));
         Assert.Empty(shop.CheckTables());
     }
 

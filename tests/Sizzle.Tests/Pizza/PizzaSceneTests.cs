@@ -4,15 +4,16 @@
 // else; the bin sits at the bottom right; the scene is registered, names the pizzeria's assets,
 // and every animator controller and sound it names exists.
 using System.Text.RegularExpressions;
-using Sizzle.Engine;
 using Sizzle.Engine.Animation;
-using Sizzle.Engine.Audio;
 using Sizzle.Engine.Content;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Rendering;
+using Sizzle.Engine.Scenes;
 using Sizzle.Foundation.Audio.Sounds;
-using Sizzle.Kitchen;
-using Sizzle.Restaurants;
-using static Sizzle.Restaurants.PizzaElements;
+using Sizzle.Kitchen.Stations;
+using Sizzle.Restaurants.Pizzeria;
+using Sizzle.Shared.Data;
+using static Sizzle.Restaurants.Pizzeria.PizzaElements;
 
 namespace Sizzle.Tests.PizzaRestaurant;
 

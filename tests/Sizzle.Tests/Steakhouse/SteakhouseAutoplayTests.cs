@@ -2,7 +2,7 @@
 // real level scene with the shipped data and a new player's kitchen (no upgrade bought): each must
 // be won. A sample of levels (the first, every level that brings something in, the last) runs
 // always; every tier of every level runs with SIZZLE_FULL_AUTOPLAY=1. Each run prints its margins.
-using Sizzle.Foundation;
+using Sizzle.Foundation.Constants;
 using Sizzle.Tests.Burger;
 using Xunit.Abstractions;
 

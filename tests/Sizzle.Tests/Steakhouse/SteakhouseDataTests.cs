@@ -3,8 +3,9 @@
 // the unlock levels, so the first level serves soup), every level point of the restaurant names a
 // shipped file, and a broken asset is reported with its file and field.
 using Sizzle.Engine.Content;
-using Sizzle.Foundation;
-using Sizzle.Restaurants;
+using Sizzle.Foundation.Constants;
+using Sizzle.Restaurants.Steakhouse;
+using Sizzle.WorldMap;
 
 namespace Sizzle.Tests.Steakhouse;
 

@@ -1,10 +1,11 @@
 // Common set-up of the steakhouse's tests: the real level scene opened with the shipped tables and
 // a level of the test's choice, and the kitchen read the way the tests and the autoplayer need it.
 using Sizzle.Engine.Content;
-using Sizzle.Foundation;
-using Sizzle.Kitchen;
-using Sizzle.Restaurants;
+using Sizzle.Foundation.Constants;
+using Sizzle.Kitchen.Stations;
+using Sizzle.Restaurants.Steakhouse;
 using Sizzle.Shared;
+using Sizzle.Shared.Data;
 using Sizzle.Tests.Burger;
 
 namespace Sizzle.Tests.Steakhouse;
@@ -64,7 +65,7 @@ public abstract class SteakhouseTest : RestaurantSceneTest
                 Station(m.cheesecakeZone!, ProductType.Cheesecake, SteakhouseGameManager.CHEESECAKE_SLOT),
             },
             new[] { new PlayedDrinks { Zone = m.coffeeZone!, Kind = ProductType.Coffee, Machine = m.coffeeZone!.GameObject.Find("Machine")! } },
-            Engine.Runtime.Current.Roots.Select(r => r.GetComponentInChildren<Garbage>()).FirstOrDefault(g => g != null));
+            Engine.Core.Runtime.Current.Roots.Select(r => r.GetComponentInChildren<Garbage>()).FirstOrDefault(g => g != null));
     }
 
     protected static Cooker[] ShownCookers(Zone zone) => zone.cookerZones[0].cookers.Where(c => c.GameObject.ActiveInHierarchy).ToArray();

@@ -3,14 +3,17 @@
 // game, a game controller, a new player, a seeded random source, an in-memory save store and the
 // log captured. Tests step the engine at 60 frames a second; nothing sleeps.
 using Sizzle.Boot;
-using Sizzle.Engine;
 using Sizzle.Engine.Assets;
 using Sizzle.Engine.Content;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Data;
 using Sizzle.Engine.Input;
 using Sizzle.Engine.Rendering;
-using Sizzle.Foundation;
-using Sizzle.Kitchen;
+using Sizzle.Foundation.Constants;
+using Sizzle.Foundation.Controller;
+using Sizzle.Foundation.Player;
+using Sizzle.Foundation.Utilities;
+using Sizzle.Kitchen.Stations;
 
 namespace Sizzle.Tests.Support;
 

@@ -2,7 +2,9 @@
 // restaurant and the stars it needs, and a restaurant ready to open, whose unlock is granted once
 // however often its building is tapped while the unlock plays, and then reveals the next block.
 using Sizzle.Engine.UI;
-using Sizzle.Foundation;
+using Sizzle.Foundation.Languages;
+using Sizzle.Foundation.Player;
+using Sizzle.Shared;
 using Sizzle.WorldMap;
 
 namespace Sizzle.Tests.WorldMap;

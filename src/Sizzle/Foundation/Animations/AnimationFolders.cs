@@ -2,9 +2,9 @@
 // map, the shops) load that folder into the clip library once, from every mounted content root.
 // A controller of the folder marks it as loaded; when it is still missing afterwards the screen
 // runs without those animations and the log says so.
-using Sizzle.Engine;
 using Sizzle.Engine.Animation;
 using Sizzle.Engine.Content;
+using Sizzle.Engine.Core;
 
 namespace Sizzle.Foundation.Animations;
 

@@ -10,12 +10,14 @@
 // the first frame it is ready (a later request replaces a waiting one).
 using System.Collections;
 using System.Globalization;
-using Sizzle.Engine;
 using Sizzle.Engine.Audio;
-using Sizzle.Engine.Routines;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Timing;
+using Sizzle.Foundation.Constants;
+using Sizzle.Foundation.Controller;
+using Sizzle.Foundation.Player;
 
-namespace Sizzle.Foundation;
+namespace Sizzle.Foundation.Audio;
 
 public sealed class AudioManager : Component
 {

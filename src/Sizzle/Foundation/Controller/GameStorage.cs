@@ -5,10 +5,10 @@
 //
 // The store's password is a setting: the environment variable SIZZLE_SAVE_PASSWORD when it holds
 // 26 characters, otherwise the built-in value. It is never written to the log.
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Data;
 
-namespace Sizzle.Foundation;
+namespace Sizzle.Foundation.Controller;
 
 public static class GameStorage
 {

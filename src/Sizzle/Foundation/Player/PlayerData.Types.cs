@@ -3,8 +3,9 @@
 // World, Level and Event are written into the World save record by field name, so they hold
 // public fields only.
 using System.Globalization;
+using Sizzle.Foundation.Utilities;
 
-namespace Sizzle.Foundation;
+namespace Sizzle.Foundation.Player;
 
 public static partial class PlayerData
 {

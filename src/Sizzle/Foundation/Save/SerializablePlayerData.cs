@@ -3,10 +3,12 @@
 // fresh record from PlayerData; Deserialize() copies a record back. fu, ssp and swo are always
 // written false; the five social flags duvi, zera, raze, zori and rovo are written but never
 // restored, so their one-time rewards can be paid again in each run.
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
+using Sizzle.Foundation.Constants;
+using Sizzle.Foundation.Player;
 using Sizzle.Shared;
 
-namespace Sizzle.Foundation;
+namespace Sizzle.Foundation.Save;
 
 public sealed class SerializablePlayerData
 {

@@ -3,9 +3,10 @@
 // (w1r1 .. w3r3, in world-map order) followed by its completion flag (cw1r1 .. cw3r3). ssw and iw2
 // are always written false. Serialize() fills a fresh record from PlayerData; Deserialize()
 // copies a record back.
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
+using Sizzle.Foundation.Player;
 
-namespace Sizzle.Foundation;
+namespace Sizzle.Foundation.Save;
 
 public sealed class SerializableWorldData
 {

@@ -2,12 +2,13 @@
 // a panel is open and tells listeners; the close request fires the "PanelOut" trigger of the
 // panel's animator, and the close clip's end event (OnDisablePanel) hides the panel. A panel
 // without an animator able to close it is hidden at once instead.
-using Sizzle.Engine;
 using Sizzle.Engine.Animation;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Rendering;
 using Sizzle.Engine.UI;
+using Sizzle.Foundation.Audio;
 
-namespace Sizzle.Foundation;
+namespace Sizzle.Foundation.UI;
 
 public class Panel : Component
 {

@@ -3,7 +3,7 @@
 // Every shuffle draws from one random source, which tests and seeded runs can replace.
 using System.Numerics;
 
-namespace Sizzle.Foundation;
+namespace Sizzle.Foundation.Utilities;
 
 public static class QelUtils
 {

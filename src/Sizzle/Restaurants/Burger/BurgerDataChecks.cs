@@ -3,12 +3,14 @@
 // (its orders can be generated, every recipe is priced, and a plate can be built for each), and
 // the whole run of levels against the unlock levels (each item first appears at its unlock level).
 // Each problem is one line naming the file and the field.
-using Sizzle.Foundation;
-using Sizzle.Kitchen;
+using Sizzle.Foundation.Constants;
+using Sizzle.Kitchen.Orders;
+using Sizzle.Restaurants.Common;
 using Sizzle.Shared;
-using static Sizzle.Restaurants.RestaurantDataChecks;
+using Sizzle.Shared.Data;
+using static Sizzle.Restaurants.Common.RestaurantDataChecks;
 
-namespace Sizzle.Restaurants;
+namespace Sizzle.Restaurants.Burger;
 
 public static class BurgerDataChecks
 {

@@ -4,12 +4,16 @@
 // listed elements, one milkshake, one portion of fries) and sets up the burger grill, the hot-dog
 // grill, the fryer and the milkshake machine. A station is shown only while the player owns its
 // cooker; a dish whose station is off is never ordered.
-using Sizzle.Engine;
-using Sizzle.Foundation;
-using Sizzle.Kitchen;
+using Sizzle.Engine.Core;
+using Sizzle.Foundation.Player;
+using Sizzle.Kitchen.Flow;
+using Sizzle.Kitchen.Orders;
+using Sizzle.Kitchen.Stations;
+using Sizzle.Restaurants.Common;
 using Sizzle.Shared;
+using Sizzle.Shared.Data;
 
-namespace Sizzle.Restaurants;
+namespace Sizzle.Restaurants.Burger;
 
 public class BurgerGameManager : GameManager
 {

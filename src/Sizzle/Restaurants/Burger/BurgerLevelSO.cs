@@ -3,9 +3,9 @@
 // order, and the burger and hot-dog elements in use (they make the recipes, show the topping
 // buttons and, through the hot-dog bun, switch the hot-dog station on).
 using Sizzle.Engine.Content;
-using Sizzle.Kitchen;
+using Sizzle.Shared.Data;
 
-namespace Sizzle.Restaurants;
+namespace Sizzle.Restaurants.Burger;
 
 [AssetType]
 public class BurgerLevelSO : LevelSO
@@ -38,7 +38,7 @@ public class BurgerLevelSO : LevelSO
     public bool Lists(HotdogIngredients element) => hotdogIngredients?.Contains(element) ?? false;
 
     /// <summary>The level asks for the hot-dog station: its element list holds the bun.</summary>
-    public bool ListsHotdogStation => Lists(Restaurants.HotdogIngredients.Buns);
+    public bool ListsHotdogStation => Lists(Burger.HotdogIngredients.Buns);
 
     /// <summary>
     /// The base checks, then the restaurant's own fields: the lists present and of known values,

@@ -2,9 +2,9 @@
 // milkshake and the fries at each level the player can own (entry level - 1). The kitchen prices
 // its recipes from it and the upgrade shop shows the prices before and after an upgrade.
 using Sizzle.Engine.Content;
-using Sizzle.Kitchen;
+using Sizzle.Shared.Data;
 
-namespace Sizzle.Restaurants;
+namespace Sizzle.Restaurants.Burger;
 
 [AssetType]
 public class BurgerMenuSO : MenuSO

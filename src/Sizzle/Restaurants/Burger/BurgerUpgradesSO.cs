@@ -3,9 +3,9 @@
 // cost of every next upgrade. A cost array's length sets how far its item goes (levels 1 to
 // length + 1); the kitchen reads the time arrays at level - 1 and the shop reads everything.
 using Sizzle.Engine.Content;
-using Sizzle.Kitchen;
+using Sizzle.Shared.Data;
 
-namespace Sizzle.Restaurants;
+namespace Sizzle.Restaurants.Burger;
 
 [AssetType]
 public class BurgerUpgradesSO : UpgradesSO

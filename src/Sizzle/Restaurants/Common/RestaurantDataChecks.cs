@@ -4,9 +4,9 @@
 // of the unlock level does, so it is granted there whichever tier the player opens). A
 // restaurant's own checks (RestaurantNameDataChecks) list its tables and items and add the rules of
 // its stations. Each problem is one line naming the file and the field.
-using Sizzle.Kitchen;
+using Sizzle.Shared.Data;
 
-namespace Sizzle.Restaurants;
+namespace Sizzle.Restaurants.Common;
 
 public static class RestaurantDataChecks
 {

@@ -2,11 +2,11 @@
 // assets the game controller handed over as the restaurant's own types, granting an item its first
 // level, reading prices and cooker times by item level, deciding which ingredient buttons show, and
 // making the priced recipes of a dish kind.
-using Sizzle.Engine;
-using Sizzle.Kitchen;
+using Sizzle.Engine.Core;
 using Sizzle.Shared;
+using Sizzle.Shared.Data;
 
-namespace Sizzle.Restaurants;
+namespace Sizzle.Restaurants.Common;
 
 public static class RestaurantSetup
 {
@@ -74,6 +74,26 @@ public static class RestaurantSetup
         var dish = new CustomerPlate(kind, new[] { 0 });
         dish.SetPrice(new[] { price });
         return dish;
+    }
+
+    /// <summary>
+    /// An order in which a plate rule takes every element of a recipe, starting from an empty
+    /// plate (each step adds the first element left that the rule takes); null when no order works,
+    /// so no plate could ever hold the recipe.
+    /// </summary>
+    /// <param name="takes">The plate rule: whether a plate holding the first argument takes the element.</param>
+    public static List<int>? AssemblyOrder(IEnumerable<int> recipe, Func<IReadOnlyList<int>, int, bool> takes)
+    {
+        var held = new List<int>();
+        var left = recipe.ToList();
+        while (left.Count > 0)
+        {
+            int next = left.FindIndex(i => takes(held, i));
+            if (next < 0) return null;
+            held.Add(left[next]);
+            left.RemoveAt(next);
+        }
+        return held;
     }
 
     /// <summary>A recipe of one dish kind from ingredient enumeration values, priced with the dish's price vector.</summary>

@@ -3,12 +3,13 @@
 // be generated and every recipe is priced), and the whole run of levels against the unlock levels
 // (each item first appears at its unlock level, so the first level serves soup and owns the pot
 // that is always on show). Each problem is one line naming the file and the field.
-using Sizzle.Foundation;
-using Sizzle.Kitchen;
+using Sizzle.Foundation.Constants;
+using Sizzle.Kitchen.Orders;
+using Sizzle.Restaurants.Common;
 using Sizzle.Shared;
-using static Sizzle.Restaurants.RestaurantDataChecks;
+using static Sizzle.Restaurants.Common.RestaurantDataChecks;
 
-namespace Sizzle.Restaurants;
+namespace Sizzle.Restaurants.Steakhouse;
 
 public static class SteakhouseDataChecks
 {

@@ -4,12 +4,16 @@
 // recipe pools (beef, lobster and soup by the listed elements, one cheesecake, one coffee) and sets
 // up the beef grill, the lobster pot, the soup pot, the cheesecake oven and the coffee machine. A
 // station is shown only while the player owns its cooker; a dish whose station is off is never ordered.
-using Sizzle.Engine;
-using Sizzle.Foundation;
-using Sizzle.Kitchen;
+using Sizzle.Engine.Core;
+using Sizzle.Foundation.Player;
+using Sizzle.Kitchen.Flow;
+using Sizzle.Kitchen.Orders;
+using Sizzle.Kitchen.Stations;
+using Sizzle.Restaurants.Common;
 using Sizzle.Shared;
+using Sizzle.Shared.Data;
 
-namespace Sizzle.Restaurants;
+namespace Sizzle.Restaurants.Steakhouse;
 
 public class SteakhouseGameManager : GameManager
 {

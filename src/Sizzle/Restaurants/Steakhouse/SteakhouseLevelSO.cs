@@ -3,9 +3,9 @@
 // customer may order (the cheesecake and lobster caps also switch their stations on), and the beef,
 // soup and lobster elements in use (they make the recipes and show the side buttons).
 using Sizzle.Engine.Content;
-using Sizzle.Kitchen;
+using Sizzle.Shared.Data;
 
-namespace Sizzle.Restaurants;
+namespace Sizzle.Restaurants.Steakhouse;
 
 [AssetType]
 public class SteakhouseLevelSO : LevelSO

@@ -2,9 +2,9 @@
 // garnish, the soup and its garnish, the coffee and the cheesecake at each level the player can own
 // (entry level - 1). The kitchen prices its recipes from it and the upgrade shop shows the prices.
 using Sizzle.Engine.Content;
-using Sizzle.Kitchen;
+using Sizzle.Shared.Data;
 
-namespace Sizzle.Restaurants;
+namespace Sizzle.Restaurants.Steakhouse;
 
 [AssetType]
 public class SteakhouseMenuSO : MenuSO

@@ -2,10 +2,10 @@
 // the price vectors they are priced with, and the plate rule they are built by (the main item from
 // its cooker first, then each side once). The level controller builds its orders from these and
 // the data checks use them to prove every order can be made.
-using Sizzle.Foundation;
-using Sizzle.Shared;
+using Sizzle.Foundation.Player;
+using Sizzle.Restaurants.Common;
 
-namespace Sizzle.Restaurants;
+namespace Sizzle.Restaurants.Steakhouse;
 
 public static class SteakhouseRecipes
 {

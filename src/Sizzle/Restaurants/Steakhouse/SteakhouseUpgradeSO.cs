@@ -4,9 +4,9 @@
 // (levels 1 to length + 1). The soup garnish is bought with the soup ingredients' costs and the
 // lobster plates move with the lobster pot, so neither has a cost array of its own.
 using Sizzle.Engine.Content;
-using Sizzle.Kitchen;
+using Sizzle.Shared.Data;
 
-namespace Sizzle.Restaurants;
+namespace Sizzle.Restaurants.Steakhouse;
 
 [AssetType]
 public class SteakhouseUpgradeSO : UpgradesSO
