@@ -4,7 +4,6 @@ using Sizzle.Engine.Content;
 using Sizzle.Engine.Core;
 using Sizzle.Engine.Hosting;
 using Sizzle.Engine.RaylibBackend;
-using Sizzle.Engine.Rendering;
 using Sizzle.Engine.Timing;
 using Sizzle.Engine.UI;
 

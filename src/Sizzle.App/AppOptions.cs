@@ -1,6 +1,4 @@
 // Command-line options of the game executable.
-using Sizzle.Foundation.Utilities;
-
 namespace Sizzle.App;
 
 public sealed class AppOptions

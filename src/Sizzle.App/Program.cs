@@ -11,7 +11,6 @@ using Sizzle.Engine.Data;
 using Sizzle.Engine.Hosting;
 using Sizzle.Engine.RaylibBackend;
 using Sizzle.Engine.RaylibBackend.Audio;
-using Sizzle.Engine.Scenes;
 
 var options = AppOptions.Parse(args);
 if (options.ShowHelp) { Console.WriteLine(AppOptions.Usage); return 0; }

@@ -5,7 +5,6 @@ using System.Runtime.InteropServices;
 using System.Text;
 using System.Text.Json;
 using Sizzle.Engine.Core;
-using Sizzle.Engine.Mathematics;
 using SkiaSharp;
 
 namespace Sizzle.Engine.Assets;

@@ -14,7 +14,6 @@ using Sizzle.Engine.UI;
 using Sizzle.Foundation.Controller;
 using Sizzle.Foundation.Player;
 using Sizzle.Foundation.Save;
-using Sizzle.Foundation.Utilities;
 using Sizzle.Kitchen.Flow;
 using Sizzle.WorldMap;
 

@@ -1,7 +1,6 @@
 // Where each restaurant's shop lives: the data file of its item table and the block of ShopItems
 // values that belong to it, and opening a shop from those together with the restaurant's tables.
 using Sizzle.Engine.Content;
-using Sizzle.Engine.Core;
 using Sizzle.Foundation.Player;
 using Sizzle.Shared;
 

@@ -8,13 +8,11 @@
 using Sizzle.Engine.Animation;
 using Sizzle.Engine.Core;
 using Sizzle.Engine.UI;
-using Sizzle.Foundation.Animations;
 using Sizzle.Foundation.Audio;
 using Sizzle.Foundation.Controller;
 using Sizzle.Foundation.Player;
 using Sizzle.Foundation.UI;
 using Sizzle.Kitchen.Interface;
-using Sizzle.Kitchen.PowerUps;
 using Sizzle.Shared;
 
 namespace Sizzle.Shops;

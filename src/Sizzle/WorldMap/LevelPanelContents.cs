@@ -7,8 +7,6 @@ using System.Globalization;
 using Sizzle.Foundation.Constants;
 using Sizzle.Foundation.Languages;
 using Sizzle.Foundation.Player;
-using Sizzle.Kitchen.Flow;
-using Sizzle.Kitchen.PowerUps;
 using Sizzle.Shared.Data;
 
 namespace Sizzle.WorldMap;

@@ -8,7 +8,6 @@ using Sizzle.Engine.Animation;
 using Sizzle.Engine.Core;
 using Sizzle.Engine.Routines;
 using Sizzle.Foundation.Audio;
-using Sizzle.Foundation.Player;
 
 namespace Sizzle.WorldMap;
 

@@ -14,7 +14,6 @@ using Sizzle.Foundation.Audio;
 using Sizzle.Foundation.Controller;
 using Sizzle.Foundation.Player;
 using Sizzle.Foundation.UI;
-using Sizzle.Shared.Data;
 
 namespace Sizzle.WorldMap;
 

@@ -11,7 +11,6 @@ using System.Numerics;
 using Sizzle.Engine.Content;
 using Sizzle.Engine.Core;
 using Sizzle.Engine.Routines;
-using Sizzle.Engine.Timing;
 using Sizzle.Engine.UI;
 using Sizzle.Foundation.Audio;
 using Sizzle.Foundation.Constants;

@@ -6,10 +6,8 @@
 // and scrolls reaches it through the three handlers the screen sets before the map starts.
 using System.Collections;
 using System.Numerics;
-using Sizzle.Engine.Content;
 using Sizzle.Engine.Core;
 using Sizzle.Engine.Routines;
-using Sizzle.Engine.Timing;
 using Sizzle.Engine.UI;
 using Sizzle.Foundation.Audio;
 using Sizzle.Foundation.Player;

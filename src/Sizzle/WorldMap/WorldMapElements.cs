@@ -6,7 +6,6 @@
 using Sizzle.Engine.Core;
 using Sizzle.Engine.Rendering;
 using Sizzle.Engine.UI;
-using Sizzle.Kitchen.PowerUps;
 using Sizzle.Shared.Data;
 
 namespace Sizzle.WorldMap;

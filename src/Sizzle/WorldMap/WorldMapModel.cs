@@ -4,7 +4,6 @@
 // the current world's record in PlayerData; the model keeps nothing of its own beyond the flat
 // list, the farm marks of this map start and the restaurant unlocks granted on this map.
 using Sizzle.Foundation.Player;
-using Sizzle.Kitchen.Flow;
 using Sizzle.Shared.Data;
 
 namespace Sizzle.WorldMap;

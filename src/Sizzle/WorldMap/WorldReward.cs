@@ -9,8 +9,6 @@ using System.Numerics;
 using Sizzle.Engine.Animation;
 using Sizzle.Engine.Core;
 using Sizzle.Engine.Input;
-using Sizzle.Engine.Routines;
-using Sizzle.Engine.Timing;
 using Sizzle.Engine.UI;
 using Sizzle.Foundation.Audio;
 using Sizzle.Foundation.Controller;

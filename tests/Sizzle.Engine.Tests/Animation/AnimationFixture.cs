@@ -4,7 +4,6 @@ using Sizzle.Engine.Animation;
 using Sizzle.Engine.Core;
 using Sizzle.Engine.Rendering;
 using Sizzle.Engine.Tests.Core;
-using Sizzle.Engine.Timing;
 
 namespace Sizzle.Engine.Tests.Animation;
 

@@ -1,7 +1,6 @@
 // Curves, gradients and eases: values at keys, between keys and outside them.
 using Sizzle.Engine.Animation;
 using Sizzle.Engine.Mathematics;
-using Sizzle.Foundation.Utilities;
 
 namespace Sizzle.Engine.Tests.Animation;
 

@@ -3,7 +3,6 @@ using System.Collections;
 using System.Numerics;
 using Sizzle.Engine.Animation;
 using Sizzle.Engine.Core;
-using Sizzle.Engine.Mathematics;
 using Sizzle.Engine.Rendering;
 using Sizzle.Engine.Timing;
 

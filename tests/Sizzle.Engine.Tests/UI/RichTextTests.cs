@@ -1,6 +1,5 @@
 // Rich-text parsing: the tags labels understand, what stays literal, and escaping outside text.
 using System.Globalization;
-using Sizzle.Engine.Mathematics;
 using Sizzle.Engine.UI;
 
 namespace Sizzle.Engine.Tests.UI;

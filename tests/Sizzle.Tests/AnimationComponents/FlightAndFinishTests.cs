@@ -2,7 +2,6 @@
 // destroys itself one frame after arriving) and the world map's finish element (a tap unlocks it
 // only once the world's stars reach the map's level count).
 using System.Numerics;
-using Sizzle.Engine.Core;
 using Sizzle.Foundation.Animations;
 using Sizzle.Foundation.Player;
 using Sizzle.WorldMap;

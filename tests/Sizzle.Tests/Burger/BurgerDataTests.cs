@@ -5,7 +5,6 @@
 using Sizzle.Engine.Content;
 using Sizzle.Foundation.Constants;
 using Sizzle.Restaurants.Burger;
-using Sizzle.WorldMap;
 
 namespace Sizzle.Tests.Burger;
 

@@ -4,7 +4,6 @@
 // address that arrives later, from another thread, is read on the frame loop.
 using Sizzle.Developer;
 using Sizzle.Engine.Core;
-using Sizzle.Foundation.Controller;
 using Sizzle.Online.AssetBundles;
 
 namespace Sizzle.Tests.DeveloperPanel;

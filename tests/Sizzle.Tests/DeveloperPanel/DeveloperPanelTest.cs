@@ -12,8 +12,6 @@ using Sizzle.Engine.Data;
 using Sizzle.Engine.Timing;
 using Sizzle.Foundation.Controller;
 using Sizzle.Foundation.Player;
-using Sizzle.Foundation.UI;
-using Sizzle.Shared.Data;
 using Sizzle.WorldMap;
 
 namespace Sizzle.Tests.DeveloperPanel;

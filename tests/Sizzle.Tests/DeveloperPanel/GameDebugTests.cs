@@ -11,7 +11,6 @@ using Sizzle.Engine.Timing;
 using Sizzle.Engine.UI;
 using Sizzle.Foundation.Controller;
 using Sizzle.Foundation.Player;
-using Sizzle.Foundation.UI;
 using Sizzle.Kitchen.Flow;
 using Sizzle.Kitchen.Interface;
 using Sizzle.Shared.Data;

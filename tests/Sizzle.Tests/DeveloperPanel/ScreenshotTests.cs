@@ -5,8 +5,6 @@ using Sizzle.Developer;
 using Sizzle.Engine.Core;
 using Sizzle.Engine.Data;
 using Sizzle.Engine.Input;
-using Sizzle.Foundation.Controller;
-using Sizzle.Foundation.UI;
 
 namespace Sizzle.Tests.DeveloperPanel;
 

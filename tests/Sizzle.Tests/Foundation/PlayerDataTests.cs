@@ -2,7 +2,6 @@
 // cap, worlds and levels, new player and new worlds, the seasonal event, the bundle cache index
 // and the reset.
 using Sizzle.Engine.Core;
-using Sizzle.Engine.Timing;
 using Sizzle.Foundation.Player;
 
 namespace Sizzle.Tests.Foundation;

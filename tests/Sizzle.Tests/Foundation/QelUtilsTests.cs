@@ -3,7 +3,6 @@
 using System.Globalization;
 using System.Numerics;
 using Sizzle.Foundation.Utilities;
-using Sizzle.Shared;
 
 namespace Sizzle.Tests.Foundation;
 

@@ -1,7 +1,6 @@
 // The shared types: recipe matching and pricing, orders, the shop item numbering and the store
 // item name keys.
 using Sizzle.Engine.Core;
-using Sizzle.Foundation.Player;
 using Sizzle.Shared;
 
 namespace Sizzle.Tests.Foundation;

@@ -5,7 +5,6 @@ using System.Text.Json;
 using Sizzle.Engine.Core;
 using Sizzle.Engine.Data;
 using Sizzle.Engine.Hosting;
-using Sizzle.Engine.Timing;
 using Sizzle.Foundation.Constants;
 using Sizzle.Foundation.Controller;
 using Sizzle.Foundation.Player;

@@ -4,9 +4,7 @@
 using Sizzle.Boot;
 using Sizzle.Engine.Animation;
 using Sizzle.Engine.Content;
-using Sizzle.Engine.Core;
 using Sizzle.Engine.Rendering;
-using Sizzle.Engine.Timing;
 using Sizzle.Foundation.Audio;
 using Sizzle.Foundation.Controller;
 using Sizzle.Foundation.Languages;

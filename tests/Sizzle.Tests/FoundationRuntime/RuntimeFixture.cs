@@ -2,7 +2,6 @@
 // and every class-wide service reset, a manual wall clock, the save store in memory (or in a
 // temporary folder), a temporary data folder, cheap stand-in sounds, and the log captured. Tests
 // that need the game's content boot it with BootGame().
-using System.Numerics;
 using Sizzle.Boot;
 using Sizzle.Engine.Audio;
 using Sizzle.Engine.Content;

@@ -2,11 +2,9 @@
 // the records it writes (to encrypted files in a temporary folder), a restart that finds them and
 // goes straight on, and the play button's road to the first level or the world map and back.
 using Sizzle.Boot.Startup;
-using Sizzle.Engine.Animation;
 using Sizzle.Engine.Core;
 using Sizzle.Engine.Data;
 using Sizzle.Engine.Hosting;
-using Sizzle.Engine.Mathematics;
 using Sizzle.Engine.UI;
 using Sizzle.Foundation.Audio;
 using Sizzle.Foundation.Constants;

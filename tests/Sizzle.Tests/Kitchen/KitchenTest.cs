@@ -2,7 +2,6 @@
 // seeded random source per test, the log lines captured, and a guard that turns a generator that
 // never returns into a failed test instead of a hung run.
 using Sizzle.Engine.Core;
-using Sizzle.Kitchen.Stations;
 using Sizzle.Shared;
 using Sizzle.Shared.Data;
 

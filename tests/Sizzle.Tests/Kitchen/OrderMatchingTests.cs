@@ -2,7 +2,6 @@
 // (so the burger plate's swapped bun and meat indices still match), and a sale that is the dish
 // taken, so a dish priced 0 is still sold. Also the order-icon search that must not spin.
 using Sizzle.Kitchen.Orders;
-using Sizzle.Kitchen.Stations;
 using Sizzle.Shared;
 
 namespace Sizzle.Tests.Kitchen;

@@ -2,7 +2,6 @@
 // icon in use grows rather than searching forever), the tutorial flags place customers at once,
 // give the first customer a tip and make the combo window endless, and the tippers are drawn.
 using Sizzle.Engine.Core;
-using Sizzle.Engine.Timing;
 using Sizzle.Kitchen.Customers;
 using Sizzle.Kitchen.Orders;
 using Sizzle.Shared;

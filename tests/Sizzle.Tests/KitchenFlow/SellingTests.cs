@@ -1,7 +1,6 @@
 // Who gets a finished dish and what it pays: the ready customer with the least patience whose
 // order takes it (the earlier in the queue on a tie), never one still walking in; a dish priced 0
 // is still a sale; the coin-doubling power-up doubles sales only; a product nobody ordered stays.
-using Sizzle.Foundation.Player;
 using Sizzle.Shared;
 
 namespace Sizzle.Tests.KitchenFlow;

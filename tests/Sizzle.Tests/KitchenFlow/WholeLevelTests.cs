@@ -4,7 +4,6 @@
 using Sizzle.Foundation.Player;
 using Sizzle.Kitchen.Customers;
 using Sizzle.Kitchen.Flow;
-using Sizzle.Kitchen.Interface;
 
 namespace Sizzle.Tests.KitchenFlow;
 

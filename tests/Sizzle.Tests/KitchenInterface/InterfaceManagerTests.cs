@@ -2,12 +2,9 @@
 // continue offer's gate and the result panels (one per level, everything else hidden, time
 // stopped, the music faded on real time).
 using Sizzle.Engine.Core;
-using Sizzle.Engine.Timing;
 using Sizzle.Foundation.Audio;
 using Sizzle.Kitchen.Flow;
 using Sizzle.Kitchen.Interface;
-using Sizzle.Kitchen.PowerUps;
-using Sizzle.Kitchen.Stations;
 using Sizzle.Shared;
 using Sizzle.Shared.Data;
 using GameTime = Sizzle.Engine.Timing.Time;

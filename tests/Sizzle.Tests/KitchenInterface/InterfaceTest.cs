@@ -9,7 +9,6 @@ using Sizzle.Engine.Content;
 using Sizzle.Engine.Core;
 using Sizzle.Engine.Data;
 using Sizzle.Engine.Rendering;
-using Sizzle.Engine.UI;
 using Sizzle.Foundation.Constants;
 using Sizzle.Foundation.Controller;
 using Sizzle.Foundation.Player;

@@ -3,12 +3,9 @@
 // application going to the background, and leaving the level from the pause panel.
 using Sizzle.Engine.Core;
 using Sizzle.Engine.Hosting;
-using Sizzle.Engine.Input;
-using Sizzle.Engine.Timing;
 using Sizzle.Foundation.Controller;
 using Sizzle.Foundation.Player;
 using Sizzle.Kitchen.Interface;
-using Sizzle.Kitchen.Tutorials;
 using Sizzle.Shared;
 using GameTime = Sizzle.Engine.Timing.Time;
 

@@ -3,11 +3,8 @@
 // reason, and the one-shot back buttons.
 using Sizzle.Engine.Core;
 using Sizzle.Engine.Hosting;
-using Sizzle.Engine.Timing;
 using Sizzle.Foundation.Player;
 using Sizzle.Kitchen.Interface;
-using Sizzle.Kitchen.PowerUps;
-using Sizzle.Kitchen.Stations;
 using Sizzle.Shared;
 using Sizzle.Shared.Data;
 

@@ -2,13 +2,10 @@
 // the analytics step names, the customers each step allows, and how it holds the level: the clock
 // stands still while it shows and a loss by a broken rule waits until it hides.
 using System.Reflection;
-using Sizzle.Engine.Core;
 using Sizzle.Engine.Hosting;
-using Sizzle.Engine.Timing;
 using Sizzle.Kitchen.Customers;
 using Sizzle.Kitchen.Flow;
 using Sizzle.Kitchen.Interface;
-using Sizzle.Kitchen.PowerUps;
 using Sizzle.Kitchen.Stations;
 using Sizzle.Kitchen.Tutorials;
 using Sizzle.Shared;

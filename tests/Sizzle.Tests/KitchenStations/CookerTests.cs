@@ -1,10 +1,8 @@
 // The cookers: a press starts the first free cooker of the group; the food cooks, waits cooked and
 // burns on the game clock; taps hand cooked food to a plate (never losing it) or throw burnt food
 // away; the power-up flags and the group's level change what happens.
-using Sizzle.Engine.Core;
 using Sizzle.Engine.UI;
 using Sizzle.Kitchen.Interface;
-using Sizzle.Kitchen.PowerUps;
 using Sizzle.Kitchen.Stations;
 using Sizzle.Shared;
 using GameTime = Sizzle.Engine.Timing.Time;

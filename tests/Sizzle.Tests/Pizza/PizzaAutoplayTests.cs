@@ -6,7 +6,6 @@
 // margins: coins over the goal, what was left of the clock (or of the customers) when the last
 // goal was met, and the customers who left unserved. SIZZLE_AUTOPLAY_SEED changes the seed.
 using Sizzle.Foundation.Constants;
-using Sizzle.Foundation.Utilities;
 using Sizzle.Kitchen.Customers;
 using Sizzle.Kitchen.Flow;
 using Sizzle.Restaurants.Pizzeria;

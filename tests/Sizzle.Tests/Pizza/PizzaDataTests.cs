@@ -7,7 +7,6 @@
 // plays on instead of failing mid-level.
 using Sizzle.Engine.Content;
 using Sizzle.Foundation.Constants;
-using Sizzle.Foundation.Player;
 using Sizzle.Kitchen.Flow;
 using Sizzle.Restaurants.PancakeDiner;
 using Sizzle.Restaurants.Pizzeria;

@@ -8,7 +8,6 @@ using Sizzle.Engine.Animation;
 using Sizzle.Engine.Content;
 using Sizzle.Engine.Core;
 using Sizzle.Engine.Rendering;
-using Sizzle.Engine.Scenes;
 using Sizzle.Foundation.Audio.Sounds;
 using Sizzle.Kitchen.Stations;
 using Sizzle.Restaurants.Pizzeria;

@@ -6,7 +6,6 @@
 using System.Numerics;
 using Sizzle.Engine.Content;
 using Sizzle.Engine.Core;
-using Sizzle.Engine.Data;
 using Sizzle.Foundation.Constants;
 using Sizzle.Foundation.Player;
 using Sizzle.Kitchen.Flow;

@@ -1,8 +1,6 @@
 // The continue offer: a level that runs out of time or customers short of its goals stops with the
 // offer shown and its reason set; using it adds 30 seconds or 3 customers and clears the reason,
 // declining loses; it opens again every time the level runs out; with no stock it opens the store.
-using Sizzle.Engine.Core;
-using Sizzle.Engine.Timing;
 using Sizzle.Foundation.Player;
 using Sizzle.Kitchen.Flow;
 using Sizzle.Shared;

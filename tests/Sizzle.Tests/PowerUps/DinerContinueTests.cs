@@ -6,7 +6,6 @@ using System.Numerics;
 using Sizzle.Engine.Content;
 using Sizzle.Engine.Core;
 using Sizzle.Engine.Input;
-using Sizzle.Engine.Timing;
 using Sizzle.Foundation.Player;
 using Sizzle.Kitchen.Customers;
 using Sizzle.Kitchen.Flow;

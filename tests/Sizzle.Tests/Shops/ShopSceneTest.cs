@@ -5,7 +5,6 @@
 // at 60 frames a second; nothing sleeps.
 using Sizzle.Boot;
 using Sizzle.Engine.Content;
-using Sizzle.Engine.Core;
 using Sizzle.Engine.UI;
 using Sizzle.Foundation.Audio;
 using Sizzle.Foundation.Controller;

@@ -4,7 +4,6 @@
 // way back to the map, and the four world-1 shop scenes with one button for each item of their shop.
 using Sizzle.Engine.Assets;
 using Sizzle.Engine.Content;
-using Sizzle.Engine.Core;
 using Sizzle.Engine.UI;
 using Sizzle.Foundation.Audio;
 using Sizzle.Foundation.Languages;

@@ -5,7 +5,6 @@
 using Sizzle.Engine.Content;
 using Sizzle.Foundation.Constants;
 using Sizzle.Restaurants.Steakhouse;
-using Sizzle.WorldMap;
 
 namespace Sizzle.Tests.Steakhouse;
 

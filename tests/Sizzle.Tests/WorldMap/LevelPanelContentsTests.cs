@@ -3,7 +3,6 @@
 using Sizzle.Engine.UI;
 using Sizzle.Foundation.Languages;
 using Sizzle.Foundation.Player;
-using Sizzle.Kitchen.PowerUps;
 using Sizzle.Shared.Data;
 using Sizzle.WorldMap;
 

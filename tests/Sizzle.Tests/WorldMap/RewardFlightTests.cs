@@ -4,12 +4,10 @@
 // the game quits before the map could fly it. Hovering pickups go home when a finger touches them
 // (the map stops scrolling meanwhile) or a panel opens; rising ones ignore both.
 using Sizzle.Engine.Content;
-using Sizzle.Engine.Core;
 using Sizzle.Engine.Hosting;
 using Sizzle.Foundation.Constants;
 using Sizzle.Foundation.Player;
 using Sizzle.Foundation.Save;
-using Sizzle.Shared;
 using Sizzle.Shared.Data;
 using Sizzle.WorldMap;
 

@@ -2,7 +2,6 @@
 // vibrato and tremolo, and an optional resonant low pass whose cutoff glides, plus a high pass.
 // ToneRenderer writes it into a buffer of samples.
 using System.Runtime.CompilerServices;
-using Sizzle.Engine.Core;
 
 namespace Sizzle.Engine.Audio.Synth;
 

@@ -3,7 +3,6 @@
 // World, Level and Event are written into the World save record by field name, so they hold
 // public fields only.
 using System.Globalization;
-using Sizzle.Foundation.Utilities;
 
 namespace Sizzle.Foundation.Player;
 

@@ -6,7 +6,6 @@ using Sizzle.Engine.Animation;
 using Sizzle.Engine.Core;
 using Sizzle.Engine.Mathematics;
 using Sizzle.Engine.Routines;
-using Sizzle.Engine.Timing;
 using Sizzle.Engine.UI;
 using Time = Sizzle.Engine.Timing.Time;
 

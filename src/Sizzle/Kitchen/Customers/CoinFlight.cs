@@ -4,7 +4,6 @@ using System.Collections;
 using System.Numerics;
 using Sizzle.Engine.Animation;
 using Sizzle.Engine.Core;
-using Sizzle.Engine.Timing;
 using Sizzle.Foundation.Utilities;
 using Time = Sizzle.Engine.Timing.Time;
 

@@ -4,7 +4,6 @@
 using System.Collections;
 using System.Numerics;
 using Sizzle.Engine.Core;
-using Sizzle.Engine.Timing;
 using Sizzle.Shared;
 using Time = Sizzle.Engine.Timing.Time;
 

@@ -6,7 +6,6 @@ using System.Collections;
 using Sizzle.Engine.Animation;
 using Sizzle.Engine.Core;
 using Sizzle.Engine.Routines;
-using Sizzle.Engine.Timing;
 using Sizzle.Engine.UI;
 using Sizzle.Kitchen.Stations;
 using Time = Sizzle.Engine.Timing.Time;

@@ -4,12 +4,9 @@
 // from the pause panel. A level ends once: whatever happens afterwards (the routines running on
 // behind the loading panel, a second broken rule) changes nothing.
 using System.Collections;
-using Sizzle.Engine.Core;
 using Sizzle.Engine.Routines;
 using Sizzle.Foundation.Controller;
-using Sizzle.Kitchen.PowerUps;
 using Sizzle.Kitchen.Stations;
-using Sizzle.Kitchen.Tutorials;
 using Sizzle.Shared;
 
 namespace Sizzle.Kitchen.Flow;

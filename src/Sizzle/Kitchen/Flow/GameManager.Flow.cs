@@ -4,11 +4,9 @@
 // the level as lost.
 using System.Collections;
 using Sizzle.Engine.Routines;
-using Sizzle.Engine.Timing;
 using Sizzle.Foundation.Controller;
 using Sizzle.Foundation.Player;
 using Sizzle.Kitchen.Orders;
-using Sizzle.Kitchen.Tutorials;
 using Sizzle.Shared;
 using Time = Sizzle.Engine.Timing.Time;
 

@@ -9,7 +9,6 @@
 using System.Numerics;
 using Sizzle.Engine.Content;
 using Sizzle.Engine.Core;
-using Sizzle.Engine.Timing;
 using Sizzle.Foundation.Audio;
 using Sizzle.Foundation.Controller;
 using Sizzle.Foundation.Player;
@@ -18,7 +17,6 @@ using Sizzle.Kitchen.Customers;
 using Sizzle.Kitchen.Interface;
 using Sizzle.Kitchen.Orders;
 using Sizzle.Kitchen.Stations;
-using Sizzle.Kitchen.Tutorials;
 using Sizzle.Shared;
 using Sizzle.Shared.Data;
 using Time = Sizzle.Engine.Timing.Time;

@@ -4,7 +4,6 @@
 // player leaves a level.
 using Sizzle.Engine.Core;
 using Sizzle.Engine.Hosting;
-using Sizzle.Engine.Input;
 using Sizzle.Engine.Timing;
 using Sizzle.Engine.UI;
 using Sizzle.Foundation.Audio;
@@ -13,7 +12,6 @@ using Sizzle.Foundation.Player;
 using Sizzle.Foundation.UI;
 using Sizzle.Kitchen.Customers;
 using Sizzle.Kitchen.Flow;
-using Sizzle.Kitchen.PowerUps;
 using Sizzle.Kitchen.Tutorials;
 using Sizzle.Online.Admob;
 using Sizzle.Shared;

@@ -7,8 +7,6 @@ using Sizzle.Foundation.Controller;
 using Sizzle.Foundation.Languages;
 using Sizzle.Foundation.Player;
 using Sizzle.Kitchen.Flow;
-using Sizzle.Kitchen.PowerUps;
-using Sizzle.Kitchen.Stations;
 using Sizzle.Shared;
 using Sizzle.Shared.Data;
 

@@ -3,7 +3,6 @@
 // shot to the waiting customer with the least patience, whose patience refills. Taps closer than
 // half a second of game time to the last use are ignored, so one quick double tap spends one.
 using Sizzle.Engine.Core;
-using Sizzle.Engine.Timing;
 using Sizzle.Engine.UI;
 using Sizzle.Foundation.Player;
 using Sizzle.Kitchen.Flow;

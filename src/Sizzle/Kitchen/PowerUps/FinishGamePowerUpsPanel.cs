@@ -4,7 +4,6 @@
 // and stays open until the player buys and uses one, or gives up. It opens every time the level
 // runs out, with no limit per level. Time stands still while it shows.
 using Sizzle.Engine.Core;
-using Sizzle.Engine.Timing;
 using Sizzle.Engine.UI;
 using Sizzle.Foundation.Languages;
 using Sizzle.Foundation.Player;

@@ -12,7 +12,6 @@ using Sizzle.Foundation.Player;
 using Sizzle.Kitchen.Customers;
 using Sizzle.Kitchen.Flow;
 using Sizzle.Kitchen.Interface;
-using Sizzle.Kitchen.Stations;
 using Timer = Sizzle.Kitchen.Stations.Timer;
 
 namespace Sizzle.Kitchen.PowerUps;

@@ -2,7 +2,6 @@
 // after the start, or on the next frame after instant cook was switched on mid-count.
 using System.Collections;
 using Sizzle.Engine.Routines;
-using Sizzle.Kitchen.PowerUps;
 
 namespace Sizzle.Kitchen.Stations;
 

@@ -10,7 +10,6 @@ using Sizzle.Engine.Routines;
 using Sizzle.Foundation.Audio;
 using Sizzle.Foundation.Controller;
 using Sizzle.Kitchen.Interface;
-using Sizzle.Kitchen.PowerUps;
 
 namespace Sizzle.Kitchen.Stations;
 

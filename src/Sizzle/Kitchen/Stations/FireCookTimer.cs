@@ -3,7 +3,6 @@
 // or stop the count at 0, at any frame.
 using System.Collections;
 using Sizzle.Engine.Routines;
-using Sizzle.Kitchen.PowerUps;
 using GameTime = Sizzle.Engine.Timing.Time;
 
 namespace Sizzle.Kitchen.Stations;

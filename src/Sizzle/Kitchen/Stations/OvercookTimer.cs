@@ -4,7 +4,6 @@
 using System.Collections;
 using Sizzle.Engine.Mathematics;
 using Sizzle.Engine.Routines;
-using Sizzle.Kitchen.PowerUps;
 
 namespace Sizzle.Kitchen.Stations;
 

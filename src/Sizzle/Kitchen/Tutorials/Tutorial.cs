@@ -10,8 +10,6 @@ using Sizzle.Engine.UI;
 using Sizzle.Foundation.Controller;
 using Sizzle.Foundation.Languages;
 using Sizzle.Foundation.Player;
-using Sizzle.Kitchen.PowerUps;
-using Sizzle.Kitchen.Stations;
 using Sizzle.Online.Firebase;
 using Sizzle.Shared;
 using Sizzle.Shared.Data;

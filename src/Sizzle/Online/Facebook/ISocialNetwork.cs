@@ -2,7 +2,6 @@
 // app events. This machine has no social network (OfflineSocialNetwork): nobody is ever logged
 // in, a login fails without a connection and is cancelled with one, and app events go to the
 // game's analytics log.
-using Sizzle.Engine.Hosting;
 using Sizzle.Online.Firebase;
 
 namespace Sizzle.Online.Facebook;
