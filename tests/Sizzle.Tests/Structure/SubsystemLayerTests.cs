@@ -36,7 +36,7 @@ public sealed class SubsystemLayerTests
     {
         var code = CodeOf(text);
         var lines = code.Split('\n');
-        var qualified = new Regex(@"(?<![\w.])Sizzle\.(\w+)\.");
+        var qualified = new Regex(@"(?<![\w.])Sizzle\.(\w+)");
         // A namespace named from inside Sizzle without the Sizzle prefix, as in "Foundation.UI.StateBar".
         var relative = new Regex(@"(?<![\w.])(" + string.Join("|", Layers) + @")\.([A-Z]\w*)\.");
         for (int i = 0; i < lines.Length; i++)
@@ -91,6 +91,7 @@ public sealed class SubsystemLayerTests
         const string source = """
             // Nothing from Sizzle.WorldMap.Anything here.
             using Sizzle.Kitchen.Stations;
+            using Sizzle.WorldMap;
             using static Sizzle.Shops.ShopCatalog;
             using Timer = Sizzle.Online.Firebase.FirebaseManager;
             namespace Sizzle.Foundation.Player;
@@ -102,7 +103,7 @@ public sealed class SubsystemLayerTests
             }
             """;
         var found = References(source).Select(r => (r.Subsystem, r.Line)).ToArray();
-        Assert.Equal([("Kitchen", 2), ("Shops", 3), ("Online", 4), ("Developer", 9), ("Kitchen", 10)], found);
+        Assert.Equal([("Kitchen", 2), ("WorldMap", 3), ("Shops", 4), ("Online", 5), ("Developer", 10), ("Kitchen", 11)], found);
     }
 
     [Fact]
