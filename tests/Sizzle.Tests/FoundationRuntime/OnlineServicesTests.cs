@@ -41,6 +41,33 @@ public sealed class OnlineServicesTests : RuntimeFixture
         Assert.Single(world!.w);
     }
 
+    [Fact]
+    public void The_social_and_advert_managers_stand_in_the_seams_while_they_live_and_the_first_one_stays()
+    {
+        FacebookManager.Network = new LoggedInNetwork();
+        var facebook = Spawn<FacebookManager>();
+        var ads = Spawn<AdmobMananger>();
+        Assert.Same(facebook, OnlineSeams.Social);
+        Assert.Same(ads, OnlineSeams.Ads);
+        Assert.True(OnlineSeams.Social!.IsLoggedIn);
+
+        var second = Spawn<FacebookManager>();
+        Component.Destroy(second);
+        World.Step(Frame);
+        Assert.Same(facebook, OnlineSeams.Social);
+
+        PlayerData.InitPlayerData(5);
+        PlayerData.playfabId = "A1B2C3D4E5F60718";
+        OnlineSeams.Social.PushPublicPlayerData(SaveSystem.BuildCloudCopy());
+        Assert.Equal(2, Directory.GetFiles(Path.Combine(CloudFolder, PlayerData.playfabId)).Length);
+
+        Component.Destroy(facebook);
+        Component.Destroy(ads);
+        World.Step(Frame);
+        Assert.Null(OnlineSeams.Social);
+        Assert.Null(OnlineSeams.Ads);
+    }
+
     [Theory]
     [InlineData("A1B2C3D4E5F60718", "../escape")]
     [InlineData("A1B2C3D4E5F60718", "a/b")]
