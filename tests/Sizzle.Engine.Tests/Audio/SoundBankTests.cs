@@ -31,6 +31,15 @@ public class SoundBankTests : IDisposable
     }
 
     [Fact]
+    public void The_music_loops_are_built_in_the_background_and_the_effects_on_demand()
+    {
+        var bank = GameSounds.RegisterIn(new SoundBank());
+        Assert.Equal(["music_kitchen", "music_shop", "music_splash", "music_world"], GameSounds.MusicNames.Order(StringComparer.Ordinal));
+        Assert.All(GameSounds.MusicNames, n => Assert.True(bank.BuildsInBackground(n), n));
+        Assert.All(GameSounds.Names.Except(GameSounds.MusicNames), n => Assert.False(bank.BuildsInBackground(n), n));
+    }
+
+    [Fact]
     public void Clips_are_built_once_and_unknown_names_give_null_with_one_warning()
     {
         var bank = GameSounds.RegisterIn(new SoundBank());
