@@ -1,5 +1,6 @@
 // The game executable: reads the options, puts the game together on the engine and runs it in a
 // window (Raylib) or headless.
+using System.Runtime.InteropServices;
 using Sizzle.App;
 using Sizzle.App.Demo;
 using Sizzle.Boot;
@@ -26,9 +27,20 @@ string dataDir = DataFolder.Ensure();
 using var logFile = new LogFile(Path.Combine(dataDir, "log.txt"));
 
 var content = options.ContentDir != null ? new ContentRoot(Path.GetFullPath(options.ContentDir)) : ContentRoot.Find(AppContext.BaseDirectory);
+// A closed terminal, the session ending or Ctrl+C quits as closing the window does: the loop ends
+// after its frame and the game writes its save.
+using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
+using var onHangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, QuitOnSignal);
+using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
 if (options.Headless) RunHeadless();
 else RunInWindow();
 return 0;
+
+static void QuitOnSignal(PosixSignalContext context)
+{
+    context.Cancel = true;
+    Application.Quit();
+}
 
 void Boot(ContentRoot root)
 {

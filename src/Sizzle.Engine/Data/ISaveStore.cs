@@ -1,5 +1,11 @@
 // The save-file store's contract: serialised records kept by identifier. Two stores honour it:
 // SaveStore (encrypted files in a folder) and MemorySaveStore (in memory, for tests of game code).
+//
+// Every write is numbered (a save generation). Records written together by SaveAll share their
+// number, and LoadAll gives copies of one and the same save: the newest save of which every record
+// still has a good copy. A copy that does not read (records are read whole: every key present,
+// none twice), or that reads but whose record reports damage (ISaveRecord), is set aside and
+// never kept as a backup.
 using System.Diagnostics.CodeAnalysis;
 
 namespace Sizzle.Engine.Data;
@@ -18,8 +24,41 @@ public interface ISaveStore
     /// <summary>The record with how it was found. Never throws for bad data.</summary>
     SaveLoadResult<T> LoadDetailed<T>(string id) where T : class;
 
+    /// <summary>
+    /// Writes several records as one save: after a crash at any point, LoadAll gives all of them as
+    /// this save or all of them as the one before, never some of each. Identifiers must differ.
+    /// </summary>
+    void SaveAll(IReadOnlyList<SaveRecord> records);
+
+    /// <summary>
+    /// Reads records written together by SaveAll, every one from the same save: the newest save of
+    /// which each record that can be read has a good copy (the copies of a later, unfinished save
+    /// are set aside). One result per request, in order. Never throws for bad data.
+    /// </summary>
+    IReadOnlyList<SaveLoadResult<object>> LoadAll(IReadOnlyList<SaveRequest> requests);
+
+    /// <summary>Where the copies of the identifier that were set aside are kept (files, or memory slots), oldest first.</summary>
+    IReadOnlyList<string> SetAside(string id);
+
     /// <summary>Removes the record and its backup (copies set aside as damaged stay). Absent records are no error.</summary>
     void Delete(string id);
+}
+
+/// <summary>A record to write under an identifier (its runtime type is what is written).</summary>
+public readonly record struct SaveRecord(string Id, object Record);
+
+/// <summary>A record to read: its identifier and the type to read it as.</summary>
+public readonly record struct SaveRequest(string Id, Type Type);
+
+/// <summary>
+/// A record that can tell whether it is whole. The stores ask every copy they read: a copy that
+/// reports damage counts as unreadable (set aside, its previous good copy used, never kept as the
+/// backup). Values that are merely out of range should be mended by the reader, not reported here.
+/// </summary>
+public interface ISaveRecord
+{
+    /// <summary>What makes the record unusable, one line each naming the field; empty when whole.</summary>
+    IReadOnlyList<string> FindDamage();
 }
 
 public enum SaveLoadStatus
@@ -28,7 +67,7 @@ public enum SaveLoadStatus
     Ok,
     /// <summary>Nothing is kept under the identifier.</summary>
     Missing,
-    /// <summary>The record was unreadable (and set aside); its backup was read and put back in its place.</summary>
+    /// <summary>The record was unreadable or belonged to an unfinished save (and was set aside); its backup was read and put back in its place.</summary>
     RestoredFromBackup,
     /// <summary>Neither the record nor its backup could be read.</summary>
     Unreadable,

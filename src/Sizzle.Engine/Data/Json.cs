@@ -33,8 +33,13 @@ public static class Json
     /// </summary>
     static readonly JsonSerializerOptions Compact = CreateOptions(indented: false);
     static readonly JsonSerializerOptions Indented = CreateOptions(indented: true);
+    /// <summary>
+    /// For reading back what Serialize wrote, whole: as Compact, but every key of every object
+    /// must be there (Serialize writes them all, nulls included) and none may come twice.
+    /// </summary>
+    static readonly JsonSerializerOptions Complete = CreateOptions(indented: false, complete: true);
 
-    static JsonSerializerOptions CreateOptions(bool indented)
+    static JsonSerializerOptions CreateOptions(bool indented, bool complete = false)
     {
         var options = new JsonSerializerOptions
         {
@@ -43,7 +48,10 @@ public static class Json
             DefaultIgnoreCondition = JsonIgnoreCondition.Never,
             NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
             Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { DeclarationOrder } },
+            TypeInfoResolver = complete
+                ? new DefaultJsonTypeInfoResolver { Modifiers = { DeclarationOrder, EveryKeyRequired } }
+                : new DefaultJsonTypeInfoResolver { Modifiers = { DeclarationOrder } },
+            AllowDuplicateProperties = !complete,
         };
         options.MakeReadOnly();
         return options;
@@ -69,6 +77,13 @@ public static class Json
             .ToList();
         info.Properties.Clear();
         foreach (var p in sorted) info.Properties.Add(p);
+    }
+
+    static void EveryKeyRequired(JsonTypeInfo info)
+    {
+        if (info.Kind != JsonTypeInfoKind.Object) return;
+        foreach (var p in info.Properties)
+            if (p.Set != null) p.IsRequired = true;
     }
 
     static int Depth(Type? type)
@@ -131,6 +146,37 @@ public static class Json
             return false;
         }
     }
+
+    /// <summary>As <see cref="TryDeserialize{T}"/>, for a type known at run time.</summary>
+    public static bool TryDeserialize(string json, Type type, out object? value, out string? error) =>
+        TryDeserialize(json, type, Compact, out value, out error);
+
+    static bool TryDeserialize(string json, Type type, JsonSerializerOptions options, out object? value, out string? error)
+    {
+        ArgumentNullException.ThrowIfNull(type);
+        value = null;
+        if (json is null) { error = "No text (null)."; return false; }
+        try
+        {
+            value = JsonSerializer.Deserialize(json, type, options);
+            error = null;
+            return true;
+        }
+        catch (JsonException e)
+        {
+            // Some messages (a missing key) leave out where the reader was.
+            string where = e.Path != null && !e.Message.Contains("Path:", StringComparison.Ordinal) ? $" Path: {e.Path}" : "";
+            error = $"Invalid JSON for {type.Name}: {e.Message}{where}";
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// As <see cref="TryDeserialize(string, Type, out object?, out string?)"/>, for a text that
+    /// must hold the whole of what Serialize writes: a missing or repeated key is an error too.
+    /// </summary>
+    public static bool TryDeserializeComplete(string json, Type type, out object? value, out string? error) =>
+        TryDeserialize(json, type, Complete, out value, out error);
 
     /// <summary>Whether a text is well-formed JSON (of any shape).</summary>
     public static bool IsWellFormed(string? json)

@@ -55,7 +55,7 @@ public sealed class SaveStoreTests : IDisposable
 
         byte[] bytes = File.ReadAllBytes(store.RecordPath("Player"));
         Assert.Equal("SZSV"u8.ToArray(), bytes[..4]);
-        Assert.Equal(1, bytes[4]);
+        Assert.Equal(2, bytes[4]);
         Assert.DoesNotContain("Espa", Encoding.UTF8.GetString(bytes));
     }
 
@@ -135,7 +135,7 @@ public sealed class SaveStoreTests : IDisposable
         var store = Store();
         store.Save("Player", R(0));
         store.Save("Player", R(1));
-        store.StepHook = s => { if (s == step) throw new Crash(); };
+        store.StepHook = s => { if (s == "Player " + step) throw new Crash(); };
         Assert.Throws<Crash>(() => store.Save("Player", R(2)));
 
         var result = Store().LoadDetailed<Rec>("Player");
@@ -154,19 +154,20 @@ public sealed class SaveStoreTests : IDisposable
     }
 
     [Fact]
-    public void Saving_over_an_unreadable_record_sets_it_aside_and_keeps_the_good_backup()
+    public void Saving_over_copies_no_known_password_opens_sets_them_aside_untouched()
     {
         var mine = Store();
         mine.Save("Player", R(0));
         mine.Save("Player", R(1));
-        string bak = mine.BackupPath("Player");
-        byte[] goodBackup = File.ReadAllBytes(bak);
-        byte[] unreadable = File.ReadAllBytes(mine.RecordPath("Player"));
+        byte[] backup = File.ReadAllBytes(mine.BackupPath("Player"));
+        byte[] record = File.ReadAllBytes(mine.RecordPath("Player"));
 
         var other = Store("another password"); // cannot read what is there
         other.Save("Player", R(9));
-        Assert.Equal(goodBackup, File.ReadAllBytes(bak));
-        Assert.Equal(unreadable, File.ReadAllBytes(Assert.Single(Damaged("Player"))));
+        Assert.Equal(record, File.ReadAllBytes(Assert.Single(Damaged("Player"))));
+        Assert.Equal(backup, File.ReadAllBytes(Assert.Single(Directory.GetFiles(folder, "Player.bak.damaged-*"))));
+        Assert.Equal(new[] { Assert.Single(Damaged("Player")), Directory.GetFiles(folder, "Player.bak.damaged-*")[0] }.Order(StringComparer.Ordinal),
+            other.SetAside("Player"));
         Assert.Equal(9, Store("another password").Load<Rec>("Player")!.c);
     }
 

@@ -85,8 +85,12 @@ public sealed class PlayerDataTests : FoundationTest
     [InlineData(7, 5)]
     [InlineData(5, 5)]
     [InlineData(3, 3)]
-    [InlineData(-1, -1)]
-    public void SetCurrentHearts_logs_the_net_heart_count_then_caps_only_from_above(int hearts, int stored)
+    [InlineData(0, 0)]
+    [InlineData(-1, 0)]
+    [InlineData(-50_000_000, 0)]
+    [InlineData(int.MinValue, 0)]
+    [InlineData(int.MaxValue, 5)]
+    public void SetCurrentHearts_logs_the_net_heart_count_then_keeps_the_hearts_within_zero_to_five(int hearts, int stored)
     {
         PlayerData.loseHearts = -4;
         PlayerData.SetCurrentHearts(hearts);

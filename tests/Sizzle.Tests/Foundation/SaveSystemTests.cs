@@ -115,7 +115,9 @@ public sealed class SaveSystemTests : FoundationTest
         Assert.Equal(SaveLoadOutcome.Loaded, report.Outcome);
         Assert.Equal(SaveLoadStatus.RestoredFromBackup, report.PlayerStatus);
         Assert.Equal(("French", 33), (PlayerData.gameLanguage, PlayerData.totalRollers));
-        Assert.Single(store.Damaged);
+        // The World record of the same later save is set aside with it: the two never mix saves.
+        Assert.Equal(new[] { P, W }, store.Damaged.Select(d => d.Key));
+        Assert.Equal((SaveLoadStatus.RestoredFromBackup, 250), (report.WorldStatus, PlayerData.GetCoins()));
         Assert.Contains(Problems, l => l.Contains("previous good copy"));
     }
 
@@ -237,6 +239,10 @@ public sealed class SaveSystemTests : FoundationTest
         public void Save<T>(string id, T record) => throw new IOException("disk full");
         public T? Load<T>(string id) where T : class => null;
         public SaveLoadResult<T> LoadDetailed<T>(string id) where T : class => new(null, SaveLoadStatus.Missing);
+        public void SaveAll(IReadOnlyList<SaveRecord> records) => throw new IOException("disk full");
+        public IReadOnlyList<SaveLoadResult<object>> LoadAll(IReadOnlyList<SaveRequest> requests) =>
+            requests.Select(_ => new SaveLoadResult<object>(null, SaveLoadStatus.Missing)).ToArray();
+        public IReadOnlyList<string> SetAside(string id) => Array.Empty<string>();
         public void Delete(string id) { }
     }
 
@@ -248,26 +254,61 @@ public sealed class SaveSystemTests : FoundationTest
         Assert.Contains(LinesAt(LogLevel.Error), l => l.Contains("disk full"));
     }
 
-    [Fact]
-    public void A_readable_world_record_with_no_world_or_a_bad_current_world_is_mended_without_losing_item_levels()
+    [Theory]
+    [InlineData(W, "{}")]
+    [InlineData(W, "{\"cw\":0,\"w\":[]}")]
+    [InlineData(W, "{\"cw\":0,\"w\":null}")]
+    [InlineData(W, "{\"cw\":0,\"w\":[null]}")]
+    [InlineData(P, "{}")]
+    [InlineData(P, "{\"pwup\":null}")]
+    [InlineData(P, "{\"pwup\":[1,2,3]}")]
+    public void A_record_that_reads_but_is_damaged_gives_the_previous_save_and_never_becomes_the_backup(string id, string damaged)
     {
-        PlayerData.InitPlayerData(5);
-        PlayerData.pancakeLevel = 7;
-        saves.SavePlayerPrefs();
-        var world = store.Load<SerializableWorldData>(W)!;
-        world.w.Clear();
-        world.cw = 2;
-        store.Save(W, world);
+        SavedPlayer();
+        PlayerData.Reset();
+        saves.LoadPlayerPrefs();
+        PlayerData.AddCoins(50);
+        saves.SavePlayerPrefs(); // a later save (300 coins), one of whose records is now damaged
+        store.SetText(id, damaged);
         PlayerData.Reset();
 
         var report = saves.LoadPlayerPrefs();
 
-        Assert.Equal(7, PlayerData.pancakeLevel);
-        AssertSoundPlayer();
-        Assert.Equal(0, PlayerData.currentWorld);
-        Assert.Contains(report.Problems, p => p.Contains("no world"));
-        // The record held no language either: the system language fills it.
+        Assert.Equal(SaveLoadOutcome.Loaded, report.Outcome);
+        Assert.Equal(("French", 33, 250, 6), (PlayerData.gameLanguage, PlayerData.totalRollers, PlayerData.GetCoins(), PlayerData.pancakeLevel));
+        Assert.Equal(damaged, store.Damaged.First(d => d.Key == id).Value);
+        Assert.Contains(report.Problems, l => l.StartsWith(id + ":", StringComparison.Ordinal) && l.Contains("previous good copy"));
+        // The next saves keep the damaged text out of the backups.
+        saves.SavePlayerPrefs();
+        saves.SavePlayerPrefs();
+        Assert.NotEqual(damaged, store.GetBackupText(id));
+        Assert.DoesNotContain(store.Ids.SelectMany(i => new[] { store.GetText(i), store.GetBackupText(i) }), t => t == damaged);
+    }
+
+    [Fact]
+    public void A_model_that_would_give_a_damaged_record_is_not_saved_over_the_good_save()
+    {
+        SavedPlayer();
+        saves.LoadPlayerPrefs();
+        string good = store.GetText(W)!;
+        PlayerData.worlds.Clear(); // no world: a World record without one is damaged
+        saves.SavePlayerPrefs();
+        Assert.Equal(good, store.GetText(W));
+        Assert.Contains(LinesAt(LogLevel.Error), l => l.Contains("Save skipped") && l.Contains("w (worlds) is empty"));
+    }
+
+    [Fact]
+    public void A_loaded_record_without_a_language_takes_the_system_language()
+    {
+        PlayerData.InitPlayerData(5);
+        saves.SavePlayerPrefs();
+        PlayerData.Reset();
+
+        var report = saves.LoadPlayerPrefs();
+
+        Assert.Equal(SaveLoadOutcome.Loaded, report.Outcome);
         Assert.Equal("German", PlayerData.gameLanguage);
         Assert.Contains(report.Problems, p => p.Contains("no language"));
+        AssertSoundPlayer();
     }
 }

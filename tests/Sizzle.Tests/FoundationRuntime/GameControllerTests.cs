@@ -292,11 +292,55 @@ public sealed class GameControllerTests : RuntimeFixture
     public void Going_to_the_background_without_a_pending_change_writes_nothing()
     {
         NewPlayer();
+        controller.SavePlayerPrefs();
         int before = Saves;
         Application.SetFocus(false);
-        Application.NotifyQuitting();
         Assert.Equal(before, Saves);
         Assert.Equal(Clock.UtcNow, PlayerData.lastTimePlay);
+    }
+
+    [Fact]
+    public void Quitting_before_there_is_a_player_writes_nothing()
+    {
+        NewPlayer();
+        Application.NotifyQuitting();
+        Assert.Equal(0, Saves);
+        Assert.Empty(Store.Ids);
+    }
+
+    /// <summary>A window that the player closes after a few frames.</summary>
+    sealed class ClosingWindow(int frames) : Sizzle.Engine.Hosting.IHostBackend
+    {
+        int left = frames;
+        public bool ShouldClose => left <= 0;
+        public float BeginFrame() { left--; return Frame; }
+        public void PollInput(Runtime runtime) { }
+        public void Render(Runtime runtime) { }
+        public bool SaveScreenshot(string path) => false;
+        public void Shutdown() { }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Closing_the_window_during_a_level_keeps_the_heart_spent_at_its_start(bool throughTheWindow)
+    {
+        NewPlayer();
+        controller.SavePlayerPrefs();
+        LevelEvents.RaiseGameStarted();
+        Assert.Equal(4, PlayerData.currentHearts);
+        Assert.False(controller.savingData); // spending a heart schedules no save of its own
+
+        if (throughTheWindow) new Sizzle.Engine.Hosting.GameLoop(new ClosingWindow(3)).Run();
+        else Application.NotifyQuitting();
+
+        Assert.Equal(4, Store.Load<SerializablePlayerData>(GameConstants.PLAYER_IDENTIFIER)!.ch);
+        // After a restart the heart is still spent.
+        NewRuntime();
+        EmptyScene();
+        SpawnController();
+        Assert.Equal(4, PlayerData.currentHearts);
+        Assert.Single(PlayerData.heartTimeStamps);
     }
 
     [Fact]

@@ -7,8 +7,10 @@
 // load, at the end of every level and one second of game time after any change of coins, rollers
 // or power-up stock (one write for all changes within that second).
 //
-// A pending delayed save is written at once when the application goes to the background or quits,
-// so nothing earned is lost even while the game is paused at time scale 0. Coming back after
+// A pending delayed save is written at once when the application goes to the background, so
+// nothing earned is lost even while the game is paused at time scale 0. Quitting (closing the
+// window is a quit) writes both records whenever a player is saved on the device, so what
+// changed without a save of its own (the heart spent at a level's start) is kept too. Coming back after
 // 15 minutes or more to a scene of build index 2 or above resets the time scale and reloads the
 // start-up scene directly.
 using System.Collections;
@@ -301,5 +303,14 @@ public sealed class GameController : Component
         }
     }
 
-    void OnApplicationQuit() => FlushPendingSave();
+    void OnApplicationQuit()
+    {
+        if (savingData)
+        {
+            FlushPendingSave();
+            return;
+        }
+        // Before consent there is no player to write.
+        if (Saves.HasSavedPlayer()) SavePlayerPrefs();
+    }
 }

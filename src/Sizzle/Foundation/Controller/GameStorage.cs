@@ -4,7 +4,9 @@
 // Runtime.Reset forgets both.
 //
 // The store's password is a setting: the environment variable SIZZLE_SAVE_PASSWORD when it holds
-// 26 characters, otherwise the built-in value. It is never written to the log.
+// 26 characters, otherwise the built-in value. It is never written to the log. With the setting in
+// use the store still reads files under the built-in password (saves made before the setting) and
+// writes them again under the setting's.
 using Sizzle.Engine.Core;
 using Sizzle.Engine.Data;
 
@@ -45,14 +47,23 @@ public static class GameStorage
     /// <summary>The save-file store: encrypted files in the data folder unless one was put in place.</summary>
     public static ISaveStore Store
     {
-        get => store ??= new SaveStore(PathInData(SaveFolderName), Password());
+        get => store ??= CreateStore(PathInData(SaveFolderName), Environment.GetEnvironmentVariable(PasswordVariable));
         set => store = value ?? throw new ArgumentNullException(nameof(value));
     }
 
-    /// <summary>The save password: the setting when it has the right length, else the built-in one.</summary>
-    internal static string Password()
+    /// <summary>The store in a folder for a password setting (null or empty: none).</summary>
+    internal static SaveStore CreateStore(string folder, string? setting, int kdfIterations = SaveStore.DefaultKdfIterations)
     {
-        string? setting = Environment.GetEnvironmentVariable(PasswordVariable);
+        string password = Password(setting);
+        var previous = password == BuiltInPassword ? Array.Empty<string>() : new[] { BuiltInPassword };
+        return new SaveStore(folder, password, kdfIterations, previous);
+    }
+
+    /// <summary>The save password: the setting when it has the right length, else the built-in one.</summary>
+    internal static string Password() => Password(Environment.GetEnvironmentVariable(PasswordVariable));
+
+    static string Password(string? setting)
+    {
         if (string.IsNullOrEmpty(setting)) return BuiltInPassword;
         if (setting.Length == PasswordLength) return setting;
         if (!passwordReported)

@@ -156,12 +156,13 @@ public static class HeartClock
     /// Makes sure every missing heart has a refill time. A consistent state always has one; a
     /// damaged record may not (hearts missing and no times), which would leave hearts that never
     /// come back. The missing times are then scheduled one recovery period apart, after the last
-    /// pending one or from now, and the case is logged.
+    /// pending one or from now, and the case is logged. At most MAXHEARTS hearts can be missing, so
+    /// a heart count below 0 (never stored by the setters) cannot make this schedule more.
     /// </summary>
     public static void EnsureSchedule(int recoveryMinutes)
     {
         var stamps = PlayerData.heartTimeStamps;
-        int missing = Max - PlayerData.currentHearts;
+        int missing = (int)Math.Clamp(Max - (long)PlayerData.currentHearts, 0L, Max);
         if (stamps.Count >= missing) return;
         Log.Warn($"Hearts: {PlayerData.currentHearts} hearts but only {stamps.Count} refill times; scheduling the missing {missing - stamps.Count}");
         bool wasEmpty = stamps.Count == 0;

@@ -156,7 +156,7 @@ public static partial class PlayerData
             Log.Error($"PlayerData.AddCoins({amount}): current world {currentWorld} does not exist ({worlds.Count} worlds); not added");
             return;
         }
-        world.coins += amount;
+        world.coins = Amount(world.coins, amount);
         OnCoinsChanged();
     }
 
@@ -168,8 +168,7 @@ public static partial class PlayerData
             Log.Error($"PlayerData.RemoveCoins({amount}): current world {currentWorld} does not exist ({worlds.Count} worlds); nothing removed");
             return;
         }
-        world.coins -= amount;
-        if (world.coins < 0) world.coins = 0;
+        world.coins = Amount(world.coins, -(long)amount);
         OnCoinsChanged();
     }
 
@@ -178,76 +177,84 @@ public static partial class PlayerData
 
     public static int GetRollers() => totalRollers;
 
+    /// <summary>Sets the rollers; a negative amount becomes 0.</summary>
     public static void SetRollers(int amount)
     {
-        totalRollers = amount;
+        totalRollers = Amount(0, amount);
         OnRollersChanged();
     }
 
     public static void AddRollers(int amount)
     {
-        totalRollers += amount;
+        totalRollers = Amount(totalRollers, amount);
         OnRollersChanged();
     }
 
     public static void RemoveRollers(int amount)
     {
-        totalRollers = Math.Max(0, totalRollers - amount);
+        totalRollers = Amount(totalRollers, -(long)amount);
         OnRollersChanged();
     }
 
+    /// <summary>
+    /// An amount the player owns after a change: never below 0 and never past int.MaxValue (a sum
+    /// that would overflow stays at the maximum instead of turning negative).
+    /// </summary>
+    internal static int Amount(int current, long change) => (int)Math.Clamp(current + change, 0L, int.MaxValue);
+
     public static int GetCurrentHearts() => currentHearts;
 
-    /// <summary>Logs the net heart count, then stores the hearts; values above MAXHEARTS become MAXHEARTS.</summary>
+    /// <summary>Logs the net heart count, then stores the hearts, kept within 0..MAXHEARTS.</summary>
     public static void SetCurrentHearts(int hearts)
     {
         Log.Info("QEL loseHearts " + loseHearts);
-        currentHearts = Math.Min(hearts, GameConstants.MAXHEARTS);
+        currentHearts = Math.Clamp(hearts, 0, GameConstants.MAXHEARTS);
     }
 
     // ---------------------------------------------------------------- power-up stock
 
-    static int Changed(ref int stock, int value)
+    /// <summary>Stores a stock (never below 0 nor past int.MaxValue) and raises OnPowerUpChanged.</summary>
+    static int Changed(ref int stock, long value)
     {
-        stock = value;
+        stock = Amount(0, value);
         OnPowerUpChanged();
         return stock;
     }
 
     public static int GetPowerUpTime() => addTime;
     public static void SetPowerUpTime(int amount) => Changed(ref addTime, amount);
-    public static void AddPowerUpTime(int amount) => Changed(ref addTime, addTime + amount);
-    public static void RemovePowerUpTime(int amount) => Changed(ref addTime, Math.Max(0, addTime - amount));
+    public static void AddPowerUpTime(int amount) => Changed(ref addTime, (long)addTime + amount);
+    public static void RemovePowerUpTime(int amount) => Changed(ref addTime, (long)addTime - amount);
 
     public static int GetPowerUpClient() => addClients;
     public static void SetPowerUpClient(int amount) => Changed(ref addClients, amount);
-    public static void AddPowerUpClient(int amount) => Changed(ref addClients, addClients + amount);
-    public static void RemovePowerUpClient(int amount) => Changed(ref addClients, Math.Max(0, addClients - amount));
+    public static void AddPowerUpClient(int amount) => Changed(ref addClients, (long)addClients + amount);
+    public static void RemovePowerUpClient(int amount) => Changed(ref addClients, (long)addClients - amount);
 
     public static int GetPowerUpMutiplieCoins() => multiplieCost;
     public static void SetPowerUpMutiplieCoins(int amount) => Changed(ref multiplieCost, amount);
-    public static void AddPowerUpMutiplieCoins(int amount) => Changed(ref multiplieCost, multiplieCost + amount);
-    public static void RemovePowerUpMutiplieCoins(int amount) => Changed(ref multiplieCost, Math.Max(0, multiplieCost - amount));
+    public static void AddPowerUpMutiplieCoins(int amount) => Changed(ref multiplieCost, (long)multiplieCost + amount);
+    public static void RemovePowerUpMutiplieCoins(int amount) => Changed(ref multiplieCost, (long)multiplieCost - amount);
 
     public static int GetPowerUpInstantCook() => instantCook;
     public static void SetPowerUpInstantCook(int amount) => Changed(ref instantCook, amount);
-    public static void AddPowerUpInstantCook(int amount) => Changed(ref instantCook, instantCook + amount);
-    public static void RemovePowerUpInstantCook(int amount) => Changed(ref instantCook, Math.Max(0, instantCook - amount));
+    public static void AddPowerUpInstantCook(int amount) => Changed(ref instantCook, (long)instantCook + amount);
+    public static void RemovePowerUpInstantCook(int amount) => Changed(ref instantCook, (long)instantCook - amount);
 
     public static int GetPowerUpNoBurn() => noBurn;
     public static void SetPowerUpNoBurn(int amount) => Changed(ref noBurn, amount);
-    public static void AddPowerUpNoBurn(int amount) => Changed(ref noBurn, noBurn + amount);
-    public static void RemovePowerUpNoBurn(int amount) => Changed(ref noBurn, Math.Max(0, noBurn - amount));
+    public static void AddPowerUpNoBurn(int amount) => Changed(ref noBurn, (long)noBurn + amount);
+    public static void RemovePowerUpNoBurn(int amount) => Changed(ref noBurn, (long)noBurn - amount);
 
     public static int GetPowerUpCooktail() => cooktail;
     public static void SetPowerUpCooktail(int amount) => Changed(ref cooktail, amount);
-    public static void AddPowerUpCooktail(int amount) => Changed(ref cooktail, cooktail + amount);
-    public static void RemovePowerUpCooktail(int amount) => Changed(ref cooktail, Math.Max(0, cooktail - amount));
+    public static void AddPowerUpCooktail(int amount) => Changed(ref cooktail, (long)cooktail + amount);
+    public static void RemovePowerUpCooktail(int amount) => Changed(ref cooktail, (long)cooktail - amount);
 
     public static int GetPowerUpFreeze() => freezeClients;
     public static void SetPowerUpFreeze(int amount) => Changed(ref freezeClients, amount);
-    public static void AddPowerUpFreeze(int amount) => Changed(ref freezeClients, freezeClients + amount);
-    public static void RemovePowerUpFreeze(int amount) => Changed(ref freezeClients, Math.Max(0, freezeClients - amount));
+    public static void AddPowerUpFreeze(int amount) => Changed(ref freezeClients, (long)freezeClients + amount);
+    public static void RemovePowerUpFreeze(int amount) => Changed(ref freezeClients, (long)freezeClients - amount);
 
     // ---------------------------------------------------------------- worlds and levels
 

@@ -3,11 +3,16 @@
 // end of every level and shortly after currency changes, loads once at start-up, and creates the
 // new player after consent.
 //
-// A record that cannot be read never leaves a broken player behind: the store first falls back to
-// the record's previous good copy; when there is none, the store keeps the damaged copy aside, the
-// part of the model that record holds starts as for a new player (hearts, language, starting
-// stock, or the first world), this is logged, and the repaired state is written at once so the
-// start-up scene still finds a player and does not ask for consent again.
+// The two records are written as one save and read as copies of one save (ISaveStore.SaveAll and
+// LoadAll), so an action that changes both (a top-up spends rollers and adds coins) is never
+// half kept.
+//
+// A record that cannot be read, or reads but is damaged, never leaves a broken player behind: the
+// store first falls back to the previous good save; when there is none, the store keeps the
+// damaged copy aside, the part of the model that record holds starts as for a new player (hearts,
+// language, starting stock, or the first world), this is logged with where the copies set aside
+// are, and the repaired state is written at once so the start-up scene still finds a player and
+// does not ask for consent again.
 using System.Globalization;
 using Sizzle.Engine.Core;
 using Sizzle.Engine.Data;
@@ -95,10 +100,20 @@ public sealed class SaveSystem
 
     void WriteToDevice(SerializablePlayerData player, SerializableWorldData world)
     {
+        // A record the store would set aside on reading is not written over the good save.
+        var damage = player.FindDamage().Select(d => "Player: " + d).Concat(world.FindDamage().Select(d => "World: " + d)).ToList();
+        if (damage.Count > 0)
+        {
+            Log.Error("Save skipped, the previous records are kept: the player model gives damaged records (" + string.Join("; ", damage) + ")");
+            return;
+        }
         try
         {
-            Store.Save(GameConstants.PLAYER_IDENTIFIER, player);
-            Store.Save(GameConstants.WORLD_IDENTIFIER, world);
+            Store.SaveAll(new[]
+            {
+                new SaveRecord(GameConstants.PLAYER_IDENTIFIER, player),
+                new SaveRecord(GameConstants.WORLD_IDENTIFIER, world),
+            });
         }
         catch (IOException e)
         {
@@ -119,18 +134,19 @@ public sealed class SaveSystem
             return new SaveLoadReport(SaveLoadOutcome.NoSave, SaveLoadStatus.Missing, SaveLoadStatus.Missing, Array.Empty<string>());
 
         var problems = new List<string>();
-        var player = hasPlayer
-            ? Store.LoadDetailed<SerializablePlayerData>(GameConstants.PLAYER_IDENTIFIER)
-            : new SaveLoadResult<SerializablePlayerData>(null, SaveLoadStatus.Missing);
-        var world = hasWorld
-            ? Store.LoadDetailed<SerializableWorldData>(GameConstants.WORLD_IDENTIFIER)
-            : new SaveLoadResult<SerializableWorldData>(null, SaveLoadStatus.Missing);
+        var both = Store.LoadAll(new[]
+        {
+            new SaveRequest(GameConstants.PLAYER_IDENTIFIER, typeof(SerializablePlayerData)),
+            new SaveRequest(GameConstants.WORLD_IDENTIFIER, typeof(SerializableWorldData)),
+        });
+        var player = new SaveLoadResult<SerializablePlayerData>((SerializablePlayerData?)both[0].Value, both[0].Status, both[0].Problem);
+        var world = new SaveLoadResult<SerializableWorldData>((SerializableWorldData?)both[1].Value, both[1].Status, both[1].Problem);
         Note(GameConstants.PLAYER_IDENTIFIER, player.Status, player.Problem, problems);
         Note(GameConstants.WORLD_IDENTIFIER, world.Status, world.Problem, problems);
 
         if (player.HasValue)
         {
-            foreach (var p in player.Value.Validate()) Log.Warn("Player record: " + p);
+            // Values out of range are mended (and logged) as they are copied in.
             player.Value.Deserialize();
             Log.Info("VolumeMusic: " + PlayerData.volumeMusic.ToString(CultureInfo.InvariantCulture));
             if (string.IsNullOrEmpty(PlayerData.gameLanguage))
@@ -147,7 +163,6 @@ public sealed class SaveSystem
 
         if (world.HasValue)
         {
-            foreach (var p in world.Value.Validate()) Log.Warn("World record: " + p);
             world.Value.Deserialize();
         }
         else
@@ -161,7 +176,7 @@ public sealed class SaveSystem
         bool repaired = !player.HasValue || !world.HasValue;
         if (repaired)
         {
-            Log.Warn("Writing the repaired player so that it is kept");
+            ReportSetAside("Writing the repaired player so that it is kept");
             SaveToDevice();
         }
         return new SaveLoadReport(repaired ? SaveLoadOutcome.Repaired : SaveLoadOutcome.Loaded, player.Status, world.Status, problems);
@@ -179,10 +194,20 @@ public sealed class SaveSystem
             Log.Warn("A saved player exists; loading it instead of creating a new one");
             return LoadPlayerPrefs();
         }
+        ReportSetAside("Creating a new player");
         PlayerData.gameLanguage = Localization.LanguageFromCulture(SystemCultureName());
         PlayerData.InitPlayerData(GameConstants.MAXHEARTS);
         SaveToDevice();
         return new SaveLoadReport(SaveLoadOutcome.NoSave, SaveLoadStatus.Missing, SaveLoadStatus.Missing, Array.Empty<string>());
+    }
+
+    /// <summary>Logs what is about to happen and, when copies of the records were set aside, where they are kept.</summary>
+    void ReportSetAside(string action)
+    {
+        var aside = new[] { GameConstants.PLAYER_IDENTIFIER, GameConstants.WORLD_IDENTIFIER }
+            .SelectMany(Store.SetAside).ToList();
+        if (aside.Count == 0) { Log.Info(action); return; }
+        Log.Warn($"{action}; earlier save copies set aside are kept, untouched: {string.Join(", ", aside)}");
     }
 
     static void Note(string id, SaveLoadStatus status, string? problem, List<string> problems)
@@ -190,8 +215,8 @@ public sealed class SaveSystem
         switch (status)
         {
             case SaveLoadStatus.RestoredFromBackup:
-                problems.Add($"{id}: damaged, its previous good copy was used ({problem})");
-                Log.Warn($"The {id} record was damaged; its previous good copy was loaded ({problem})");
+                problems.Add($"{id}: damaged or of an unfinished save, its previous good copy was used ({problem})");
+                Log.Warn($"The {id} record could not be used; its previous good copy was loaded ({problem})");
                 break;
             case SaveLoadStatus.Unreadable:
                 problems.Add($"{id}: unreadable ({problem})");

@@ -3,14 +3,20 @@
 // fresh record from PlayerData; Deserialize() copies a record back. fu, ssp and swo are always
 // written false; the five social flags duvi, zera, raze, zori and rovo are written but never
 // restored, so their one-time rewards can be paid again in each run.
+//
+// FindDamage names what makes a record unusable (missing lists, wrong list lengths, broken dates,
+// unknown kinds): the store then sets that copy aside and uses the previous good
+// one. Amounts out of their range (negative hearts, rollers or stocks) are not damage: loading
+// mends them to the nearest allowed value and logs it. Validate names both, for the cloud copy.
 using Sizzle.Engine.Core;
+using Sizzle.Engine.Data;
 using Sizzle.Foundation.Constants;
 using Sizzle.Foundation.Player;
 using Sizzle.Shared;
 
 namespace Sizzle.Foundation.Save;
 
-public sealed class SerializablePlayerData
+public sealed class SerializablePlayerData : ISaveRecord
 {
     /// <summary>The content-bundle cache index as stored: its last-use times are packed local dates.</summary>
     public sealed class AssetBundleIndexRecord
@@ -175,38 +181,38 @@ public sealed class SerializablePlayerData
         PlayerData.assetBundleHash = CopyIndex(abd);
         PlayerData.lastDayLogin = ldl;
         PlayerData.shotReward = sr;
-        PlayerData.concatenateDayReward = cdr;
+        PlayerData.concatenateDayReward = Mended(nameof(cdr), cdr, 0, 6);
         PlayerData.firstDailyRewardComplete = fdrc;
-        PlayerData.dailyVideoRoller = dvr;
-        PlayerData.dailyVideoHeart = dvh;
-        PlayerData.dailyVideoCoins = dvc;
+        PlayerData.dailyVideoRoller = Mended(nameof(dvr), dvr, 0, int.MaxValue);
+        PlayerData.dailyVideoHeart = Mended(nameof(dvh), dvh, 0, int.MaxValue);
+        PlayerData.dailyVideoCoins = Mended(nameof(dvc), dvc, 0, int.MaxValue);
         PlayerData.currentDailyQuest = cdq;
-        PlayerData.purcharserType = pt;
+        PlayerData.purcharserType = Mended(nameof(pt), pt, 0, 2);
         PlayerData.starterPackFirstDay = SaveDates.Unpack(spfd, nameof(spfd));
         PlayerData.buyStarterPack = bsp;
         PlayerData.winnerOfferFirstDay = SaveDates.Unpack(wofd, nameof(wofd));
         PlayerData.buyWinnerOffer = bwo;
         PlayerData.firstSession = fs;
-        PlayerData.SetRollers(tr);
+        PlayerData.SetRollers(Mended(nameof(tr), tr, 0, int.MaxValue));
         PlayerData.gameLanguage = gl ?? "";
         PlayerData.saveBattery = sb;
         PlayerData.lastVersion = lv ?? "";
-        PlayerData.SetCurrentHearts(ch);
+        PlayerData.SetCurrentHearts(Mended(nameof(ch), ch, 0, GameConstants.MAXHEARTS));
         PlayerData.heartTime = SaveDates.Unpack(ht, nameof(ht));
         PlayerData.freezeHeartTime = SaveDates.Unpack(fht, nameof(fht));
         PlayerData.loseHearts = lh;
-        PlayerData.volumeMusic = vm;
-        PlayerData.volumeSfx = vs;
-        PlayerData.cocktailQuantityLevel = cql;
-        PlayerData.spawnCocktails = sc;
+        PlayerData.volumeMusic = MendedVolume(nameof(vm), vm);
+        PlayerData.volumeSfx = MendedVolume(nameof(vs), vs);
+        PlayerData.cocktailQuantityLevel = Mended(nameof(cql), cql, 0, int.MaxValue);
+        PlayerData.spawnCocktails = Mended(nameof(sc), sc, 0, int.MaxValue);
         PlayerData.facebookLogin = fl;
         PlayerData.facebookReward = fr;
         PlayerData.firstTimeTutorial = frtt;
-        PlayerData.firebaseSessions = fis;
+        PlayerData.firebaseSessions = Mended(nameof(fis), fis, 0, int.MaxValue);
         PlayerData.firebasePurchaser = fip;
         PlayerData.firebaseFacebookReg = fifr;
         PlayerData.firebaseFirstLevelAfterDailyReward = fifladr;
-        PlayerData.videoRewardViewed = vrv;
+        PlayerData.videoRewardViewed = Mended(nameof(vrv), vrv, 0, int.MaxValue);
 
         PlayerData.heartTimeStamps.Clear();
         var stamps = hts ?? new List<long>();
@@ -217,7 +223,16 @@ public sealed class SerializablePlayerData
 
         PlayerData.rateMeBlock = rmb;
         DeserializePowerUps();
-        PlayerData.rewardedsSeen = rs;
+        PlayerData.rewardedsSeen = Mended(nameof(rs), rs, 0, int.MaxValue);
+    }
+
+    static int Mended(string key, int value, int min, int max) => SaveMending.InRange("Player", key, value, min, max);
+
+    static float MendedVolume(string key, float value)
+    {
+        float mended = float.IsFinite(value) ? Math.Clamp(value, GameConstants.MUTE_AUDIO, 20f) : 0f;
+        if (!mended.Equals(value)) Log.Warn($"Player record: {key} = {value} is no mixer volume; read as {mended}");
+        return mended;
     }
 
     /// <summary>Sets the seven stocks from pwup through their setters (one OnPowerUpChanged each).</summary>
@@ -236,28 +251,34 @@ public sealed class SerializablePlayerData
             PlayerData.SetPowerUpCooktail,
             PlayerData.SetPowerUpFreeze,
         };
-        for (int i = 0; i < setters.Length && i < list.Count; i++) setters[i](list[i]);
+        for (int i = 0; i < setters.Length && i < list.Count; i++) setters[i](Mended($"pwup[{i}]", list[i], 0, int.MaxValue));
+    }
+
+    /// <summary>What makes the record unusable (see the file comment). Empty when whole.</summary>
+    public IReadOnlyList<string> FindDamage()
+    {
+        var errors = new List<string>();
+        CheckStructure(errors);
+        return errors;
     }
 
     /// <summary>
     /// What is wrong with the record, for a copy from outside (the cloud) that must not replace the
-    /// local state unless it is sound: list lengths, value ranges, dates. Empty when sound.
+    /// local state unless it is sound: the damage and every value out of its range. Empty when sound.
     /// </summary>
     public List<string> Validate()
     {
         var errors = new List<string>();
-        void Range(string key, long value, long min, long max)
-        {
-            if (value < min || value > max) errors.Add($"{key} = {value} lies outside {min}..{max}");
-        }
+        CheckStructure(errors);
+        CheckRanges(errors);
+        return errors;
+    }
+
+    void CheckStructure(List<string> errors)
+    {
         void Date(string key, long value)
         {
             if (!SaveDates.IsValid(value)) errors.Add($"{key} = {value} is no valid date");
-        }
-        void Volume(string key, float value)
-        {
-            if (!float.IsFinite(value) || value < GameConstants.MUTE_AUDIO || value > 20f)
-                errors.Add($"{key} = {value} is no mixer volume ({GameConstants.MUTE_AUDIO}..20 dB)");
         }
 
         if (abd != null)
@@ -275,10 +296,6 @@ public sealed class SerializablePlayerData
         }
         Date(nameof(ldl), ldl);
         Date(nameof(sr), sr);
-        Range(nameof(cdr), cdr, 0, 6);
-        Range(nameof(dvr), dvr, 0, int.MaxValue);
-        Range(nameof(dvh), dvh, 0, int.MaxValue);
-        Range(nameof(dvc), dvc, 0, int.MaxValue);
         if (cdq != null)
             for (int i = 0; i < cdq.Count; i++)
             {
@@ -286,41 +303,55 @@ public sealed class SerializablePlayerData
                 if (q == null) { errors.Add($"cdq[{i}] is null"); continue; }
                 if (!Enum.IsDefined(q.dailyQuestType)) errors.Add($"cdq[{i}].dailyQuestType = {(int)q.dailyQuestType} is no quest kind");
                 if (!Enum.IsDefined(q.productType)) errors.Add($"cdq[{i}].productType = {(int)q.productType} is no dish kind");
-                Range($"cdq[{i}].totalQuantity", q.totalQuantity, 0, int.MaxValue);
-                Range($"cdq[{i}].currentQuantity", q.currentQuantity, 0, int.MaxValue);
             }
-        Range(nameof(pt), pt, 0, 2);
         Date(nameof(spfd), spfd);
         Date(nameof(wofd), wofd);
-        Range(nameof(tr), tr, 0, int.MaxValue);
-        if (string.IsNullOrEmpty(gl)) errors.Add("gl (language) is empty");
-        Range(nameof(ch), ch, 0, GameConstants.MAXHEARTS);
         Date(nameof(ht), ht);
         Date(nameof(fht), fht);
         if (hts == null) errors.Add("hts is missing");
         else for (int i = 0; i < hts.Count; i++) Date($"hts[{i}]", hts[i]);
-        Volume(nameof(vm), vm);
-        Volume(nameof(vs), vs);
+        if (!float.IsFinite(vm)) errors.Add($"vm = {vm} is no number");
+        if (!float.IsFinite(vs)) errors.Add($"vs = {vs} is no number");
+        if (acc == null || acl == null || asp == null) errors.Add("acc, acl or asp is missing");
+        else if (acl.Count != acc.Count || asp.Count != acc.Count)
+            errors.Add($"achievement lists differ in length (acc {acc.Count}, acl {acl.Count}, asp {asp.Count})");
+        if (pwup == null) errors.Add("pwup is missing");
+        else if (pwup.Count != PowerUpCount) errors.Add($"pwup holds {pwup.Count} stocks, expected {PowerUpCount}");
+    }
+
+    void CheckRanges(List<string> errors)
+    {
+        void Range(string key, long value, long min, long max)
+        {
+            if (value < min || value > max) errors.Add($"{key} = {value} lies outside {min}..{max}");
+        }
+
+        Range(nameof(cdr), cdr, 0, 6);
+        Range(nameof(dvr), dvr, 0, int.MaxValue);
+        Range(nameof(dvh), dvh, 0, int.MaxValue);
+        Range(nameof(dvc), dvc, 0, int.MaxValue);
+        if (cdq != null)
+            for (int i = 0; i < cdq.Count; i++)
+            {
+                if (cdq[i] is not { } q) continue;
+                Range($"cdq[{i}].totalQuantity", q.totalQuantity, 0, int.MaxValue);
+                Range($"cdq[{i}].currentQuantity", q.currentQuantity, 0, int.MaxValue);
+            }
+        Range(nameof(pt), pt, 0, 2);
+        // An empty language is mended on loading (the system language).
+        if (string.IsNullOrEmpty(gl)) errors.Add("gl (language) is empty");
+        Range(nameof(tr), tr, 0, int.MaxValue);
+        Range(nameof(ch), ch, 0, GameConstants.MAXHEARTS);
+        if (float.IsFinite(vm) && (vm < GameConstants.MUTE_AUDIO || vm > 20f)) errors.Add($"vm = {vm} is no mixer volume ({GameConstants.MUTE_AUDIO}..20 dB)");
+        if (float.IsFinite(vs) && (vs < GameConstants.MUTE_AUDIO || vs > 20f)) errors.Add($"vs = {vs} is no mixer volume ({GameConstants.MUTE_AUDIO}..20 dB)");
         Range(nameof(cql), cql, 0, int.MaxValue);
         Range(nameof(sc), sc, 0, int.MaxValue);
         Range(nameof(fis), fis, 0, int.MaxValue);
         Range(nameof(vrv), vrv, 0, int.MaxValue);
-        if (acc == null || acl == null || asp == null) errors.Add("acc, acl or asp is missing");
-        else
-        {
-            if (acl.Count != acc.Count || asp.Count != acc.Count)
-                errors.Add($"achievement lists differ in length (acc {acc.Count}, acl {acl.Count}, asp {asp.Count})");
-            for (int i = 0; i < acc.Count; i++) Range($"acc[{i}]", acc[i], 0, int.MaxValue);
-            for (int i = 0; i < acl.Count; i++) Range($"acl[{i}]", acl[i], 0, 3);
-        }
-        if (pwup == null) errors.Add("pwup is missing");
-        else
-        {
-            if (pwup.Count != PowerUpCount) errors.Add($"pwup holds {pwup.Count} stocks, expected {PowerUpCount}");
-            for (int i = 0; i < pwup.Count; i++) Range($"pwup[{i}]", pwup[i], 0, int.MaxValue);
-        }
+        if (acc != null) for (int i = 0; i < acc.Count; i++) Range($"acc[{i}]", acc[i], 0, int.MaxValue);
+        if (acl != null) for (int i = 0; i < acl.Count; i++) Range($"acl[{i}]", acl[i], 0, 3);
+        if (pwup != null) for (int i = 0; i < pwup.Count; i++) Range($"pwup[{i}]", pwup[i], 0, int.MaxValue);
         Range(nameof(rs), rs, 0, int.MaxValue);
-        return errors;
     }
 
     static AssetBundleIndexRecord? CopyIndex(PlayerData.AssetBundleDictionary? index)

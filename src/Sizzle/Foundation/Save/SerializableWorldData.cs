@@ -3,12 +3,18 @@
 // (w1r1 .. w3r3, in world-map order) followed by its completion flag (cw1r1 .. cw3r3). ssw and iw2
 // are always written false. Serialize() fills a fresh record from PlayerData; Deserialize()
 // copies a record back.
+//
+// FindDamage names what makes a record unusable (no world, missing or uneven lists, restaurant
+// lists of the wrong length): the store then sets that copy aside and uses the previous good one.
+// Values out of their range (negative coins, stars or levels, a current world that does not
+// exist) are mended when the record is loaded. Validate names both, for the cloud copy.
 using Sizzle.Engine.Core;
+using Sizzle.Engine.Data;
 using Sizzle.Foundation.Player;
 
 namespace Sizzle.Foundation.Save;
 
-public sealed class SerializableWorldData
+public sealed class SerializableWorldData : ISaveRecord
 {
     /// <summary>One world's progress as stored; lt and ld hold one entry per level, in level order.</summary>
     public sealed class WorldSerializableData
@@ -200,15 +206,16 @@ public sealed class SerializableWorldData
                 worlds.Add(new PlayerData.World { lastLevelUnblock = 10 });
                 continue;
             }
+            string at = $"w[{worlds.Count}]";
             var world = new PlayerData.World
             {
-                coins = stored.c,
-                stars = stored.s,
+                coins = AtLeastZero($"{at}.c", stored.c),
+                stars = AtLeastZero($"{at}.s", stored.s),
                 clickShop = stored.cs,
                 lastShopClick = stored.lsc,
                 lastLevelClick = stored.llc,
-                lastLevelUnlock = stored.llu,
-                lastLevelUnblock = stored.llub,
+                lastLevelUnlock = AtLeastZero($"{at}.llu", stored.llu),
+                lastLevelUnblock = AtLeastZero($"{at}.llub", stored.llub),
                 startWorld = stored.sw,
                 finishWorld = stored.fw,
             };
@@ -218,11 +225,17 @@ public sealed class SerializableWorldData
                 Log.Warn($"World record: world {worlds.Count} has {trys.Count} try counts and {difficulty.Count} level states; missing ones read as 0");
             int levels = Math.Max(trys.Count, difficulty.Count);
             for (int j = 0; j < levels; j++)
-                world.levels.Add(new PlayerData.Level(j < trys.Count ? trys[j] : 0, j < difficulty.Count ? difficulty[j] : 0));
+                world.levels.Add(new PlayerData.Level(
+                    j < trys.Count ? AtLeastZero($"{at}.lt[{j}]", trys[j]) : 0,
+                    j < difficulty.Count ? Mended($"{at}.ld[{j}]", difficulty[j], 0, MaxLevelDifficulty) : 0));
             worlds.Add(world);
         }
         PlayerData.worlds = worlds;
     }
+
+    static int AtLeastZero(string key, int value) => Mended(key, value, 0, int.MaxValue);
+
+    static int Mended(string key, int value, int min, int max) => SaveMending.InRange("World", key, value, min, max);
 
     public void SerializePancakeRestaurant() => cw1r1 = WriteRestaurant(Restaurant.Pancakes, w1r1);
     public void SerializeBurgerRestaurant() => cw1r2 = WriteRestaurant(Restaurant.Burgers, w1r2);
@@ -277,8 +290,16 @@ public sealed class SerializableWorldData
         list ??= new List<int>();
         if (list.Count != table.Count)
             Log.Warn($"World record: {table.ListKey} holds {list.Count} levels, expected {table.Count}; the missing ones keep their values");
-        for (int k = 0; k < table.Count && k < list.Count; k++) table.Level(k) = list[k];
+        for (int k = 0; k < table.Count && k < list.Count; k++) table.Level(k) = AtLeastZero($"{table.ListKey}[{k}]", list[k]);
         table.Complete = complete;
+    }
+
+    /// <summary>What makes the record unusable (see the file comment). Empty when whole.</summary>
+    public IReadOnlyList<string> FindDamage()
+    {
+        var errors = new List<string>();
+        Check(errors, ranges: false);
+        return errors;
     }
 
     /// <summary>
@@ -289,31 +310,41 @@ public sealed class SerializableWorldData
     public List<string> Validate()
     {
         var errors = new List<string>();
+        Check(errors, ranges: true);
+        return errors;
+    }
+
+    void Check(List<string> errors, bool ranges)
+    {
         if (w == null || w.Count == 0) errors.Add("w (worlds) is empty");
         else
         {
             if (w.Count > WorldCount) errors.Add($"w holds {w.Count} worlds, the game has {WorldCount}");
-            if (cw < 0 || cw >= w.Count) errors.Add($"cw = {cw} names no world of {w.Count}");
+            if (ranges && (cw < 0 || cw >= w.Count)) errors.Add($"cw = {cw} names no world of {w.Count}");
             for (int i = 0; i < w.Count; i++)
             {
                 var world = w[i];
                 if (world == null) { errors.Add($"w[{i}] is null"); continue; }
-                if (world.c < 0) errors.Add($"w[{i}].c = {world.c} is negative");
-                if (world.s < 0) errors.Add($"w[{i}].s = {world.s} is negative");
-                if (world.llu < 0) errors.Add($"w[{i}].llu = {world.llu} is negative");
-                if (world.llub < 0) errors.Add($"w[{i}].llub = {world.llub} is negative");
+                if (ranges)
+                {
+                    if (world.c < 0) errors.Add($"w[{i}].c = {world.c} is negative");
+                    if (world.s < 0) errors.Add($"w[{i}].s = {world.s} is negative");
+                    if (world.llu < 0) errors.Add($"w[{i}].llu = {world.llu} is negative");
+                    if (world.llub < 0) errors.Add($"w[{i}].llub = {world.llub} is negative");
+                }
                 if (world.lt == null || world.ld == null) { errors.Add($"w[{i}] has no level lists"); continue; }
                 if (world.lt.Count != world.ld.Count) errors.Add($"w[{i}] has {world.lt.Count} try counts and {world.ld.Count} level states");
-                if (world.lt.Any(t => t < 0)) errors.Add($"w[{i}].lt holds a negative try count");
-                if (world.ld.Any(d => d < 0 || d > MaxLevelDifficulty)) errors.Add($"w[{i}].ld holds a level state outside 0..{MaxLevelDifficulty}");
+                if (ranges && world.lt.Any(t => t < 0)) errors.Add($"w[{i}].lt holds a negative try count");
+                if (ranges && world.ld.Any(d => d < 0 || d > MaxLevelDifficulty)) errors.Add($"w[{i}].ld holds a level state outside 0..{MaxLevelDifficulty}");
             }
         }
         if (ce != null)
         {
             if (ce.eventLevels == null || ce.eventPresent == null) errors.Add("ce has no level or present list");
-            else
+            else if (ce.eventLevels.Any(l => l == null)) errors.Add("ce.eventLevels holds an empty level");
+            else if (ranges)
             {
-                if (ce.eventLevels.Any(l => l == null || l.levelTrys < 0 || l.levelDifficulty < 0 || l.levelDifficulty > MaxLevelDifficulty))
+                if (ce.eventLevels.Any(l => l.levelTrys < 0 || l.levelDifficulty < 0 || l.levelDifficulty > MaxLevelDifficulty))
                     errors.Add("ce.eventLevels holds an invalid level");
                 if (ce.eventLevels.Count > 0 && (ce.currentEventLevel < 0 || ce.currentEventLevel >= ce.eventLevels.Count))
                     errors.Add($"ce.currentEventLevel = {ce.currentEventLevel} names no event level of {ce.eventLevels.Count}");
@@ -324,8 +355,7 @@ public sealed class SerializableWorldData
             var table = PlayerData.GetRestaurant(restaurant);
             if (list == null) { errors.Add($"{table.ListKey} is missing"); continue; }
             if (list.Count != table.Count) errors.Add($"{table.ListKey} holds {list.Count} levels, expected {table.Count}");
-            if (list.Any(l => l < 0)) errors.Add($"{table.ListKey} holds a negative level");
+            if (ranges && list.Any(l => l < 0)) errors.Add($"{table.ListKey} holds a negative level");
         }
-        return errors;
     }
 }
