@@ -27,6 +27,25 @@ public class SliderToggleTests : UIFixture
     }
 
     [Theory]
+    [InlineData("\"FillMethod\": \"Horizontal\"", 400f, 0.25f)]   // cut by its fill amount, its rectangle whole
+    [InlineData("\"Sliced\": false", 100f, 1f)]                    // stretched to the value
+    public void A_slider_from_a_scene_file_shows_its_value_whichever_way_its_fill_shows_it(string fillFields, float width, float amount)
+    {
+        var file = Sizzle.Engine.Content.SceneFile.Parse(
+            "{\"objects\":[{\"name\":\"Bar\",\"rect\":{\"size\":[400,40]},\"components\":[{\"type\":\"Slider\",\"fields\":{\"Value\":0.25,\"Fill\":{\"ref\":\"Bar/Fill\",\"component\":\"Image\"}}}],"
+            + "\"children\":[{\"name\":\"Fill\",\"rect\":{\"anchorMin\":[0,0],\"anchorMax\":[1,1]},\"components\":[{\"type\":\"Image\",\"fields\":{" + fillFields + "}}]}]}]}",
+            "inline.json");
+        var bar = file.Instantiate()[0];
+        var slider = bar.GetComponent<Slider>()!;
+        var fill = bar.Find("Fill")!.GetComponent<Image>()!;
+
+        Assert.Equal(width, fill.Transform.WorldRect.Width, 1);
+        Assert.Equal(amount, fill.FillAmount, 3);
+        slider.Value = 0.5f;
+        Assert.Equal(fill.FillMethod == FillMethod.None ? 200f : 400f, fill.Transform.WorldRect.Width, 1);
+    }
+
+    [Theory]
     [InlineData(0, 10, false, 0.30f, 3f)]
     [InlineData(0, 10, false, 0.34f, 3.4f)]
     [InlineData(0, 10, true, 0.34f, 3f)]

@@ -125,13 +125,13 @@ public sealed class ShopScreenTests : ShopSceneTest
         SetCoins(5000);
         OpenShop();
         var ui = ShopInterfaceManager.Instance!;
-        Assert.Equal(ShopItems.PancakePan, ui.MarkedButton?.shopItems);
-        Assert.True(Button(ShopItems.PancakePan).recommended);
+        Assert.Equal(ShopItems.Pancake, ui.MarkedButton?.shopItems);
+        Assert.True(Button(ShopItems.Pancake).recommended);
 
-        TapItem(ShopItems.PancakePan);
+        TapItem(ShopItems.Pancake);
         Buy();
-        Assert.Equal(ShopItems.SmoothieMachine, ui.MarkedButton?.shopItems);
-        Assert.False(Button(ShopItems.PancakePan).recommended);
+        Assert.Equal(ShopItems.PancakePan, ui.MarkedButton?.shopItems);
+        Assert.False(Button(ShopItems.Pancake).recommended);
         Assert.Equal(1, ShopItem.All.Count(b => b.GameObject.Children.Any(c => c.Name.StartsWith("RecommendedMarker"))));
         Assert.True(Events.Logged.Single(e => e.Name == "Cocina_01_01").Parameters["Recomendado"] is "True");
     }

@@ -36,15 +36,15 @@ public sealed class ShopTutorialScreenTests : ShopSceneTest
         Assert.Equal(StepType.ClickItem, Guide.Step?.stepType);
         Assert.False(Shown(UI + "/UpgradePanel"));
         Steps(2);
-        Assert.Equal(Button(ShopItems.PancakePan).Transform.WorldRect.Center, PointerAt);
+        Assert.Equal(Button(ShopItems.Pancake).Transform.WorldRect.Center, PointerAt);
 
-        TapItem(ShopItems.PancakePan);
+        TapItem(ShopItems.Pancake);
         Assert.Equal(StepType.UpgradeItem, Guide.Step?.stepType);
         Assert.True(Find<Sizzle.Engine.UI.Button>(UI + "/UpgradePanel/Window/BuyButton").Transform.WorldRect.Contains(PointerAt));
 
         Buy();
         Assert.True(PlayerData.noneUpgrade);
-        Assert.Equal(4, PlayerData.pancakePansLevel);
+        Assert.Equal(2, PlayerData.pancakeLevel);
         Assert.Equal(Localization.GetString("English", "Shop_Tutorial_Done"), Text(Tutorial + "/Bubble/Text"));
         Assert.False(PlayerData.secondTimeShop);
 
@@ -55,6 +55,29 @@ public sealed class ShopTutorialScreenTests : ShopSceneTest
 
         OpenShop();
         Assert.False(Shown(Tutorial));
+    }
+
+    [Fact]
+    public void The_hand_follows_the_purchase_through_the_top_up_and_steps_aside_for_the_quick_rollers_shop()
+    {
+        SetCoins(40);
+        OpenShop();
+        TapAnywhere();
+        Steps(2);
+        TapItem(ShopItems.Pancake);
+        Buy();                                                // 40 of 150 coins: the top-up shows
+        Steps(2);
+        Assert.True(Find<Sizzle.Engine.UI.Button>(UI + "/UpgradePanel/Window/RollersPanel/Box/PayButton").Transform.WorldRect.Contains(PointerAt));
+
+        TapButton(UI + "/UpgradePanel/Window/RollersPanel/Box/PayButton");
+        Steps(30);                                            // no rollers: the quick rollers shop covers all
+        Assert.True(Shown(UI + "/QuickRollersShop"));
+        Assert.False(Shown(Tutorial + "/Pointer"));
+
+        TapButton(UI + "/QuickRollersShop/Window/OkButton");
+        Steps(30);
+        Assert.Equal(StepType.UpgradeItem, Guide.Step?.stepType);
+        Assert.True(Find<Sizzle.Engine.UI.Button>(UI + "/UpgradePanel/Window/BuyButton").Transform.WorldRect.Contains(PointerAt));
     }
 
     [Fact]

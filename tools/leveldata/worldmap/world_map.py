@@ -23,9 +23,9 @@ INK = "#4A2C1A"
 
 START = 300          # x of the first building's left edge
 BUILDING_W, BUILDING_H = 560, 448
-STEP = 118           # horizontal distance between two level buttons
+STEP = 164           # horizontal distance between two level buttons: 140 wide, apart even at the 1.2 peak of their unlock pop
 WAVE_Y, WAVE_AMP, WAVE_PERIOD = 805, 112, 7.0
-BEFORE_LEVELS = 150  # from a building's left edge to its first level
+BEFORE_LEVELS = 570  # from a building's left edge to its first level: past the building and its name plate
 AFTER_LEVELS = 200   # from a restaurant's last level to the next building
 END = 640            # after the last level: the finish flag
 STRIP_W = 1920
