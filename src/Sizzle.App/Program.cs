@@ -68,6 +68,7 @@ void RunInWindow()
     var texts = TextSources.All(content.Folder);
     string font = Path.Combine(content.Folder, "fonts", "SizzleSans-Bold.otf");
     var backend = RaylibHost.Create("Sizzle", artFolder, font, texts, cache);
+    Application.FullscreenSwitch = backend.SetFullscreen; // F11 and Alt+Enter; headless has none
     AudioSystem.Backend = new RaylibAudioBackend();
     ScreenCapture.Capture = backend.SaveScreenshot; // the developer tools' F9 capture
     var loop = new GameLoop(backend);

@@ -1,7 +1,8 @@
 // Puts the game together on the engine, for both hosts: finds the content, registers the engine's
 // and the game's component types, loads the animation clips and controllers of content/animations
 // and the localization table, registers the scenes listed in content/scenes/scenes.json, and opens
-// the first one. The game's sounds go into the engine's sound bank.
+// the first one, with the desktop keys (back, fullscreen) alive in every scene. The game's sounds go
+// into the engine's sound bank.
 using Sizzle.Engine.Animation;
 using Sizzle.Engine.Audio;
 using Sizzle.Engine.Content;
@@ -9,6 +10,7 @@ using Sizzle.Engine.Core;
 using Sizzle.Foundation.Audio.Sounds;
 using Sizzle.Foundation.Controller;
 using Sizzle.Foundation.Languages;
+using Sizzle.Foundation.UI;
 
 namespace Sizzle.Boot;
 
@@ -38,6 +40,7 @@ public static class GameBoot
     {
         var scenes = Runtime.Current.Scenes;
         string name = sceneName ?? scenes.NameOf(0) ?? throw new InvalidOperationException("No scene has build index 0.");
+        DesktopKeys.Ensure();
         scenes.LoadSceneNow(name);
     }
 }
