@@ -63,11 +63,8 @@ void RunInWindow()
 {
     Runtime.Reset();
     Boot(content);
-    string artFolder = Path.Combine(content.Folder, "art");
-    string cache = Path.Combine(dataDir, "cache");
-    var texts = TextSources.All(content.Folder);
-    string font = Path.Combine(content.Folder, "fonts", "SizzleSans-Bold.otf");
-    var backend = RaylibHost.Create("Sizzle", artFolder, font, texts, cache);
+    // The art and font were baked when the game was built (the "baked" folder next to it).
+    var backend = RaylibHost.Create("Sizzle");
     Application.FullscreenSwitch = backend.SetFullscreen; // F11 and Alt+Enter; headless has none
     AudioSystem.Backend = new RaylibAudioBackend();
     ScreenCapture.Capture = backend.SaveScreenshot; // the developer tools' F9 capture
@@ -79,5 +76,10 @@ void RunInWindow()
         };
     GameBoot.Start(options.Scene);
     loop.Run(options.Frames, options.ScreenshotPath);
+    if (options.Frames > 0)
+    {
+        var last = backend.Renderer.LastFrameStats;
+        Log.Info($"renderer: the last frame drew {last.Sprites} sprites and {last.Glyphs} glyphs with {last.TextureChanges} texture changes");
+    }
     AudioSystem.Shutdown();
 }

@@ -8,7 +8,7 @@
 // slice border, so broken corners are easy to spot. The console lists cell order, size, slice,
 // file size and any header warning.
 using System.Runtime.InteropServices;
-using Sizzle.Engine.Assets;
+using Sizzle.Bake;
 using SkiaSharp;
 
 string? input = null, output = null;

@@ -11,7 +11,7 @@
 //       argument x,y,w,h saves only that part at full size (for a close look).
 using System.Globalization;
 using System.Runtime.InteropServices;
-using Sizzle.Engine.Assets;
+using Sizzle.Bake;
 using Sizzle.Engine.Rendering;
 using SkiaSharp;
 

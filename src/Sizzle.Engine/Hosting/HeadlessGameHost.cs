@@ -1,7 +1,7 @@
 // Runs a game without a window on simulated time: the app's --headless mode and the tests use it.
-// It starts a fresh runtime, draws nothing but knows every sprite's size from the art folder (so
-// layouts and hit tests match the window), installs pointer dispatch as the window host does, and
-// records the log. The game boots itself on it with Boot; then callers step frames or seconds,
+// It starts a fresh runtime, draws nothing but knows every sprite's size from the baked sprite
+// index (so layouts and hit tests match the window), installs pointer dispatch as the window host
+// does, and records the log. The game boots itself on it with Boot; then callers step frames or seconds,
 // tap the canvas now or on a given frame, and read what was logged.
 using System.Numerics;
 using Sizzle.Engine.Assets;
@@ -21,10 +21,11 @@ public sealed class HeadlessGameHost : IDisposable
     readonly List<(LogLevel Level, string Line)> log = new();
     readonly bool consoleWasOn;
 
-    /// <param name="content">The content the game will load; its art folder gives the sprite sizes.</param>
+    /// <param name="content">The content the game will load.</param>
+    /// <param name="sprites">Sprite sizes and slices (default: the index the build baked next to the binaries).</param>
     /// <param name="frameSeconds">Simulated seconds per frame.</param>
     /// <param name="quiet">Keep log lines off the console (they are still recorded).</param>
-    public HeadlessGameHost(ContentRoot content, float frameSeconds = DefaultFrameSeconds, bool quiet = false)
+    public HeadlessGameHost(ContentRoot content, SpriteIndex? sprites = null, float frameSeconds = DefaultFrameSeconds, bool quiet = false)
     {
         Content = content;
         consoleWasOn = Log.WriteToConsole;
@@ -33,16 +34,14 @@ public sealed class HeadlessGameHost : IDisposable
 
         Runtime = Runtime.Reset();
         Resources.Root = content;
-        var catalog = SpriteCatalog.Scan(Path.Combine(content.Folder, "art"), log: false);
-        RenderServices.Renderer = new NullRenderer
-        {
-            SpriteLookup = name => catalog.TryGet(name, out var e) ? (e.Size, e.Slice) : null,
-        };
+        Sprites = sprites ?? BakedAssets.LoadSprites();
+        RenderServices.Renderer = new NullRenderer { SpriteLookup = Sprites.Lookup };
         backend = new HeadlessBackend(frameSeconds);
         Loop = new GameLoop(backend) { Script = RunScheduledTaps };
     }
 
     public ContentRoot Content { get; }
+    public SpriteIndex Sprites { get; }
     public Runtime Runtime { get; }
     public GameLoop Loop { get; }
 

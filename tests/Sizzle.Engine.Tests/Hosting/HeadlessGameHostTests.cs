@@ -1,6 +1,7 @@
 // The headless host: a game booted on it runs on simulated time, taps land on the frames asked
-// for, sprite sizes come from the art folder, and the log is kept.
+// for, sprite sizes come from the sprite index, and the log is kept.
 using System.Numerics;
+using Sizzle.Engine.Assets;
 using Sizzle.Engine.Content;
 using Sizzle.Engine.Core;
 using Sizzle.Engine.Hosting;
@@ -24,10 +25,13 @@ public sealed class HeadlessGameHostTests : IDisposable
 
     public HeadlessGameHostTests()
     {
-        Directory.CreateDirectory(Path.Combine(folder, "art"));
-        File.WriteAllText(Path.Combine(folder, "art", "crate.svg"),
-            """<svg xmlns="http://www.w3.org/2000/svg" width="40" height="24"><rect width="40" height="24"/></svg>""");
-        host = new HeadlessGameHost(new ContentRoot(folder), quiet: true);
+        Directory.CreateDirectory(folder);
+        var centre = new Vector2(0.5f, 0.5f);
+        var sprites = new SpriteIndex([], [
+            new SpriteInfo(SpriteIndex.MissingName, 0, 0, 0, 64, 64, 64, 64, centre, default, IsPlaceholder: true),
+            new SpriteInfo("crate", 0, 0, 0, 40, 24, 40, 24, centre, new SliceBorder(4, 4, 4, 4), IsPlaceholder: false),
+        ], scale: 1f);
+        host = new HeadlessGameHost(new ContentRoot(folder), sprites, quiet: true);
     }
 
     public void Dispose()
@@ -92,10 +96,11 @@ public sealed class HeadlessGameHostTests : IDisposable
     }
 
     [Fact]
-    public void Sprite_sizes_come_from_the_art_folder_without_drawing()
+    public void Sprite_sizes_and_slices_come_from_the_sprite_index_without_drawing()
     {
         var renderer = Assert.IsType<NullRenderer>(RenderServices.Renderer);
-        Assert.Equal(new Vector2(40, 24), renderer.SpriteLookup!("crate")!.Value.size);
+        Assert.Equal(new Vector2(40, 24), renderer.SpriteSize("crate"));
+        Assert.False(renderer.SpriteSlice("crate").IsEmpty);
     }
 
     [Fact]

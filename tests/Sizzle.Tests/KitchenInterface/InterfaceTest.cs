@@ -4,7 +4,6 @@
 // a recording analytics sink, and the sounds and log lines of the test captured. The tests step
 // the engine at 60 frames a second; nothing sleeps.
 using Sizzle.Boot;
-using Sizzle.Engine.Assets;
 using Sizzle.Engine.Content;
 using Sizzle.Engine.Core;
 using Sizzle.Engine.Data;
@@ -20,6 +19,7 @@ using Sizzle.Online.Admob;
 using Sizzle.Online.Firebase;
 using Sizzle.Shared;
 using Sizzle.Shared.Data;
+using Sizzle.Tests.Support;
 using GameTime = Sizzle.Engine.Timing.Time;
 
 namespace Sizzle.Tests.KitchenInterface;
@@ -53,8 +53,7 @@ public abstract class InterfaceTest : IDisposable
 
         var content = new ContentRoot(ContentFolder());
         GameBoot.Configure(content);
-        var catalog = SpriteCatalog.Scan(Path.Combine(content.Folder, "art"), log: false);
-        RenderServices.Renderer = new NullRenderer { SpriteLookup = n => catalog.TryGet(n, out var e) ? (e.Size, e.Slice) : null };
+        RenderServices.Renderer = TestSprites.Renderer();
 
         World.Scenes.Register("InterfaceLevel", 91, _ => { });
         World.Scenes.Register(MapScene, 90, _ => MapLoads++);

@@ -5,7 +5,6 @@
 // plain-pancake dish. The tests step the engine at 60 frames a second; nothing sleeps.
 using System.Numerics;
 using Sizzle.Boot;
-using Sizzle.Engine.Assets;
 using Sizzle.Engine.Content;
 using Sizzle.Engine.Core;
 using Sizzle.Engine.Data;
@@ -24,6 +23,7 @@ using Sizzle.Kitchen.PowerUps;
 using Sizzle.Kitchen.Stations;
 using Sizzle.Shared;
 using Sizzle.Shared.Data;
+using Sizzle.Tests.Support;
 using GameTime = Sizzle.Engine.Timing.Time;
 
 namespace Sizzle.Tests.PowerUps;
@@ -52,8 +52,7 @@ public abstract class PowerUpTest : IDisposable
 
         var content = new ContentRoot(ContentFolder());
         GameBoot.Configure(content);
-        var catalog = SpriteCatalog.Scan(Path.Combine(content.Folder, "art"), log: false);
-        RenderServices.Renderer = new NullRenderer { SpriteLookup = n => catalog.TryGet(n, out var e) ? (e.Size, e.Slice) : null };
+        RenderServices.Renderer = TestSprites.Renderer();
         World.Scenes.Register("PowerUpLevel", 97, _ => { });
         World.Scenes.LoadSceneNow("PowerUpLevel");
 

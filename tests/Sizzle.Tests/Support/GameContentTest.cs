@@ -3,7 +3,6 @@
 // game, a game controller, a new player, a seeded random source, an in-memory save store and the
 // log captured. Tests step the engine at 60 frames a second; nothing sleeps.
 using Sizzle.Boot;
-using Sizzle.Engine.Assets;
 using Sizzle.Engine.Content;
 using Sizzle.Engine.Core;
 using Sizzle.Engine.Data;
@@ -40,8 +39,7 @@ public abstract class GameContentTest : IDisposable
 
         var content = new ContentRoot(ContentFolder());
         GameBoot.Configure(content);
-        var catalog = SpriteCatalog.Scan(Path.Combine(content.Folder, "art"), log: false);
-        RenderServices.Renderer = new NullRenderer { SpriteLookup = n => catalog.TryGet(n, out var e) ? (e.Size, e.Slice) : null };
+        RenderServices.Renderer = TestSprites.Renderer();
         PointerDispatcher.Install(World);
         StationSounds.Played += StationSoundsPlayed.Add;
 

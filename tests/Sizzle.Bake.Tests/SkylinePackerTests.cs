@@ -1,7 +1,5 @@
 // The packer: every rectangle lands inside a page, apart from all others by the padding.
-using Sizzle.Engine.Assets;
-
-namespace Sizzle.Engine.Tests.Assets;
+namespace Sizzle.Bake.Tests;
 
 public class SkylinePackerTests
 {
