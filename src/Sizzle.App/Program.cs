@@ -1,5 +1,7 @@
 // The game executable: reads the options, puts the game together on the engine and runs it in a
-// window (Raylib) or headless.
+// window (Raylib) or headless (on the headless game host). Exit status: 0 after a run, 2 when the
+// options are bad or the game cannot start (a bad data or content folder, scene list or start
+// scene): one "sizzle: " line on the error stream says why.
 using System.Runtime.InteropServices;
 using Sizzle.App;
 using Sizzle.App.Demo;
@@ -8,7 +10,6 @@ using Sizzle.Developer;
 using Sizzle.Engine.Audio;
 using Sizzle.Engine.Content;
 using Sizzle.Engine.Core;
-using Sizzle.Engine.Data;
 using Sizzle.Engine.Hosting;
 using Sizzle.Engine.RaylibBackend;
 using Sizzle.Engine.RaylibBackend.Audio;
@@ -22,47 +23,59 @@ if (options.Error != null)
     return 2;
 }
 
-if (options.DataDir != null) DataFolder.Override = Path.GetFullPath(options.DataDir);
-string dataDir = DataFolder.Ensure();
-using var logFile = new LogFile(Path.Combine(dataDir, "log.txt"));
-
-var content = options.ContentDir != null ? new ContentRoot(Path.GetFullPath(options.ContentDir)) : ContentRoot.Find(AppContext.BaseDirectory);
-// A closed terminal, the session ending or Ctrl+C quits as closing the window does: the loop ends
-// after its frame and the game writes its save.
-using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
-using var onHangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, QuitOnSignal);
-using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
-if (options.Headless) RunHeadless();
-else RunInWindow();
-return 0;
-
-static void QuitOnSignal(PosixSignalContext context)
+try
 {
-    context.Cancel = true;
-    Application.Quit();
+    return Run(options);
+}
+catch (StartupException e) { return CannotStart(e.Message); }
+catch (ContentException e) { return CannotStart(e.Message); }
+
+static int CannotStart(string why)
+{
+    Console.Error.WriteLine("sizzle: cannot start: " + why);
+    return ExitCodes.CannotStart;
 }
 
-void Boot(ContentRoot root)
+static int Run(AppOptions options)
+{
+    string dataDir = StartupFolders.DataFolder(options.DataDir);
+    using var logFile = new LogFile(Path.Combine(dataDir, LogFile.FileName));
+    var content = StartupFolders.Content(options.ContentDir);
+
+    // A closed terminal, the session ending or Ctrl+C quits as closing the window does: the loop ends
+    // after its frame and the game writes its save.
+    using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
+    using var onHangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, QuitOnSignal);
+    using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
+    if (options.Headless) RunHeadless(options, content);
+    else RunInWindow(options, content);
+    return ExitCodes.Ran;
+}
+
+// Registers the game's types and content; gives the start scene, checked before a window opens.
+static string Boot(AppOptions options, ContentRoot root)
 {
     if (options.Language != null) Application.SystemCultureOverride = options.Language;
     GameBoot.Configure(root, options.Developer);
     ComponentRegistry.RegisterAssembly(typeof(DemoPanel).Assembly);
+    return GameBoot.StartScene(options.Scene);
 }
 
-void RunHeadless()
+static void RunHeadless(AppOptions options, ContentRoot content)
 {
+    // Sprite sizes come from the index the build baked next to the game.
     using var host = new HeadlessGameHost(content);
-    host.Boot(Boot);
+    string startScene = Boot(options, content);
     foreach (var (at, frame) in options.Taps) host.TapOnFrame(at, frame);
-    GameBoot.Start(options.Scene);
+    GameBoot.Start(startScene);
     host.Run(options.Frames);
     if (options.ScreenshotPath != null) Log.Error("Screenshot could not be saved: " + options.ScreenshotPath + " (no window)");
 }
 
-void RunInWindow()
+static void RunInWindow(AppOptions options, ContentRoot content)
 {
     Runtime.Reset();
-    Boot(content);
+    string startScene = Boot(options, content);
     // The art and font were baked when the game was built (the "baked" folder next to it).
     var backend = RaylibHost.Create("Sizzle");
     Application.FullscreenSwitch = backend.SetFullscreen; // F11 and Alt+Enter; headless has none
@@ -74,7 +87,7 @@ void RunInWindow()
         {
             foreach (var (at, f) in options.Taps) if (f == frame) Runtime.Current.Input.Tap(at);
         };
-    GameBoot.Start(options.Scene);
+    GameBoot.Start(startScene);
     loop.Run(options.Frames, options.ScreenshotPath);
     if (options.Frames > 0)
     {
@@ -82,4 +95,10 @@ void RunInWindow()
         Log.Info($"renderer: the last frame drew {last.Sprites} sprites and {last.Glyphs} glyphs with {last.TextureChanges} texture changes");
     }
     AudioSystem.Shutdown();
+}
+
+static void QuitOnSignal(PosixSignalContext context)
+{
+    context.Cancel = true;
+    Application.Quit();
 }
