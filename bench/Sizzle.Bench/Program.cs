@@ -18,7 +18,7 @@
 // Usage: dotnet run -c Release --project bench/Sizzle.Bench -- micro | process | headless | window | kitchen | kitchen-window
 using System.Collections;
 using System.Diagnostics;
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Input;
 using Sizzle.Engine.Routines;
 
