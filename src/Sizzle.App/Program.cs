@@ -13,6 +13,8 @@ using Sizzle.Engine.Core;
 using Sizzle.Engine.Hosting;
 using Sizzle.Engine.RaylibBackend;
 using Sizzle.Engine.RaylibBackend.Audio;
+using Sizzle.Engine.Data;
+using Sizzle.Foundation.Controller;
 
 var options = AppOptions.Parse(args);
 if (options.ShowHelp) { Console.WriteLine(AppOptions.Usage); return 0; }
@@ -76,6 +78,8 @@ static void RunInWindow(AppOptions options, ContentRoot content)
 {
     Runtime.Reset();
     string startScene = Boot(options, content);
+    // The save's keys are derived while the window opens and the art loads.
+    if (GameStorage.Store is SaveStore saves) saves.PrepareKeys();
     // The art and font were baked when the game was built (the "baked" folder next to it).
     var backend = RaylibHost.Create("Sizzle");
     Application.FullscreenSwitch = backend.SetFullscreen; // F11 and Alt+Enter; headless has none

@@ -45,6 +45,7 @@ public sealed class RaylibBackend : IHostBackend
 
     readonly RaylibRenderer renderer;
     RenderTexture2D canvas;
+    bool hasCanvas;
     int appliedFrameRate;
     bool pointerHeld;
     bool seenFocus;
@@ -66,15 +67,27 @@ public sealed class RaylibBackend : IHostBackend
         OpenWindow(title, options);
         this.renderer = renderer();
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
-        canvas = Raylib.LoadRenderTexture(CanvasW, CanvasH);
-        Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(canvas.Texture, TextureWrap.Clamp);
         Rlgl.DisableBackfaceCulling(); // mirrored sprites must not vanish
         this.renderer.Upload();
         ApplyFrameRate();
     }
 
     public RaylibRenderer Renderer => renderer;
+
+    /// <summary>True once the canvas render texture exists: it is made the first time a frame is
+    /// drawn letterboxed or a screenshot is taken, so a canvas-sized window drawn into directly
+    /// never holds its colour and depth buffers (about 16 MB, in system memory under software GL).</summary>
+    public bool HasCanvasTexture => hasCanvas;
+
+    RenderTexture2D Canvas()
+    {
+        if (hasCanvas) return canvas;
+        canvas = Raylib.LoadRenderTexture(CanvasW, CanvasH);
+        Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(canvas.Texture, TextureWrap.Clamp);
+        hasCanvas = true;
+        return canvas;
+    }
 
     /// <summary>Where the canvas sits in the window right now.</summary>
     public Letterbox Letterbox => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -221,7 +234,7 @@ public sealed class RaylibBackend : IHostBackend
             canvasCurrent = false;
             return;
         }
-        Raylib.BeginTextureMode(canvas);
+        Raylib.BeginTextureMode(Canvas());
         DrawScene();
         Raylib.EndTextureMode();
         canvasCurrent = true;
@@ -271,7 +284,7 @@ public sealed class RaylibBackend : IHostBackend
             if (!canvasCurrent)
             {
                 // The last frame went straight to the window: draw the scene again into the canvas.
-                Raylib.BeginTextureMode(canvas);
+                Raylib.BeginTextureMode(Canvas());
                 DrawScene();
                 Raylib.EndTextureMode();
                 canvasCurrent = true;
@@ -297,7 +310,8 @@ public sealed class RaylibBackend : IHostBackend
         closed = true;
         if (ReferenceEquals(RenderServices.Renderer, renderer)) RenderServices.Renderer = new NullRenderer();
         renderer.Unload();
-        Raylib.UnloadRenderTexture(canvas);
+        if (hasCanvas) Raylib.UnloadRenderTexture(canvas);
+        hasCanvas = false;
         Raylib.CloseWindow();
     }
 }

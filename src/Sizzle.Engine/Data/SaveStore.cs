@@ -63,6 +63,8 @@ public sealed class SaveStore : ISaveStore
     readonly Dictionary<string, byte[]> keyCache = new(StringComparer.Ordinal);
     byte[]? writeSalt;
     byte[]? writeKey;
+    /// <summary>Keys being derived on a worker by <see cref="PrepareKeys"/>, taken over on first need.</summary>
+    Task<PreparedKeys>? preparing;
     /// <summary>The highest save generation seen in a good copy or written.</summary>
     long generation;
 
@@ -462,6 +464,7 @@ public sealed class SaveStore : ISaveStore
 
     byte[] Encrypt(string id, string json, long gen)
     {
+        TakePrepared();
         if (writeKey == null)
         {
             writeSalt = RandomNumberGenerator.GetBytes(SaltSize);
@@ -555,10 +558,101 @@ public sealed class SaveStore : ISaveStore
         return aad;
     }
 
+    sealed record PreparedKeys(byte[] WriteSalt, byte[] WriteKey, List<(string CacheKey, byte[] Key)> ReadKeys);
+
+    /// <summary>
+    /// Starts deriving, on a worker, the keys the next load and the first write will need (under the
+    /// current password: the key for the salt of each record and backup in the folder, and the write
+    /// key for a fresh salt), so that the expensive step runs while the caller does other work. The
+    /// store uses them when it first needs a key; until then, and when the worker fails, nothing
+    /// changes. Calling it again, or after a key was derived, does nothing.
+    /// </summary>
+    public void PrepareKeys()
+    {
+        lock (gate)
+        {
+            if (preparing != null || writeKey != null || keyCache.Count > 0) return;
+            byte[] password = passwords[0];
+            int iterations = kdfIterations;
+            string folder = Folder;
+            preparing = Task.Run(() =>
+            {
+                var reads = new List<(string, byte[])>();
+                foreach (var (salt, count) in SaltsInFolder(folder))
+                {
+                    string cacheKey = CacheKey(0, salt, count);
+                    if (reads.Exists(r => r.Item1 == cacheKey)) continue;
+                    reads.Add((cacheKey, Rfc2898DeriveBytes.Pbkdf2(password, salt, count, HashAlgorithmName.SHA256, KeySize)));
+                }
+                byte[] writeSaltNow = RandomNumberGenerator.GetBytes(SaltSize);
+                byte[] write = Rfc2898DeriveBytes.Pbkdf2(password, writeSaltNow, iterations, HashAlgorithmName.SHA256, KeySize);
+                return new PreparedKeys(writeSaltNow, write, reads);
+            });
+        }
+    }
+
+    /// <summary>The salts and iteration counts in the headers of the records and backups of a folder
+    /// (files that do not look like saves are left to the reader to report).</summary>
+    static List<(byte[] Salt, int Iterations)> SaltsInFolder(string folder)
+    {
+        var found = new List<(byte[], int)>();
+        if (!Directory.Exists(folder)) return found;
+        Span<byte> header = stackalloc byte[HeaderSize(2)];
+        foreach (string path in Directory.EnumerateFiles(folder))
+        {
+            if (!path.EndsWith(RecordExtension, StringComparison.Ordinal) && !path.EndsWith(BackupExtension, StringComparison.Ordinal)) continue;
+            try
+            {
+                using var stream = File.OpenRead(path);
+                int read = stream.ReadAtLeast(header, header.Length, throwOnEndOfStream: false);
+                if (read < 5 || !header[..4].SequenceEqual(Magic) || header[4] is not (1 or 2)) continue;
+                int saltAt = header[4] == 1 ? 9 : 17;
+                if (read < saltAt + SaltSize) continue;
+                uint iterations = BinaryPrimitives.ReadUInt32BigEndian(header.Slice(5, 4));
+                if (iterations < 1 || iterations > MaxKdfIterations) continue;
+                found.Add((header.Slice(saltAt, SaltSize).ToArray(), (int)iterations));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // The reader meets the same file later and reports it.
+            }
+        }
+        return found;
+    }
+
+    /// <summary>Takes over the keys <see cref="PrepareKeys"/> derived (waiting for them if needed).</summary>
+    void TakePrepared()
+    {
+        var task = preparing;
+        if (task == null) return;
+        preparing = null;
+        PreparedKeys keys;
+        try
+        {
+            keys = task.GetAwaiter().GetResult();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or CryptographicException)
+        {
+            return; // derived again on demand
+        }
+        foreach (var (cacheKey, key) in keys.ReadKeys)
+            if (keyCache.TryAdd(cacheKey, key)) KeyDerivations++;
+        if (writeKey == null)
+        {
+            writeSalt = keys.WriteSalt;
+            writeKey = keys.WriteKey;
+            keyCache.TryAdd(CacheKey(0, keys.WriteSalt, kdfIterations), keys.WriteKey);
+            KeyDerivations++;
+        }
+    }
+
+    static string CacheKey(int passwordIndex, byte[] salt, int iterations) => passwordIndex + ":" + iterations + ":" + Convert.ToHexString(salt);
+
     /// <summary>The key of a password for a salt, derived once per password, salt and iteration count and then kept.</summary>
     byte[] KeyFor(int passwordIndex, byte[] salt, int iterations)
     {
-        string cacheKey = passwordIndex + ":" + iterations + ":" + Convert.ToHexString(salt);
+        TakePrepared();
+        string cacheKey = CacheKey(passwordIndex, salt, iterations);
         if (keyCache.TryGetValue(cacheKey, out var key)) return key;
         if (keyCache.Count >= 16 * passwords.Length) keyCache.Clear(); // the write key is also held in writeKey
         key = Rfc2898DeriveBytes.Pbkdf2(passwords[passwordIndex], salt, iterations, HashAlgorithmName.SHA256, KeySize);

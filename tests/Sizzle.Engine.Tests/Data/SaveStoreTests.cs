@@ -242,4 +242,34 @@ public sealed class SaveStoreTests : IDisposable
         for (int i = 0; i < 5; i++) Assert.Equal(19, reader.Load<Rec>("Player")!.c);
         Assert.Equal(1, reader.KeyDerivations);
     }
+
+    [Fact]
+    public void Keys_prepared_ahead_read_the_folder_and_write_without_deriving_again()
+    {
+        var writer = Store();
+        writer.Save("Player", R(7));
+        writer.Save("Other", R(8));
+        writer.Save("Player", R(9)); // Player.bak under the same salt
+
+        var store = Store();
+        store.PrepareKeys();
+        store.PrepareKeys(); // once only
+        Assert.Equal(9, store.Load<Rec>("Player")!.c);
+        Assert.Equal(8, store.Load<Rec>("Other")!.c);
+        int derived = store.KeyDerivations;
+        Assert.Equal(2, derived); // the folder's one salt and the write key
+        store.Save("Player", R(10));
+        Assert.Equal(derived, store.KeyDerivations);
+        Assert.Equal(10, Store().Load<Rec>("Player")!.c);
+    }
+
+    [Fact]
+    public void Keys_prepared_for_an_empty_folder_still_write_readable_files()
+    {
+        var store = Store();
+        store.PrepareKeys();
+        store.Save("Player", R(3));
+        Assert.Equal(1, store.KeyDerivations);
+        Assert.Equal(3, Store().Load<Rec>("Player")!.c);
+    }
 }
