@@ -80,10 +80,13 @@ static void RunInWindow(AppOptions options, ContentRoot content)
     string startScene = Boot(options, content);
     // The save's keys are derived while the window opens and the art loads.
     if (GameStorage.Store is SaveStore saves) saves.PrepareKeys();
+    // The sound device opens on a worker while the window opens (it touches no window state); the
+    // game gets it before its first frame, as if it had opened first.
+    var audio = Task.Run(() => new RaylibAudioBackend());
     // The art and font were baked when the game was built (the "baked" folder next to it).
     var backend = RaylibHost.Create("Sizzle");
     Application.FullscreenSwitch = backend.SetFullscreen; // F11 and Alt+Enter; headless has none
-    AudioSystem.Backend = new RaylibAudioBackend();
+    AudioSystem.Backend = audio.GetAwaiter().GetResult();
     ScreenCapture.Capture = backend.SaveScreenshot; // the developer tools' F9 capture
     var loop = new GameLoop(backend);
     if (options.Taps.Count > 0)

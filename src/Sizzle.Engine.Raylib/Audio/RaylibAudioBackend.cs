@@ -57,6 +57,8 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         }
         try
         {
+            // Only raylib's warnings reach the console, as when the window opens (which may come later).
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             Raylib.InitAudioDevice();
             ready = Raylib.IsAudioDeviceReady();
             status = ready ? "raylib" : "raylib: the sound device did not open";
