@@ -2,7 +2,7 @@
 // graphic that can swap sprites, and a time step that adds up exactly (1/64 s).
 using Sizzle.Engine.Animation;
 using Sizzle.Engine.Rendering;
-using Sizzle.Engine.Tests.Core;
+using Sizzle.Engine.Tests.Support;
 
 namespace Sizzle.Engine.Tests.Animation;
 

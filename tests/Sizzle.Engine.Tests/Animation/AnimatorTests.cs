@@ -5,6 +5,8 @@ using Sizzle.Engine.Animation;
 using Sizzle.Engine.Rendering;
 using Sizzle.Engine.Timing;
 
+using Sizzle.Engine.Tests.Support;
+
 namespace Sizzle.Engine.Tests.Animation;
 
 public class AnimatorTests : AnimationFixture
@@ -274,7 +276,7 @@ public class AnimatorTests : AnimationFixture
     [Fact]
     public void The_shipped_panel_controller_closes_and_hides_the_panel()
     {
-        ClipLibrary.LoadFolder(Path.Combine(Sizzle.Engine.Tests.Assets.Repo.Root, "content", "animations"));
+        ClipLibrary.LoadFolder(Path.Combine(Sizzle.Engine.Tests.Support.Repo.Root, "content", "animations"));
         var panel = new GameObject("Panel");
         panel.AddComponent<CanvasGroup>();
         var hider = panel.AddComponent<PanelHider>();

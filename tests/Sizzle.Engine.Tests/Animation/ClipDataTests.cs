@@ -3,6 +3,8 @@
 using System.Numerics;
 using Sizzle.Engine.Animation;
 
+using Sizzle.Engine.Tests.Support;
+
 namespace Sizzle.Engine.Tests.Animation;
 
 public class ClipDataTests : AnimationFixture
@@ -101,7 +103,7 @@ public class ClipDataTests : AnimationFixture
     [Fact]
     public void Load_folder_reads_clips_and_controllers_and_logs_the_bad_file()
     {
-        using var dir = new Sizzle.Engine.Tests.Assets.TempDir();
+        using var dir = new Sizzle.Engine.Tests.Support.TempDir();
         dir.Write("Wave.json", """{ "length": 1, "tracks": [ { "property": "rotation", "keys": [ { "t": 0, "v": 0 }, { "t": 1, "v": 30 } ] } ] }""");
         dir.Write("Broken.json", """{ "length": """);
         dir.Write("Door.controller.json", """{ "states": [ { "name": "Shut" } ] }""");
@@ -116,7 +118,7 @@ public class ClipDataTests : AnimationFixture
     [Fact]
     public void The_shared_clips_and_controllers_in_content_all_load_cleanly()
     {
-        string folder = Path.Combine(Sizzle.Engine.Tests.Assets.Repo.Root, "content", "animations");
+        string folder = Path.Combine(Sizzle.Engine.Tests.Support.Repo.Root, "content", "animations");
         int files = Directory.GetFiles(folder, "*.json").Length;
         Assert.True(files > 0);
         Assert.Equal(files, ClipLibrary.LoadFolder(folder));

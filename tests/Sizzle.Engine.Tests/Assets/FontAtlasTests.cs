@@ -2,6 +2,8 @@
 // on the baseline, the cache, missing-character reports and the fallback without a font.
 using Sizzle.Engine.Assets;
 
+using Sizzle.Engine.Tests.Support;
+
 namespace Sizzle.Engine.Tests.Assets;
 
 public sealed class BakedSubsetFont

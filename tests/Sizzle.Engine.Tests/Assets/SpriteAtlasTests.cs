@@ -3,6 +3,8 @@
 using Sizzle.Engine.Assets;
 using Sizzle.Engine.Rendering;
 
+using Sizzle.Engine.Tests.Support;
+
 namespace Sizzle.Engine.Tests.Assets;
 
 public class SpriteAtlasTests

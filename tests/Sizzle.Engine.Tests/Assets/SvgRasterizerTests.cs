@@ -2,6 +2,8 @@
 // with a log line for files that cannot be rendered.
 using Sizzle.Engine.Assets;
 
+using Sizzle.Engine.Tests.Support;
+
 namespace Sizzle.Engine.Tests.Assets;
 
 public class SvgRasterizerTests

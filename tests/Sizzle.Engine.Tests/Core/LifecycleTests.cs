@@ -1,5 +1,7 @@
 using Sizzle.Engine;
 
+using Sizzle.Engine.Tests.Support;
+
 namespace Sizzle.Engine.Tests.Core;
 
 public class LifecycleTests : EngineFixture

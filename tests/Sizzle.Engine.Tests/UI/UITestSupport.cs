@@ -4,7 +4,7 @@ using System.Numerics;
 using Sizzle.Engine;
 using Sizzle.Engine.Input;
 using Sizzle.Engine.Rendering;
-using Sizzle.Engine.Tests.Core;
+using Sizzle.Engine.Tests.Support;
 
 namespace Sizzle.Engine.Tests.UI;
 

@@ -4,8 +4,15 @@
 using Sizzle.Engine;
 using Sizzle.Engine.Timing;
 using Sizzle.Foundation;
+using Sizzle.Tests.Foundation.Localization;
+using Sizzle.Tests.Foundation.Player;
+using Sizzle.Tests.Foundation.Save;
+using Sizzle.Tests.Foundation.Utilities;
+using Sizzle.Tests.Shared;
+using Sizzle.Tests.Support;
 
 namespace Sizzle.Tests.Foundation;
+
 
 public abstract class FoundationTest : IDisposable
 {
@@ -22,7 +29,7 @@ public abstract class FoundationTest : IDisposable
         Log.WriteToConsole = false;
         PlayerData.Reset();
         AchievementProgress.Reset();
-        Localization.Initialize("Key;English");
+        Sizzle.Foundation.Localization.Initialize("Key;English");
         QelUtils.Seed(1234);
         Clock = new ManualClock(Noon, LocalOffset);
         WallClock.Current = Clock;

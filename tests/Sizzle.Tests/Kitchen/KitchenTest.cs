@@ -4,6 +4,8 @@
 using Sizzle.Engine;
 using Sizzle.Kitchen;
 using Sizzle.Shared;
+using Sizzle.Tests.Kitchen.Data;
+using Sizzle.Tests.Kitchen.Orders;
 
 namespace Sizzle.Tests.Kitchen;
 

@@ -12,7 +12,12 @@ using Sizzle.Online;
 using Sizzle.Restaurants;
 using Sizzle.Shared;
 using Sizzle.Shops;
-using Sizzle.Tests.FoundationRuntime;
+using Sizzle.Tests.Foundation.Audio;
+using Sizzle.Tests.Foundation.Controller;
+using Sizzle.Tests.Foundation.Startup;
+using Sizzle.Tests.Foundation.UI;
+using Sizzle.Tests.Online;
+using Sizzle.Tests.Support;
 
 namespace Sizzle.Tests.Shops;
 

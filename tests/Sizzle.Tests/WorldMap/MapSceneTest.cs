@@ -8,7 +8,12 @@ using Sizzle.Engine;
 using Sizzle.Engine.Content;
 using Sizzle.Engine.UI;
 using Sizzle.Foundation;
-using Sizzle.Tests.FoundationRuntime;
+using Sizzle.Tests.Foundation.Audio;
+using Sizzle.Tests.Foundation.Controller;
+using Sizzle.Tests.Foundation.Startup;
+using Sizzle.Tests.Foundation.UI;
+using Sizzle.Tests.Online;
+using Sizzle.Tests.Support;
 using Sizzle.WorldMap;
 
 namespace Sizzle.Tests.WorldMap;

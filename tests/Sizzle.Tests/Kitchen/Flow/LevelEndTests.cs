@@ -1,0 +1,236 @@
+// How a level ends: the clock or the customers running out short of the goals open the continue
+// offer (the test plays the offer: it adds time or customers, or declines); a broken rule loses
+// the level once, and the continue offer never replaces that loss; a level ends once, also when
+// its routines run on behind the loading panel after the player left it; a win is booked on the
+// player's level record.
+using Sizzle.Engine;
+using Sizzle.Foundation;
+using Sizzle.Kitchen;
+using Sizzle.Shared;
+using GameTime = Sizzle.Engine.Timing.Time;
+
+namespace Sizzle.Tests.Kitchen.Flow;
+
+public sealed class LevelEndTests : FlowTest
+{
+    /// <summary>The continue offer's answer: take the extra time or customers, or decline.</summary>
+    static void Answer(Kitchen kitchen, bool take)
+    {
+        var manager = kitchen.Manager;
+        if (take)
+        {
+            if (manager.IsTimed) manager.AddTimeToLevel(30);
+            else manager.AddCustomerLevel(3);
+        }
+        manager.FinishLevel = true;
+        kitchen.PowerUpPanel.SetActive(false);
+        GameTime.TimeScale = 1;
+    }
+
+    void UntilOffered(Kitchen kitchen) => RunUntil(() => kitchen.PowerUpPanel.ActiveSelf);
+
+    [Fact]
+    public void The_clock_running_out_short_of_the_goals_offers_the_continue_before_the_level_ends()
+    {
+        var kitchen = OpenLevel(Level(time: 8, coins: 999, patience: 100));
+        UntilOffered(kitchen);
+
+        Assert.Equal(LevelState.ContinueOffered, kitchen.Manager.State);
+        Assert.Equal(LoseReason.Time, Controller.loseReason);
+        Assert.Equal(0f, GameTime.TimeScale);
+        Assert.True(kitchen.Manager.closeBanner!.ActiveSelf);
+        Assert.Equal(0, Times("lose") + Times("win"));
+        Assert.Contains(LevelSounds.TimeUp, Sounds);
+    }
+
+    [Fact]
+    public void Taking_the_extra_time_runs_the_clock_again_and_declining_the_next_offer_loses_once()
+    {
+        var kitchen = OpenLevel(Level(time: 8, coins: 999, patience: 100));
+        UntilOffered(kitchen);
+        Answer(kitchen, take: true);
+        Run(1);
+
+        Assert.Equal(LevelState.Playing, kitchen.Manager.State);
+        Assert.Equal(LoseReason.None, Controller.loseReason);
+        Assert.InRange(kitchen.Manager.currentTime, 28, 30);
+        Assert.Equal(1, PlayerData.levelAnalytics!.addTime);
+
+        UntilOffered(kitchen);
+        Answer(kitchen, take: false);
+        Steps(2);
+        Assert.Equal(LevelState.Lost, kitchen.Manager.State);
+        Assert.True(kitchen.LosePanel.ActiveSelf);
+        Assert.Equal((1, 1, 1, 0), (Times("lose"), Times("lost"), Times("finish"), Times("win")));
+        Assert.Equal(LoseReason.Time, Controller.loseReason);
+    }
+
+    [Fact]
+    public void The_clock_running_out_on_met_goals_wins_without_an_offer()
+    {
+        var kitchen = OpenLevel(Level(time: 8, patience: 100));
+        var plain = Dish(ProductType.Pancake, 10, 0);
+        SetOrders(kitchen, new[] { plain });
+        UntilReady(kitchen, 1);
+        kitchen.Manager.SellProduct(Made(plain));
+        RunUntil(() => kitchen.Manager.State != LevelState.Playing);
+
+        Assert.Equal(LevelState.Won, kitchen.Manager.State);
+        Assert.False(kitchen.PowerUpPanel.ActiveSelf);
+        Assert.Equal((1, 0, 1), (Times("win"), Times("lose"), Times("finish")));
+        Assert.Equal(10, Controller.levelCoins);
+    }
+
+    [Fact]
+    public void Customers_running_out_offer_three_more_and_the_last_one_shows_the_closing_banner()
+    {
+        var kitchen = OpenLevel(Level(clients: 2, coins: 999, patience: 1));
+        int arrived = 0;
+        Customer.OnCustomerInit += () => arrived++;
+        UntilOffered(kitchen);
+        Assert.Equal(LoseReason.Customers, Controller.loseReason);
+        Assert.Equal(2, arrived);
+
+        Answer(kitchen, take: true);
+        Assert.Equal((3, 3), (kitchen.Manager.queueLength, kitchen.Manager.customersInQueue));
+        Assert.Equal(3, kitchen.Manager.gameMenu!.RestaurantCustomers.Count);
+        RunUntil(() => kitchen.Manager.queueCount == 1);
+        Assert.False(kitchen.Manager.closeBanner!.ActiveSelf);
+        RunUntil(() => kitchen.Manager.queueCount == 3);
+        Assert.True(kitchen.Manager.closeBanner.ActiveSelf);
+
+        UntilOffered(kitchen);
+        Assert.Equal(5, arrived);
+        Answer(kitchen, take: false);
+        Run(1.5);
+        Assert.Equal((1, 1, 0), (Times("lose"), Times("finish"), Times("win")));
+        Assert.Equal(1, PlayerData.levelAnalytics!.addClients);
+    }
+
+    [Fact]
+    public void Without_a_continue_offer_in_the_interface_the_level_ends_as_lost()
+    {
+        var kitchen = OpenLevel(Level(clients: 1, coins: 999, patience: 1), withContinueOffer: false);
+        RunUntil(() => kitchen.Manager.IsEnded);
+        Assert.Equal(LevelState.Lost, kitchen.Manager.State);
+        Assert.Equal(1, Times("lose"));
+    }
+
+    [Fact]
+    public void A_customer_leaving_on_a_no_leaving_level_loses_it_once_and_the_offer_never_replaces_that_loss()
+    {
+        var level = Level(clients: 2, coins: 999, patience: 1);
+        level.clientsCantGo = true;
+        var kitchen = OpenLevel(level);
+
+        RunUntil(() => kitchen.Manager.State == LevelState.ExplainingLoss);
+        Assert.Equal(LoseReason.CustomerCantGo, Controller.loseReason);
+        RunUntil(() => kitchen.Manager.State == LevelState.Lost, 10);
+
+        Assert.False(kitchen.PowerUpPanel.ActiveSelf);
+        Assert.Equal(LoseReason.CustomerCantGo, Controller.loseReason);
+        kitchen.Manager.CheckEndGame();
+        kitchen.Manager.LoseGame();
+        kitchen.Manager.WinGame();
+        Run(5);
+        Assert.Equal((1, 1, 0, 0), (Times("lose"), Times("lost"), Times("finish"), Times("win")));
+        Assert.True(kitchen.LosePanel.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(false)] // left from the pause panel while it ran
+    [InlineData(true)]  // left from the win panel
+    public void A_level_left_for_the_map_does_not_end_again_behind_the_loading_panel(bool wonFirst)
+    {
+        var kitchen = OpenLevel(Level(time: 8, patience: 100));
+        var plain = Dish(ProductType.Pancake, 10, 0);
+        SetOrders(kitchen, new[] { plain });
+        UntilReady(kitchen, 1);
+        kitchen.Manager.SellProduct(Made(plain));
+        if (wonFirst) RunUntil(() => kitchen.Manager.State == LevelState.Won);
+        else
+        {
+            GameTime.TimeScale = 0;
+            LevelEvents.RaiseLeftLevel();
+        }
+        int ended = Times("win") + Times("lose");
+
+        GameTime.TimeScale = 1; // the loading panel runs the scene load at full speed
+        Run(20);
+
+        Assert.Equal(ended, Times("win") + Times("lose"));
+        Assert.Equal(wonFirst ? 1 : 0, Times("won"));
+        Assert.Equal(0, Times("lost"));
+        Assert.Equal(wonFirst ? LevelState.Won : LevelState.Left, kitchen.Manager.State);
+        Assert.False(kitchen.PowerUpPanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void Winning_the_farm_level_sets_it_back_and_raises_the_farm_flag()
+    {
+        PlayerData.GetLevel(0).levelDifficulty = LevelProgress.FarmLevel;
+        var kitchen = OpenLevel(Level(clients: 1));
+        kitchen.Manager.WinGame();
+        Assert.Equal(LevelProgress.AllTiersWon, PlayerData.GetLevel(0).levelDifficulty);
+        Assert.True(Controller.lastLevelFarmeable);
+        kitchen.Manager.WinGame();
+        Assert.Equal(1, Times("win"));
+    }
+
+    [Theory]
+    // clicked, unlocked, tier, next tier, ticket -> tier, next tier, unlocked, stars, completed, farm flag
+    [InlineData(0, 0, 1, 0, false, 2, 1, 1, 0, 1, false)]
+    [InlineData(0, 0, 1, 0, true, 2, 1, 1, 1, 1, false)]
+    [InlineData(0, 2, 3, 2, false, 4, 2, 2, 0, 1, false)]
+    [InlineData(0, 2, 4, 2, true, 4, 2, 2, 0, 0, null)]
+    [InlineData(0, 2, 5, 2, true, 4, 2, 2, 0, 0, true)]
+    [InlineData(2, 2, 1, -1, false, 2, -1, 3, 0, 1, false)] // the world's last level opens nothing
+    public void A_win_is_booked_on_the_level_record(int clicked, int unlocked, int tier, int nextTier, bool ticket,
+        int tierAfter, int nextAfter, int unlockedAfter, int stars, int completed, bool? farm)
+    {
+        PlayerData.SetLastLevelClick(clicked);
+        PlayerData.SetLastLevelUnlock(unlocked);
+        PlayerData.GetLevel(clicked).levelDifficulty = tier;
+        if (nextTier >= 0) PlayerData.GetLevel(clicked + 1).levelDifficulty = nextTier;
+
+        Assert.Equal(farm, LevelProgress.RecordWin(eventLevel: false, ticketLevel: ticket));
+
+        Assert.Equal(tierAfter, PlayerData.GetLevel(clicked).levelDifficulty);
+        if (nextAfter >= 0) Assert.Equal(nextAfter, PlayerData.GetLevel(clicked + 1).levelDifficulty);
+        Assert.Equal(unlockedAfter, PlayerData.GetLastLevelUnlock());
+        Assert.Equal(stars, PlayerData.GetStars());
+        Assert.Equal(completed, PlayerData.gameComplete);
+    }
+
+    [Theory]
+    [InlineData(0, new[] { 1, 0, 0 }, new[] { 2, 1, 0 })]
+    [InlineData(1, new[] { 2, 2, 2 }, new[] { 2, 3, 3 })] // the next event level rises whatever it was
+    [InlineData(2, new[] { 2, 2, 1 }, new[] { 2, 2, 2 })] // the last has no next
+    public void A_won_event_level_raises_itself_and_the_next(int current, int[] before, int[] after)
+    {
+        PlayerData.InitEvent(3, 2024);
+        var ev = PlayerData.currentEvent!;
+        ev.currentEventLevel = current;
+        for (int i = 0; i < 3; i++) ev.eventLevels[i].levelDifficulty = before[i];
+        int stars = PlayerData.GetStars();
+
+        Assert.Null(LevelProgress.RecordWin(eventLevel: true, ticketLevel: true));
+
+        Assert.Equal(after, ev.eventLevels.Select(l => l.levelDifficulty));
+        Assert.Equal(stars, PlayerData.GetStars());
+    }
+
+    [Fact]
+    public void Starting_a_level_counts_a_try_and_latches_the_power_ups_in_a_fresh_record()
+    {
+        Controller.enableNoBurn = true;
+        PlayerData.levelAnalytics = new PlayerData.LevelAnalytics { cocktail = 4 };
+        var kitchen = OpenLevel(Level(clients: 1));
+        Steps(1);
+        Assert.Equal(1, PlayerData.GetLevel(0).levelTrys);
+        Assert.Same(PlayerData.GetLevel(0), kitchen.Manager.level);
+        var record = PlayerData.levelAnalytics!;
+        Assert.Equal((0, false, false, true), (record.cocktail, record.multiplieCoins, record.instantCook, record.noBurn));
+        Assert.Equal(1, Times("start"));
+    }
+}

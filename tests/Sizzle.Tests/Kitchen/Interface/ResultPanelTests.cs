@@ -1,0 +1,248 @@
+// The win and lose panels as a finished level fills them: the goal rows and times, the coins, the
+// combo bonus and the first-win rewards after the win bookkeeping, the double-coins video, the lose
+// reason, and the one-shot back buttons.
+using Sizzle.Engine;
+using Sizzle.Engine.UI;
+using Sizzle.Foundation;
+using Sizzle.Kitchen;
+using Sizzle.Shared;
+using Sizzle.Tests.Kitchen.Tutorial;
+
+namespace Sizzle.Tests.Kitchen.Interface;
+
+public class ResultPanelTests : InterfaceTest
+{
+    /// <summary>Stands in for the rewarded-video offer: remembers what it was asked to offer.</summary>
+    public sealed class VideoOfferStandIn : Component, IVideoRewardPanel
+    {
+        public VideoRewardedType Kind;
+        public int Quantity;
+        public void InitPanel(VideoRewardedType videoRewardedType, int quantity) { Kind = videoRewardedType; Quantity = quantity; }
+    }
+
+    InterfaceKitchen Finished(LevelSO level, int coins = 0, int dishes = 0, int tips = 0, int comboCoins = 0)
+    {
+        var kitchen = OpenKitchen(level);
+        Steps(1);
+        kitchen.currentCoins = coins;
+        kitchen.currentDishes = dishes;
+        kitchen.currentTips = tips;
+        kitchen.currentComboCoins = comboCoins;
+        return kitchen;
+    }
+
+    static WinPanel Win(InterfaceKitchen k) => k.Ui.winPanel!.GetComponent<WinPanel>()!;
+    static LosePanel Lose(InterfaceKitchen k) => k.Ui.losePanel!.GetComponent<LosePanel>()!;
+
+    [Fact]
+    public void The_win_panel_lists_the_goals_of_a_timed_level()
+    {
+        var kitchen = Finished(Level(time: 90, coins: 200, tips: 3), coins: 230, tips: 4, comboCoins: 30);
+        kitchen.WinGame();
+        var win = Win(kitchen);
+
+        Assert.True(win.coinsObjetive!.ActiveSelf);
+        Assert.Equal("230/200", win.coinsObjetiveText!.Text);
+        Assert.Equal("90''", win.coinsTimeObjetiveText!.Text);
+        Assert.True(win.coinsTime!.ActiveSelf);
+        Assert.True(win.tipObjetive!.ActiveSelf);
+        Assert.Equal("4/3", win.tipText!.Text);
+        Assert.False(win.dishObjetive!.ActiveSelf);
+        Assert.False(win.combosObjetive!.ActiveSelf);
+        Assert.Equal("230", win.coinsText!.Text);
+        Assert.Equal("+30", win.comboText!.Text);
+        Assert.True(win.combo!.ActiveSelf);
+        Assert.Contains(InterfaceSounds.Win, Sounds);
+    }
+
+    [Fact]
+    public void An_untimed_win_shows_no_times_and_no_combo_bonus()
+    {
+        var kitchen = Finished(Level(clients: 10, dishes: 10), dishes: 10);
+        kitchen.WinGame();
+        var win = Win(kitchen);
+        Assert.True(win.dishObjetive!.ActiveSelf);
+        Assert.False(win.dishTime!.ActiveSelf);
+        Assert.False(win.combo!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(1, true, false, "1", true)]
+    [InlineData(1, false, false, "1", false)]
+    [InlineData(3, true, false, "3", true)]
+    [InlineData(5, true, false, null, false)]
+    [InlineData(1, true, true, null, false)]
+    public void First_wins_pay_rollers_and_the_ticket_tier_its_star(int tierBefore, bool ticket, bool eventLevel, string? rollers, bool star)
+    {
+        PlayerData.GetLevel(0).levelDifficulty = tierBefore;
+        if (eventLevel) PlayerData.InitEvent(3, 2024);
+        var level = Level(time: 60, coins: 50);
+        level.ticketLevel = ticket;
+        level.eventLevel = eventLevel;
+        var kitchen = Finished(level, coins: 60);
+
+        kitchen.WinGame();
+        var win = Win(kitchen);
+
+        Assert.Equal(rollers != null, win.roller!.ActiveSelf);
+        if (rollers != null) Assert.Equal(rollers, win.rollersText!.Text);
+        Assert.Equal(star, win.star!.ActiveSelf);
+        if (star) Assert.Contains(InterfaceSounds.Star, Sounds);
+    }
+
+    [Fact]
+    public void The_double_coins_video_doubles_what_the_map_credits()
+    {
+        Application.InternetReachable = true;
+        Network.RewardedLoads = true;
+        PlayerData.gameComplete = 1;
+        var kitchen = Finished(Level(time: 60, coins: 200), coins: 230);
+        var offer = new GameObject("VideoOffer", kitchen.Ui.GameObject).AddComponent<VideoOfferStandIn>();
+        offer.GameObject.SetActive(false);
+        Win(kitchen).videoRewardPanel = offer;
+
+        kitchen.WinGame();
+        var win = Win(kitchen);
+        Assert.Equal(2, PlayerData.gameComplete);
+        Assert.True(win.coinsVideoRewardButton!.ActiveSelf);
+        Assert.Equal(230, Controller.levelCoins);
+
+        Click(win.videoButton);
+        Assert.True(offer.GameObject.ActiveSelf);
+        Assert.Equal((VideoRewardedType.Coins, 230), (offer.Kind, offer.Quantity));
+
+        VideoRewardSignals.RaiseCompleteVideoReward();
+        Assert.Equal("460", win.coinsText!.Text);
+        Assert.Equal(460, kitchen.currentCoins);
+        Assert.Equal(460, Controller.levelCoins);
+        Assert.False(win.coinsVideoRewardButton.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(true, 1, false)]
+    [InlineData(false, 1, true)]
+    [InlineData(true, 2, true)]
+    public void The_video_is_offered_online_on_an_even_count_of_completed_levels(bool online, int completedBefore, bool hidden)
+    {
+        Application.InternetReachable = online;
+        Network.RewardedLoads = true;
+        PlayerData.gameComplete = completedBefore;
+        var kitchen = Finished(Level(time: 60, coins: 200), coins: 230);
+        Win(kitchen).videoRewardPanel = new GameObject("VideoOffer", kitchen.Ui.GameObject).AddComponent<VideoOfferStandIn>();
+
+        kitchen.WinGame();
+
+        Assert.Equal(!hidden, Win(kitchen).coinsVideoRewardButton!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Closing_the_video_early_keeps_the_coins()
+    {
+        Application.InternetReachable = true;
+        Network.RewardedLoads = true;
+        PlayerData.gameComplete = 1;
+        var kitchen = Finished(Level(time: 60, coins: 200), coins: 230);
+        Win(kitchen).videoRewardPanel = new GameObject("VideoOffer", kitchen.Ui.GameObject).AddComponent<VideoOfferStandIn>();
+        kitchen.WinGame();
+
+        VideoRewardSignals.RaiseIncompleteVideoReward();
+
+        Assert.False(Win(kitchen).coinsVideoRewardButton!.ActiveSelf);
+        Assert.Equal("230", Win(kitchen).coinsText!.Text);
+        Assert.Equal(230, Controller.levelCoins);
+    }
+
+    [Fact]
+    public void Without_a_video_offer_no_video_is_promised()
+    {
+        Application.InternetReachable = true;
+        Network.RewardedLoads = true;
+        PlayerData.gameComplete = 1;
+        var kitchen = Finished(Level(time: 60, coins: 200), coins: 230);
+        kitchen.WinGame();
+        Assert.False(Win(kitchen).coinsVideoRewardButton!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Leaving_the_first_level_of_the_first_session_reports_its_step_once()
+    {
+        PlayerData.SetLastLevelUnlock(0);
+        var kitchen = Finished(Level(time: 60, coins: 50), coins: 60);
+        kitchen.WinGame();
+        Assert.Equal(1, PlayerData.GetLastLevelUnlock());
+        var win = Win(kitchen);
+
+        Click(win.backButton);
+        Click(win.backButton);
+
+        Assert.Single(Analytics.Events, "Step14");
+        Assert.False(PlayerData.firstSession);
+        Assert.Equal(1f, Sizzle.Engine.Timing.Time.TimeScale);
+        Run(2);
+        Assert.Equal(1, MapLoads);
+    }
+
+    [Theory]
+    [InlineData(LoseReason.Time, true, "icons/clock", "Time's up before the goals were reached!")]
+    [InlineData(LoseReason.NoBurn, true, "kitchen/burn_icon", "Oh no, some food got burnt!")]
+    [InlineData(LoseReason.Garbage, true, "kitchen/garbage_icon", "Food went into the bin!")]
+    [InlineData(LoseReason.CustomerCantGo, true, "kitchen/customer_leave_icon", "A customer left without being served!")]
+    [InlineData(LoseReason.Customers, false, null, null)]
+    public void The_lose_panel_tells_why_the_level_was_lost(LoseReason reason, bool rowShown, string? icon, string? text)
+    {
+        var kitchen = Finished(Level(time: 60, coins: 100), coins: 40);
+        Controller.loseReason = reason;
+        kitchen.Ui.LoseLevel();
+        var lose = Lose(kitchen);
+
+        Assert.Equal(rowShown, lose.loseReason!.ActiveSelf);
+        if (icon != null) Assert.Equal(icon, lose.loseIcon!.Sprite);
+        if (text != null) Assert.Equal(text, lose.loseText!.Text);
+    }
+
+    [Fact]
+    public void The_lose_panel_shows_how_far_each_goal_got()
+    {
+        var kitchen = Finished(Level(clients: 10, coins: 100, dishes: 10), coins: 120, dishes: 7);
+        Controller.loseReason = LoseReason.Customers;
+        kitchen.Ui.LoseLevel();
+        var lose = Lose(kitchen);
+
+        Assert.Equal(0.7f, lose.dishSlider!.NormalizedValue, 3);
+        Assert.Equal("7/10", lose.dishText!.Text);
+        Assert.Equal(lose.uncompleteSprite, lose.dishCheck!.Sprite);
+        Assert.Equal("120/100", lose.coinsText!.Text);
+        Assert.Equal(lose.completeSprite, lose.coinsCheck!.Sprite);
+        Assert.False(lose.dishTime!.ActiveSelf);
+        Assert.False(lose.tipObjetive!.ActiveSelf);
+        Assert.Equal("0'", lose.coinsTimeText!.Text);
+    }
+
+    [Fact]
+    public void The_lose_back_button_leaves_once_and_again_after_an_interstitial()
+    {
+        Application.InternetReachable = true;
+        Network.InterstitialLoads = true;
+        PlayerData.rateMeBlock = true;
+        PlayerData.gameTrys = 3;
+        var kitchen = Finished(Level(time: 60, coins: 100));
+        Ads.RequestInterstitial(VideoInterstitialType.GameOver);
+        Controller.loseReason = LoseReason.Time;
+        kitchen.Ui.LoseLevel();
+        var lose = Lose(kitchen);
+
+        Click(lose.backButton);
+        Steps(2);
+        Click(lose.backButton);
+        Assert.Equal(1, Network.InterstitialShows);
+        Assert.True(lose.goWorldClick);
+
+        Network.CloseInterstitial();
+        Steps(2);
+        Assert.False(lose.goWorldClick);
+        Assert.Equal(0, MapLoads);
+        Click(lose.backButton);
+        Run(2);
+        Assert.Equal(1, MapLoads);
+    }
+}

@@ -1,0 +1,42 @@
+// Tiers of the burger restaurant's levels played headless from start to end by the autoplayer, in
+// the real level scene with the shipped data and a new player's kitchen (no upgrade bought): each
+// must be won. A sample of levels (the first, every level that brings something in, the last) runs
+// always; every tier of every level runs with SIZZLE_FULL_AUTOPLAY=1. Each run prints its margins.
+using Sizzle.Foundation;
+using Xunit.Abstractions;
+using Sizzle.Tests.Restaurants.Common;
+using Sizzle.Tests.Support.Autoplay;
+
+namespace Sizzle.Tests.Restaurants.Burger;
+
+public sealed class BurgerAutoplayTests : BurgerTest
+{
+    readonly ITestOutputHelper output;
+
+    public BurgerAutoplayTests(ITestOutputHelper output) => this.output = output;
+
+    static int LevelAt(int worldLevel) => worldLevel - GameConstants.UNLOCK_BURGER_RESTAURANT + 1;
+
+    /// <summary>The first level, each level that brings something in, and the last.</summary>
+    static readonly int[] Sample =
+    {
+        1, LevelAt(GameConstants.UNLOCK_BURGER_HOTDOGGRILL), LevelAt(GameConstants.UNLOCK_BURGER_HOTDOGSAUCE),
+        LevelAt(GameConstants.UNLOCK_BURGER_BURGERLETTUCE), LevelAt(GameConstants.UNLOCK_BURGER_POTATOES), Levels,
+    };
+
+    public static IEnumerable<object[]> Tiers() =>
+        (FullSweep ? Enumerable.Range(1, Levels) : Sample.Distinct())
+            .SelectMany(level => Enumerable.Range(1, 3).Select(tier => new object[] { level, tier }));
+
+    [Theory]
+    [MemberData(nameof(Tiers))]
+    public void A_good_player_wins_the_tier(int level, int tier)
+    {
+        var manager = Open(ShippedBurgerLevel(level, tier), GameConstants.UNLOCK_BURGER_RESTAURANT + level - 2);
+        var player = Player(manager);
+        var result = Drive(manager, player, level, tier);
+        output.WriteLine("Burger     " + result);
+        Assert.Empty(result.BlockedTaps);
+        Assert.True(result.Won, result.ToString() + "\n" + string.Join("\n", player.Log.TakeLast(30)));
+    }
+}

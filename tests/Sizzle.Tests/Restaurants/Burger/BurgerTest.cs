@@ -1,0 +1,68 @@
+// Common set-up of the burger restaurant's tests: the real level scene opened with the shipped
+// tables and a level of the test's choice, and the kitchen read the way the tests need it.
+using Sizzle.Engine.Content;
+using Sizzle.Foundation;
+using Sizzle.Kitchen;
+using Sizzle.Restaurants;
+using Sizzle.Shared;
+using Sizzle.Tests.Restaurants.Common;
+using Sizzle.Tests.Support.Autoplay;
+
+namespace Sizzle.Tests.Restaurants.Burger;
+
+public abstract class BurgerTest : RestaurantSceneTest
+{
+    public const string Scene = "Restaurant_2_Level";
+    public const string MenuAsset = "World1/Burger/Menu";
+    public const string UpgradesAsset = "World1/Burger/Upgrades";
+    /// <summary>Levels of the restaurant: world levels UNLOCK_BURGER_RESTAURANT to UNLOCK_PIZZA_RESTAURANT - 1.</summary>
+    public const int Levels = GameConstants.UNLOCK_PIZZA_RESTAURANT - GameConstants.UNLOCK_BURGER_RESTAURANT;
+
+    protected static BurgerMenuSO BurgerMenu => Resources.LoadAsset<BurgerMenuSO>(MenuAsset);
+    protected static BurgerUpgradesSO BurgerUpgrades => Resources.LoadAsset<BurgerUpgradesSO>(UpgradesAsset);
+
+    public static string BurgerLevelPath(int level, int tier) => $"World1/Burger/Level{level:00}_T{tier}";
+
+    protected static BurgerLevelSO ShippedBurgerLevel(int level, int tier) => Shipped<BurgerLevelSO>(BurgerLevelPath(level, tier));
+
+    /// <summary>A plain timed level built in code: burgers, hot dogs, milkshakes and fries as asked, no tutorial.</summary>
+    protected static BurgerLevelSO BurgerLevel(int burgers = 1, int hotdogs = 0, int milkshakes = 1, int potatoes = 0,
+        BurgerIngredients[]? burger = null, HotdogIngredients[]? hotdog = null) => new()
+    {
+        name = "TestBurgerLevel",
+        time = 60,
+        maxConcurrentClients = 2,
+        clientMovementSpeed = 4000,
+        clientWaitTime = 40,
+        increaseTimePercent = 10,
+        queueTime = 1,
+        levelStartTime = 0.5f,
+        onePlate = 1,
+        twoPlate = 1,
+        maxClientBurger = burgers,
+        maxClientHotdog = hotdogs,
+        maxClientMilkshake = milkshakes,
+        maxClientPotatoes = potatoes,
+        burgerIngredients = (burger ?? new[] { BurgerIngredients.Buns, BurgerIngredients.Meat }).ToList(),
+        hotdogIngredients = (hotdog ?? (hotdogs > 0 ? new[] { HotdogIngredients.Buns, HotdogIngredients.Sausage } : Array.Empty<HotdogIngredients>())).ToList(),
+    };
+
+    protected BurgerGameManager Open(LevelSO level, int levelIndex = GameConstants.UNLOCK_BURGER_RESTAURANT - 1) =>
+        OpenScene<BurgerGameManager>(Scene, level, BurgerMenu, BurgerUpgrades, levelIndex);
+
+    /// <summary>The player's view of the restaurant: the three cooking stations with their plate rules and the milkshake machine.</summary>
+    protected KitchenAutoplayer Player(BurgerGameManager m) => new(World, m,
+        new[]
+        {
+            new PlayedStation { Zone = m.burgerZone!, Kind = ProductType.Burger, PlateTakes = BurgerRecipes.PlateTakes,
+                LayerOf = id => BurgerRecipes.PlateLayerOf((BurgerIngredients)id), Served = m.maxQuantityPlateType[BurgerGameManager.BURGER_SLOT] > 0 },
+            new PlayedStation { Zone = m.hotdogZone!, Kind = ProductType.Hotdog, PlateTakes = BurgerRecipes.PlateTakes,
+                LayerOf = id => BurgerRecipes.PlateLayerOf((HotdogIngredients)id), Served = m.maxQuantityPlateType[BurgerGameManager.HOTDOG_SLOT] > 0 },
+            new PlayedStation { Zone = m.potatosZone!, Kind = ProductType.Potatoes, PlateTakes = (held, i) => i == 0 && held.Count == 0,
+                Served = m.maxQuantityPlateType[BurgerGameManager.POTATOES_SLOT] > 0 },
+        },
+        new[] { new PlayedDrinks { Zone = m.milkshakeZone!, Kind = ProductType.Milkshake, Machine = m.milkshakeZone!.GameObject.Find("Machine")! } },
+        Engine.Runtime.Current.Roots.Select(r => r.GetComponentInChildren<Garbage>()).FirstOrDefault(g => g != null));
+
+    protected static Cooker[] ShownCookers(Zone zone) => zone.cookerZones[0].cookers.Where(c => c.GameObject.ActiveInHierarchy).ToArray();
+}

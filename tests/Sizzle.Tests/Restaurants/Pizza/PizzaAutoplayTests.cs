@@ -1,0 +1,96 @@
+// Tiers of the pizzeria's levels played headless from start to end by the autoplayer, in the real
+// level scene with the shipped data and the kitchen the restaurant's grants give (no upgrade
+// bought): a good player must win every tier, and a newcomer (a slower hand that waits for the
+// orders) every first tier. The default run plays a sample: the first level, the levels that bring
+// something new and the last one; SIZZLE_FULL_AUTOPLAY=1 plays every tier. Each run prints its
+// margins: coins over the goal, what was left of the clock (or of the customers) when the last
+// goal was met, and the customers who left unserved. SIZZLE_AUTOPLAY_SEED changes the seed.
+using Sizzle.Foundation;
+using Sizzle.Kitchen;
+using Sizzle.Restaurants;
+using Sizzle.Shared;
+using Sizzle.Tests.Restaurants.Pancake;
+using Sizzle.Tests.Support.Autoplay;
+using Xunit.Abstractions;
+
+namespace Sizzle.Tests.Restaurants.Pizza;
+
+public sealed class PizzaAutoplayTests : PizzaTest
+{
+    readonly ITestOutputHelper output;
+
+    public PizzaAutoplayTests(ITestOutputHelper output) : base(Seed) => this.output = output;
+
+    static bool FullSweep => Environment.GetEnvironmentVariable("SIZZLE_FULL_AUTOPLAY") == "1";
+
+    /// <summary>The random seed of the runs; SIZZLE_AUTOPLAY_SEED plays other customers' orders (the goals' calibration does).</summary>
+    static int Seed => int.TryParse(Environment.GetEnvironmentVariable("SIZZLE_AUTOPLAY_SEED"), out int seed) ? seed : 4321;
+
+    /// <summary>The levels the default run plays: the first, those that bring an ingredient or a dish, and the last.</summary>
+    static readonly int[] Sample =
+    {
+        1,
+        GameConstants.UNLOCK_PIZZA_JAM - GameConstants.UNLOCK_PIZZA_RESTAURANT + 1,
+        GameConstants.UNLOCK_PIZZA_MUSHROOM - GameConstants.UNLOCK_PIZZA_RESTAURANT + 1,
+        GameConstants.UNLOCK_PIZZA_BACON - GameConstants.UNLOCK_PIZZA_RESTAURANT + 1,
+        GameConstants.UNLOCK_PIZZA_OLIVES - GameConstants.UNLOCK_PIZZA_RESTAURANT + 1,
+        GameConstants.UNLOCK_PIZZA_CHICKENWING - GameConstants.UNLOCK_PIZZA_RESTAURANT + 1,
+        GameConstants.UNLOCK_PIZZA_SAUCEBBQ - GameConstants.UNLOCK_PIZZA_RESTAURANT + 1,
+        PizzaLevels.COUNT,
+    };
+
+    static IEnumerable<int> Levels => FullSweep ? Enumerable.Range(1, PizzaLevels.COUNT) : Sample;
+
+    public static IEnumerable<object[]> Tiers() => Levels.SelectMany(l => Enumerable.Range(1, 3).Select(t => new object[] { l, t }));
+
+    public static IEnumerable<object[]> FirstTiers() => Levels.Select(l => new object[] { l });
+
+    [Theory]
+    [MemberData(nameof(Tiers))]
+    public void A_good_player_wins_the_tier(int level, int tier)
+    {
+        var result = Play(level, tier, new PizzaAutoplayer(World, OpenShipped(level, tier)));
+        output.WriteLine(result.ToString());
+        Assert.Empty(result.BlockedTaps);
+        Assert.True(result.Won, result.ToString());
+    }
+
+    [Theory]
+    [MemberData(nameof(FirstTiers))]
+    public void A_newcomer_wins_the_first_tier(int level)
+    {
+        var manager = OpenShipped(level, 1);
+        var result = Play(level, 1, new PizzaAutoplayer(World, manager) { TapInterval = 0.5f, Anticipates = false });
+        output.WriteLine("newcomer " + result);
+        Assert.Empty(result.BlockedTaps);
+        Assert.True(result.Won, result.ToString());
+    }
+
+    PizzaGameManager OpenShipped(int level, int tier) =>
+        OpenLevel(ShippedLevel(level, tier), PizzaLevels.WorldLevel(level) - 1);
+
+    AutoplayResult Play(int level, int tier, PizzaAutoplayer player)
+    {
+        var manager = (PizzaGameManager)GameManager.Instance!;
+        int lost = 0;
+        Customer.OnCustomerGoNoServed += () => lost++;
+        var asset = manager.currentLevel!;
+        float leftAtGoal = -1;
+        double start = Now;
+        double limit = (asset.IsTimed() ? asset.time : 45 * Math.Max(1, asset.numberClients)) + 120;
+        while (!manager.IsEnded && manager.State != LevelState.ContinueOffered && Now - start < limit)
+        {
+            player.BeforeFrame();
+            World.Step(Frame);
+            if (leftAtGoal < 0 && GoalsMet(manager, asset))
+                leftAtGoal = asset.IsTimed() ? manager.currentTime : manager.customersInQueue;
+        }
+        return new AutoplayResult(level, tier, manager.State, Controller.loseReason, asset.IsTimed(),
+            manager.currentCoins, asset.coins, manager.currentDishes, asset.dishes, manager.currentTips, asset.tips,
+            leftAtGoal, lost, player.Taps, player.BlockedTaps, Now - start);
+    }
+
+    static bool GoalsMet(GameManager m, LevelSO level) =>
+        m.currentCoins > 0 && m.currentCoins >= level.coins && m.currentDishes >= level.dishes
+        && m.currentTips >= level.tips && m.currentComboCoins >= level.combos;
+}
