@@ -8,11 +8,15 @@ using Sizzle.Tests.Foundation.Player;
 using Sizzle.Tests.Foundation.Save;
 using Sizzle.Tests.Foundation.Utilities;
 using Sizzle.Tests.Support;
+using static Sizzle.Tests.Support.TestClock;
 
 namespace Sizzle.Tests.Shared;
 
-public sealed class SharedTypesTests : FoundationTest
+public sealed class SharedTypesTests : IDisposable
 {
+    readonly GameHarness game = GameHarness.Start(new() { Scene = null, Seed = 1234, Text = "Key;English", Clock = TestClock.Noon });
+    public void Dispose() => game.Dispose();
+
     sealed record Product(ProductType ProductType, IReadOnlyList<int>? ProductElements) : ISellableProduct;
 
     [Theory]
@@ -61,7 +65,7 @@ public sealed class SharedTypesTests : FoundationTest
         var recipe = new CustomerPlate(ProductType.Beef, new[] { 0, 4 });
         recipe.SetPrice(new[] { 9, 1 });
         Assert.Equal(9, recipe.PlatePrice);
-        Assert.Contains(LinesAt(LogLevel.Error), l => l.Contains("ingredient 4"));
+        Assert.Contains(game.Log.Lines(LogLevel.Error), l => l.Contains("ingredient 4"));
     }
 
     [Fact]

@@ -5,26 +5,33 @@ using Sizzle.Engine;
 using Sizzle.Engine.Animation;
 using Sizzle.Engine.Audio;
 using Sizzle.Foundation;
+using Sizzle.Engine.Tests.Support;
+using Sizzle.Tests.Support;
+using static Sizzle.Engine.Tests.Support.SceneObjects;
+using static Sizzle.Tests.Support.TestAnimators;
 
 namespace Sizzle.Tests.Foundation.Animations;
 
-public sealed class EventRelayTests : AnimationTest
+public sealed class EventRelayTests : IDisposable
 {
+    readonly GameHarness game = GameHarness.Start();
+    public void Dispose() => game.Dispose();
+
     [Fact]
     public void Each_finish_relay_raises_only_its_own_objects_event()
     {
-        var first = Build<AnimaionEvents>("PresentA");
-        var second = Build<AnimaionEvents>("PresentB");
+        var first = Build<AnimaionEvents>("PresentA", null);
+        var second = Build<AnimaionEvents>("PresentB", null);
         int firstRaised = 0, secondRaised = 0;
         first.OnFinishAnimation += () => firstRaised++;
         second.OnFinishAnimation += () => secondRaised++;
 
         AddEventAnimator(first.GameObject, nameof(AnimaionEvents.FinishAnimation));
-        Steps(30);
+        game.Time.Frames(30);
         Assert.Equal((1, 0), (firstRaised, secondRaised));
 
         AddEventAnimator(second.GameObject, nameof(AnimaionEvents.FinishAnimation));
-        Steps(30);
+        game.Time.Frames(30);
         Assert.Equal((1, 1), (firstRaised, secondRaised));
     }
 
@@ -34,8 +41,8 @@ public sealed class EventRelayTests : AnimationTest
         int raised = 0;
         void Listener() => raised++;
         PresentPanelBarAnimation.OnAnimationFinish += Listener;
-        var bar = Build<PresentPanelBarAnimation>("Bar", (_, go) => AddEventAnimator(go, nameof(PresentPanelBarAnimation.OnBarAnimationFinish)));
-        Steps(30);
+        var bar = Build<PresentPanelBarAnimation>("Bar", null, (_, go) => AddEventAnimator(go, nameof(PresentPanelBarAnimation.OnBarAnimationFinish)));
+        game.Time.Frames(30);
         Assert.Equal(1, raised);
 
         PresentPanelBarAnimation.OnAnimationFinish -= Listener;
@@ -48,10 +55,10 @@ public sealed class EventRelayTests : AnimationTest
     [InlineData(nameof(DisableAnimations.DisableAnimator), true, false)]
     public void Disable_events_switch_off_the_object_or_only_its_animator(string handler, bool objectActive, bool animatorEnabled)
     {
-        var off = Build<DisableAnimations>("Smoke", (_, go) => AddEventAnimator(go, handler));
+        var off = Build<DisableAnimations>("Smoke", null, (_, go) => AddEventAnimator(go, handler));
         var animator = off.GetComponent<Animator>()!;
 
-        Steps(30);
+        game.Time.Frames(30);
 
         Assert.Equal(objectActive, off.GameObject.ActiveSelf);
         Assert.Equal(animatorEnabled, animator.Enabled);
@@ -79,14 +86,14 @@ public sealed class EventRelayTests : AnimationTest
             animator.Enabled = false;
             return animator;
         }).ToArray();
-        Build<EnableAnimation>("Scene", (e, go) =>
+        Build<EnableAnimation>("Scene", null, (e, go) =>
         {
             (e.characterOne, e.characterTwo, e.characterThree) = (characters[0], characters[1], characters[2]);
             (e.characterFour, e.characterFive, e.characterSix) = (characters[3], characters[4], characters[5]);
             AddEventAnimator(go, WakeHandlers[character]);
         });
 
-        Steps(30);
+        game.Time.Frames(30);
 
         Assert.Equal(Enumerable.Range(0, 6).Select(i => i == character), characters.Select(a => a.Enabled));
         Assert.Equal("Idle", characters[character].CurrentStateName);
@@ -97,14 +104,14 @@ public sealed class EventRelayTests : AnimationTest
     public void The_sleep_event_switches_every_character_off()
     {
         var characters = Enumerable.Range(0, 6).Select(i => AddAnimator(new GameObject($"Character{i}"))).ToArray();
-        Build<EnableAnimation>("Scene", (e, go) =>
+        Build<EnableAnimation>("Scene", null, (e, go) =>
         {
             (e.characterOne, e.characterTwo, e.characterThree) = (characters[0], characters[1], characters[2]);
             (e.characterFour, e.characterFive, e.characterSix) = (characters[3], characters[4], characters[5]);
             AddEventAnimator(go, nameof(EnableAnimation.DisableAnimator));
         });
 
-        Steps(30);
+        game.Time.Frames(30);
 
         Assert.All(characters, a => Assert.False(a.Enabled));
     }
@@ -115,15 +122,15 @@ public sealed class EventRelayTests : AnimationTest
         var bank = new SoundBank();
         bank.Register("chalk", () => new AudioClip("chalk", new float[AudioClip.DefaultSampleRate]));
         AudioManager.Bank = bank;
-        var audio = Build<AudioManager>("AudioManager");
-        var sound = Build<PlaySound>("Board", (p, go) =>
+        var audio = Build<AudioManager>("AudioManager", null);
+        var sound = Build<PlaySound>("Board", null, (p, go) =>
         {
             p.chalkSound = "chalk";
             AddEventAnimator(go, nameof(PlaySound.AnimationPlaySound));
         });
         Assert.Same(audio, sound.audioManager);
 
-        Steps(30);
+        game.Time.Frames(30);
 
         var playing = audio.uiAudioSources.Where(s => s.IsPlaying).ToList();
         Assert.Equal("chalk", Assert.Single(playing).Clip!.Name);

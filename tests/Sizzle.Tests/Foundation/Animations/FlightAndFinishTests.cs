@@ -6,11 +6,18 @@ using Sizzle.Engine;
 using Sizzle.Engine.Animation;
 using Sizzle.Foundation;
 using Sizzle.WorldMap;
+using Sizzle.Engine.Tests.Support;
+using Sizzle.Tests.Support;
+using static Sizzle.Engine.Tests.Support.SceneObjects;
+using static Sizzle.Tests.Support.TestAnimators;
 
 namespace Sizzle.Tests.Foundation.Animations;
 
-public sealed class FlightAndFinishTests : AnimationTest
+public sealed class FlightAndFinishTests : IDisposable
 {
+    readonly GameHarness game = GameHarness.Start();
+    public void Dispose() => game.Dispose();
+
     static readonly Vector2 Start = new(400, 300);
 
     [Theory]
@@ -19,44 +26,44 @@ public sealed class FlightAndFinishTests : AnimationTest
     [InlineData(600f, -250f)]
     public void A_flight_reaches_its_target_within_a_second_and_the_object_goes_one_frame_later(float dx, float dy)
     {
-        var product = Build<MovementProduct>("Coin");
+        var product = Build<MovementProduct>("Coin", null);
         product.Transform.Position = Start;
         var target = Start + new Vector2(dx, dy);
-        Steps(1);
-        double start = GameNow;
+        game.Time.Frames(1);
+        double start = Stepper.Now;
 
         product.InitMove(target);
         double arrived = double.NaN;
         float lastDistance = Vector2.Distance(Start, target);
         for (int i = 0; i < 120 && !product.GameObject.IsDestroyed; i++)
         {
-            Steps(1);
+            game.Time.Frames(1);
             if (product.GameObject.IsDestroyed) break;
             float distance = Vector2.Distance(product.Transform.Position, target);
             Assert.True(distance <= lastDistance + 1e-3f, "the flight went back");
             lastDistance = distance;
             if (double.IsNaN(arrived) && distance <= MovementProduct.ArrivalDistance)
             {
-                arrived = GameNow;
+                arrived = Stepper.Now;
                 Assert.InRange(product.Transform.LocalScale.X, 0.5f, 0.55f);
             }
         }
 
         Assert.True(product.GameObject.IsDestroyed);
         Assert.InRange(arrived - start, 0, MovementProduct.FlightTime + 1e-4);
-        Assert.Equal(arrived + Frame, GameNow, 1e-4);
+        Assert.Equal(arrived + TestWorld.SixtyFps, Stepper.Now, 1e-4);
     }
 
     [Fact]
     public void A_flight_that_starts_at_its_target_destroys_the_object_on_the_next_frame_without_moving_it()
     {
-        var product = Build<MovementProduct>("Coin");
+        var product = Build<MovementProduct>("Coin", null);
         product.Transform.Position = Start;
 
         product.InitMove(Start + new Vector2(0.6f, 0.5f));
         Assert.Equal(Start, product.Transform.Position);
         Assert.Equal(Vector2.One, product.Transform.LocalScale);
-        Steps(1);
+        game.Time.Frames(1);
 
         Assert.True(product.GameObject.IsDestroyed);
     }
@@ -64,13 +71,13 @@ public sealed class FlightAndFinishTests : AnimationTest
     [Fact]
     public void Hiding_a_flying_product_stops_the_flight_and_keeps_the_object()
     {
-        var product = Build<MovementProduct>("Coin");
+        var product = Build<MovementProduct>("Coin", null);
         product.Transform.Position = Start;
         product.InitMove(Start + new Vector2(200, 0));
-        Steps(10);
+        game.Time.Frames(10);
 
         product.GameObject.SetActive(false);
-        Steps(120);
+        game.Time.Frames(120);
 
         Assert.False(product.GameObject.IsDestroyed);
         Assert.True(Vector2.Distance(product.Transform.Position, Start + new Vector2(200, 0)) > 1);
@@ -86,8 +93,8 @@ public sealed class FlightAndFinishTests : AnimationTest
             restaurantName = "Pancake",
             levels = Enumerable.Range(0, levels).Select(_ => LevelPointSO.Of(0, "Pancake")).ToArray(),
         };
-        Build<WorldManager>("WorldManager", (m, _) => m.restaurantManagers = new[] { restaurant });
-        Steps(1);
+        Build<WorldManager>("WorldManager", null, (m, _) => m.restaurantManagers = new[] { restaurant });
+        game.Time.Frames(1);
         PlayerData.worlds[0].stars = stars;
     }
 
@@ -101,7 +108,7 @@ public sealed class FlightAndFinishTests : AnimationTest
         Map(levels, stars);
         int raised = 0;
         WorldFinishAnimation.OnClickAnimation += () => raised++;
-        var finish = Build<WorldFinishAnimation>("Finish", (_, go) => AddAnimator(go, triggers: new[] { WorldFinishAnimation.UnlockTrigger }));
+        var finish = Build<WorldFinishAnimation>("Finish", null, (_, go) => AddAnimator(go, triggers: new[] { WorldFinishAnimation.UnlockTrigger }));
         var animator = finish.animator!;
 
         finish.OnClickElement();
@@ -118,7 +125,7 @@ public sealed class FlightAndFinishTests : AnimationTest
         Map(12, 0);
         int raised = 0;
         WorldFinishAnimation.OnClickAnimation += () => raised++;
-        var finish = Build<WorldFinishAnimation>("Finish", (_, go) => AddAnimator(go, triggers: new[] { WorldFinishAnimation.UnlockTrigger }));
+        var finish = Build<WorldFinishAnimation>("Finish", null, (_, go) => AddAnimator(go, triggers: new[] { WorldFinishAnimation.UnlockTrigger }));
 
         finish.OnWorldElement();
 

@@ -5,16 +5,23 @@
 using Sizzle.Engine.Animation;
 using Sizzle.Foundation;
 using GameTime = Sizzle.Engine.Timing.Time;
+using Sizzle.Engine.Tests.Support;
+using Sizzle.Tests.Support;
+using static Sizzle.Engine.Tests.Support.SceneObjects;
+using static Sizzle.Tests.Support.TestAnimators;
 
 namespace Sizzle.Tests.Foundation.Animations;
 
-public sealed class RandomIdleTests : AnimationTest
+public sealed class RandomIdleTests : IDisposable
 {
+    readonly GameHarness game = GameHarness.Start();
+    public void Dispose() => game.Dispose();
+
     /// <summary>A frame of lateness is allowed on each wait (a wait ends on the first frame after its span).</summary>
-    const double Late = Frame + 1e-4;
+    const double Late = TestWorld.SixtyFps + 1e-4;
 
     RandomizeAnimation Idle(int seed, float initTime, float minTime, float maxTime) =>
-        Build<RandomizeAnimation>("Customer", (c, go) =>
+        Build<RandomizeAnimation>("Customer", null, (c, go) =>
         {
             c.initTime = initTime;
             c.minRandomTime = minTime;
@@ -28,10 +35,10 @@ public sealed class RandomIdleTests : AnimationTest
     List<double> Watch(Animator animator, double seconds)
     {
         var fired = new List<double>();
-        Run(seconds, () =>
+        game.Time.Seconds(seconds, () =>
         {
             if (!animator.IsTriggerSet("Blink")) return;
-            fired.Add(RealNow);
+            fired.Add(Stepper.RealNow);
             animator.ResetTrigger("Blink");
         });
         return fired;
@@ -46,8 +53,8 @@ public sealed class RandomIdleTests : AnimationTest
     {
         GameTime.TimeScale = 0;
         var idle = Idle(seed, initTime, minTime, maxTime);
-        Steps(1);
-        double start = RealNow;
+        game.Time.Frames(1);
+        double start = Stepper.RealNow;
 
         var fired = Watch(idle.animator!, 20);
 
@@ -71,7 +78,7 @@ public sealed class RandomIdleTests : AnimationTest
         Assert.NotEmpty(Watch(animator, 1));
 
         idle.GameObject.SetActive(false);
-        Run(2);
+        game.Time.Seconds(2);
         idle.GameObject.SetActive(true);
 
         Assert.Empty(Watch(animator, 3));
@@ -82,13 +89,13 @@ public sealed class RandomIdleTests : AnimationTest
     {
         GameTime.TimeScale = 0;
         var shines = new List<double>();
-        var shine = Build<Shine>("Star", (s, go) => AddAnimator(go, extraStates: Shine.ShineState)
-            .OnStateEntered += state => { if (state == Shine.ShineState) shines.Add(RealNow); });
+        var shine = Build<Shine>("Star", null, (s, go) => AddAnimator(go, extraStates: Shine.ShineState)
+            .OnStateEntered += state => { if (state == Shine.ShineState) shines.Add(Stepper.RealNow); });
         Assert.Equal((3f, 2.2f, 5f), (shine.initTime, shine.minRandomTime, shine.maxRandomTime));
-        Steps(1);
-        double start = RealNow;
+        game.Time.Frames(1);
+        double start = Stepper.RealNow;
 
-        Run(60);
+        game.Time.Seconds(60);
 
         Assert.True(shines.Count >= 11, $"only {shines.Count} shines in 60 s");
         Assert.InRange(shines[0] - start, 0, 3 + Late);

@@ -7,24 +7,31 @@ using Sizzle.Engine.UI;
 using Sizzle.Foundation;
 using Sizzle.Kitchen;
 using Timer = Sizzle.Kitchen.Timer;
+using Sizzle.Engine.Tests.Support;
+using Sizzle.Tests.Support;
+using static Sizzle.Engine.Tests.Support.SceneObjects;
+using static Sizzle.Tests.Support.TestAnimators;
 
 namespace Sizzle.Tests.Foundation.Animations;
 
-public sealed class StationEffectTests : AnimationTest
+public sealed class StationEffectTests : IDisposable
 {
+    readonly GameHarness game = GameHarness.Start();
+    public void Dispose() => game.Dispose();
+
     /// <summary>A station timer as the kitchen builds it: hidden until a count starts.</summary>
     static Timer NewTimer(GameObject? parent = null) =>
-        Build<Timer>("Timer", (_, go) =>
+        Build<Timer>("Timer", parent, (_, go) =>
         {
             new GameObject("Ring", go).AddComponent<Image>();
             AddAnimator(go, triggers: new[] { "TimerIn", "TimerOut" });
-        }, parent);
+        });
 
     [Fact]
     public void The_boolean_is_true_from_the_timer_start_until_its_finish()
     {
         var timer = NewTimer();
-        var effect = Build<TimerBoolAnimation>("Pan", (c, go) =>
+        var effect = Build<TimerBoolAnimation>("Pan", null, (c, go) =>
         {
             c.timer = timer;
             c.triggerEvent = "Cooking";
@@ -34,9 +41,9 @@ public sealed class StationEffectTests : AnimationTest
 
         timer.InitTimer(1, false);
         Assert.True(animator.GetBool("Cooking"));
-        Run(1.1);
+        game.Time.Seconds(1.1);
         Assert.True(animator.GetBool("Cooking"));
-        Run(0.2);
+        game.Time.Seconds(0.2);
         Assert.False(animator.GetBool("Cooking"));
     }
 
@@ -44,7 +51,7 @@ public sealed class StationEffectTests : AnimationTest
     public void The_trigger_fires_when_the_timer_starts_and_not_when_it_finishes()
     {
         var timer = NewTimer();
-        var effect = Build<TimerTriggerAnimation>("Pan", (c, go) =>
+        var effect = Build<TimerTriggerAnimation>("Pan", null, (c, go) =>
         {
             c.timer = timer;
             c.triggerEvent = "Bounce";
@@ -57,7 +64,7 @@ public sealed class StationEffectTests : AnimationTest
         timer.InitTimer(1, false);
         Assert.True(animator.IsTriggerSet("Bounce"));
         animator.ResetTrigger("Bounce");
-        Run(1.5);
+        game.Time.Seconds(1.5);
 
         Assert.True(finished);
         Assert.False(animator.IsTriggerSet("Bounce"));
@@ -91,12 +98,12 @@ public sealed class StationEffectTests : AnimationTest
 
     static Hob NewHob()
     {
-        var cooker = Build<Cooker>("Cooker", (c, go) =>
+        var cooker = Build<Cooker>("Cooker", null, (c, go) =>
         {
             c.cookTimer = NewTimer(go);
             c.cookTime = 4;
         });
-        var effect = Build<TimerEnableParticles>("Steam", (p, go) =>
+        var effect = Build<TimerEnableParticles>("Steam", null, (p, go) =>
         {
             p.cooker = cooker;
             p.particles = Enumerable.Range(0, 3).Select(i =>
@@ -116,12 +123,12 @@ public sealed class StationEffectTests : AnimationTest
     public void Particles_play_while_the_cooker_holds_food_and_stop_when_it_is_cleared()
     {
         var hob = NewHob();
-        Steps(2);
+        game.Time.Frames(2);
         Assert.Equal("000", Emitting(hob));
 
         hob.Cooker.StartCookTimer(0);
         Assert.Equal("111", Emitting(hob));
-        Run(1);
+        game.Time.Seconds(1);
         Assert.Equal("111", Emitting(hob));
 
         hob.Cooker.ClearCooker();
@@ -132,7 +139,7 @@ public sealed class StationEffectTests : AnimationTest
     public void Disabled_particles_ignore_the_cooker_and_react_again_once_enabled()
     {
         var hob = NewHob();
-        Steps(2);
+        game.Time.Frames(2);
 
         hob.Effect.GameObject.SetActive(false);
         hob.Cooker.StartCookTimer(0);

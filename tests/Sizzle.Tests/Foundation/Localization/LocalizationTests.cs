@@ -10,13 +10,17 @@ using Sizzle.Tests.Foundation.Save;
 using Sizzle.Tests.Foundation.Utilities;
 using Sizzle.Tests.Shared;
 using Sizzle.Tests.Support;
+using static Sizzle.Tests.Support.TestClock;
 
 namespace Sizzle.Tests.Foundation.Localization;
 
 using Localization = Sizzle.Foundation.Localization;
 
-public sealed class LocalizationTests : FoundationTest
+public sealed class LocalizationTests : IDisposable
 {
+    readonly GameHarness game = GameHarness.Start(new() { Scene = null, Seed = 1234, Text = "Key;English", Clock = TestClock.Noon });
+    public void Dispose() => game.Dispose();
+
     [Theory]
     [InlineData("a;b;c", "a|b|c")]
     [InlineData("a;;c;", "a||c|")]
@@ -92,13 +96,13 @@ public sealed class LocalizationTests : FoundationTest
     public void A_missing_key_is_logged_once_per_language()
     {
         Localization.Initialize(Table);
-        Logs.Clear();
+        game.Log.Clear();
         for (int i = 0; i < 3; i++)
         {
             Localization.GetString("English", "Absent");
             Localization.GetString("Spanish", "Absent");
         }
-        Assert.Equal(2, LinesAt(LogLevel.Warning).Count(l => l.Contains("\"Absent\"")));
+        Assert.Equal(2, game.Log.Lines(LogLevel.Warning).Count(l => l.Contains("\"Absent\"")));
     }
 
     [Fact]
@@ -111,7 +115,7 @@ public sealed class LocalizationTests : FoundationTest
         Assert.Equal("Hello", Localization.GetString("English", "Hello"));
         Assert.Equal("", Localization.GetString("English", "Empty"));
         Assert.Equal("Vacío", Localization.GetString("Spanish", "Empty"));
-        var warnings = LinesAt(LogLevel.Warning).ToList();
+        var warnings = game.Log.Lines(LogLevel.Warning).ToList();
         Assert.Contains(warnings, l => l.Contains("line 4 has 2 cells, expected 3"));
         Assert.Contains(warnings, l => l.Contains("line 7") && l.Contains("not closed"));
         Assert.Contains(warnings, l => l.Contains("line 6 repeats the key \"Hello\""));
@@ -124,7 +128,7 @@ public sealed class LocalizationTests : FoundationTest
         Localization.Initialize("\uFEFFKey;English;English;German\nHi;Hello;Howdy;Hallo\n");
         Assert.Equal("Hello", Localization.GetString("English", "Hi"));
         Assert.Equal("Hallo", Localization.GetString("German", "Hi"));
-        Assert.Contains(LinesAt(LogLevel.Warning), l => l.Contains("\"English\" twice"));
+        Assert.Contains(game.Log.Lines(LogLevel.Warning), l => l.Contains("\"English\" twice"));
         Assert.True(Localization.HasLanguage("Key"));
     }
 
@@ -133,7 +137,7 @@ public sealed class LocalizationTests : FoundationTest
     {
         Localization.Initialize(null);
         Assert.Equal("Global_Coins", Localization.GetString("English", "Global_Coins"));
-        Assert.Contains(LinesAt(LogLevel.Error), l => l.Contains("missing"));
+        Assert.Contains(game.Log.Lines(LogLevel.Error), l => l.Contains("missing"));
     }
 
     [Fact]
@@ -204,7 +208,7 @@ public sealed class LocalizationTests : FoundationTest
     {
         string text = ShippedTable();
         Localization.Initialize(text);
-        Assert.Empty(Problems);
+        Assert.Empty(game.Log.Problems);
         Assert.Equal("Key;" + string.Join(";", Localization.Languages), text.Split('\n')[0].TrimEnd('\r'));
 
         var keys = new CsvSheet(text).Skip(1).Where(r => r.Count > 1).Select(r => r[0]).ToList();
@@ -232,6 +236,6 @@ public sealed class LocalizationTests : FoundationTest
             int translated = Localization.Languages.Skip(1).Count(l => Localization.GetString(l, key) != english);
             Assert.True(translated >= 3, $"{key} is not translated");
         }
-        Assert.Empty(Problems);
+        Assert.Empty(game.Log.Problems);
     }
 }

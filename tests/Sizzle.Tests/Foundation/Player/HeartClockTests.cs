@@ -7,11 +7,15 @@ using Sizzle.Tests.Foundation.Save;
 using Sizzle.Tests.Foundation.Utilities;
 using Sizzle.Tests.Shared;
 using Sizzle.Tests.Support;
+using static Sizzle.Tests.Support.TestClock;
 
 namespace Sizzle.Tests.Foundation.Player;
 
-public sealed class HeartClockTests : FoundationTest
+public sealed class HeartClockTests : IDisposable
 {
+    readonly GameHarness game = GameHarness.Start(new() { Scene = null, Seed = 1234, Text = "Key;English", Clock = TestClock.Noon });
+    public void Dispose() => game.Dispose();
+
     const int Recovery = 20;
 
     public HeartClockTests()
@@ -28,13 +32,13 @@ public sealed class HeartClockTests : FoundationTest
     [Fact]
     public void Spending_refunding_and_refilling_follow_the_recovery_schedule()
     {
-        Clock.UtcNow = At(12, 0);
+        game.Clock.UtcNow = At(12, 0);
         Assert.True(HeartClock.SpendForLevelStart(Recovery));
         Assert.Equal(4, PlayerData.currentHearts);
         Assert.Equal(At(12, 20), PlayerData.heartTime);
         Assert.Equal(new[] { At(12, 20) }, PlayerData.heartTimeStamps);
 
-        Clock.UtcNow = At(12, 5);
+        game.Clock.UtcNow = At(12, 5);
         HeartClock.SpendForLevelStart(Recovery);
         Assert.Equal(3, PlayerData.currentHearts);
         Assert.Equal(new[] { At(12, 20), At(12, 40) }, PlayerData.heartTimeStamps);
@@ -42,14 +46,14 @@ public sealed class HeartClockTests : FoundationTest
         Assert.Equal("15:00", Tick(out bool changed));
         Assert.False(changed);
 
-        Clock.UtcNow = At(12, 10);
+        game.Clock.UtcNow = At(12, 10);
         Assert.True(HeartClock.RefundWonLevel());
         Assert.Equal(4, PlayerData.currentHearts);
         Assert.Equal(At(12, 20), PlayerData.heartTime);
         Assert.Equal(2, PlayerData.heartTimeStamps.Count);
         Assert.Equal(-1, PlayerData.loseHearts);
 
-        Clock.UtcNow = At(12, 20);
+        game.Clock.UtcNow = At(12, 20);
         Tick(out changed);
         Assert.True(changed);
         Assert.Equal(5, PlayerData.currentHearts);
@@ -57,7 +61,7 @@ public sealed class HeartClockTests : FoundationTest
         Assert.False(changed);
 
         // Starting from full hearts drops the surplus refill time left by the refund.
-        Clock.UtcNow = At(12, 25);
+        game.Clock.UtcNow = At(12, 25);
         HeartClock.SpendForLevelStart(Recovery);
         Assert.Equal(new[] { At(12, 45) }, PlayerData.heartTimeStamps);
     }
@@ -65,11 +69,11 @@ public sealed class HeartClockTests : FoundationTest
     [Fact]
     public void With_hearts_below_the_maximum_the_next_spend_builds_on_the_last_refill_time()
     {
-        Clock.UtcNow = At(12, 0);
+        game.Clock.UtcNow = At(12, 0);
         HeartClock.SpendForLevelStart(Recovery);
         HeartClock.RefundWonLevel();
         // 5 hearts again but the refill time is kept; the next start from full empties the list.
-        Clock.UtcNow = At(12, 3);
+        game.Clock.UtcNow = At(12, 3);
         HeartClock.SpendForLevelStart(Recovery);
         Assert.Equal(new[] { At(12, 23) }, PlayerData.heartTimeStamps);
         HeartClock.SpendForLevelStart(Recovery);
@@ -80,11 +84,11 @@ public sealed class HeartClockTests : FoundationTest
     [Fact]
     public void After_a_long_absence_each_passed_refill_brings_one_heart_per_frame()
     {
-        Clock.UtcNow = At(12, 0);
+        game.Clock.UtcNow = At(12, 0);
         for (int i = 0; i < 3; i++) HeartClock.SpendForLevelStart(Recovery);
         Assert.Equal(2, PlayerData.currentHearts);
 
-        Clock.UtcNow = At(15, 0);
+        game.Clock.UtcNow = At(15, 0);
         var hearts = new List<int>();
         for (int frame = 0; frame < 4; frame++)
         {
@@ -114,9 +118,9 @@ public sealed class HeartClockTests : FoundationTest
     [Fact]
     public void Countdown_shows_minutes_and_seconds_until_the_next_refill()
     {
-        Clock.UtcNow = At(12, 0);
+        game.Clock.UtcNow = At(12, 0);
         HeartClock.SpendForLevelStart(Recovery);
-        Clock.UtcNow = At(12, 7, 35);
+        game.Clock.UtcNow = At(12, 7, 35);
         Assert.Equal("12:25", Tick(out _));
     }
 
@@ -175,7 +179,7 @@ public sealed class HeartClockTests : FoundationTest
     [Fact]
     public void AddHeart_points_the_countdown_at_the_first_pending_refill_and_keeps_the_list()
     {
-        Clock.UtcNow = At(12, 0);
+        game.Clock.UtcNow = At(12, 0);
         HeartClock.SpendForLevelStart(Recovery);
         HeartClock.SpendForLevelStart(Recovery);
         PlayerData.heartTime = At(13, 0);
@@ -192,9 +196,9 @@ public sealed class HeartClockTests : FoundationTest
 
         Assert.Equal("20:00", Tick(out _));
         Assert.Equal(new[] { At(12, 20), At(12, 40), At(13, 0) }, PlayerData.heartTimeStamps);
-        Assert.Contains(Problems, l => l.StartsWith("Hearts:"));
+        Assert.Contains(game.Log.Problems, l => l.StartsWith("Hearts:"));
 
-        Clock.UtcNow = At(13, 0);
+        game.Clock.UtcNow = At(13, 0);
         for (int frame = 0; frame < 3; frame++) Tick(out _);
         Assert.Equal(5, PlayerData.currentHearts);
     }
@@ -219,11 +223,11 @@ public sealed class HeartClockTests : FoundationTest
         Assert.Equal(5, PlayerData.currentHearts);
         Assert.Empty(PlayerData.heartTimeStamps);
 
-        Clock.UtcNow = Noon.AddMinutes(10);
+        game.Clock.UtcNow = Noon.AddMinutes(10);
         HeartClock.AddInfiniteLives(30);
         Assert.Equal(Noon.AddMinutes(60), PlayerData.freezeHeartTime);
 
-        Clock.UtcNow = Noon.AddHours(5);
+        game.Clock.UtcNow = Noon.AddHours(5);
         HeartClock.AddInfiniteLives(15);
         Assert.Equal(Noon.AddHours(5).AddMinutes(15), PlayerData.freezeHeartTime);
     }

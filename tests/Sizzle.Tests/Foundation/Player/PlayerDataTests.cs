@@ -9,11 +9,15 @@ using Sizzle.Tests.Foundation.Save;
 using Sizzle.Tests.Foundation.Utilities;
 using Sizzle.Tests.Shared;
 using Sizzle.Tests.Support;
+using static Sizzle.Tests.Support.TestClock;
 
 namespace Sizzle.Tests.Foundation.Player;
 
-public sealed class PlayerDataTests : FoundationTest
+public sealed class PlayerDataTests : IDisposable
 {
+    readonly GameHarness game = GameHarness.Start(new() { Scene = null, Seed = 1234, Text = "Key;English", Clock = TestClock.Noon });
+    public void Dispose() => game.Dispose();
+
     public sealed record Stock(string Name, Func<int> Get, Action<int> Set, Action<int> Add, Action<int> Remove)
     {
         public override string ToString() => Name;
@@ -84,7 +88,7 @@ public sealed class PlayerDataTests : FoundationTest
         PlayerData.AddCoins(10);
 
         Assert.Equal(0, PlayerData.GetCoins());
-        Assert.Contains(LinesAt(LogLevel.Error), l => l.Contains("AddCoins(10)"));
+        Assert.Contains(game.Log.Lines(LogLevel.Error), l => l.Contains("AddCoins(10)"));
     }
 
     [Theory]
@@ -101,7 +105,7 @@ public sealed class PlayerDataTests : FoundationTest
         PlayerData.loseHearts = -4;
         PlayerData.SetCurrentHearts(hearts);
         Assert.Equal(stored, PlayerData.GetCurrentHearts());
-        Assert.Equal("QEL loseHearts -4", Assert.Single(LinesAt(LogLevel.Info)));
+        Assert.Equal("QEL loseHearts -4", Assert.Single(game.Log.Lines(LogLevel.Info)));
     }
 
     [Fact]
@@ -256,16 +260,16 @@ public sealed class PlayerDataTests : FoundationTest
     [Fact]
     public void Cache_index_records_hashes_moves_a_changed_bundle_to_the_end_and_keeps_a_known_hash()
     {
-        var old = Clock.UtcNow.AddDays(-3);
+        var old = game.Clock.UtcNow.AddDays(-3);
         PlayerData.InitAssetBundles();
         PlayerData.AddAssetBundle("w2_r1", 0xAB, old);
         PlayerData.AddAssetBundle("w2_r2", 0xCD, old);
 
-        PlayerData.AddAssetBundle("w2_r1", 0xAB, Clock.UtcNow);
+        PlayerData.AddAssetBundle("w2_r1", 0xAB, game.Clock.UtcNow);
         Assert.Equal(new[] { "w2_r1", "w2_r2" }, PlayerData.assetBundleHash!.dictionary.Select(e => e.key));
         Assert.Equal(old, PlayerData.assetBundleHash.dictionary[0].lastTimeUsed);
 
-        PlayerData.AddAssetBundle("w2_r1", 0xEF, Clock.UtcNow);
+        PlayerData.AddAssetBundle("w2_r1", 0xEF, game.Clock.UtcNow);
         Assert.Equal(new[] { "w2_r2", "w2_r1" }, PlayerData.assetBundleHash.dictionary.Select(e => e.key));
         Assert.Equal((UInt128)0xEF, PlayerData.GetAssetBundleHash("w2_r1"));
         Assert.Equal("000000000000000000000000000000ef", PlayerData.assetBundleHash.Get("w2_r1")!.value);
@@ -299,11 +303,11 @@ public sealed class PlayerDataTests : FoundationTest
     {
         PlayerData.InitAssetBundles();
         var index = PlayerData.assetBundleHash!;
-        index.Add("w2_r3", "not a hash", Clock.UtcNow);
+        index.Add("w2_r3", "not a hash", game.Clock.UtcNow);
         PlayerData.InitAssetBundles();
         Assert.Same(index, PlayerData.assetBundleHash);
         Assert.Equal(UInt128.Zero, PlayerData.GetAssetBundleHash("w2_r3"));
-        Assert.Contains(LinesAt(LogLevel.Warning), l => l.Contains("w2_r3"));
+        Assert.Contains(game.Log.Lines(LogLevel.Warning), l => l.Contains("w2_r3"));
     }
 
     [Fact]
@@ -329,7 +333,7 @@ public sealed class PlayerDataTests : FoundationTest
     {
         PlayerData.InitPlayerData(5);
         PlayerData.gameLanguage = "French";
-        PlayerData.heartTimeStamps.Add(Clock.UtcNow);
+        PlayerData.heartTimeStamps.Add(game.Clock.UtcNow);
         PlayerData.InitAssetBundles();
         PlayerData.sakeGlassLevel = 3;
         int raised = 0;

@@ -8,11 +8,15 @@ using Sizzle.Tests.Foundation.Player;
 using Sizzle.Tests.Foundation.Utilities;
 using Sizzle.Tests.Shared;
 using Sizzle.Tests.Support;
+using static Sizzle.Tests.Support.TestClock;
 
 namespace Sizzle.Tests.Foundation.Save;
 
-public sealed class CloudMergeTests : FoundationTest
+public sealed class CloudMergeTests : IDisposable
 {
+    readonly GameHarness game = GameHarness.Start(new() { Scene = null, Seed = 1234, Text = "Key;English", Clock = TestClock.Noon });
+    public void Dispose() => game.Dispose();
+
     [Theory]
     // fu, cloud world, cloud level, local last world, local level in the cloud's world, take
     [InlineData(true, 0, 0, 2, 50, true)]
@@ -150,7 +154,7 @@ public sealed class CloudMergeTests : FoundationTest
         Assert.True(decision.RaisesLoginEvent);
         Assert.Contains(decision.Problems, p => p.Contains(problem));
         Assert.Equal(local, TestPlayer.Snapshot());
-        Assert.Contains(Problems, l => l.StartsWith("Cloud copy: Rejected"));
+        Assert.Contains(game.Log.Problems, l => l.StartsWith("Cloud copy: Rejected"));
     }
 
     [Theory]

@@ -9,11 +9,15 @@ using Sizzle.Tests.Foundation.Player;
 using Sizzle.Tests.Foundation.Utilities;
 using Sizzle.Tests.Shared;
 using Sizzle.Tests.Support;
+using static Sizzle.Tests.Support.TestClock;
 
 namespace Sizzle.Tests.Foundation.Save;
 
-public sealed class SaveAmountsTests : FoundationTest
+public sealed class SaveAmountsTests : IDisposable
 {
+    readonly GameHarness game = GameHarness.Start(new() { Scene = null, Seed = 1234, Text = "Key;English", Clock = TestClock.Noon });
+    public void Dispose() => game.Dispose();
+
     const string P = GameConstants.PLAYER_IDENTIFIER;
     const string W = GameConstants.WORLD_IDENTIFIER;
 
@@ -44,7 +48,7 @@ public sealed class SaveAmountsTests : FoundationTest
 
         Assert.Equal(SaveLoadOutcome.Loaded, report.Outcome);
         Assert.Equal((0, 0, 0, 0), (PlayerData.currentHearts, PlayerData.totalRollers, PlayerData.addTime, PlayerData.GetCoins()));
-        Assert.Contains(Problems, l => l.Contains($"ch = {value}") && l.Contains("read as 0"));
+        Assert.Contains(game.Log.Problems, l => l.Contains($"ch = {value}") && l.Contains("read as 0"));
 
         // The heart clock then schedules one refill per missing heart, no more.
         Assert.False(HeartClock.Update(20, out _));

@@ -10,11 +10,14 @@ using Sizzle.Tests.Foundation.Player;
 using Sizzle.Tests.Foundation.Utilities;
 using Sizzle.Tests.Shared;
 using Sizzle.Tests.Support;
+using static Sizzle.Tests.Support.TestClock;
 
 namespace Sizzle.Tests.Foundation.Save;
 
-public sealed class SavePasswordTests : FoundationTest
+public sealed class SavePasswordTests : IDisposable
 {
+    readonly GameHarness game = GameHarness.Start(new() { Scene = null, Seed = 1234, Text = "Key;English", Clock = TestClock.Noon });
+
     const string Setting = "Tq3mWx8rLp2vNb6sKd4fHy7gJz";
     readonly string folder = Path.Combine(Path.GetTempPath(), "sizzle-password-" + Guid.NewGuid().ToString("N"));
 
@@ -59,7 +62,7 @@ public sealed class SavePasswordTests : FoundationTest
         Assert.Equal(SaveLoadOutcome.Repaired, report.Outcome);
         var aside = new[] { GameConstants.PLAYER_IDENTIFIER, GameConstants.WORLD_IDENTIFIER }.SelectMany(saves.Store.SetAside).ToList();
         Assert.NotEmpty(aside);
-        Assert.Contains(Problems, l => l.Contains("Writing the repaired player") && aside.All(l.Contains));
+        Assert.Contains(game.Log.Problems, l => l.Contains("Writing the repaired player") && aside.All(l.Contains));
         // The set-aside files are the player's save, whole: with the password back they read.
         foreach (string path in aside.Where(p => !p.Contains(".bak.damaged-")))
         {
@@ -71,9 +74,9 @@ public sealed class SavePasswordTests : FoundationTest
         Assert.Equal(420, PlayerData.GetCoins());
     }
 
-    public override void Dispose()
+    public void Dispose()
     {
         if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
-        base.Dispose();
+        game.Dispose();
     }
 }

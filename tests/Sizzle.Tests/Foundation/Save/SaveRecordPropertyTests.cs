@@ -15,11 +15,15 @@ using Sizzle.Tests.Foundation.Player;
 using Sizzle.Tests.Foundation.Utilities;
 using Sizzle.Tests.Shared;
 using Sizzle.Tests.Support;
+using static Sizzle.Tests.Support.TestClock;
 
 namespace Sizzle.Tests.Foundation.Save;
 
-public sealed class SaveRecordPropertyTests : FoundationTest
+public sealed class SaveRecordPropertyTests : IDisposable
 {
+    readonly GameHarness game = GameHarness.Start(new() { Scene = null, Seed = 1234, Text = "Key;English", Clock = TestClock.Noon });
+    public void Dispose() => game.Dispose();
+
     const string P = GameConstants.PLAYER_IDENTIFIER;
     const string W = GameConstants.WORLD_IDENTIFIER;
 
@@ -123,7 +127,7 @@ public sealed class SaveRecordPropertyTests : FoundationTest
         Prop.ForAll(CaseGen.ToArbitrary(), c =>
         {
             PlayerData.Reset();
-            Logs.Clear();
+            game.Log.Clear();
             var store = new MemorySaveStore();
             var saves = new SaveSystem(store) { SystemCultureName = () => "en-US" };
             PlayerData.gameLanguage = "French";
@@ -162,7 +166,7 @@ public sealed class SaveRecordPropertyTests : FoundationTest
                 string problem = string.Join(" ", report.Problems);
                 Assert.True(problem.Contains("Path: $") || problem.Contains("the record is damaged: "),
                     $"{c}: the problem names no place: {problem}");
-                Assert.Contains(Logs, l => l.Line.Contains($"'{id}'"));
+                Assert.Contains(game.Log, l => l.Line.Contains($"'{id}'"));
                 saves.SavePlayerPrefs();
                 saves.SavePlayerPrefs();
                 Assert.NotEqual(text, store.GetBackupText(id));

@@ -13,11 +13,15 @@ using Sizzle.Tests.Foundation.Player;
 using Sizzle.Tests.Foundation.Utilities;
 using Sizzle.Tests.Shared;
 using Sizzle.Tests.Support;
+using static Sizzle.Tests.Support.TestClock;
 
 namespace Sizzle.Tests.Foundation.Save;
 
-public sealed class SaveRecordTests : FoundationTest
+public sealed class SaveRecordTests : IDisposable
 {
+    readonly GameHarness game = GameHarness.Start(new() { Scene = null, Seed = 1234, Text = "Key;English", Clock = TestClock.Noon });
+    public void Dispose() => game.Dispose();
+
     static readonly string[] PlayerKeys =
     {
         "fu", "abd", "ldl", "sr", "cdr", "fdrc", "dvr", "dvh", "dvc", "cdq", "pt", "spfd", "ssp", "bsp", "wofd", "swo",
@@ -226,7 +230,7 @@ public sealed class SaveRecordTests : FoundationTest
         record.Deserialize();
         Assert.Equal((5, -7), (PlayerData.currentHearts, PlayerData.loseHearts));
         // The hearts are restored before the net heart count, so the line shows the count before loading.
-        Assert.Contains("QEL loseHearts -2", LinesAt(LogLevel.Info));
+        Assert.Contains("QEL loseHearts -2", game.Log.Lines(LogLevel.Info));
     }
 
     [Fact]
@@ -261,10 +265,10 @@ public sealed class SaveRecordTests : FoundationTest
 
         Assert.Equal(new[] { (1, 2), (2, 0), (3, 0) }, PlayerData.worlds[0].levels.Select(l => (l.levelTrys, l.levelDifficulty)));
         Assert.Equal((1, 1, 4), (PlayerData.sashimiTunaLevel, PlayerData.sashimiMackerelLevel, PlayerData.sakeGlassLevel));
-        Assert.Contains(Problems, l => l.Contains("pwup"));
-        Assert.Contains(Problems, l => l.Contains("w3r3"));
-        Assert.Contains(Problems, l => l.Contains("w1r1"));
-        Assert.Contains(Problems, l => l.Contains("try counts"));
+        Assert.Contains(game.Log.Problems, l => l.Contains("pwup"));
+        Assert.Contains(game.Log.Problems, l => l.Contains("w3r3"));
+        Assert.Contains(game.Log.Problems, l => l.Contains("w1r1"));
+        Assert.Contains(game.Log.Problems, l => l.Contains("try counts"));
     }
 
     [Fact]
@@ -321,6 +325,6 @@ public sealed class SaveRecordTests : FoundationTest
         };
         record.Deserialize();
         Assert.Equal(new[] { (5, 1, true), (6, 2, true), (0, 0, false) }, live.Select(a => a.State));
-        Assert.Contains(Problems, l => l.Contains("differ in length"));
+        Assert.Contains(game.Log.Problems, l => l.Contains("differ in length"));
     }
 }

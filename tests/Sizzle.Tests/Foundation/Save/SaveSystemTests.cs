@@ -10,11 +10,15 @@ using Sizzle.Tests.Foundation.Player;
 using Sizzle.Tests.Foundation.Utilities;
 using Sizzle.Tests.Shared;
 using Sizzle.Tests.Support;
+using static Sizzle.Tests.Support.TestClock;
 
 namespace Sizzle.Tests.Foundation.Save;
 
-public sealed class SaveSystemTests : FoundationTest
+public sealed class SaveSystemTests : IDisposable
 {
+    readonly GameHarness game = GameHarness.Start(new() { Scene = null, Seed = 1234, Text = "Key;English", Clock = TestClock.Noon });
+    public void Dispose() => game.Dispose();
+
     const string P = GameConstants.PLAYER_IDENTIFIER;
     const string W = GameConstants.WORLD_IDENTIFIER;
 
@@ -79,8 +83,8 @@ public sealed class SaveSystemTests : FoundationTest
         Assert.Equal(("French", 2, 33, 250, 6), (PlayerData.gameLanguage, PlayerData.currentHearts, PlayerData.totalRollers, PlayerData.GetCoins(), PlayerData.pancakeLevel));
         Assert.Equal(new[] { At(12, 20), At(12, 40), At(13, 0) }, PlayerData.heartTimeStamps);
         Assert.False(PlayerData.firstSession);
-        Assert.Contains("VolumeMusic: 0", LinesAt(LogLevel.Info));
-        Assert.Empty(Problems);
+        Assert.Contains("VolumeMusic: 0", game.Log.Lines(LogLevel.Info));
+        Assert.Empty(game.Log.Problems);
     }
 
     [Fact]
@@ -122,7 +126,7 @@ public sealed class SaveSystemTests : FoundationTest
         // The World record of the same later save is set aside with it: the two never mix saves.
         Assert.Equal(new[] { P, W }, store.Damaged.Select(d => d.Key));
         Assert.Equal((SaveLoadStatus.RestoredFromBackup, 250), (report.WorldStatus, PlayerData.GetCoins()));
-        Assert.Contains(Problems, l => l.Contains("previous good copy"));
+        Assert.Contains(game.Log.Problems, l => l.Contains("previous good copy"));
     }
 
     [Fact]
@@ -141,7 +145,7 @@ public sealed class SaveSystemTests : FoundationTest
         Assert.False(PlayerData.firstSession);
         AssertSoundPlayer();
         Assert.Equal("not json at all", Assert.Single(store.Damaged).Value);
-        Assert.Contains(LinesAt(LogLevel.Error), l => l.Contains("Player record cannot be read"));
+        Assert.Contains(game.Log.Lines(LogLevel.Error), l => l.Contains("Player record cannot be read"));
 
         // The repaired player was written, so the next start finds it whole.
         PlayerData.Reset();
@@ -189,7 +193,7 @@ public sealed class SaveSystemTests : FoundationTest
 
         Assert.Equal(250, PlayerData.GetCoins());
         Assert.Equal(6, PlayerData.pancakeLevel);
-        Assert.Contains(Problems, l => l.Contains("instead of creating"));
+        Assert.Contains(game.Log.Problems, l => l.Contains("instead of creating"));
     }
 
     [Fact]
@@ -227,7 +231,7 @@ public sealed class SaveSystemTests : FoundationTest
         saves.SavePlayerPrefs();
 
         Assert.Equal(expected, pushed.Count == 1);
-        Assert.Equal(expected, LinesAt(LogLevel.Info).Contains("Save Facebook PlayFabData"));
+        Assert.Equal(expected, game.Log.Lines(LogLevel.Info).Contains("Save Facebook PlayFabData"));
         Assert.True(store.Exists(P) && store.Exists(W));
         if (expected)
         {
@@ -255,7 +259,7 @@ public sealed class SaveSystemTests : FoundationTest
     {
         PlayerData.InitPlayerData(5);
         new SaveSystem(new FullDisk()).SavePlayerPrefs();
-        Assert.Contains(LinesAt(LogLevel.Error), l => l.Contains("disk full"));
+        Assert.Contains(game.Log.Lines(LogLevel.Error), l => l.Contains("disk full"));
     }
 
     [Theory]
@@ -298,7 +302,7 @@ public sealed class SaveSystemTests : FoundationTest
         PlayerData.worlds.Clear(); // no world: a World record without one is damaged
         saves.SavePlayerPrefs();
         Assert.Equal(good, store.GetText(W));
-        Assert.Contains(LinesAt(LogLevel.Error), l => l.Contains("Save skipped") && l.Contains("w (worlds) is empty"));
+        Assert.Contains(game.Log.Lines(LogLevel.Error), l => l.Contains("Save skipped") && l.Contains("w (worlds) is empty"));
     }
 
     [Fact]

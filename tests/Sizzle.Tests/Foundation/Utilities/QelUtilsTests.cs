@@ -9,11 +9,15 @@ using Sizzle.Tests.Foundation.Player;
 using Sizzle.Tests.Foundation.Save;
 using Sizzle.Tests.Shared;
 using Sizzle.Tests.Support;
+using static Sizzle.Tests.Support.TestClock;
 
 namespace Sizzle.Tests.Foundation.Utilities;
 
-public sealed class QelUtilsTests : FoundationTest
+public sealed class QelUtilsTests : IDisposable
 {
+    readonly GameHarness game = GameHarness.Start(new() { Scene = null, Seed = 1234, Text = "Key;English", Clock = TestClock.Noon });
+    public void Dispose() => game.Dispose();
+
     /// <summary>A random source that answers with scripted draws and records what was asked.</summary>
     sealed class ScriptedRandom : Random
     {

@@ -7,11 +7,16 @@ using Sizzle.Kitchen;
 using Sizzle.Shared;
 using Sizzle.Tests.Kitchen;
 using Sizzle.Tests.Kitchen.Orders;
+using Sizzle.Tests.Support;
+using static Sizzle.Tests.Kitchen.OrderBuilders;
 
 namespace Sizzle.Tests.Kitchen.Data;
 
-public sealed class DataValidationTests : KitchenTest
+public sealed class DataValidationTests : IDisposable
 {
+    readonly GameHarness game = GameHarness.Start(new() { Scene = null });
+    public void Dispose() => game.Dispose();
+
     const string File = "levels/pancake_07.json";
 
     static TutorialStepSO Step(StepType type = StepType.Sell) => new() { stepType = type, stepName = "05", stepClients = 1 };
@@ -115,7 +120,7 @@ public sealed class DataValidationTests : KitchenTest
     public void A_price_is_read_at_level_minus_1_and_0_when_not_owned(int level, int price)
     {
         Assert.Equal(price, MenuSO.PriceAtLevel(new[] { 4, 6, 9 }, level));
-        Assert.Equal(level > 3, Logs.Any(l => l.Level == LogLevel.Error));
+        Assert.Equal(level > 3, game.Log.Any(l => l.Level == LogLevel.Error));
     }
 
     static readonly string[] CapFields = { "maxClientPancake", "maxClientSmoothies" };

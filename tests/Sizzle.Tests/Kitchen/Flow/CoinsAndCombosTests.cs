@@ -5,11 +5,19 @@
 using Sizzle.Engine;
 using Sizzle.Kitchen;
 using Sizzle.Shared;
+using Sizzle.Engine.Tests.Support;
+using Sizzle.Tests.Support;
+using static Sizzle.Tests.Support.TestAnimators;
+using static Sizzle.Tests.Kitchen.Flow.FlowLevelScene;
 
 namespace Sizzle.Tests.Kitchen.Flow;
 
-public sealed class CoinsAndCombosTests : FlowTest
+public sealed class CoinsAndCombosTests : IDisposable
 {
+    readonly FlowLevelScene scene = FlowLevelScene.Start();
+    GameHarness game => scene.Game;
+    public void Dispose() => scene.Dispose();
+
     [Fact]
     public void A_tip_is_booked_once_its_pile_has_waited_and_its_coin_lands()
     {
@@ -20,15 +28,15 @@ public sealed class CoinsAndCombosTests : FlowTest
         var pile = NewTipPile(null, tipTime: 1f);
         pile.TipCoins = 4;
 
-        Run(0.9);
+        game.Time.Seconds(0.9);
         Assert.Empty(booked);
-        Run(0.2);
+        game.Time.Seconds(0.2);
         Assert.Equal(new[] { 4 }, booked);
-        Run(1);
+        game.Time.Seconds(1);
         Assert.Equal(1, landed);
         Assert.False(pile.GameObject.ActiveSelf);
-        Assert.Contains(LevelSounds.Tip, Sounds);
-        Assert.Contains(LevelSounds.Coin, Sounds);
+        Assert.Contains(LevelSounds.Tip, game.Sounds.Level);
+        Assert.Contains(LevelSounds.Coin, game.Sounds.Level);
     }
 
     [Theory]
@@ -40,11 +48,11 @@ public sealed class CoinsAndCombosTests : FlowTest
         CustomerTip.OnCustomerTip += booked.Add;
         var pile = NewTipPile(null, tipTime: 1f);
         pile.TipCoins = 4;
-        Run(secondAfter);
+        game.Time.Seconds(secondAfter);
         pile.GameObject.SetActive(true); // the next customer of the table shows the pile again
         pile.TipCoins = 6;
 
-        RunUntil(() => !pile.GameObject.ActiveSelf, 10);
+        game.Time.Until(() => !pile.GameObject.ActiveSelf, 10);
         Assert.Equal(new[] { 4, 6 }, booked);
         Assert.Empty(pile.PendingTips);
     }
@@ -52,12 +60,12 @@ public sealed class CoinsAndCombosTests : FlowTest
     [Fact]
     public void A_level_without_a_tips_goal_flies_only_the_coin()
     {
-        var kitchen = OpenLevel(Level(clients: 1));
+        var kitchen = scene.OpenLevel(Level(clients: 1));
         int tokens = 0;
         CustomerTip.OnTipMoveFinish += () => tokens++;
         var pile = NewTipPile(null, tipTime: 0.2f);
         pile.TipCoins = 3;
-        RunUntil(() => !pile.GameObject.ActiveSelf, 5);
+        game.Time.Until(() => !pile.GameObject.ActiveSelf, 5);
         Assert.Equal(0, tokens);
         Assert.Equal((3, 1), (kitchen.Manager.currentCoins, kitchen.Manager.currentTips));
     }
@@ -93,11 +101,11 @@ public sealed class CoinsAndCombosTests : FlowTest
         {
             panel.OnProductSell(null!);
             counts.Add(panel.comboCounter);
-            Run(1);
+            game.Time.Seconds(1);
         }
         Assert.Equal(new[] { 1, 2, 3, 4, 0, 1 }, counts);
         Assert.Equal(new[] { (3, 10), (4, 20), (5, 30) }, announced);
-        Assert.Equal(LevelSounds.ComboSteps.Concat(new[] { "combo_1" }), Sounds.Where(s => s.StartsWith("combo_")));
+        Assert.Equal(LevelSounds.ComboSteps.Concat(new[] { "combo_1" }), game.Sounds.Level.Where(s => s.StartsWith("combo_")));
     }
 
     [Fact]
@@ -106,12 +114,12 @@ public sealed class CoinsAndCombosTests : FlowTest
         var announced = Announced();
         var panel = NewCombo(window: 2f);
         panel.OnProductSell(null!);
-        Run(1);
+        game.Time.Seconds(1);
         panel.OnProductSell(null!);
         Assert.True(panel.comboCounts[1]!.ActiveSelf);
-        Run(2.1);
+        game.Time.Seconds(2.1);
         Assert.Equal(0, panel.comboCounter);
-        Run(1);
+        game.Time.Seconds(1);
         Assert.All(panel.comboCounts, m => Assert.False(m!.ActiveSelf));
         panel.OnProductSell(null!);
         Assert.Equal(1, panel.comboCounter);
@@ -138,7 +146,7 @@ public sealed class CoinsAndCombosTests : FlowTest
         for (int sale = 0; sale < 3; sale++)
         {
             panel.OnProductSell(null!);
-            Run(10);
+            game.Time.Seconds(10);
         }
         Assert.Equal(new[] { (3, 10) }, announced);
         Assert.Equal(2f, panel.timeBetweenProducts);
@@ -148,15 +156,15 @@ public sealed class CoinsAndCombosTests : FlowTest
     [Fact]
     public void A_combo_pays_the_level_and_shows_one_combo_text_over_the_next_served_dish()
     {
-        var kitchen = OpenLevel(Level(clients: 3));
+        var kitchen = scene.OpenLevel(Level(clients: 3));
         var plain = Dish(ProductType.Pancake, 10, 0);
         SetOrders(kitchen, new[] { plain }, new[] { plain }, new[] { plain });
         kitchen.Combo.timeBetweenProducts = 5;
         kitchen.Combo.coins = 10;
-        UntilReady(kitchen, 3);
+        scene.UntilReady(kitchen, 3);
 
         for (int i = 0; i < 3; i++) kitchen.Manager.SellProduct(Made(plain));
-        Run(1);
+        game.Time.Seconds(1);
 
         Assert.Equal((30 + 10, 10), (kitchen.Manager.currentCoins, kitchen.Manager.currentComboCoins));
         var shown = kitchen.Ui.comboTextsInstances.Where(t => t.GameObject.ActiveSelf).ToList();

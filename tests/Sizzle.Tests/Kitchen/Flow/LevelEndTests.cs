@@ -8,13 +8,21 @@ using Sizzle.Foundation;
 using Sizzle.Kitchen;
 using Sizzle.Shared;
 using GameTime = Sizzle.Engine.Timing.Time;
+using Sizzle.Engine.Tests.Support;
+using Sizzle.Tests.Support;
+using static Sizzle.Tests.Support.TestAnimators;
+using static Sizzle.Tests.Kitchen.Flow.FlowLevelScene;
 
 namespace Sizzle.Tests.Kitchen.Flow;
 
-public sealed class LevelEndTests : FlowTest
+public sealed class LevelEndTests : IDisposable
 {
+    readonly FlowLevelScene scene = FlowLevelScene.Start();
+    GameHarness game => scene.Game;
+    public void Dispose() => scene.Dispose();
+
     /// <summary>The continue offer's answer: take the extra time or customers, or decline.</summary>
-    static void Answer(Kitchen kitchen, bool take)
+    static void Answer(FlowLevelScene.Kitchen kitchen, bool take)
     {
         var manager = kitchen.Manager;
         if (take)
@@ -27,93 +35,93 @@ public sealed class LevelEndTests : FlowTest
         GameTime.TimeScale = 1;
     }
 
-    void UntilOffered(Kitchen kitchen) => RunUntil(() => kitchen.PowerUpPanel.ActiveSelf);
+    void UntilOffered(FlowLevelScene.Kitchen kitchen) => game.Time.Until(() => kitchen.PowerUpPanel.ActiveSelf);
 
     [Fact]
     public void The_clock_running_out_short_of_the_goals_offers_the_continue_before_the_level_ends()
     {
-        var kitchen = OpenLevel(Level(time: 8, coins: 999, patience: 100));
+        var kitchen = scene.OpenLevel(Level(time: 8, coins: 999, patience: 100));
         UntilOffered(kitchen);
 
         Assert.Equal(LevelState.ContinueOffered, kitchen.Manager.State);
-        Assert.Equal(LoseReason.Time, Controller.loseReason);
+        Assert.Equal(LoseReason.Time, game.Controller.loseReason);
         Assert.Equal(0f, GameTime.TimeScale);
         Assert.True(kitchen.Manager.closeBanner!.ActiveSelf);
-        Assert.Equal(0, Times("lose") + Times("win"));
-        Assert.Contains(LevelSounds.TimeUp, Sounds);
+        Assert.Equal(0, scene.Times("lose") + scene.Times("win"));
+        Assert.Contains(LevelSounds.TimeUp, game.Sounds.Level);
     }
 
     [Fact]
     public void Taking_the_extra_time_runs_the_clock_again_and_declining_the_next_offer_loses_once()
     {
-        var kitchen = OpenLevel(Level(time: 8, coins: 999, patience: 100));
+        var kitchen = scene.OpenLevel(Level(time: 8, coins: 999, patience: 100));
         UntilOffered(kitchen);
         Answer(kitchen, take: true);
-        Run(1);
+        game.Time.Seconds(1);
 
         Assert.Equal(LevelState.Playing, kitchen.Manager.State);
-        Assert.Equal(LoseReason.None, Controller.loseReason);
+        Assert.Equal(LoseReason.None, game.Controller.loseReason);
         Assert.InRange(kitchen.Manager.currentTime, 28, 30);
         Assert.Equal(1, PlayerData.levelAnalytics!.addTime);
 
         UntilOffered(kitchen);
         Answer(kitchen, take: false);
-        Steps(2);
+        game.Time.Frames(2);
         Assert.Equal(LevelState.Lost, kitchen.Manager.State);
         Assert.True(kitchen.LosePanel.ActiveSelf);
-        Assert.Equal((1, 1, 1, 0), (Times("lose"), Times("lost"), Times("finish"), Times("win")));
-        Assert.Equal(LoseReason.Time, Controller.loseReason);
+        Assert.Equal((1, 1, 1, 0), (scene.Times("lose"), scene.Times("lost"), scene.Times("finish"), scene.Times("win")));
+        Assert.Equal(LoseReason.Time, game.Controller.loseReason);
     }
 
     [Fact]
     public void The_clock_running_out_on_met_goals_wins_without_an_offer()
     {
-        var kitchen = OpenLevel(Level(time: 8, patience: 100));
+        var kitchen = scene.OpenLevel(Level(time: 8, patience: 100));
         var plain = Dish(ProductType.Pancake, 10, 0);
         SetOrders(kitchen, new[] { plain });
-        UntilReady(kitchen, 1);
+        scene.UntilReady(kitchen, 1);
         kitchen.Manager.SellProduct(Made(plain));
-        RunUntil(() => kitchen.Manager.State != LevelState.Playing);
+        game.Time.Until(() => kitchen.Manager.State != LevelState.Playing);
 
         Assert.Equal(LevelState.Won, kitchen.Manager.State);
         Assert.False(kitchen.PowerUpPanel.ActiveSelf);
-        Assert.Equal((1, 0, 1), (Times("win"), Times("lose"), Times("finish")));
-        Assert.Equal(10, Controller.levelCoins);
+        Assert.Equal((1, 0, 1), (scene.Times("win"), scene.Times("lose"), scene.Times("finish")));
+        Assert.Equal(10, game.Controller.levelCoins);
     }
 
     [Fact]
     public void Customers_running_out_offer_three_more_and_the_last_one_shows_the_closing_banner()
     {
-        var kitchen = OpenLevel(Level(clients: 2, coins: 999, patience: 1));
+        var kitchen = scene.OpenLevel(Level(clients: 2, coins: 999, patience: 1));
         int arrived = 0;
         Customer.OnCustomerInit += () => arrived++;
         UntilOffered(kitchen);
-        Assert.Equal(LoseReason.Customers, Controller.loseReason);
+        Assert.Equal(LoseReason.Customers, game.Controller.loseReason);
         Assert.Equal(2, arrived);
 
         Answer(kitchen, take: true);
         Assert.Equal((3, 3), (kitchen.Manager.queueLength, kitchen.Manager.customersInQueue));
         Assert.Equal(3, kitchen.Manager.gameMenu!.RestaurantCustomers.Count);
-        RunUntil(() => kitchen.Manager.queueCount == 1);
+        game.Time.Until(() => kitchen.Manager.queueCount == 1);
         Assert.False(kitchen.Manager.closeBanner!.ActiveSelf);
-        RunUntil(() => kitchen.Manager.queueCount == 3);
+        game.Time.Until(() => kitchen.Manager.queueCount == 3);
         Assert.True(kitchen.Manager.closeBanner.ActiveSelf);
 
         UntilOffered(kitchen);
         Assert.Equal(5, arrived);
         Answer(kitchen, take: false);
-        Run(1.5);
-        Assert.Equal((1, 1, 0), (Times("lose"), Times("finish"), Times("win")));
+        game.Time.Seconds(1.5);
+        Assert.Equal((1, 1, 0), (scene.Times("lose"), scene.Times("finish"), scene.Times("win")));
         Assert.Equal(1, PlayerData.levelAnalytics!.addClients);
     }
 
     [Fact]
     public void Without_a_continue_offer_in_the_interface_the_level_ends_as_lost()
     {
-        var kitchen = OpenLevel(Level(clients: 1, coins: 999, patience: 1), withContinueOffer: false);
-        RunUntil(() => kitchen.Manager.IsEnded);
+        var kitchen = scene.OpenLevel(Level(clients: 1, coins: 999, patience: 1), withContinueOffer: false);
+        game.Time.Until(() => kitchen.Manager.IsEnded);
         Assert.Equal(LevelState.Lost, kitchen.Manager.State);
-        Assert.Equal(1, Times("lose"));
+        Assert.Equal(1, scene.Times("lose"));
     }
 
     [Fact]
@@ -121,19 +129,19 @@ public sealed class LevelEndTests : FlowTest
     {
         var level = Level(clients: 2, coins: 999, patience: 1);
         level.clientsCantGo = true;
-        var kitchen = OpenLevel(level);
+        var kitchen = scene.OpenLevel(level);
 
-        RunUntil(() => kitchen.Manager.State == LevelState.ExplainingLoss);
-        Assert.Equal(LoseReason.CustomerCantGo, Controller.loseReason);
-        RunUntil(() => kitchen.Manager.State == LevelState.Lost, 10);
+        game.Time.Until(() => kitchen.Manager.State == LevelState.ExplainingLoss);
+        Assert.Equal(LoseReason.CustomerCantGo, game.Controller.loseReason);
+        game.Time.Until(() => kitchen.Manager.State == LevelState.Lost, 10);
 
         Assert.False(kitchen.PowerUpPanel.ActiveSelf);
-        Assert.Equal(LoseReason.CustomerCantGo, Controller.loseReason);
+        Assert.Equal(LoseReason.CustomerCantGo, game.Controller.loseReason);
         kitchen.Manager.CheckEndGame();
         kitchen.Manager.LoseGame();
         kitchen.Manager.WinGame();
-        Run(5);
-        Assert.Equal((1, 1, 0, 0), (Times("lose"), Times("lost"), Times("finish"), Times("win")));
+        game.Time.Seconds(5);
+        Assert.Equal((1, 1, 0, 0), (scene.Times("lose"), scene.Times("lost"), scene.Times("finish"), scene.Times("win")));
         Assert.True(kitchen.LosePanel.ActiveSelf);
     }
 
@@ -142,25 +150,25 @@ public sealed class LevelEndTests : FlowTest
     [InlineData(true)]  // left from the win panel
     public void A_level_left_for_the_map_does_not_end_again_behind_the_loading_panel(bool wonFirst)
     {
-        var kitchen = OpenLevel(Level(time: 8, patience: 100));
+        var kitchen = scene.OpenLevel(Level(time: 8, patience: 100));
         var plain = Dish(ProductType.Pancake, 10, 0);
         SetOrders(kitchen, new[] { plain });
-        UntilReady(kitchen, 1);
+        scene.UntilReady(kitchen, 1);
         kitchen.Manager.SellProduct(Made(plain));
-        if (wonFirst) RunUntil(() => kitchen.Manager.State == LevelState.Won);
+        if (wonFirst) game.Time.Until(() => kitchen.Manager.State == LevelState.Won);
         else
         {
             GameTime.TimeScale = 0;
             LevelEvents.RaiseLeftLevel();
         }
-        int ended = Times("win") + Times("lose");
+        int ended = scene.Times("win") + scene.Times("lose");
 
         GameTime.TimeScale = 1; // the loading panel runs the scene load at full speed
-        Run(20);
+        game.Time.Seconds(20);
 
-        Assert.Equal(ended, Times("win") + Times("lose"));
-        Assert.Equal(wonFirst ? 1 : 0, Times("won"));
-        Assert.Equal(0, Times("lost"));
+        Assert.Equal(ended, scene.Times("win") + scene.Times("lose"));
+        Assert.Equal(wonFirst ? 1 : 0, scene.Times("won"));
+        Assert.Equal(0, scene.Times("lost"));
         Assert.Equal(wonFirst ? LevelState.Won : LevelState.Left, kitchen.Manager.State);
         Assert.False(kitchen.PowerUpPanel.ActiveSelf);
     }
@@ -169,12 +177,12 @@ public sealed class LevelEndTests : FlowTest
     public void Winning_the_farm_level_sets_it_back_and_raises_the_farm_flag()
     {
         PlayerData.GetLevel(0).levelDifficulty = LevelProgress.FarmLevel;
-        var kitchen = OpenLevel(Level(clients: 1));
+        var kitchen = scene.OpenLevel(Level(clients: 1));
         kitchen.Manager.WinGame();
         Assert.Equal(LevelProgress.AllTiersWon, PlayerData.GetLevel(0).levelDifficulty);
-        Assert.True(Controller.lastLevelFarmeable);
+        Assert.True(game.Controller.lastLevelFarmeable);
         kitchen.Manager.WinGame();
-        Assert.Equal(1, Times("win"));
+        Assert.Equal(1, scene.Times("win"));
     }
 
     [Theory]
@@ -223,14 +231,14 @@ public sealed class LevelEndTests : FlowTest
     [Fact]
     public void Starting_a_level_counts_a_try_and_latches_the_power_ups_in_a_fresh_record()
     {
-        Controller.enableNoBurn = true;
+        game.Controller.enableNoBurn = true;
         PlayerData.levelAnalytics = new PlayerData.LevelAnalytics { cocktail = 4 };
-        var kitchen = OpenLevel(Level(clients: 1));
-        Steps(1);
+        var kitchen = scene.OpenLevel(Level(clients: 1));
+        game.Time.Frames(1);
         Assert.Equal(1, PlayerData.GetLevel(0).levelTrys);
         Assert.Same(PlayerData.GetLevel(0), kitchen.Manager.level);
         var record = PlayerData.levelAnalytics!;
         Assert.Equal((0, false, false, true), (record.cocktail, record.multiplieCoins, record.instantCook, record.noBurn));
-        Assert.Equal(1, Times("start"));
+        Assert.Equal(1, scene.Times("start"));
     }
 }

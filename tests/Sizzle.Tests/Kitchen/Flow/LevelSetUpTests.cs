@@ -4,15 +4,23 @@
 using Sizzle.Engine;
 using Sizzle.Kitchen;
 using Sizzle.Shared;
+using Sizzle.Engine.Tests.Support;
+using Sizzle.Tests.Support;
+using static Sizzle.Tests.Support.TestAnimators;
+using static Sizzle.Tests.Kitchen.Flow.FlowLevelScene;
 
 namespace Sizzle.Tests.Kitchen.Flow;
 
-public sealed class LevelSetUpTests : FlowTest
+public sealed class LevelSetUpTests : IDisposable
 {
+    readonly FlowLevelScene scene = FlowLevelScene.Start();
+    GameHarness game => scene.Game;
+    public void Dispose() => scene.Dispose();
+
     [Fact]
     public void The_pools_are_made_once_and_hidden()
     {
-        var kitchen = OpenLevel(Level(clients: 3));
+        var kitchen = scene.OpenLevel(Level(clients: 3));
         var manager = kitchen.Manager;
         Assert.Equal(4, manager.customerInstances!.ChildCount);
         Assert.Equal(new[] { OrderIconPool.ICONS_PER_KIND, OrderIconPool.ICONS_PER_KIND }, manager.platesInstances.Select(p => p.Count));
@@ -24,14 +32,14 @@ public sealed class LevelSetUpTests : FlowTest
     [Fact]
     public void An_order_icon_is_found_even_with_every_icon_of_its_kind_in_use()
     {
-        var kitchen = OpenLevel(Level(clients: 1));
+        var kitchen = scene.OpenLevel(Level(clients: 1));
         var icons = new List<CustomerMenuPlate>();
         for (int i = 0; i <= OrderIconPool.ICONS_PER_KIND; i++) icons.Add(kitchen.Manager.GetCustomerMenuPlate(ProductType.Smoothie)!);
 
         Assert.Equal(OrderIconPool.ICONS_PER_KIND + 1, icons.Distinct().Count());
         Assert.All(icons, icon => Assert.True(icon.GameObject.ActiveSelf));
         Assert.All(icons, icon => Assert.Equal(ProductType.Smoothie, icon.ProductType));
-        Assert.Contains(Logs, l => l.Level == LogLevel.Warning && l.Line.Contains("in use"));
+        Assert.Contains(game.Log, l => l.Level == LogLevel.Warning && l.Line.Contains("in use"));
         Assert.Null(kitchen.Manager.GetCustomerMenuPlate(ProductType.Sushi));
 
         kitchen.Manager.ReturnToPool(icons[3].GameObject);
@@ -41,17 +49,17 @@ public sealed class LevelSetUpTests : FlowTest
     [Fact]
     public void A_flying_dish_icon_reaches_the_bubble_and_frees_itself_and_holds_while_paused()
     {
-        var kitchen = OpenLevel(Level(clients: 1));
+        var kitchen = scene.OpenLevel(Level(clients: 1));
         var icon = kitchen.Manager.GetCustomerMenuPlate(ProductType.Pancake)!;
         Sizzle.Engine.Timing.Time.TimeScale = 0;
         icon.EnablePlate(new[] { 0, 2 }, new System.Numerics.Vector2(100, 900), new System.Numerics.Vector2(700, 300));
         Assert.Equal("101", string.Concat(icon.plateElements.Select(e => e!.ActiveSelf ? '1' : '0')));
-        Run(1);
+        game.Time.Seconds(1);
         Assert.Equal(new System.Numerics.Vector2(100, 900), icon.Transform.Position);
         Sizzle.Engine.Timing.Time.TimeScale = 1;
-        Run(0.2);
+        game.Time.Seconds(0.2);
         Assert.True(icon.GameObject.ActiveSelf);
-        Run(0.2);
+        game.Time.Seconds(0.2);
         Assert.False(icon.GameObject.ActiveSelf);
     }
 
@@ -64,8 +72,8 @@ public sealed class LevelSetUpTests : FlowTest
         level.lowTimer = true;
         level.firstClientTip = true;
         level.easyCombo = true;
-        var kitchen = OpenLevel(level);
-        Steps(1);
+        var kitchen = scene.OpenLevel(level);
+        game.Time.Frames(1);
 
         var placed = kitchen.Manager.customerQueue;
         Assert.Equal(2, placed.Count);
@@ -76,7 +84,7 @@ public sealed class LevelSetUpTests : FlowTest
         Assert.Equal(float.MaxValue, kitchen.Combo.timeBetweenProducts);
         Assert.Equal(2, kitchen.Manager.tutorialCustomers);
 
-        RunUntil(() => kitchen.Manager.queueCount == 4 || kitchen.Manager.IsEnded, 20);
+        game.Time.Until(() => kitchen.Manager.queueCount == 4 || kitchen.Manager.IsEnded, 20);
         Assert.Equal(4, kitchen.Manager.queueCount);
     }
 
@@ -86,7 +94,7 @@ public sealed class LevelSetUpTests : FlowTest
     [InlineData(10, 2, 1, 10)] // a tips goal makes everyone a tipper
     public void The_tippers_are_drawn_for_the_run(int clients, int clientsTip, int tipsGoal, int tippers)
     {
-        var kitchen = OpenLevel(Level(clients: clients, clientsTip: clientsTip, tips: tipsGoal));
+        var kitchen = scene.OpenLevel(Level(clients: clients, clientsTip: clientsTip, tips: tipsGoal));
         Assert.Equal(clients, kitchen.Manager.customerQueueTip.Count);
         Assert.Equal(tippers, kitchen.Manager.customerQueueTip.Count(t => t));
     }

@@ -7,11 +7,19 @@ using Sizzle.Engine.UI;
 using Sizzle.Kitchen;
 using Sizzle.Shared;
 using GameTime = Sizzle.Engine.Timing.Time;
+using Sizzle.Engine.Tests.Support;
+using Sizzle.Tests.Support;
+using static Sizzle.Tests.Support.TestAnimators;
+using static Sizzle.Tests.Kitchen.Flow.FlowLevelScene;
 
 namespace Sizzle.Tests.Kitchen.Flow;
 
-public sealed class PatienceTests : FlowTest
+public sealed class PatienceTests : IDisposable
 {
+    readonly FlowLevelScene scene = FlowLevelScene.Start();
+    GameHarness game => scene.Game;
+    public void Dispose() => scene.Dispose();
+
     static ClientTimer NewBar(float seconds)
     {
         var go = new GameObject("Bar");
@@ -29,7 +37,7 @@ public sealed class PatienceTests : FlowTest
     public void The_bar_drains_over_the_patience_time(double after, float value)
     {
         var bar = NewBar(20);
-        Run(after);
+        game.Time.Seconds(after);
         Assert.Equal(value, bar.GetTimerPercent(), 2);
         Assert.Equal(after < 20, bar.IsCounting);
     }
@@ -38,15 +46,15 @@ public sealed class PatienceTests : FlowTest
     public void A_pause_holds_the_bar_and_time_scale_0_holds_it_too()
     {
         var bar = NewBar(20);
-        Run(5);
+        game.Time.Seconds(5);
         bar.PauseTimer();
-        Run(5);
+        game.Time.Seconds(5);
         bar.ResumeTimer();
         GameTime.TimeScale = 0;
-        Run(5);
+        game.Time.Seconds(5);
         GameTime.TimeScale = 1;
         Assert.Equal(0.75f, bar.GetTimerPercent(), 2);
-        Run(15.1);
+        game.Time.Seconds(15.1);
         Assert.Equal(0f, bar.GetTimerPercent());
         Assert.False(bar.IsCounting);
     }
@@ -57,9 +65,9 @@ public sealed class PatienceTests : FlowTest
     public void Time_given_back_never_fills_beyond_full(double used, float back, float value)
     {
         var bar = NewBar(20);
-        Run(used);
+        game.Time.Seconds(used);
         bar.AddTime(back);
-        Steps(1);
+        game.Time.Frames(1);
         Assert.Equal(value, bar.GetTimerPercent(), 2);
     }
 
@@ -71,13 +79,13 @@ public sealed class PatienceTests : FlowTest
         Assert.Equal(0.25f, bar.GetTimerPercent(), 3);
 
         bar.ResetTimer(true);
-        Run(2);
+        game.Time.Seconds(2);
         Assert.True(bar.GetTimerPercent() > 0.99f);
-        Run(5);
+        game.Time.Seconds(5);
         Assert.True(bar.GetTimerPercent() > 0.99f, "a refill with the pause flag set holds");
 
         bar.ResetTimer(false);
-        Run(10);
+        game.Time.Seconds(10);
         Assert.Equal(0.5f, bar.GetTimerPercent(), 1);
     }
 
@@ -114,29 +122,29 @@ public sealed class PatienceTests : FlowTest
     [Fact]
     public void A_waiting_customer_shows_its_mood_and_one_whose_patience_runs_out_leaves_unserved()
     {
-        var kitchen = OpenLevel(Level(clients: 1, patience: 10, clientsTip: 1));
+        var kitchen = scene.OpenLevel(Level(clients: 1, patience: 10, clientsTip: 1));
         int unserved = 0, gone = 0;
         Customer.OnCustomerGoNoServed += () => unserved++;
         Customer.OnCustomerGo += _ => gone++;
-        UntilReady(kitchen, 1);
+        scene.UntilReady(kitchen, 1);
         var customer = Ready(kitchen)[0];
-        Steps(1);
+        game.Time.Frames(1);
         Assert.Equal(CustomerMood.Happy, customer.Mood);
         Assert.True(customer.tipMark!.GameObject.ActiveSelf);
 
         customer.SetCustomerTime(6);
-        Steps(1);
+        game.Time.Frames(1);
         Assert.Equal(CustomerMood.Angry, customer.Mood);
         Assert.False(customer.tipMark.GameObject.ActiveSelf);
         customer.SetCustomerTime(2);
-        Steps(1);
+        game.Time.Frames(1);
         Assert.Equal(CustomerMood.VeryAngry, customer.Mood);
 
-        RunUntil(() => gone == 1, 10);
+        game.Time.Until(() => gone == 1, 10);
         Assert.Equal(1, unserved);
         Assert.False(customer.CustomerReady);
-        Assert.Contains(LevelSounds.CustomerAngry, Sounds);
-        RunUntil(() => !customer.GameObject.ActiveSelf, 10);
+        Assert.Contains(LevelSounds.CustomerAngry, game.Sounds.Level);
+        game.Time.Until(() => !customer.GameObject.ActiveSelf, 10);
         Assert.Empty(kitchen.Manager.customerQueue);
         Assert.Same(kitchen.Manager.customerInstances, customer.GameObject.Parent);
         Assert.All(kitchen.Manager.platesInstances.SelectMany(p => p), icon => Assert.False(icon.GameObject.ActiveSelf));
@@ -145,16 +153,16 @@ public sealed class PatienceTests : FlowTest
     [Fact]
     public void A_served_customer_books_one_tip_and_every_dish()
     {
-        var kitchen = OpenLevel(Level(clients: 1, clientsTip: 1, tipPercent: 10));
+        var kitchen = scene.OpenLevel(Level(clients: 1, clientsTip: 1, tipPercent: 10));
         var dishes = new[] { Dish(ProductType.Pancake, 10, 0), Dish(ProductType.Smoothie, 15, 0) };
         SetOrders(kitchen, dishes);
         int decided = 0, served = 0;
         Customer.OnCustomerTip += () => decided++;
         Customer.OnCustomerServed += () => served++;
-        UntilReady(kitchen, 1);
+        scene.UntilReady(kitchen, 1);
         foreach (var dish in dishes) kitchen.Manager.SellProduct(Made(dish));
 
-        RunUntil(() => kitchen.Manager.currentTips == 1, 10);
+        game.Time.Until(() => kitchen.Manager.currentTips == 1, 10);
         Assert.Equal((1, 1, 2), (decided, served, kitchen.Manager.currentDishes));
         Assert.Equal(25 + 3, kitchen.Manager.currentCoins);
         var customer = kitchen.Manager.customerQueue.Single();
@@ -167,13 +175,13 @@ public sealed class PatienceTests : FlowTest
     {
         var level = Level(clients: 1);
         level.clientMovementSpeed = 600;
-        var kitchen = OpenLevel(level);
-        Run(0.3);
+        var kitchen = scene.OpenLevel(level);
+        game.Time.Seconds(0.3);
         var customer = kitchen.Manager.customerQueue.Single();
         Assert.False(customer.CustomerReady);
         Assert.True(customer.Transform.Position.X < 400);
-        UntilReady(kitchen, 1);
+        scene.UntilReady(kitchen, 1);
         Assert.True(Vector2.Distance(customer.Transform.Position, kitchen.Manager.customerHolder[0].Transform.Position) <= 0.1f);
-        Assert.Contains(LevelSounds.CustomerArrive, Sounds);
+        Assert.Contains(LevelSounds.CustomerArrive, game.Sounds.Level);
     }
 }

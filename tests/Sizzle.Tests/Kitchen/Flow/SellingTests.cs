@@ -4,19 +4,27 @@
 using Sizzle.Engine.UI;
 using Sizzle.Kitchen;
 using Sizzle.Shared;
+using Sizzle.Engine.Tests.Support;
+using Sizzle.Tests.Support;
+using static Sizzle.Tests.Support.TestAnimators;
+using static Sizzle.Tests.Kitchen.Flow.FlowLevelScene;
 
 namespace Sizzle.Tests.Kitchen.Flow;
 
-public sealed class SellingTests : FlowTest
+public sealed class SellingTests : IDisposable
 {
+    readonly FlowLevelScene scene = FlowLevelScene.Start();
+    GameHarness game => scene.Game;
+    public void Dispose() => scene.Dispose();
+
     static readonly CustomerPlate Plain = Dish(ProductType.Pancake, 10, 0);
     static readonly CustomerPlate Chocolate = Dish(ProductType.Pancake, 15, 0, 1);
 
-    Kitchen ThreeWaiting(params CustomerPlate[][] orders)
+    FlowLevelScene.Kitchen ThreeWaiting(params CustomerPlate[][] orders)
     {
-        var kitchen = OpenLevel(Level(clients: 3));
+        var kitchen = scene.OpenLevel(Level(clients: 3));
         SetOrders(kitchen, orders);
-        UntilReady(kitchen, 3);
+        scene.UntilReady(kitchen, 3);
         return kitchen;
     }
 
@@ -47,9 +55,9 @@ public sealed class SellingTests : FlowTest
     {
         var level = Level(clients: 2);
         level.clientMovementSpeed = 400;
-        var kitchen = OpenLevel(level);
+        var kitchen = scene.OpenLevel(level);
         SetOrders(kitchen, new[] { Plain }, new[] { Plain });
-        UntilReady(kitchen, 1);
+        scene.UntilReady(kitchen, 1);
         var waiting = Ready(kitchen).Single();
         var walking = kitchen.Manager.customerQueue.Single(c => !c.CustomerReady);
         walking.SetCustomerTime(29);
@@ -79,7 +87,7 @@ public sealed class SellingTests : FlowTest
     public void A_sale_pays_its_price_doubled_under_the_coin_multiplier(bool doubled, int paid)
     {
         var twelve = Dish(ProductType.Pancake, 12, 0);
-        Controller.enableMultipleCost = doubled;
+        game.Controller.enableMultipleCost = doubled;
         var kitchen = ThreeWaiting(new[] { twelve, Plain }, new[] { Plain }, new[] { Plain });
         var buyer = kitchen.Manager.customerQueue[0];
         buyer.SetCustomerTime(20);
@@ -94,11 +102,11 @@ public sealed class SellingTests : FlowTest
     [Fact]
     public void Tips_and_combo_coins_are_never_doubled()
     {
-        Controller.enableMultipleCost = true;
-        var kitchen = OpenLevel(Level(clients: 1));
+        game.Controller.enableMultipleCost = true;
+        var kitchen = scene.OpenLevel(Level(clients: 1));
         var tipPile = NewTipPile(null, tipTime: 0.1f);
         tipPile.TipCoins = 7;
-        Run(0.5);
+        game.Time.Seconds(0.5);
         kitchen.Combo.coins = 10;
         kitchen.Combo.timeBetweenProducts = 5;
         for (int i = 0; i < 3; i++) kitchen.Combo.OnProductSell(Made(Plain));
@@ -115,12 +123,12 @@ public sealed class SellingTests : FlowTest
         float before = buyer.CustomerPercentage();
 
         kitchen.Manager.SellProduct(Made(Plain));
-        Steps(1);
+        game.Time.Frames(1);
         Assert.Equal(before + 0.2f, buyer.CustomerPercentage(), 2);
 
         before = buyer.CustomerPercentage();
         Assert.Same(buyer, kitchen.Manager.SellProduct(Made(Chocolate)));
-        Steps(1);
+        game.Time.Frames(1);
         Assert.Equal(before, buyer.CustomerPercentage(), 2);
     }
 
@@ -135,7 +143,7 @@ public sealed class SellingTests : FlowTest
 
         Assert.True(kitchen.Manager.AreCustomerReady());
         kitchen.Manager.OnCooktailDrink();
-        Run(1);
+        game.Time.Seconds(1);
 
         Assert.Same(arrived[1], queue[^1]);
         Assert.True(arrived[1].CustomerPercentage() > 0.9f);
@@ -145,11 +153,11 @@ public sealed class SellingTests : FlowTest
     [Fact]
     public void No_power_up_helps_while_no_ready_customer_has_lost_a_tenth_of_its_patience()
     {
-        var kitchen = OpenLevel(Level(clients: 1, patience: 100));
+        var kitchen = scene.OpenLevel(Level(clients: 1, patience: 100));
         Assert.False(kitchen.Manager.AreCustomerReady());
         kitchen.Manager.OnCooktailDrink();
         Assert.Equal(0, Sizzle.Foundation.PlayerData.levelAnalytics?.cocktail ?? 0);
-        UntilReady(kitchen, 1);
+        scene.UntilReady(kitchen, 1);
         Assert.False(kitchen.Manager.AreCustomerReady());
         Ready(kitchen)[0].SetCustomerTime(10);
         Assert.True(kitchen.Manager.AreCustomerReady());

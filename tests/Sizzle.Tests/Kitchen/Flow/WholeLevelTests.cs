@@ -3,13 +3,21 @@
 // booked on the player's progress and carried to the game controller.
 using Sizzle.Foundation;
 using Sizzle.Kitchen;
+using Sizzle.Engine.Tests.Support;
+using Sizzle.Tests.Support;
+using static Sizzle.Tests.Support.TestAnimators;
+using static Sizzle.Tests.Kitchen.Flow.FlowLevelScene;
 
 namespace Sizzle.Tests.Kitchen.Flow;
 
-public sealed class WholeLevelTests : FlowTest
+public sealed class WholeLevelTests : IDisposable
 {
+    readonly FlowLevelScene scene = FlowLevelScene.Start();
+    GameHarness game => scene.Game;
+    public void Dispose() => scene.Dispose();
+
     /// <summary>Sells the first ordered dish of the first ready customer, if any.</summary>
-    static void SellOneDish(Kitchen kitchen)
+    static void SellOneDish(FlowLevelScene.Kitchen kitchen)
     {
         foreach (var customer in Ready(kitchen))
         {
@@ -24,14 +32,14 @@ public sealed class WholeLevelTests : FlowTest
     public void A_level_served_in_full_is_won_with_every_sale_and_tip_paid()
     {
         var level = Level(clients: 6, coins: 40, clientsTip: 6, tipPercent: 10);
-        var kitchen = OpenLevel(level);
+        var kitchen = scene.OpenLevel(level);
         var orders = kitchen.Manager.gameMenu!.RestaurantCustomers;
         int sales = orders.Sum(o => o.GetMenuPrice());
         int tips = orders.Sum(o => CustomerMoods.TipCoins(level.tipPercent, o.GetMenuPrice()));
         int dishes = orders.Sum(o => o.CustomerPlates.Count);
         Assert.True(sales >= level.coins, "the coin-goal orders reach the goal");
 
-        RunUntil(() => kitchen.Manager.State != LevelState.Playing, each: () => SellOneDish(kitchen));
+        game.Time.Until(() => kitchen.Manager.State != LevelState.Playing, beforeEach: () => SellOneDish(kitchen));
 
         var manager = kitchen.Manager;
         Assert.Equal(LevelState.Won, manager.State);
@@ -40,12 +48,12 @@ public sealed class WholeLevelTests : FlowTest
         Assert.Equal(6, manager.currentTips);
         Assert.Equal(0, manager.currentComboCoins);
         Assert.True(kitchen.WinPanel.ActiveSelf);
-        Assert.Equal(sales + tips, Controller.levelCoins);
-        Assert.Equal((1, 1, 1, 1, 0), (Times("start"), Times("win"), Times("won"), Times("finish"), Times("lose")));
+        Assert.Equal(sales + tips, game.Controller.levelCoins);
+        Assert.Equal((1, 1, 1, 1, 0), (scene.Times("start"), scene.Times("win"), scene.Times("won"), scene.Times("finish"), scene.Times("lose")));
         Assert.Equal((1, 2, 1), (PlayerData.GetLevel(0).levelTrys, PlayerData.GetLevel(0).levelDifficulty, PlayerData.GetLevel(1).levelDifficulty));
         Assert.Equal(1, PlayerData.GetLastLevelUnlock());
-        Assert.Contains(LevelSounds.Sale, Sounds);
-        Assert.Contains(LevelSounds.Tip, Sounds);
+        Assert.Contains(LevelSounds.Sale, game.Sounds.Level);
+        Assert.Contains(LevelSounds.Tip, game.Sounds.Level);
         Assert.Equal(1, manager.zonesConfigured);
     }
 }

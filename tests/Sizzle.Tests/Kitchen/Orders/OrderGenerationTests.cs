@@ -5,11 +5,16 @@ using Sizzle.Kitchen;
 using Sizzle.Shared;
 using Sizzle.Tests.Kitchen;
 using Sizzle.Tests.Kitchen.Data;
+using Sizzle.Tests.Support;
+using static Sizzle.Tests.Kitchen.OrderBuilders;
 
 namespace Sizzle.Tests.Kitchen.Orders;
 
-public sealed class OrderGenerationTests : KitchenTest
+public sealed class OrderGenerationTests : IDisposable
 {
+    readonly GameHarness game = GameHarness.Start(new() { Scene = null });
+    public void Dispose() => game.Dispose();
+
     static GameMenu Menu(LevelSO level, int[] caps, List<List<CustomerPlate>> pools, int seed,
         int? customers = null, LoseReason reason = LoseReason.None) =>
         new(level, customers ?? level.numberClients, level.levelDish, level.coins, pools, caps, reason, new Random(seed));
@@ -132,7 +137,7 @@ public sealed class OrderGenerationTests : KitchenTest
         var error = Bounded(() => Assert.Throws<OrderGenerationException>(
             () => Menu(level, caps, PoolsOfSize(caps.Select(_ => 1).ToArray()), seed: 4, customers: customers)));
         Assert.Equal("Can't Generate Plate Level", error.Message);
-        Assert.Contains(Logs, l => l.Line == "Can't Generate Generic Level TestLevel - LevelSO LoseReason: None");
+        Assert.Contains(game.Log, l => l.Line == "Can't Generate Generic Level TestLevel - LevelSO LoseReason: None");
     }
 
     [Theory]

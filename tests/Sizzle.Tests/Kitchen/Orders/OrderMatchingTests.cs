@@ -5,11 +5,16 @@ using Sizzle.Kitchen;
 using Sizzle.Shared;
 using Sizzle.Tests.Kitchen;
 using Sizzle.Tests.Kitchen.Data;
+using Sizzle.Tests.Support;
+using static Sizzle.Tests.Kitchen.OrderBuilders;
 
 namespace Sizzle.Tests.Kitchen.Orders;
 
-public sealed class OrderMatchingTests : KitchenTest
+public sealed class OrderMatchingTests : IDisposable
 {
+    readonly GameHarness game = GameHarness.Start(new() { Scene = null });
+    public void Dispose() => game.Dispose();
+
     [Theory]
     // recipe kind and ingredients, product kind and elements, match
     [InlineData(ProductType.Pancake, new[] { 0, 1 }, ProductType.Pancake, new[] { 0, 1 }, true)]
@@ -84,4 +89,6 @@ public sealed class OrderMatchingTests : KitchenTest
         Assert.Equal(found, OrderIconPool.FindHidden(icons, isShown => isShown, ref cursor));
         Assert.Equal(cursorAfter, cursor);
     }
+
+    sealed record Product(ProductType ProductType, IReadOnlyList<int>? ProductElements) : ISellableProduct;
 }

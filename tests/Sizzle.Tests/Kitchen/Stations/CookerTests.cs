@@ -5,11 +5,19 @@ using Sizzle.Engine.UI;
 using Sizzle.Kitchen;
 using Sizzle.Shared;
 using GameTime = Sizzle.Engine.Timing.Time;
+using Sizzle.Engine.Tests.Support;
+using Sizzle.Tests.Support;
+using static Sizzle.Engine.Tests.Support.SceneObjects;
+using static Sizzle.Tests.Support.TestAnimators;
+using static Sizzle.Tests.Kitchen.Stations.StationBuilders;
 
 namespace Sizzle.Tests.Kitchen.Stations;
 
-public sealed class CookerTests : StationTest
+public sealed class CookerTests : IDisposable
 {
+    readonly GameHarness game = GameHarness.Start(new() { Scene = ("Kitchen", 0), Controller = true });
+    public void Dispose() => game.Dispose();
+
     /// <summary>Which look a cooker shows: empty, cooking, cooked or burnt.</summary>
     static string Look(Cooker c) =>
         c.emptyCooker!.ActiveSelf ? "empty"
@@ -24,31 +32,31 @@ public sealed class CookerTests : StationTest
     {
         var station = NewStation();
         station.Init(cookTime: 4, overcookTime: 6);
-        Steps(1);
+        game.Time.Frames(1);
         int burns = 0, finishes = 0;
         Cooker.OnBurnCooker += () => burns++;
         Cooker.OnFinishCooker += () => finishes++;
         var cooker = station.Cooker(0);
         Assert.Equal("empty", Look(cooker));
 
-        double start = Now;
+        double start = Stepper.Now;
         station.CookerButton(0).PressButton();
         Assert.Equal("cooking", Look(cooker));
         Assert.True(cooker.cookTimer!.GameObject.ActiveSelf);
-        Assert.Contains("cook_start", Sounds);
+        Assert.Contains("cook_start", game.Sounds.Station);
 
-        double cookedAfter = RunUntil(() => cooker.cooked);
+        double cookedAfter = game.Time.Until(() => cooker.cooked);
         Assert.Equal(4.0, cookedAfter, FrameSlack);
         Assert.Equal("cooked", Look(cooker));
         Assert.Equal(1, finishes);
         Assert.True(cooker.overcookTimer!.GameObject.ActiveSelf);
-        Assert.Contains("cook_ready", Sounds);
+        Assert.Contains("cook_ready", game.Sounds.Station);
 
-        RunUntil(() => cooker.overcooked);
-        Assert.Equal(10.0, Now - start, 2 * FrameSlack);
+        game.Time.Until(() => cooker.overcooked);
+        Assert.Equal(10.0, Stepper.Now - start, 2 * FrameSlack);
         Assert.Equal("burnt", Look(cooker));
         Assert.Equal(1, burns);
-        Assert.Contains("burnt", Sounds);
+        Assert.Contains("burnt", game.Sounds.Station);
         Assert.Equal("empty", Look(station.Cooker(1)));
     }
 
@@ -57,23 +65,23 @@ public sealed class CookerTests : StationTest
     {
         var station = NewStation();
         station.Init(cookTime: 4, overcookTime: 6);
-        Steps(1);
+        game.Time.Frames(1);
         var cooker = station.Cooker(0);
         cooker.EnableCooker(0);
-        Run(2);
+        game.Time.Seconds(2);
 
         GameTime.TimeScale = 0;
-        Run(30);
+        game.Time.Seconds(30);
         Assert.False(cooker.cooked);
 
         GameTime.TimeScale = 1;
-        Assert.Equal(2.0, RunUntil(() => cooker.cooked), FrameSlack);
-        Run(3);
+        Assert.Equal(2.0, game.Time.Until(() => cooker.cooked), FrameSlack);
+        game.Time.Seconds(3);
         GameTime.TimeScale = 0;
-        Run(30);
+        game.Time.Seconds(30);
         Assert.False(cooker.overcooked);
         GameTime.TimeScale = 1;
-        Assert.Equal(3.0, RunUntil(() => cooker.overcooked), FrameSlack);
+        Assert.Equal(3.0, game.Time.Until(() => cooker.overcooked), FrameSlack);
     }
 
     [Fact]
@@ -81,7 +89,7 @@ public sealed class CookerTests : StationTest
     {
         var station = NewStation(plates: 1);
         station.Init(cookTime: 2, overcookTime: 6, platesLevel: 1);
-        Steps(1);
+        game.Time.Frames(1);
         var plate = station.Plate(0);
         var cooker = station.Cooker(0);
         int clicks = 0;
@@ -92,7 +100,7 @@ public sealed class CookerTests : StationTest
         Assert.True(cooker.IsCooking);
         Assert.Equal(1, clicks);
 
-        RunUntil(() => cooker.cooked);
+        game.Time.Until(() => cooker.cooked);
         Tap(cooker);
         Assert.Equal(new[] { 0 }, plate.productElements);
         Assert.True(cooker.IsEmpty);
@@ -100,12 +108,12 @@ public sealed class CookerTests : StationTest
         Assert.False(cooker.overcookTimer!.GameObject.ActiveSelf);
 
         cooker.EnableCooker(0);                        // a second base: the plate already has one
-        RunUntil(() => cooker.cooked);
+        game.Time.Until(() => cooker.cooked);
         Tap(cooker);
         Assert.True(cooker.IsCooked);
         Assert.Equal(new[] { 0 }, plate.productElements);
         Assert.True(cooker.animator!.IsTriggerSet("AddElement"));
-        Assert.Contains("ui_refused", Sounds);
+        Assert.Contains("ui_refused", game.Sounds.Station);
         Assert.True(cooker.overcookTimer.IsCounting);
         Assert.Equal(3, clicks);
     }
@@ -116,7 +124,7 @@ public sealed class CookerTests : StationTest
         var station = NewStation();
         station.Init(cookTime: 1, overcookTime: 1);
         var bin = Build<Garbage>("Bin", null, (_, _) => { });
-        Steps(1);
+        game.Time.Frames(1);
         var removed = new List<Product?>();
         int garbage = 0;
         Garbage.OnProductRemove += removed.Add;
@@ -125,14 +133,14 @@ public sealed class CookerTests : StationTest
         var cooker = station.Cooker(0);
 
         cooker.EnableCooker(0);
-        RunUntil(() => cooker.overcooked);
+        game.Time.Until(() => cooker.overcooked);
         Tap(cooker);
 
         Assert.True(cooker.IsEmpty);
         Assert.Equal(1, garbage);
         Assert.Equal(new Product?[] { null }, removed);
         Assert.Equal(new[] { 0 }, station.Plate(0).productElements);
-        Assert.Contains("garbage", Sounds);
+        Assert.Contains("garbage", game.Sounds.Station);
         Assert.True(bin.IsActiveAndEnabled);
     }
 
@@ -141,7 +149,7 @@ public sealed class CookerTests : StationTest
     {
         var station = NewStation(cookers: 2);
         station.Init();
-        Steps(1);
+        game.Time.Frames(1);
         int presses = 0;
         CookerButton.OnCookerButton += () => presses++;
         var button = station.CookerButton(0);
@@ -161,7 +169,7 @@ public sealed class CookerTests : StationTest
     {
         var station = NewStation(cookers: 2, plates: 1, wireCooker: c => c.needFreePlate = true);
         station.Init(platesLevel: 1);
-        Steps(1);
+        game.Time.Frames(1);
         station.Plate(0).AddIngredient(0);
 
         station.CookerButton(0).PressButton();
@@ -197,7 +205,7 @@ public sealed class CookerTests : StationTest
     public void The_cooking_look_is_picked_by_the_ingredient_index(int index, string shown)
     {
         var cooker = NewCooker();
-        Steps(1);
+        game.Time.Frames(1);
         cooker.StartCookTimer(index);
         Assert.Equal(shown, Shown(cooker.fullCooker));
         Assert.Equal(index, cooker.index);
@@ -208,29 +216,29 @@ public sealed class CookerTests : StationTest
     {
         var station = NewStation(wireCooker: c => c.overcookTimer = null);
         station.Init(cookTime: 1, overcookTime: 0);
-        Steps(1);
+        game.Time.Frames(1);
         var cooker = station.Cooker(0);
         cooker.EnableCooker(0);
-        Run(120);
+        game.Time.Seconds(120);
         Assert.True(cooker.IsCooked);
     }
 
     [Fact]
     public void Instant_cook_and_no_burn_flags_cook_at_once_mark_the_cooker_and_stop_burning()
     {
-        Controller.enableInstantCook = true;
-        Controller.enableNoBurn = true;
+        game.Controller.enableInstantCook = true;
+        game.Controller.enableNoBurn = true;
         var station = NewStation();
         station.Init(cookTime: 8, overcookTime: 2);
-        Steps(1);
+        game.Time.Frames(1);
         var cooker = station.Cooker(0);
         Assert.True(cooker.noBurn!.ActiveSelf);
         Assert.False(cooker.instantCook!.ActiveSelf);
 
         cooker.EnableCooker(0);
-        Assert.Equal(0.2, RunUntil(() => cooker.cooked), FrameSlack);
+        Assert.Equal(0.2, game.Time.Until(() => cooker.cooked), FrameSlack);
         Assert.True(cooker.instantCook.ActiveSelf);
-        Run(10);
+        game.Time.Seconds(10);
         Assert.True(cooker.IsCooked);
     }
 
@@ -245,17 +253,17 @@ public sealed class CookerTests : StationTest
             m.noBurnSprite = "flame_crossed";
         });
         var levelInterface = Build<GameInterfaceManager>("Interface", null, (_, _) => { });
-        Steps(1);
+        game.Time.Frames(1);
         Assert.False(cooker.noBurn!.ActiveSelf);
         Assert.Equal("flame", picture.noburnImage!.Sprite);
 
-        Controller.enableNoBurn = true;
+        game.Controller.enableNoBurn = true;
         levelInterface.PauseGame();
         levelInterface.PauseGame();
         Assert.True(cooker.noBurn.ActiveSelf);
         Assert.Equal("flame_crossed", picture.noburnImage.Sprite);
 
-        Controller.enableNoBurn = false;
+        game.Controller.enableNoBurn = false;
         cooker.NoBurn();
         Assert.False(cooker.noBurn.ActiveSelf);
     }
@@ -265,23 +273,23 @@ public sealed class CookerTests : StationTest
     {
         var station = NewStation(plates: 1, wireCooker: c => { c.autoRealease = true; c.overcookTimer = null; });
         station.Init(cookTime: 1, overcookTime: 0, platesLevel: 1);
-        Steps(1);
+        game.Time.Frames(1);
         var plate = station.Plate(0);
         var cooker = station.Cooker(0);
 
         cooker.EnableCooker(0);
-        RunUntil(() => cooker.IsEmpty);
+        game.Time.Until(() => cooker.IsEmpty);
         Assert.Equal(new[] { 0 }, plate.productElements);
 
         cooker.EnableCooker(0);
-        RunUntil(() => cooker.cooked);
-        Run(2);
+        game.Time.Until(() => cooker.cooked);
+        game.Time.Seconds(2);
         Assert.True(cooker.IsCooked);                  // no plate takes a second base: the food waits
         Tap(cooker);
         Assert.True(cooker.IsCooked);                  // taps are ignored
 
         plate.ClearPlate();
-        Steps(2);
+        game.Time.Frames(2);
         Assert.True(cooker.IsEmpty);
         Assert.Equal(new[] { 0 }, plate.productElements);
     }

@@ -2,19 +2,27 @@
 // something), what it does with it, and the removal it announces, burnt cooker food included.
 using Sizzle.Kitchen;
 using GameTime = Sizzle.Engine.Timing.Time;
+using Sizzle.Engine.Tests.Support;
+using Sizzle.Tests.Support;
+using static Sizzle.Engine.Tests.Support.SceneObjects;
+using static Sizzle.Tests.Support.TestAnimators;
+using static Sizzle.Tests.Kitchen.Stations.StationBuilders;
 
 namespace Sizzle.Tests.Kitchen.Stations;
 
-public sealed class GarbageTests : StationTest
+public sealed class GarbageTests : IDisposable
 {
+    readonly GameHarness game = GameHarness.Start(new() { Scene = ("Kitchen", 0), Controller = true });
+    public void Dispose() => game.Dispose();
+
     readonly Garbage bin;
     readonly List<Product?> removed = new();
 
     public GarbageTests()
     {
-        bin = Build<Garbage>("Bin", null, (g, go) => g.animator = AddAnimator(go, "OpenGarbage"));
+        bin = Build<Garbage>("Bin", null, (g, go) => g.animator = AddTriggerAnimator(go, "OpenGarbage"));
         Garbage.OnProductRemove += removed.Add;
-        Steps(1);
+        game.Time.Frames(1);
     }
 
     Plate FilledPlate()
@@ -33,13 +41,13 @@ public sealed class GarbageTests : StationTest
     {
         var plate = FilledPlate();
         plate.ClickPlate();
-        Run(wait);
+        game.Time.Seconds(wait);
         bin.RemoveProduct();
 
         Assert.Equal(thrown ? new Product?[] { plate } : Array.Empty<Product?>(), removed);
         Assert.Equal(thrown, plate.IsPlateFree());
         Assert.Equal(thrown, bin.animator!.IsTriggerSet("OpenGarbage"));
-        Assert.Equal(thrown, Sounds.Contains("garbage"));
+        Assert.Equal(thrown, game.Sounds.Station.Contains("garbage"));
     }
 
     [Fact]
@@ -47,11 +55,11 @@ public sealed class GarbageTests : StationTest
     {
         var plate = FilledPlate();
         plate.ClickPlate();
-        Run(0.5);
+        game.Time.Seconds(0.5);
         GameTime.TimeScale = 0;
-        Run(5);
+        game.Time.Seconds(5);
         GameTime.TimeScale = 1;
-        Run(0.3);
+        game.Time.Seconds(0.3);
         bin.RemoveProduct();
         Assert.Single(removed);
     }
@@ -86,7 +94,7 @@ public sealed class GarbageTests : StationTest
 
         Assert.Empty(removed);
         Assert.Equal(new[] { 0, 2 }, kept.productElements);
-        Assert.DoesNotContain("garbage", Sounds);
+        Assert.DoesNotContain("garbage", game.Sounds.Station);
     }
 
     [Fact]
@@ -102,7 +110,7 @@ public sealed class GarbageTests : StationTest
         bin.RemoveProduct();
         Assert.Single(removed);
         Assert.False(drink.Enable);
-        RunUntil(() => drink.Enable);
+        game.Time.Until(() => drink.Enable);
     }
 
     [Fact]
@@ -111,7 +119,7 @@ public sealed class GarbageTests : StationTest
         bin.clickTime = Garbage.TUTORIAL_CLICK_TIME;
         var plate = FilledPlate();
         plate.ClickPlate();
-        Run(30);
+        game.Time.Seconds(30);
         bin.RemoveProduct();
         Assert.Single(removed);
         Assert.Equal(1f, bin.clickTime);

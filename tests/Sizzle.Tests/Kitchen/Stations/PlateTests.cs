@@ -4,11 +4,19 @@
 using Sizzle.Kitchen;
 using Sizzle.Shared;
 using GameTime = Sizzle.Engine.Timing.Time;
+using Sizzle.Engine.Tests.Support;
+using Sizzle.Tests.Support;
+using static Sizzle.Engine.Tests.Support.SceneObjects;
+using static Sizzle.Tests.Support.TestAnimators;
+using static Sizzle.Tests.Kitchen.Stations.StationBuilders;
 
 namespace Sizzle.Tests.Kitchen.Stations;
 
-public sealed class PlateTests : StationTest
+public sealed class PlateTests : IDisposable
 {
+    readonly GameHarness game = GameHarness.Start(new() { Scene = ("Kitchen", 0), Controller = true });
+    public void Dispose() => game.Dispose();
+
     /// <summary>Offers the ingredients in order; "+" for each one taken, "-" for each refused.</summary>
     static string Offer<T>(T plate, params int[] indices) where T : Plate =>
         string.Concat(indices.Select(i => plate.AddIngredient(i) ? '+' : '-'));
@@ -49,7 +57,7 @@ public sealed class PlateTests : StationTest
         Assert.True(plate.animator!.IsTriggerSet("AddElement"));
         plate.AddIngredient(2);
         plate.AddIngredient(2);
-        Assert.Equal(new[] { "base_lands", "topping_lands" }, Sounds);
+        Assert.Equal(new[] { "base_lands", "topping_lands" }, game.Sounds.Station);
     }
 
     [Fact]
@@ -99,14 +107,14 @@ public sealed class PlateTests : StationTest
         Assert.Equal(new[] { 1 }, refills);
         Assert.Equal("10", Shown(drink.plateIngredients));
         Assert.True(drink.refillTimer.GameObject.ActiveSelf);
-        Assert.Contains("pour", Sounds);
+        Assert.Contains("pour", game.Sounds.Station);
 
-        Run(1);
+        game.Time.Seconds(1);
         GameTime.TimeScale = 0;
-        Run(20);
+        game.Time.Seconds(20);
         Assert.False(drink.Enable);
         GameTime.TimeScale = 1;
-        Assert.Equal(2.2, RunUntil(() => drink.Enable), FrameSlack);   // a plain timer ends 0.2 s after its count
+        Assert.Equal(2.2, game.Time.Until(() => drink.Enable), FrameSlack);   // a plain timer ends 0.2 s after its count
         Assert.Equal("01", Shown(drink.plateIngredients));
         Assert.Equal(new[] { 0 }, drink.productElements);
         Assert.False(drink.instantCook!.ActiveSelf);
@@ -123,8 +131,8 @@ public sealed class PlateTests : StationTest
         drink.ClickPlate();
         Assert.Empty(selected);
 
-        Controller.enableInstantCook = true;
-        RunUntil(() => drink.Enable);
+        game.Controller.enableInstantCook = true;
+        game.Time.Until(() => drink.Enable);
         Assert.True(drink.instantCook!.ActiveSelf);
     }
 
@@ -156,7 +164,7 @@ public sealed class PlateTests : StationTest
         var tray = Build<CumulativePlate>("Tray", null, (t, go) =>
         {
             t.plateIngredients = Children(go, "Place", 4);
-            t.animator = AddAnimator(go, "AddElement");
+            t.animator = AddTriggerAnimator(go, "AddElement");
         });
         tray.InitCumulativePlate(zone, 2);
         tray.index = 3;

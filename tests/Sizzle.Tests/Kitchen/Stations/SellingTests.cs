@@ -2,11 +2,19 @@
 // refills while the others stay full, and a sold plate gives the bin nothing to throw away.
 using Sizzle.Kitchen;
 using Sizzle.Shared;
+using Sizzle.Engine.Tests.Support;
+using Sizzle.Tests.Support;
+using static Sizzle.Engine.Tests.Support.SceneObjects;
+using static Sizzle.Tests.Support.TestAnimators;
+using static Sizzle.Tests.Kitchen.Stations.StationBuilders;
 
 namespace Sizzle.Tests.Kitchen.Stations;
 
-public sealed class SellingTests : StationTest
+public sealed class SellingTests : IDisposable
 {
+    readonly GameHarness game = GameHarness.Start(new() { Scene = ("Kitchen", 0), Controller = true });
+    public void Dispose() => game.Dispose();
+
     /// <summary>A level controller with no level of its own: only its customers and its sales are used.</summary>
     sealed class CounterOnly : GameManager { }
 
@@ -79,7 +87,7 @@ public sealed class SellingTests : StationTest
         Assert.False(machine.drinks[1].Enable);
         Assert.Empty(customer.CustomerMenu.CustomerPlates);
 
-        Assert.Equal(3.2, RunUntil(() => machine.drinks[0].Enable && machine.drinks[1].Enable), FrameSlack);
+        Assert.Equal(3.2, game.Time.Until(() => machine.drinks[0].Enable && machine.drinks[1].Enable), FrameSlack);
     }
 
     [Fact]

@@ -2,11 +2,19 @@
 // exists, and each offers the parameters and states the station code drives by name.
 using Sizzle.Engine.Animation;
 using Sizzle.Engine.Content;
+using Sizzle.Engine.Tests.Support;
+using Sizzle.Tests.Support;
+using static Sizzle.Engine.Tests.Support.SceneObjects;
+using static Sizzle.Tests.Support.TestAnimators;
+using static Sizzle.Tests.Kitchen.Stations.StationBuilders;
 
 namespace Sizzle.Tests.Kitchen.Stations;
 
-public sealed class StationAnimationDataTests : StationTest
+public sealed class StationAnimationDataTests : IDisposable
 {
+    readonly GameHarness game = GameHarness.Start(new() { Scene = ("Kitchen", 0), Controller = true });
+    public void Dispose() => game.Dispose();
+
     [Theory]
     [InlineData("StationPlate", "AddElement", "")]
     [InlineData("StationButton", "Click,AddElement,NewIngredient", "")]

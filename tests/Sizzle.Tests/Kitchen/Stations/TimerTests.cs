@@ -4,11 +4,19 @@ using Sizzle.Engine.Animation;
 using Sizzle.Kitchen;
 using GameTime = Sizzle.Engine.Timing.Time;
 using Timer = Sizzle.Kitchen.Timer;
+using Sizzle.Engine.Tests.Support;
+using Sizzle.Tests.Support;
+using static Sizzle.Engine.Tests.Support.SceneObjects;
+using static Sizzle.Tests.Support.TestAnimators;
+using static Sizzle.Tests.Kitchen.Stations.StationBuilders;
 
 namespace Sizzle.Tests.Kitchen.Stations;
 
-public sealed class TimerTests : StationTest
+public sealed class TimerTests : IDisposable
 {
+    readonly GameHarness game = GameHarness.Start(new() { Scene = ("Kitchen", 0), Controller = true });
+    public void Dispose() => game.Dispose();
+
     /// <summary>Game times (from the count's start) of the timer's start and finish events.</summary>
     sealed class Record
     {
@@ -18,8 +26,8 @@ public sealed class TimerTests : StationTest
     Record Watch(Timer timer)
     {
         var record = new Record();
-        timer.OnTimerStart += () => record.Starts.Add(Now);
-        timer.OnTimerFinish += () => record.Finishes.Add(Now);
+        timer.OnTimerStart += () => record.Starts.Add(Stepper.Now);
+        timer.OnTimerFinish += () => record.Finishes.Add(Stepper.Now);
         return record;
     }
 
@@ -34,13 +42,13 @@ public sealed class TimerTests : StationTest
         Assert.False(timer.GameObject.ActiveSelf);
         var record = Watch(timer);
 
-        double start = Now;
+        double start = Stepper.Now;
         timer.InitTimer(seconds, false);
         Assert.True(timer.GameObject.ActiveSelf);
-        RunUntil(() => record.Finishes.Count > 0);
+        game.Time.Until(() => record.Finishes.Count > 0);
 
         Assert.Equal(finishAt, record.Finishes[0] - start, FrameSlack);
-        Steps(2);
+        game.Time.Frames(2);
         Assert.Single(record.Finishes);
         Assert.False(timer.GameObject.ActiveSelf);
     }
@@ -51,16 +59,16 @@ public sealed class TimerTests : StationTest
         var timer = NewTimer<CookTimer>();
         var animator = timer.GetComponent<Animator>()!;
         var record = Watch(timer);
-        double start = Now;
+        double start = Stepper.Now;
         timer.InitTimer(4, false);
 
         Assert.Single(record.Starts);
         Assert.True(animator.IsTriggerSet("TimerIn"));
         Assert.False(animator.IsTriggerSet("TimerOut"));
-        Run(1.9);
+        game.Time.Seconds(1.9);
         Assert.Equal(0.5, timer.image!.FillAmount, 0.01);
-        RunUntil(() => animator.IsTriggerSet("TimerOut"));
-        Assert.Equal(3.8, Now - start, FrameSlack);
+        game.Time.Until(() => animator.IsTriggerSet("TimerOut"));
+        Assert.Equal(3.8, Stepper.Now - start, FrameSlack);
         Assert.Empty(record.Finishes);
     }
 
@@ -69,7 +77,7 @@ public sealed class TimerTests : StationTest
     {
         var timer = NewTimer<Timer>();
         timer.InitTimer(4, true);
-        Run(1);
+        game.Time.Seconds(1);
         Assert.Equal(0.75, timer.Fill, 0.01);
     }
 
@@ -79,31 +87,31 @@ public sealed class TimerTests : StationTest
         var timer = NewTimer<CookTimer>();
         var record = Watch(timer);
         timer.InitTimer(4, false);
-        Run(2);
+        game.Time.Seconds(2);
         float fill = timer.Fill;
 
         GameTime.TimeScale = 0;
-        Run(10);
+        game.Time.Seconds(10);
         Assert.Equal(fill, timer.Fill);
         Assert.Empty(record.Finishes);
 
         GameTime.TimeScale = 1;
-        double resumed = Now;
-        RunUntil(() => record.Finishes.Count > 0);
+        double resumed = Stepper.Now;
+        game.Time.Until(() => record.Finishes.Count > 0);
         Assert.Equal(2.0, record.Finishes[0] - resumed, FrameSlack);
     }
 
     [Fact]
     public void Instant_cook_ends_a_cook_at_once_without_animating()
     {
-        Controller.enableInstantCook = true;
+        game.Controller.enableInstantCook = true;
         var timer = NewTimer<CookTimer>();
         var animator = timer.GetComponent<Animator>()!;
         var record = Watch(timer);
-        double start = Now;
+        double start = Stepper.Now;
         timer.InitTimer(10, false);
 
-        RunUntil(() => record.Finishes.Count > 0);
+        game.Time.Until(() => record.Finishes.Count > 0);
         Assert.Equal(0.2, record.Finishes[0] - start, FrameSlack);
         Assert.Single(record.Starts);
         Assert.Equal(0f, timer.Fill);
@@ -117,12 +125,12 @@ public sealed class TimerTests : StationTest
         var timer = NewTimer<CookTimer>();
         var record = Watch(timer);
         timer.InitTimer(10, false);
-        Run(3);
+        game.Time.Seconds(3);
 
-        Controller.enableInstantCook = true;
-        double switched = Now;
-        RunUntil(() => record.Finishes.Count > 0);
-        Assert.Equal(0.2 + Frame, record.Finishes[0] - switched, FrameSlack);
+        game.Controller.enableInstantCook = true;
+        double switched = Stepper.Now;
+        game.Time.Until(() => record.Finishes.Count > 0);
+        Assert.Equal(0.2 + TestWorld.SixtyFps, record.Finishes[0] - switched, FrameSlack);
     }
 
     [Fact]
@@ -131,19 +139,19 @@ public sealed class TimerTests : StationTest
         var timer = NewTimer<OvercookTimer>();
         var animator = timer.GetComponent<Animator>()!;
         var record = Watch(timer);
-        double start = Now;
+        double start = Stepper.Now;
         timer.InitTimer(6, false);
         Assert.Empty(record.Starts);
 
-        RunUntil(() => timer.Warning);
-        Assert.Equal(4.35, Now - start, FrameSlack);
+        game.Time.Until(() => timer.Warning);
+        Assert.Equal(4.35, Stepper.Now - start, FrameSlack);
         Assert.True(animator.IsInState("TimerBurn"));
         Assert.Equal(new OvercookTimer().warningColor, timer.image!.Color);
-        Assert.Equal(new[] { "burn_warning" }, Sounds);
+        Assert.Equal(new[] { "burn_warning" }, game.Sounds.Station);
 
-        RunUntil(() => record.Finishes.Count > 0);
+        game.Time.Until(() => record.Finishes.Count > 0);
         Assert.Equal(6.0, record.Finishes[0] - start, FrameSlack);
-        Assert.Equal(new[] { "burn_warning" }, Sounds);
+        Assert.Equal(new[] { "burn_warning" }, game.Sounds.Station);
     }
 
     [Theory]
@@ -152,15 +160,15 @@ public sealed class TimerTests : StationTest
     [InlineData(false, false, true)]   // a tutorial level that forbids burning
     public void Nothing_burns_under_no_burn_or_in_a_no_burn_tutorial(bool noBurnAtStart, bool noBurnLater, bool cantBurnTutorial)
     {
-        Controller.enableNoBurn = noBurnAtStart;
-        if (cantBurnTutorial) Controller.currentLevel = new() { levelTutorial = true, cantBurn = true };
+        game.Controller.enableNoBurn = noBurnAtStart;
+        if (cantBurnTutorial) game.Controller.currentLevel = new() { levelTutorial = true, cantBurn = true };
         var timer = NewTimer<OvercookTimer>();
         var record = Watch(timer);
         timer.InitTimer(6, false);
-        Run(3);
-        if (noBurnLater) Controller.enableNoBurn = true;
+        game.Time.Seconds(3);
+        if (noBurnLater) game.Controller.enableNoBurn = true;
 
-        Run(6);
+        game.Time.Seconds(6);
         Assert.Empty(record.Finishes);
         Assert.False(timer.GameObject.ActiveSelf);
     }
@@ -171,18 +179,18 @@ public sealed class TimerTests : StationTest
         var timer = NewTimer<Timer>();
         var record = Watch(timer);
         timer.InitTimer(2, false);
-        Run(1);
+        game.Time.Seconds(1);
         timer.GameObject.SetActive(false);
         timer.GameObject.SetActive(true);
-        Run(5);
+        game.Time.Seconds(5);
         Assert.Empty(record.Finishes);
 
-        double start = Now;
+        double start = Stepper.Now;
         timer.InitTimer(2, false);
-        Run(1);
+        game.Time.Seconds(1);
         timer.InitTimer(2, false);
-        RunUntil(() => record.Finishes.Count > 0);
-        Run(3);
+        game.Time.Until(() => record.Finishes.Count > 0);
+        game.Time.Seconds(3);
         Assert.Single(record.Finishes);
         Assert.Equal(3.2, record.Finishes[0] - start, FrameSlack);
     }
@@ -193,21 +201,21 @@ public sealed class TimerTests : StationTest
         var timer = NewTimer<FireCookTimer>();
         var record = Watch(timer);
         timer.TimeModifier = 0.5f;
-        double start = Now;
+        double start = Stepper.Now;
         timer.InitTimer(4, false);
 
-        RunUntil(() => timer.Fill >= 1);
-        Assert.Equal(7.8, Now - start, FrameSlack);
-        RunUntil(() => record.Finishes.Count > 0);
+        game.Time.Until(() => timer.Fill >= 1);
+        Assert.Equal(7.8, Stepper.Now - start, FrameSlack);
+        game.Time.Until(() => record.Finishes.Count > 0);
         Assert.Equal(7.9, record.Finishes[0] - start, 2 * FrameSlack);
         Assert.Empty(record.Starts);
 
         timer.TimeModifier = 1f;
         timer.InitTimer(4, false);
-        Run(1);
+        game.Time.Seconds(1);
         timer.TimeModifier = 0f;
         float held = timer.Fill;
-        Run(5);
+        game.Time.Seconds(5);
         Assert.Equal(held, timer.Fill);
         Assert.Single(record.Finishes);
     }

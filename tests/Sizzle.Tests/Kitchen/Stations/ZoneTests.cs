@@ -7,11 +7,19 @@ using Sizzle.Engine.Input;
 using Sizzle.Engine.UI;
 using Sizzle.Kitchen;
 using Sizzle.Shared;
+using Sizzle.Engine.Tests.Support;
+using Sizzle.Tests.Support;
+using static Sizzle.Engine.Tests.Support.SceneObjects;
+using static Sizzle.Tests.Support.TestAnimators;
+using static Sizzle.Tests.Kitchen.Stations.StationBuilders;
 
 namespace Sizzle.Tests.Kitchen.Stations;
 
-public sealed class ZoneTests : StationTest
+public sealed class ZoneTests : IDisposable
 {
+    readonly GameHarness game = GameHarness.Start(new() { Scene = ("Kitchen", 0), Controller = true });
+    public void Dispose() => game.Dispose();
+
     [Fact]
     public void Set_up_numbers_the_buttons_after_the_cooker_buttons_and_hides_what_is_not_owned()
     {
@@ -76,7 +84,7 @@ public sealed class ZoneTests : StationTest
         button.PressButton();                          // no plate has a base yet
         Assert.True(button.animator!.IsTriggerSet("AddElement"));
         Assert.All(station.Zone.plates, p => Assert.Empty(p.productElements));
-        Assert.Contains("ui_refused", Sounds);
+        Assert.Contains("ui_refused", game.Sounds.Station);
         Assert.False(station.Zone.AddIngredientToPlate(1));
 
         station.Plate(0).AddIngredient(0);
@@ -95,11 +103,11 @@ public sealed class ZoneTests : StationTest
         var station = NewStation(cookers: 1, plates: 3);
         station.Zone.cookMultiplePlates = true;
         station.Init(cookTime: 1, platesLevel: 2);
-        Steps(1);
+        game.Time.Frames(1);
         if (platesHoldBase) foreach (var p in station.Zone.plates.Take(2)) p.AddIngredient(0);
         var cooker = station.Cooker(0);
         cooker.EnableCooker(0);
-        RunUntil(() => cooker.cooked);
+        game.Time.Until(() => cooker.cooked);
 
         cooker.ClickCooker();
 
@@ -131,20 +139,20 @@ public sealed class ZoneTests : StationTest
 
         shown.NewIngredient();
         hidden.NewIngredient();
-        Run(0.4);
+        game.Time.Seconds(0.4);
         Assert.False(shown.animator!.IsTriggerSet("NewIngredient"));
-        Run(0.15);
+        game.Time.Seconds(0.15);
         Assert.True(shown.animator.IsTriggerSet("NewIngredient"));
 
         hidden.GameObject.SetActive(true);             // the station showed it after the grant
-        Run(0.55);
+        game.Time.Seconds(0.55);
         Assert.True(hidden.animator!.IsTriggerSet("NewIngredient"));
     }
 
     [Fact]
     public void Taps_on_the_screen_reach_the_buttons_the_cookers_and_the_plates()
     {
-        PointerDispatcher.Install(World);
+        PointerDispatcher.Install(game.World);
         var station = NewStation(cookers: 1, cookerButtons: 1, ingredientButtons: 1, plates: 1);
         station.Init(cookTime: 1, level: 1, platesLevel: 1);
         var targets = new Component[] { station.CookerButton(0), station.Cooker(0), station.IngredientButton(0), station.Plate(0) };
@@ -158,13 +166,13 @@ public sealed class ZoneTests : StationTest
         Product.OnProductClick += selected.Add;
         void TapOn(Component target)
         {
-            World.Input.Tap(target.Transform.WorldRect.Center);
-            Steps(3);
+            game.World.Input.Tap(target.Transform.WorldRect.Center);
+            game.Time.Frames(3);
         }
 
         TapOn(station.CookerButton(0));
         Assert.True(station.Cooker(0).IsCooking);
-        RunUntil(() => station.Cooker(0).cooked);
+        game.Time.Until(() => station.Cooker(0).cooked);
         TapOn(station.Cooker(0));
         TapOn(station.IngredientButton(0));
         Assert.Equal(new[] { 0, 1 }, station.Plate(0).productElements);

@@ -1,51 +1,37 @@
-// Common set-up of the level-flow tests: a fresh world with a scene, a game controller holding the
-// level to play, a player with one world of three levels, a seeded random source, and a headless
-// level built the way a restaurant scene is wired: a tiny test restaurant (one pancake slot and
+// The level-flow tests' game: a world with a scene, a game controller holding the level to play, a
+// player with one world, a seeded random source, the class-wide level events counted, and a
+// headless level built the way a restaurant scene is wired: a tiny test restaurant (one pancake slot and
 // one smoothie slot), two doors, counter places and tables, customer and order-icon templates,
 // and an in-level interface with coin and tip piles, check marks, floating texts, a banner with a
-// combo counter and a continue offer. The tests step the engine at 60 frames a second.
+// combo counter and a continue offer.
 using System.Numerics;
 using Sizzle.Engine;
+using Sizzle.Tests.Support;
+using static Sizzle.Tests.Support.TestAnimators;
 using Sizzle.Engine.Animation;
-using Sizzle.Engine.Data;
 using Sizzle.Engine.UI;
 using Sizzle.Foundation;
 using Sizzle.Kitchen;
 using Sizzle.Shared;
-using GameTime = Sizzle.Engine.Timing.Time;
 
 namespace Sizzle.Tests.Kitchen.Flow;
 
-public abstract class FlowTest : IDisposable
+public sealed class FlowLevelScene : IDisposable
 {
-    protected const float Frame = 1f / 60f;
-
-    protected readonly Runtime World;
-    protected readonly GameController Controller;
-    protected readonly List<string> Sounds = new();
-    protected readonly List<(LogLevel Level, string Line)> Logs = new();
-    /// <summary>How often each class-wide level event was raised.</summary>
-    protected readonly Dictionary<string, int> Raised = new();
-    readonly bool writeToConsole;
-
-    protected FlowTest()
+    public static readonly GameSetup Setup = new()
     {
-        writeToConsole = Log.WriteToConsole;
-        Log.WriteToConsole = false;
-        World = Runtime.Reset();
-        World.RethrowExceptions = true;
-        PlayerData.Reset();
-        QelUtils.Seed(4242);
-        GameStorage.Store = new MemorySaveStore();
-        World.Scenes.Register("Kitchen", 0, _ => { });
-        World.Scenes.LoadSceneNow("Kitchen");
-        Controller = new GameObject("GameController").AddComponent<GameController>();
-        Localization.Initialize("Key;English\nGame_Combo;Combo x[X]!");
-        PlayerData.InitPlayerData(GameConstants.MAXHEARTS);
-        PlayerData.gameLanguage = "English";
+        Scene = ("Kitchen", 0), Seed = 4242, Controller = true, NewPlayer = true, Text = "Key;English\nGame_Combo;Combo x[X]!",
+    };
+
+    /// <summary>How often each class-wide level event was raised.</summary>
+    readonly Dictionary<string, int> raised = new();
+
+    public GameHarness Game { get; }
+
+    FlowLevelScene()
+    {
+        Game = GameHarness.Start(Setup);
         PlayerData.AddNewLevel(new PlayerData.Level());
-        Log.Message += Capture;
-        LevelSounds.Played += Sounds.Add;
         GameManager.OnGameStart += () => Count("start");
         GameManager.OnGameWin += () => Count("win");
         GameManager.OnGameLose += () => Count("lose");
@@ -54,47 +40,18 @@ public abstract class FlowTest : IDisposable
         LevelEvents.GameLost += () => Count("lost");
     }
 
-    void Capture(LogLevel level, string line) => Logs.Add((level, line));
+    public static FlowLevelScene Start() => new();
 
-    void Count(string name) => Raised[name] = Times(name) + 1;
+    void Count(string name) => raised[name] = Times(name) + 1;
 
-    protected int Times(string name) => Raised.TryGetValue(name, out int n) ? n : 0;
+    public int Times(string name) => raised.TryGetValue(name, out int n) ? n : 0;
 
-    public virtual void Dispose()
-    {
-        Log.Message -= Capture;
-        Runtime.Reset();
-        PlayerData.Reset();
-        Log.WriteToConsole = writeToConsole;
-        GC.SuppressFinalize(this);
-    }
-
-    // ---- time ----------------------------------------------------------------------------------
-
-    protected static double Now => GameTime.ScaledTime;
-
-    protected void Steps(int frames)
-    {
-        for (int i = 0; i < frames; i++) World.Step(Frame);
-    }
-
-    protected void Run(double seconds) => Steps((int)Math.Round(seconds / Frame));
-
-    /// <summary>Steps until the condition holds, calling <paramref name="each"/> every frame; fails after the limit.</summary>
-    protected void RunUntil(Func<bool> condition, double limitSeconds = 120, Action? each = null)
-    {
-        for (int i = 0; i < limitSeconds / Frame && !condition(); i++)
-        {
-            each?.Invoke();
-            World.Step(Frame);
-        }
-        Assert.True(condition(), $"did not happen within {limitSeconds} s");
-    }
+    public void Dispose() => Game.Dispose();
 
     // ---- levels --------------------------------------------------------------------------------
 
     /// <summary>An untimed level of <paramref name="clients"/> customers of one or two dishes, quick on their feet.</summary>
-    protected static LevelSO Level(int clients = 3, float time = 0, int coins = 0, int dishes = 0, int tips = 0,
+    public static LevelSO Level(int clients = 3, float time = 0, int coins = 0, int dishes = 0, int tips = 0,
         float patience = 30, int maxConcurrent = 3, int clientsTip = 0, float tipPercent = 10) => new()
     {
         name = "FlowLevel",
@@ -118,7 +75,7 @@ public abstract class FlowTest : IDisposable
 
     // ---- the level scene -------------------------------------------------------------------------
 
-    protected sealed class Kitchen
+    public sealed class Kitchen
     {
         public required TestRestaurant Manager;
         public required GameInterfaceManager Ui;
@@ -133,9 +90,9 @@ public abstract class FlowTest : IDisposable
     /// up, orders built); the first frame starts it. <paramref name="wire"/> may change the
     /// controller's fields before it wakes.
     /// </summary>
-    protected Kitchen OpenLevel(LevelSO level, Action<TestRestaurant>? wire = null, bool withContinueOffer = true)
+    public Kitchen OpenLevel(LevelSO level, Action<TestRestaurant>? wire = null, bool withContinueOffer = true)
     {
-        Controller.currentLevel = level;
+        Game.Controller.currentLevel = level;
         var root = new GameObject("Level");
         root.SetActive(false);
         var manager = root.AddComponent<TestRestaurant>();
@@ -210,7 +167,7 @@ public abstract class FlowTest : IDisposable
         customer.customerHappy = new GameObject("Happy", go);
         customer.customerVeryHappy = new GameObject("VeryHappy", go);
         var bubble = At(new GameObject("Bubble", go), 0, -200);
-        customer.menuPanel = AddAnimator(bubble, "Init", "Close", "Tip");
+        customer.menuPanel = AddTriggerAnimator(bubble, "Init", "Close", "Tip");
         customer.menuHolder = new GameObject("Dishes", bubble);
         var bar = new GameObject("Patience", go);
         bar.AddComponent<Slider>();
@@ -238,7 +195,7 @@ public abstract class FlowTest : IDisposable
         return go;
     }
 
-    protected static CustomerTip NewTipPile(GameObject? parent, float tipTime = 0.6f)
+    public static CustomerTip NewTipPile(GameObject? parent, float tipTime = 0.6f)
     {
         var go = new GameObject("TipPile", parent);
         var pile = go.AddComponent<CustomerTip>();
@@ -248,19 +205,9 @@ public abstract class FlowTest : IDisposable
         return pile;
     }
 
-    protected static Animator AddAnimator(GameObject on, params string[] triggers)
-    {
-        var controller = new AnimatorController("Test" + on.Name);
-        foreach (var t in triggers) controller.AddTrigger(t);
-        controller.AddState("Idle");
-        var animator = on.AddComponent<Animator>();
-        animator.Controller = controller;
-        return animator;
-    }
-
     // ---- orders and products ---------------------------------------------------------------------
 
-    protected static CustomerPlate Dish(ProductType kind, int price, params int[] ingredients)
+    public static CustomerPlate Dish(ProductType kind, int price, params int[] ingredients)
     {
         var dish = new CustomerPlate(kind, ingredients);
         var prices = new int[ingredients.Max() + 1];
@@ -270,14 +217,14 @@ public abstract class FlowTest : IDisposable
     }
 
     /// <summary>Replaces the orders of the run, first customer first (before the customers are called).</summary>
-    protected static void SetOrders(Kitchen kitchen, params CustomerPlate[][] orders)
+    public static void SetOrders(Kitchen kitchen, params CustomerPlate[][] orders)
     {
         var run = kitchen.Manager.gameMenu!.RestaurantCustomers;
         for (int i = 0; i < orders.Length; i++) run[i].CustomerPlates = orders[i].ToList();
     }
 
     /// <summary>A finished product on the counter holding these ingredients.</summary>
-    protected static Product Made(ProductType kind, params int[] elements)
+    public static Product Made(ProductType kind, params int[] elements)
     {
         var product = new GameObject("Product").AddComponent<Product>();
         product.productType = kind;
@@ -285,12 +232,12 @@ public abstract class FlowTest : IDisposable
         return product;
     }
 
-    protected static Product Made(CustomerPlate dish) => Made(dish.ProductType, dish.PlateIngredients!.ToArray());
+    public static Product Made(CustomerPlate dish) => Made(dish.ProductType, dish.PlateIngredients!.ToArray());
 
     /// <summary>The customers standing at the counter ready to be served.</summary>
-    protected static List<Customer> Ready(Kitchen kitchen) => kitchen.Manager.customerQueue.Where(c => c.CustomerReady).ToList();
+    public static List<Customer> Ready(Kitchen kitchen) => kitchen.Manager.customerQueue.Where(c => c.CustomerReady).ToList();
 
-    protected void UntilReady(Kitchen kitchen, int count) => RunUntil(() => Ready(kitchen).Count >= count, 30);
+    public void UntilReady(Kitchen kitchen, int count) => Game.Time.Until(() => Ready(kitchen).Count >= count, 30);
 }
 
 /// <summary>

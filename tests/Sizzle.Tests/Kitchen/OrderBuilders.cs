@@ -1,37 +1,14 @@
-// Common set-up of the kitchen order tests: levels, priced recipes and pools built in code, a
-// seeded random source per test, the log lines captured, and a guard that turns a generator that
-// never returns into a failed test instead of a hung run.
-using Sizzle.Engine;
+// Builders of the kitchen order tests: levels, priced recipes and pools made in code, and a guard
+// that turns a generator that never returns into a failed test instead of a hung run.
 using Sizzle.Kitchen;
 using Sizzle.Shared;
-using Sizzle.Tests.Kitchen.Data;
-using Sizzle.Tests.Kitchen.Orders;
 
 namespace Sizzle.Tests.Kitchen;
 
-public abstract class KitchenTest : IDisposable
+public static class OrderBuilders
 {
-    protected readonly List<(LogLevel Level, string Line)> Logs = new();
-    readonly bool writeToConsole;
-
-    protected KitchenTest()
-    {
-        writeToConsole = Log.WriteToConsole;
-        Log.WriteToConsole = false;
-        Log.Message += Capture;
-    }
-
-    void Capture(LogLevel level, string line) => Logs.Add((level, line));
-
-    public void Dispose()
-    {
-        Log.Message -= Capture;
-        Log.WriteToConsole = writeToConsole;
-        GC.SuppressFinalize(this);
-    }
-
     /// <summary>An untimed level of <paramref name="clients"/> customers with the given goals and weights.</summary>
-    protected static LevelSO Level(int clients = 6, float time = 0, int dishes = 0, int coins = 0, int levelDish = 0,
+    public static LevelSO Level(int clients = 6, float time = 0, int dishes = 0, int coins = 0, int levelDish = 0,
         float one = 1, float two = 1, float three = 1) => new()
     {
         name = "TestLevel",
@@ -49,7 +26,7 @@ public abstract class KitchenTest : IDisposable
     };
 
     /// <summary>A recipe priced at <paramref name="price"/> (every ingredient but the first is free).</summary>
-    protected static CustomerPlate Recipe(ProductType kind, int price, params int[] ingredients)
+    public static CustomerPlate Recipe(ProductType kind, int price, params int[] ingredients)
     {
         var recipe = new CustomerPlate(kind, ingredients);
         var prices = new int[ingredients.Max() + 1];
@@ -59,12 +36,12 @@ public abstract class KitchenTest : IDisposable
     }
 
     /// <summary>One pool per slot; slot s holds recipes of kind (ProductType)s priced by <paramref name="prices"/>[s].</summary>
-    protected static List<List<CustomerPlate>> Pools(params int[][] prices) =>
+    public static List<List<CustomerPlate>> Pools(params int[][] prices) =>
         prices.Select((slot, s) => slot.Select((p, i) => Recipe((ProductType)s, p, 0, i + 1)).ToList()).ToList();
 
     /// <summary>Runs the work on a worker and fails when it has not returned within 10 seconds;
     /// an exception of the work is rethrown as it is.</summary>
-    protected static T Bounded<T>(Func<T> work)
+    public static T Bounded<T>(Func<T> work)
     {
         var run = Task.Run(work);
         Assert.True(Task.WaitAny(new Task[] { run }, TimeSpan.FromSeconds(10)) == 0, "the generator did not return");
@@ -72,7 +49,5 @@ public abstract class KitchenTest : IDisposable
     }
 
     /// <summary>The number of dishes of slot (kind) s in an order.</summary>
-    protected static int CountOf(CustomerMenu order, int slot) => order.CustomerPlates.Count(p => (int)p.ProductType == slot);
-
-    protected sealed record Product(ProductType ProductType, IReadOnlyList<int>? ProductElements) : ISellableProduct;
+    public static int CountOf(CustomerMenu order, int slot) => order.CustomerPlates.Count(p => (int)p.ProductType == slot);
 }

@@ -1,0 +1,42 @@
+// A fresh engine world for one test: a new runtime with failures rethrown, an empty scene open,
+// simulated time and a pointer. Disposing it resets the runtime.
+namespace Sizzle.Engine.Tests.Support;
+
+public sealed class TestWorld : IDisposable
+{
+    public const float SixtyFps = 1f / 60f;
+
+    TestWorld(float frame, int tapFrames)
+    {
+        World = Runtime.Reset();
+        World.RethrowExceptions = true;
+        Time = new Stepper(World, frame);
+        this.tapFrames = tapFrames;
+    }
+
+    readonly int tapFrames;
+    Pointer? pointer;
+
+    public Runtime World { get; }
+    public Stepper Time { get; }
+
+    /// <summary>The pointer; the dispatcher is installed on first use.</summary>
+    public Pointer Pointer => pointer ??= new Pointer(World, Time, tapFrames);
+
+    /// <summary>A new world; <paramref name="scene"/> (when given) is registered empty and opened now.</summary>
+    public static TestWorld Start(string? scene = "Test", int buildIndex = 0, float frame = SixtyFps, int tapFrames = 2)
+    {
+        var world = new TestWorld(frame, tapFrames);
+        if (scene != null) world.OpenEmptyScene(scene, buildIndex);
+        return world;
+    }
+
+    /// <summary>Registers (once) and opens a scene with nothing in it.</summary>
+    public void OpenEmptyScene(string name, int buildIndex)
+    {
+        if (!World.Scenes.HasScene(name)) World.Scenes.Register(name, buildIndex, _ => { });
+        World.Scenes.LoadSceneNow(name);
+    }
+
+    public void Dispose() => Runtime.Reset();
+}

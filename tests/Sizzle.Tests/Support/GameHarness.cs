@@ -1,0 +1,158 @@
+// One clean, headless game for a test, composed from the pieces it asks for: a fresh world with
+// failures rethrown and an empty scene open, the log captured, the player model and class-wide
+// services reset, a seeded random source, the save store in memory, and on request the game's
+// real content, the art catalogue's sprite sizes, a manual wall clock, a temporary data folder,
+// a game controller and a new player. Time is simulated (Time), the finger is real (Pointer).
+// Disposing it puts every class-wide service back.
+using Sizzle.Engine;
+using Sizzle.Engine.Audio;
+using Sizzle.Engine.Content;
+using Sizzle.Engine.Data;
+using Sizzle.Engine.Rendering;
+using Sizzle.Engine.Tests.Support;
+using Sizzle.Engine.Timing;
+using Sizzle.Foundation;
+
+namespace Sizzle.Tests.Support;
+
+/// <summary>What a test's game starts with; every piece is off unless asked for.</summary>
+public sealed record GameSetup
+{
+    /// <summary>An empty scene opened at start (name, build index); null opens none.</summary>
+    public (string Name, int Index)? Scene { get; init; } = ("Test", 0);
+    public float Frame { get; init; } = TestWorld.SixtyFps;
+    /// <summary>Frames stepped after a tap.</summary>
+    public int TapFrames { get; init; } = 2;
+    /// <summary>Seeds the game's shuffle (QelUtils) when given.</summary>
+    public int? Seed { get; init; }
+    /// <summary>Registers the game's real content (scenes, templates, animations, localization).</summary>
+    public bool Content { get; init; }
+    /// <summary>A headless renderer that knows the art catalogue's sprite sizes.</summary>
+    public bool Sprites { get; init; }
+    /// <summary>A localization table (CSV text) to start with.</summary>
+    public string? Text { get; init; }
+    /// <summary>A manual wall clock at this UTC time, one hour east of UTC.</summary>
+    public DateTime? Clock { get; init; }
+    /// <summary>A temporary data folder for the saves and the data folder override; deleted after.</summary>
+    public bool TempFolder { get; init; }
+    /// <summary>Resets the achievements, the audio bank (cheap silent clips), the culture and the renderer as a restart does.</summary>
+    public bool Services { get; init; }
+    /// <summary>A game controller object (plain, woken at once).</summary>
+    public bool Controller { get; init; }
+    /// <summary>A new player with every heart and the English language.</summary>
+    public bool NewPlayer { get; init; }
+}
+
+public sealed class GameHarness : IDisposable
+{
+    readonly TestWorld world;
+    readonly string? dataOverride;
+    readonly bool ownsDataOverride;
+
+    public Runtime World => world.World;
+    public Stepper Time => world.Time;
+    public Pointer Pointer => world.Pointer;
+    public LogCapture Log { get; }
+    public SoundsPlayed Sounds { get; }
+    readonly ManualClock? clock;
+    public ManualClock Clock => clock ?? throw new InvalidOperationException("the game runs on the system clock");
+    public MemorySaveStore Store { get; } = new();
+    public string? TempFolder { get; }
+    public ContentRoot? Content { get; private set; }
+    GameController? controller;
+    public GameController Controller => controller ?? throw new InvalidOperationException("the game has no controller");
+
+    GameHarness(GameSetup setup)
+    {
+        Log = new LogCapture();
+        world = TestWorld.Start(null, frame: setup.Frame, tapFrames: setup.TapFrames);
+        Sounds = new SoundsPlayed();
+        PlayerData.Reset();
+        AchievementProgress.Reset();
+        if (setup.Seed is int seed) QelUtils.Seed(seed);
+        GameStorage.Store = Store;
+        if (setup.Clock is DateTime at)
+        {
+            clock = new ManualClock(at, TestClock.LocalOffset);
+            WallClock.Current = clock;
+        }
+        if (setup.TempFolder)
+        {
+            TempFolder = Path.Combine(Path.GetTempPath(), "sizzle-tests-" + Guid.NewGuid().ToString("N"));
+            GameStorage.DataFolderPath = TempFolder;
+            dataOverride = DataFolder.Override;
+            ownsDataOverride = true;
+            DataFolder.Override = Path.Combine(TempFolder, "data");
+        }
+        if (setup.Services) ResetServices();
+        if (setup.Content) Content = TestContent.Boot();
+        if (setup.Sprites) SpriteSizes.Install();
+        if (setup.Scene is var (name, index)) world.OpenEmptyScene(name, index);
+        if (setup.Controller) controller = new GameObject("GameController").AddComponent<GameController>();
+        if (setup.Text != null) Localization.Initialize(setup.Text);
+        if (setup.NewPlayer)
+        {
+            PlayerData.InitPlayerData(GameConstants.MAXHEARTS);
+            PlayerData.gameLanguage = "English";
+        }
+    }
+
+    public static GameHarness Start(GameSetup? setup = null) => new(setup ?? new GameSetup());
+
+    /// <summary>Class-wide services as a fresh start of the game has them.</summary>
+    static void ResetServices()
+    {
+        RenderServices.Renderer = new NullRenderer();
+        AudioManager.Bank = QuietBank();
+        Application.SystemCultureOverride = "en-US";
+    }
+
+    /// <summary>
+    /// Throws the world away and starts an empty one, as a restart of the game would (the saves
+    /// stay where they are, in <paramref name="store"/> or the harness's store; the player model
+    /// starts empty).
+    /// </summary>
+    public Runtime Restart(ISaveStore? store = null)
+    {
+        var fresh = Runtime.Reset();
+        fresh.RethrowExceptions = true;
+        PlayerData.Reset();
+        AchievementProgress.Reset();
+        ResetServices();
+        if (TempFolder != null) GameStorage.DataFolderPath = TempFolder;
+        GameStorage.Store = store ?? Store;
+        Sizzle.Engine.Input.PointerDispatcher.Install(fresh);
+        return fresh;
+    }
+
+    /// <summary>Sets the game controller the test made itself.</summary>
+    public GameController Use(GameController made) => controller = made;
+
+    /// <summary>Every sound the game names, as a short silent clip (no synthesis in tests).</summary>
+    public static SoundBank QuietBank(float seconds = 0.2f)
+    {
+        var bank = new SoundBank();
+        foreach (var name in SoundBank.BuiltInNames.ToArray())
+            bank.Register(name, () => new AudioClip(name, new float[(int)(AudioClip.DefaultSampleRate * seconds)]));
+        return bank;
+    }
+
+    public GameObject Object(string path) => SceneObjects.Object(World, path);
+
+    public T Get<T>(string path) where T : class => SceneObjects.Get<T>(World, path);
+
+    public void Dispose()
+    {
+        world.Dispose();
+        PlayerData.Reset();
+        AchievementProgress.Reset();
+        if (clock != null) WallClock.UseSystemClock();
+        if (ownsDataOverride) DataFolder.Override = dataOverride;
+        Log.Dispose();
+        if (TempFolder != null)
+        {
+            try { if (Directory.Exists(TempFolder)) Directory.Delete(TempFolder, recursive: true); }
+            catch (IOException) { }
+        }
+    }
+}
