@@ -7,18 +7,19 @@ namespace Sizzle.Engine.Tests.Support;
 
 public sealed class Pointer
 {
-    readonly Runtime world;
     readonly Stepper time;
     readonly int settleFrames;
 
-    /// <summary>Installs the pointer dispatcher; a tap is followed by <paramref name="settleFrames"/> frames.</summary>
-    public Pointer(Runtime world, Stepper time, int settleFrames)
+    /// <summary>Installs the pointer dispatcher in the current world; a tap is followed by
+    /// <paramref name="settleFrames"/> frames.</summary>
+    public Pointer(Stepper time, int settleFrames)
     {
-        this.world = world;
         this.time = time;
         this.settleFrames = settleFrames;
-        PointerDispatcher.Install(world);
+        PointerDispatcher.Install(Runtime.Current);
     }
+
+    static Runtime world => Runtime.Current;
 
     public static Vector2 Centre(GameObject target) => target.Transform.WorldRect.Center;
 

@@ -1,4 +1,4 @@
-// Simulated time for a test: steps the world a fixed frame at a time (nothing sleeps), by frames,
+// Simulated time for a test: steps the current world a fixed frame at a time (nothing sleeps), by frames,
 // by seconds, or until a condition holds.
 using GameTime = Sizzle.Engine.Timing.Time;
 
@@ -6,13 +6,14 @@ namespace Sizzle.Engine.Tests.Support;
 
 public sealed class Stepper
 {
-    readonly Runtime world;
-
-    public Stepper(Runtime world, float frame)
+    public Stepper(float frame, double untilLimit = 60)
     {
-        this.world = world;
         Frame = frame;
+        UntilLimit = untilLimit;
     }
+
+    /// <summary>How long Until waits when the test names no limit (seconds).</summary>
+    public double UntilLimit { get; }
 
     /// <summary>The real time of one frame.</summary>
     public float Frame { get; }
@@ -29,7 +30,7 @@ public sealed class Stepper
     {
         for (int i = 0; i < count; i++)
         {
-            world.Step(dt ?? Frame);
+            Runtime.Current.Step(dt ?? Frame);
             afterEach?.Invoke();
         }
     }
@@ -39,25 +40,26 @@ public sealed class Stepper
 
     /// <summary>Steps until the condition holds, calling <paramref name="beforeEach"/> before every
     /// frame; the game time it took. Fails the test after the limit.</summary>
-    public double Until(Func<bool> condition, double limitSeconds = 60, Action? beforeEach = null)
+    public double Until(Func<bool> condition, double? limitSeconds = null, Action? beforeEach = null)
     {
+        double limit = limitSeconds ?? UntilLimit;
         double start = Now;
-        for (int i = 0; i < limitSeconds / Frame && !condition(); i++)
+        for (int i = 0; i < limit / Frame && !condition(); i++)
         {
             beforeEach?.Invoke();
-            world.Step(Frame);
+            Runtime.Current.Step(Frame);
         }
-        Assert.True(condition(), $"did not happen within {limitSeconds} s");
+        Assert.True(condition(), $"did not happen within {limit} s");
         return Now - start;
     }
 
     /// <summary>Steps until the condition holds, at most <paramref name="maxFrames"/> frames; false when it never did.</summary>
-    public bool TryUntil(Func<bool> condition, int maxFrames, float? dt = null)
+    public bool TryUntil(Func<bool> condition, int maxFrames = 600, float? dt = null)
     {
         for (int i = 0; i < maxFrames; i++)
         {
             if (condition()) return true;
-            world.Step(dt ?? Frame);
+            Runtime.Current.Step(dt ?? Frame);
         }
         return condition();
     }

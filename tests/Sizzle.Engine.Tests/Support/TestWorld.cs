@@ -6,27 +6,27 @@ public sealed class TestWorld : IDisposable
 {
     public const float SixtyFps = 1f / 60f;
 
-    TestWorld(float frame, int tapFrames)
+    TestWorld(float frame, int tapFrames, double untilLimit)
     {
-        World = Runtime.Reset();
-        World.RethrowExceptions = true;
-        Time = new Stepper(World, frame);
+        Runtime.Reset().RethrowExceptions = true;
+        Time = new Stepper(frame, untilLimit);
         this.tapFrames = tapFrames;
     }
 
     readonly int tapFrames;
     Pointer? pointer;
 
-    public Runtime World { get; }
+    /// <summary>The current world (a restart of the game makes a new one).</summary>
+    public Runtime World => Runtime.Current;
     public Stepper Time { get; }
 
     /// <summary>The pointer; the dispatcher is installed on first use.</summary>
-    public Pointer Pointer => pointer ??= new Pointer(World, Time, tapFrames);
+    public Pointer Pointer => pointer ??= new Pointer(Time, tapFrames);
 
     /// <summary>A new world; <paramref name="scene"/> (when given) is registered empty and opened now.</summary>
-    public static TestWorld Start(string? scene = "Test", int buildIndex = 0, float frame = SixtyFps, int tapFrames = 2)
+    public static TestWorld Start(string? scene = "Test", int buildIndex = 0, float frame = SixtyFps, int tapFrames = 2, double untilLimit = 60)
     {
-        var world = new TestWorld(frame, tapFrames);
+        var world = new TestWorld(frame, tapFrames, untilLimit);
         if (scene != null) world.OpenEmptyScene(scene, buildIndex);
         return world;
     }

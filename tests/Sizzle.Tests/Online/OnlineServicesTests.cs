@@ -12,14 +12,20 @@ using Sizzle.Tests.Foundation.Controller;
 using Sizzle.Tests.Foundation.Startup;
 using Sizzle.Tests.Foundation.UI;
 using Sizzle.Tests.Support;
+using Sizzle.Engine.Tests.Support;
+using static Sizzle.Tests.Support.Spawning;
+using static Sizzle.Tests.Support.TestClock;
 
 namespace Sizzle.Tests.Online;
 
-public sealed class OnlineServicesTests : RuntimeFixture
+public sealed class OnlineServicesTests : IDisposable
 {
-    string CloudFolder => Path.Combine(TempFolder, PlayFabManager.CloudFolderName);
+    readonly GameHarness game = GameHarness.Start(GameHarness.Restartable);
+    public void Dispose() => game.Dispose();
 
-    public OnlineServicesTests() => EmptyScene();
+    string CloudFolder => Path.Combine(game.TempFolder!, PlayFabManager.CloudFolderName);
+
+    public OnlineServicesTests() => game.EmptyScene();
 
     [Fact]
     public void The_cloud_copy_is_written_as_two_records_in_the_player_folder()
@@ -53,7 +59,7 @@ public sealed class OnlineServicesTests : RuntimeFixture
 
         Assert.Single(errors);
         Assert.False(Directory.Exists(CloudFolder) && Directory.EnumerateFileSystemEntries(CloudFolder, "*", SearchOption.AllDirectories).Any());
-        Assert.False(File.Exists(Path.Combine(TempFolder, "escape.json")));
+        Assert.False(File.Exists(Path.Combine(game.TempFolder!, "escape.json")));
     }
 
     // ---------------------------------------------------------------- cloud merge after a social login
@@ -123,7 +129,7 @@ public sealed class OnlineServicesTests : RuntimeFixture
 
         Assert.Single(logins);
         Assert.Equal(2, PlayerData.GetLastLevelUnlock());
-        Assert.Contains(Lines(LogLevel.Warning), l => l.StartsWith("Cloud copy: Rejected"));
+        Assert.Contains(game.Log.Lines(LogLevel.Warning), l => l.StartsWith("Cloud copy: Rejected"));
     }
 
     [Fact]
@@ -132,7 +138,7 @@ public sealed class OnlineServicesTests : RuntimeFixture
         var logins = new List<string>();
         PlayFabLoginHandler.OnPlayFabLogin += logins.Add;
         Spawn<PlayFabLoginHandler>();
-        Steps(2);
+        game.Time.Frames(2);
         Assert.Empty(logins);
         Assert.Equal("", PlayerData.playfabId);
 
@@ -149,16 +155,16 @@ public sealed class OnlineServicesTests : RuntimeFixture
     {
         PlayerData.InitPlayerData(5);
         var analytics = Spawn<FirebaseManager>();
-        Steps(1);
+        game.Time.Frames(1);
         Assert.Equal(1, PlayerData.firebaseSessions);
         analytics.InitTutorialSteps("14");
         LevelEvents.RaiseGameWon(120);
 
-        var lines = File.ReadAllLines(Path.Combine(TempFolder, JsonLinesAnalytics.FileName));
+        var lines = File.ReadAllLines(Path.Combine(game.TempFolder!, JsonLinesAnalytics.FileName));
         var events = lines.Select(l => JsonDocument.Parse(l).RootElement).ToList();
         Assert.Equal(new[] { "session_start", "Step14", "level_win" }, events.Select(e => e.GetProperty("event").GetString()));
         Assert.Equal(120, events[2].GetProperty("params").GetProperty("coins").GetInt32());
-        Assert.Contains("Firebase tutorial step: 14", Lines());
+        Assert.Contains("Firebase tutorial step: 14", game.Log.Lines());
     }
 
     [Fact]
@@ -201,7 +207,7 @@ public sealed class OnlineServicesTests : RuntimeFixture
         int calls = 0;
         ads.ShowInterstitialWithCallback(VideoInterstitialType.GameOver, () => calls++);
         Assert.Equal(0, calls);
-        Steps(5);
+        game.Time.Frames(5);
         Assert.Equal(1, calls);
     }
 
@@ -209,8 +215,8 @@ public sealed class OnlineServicesTests : RuntimeFixture
     public void Every_scene_load_is_recorded_by_name()
     {
         Spawn<AdmobMananger>();
-        World.Scenes.Register("World_1", 1, _ => { });
-        World.Scenes.LoadSceneNow("World_1");
+        game.World.Scenes.Register("World_1", 1, _ => { });
+        game.World.Scenes.LoadSceneNow("World_1");
         Assert.Equal("World_1", PlayerData.lastSceneLoad);
     }
 

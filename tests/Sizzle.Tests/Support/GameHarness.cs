@@ -23,6 +23,8 @@ public sealed record GameSetup
     public float Frame { get; init; } = TestWorld.SixtyFps;
     /// <summary>Frames stepped after a tap.</summary>
     public int TapFrames { get; init; } = 2;
+    /// <summary>How long Time.Until waits when a test names no limit (seconds).</summary>
+    public double UntilLimit { get; init; } = 60;
     /// <summary>Seeds the game's shuffle (QelUtils) when given.</summary>
     public int? Seed { get; init; }
     /// <summary>Registers the game's real content (scenes, templates, animations, localization).</summary>
@@ -33,8 +35,10 @@ public sealed record GameSetup
     public string? Text { get; init; }
     /// <summary>A manual wall clock at this UTC time, one hour east of UTC.</summary>
     public DateTime? Clock { get; init; }
-    /// <summary>A temporary data folder for the saves and the data folder override; deleted after.</summary>
+    /// <summary>A temporary folder, deleted after, that holds the game's save folder.</summary>
     public bool TempFolder { get; init; }
+    /// <summary>The engine's data folder (logs, captures) moved into the temporary folder.</summary>
+    public bool TempDataFolder { get; init; }
     /// <summary>Resets the achievements, the audio bank (cheap silent clips), the culture and the renderer as a restart does.</summary>
     public bool Services { get; init; }
     /// <summary>A game controller object (plain, woken at once).</summary>
@@ -48,6 +52,7 @@ public sealed class GameHarness : IDisposable
     readonly TestWorld world;
     readonly string? dataOverride;
     readonly bool ownsDataOverride;
+    readonly bool tempSaves;
 
     public Runtime World => world.World;
     public Stepper Time => world.Time;
@@ -65,7 +70,8 @@ public sealed class GameHarness : IDisposable
     GameHarness(GameSetup setup)
     {
         Log = new LogCapture();
-        world = TestWorld.Start(null, frame: setup.Frame, tapFrames: setup.TapFrames);
+        world = TestWorld.Start(null, frame: setup.Frame, tapFrames: setup.TapFrames, untilLimit: setup.UntilLimit);
+        _ = world.Pointer;
         Sounds = new SoundsPlayed();
         PlayerData.Reset();
         AchievementProgress.Reset();
@@ -76,14 +82,16 @@ public sealed class GameHarness : IDisposable
             clock = new ManualClock(at, TestClock.LocalOffset);
             WallClock.Current = clock;
         }
-        if (setup.TempFolder)
-        {
+        if (setup.TempFolder || setup.TempDataFolder)
             TempFolder = Path.Combine(Path.GetTempPath(), "sizzle-tests-" + Guid.NewGuid().ToString("N"));
-            GameStorage.DataFolderPath = TempFolder;
+        if (setup.TempFolder) GameStorage.DataFolderPath = TempFolder!;
+        if (setup.TempDataFolder)
+        {
             dataOverride = DataFolder.Override;
             ownsDataOverride = true;
-            DataFolder.Override = Path.Combine(TempFolder, "data");
+            DataFolder.Override = Path.Combine(TempFolder!, "data");
         }
+        tempSaves = setup.TempFolder;
         if (setup.Services) ResetServices();
         if (setup.Content) Content = TestContent.Boot();
         if (setup.Sprites) SpriteSizes.Install();
@@ -96,6 +104,13 @@ public sealed class GameHarness : IDisposable
             PlayerData.gameLanguage = "English";
         }
     }
+
+    /// <summary>A game that can be restarted as a process would be: no scene, class-wide services
+    /// reset, a manual clock at noon, the saves in a temporary folder, taps settling for three frames.</summary>
+    public static readonly GameSetup Restartable = new()
+    {
+        Scene = null, Clock = TestClock.Noon, TempFolder = true, Services = true, TapFrames = 3,
+    };
 
     public static GameHarness Start(GameSetup? setup = null) => new(setup ?? new GameSetup());
 
@@ -119,10 +134,29 @@ public sealed class GameHarness : IDisposable
         PlayerData.Reset();
         AchievementProgress.Reset();
         ResetServices();
-        if (TempFolder != null) GameStorage.DataFolderPath = TempFolder;
+        if (tempSaves) GameStorage.DataFolderPath = TempFolder!;
         GameStorage.Store = store ?? Store;
         Sizzle.Engine.Input.PointerDispatcher.Install(fresh);
         return fresh;
+    }
+
+    /// <summary>A save store in the temporary folder, as the game keeps it (encrypted files).</summary>
+    public SaveStore FolderStore() =>
+        new(Path.Combine(TempFolder ?? throw new InvalidOperationException("the game has no temporary folder"), GameStorage.SaveFolderName),
+            "Tq3mWx8rLp2vNb6sKd4fHy7gJz", 10);
+
+    /// <summary>Registers the game's content and opens the start-up scene.</summary>
+    public void Boot()
+    {
+        Content = TestContent.Boot();
+        Sizzle.Boot.GameBoot.Start();
+    }
+
+    /// <summary>A scene with nothing in it, opened now, at a build index.</summary>
+    public Scene EmptyScene(string name = "Test", int index = 5)
+    {
+        world.OpenEmptyScene(name, index);
+        return World.Scenes.ActiveScene!;
     }
 
     /// <summary>Sets the game controller the test made itself.</summary>
@@ -137,9 +171,9 @@ public sealed class GameHarness : IDisposable
         return bank;
     }
 
-    public GameObject Object(string path) => SceneObjects.Object(World, path);
+    public GameObject FindObject(string path) => SceneObjects.Object(World, path);
 
-    public T Get<T>(string path) where T : class => SceneObjects.Get<T>(World, path);
+    public T Find<T>(string path) where T : class => SceneObjects.Get<T>(World, path);
 
     public void Dispose()
     {

@@ -4,11 +4,17 @@ using Sizzle.Engine.UI;
 using Sizzle.Foundation;
 using Sizzle.Kitchen;
 using Sizzle.WorldMap;
+using Sizzle.Tests.Support;
+using static Sizzle.Tests.Support.TestClock;
+using static Sizzle.Tests.WorldMap.MapBuilders;
 
 namespace Sizzle.Tests.WorldMap;
 
-public sealed class LevelPanelContentsTests : WorldMapTest
+public sealed class LevelPanelContentsTests : IDisposable
 {
+    readonly GameHarness game = MapBuilders.StartGame();
+    public void Dispose() => game.Dispose();
+
     public LevelPanelContentsTests()
     {
         Localization.Initialize(

@@ -5,11 +5,17 @@ using Sizzle.Engine;
 using Sizzle.Foundation;
 using Sizzle.Kitchen;
 using Sizzle.WorldMap;
+using Sizzle.Tests.Support;
+using static Sizzle.Tests.Support.TestClock;
+using static Sizzle.Tests.WorldMap.MapBuilders;
 
 namespace Sizzle.Tests.WorldMap;
 
-public sealed class LevelRewardsTests : WorldMapTest
+public sealed class LevelRewardsTests : IDisposable
 {
+    readonly GameHarness game = MapBuilders.StartGame();
+    public void Dispose() => game.Dispose();
+
     [Theory]
     [InlineData(7, 5, new[] { 1, 1, 1, 1, 1, 2 })]
     [InlineData(3, 5, new[] { 0, 0, 0, 0, 0, 3 })]

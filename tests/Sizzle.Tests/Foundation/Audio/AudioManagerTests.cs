@@ -9,18 +9,24 @@ using Sizzle.Tests.Foundation.Startup;
 using Sizzle.Tests.Foundation.UI;
 using Sizzle.Tests.Online;
 using Sizzle.Tests.Support;
+using Sizzle.Engine.Tests.Support;
+using static Sizzle.Tests.Support.Spawning;
+using static Sizzle.Tests.Support.TestClock;
 
 namespace Sizzle.Tests.Foundation.Audio;
 
-public sealed class AudioManagerTests : RuntimeFixture
+public sealed class AudioManagerTests : IDisposable
 {
+    readonly GameHarness game = GameHarness.Start(GameHarness.Restartable);
+    public void Dispose() => game.Dispose();
+
     readonly AudioManager audio;
     readonly AudioMixer mixer = AudioSystem.Mixer;
 
     public AudioManagerTests()
     {
-        EmptyScene();
-        var bank = QuietBank();
+        game.EmptyScene();
+        var bank = GameHarness.QuietBank();
         bank.Register("long_song", () => new AudioClip("long_song", new float[AudioClip.DefaultSampleRate * 5]));
         bank.Register("other_song", () => new AudioClip("other_song", new float[AudioClip.DefaultSampleRate * 5]));
         AudioManager.Bank = bank;
@@ -53,7 +59,7 @@ public sealed class AudioManagerTests : RuntimeFixture
         Assert.All(audio.sfxAudioSources, s => Assert.True(s.IsPlaying));
         Assert.Equal(AudioMixer.SfxGroup, audio.sfxAudioSources[10].MixerGroup);
 
-        Steps(30);
+        game.Time.Frames(30);
         audio.PlaySfxClip("coin");
         Assert.Equal(11, audio.sfxAudioSources.Count);
         Assert.True(audio.sfxAudioSources[0].IsPlaying);
@@ -73,7 +79,7 @@ public sealed class AudioManagerTests : RuntimeFixture
     public void Music_asked_for_again_goes_on_and_another_clip_restarts_it()
     {
         audio.PlayMusic("long_song");
-        Steps(60);
+        game.Time.Frames(60);
         float at = audio.MusicSource!.PlaybackTime;
         Assert.InRange(at, 0.9f, 1.1f);
         audio.MusicSource.Volume = 0.3f;
@@ -107,9 +113,9 @@ public sealed class AudioManagerTests : RuntimeFixture
     public void Music_saved_as_muted_unmutes_to_full_level_and_mutes_again()
     {
         PlayerData.volumeMusic = GameConstants.MUTE_AUDIO;
-        Steps(5);
+        game.Time.Frames(5);
         Assert.Equal(-80f, Level(AudioManager.VolumeMusic));
-        Assert.Contains("VolumeMusic: -80", Lines());
+        Assert.Contains("VolumeMusic: -80", game.Log.Lines());
 
         Assert.False(audio.ModifyAudioMixerMusic());
         Assert.Equal((0f, 0f), (Level(AudioManager.VolumeMusic), PlayerData.volumeMusic));
@@ -121,9 +127,9 @@ public sealed class AudioManagerTests : RuntimeFixture
     public void Saved_volumes_are_applied_three_frames_after_the_start()
     {
         PlayerData.volumeSfx = GameConstants.MUTE_AUDIO;
-        Steps(2);
+        game.Time.Frames(2);
         Assert.Equal(0f, Level(AudioManager.VolumeSfx));
-        Steps(3);
+        game.Time.Frames(3);
         Assert.Equal((-80f, -80f), (Level(AudioManager.VolumeSfx), Level(AudioManager.VolumeUI)));
     }
 
@@ -133,10 +139,10 @@ public sealed class AudioManagerTests : RuntimeFixture
         audio.PlayMusic("long_song");
         Time.TimeScale = 0;
         audio.StartRoutine(audio.FadeAudioSource(1f, audio.MusicSource));
-        Steps(30);
+        game.Time.Frames(30);
         Assert.InRange(audio.MusicSource!.Volume, 0.45f, 0.55f);
         Assert.True(audio.MusicSource.IsPlaying);
-        Steps(32);
+        game.Time.Frames(32);
         Assert.Null(audio.MusicSource.Clip);
         Assert.Equal(1f, audio.MusicSource.Volume);
         Assert.False(audio.MusicSource.IsPlaying);

@@ -11,24 +11,30 @@ using Sizzle.Tests.Foundation.Startup;
 using Sizzle.Tests.Foundation.UI;
 using Sizzle.Tests.Online;
 using Sizzle.Tests.Support;
+using Sizzle.Engine.Tests.Support;
+using static Sizzle.Tests.Support.Spawning;
+using static Sizzle.Tests.Support.TestClock;
 
 namespace Sizzle.Tests.Foundation.Controller;
 
-public sealed class GameControllerTests : RuntimeFixture
+public sealed class GameControllerTests : IDisposable
 {
+    readonly GameHarness game = GameHarness.Start(GameHarness.Restartable);
+    public void Dispose() => game.Dispose();
+
     GameController controller = null!;
 
     DateTime At(int hour, int minute, int second = 0) => new(2024, 3, 10, hour, minute, second, DateTimeKind.Utc);
 
     void NewPlayer(int recoveryTime = 20)
     {
-        EmptyScene();
+        game.EmptyScene();
         controller = SpawnController(recoveryTime);
         PlayerData.InitPlayerData(GameConstants.MAXHEARTS);
     }
 
     /// <summary>Saves written so far (each save writes both records).</summary>
-    int Saves => Store.SaveCount / 2;
+    int Saves => game.Store.SaveCount / 2;
 
     [Theory]
     [InlineData(65 * 60 + 30, "65:30")]
@@ -38,8 +44,8 @@ public sealed class GameControllerTests : RuntimeFixture
     {
         NewPlayer();
         PlayerData.SetCurrentHearts(2);
-        PlayerData.freezeHeartTime = Clock.UtcNow.AddSeconds(secondsLeft);
-        Steps(1);
+        PlayerData.freezeHeartTime = game.Clock.UtcNow.AddSeconds(secondsLeft);
+        game.Time.Frames(1);
         Assert.Equal(shown, controller.timeString);
         Assert.Equal(2, PlayerData.currentHearts);
     }
@@ -49,7 +55,7 @@ public sealed class GameControllerTests : RuntimeFixture
     {
         NewPlayer();
         PlayerData.heartTimeStamps.Add(At(11, 0));
-        Steps(3);
+        game.Time.Frames(3);
         Assert.Equal("00:00", controller.timeString);
         Assert.Equal(5, PlayerData.currentHearts);
         Assert.Single(PlayerData.heartTimeStamps);
@@ -62,7 +68,7 @@ public sealed class GameControllerTests : RuntimeFixture
         int updates = 0;
         GameController.OnHeartsUpdate += () => updates++;
 
-        Clock.UtcNow = At(12, 0);
+        game.Clock.UtcNow = At(12, 0);
         LevelEvents.RaiseGameStarted();
         Assert.Equal(4, PlayerData.currentHearts);
         Assert.Equal(At(12, 20), PlayerData.heartTime);
@@ -71,24 +77,24 @@ public sealed class GameControllerTests : RuntimeFixture
         Assert.Equal(1, updates);
 
         LevelEvents.RaiseGameLost();
-        Clock.UtcNow = At(12, 5);
+        game.Clock.UtcNow = At(12, 5);
         LevelEvents.RaiseGameStarted();
         Assert.Equal(3, PlayerData.currentHearts);
         Assert.Equal(new[] { At(12, 20), At(12, 40) }, PlayerData.heartTimeStamps);
         Assert.Equal(At(12, 20), PlayerData.heartTime);
-        Steps(1);
+        game.Time.Frames(1);
         Assert.Equal("15:00", controller.timeString);
 
-        Clock.UtcNow = At(12, 10);
+        game.Clock.UtcNow = At(12, 10);
         LevelEvents.RaiseGameWon(0);
         Assert.Equal(4, PlayerData.currentHearts);
         Assert.Equal(At(12, 20), PlayerData.heartTime);
         Assert.Equal(2, PlayerData.heartTimeStamps.Count);
 
-        Clock.UtcNow = At(12, 20);
-        Steps(1);
+        game.Clock.UtcNow = At(12, 20);
+        game.Time.Frames(1);
         Assert.Equal(5, PlayerData.currentHearts);
-        Steps(1);
+        game.Time.Frames(1);
         Assert.Equal("00:00", controller.timeString);
     }
 
@@ -96,16 +102,16 @@ public sealed class GameControllerTests : RuntimeFixture
     public void After_a_long_absence_every_due_heart_comes_back_one_per_frame()
     {
         NewPlayer(recoveryTime: 20);
-        Clock.UtcNow = At(12, 0);
+        game.Clock.UtcNow = At(12, 0);
         for (int i = 0; i < 3; i++) LevelEvents.RaiseGameStarted();
         Assert.Equal(2, PlayerData.currentHearts);
 
-        Clock.UtcNow = At(15, 0);
-        Steps(1);
+        game.Clock.UtcNow = At(15, 0);
+        game.Time.Frames(1);
         Assert.Equal(3, PlayerData.currentHearts);
-        Steps(1);
+        game.Time.Frames(1);
         Assert.Equal(4, PlayerData.currentHearts);
-        Steps(3);
+        game.Time.Frames(3);
         Assert.Equal(5, PlayerData.currentHearts);
     }
 
@@ -115,7 +121,7 @@ public sealed class GameControllerTests : RuntimeFixture
         NewPlayer();
         PlayerData.SetCurrentHearts(3);
         PlayerData.loseHearts = -2;
-        PlayerData.freezeHeartTime = Clock.UtcNow.AddMinutes(30);
+        PlayerData.freezeHeartTime = game.Clock.UtcNow.AddMinutes(30);
         LevelEvents.RaiseGameStarted();
         Assert.Equal(3, PlayerData.currentHearts);
         Assert.Equal(-2, PlayerData.loseHearts);
@@ -129,7 +135,7 @@ public sealed class GameControllerTests : RuntimeFixture
         PlayerData.SetCurrentHearts(0);
         LevelEvents.RaiseGameStarted();
         Assert.Equal(0, PlayerData.currentHearts);
-        Assert.Contains(Lines(LogLevel.Warning), l => l.Contains("no heart left"));
+        Assert.Contains(game.Log.Lines(LogLevel.Warning), l => l.Contains("no heart left"));
     }
 
     [Fact]
@@ -144,7 +150,7 @@ public sealed class GameControllerTests : RuntimeFixture
         controller.AddHeart();
         Assert.Equal(4, PlayerData.currentHearts);
         Assert.Equal(1, updates);
-        Steps(2);
+        game.Time.Frames(2);
         Assert.Equal(4, PlayerData.currentHearts);
         Assert.Matches(@"^\d\d:\d\d$", controller.timeString);
     }
@@ -226,19 +232,19 @@ public sealed class GameControllerTests : RuntimeFixture
         NewPlayer();
         int before = Saves;
         PlayerData.AddPowerUpTime(1);
-        Steps(20);
+        game.Time.Frames(20);
         PlayerData.AddRollers(5);
         PlayerData.AddCoins(30);
         Assert.True(controller.savingData);
-        Steps(30);
+        game.Time.Frames(30);
         Assert.Equal(before, Saves);
-        Steps(15);
+        game.Time.Frames(15);
         Assert.Equal(before + 1, Saves);
         Assert.False(controller.savingData);
-        Steps(120);
+        game.Time.Frames(120);
         Assert.Equal(before + 1, Saves);
 
-        var saved = Store.Load<SerializablePlayerData>(GameConstants.PLAYER_IDENTIFIER)!;
+        var saved = game.Store.Load<SerializablePlayerData>(GameConstants.PLAYER_IDENTIFIER)!;
         Assert.Equal(5, saved.tr);
     }
 
@@ -251,13 +257,13 @@ public sealed class GameControllerTests : RuntimeFixture
         PlayerData.AddPowerUpNoBurn(1);
         PlayerData.AddPowerUpInstantCook(1);
         PlayerData.AddPowerUpMutiplieCoins(1);
-        Steps(600);
+        game.Time.Frames(600);
         Assert.Equal(before, Saves);
 
         Time.TimeScale = 1;
-        Steps(55);
+        game.Time.Frames(55);
         Assert.Equal(before, Saves);
-        Steps(10);
+        game.Time.Frames(10);
         Assert.Equal(before + 1, Saves);
     }
 
@@ -283,9 +289,9 @@ public sealed class GameControllerTests : RuntimeFixture
 
         Assert.Equal(before + 1, Saves);
         Assert.False(controller.savingData);
-        Assert.Equal(75, Store.Load<SerializableWorldData>(GameConstants.WORLD_IDENTIFIER)!.w[0].c);
+        Assert.Equal(75, game.Store.Load<SerializableWorldData>(GameConstants.WORLD_IDENTIFIER)!.w[0].c);
         Time.TimeScale = 1;
-        Steps(120);
+        game.Time.Frames(120);
         Assert.Equal(before + 1, Saves);
     }
 
@@ -297,7 +303,7 @@ public sealed class GameControllerTests : RuntimeFixture
         int before = Saves;
         Application.SetFocus(false);
         Assert.Equal(before, Saves);
-        Assert.Equal(Clock.UtcNow, PlayerData.lastTimePlay);
+        Assert.Equal(game.Clock.UtcNow, PlayerData.lastTimePlay);
     }
 
     [Fact]
@@ -306,7 +312,7 @@ public sealed class GameControllerTests : RuntimeFixture
         NewPlayer();
         Application.NotifyQuitting();
         Assert.Equal(0, Saves);
-        Assert.Empty(Store.Ids);
+        Assert.Empty(game.Store.Ids);
     }
 
     /// <summary>A window that the player closes after a few frames.</summary>
@@ -314,7 +320,7 @@ public sealed class GameControllerTests : RuntimeFixture
     {
         int left = frames;
         public bool ShouldClose => left <= 0;
-        public float BeginFrame() { left--; return Frame; }
+        public float BeginFrame() { left--; return TestWorld.SixtyFps; }
         public void PollInput(Runtime runtime) { }
         public void Render(Runtime runtime) { }
         public bool SaveScreenshot(string path) => false;
@@ -335,10 +341,10 @@ public sealed class GameControllerTests : RuntimeFixture
         if (throughTheWindow) new Sizzle.Engine.Hosting.GameLoop(new ClosingWindow(3)).Run();
         else Application.NotifyQuitting();
 
-        Assert.Equal(4, Store.Load<SerializablePlayerData>(GameConstants.PLAYER_IDENTIFIER)!.ch);
+        Assert.Equal(4, game.Store.Load<SerializablePlayerData>(GameConstants.PLAYER_IDENTIFIER)!.ch);
         // After a restart the heart is still spent.
-        NewRuntime();
-        EmptyScene();
+        game.Restart();
+        game.EmptyScene();
         SpawnController();
         Assert.Equal(4, PlayerData.currentHearts);
         Assert.Single(PlayerData.heartTimeStamps);
@@ -348,9 +354,9 @@ public sealed class GameControllerTests : RuntimeFixture
     public void Every_scene_load_writes_both_records()
     {
         NewPlayer();
-        World.Scenes.Register("Other", 7, _ => { });
+        game.World.Scenes.Register("Other", 7, _ => { });
         int before = Saves;
-        World.Scenes.LoadSceneNow("Other");
+        game.World.Scenes.LoadSceneNow("Other");
         Assert.Equal(before + 1, Saves);
     }
 
@@ -364,20 +370,20 @@ public sealed class GameControllerTests : RuntimeFixture
     [InlineData(60.0, 0, false)]
     public void Coming_back_after_a_long_pause_to_a_level_or_shop_reloads_the_start_up_scene(double minutesAway, int buildIndex, bool reloads)
     {
-        World.Scenes.Register("Start", 0, _ => { });
-        World.Scenes.Register("Shown", buildIndex == 0 ? 9 : buildIndex, _ => { });
-        World.Scenes.LoadSceneNow(buildIndex == 0 ? "Start" : "Shown");
+        game.World.Scenes.Register("Start", 0, _ => { });
+        game.World.Scenes.Register("Shown", buildIndex == 0 ? 9 : buildIndex, _ => { });
+        game.World.Scenes.LoadSceneNow(buildIndex == 0 ? "Start" : "Shown");
         controller = SpawnController();
         PlayerData.InitPlayerData(5);
-        string shown = World.Scenes.ActiveSceneName;
+        string shown = game.World.Scenes.ActiveSceneName;
 
         Time.TimeScale = 0;
         Application.SetFocus(false);
-        Clock.Advance(TimeSpan.FromMinutes(minutesAway));
+        game.Clock.Advance(TimeSpan.FromMinutes(minutesAway));
         Application.SetFocus(true);
-        Steps(2);
+        game.Time.Frames(2);
 
-        Assert.Equal(reloads ? "Start" : shown, World.Scenes.ActiveSceneName);
+        Assert.Equal(reloads ? "Start" : shown, game.World.Scenes.ActiveSceneName);
         Assert.Equal(reloads ? 1f : 0f, Time.TimeScale);
     }
 
@@ -387,8 +393,8 @@ public sealed class GameControllerTests : RuntimeFixture
     public void The_first_controller_stays_and_survives_scene_loads_a_later_copy_removes_itself()
     {
         NewPlayer();
-        World.Scenes.Register("Next", 8, _ => { });
-        World.Scenes.LoadSceneNow("Next");
+        game.World.Scenes.Register("Next", 8, _ => { });
+        game.World.Scenes.LoadSceneNow("Next");
         Assert.Same(controller, GameController.Instance);
         Assert.False(controller.GameObject.IsDestroyed);
 

@@ -3,6 +3,8 @@
 using System.Text;
 using SkiaSharp;
 
+using Sizzle.Tests.Support;
+
 namespace Sizzle.Tests.Foundation.Localization;
 
 public class FontCoverageTests
@@ -10,7 +12,7 @@ public class FontCoverageTests
     [Fact]
     public void Every_character_of_the_texts_has_a_glyph()
     {
-        var content = Sizzle.Tests.Support.GameContentTest.ContentFolder();
+        var content = TestContent.Folder;
         using var typeface = SKTypeface.FromFile(Path.Combine(content, "fonts", "SizzleSans-Bold.otf"));
         Assert.NotNull(typeface);
         using var font = new SKFont(typeface);

@@ -11,13 +11,19 @@ using Sizzle.Tests.Foundation.Controller;
 using Sizzle.Tests.Foundation.UI;
 using Sizzle.Tests.Online;
 using Sizzle.Tests.Support;
+using Sizzle.Engine.Tests.Support;
+using static Sizzle.Tests.Support.Spawning;
+using static Sizzle.Tests.Support.TestClock;
 
 namespace Sizzle.Tests.Foundation.Startup;
 
 using Localization = Sizzle.Foundation.Localization;
 
-public sealed class StartupFlowTests : RuntimeFixture
+public sealed class StartupFlowTests : IDisposable
 {
+    readonly GameHarness game = GameHarness.Start(GameHarness.Restartable);
+    public void Dispose() => game.Dispose();
+
     const string P = GameConstants.PLAYER_IDENTIFIER;
     const string W = GameConstants.WORLD_IDENTIFIER;
 
@@ -26,34 +32,34 @@ public sealed class StartupFlowTests : RuntimeFixture
 
     public StartupFlowTests()
     {
-        files = FolderStore();
+        files = game.FolderStore();
         Start(files);
     }
 
     void Start(ISaveStore store, string culture = "en-US")
     {
-        NewRuntime(store);
+        game.Restart(store);
         Application.SystemCultureOverride = culture;
         loaded.Clear();
-        World.Scenes.SceneLoaded += s => loaded.Add(s.Name);
-        BootGame();
-        Steps(30);
+        game.World.Scenes.SceneLoaded += s => loaded.Add(s.Name);
+        game.Boot();
+        game.Time.Frames(30);
     }
 
     /// <summary>The same game started again on this device: a fresh process that finds the save files.</summary>
-    void Restart(string culture = "en-US") => Start(FolderStore(), culture);
+    void Restart(string culture = "en-US") => Start(game.FolderStore(), culture);
 
-    GameObject Consent => FindObject("Canvas/GDPRPanel");
+    GameObject Consent => game.FindObject("Canvas/GDPRPanel");
 
     void Accept()
     {
-        Tap(Find<Button>("Canvas/GDPRPanel/Window/AcceptButton"));
-        Assert.True(StepUntil(() => !Consent.ActiveSelf, 60));
+        game.Pointer.Tap(game.Find<Button>("Canvas/GDPRPanel/Window/AcceptButton"));
+        Assert.True(game.Time.TryUntil(() => !Consent.ActiveSelf, 60));
     }
 
-    void Play() => Tap(Find<Button>("Canvas/PlayButton"));
+    void Play() => game.Pointer.Tap(game.Find<Button>("Canvas/PlayButton"));
 
-    bool Reached(string scene) => StepUntil(() => World.Scenes.ActiveSceneName == scene, 300);
+    bool Reached(string scene) => game.Time.TryUntil(() => game.World.Scenes.ActiveSceneName == scene, 300);
 
     [Fact]
     public void A_first_start_shows_the_consent_panel_and_keeps_everything_else_off()
@@ -62,10 +68,10 @@ public sealed class StartupFlowTests : RuntimeFixture
         Assert.Null(GameController.Instance);
         Assert.Null(FirebaseManager.Instance);
         Assert.False(files.Exists(P) || files.Exists(W));
-        Assert.Equal("v: " + Application.Version, Find<Label>("Canvas/Version").Text);
-        Assert.Contains("Empezando la build, el usuario: EXISTE? False", Lines());
+        Assert.Equal("v: " + Application.Version, game.Find<Label>("Canvas/Version").Text);
+        Assert.Contains("Empezando la build, el usuario: EXISTE? False", game.Log.Lines());
         Assert.Equal("music_splash", AudioManager.Instance!.MusicSource!.Clip!.Name);
-        Assert.False(FindObject("LoadingPanel").ActiveSelf);
+        Assert.False(game.FindObject("LoadingPanel").ActiveSelf);
     }
 
     [Theory]
@@ -76,8 +82,8 @@ public sealed class StartupFlowTests : RuntimeFixture
     {
         Start(new MemorySaveStore(), culture);
         string key = "Global_GDPR_Title";
-        Assert.Equal(Localization.GetString(language, key), Find<Label>("Canvas/GDPRPanel/Window/Header/Title").Text);
-        Assert.NotEqual(key, Find<Label>("Canvas/GDPRPanel/Window/Header/Title").Text);
+        Assert.Equal(Localization.GetString(language, key), game.Find<Label>("Canvas/GDPRPanel/Window/Header/Title").Text);
+        Assert.NotEqual(key, game.Find<Label>("Canvas/GDPRPanel/Window/Header/Title").Text);
     }
 
     [Fact]
@@ -85,11 +91,11 @@ public sealed class StartupFlowTests : RuntimeFixture
     {
         var opened = new List<string>();
         Application.UrlOpened += opened.Add;
-        Tap(Find<Button>("Canvas/GDPRPanel/Window/PolicyLink"));
+        game.Pointer.Tap(game.Find<Button>("Canvas/GDPRPanel/Window/PolicyLink"));
         Assert.Equal(new[] { "https://sizzle.example/privacy" }, opened);
         Assert.True(Consent.ActiveSelf);
 
-        var panel = Find<GDPRPanel>("Canvas/GDPRPanel");
+        var panel = game.Find<GDPRPanel>("Canvas/GDPRPanel");
         panel.gdprURL = "file:///etc/passwd";
         panel.OnClickURL();
         Assert.Single(opened);
@@ -98,10 +104,10 @@ public sealed class StartupFlowTests : RuntimeFixture
     [Fact]
     public void Accepting_creates_the_player_writes_both_records_and_closes_the_panel()
     {
-        var button = Find<Sizzle.Engine.Animation.Animator>("Canvas/GDPRPanel/Window/AcceptButton");
-        Tap(Find<Button>("Canvas/GDPRPanel/Window/AcceptButton"));
+        var button = game.Find<Sizzle.Engine.Animation.Animator>("Canvas/GDPRPanel/Window/AcceptButton");
+        game.Pointer.Tap(game.Find<Button>("Canvas/GDPRPanel/Window/AcceptButton"));
         Assert.Equal("Pressed", button.CurrentStateName);
-        Assert.True(StepUntil(() => !Consent.ActiveSelf, 60));
+        Assert.True(game.Time.TryUntil(() => !Consent.ActiveSelf, 60));
 
         Assert.True(files.Exists(P) && files.Exists(W));
         Assert.NotNull(GameController.Instance);
@@ -124,7 +130,7 @@ public sealed class StartupFlowTests : RuntimeFixture
 
         Assert.False(Consent.ActiveSelf);
         Assert.NotNull(GameController.Instance);
-        Assert.Contains("INITIATED: Empezando la build, el usuario: EXISTE? True", Lines());
+        Assert.Contains("INITIATED: Empezando la build, el usuario: EXISTE? True", game.Log.Lines());
         Assert.Equal((40, 5, false), (PlayerData.GetCoins(), PlayerData.currentHearts, PlayerData.firstSession));
     }
 
@@ -144,12 +150,12 @@ public sealed class StartupFlowTests : RuntimeFixture
     public void Two_quick_taps_on_play_start_one_load()
     {
         Accept();
-        var play = Find<Button>("Canvas/PlayButton");
+        var play = game.Find<Button>("Canvas/PlayButton");
         play.Click();
-        Steps(1);
+        game.Time.Frames(1);
         play.Click();
         Assert.True(Reached("Restaurant_1_Level"));
-        Steps(60);
+        game.Time.Frames(60);
         Assert.Equal(new[] { "SplashScreen", "Restaurant_1_Level" }, loaded);
     }
 
@@ -163,22 +169,22 @@ public sealed class StartupFlowTests : RuntimeFixture
         Play();
         Assert.True(Reached("Restaurant_1_Level"));
         Assert.Equal("music_kitchen", audio!.MusicSource!.Clip!.Name);
-        Steps(30);
+        game.Time.Frames(30);
 
-        World.Scenes.LoadScene("World_1");
+        game.World.Scenes.LoadScene("World_1");
         Assert.True(Reached("World_1"));
         var bar = InActiveScene<StateBar>().Single();
         Assert.Equal(PlayerData.currentHearts, bar.hearts.Count(h => h.GameObject.ActiveInHierarchy));
         Assert.Equal(4, PlayerData.currentHearts); // the first level spent one
-        Steps(30);
+        game.Time.Frames(30);
 
-        World.Scenes.LoadScene("SplashScreen");
+        game.World.Scenes.LoadScene("SplashScreen");
         Assert.True(Reached("SplashScreen"));
-        Steps(30);
+        game.Time.Frames(30);
         Assert.Same(controller, GameController.Instance);
         Assert.Same(audio, AudioManager.Instance);
-        Assert.Single(World.Roots, r => r.GetComponent<GameController>() != null);
-        Assert.Single(World.Roots, r => r.GetComponent<AudioManager>() != null);
+        Assert.Single(game.World.Roots, r => r.GetComponent<GameController>() != null);
+        Assert.Single(game.World.Roots, r => r.GetComponent<AudioManager>() != null);
         Assert.False(Consent.ActiveSelf);
         Assert.True(savesBefore <= Directory.GetFiles(files.Folder).Length);
     }
@@ -194,7 +200,7 @@ public sealed class StartupFlowTests : RuntimeFixture
         Assert.Equal("Korean", PlayerData.gameLanguage);
         Play();
         Assert.True(Reached("World_1"));
-        Steps(5);
+        game.Time.Frames(5);
         var localized = InActiveScene<AutoLocalizingLabel>().Where(l => l.IsActiveAndEnabled && !string.IsNullOrEmpty(l.originString) && l.text != null).ToList();
         Assert.NotEmpty(localized);
         Assert.All(localized, l => Assert.Equal(Localization.GetString("Korean", l.originString!), l.text!.Text));
@@ -217,7 +223,7 @@ public sealed class StartupFlowTests : RuntimeFixture
     [Fact]
     public void A_backend_login_shows_the_profile_name_as_plain_text()
     {
-        var scene = Find<InitScene>("InitScene");
+        var scene = game.Find<InitScene>("InitScene");
         var label = new GameObject("Profile").AddComponent<Label>();
         scene.facebookText = label;
         Accept();

@@ -12,11 +12,17 @@ using Sizzle.Tests.Foundation.Controller;
 using Sizzle.Tests.Foundation.Startup;
 using Sizzle.Tests.Online;
 using Sizzle.Tests.Support;
+using Sizzle.Engine.Tests.Support;
+using static Sizzle.Tests.Support.Spawning;
+using static Sizzle.Tests.Support.TestClock;
 
 namespace Sizzle.Tests.Foundation.UI;
 
-public sealed class LoadingPanelTests : RuntimeFixture
+public sealed class LoadingPanelTests : IDisposable
 {
+    readonly GameHarness game = GameHarness.Start(GameHarness.Restartable);
+    public void Dispose() => game.Dispose();
+
     /// <summary>Frames of a slow device (the engine caps a frame at 0.1 s): the scene is still
     /// being prepared when the bar shows.</summary>
     const float SlowFrame = 0.1f;
@@ -27,11 +33,11 @@ public sealed class LoadingPanelTests : RuntimeFixture
     {
         Resources.Root = ContentRoot.Find();
         ComponentRegistry.RegisterAssembly(typeof(GameBoot).Assembly);
-        World.Scenes.Register("From", 1, _ => { });
-        World.Scenes.Register("To", 2, _ => { });
-        World.Scenes.Register("Elsewhere", 3, _ => { });
-        World.Scenes.SceneLoaded += s => loaded.Add(s.Name);
-        World.Scenes.LoadSceneNow("From");
+        game.World.Scenes.Register("From", 1, _ => { });
+        game.World.Scenes.Register("To", 2, _ => { });
+        game.World.Scenes.Register("Elsewhere", 3, _ => { });
+        game.World.Scenes.SceneLoaded += s => loaded.Add(s.Name);
+        game.World.Scenes.LoadSceneNow("From");
         loaded.Clear();
     }
 
@@ -66,20 +72,20 @@ public sealed class LoadingPanelTests : RuntimeFixture
     {
         PlayerData.currentWorld = 1;
         var panel = NewPanel();
-        Steps(1);
+        game.Time.Frames(1);
         Assert.False(panel.background!.ActiveSelf);
         Assert.Equal(new[] { false, true, false }, panel.worlds.Select(w => w.ActiveSelf));
 
         panel.LoadScene("To");
-        Steps(29);
+        game.Time.Frames(29);
         Assert.False(panel.background.ActiveSelf);
-        Steps(2);
+        game.Time.Frames(2);
         Assert.True(panel.background.ActiveSelf);
         Assert.True(panel.slider!.Value >= 0.15f);
 
-        Assert.True(StepUntil(() => World.Scenes.ActiveSceneName == "To", 30));
+        Assert.True(game.Time.TryUntil(() => game.World.Scenes.ActiveSceneName == "To", 30));
         Assert.Equal(new[] { "To" }, loaded);
-        Assert.DoesNotContain(LoadingPanel.ForceLoadLine, Lines());
+        Assert.DoesNotContain(LoadingPanel.ForceLoadLine, game.Log.Lines());
     }
 
     [Fact]
@@ -87,10 +93,10 @@ public sealed class LoadingPanelTests : RuntimeFixture
     {
         var panel = NewPanel();
         panel.LoadScene("To");
-        Steps(10);
+        game.Time.Frames(10);
         panel.LoadScene("Elsewhere");
-        Assert.True(StepUntil(() => loaded.Count > 0, 120));
-        Steps(30);
+        Assert.True(game.Time.TryUntil(() => loaded.Count > 0, 120));
+        game.Time.Frames(30);
         Assert.Equal(new[] { "To" }, loaded);
     }
 
@@ -100,7 +106,7 @@ public sealed class LoadingPanelTests : RuntimeFixture
         Time.TimeScale = 0;
         NewPanel().LoadScene("To");
         Assert.Equal(1f, Time.TimeScale);
-        Assert.True(StepUntil(() => World.Scenes.ActiveSceneName == "To", 120));
+        Assert.True(game.Time.TryUntil(() => game.World.Scenes.ActiveSceneName == "To", 120));
     }
 
     [Fact]
@@ -108,9 +114,9 @@ public sealed class LoadingPanelTests : RuntimeFixture
     {
         var panel = NewPanel();
         panel.LoadScene("Nowhere");
-        Assert.Contains(Lines(LogLevel.Error), l => l.Contains("Nowhere"));
+        Assert.Contains(game.Log.Lines(LogLevel.Error), l => l.Contains("Nowhere"));
         panel.LoadScene("To");
-        Assert.True(StepUntil(() => World.Scenes.ActiveSceneName == "To", 120));
+        Assert.True(game.Time.TryUntil(() => game.World.Scenes.ActiveSceneName == "To", 120));
     }
 
     [Fact]
@@ -119,10 +125,10 @@ public sealed class LoadingPanelTests : RuntimeFixture
         FirstLoadOfRun(new OfflineAdNetwork());
         NewPanel().LoadScene("To");
         double start = Time.UnscaledTime;
-        Assert.True(StepUntil(() => loaded.Count > 0, 200, SlowFrame));
+        Assert.True(game.Time.TryUntil(() => loaded.Count > 0, 200, SlowFrame));
         double took = Time.UnscaledTime - start;
 
-        Assert.Contains(LoadingPanel.ForceLoadLine, Lines());
+        Assert.Contains(LoadingPanel.ForceLoadLine, game.Log.Lines());
         Assert.InRange(took, 5.4, 5.8);
         Assert.Equal(new[] { "To" }, loaded);
     }
@@ -133,9 +139,9 @@ public sealed class LoadingPanelTests : RuntimeFixture
         FirstLoadOfRun(new ReadyAdNetwork()).RequestInterstitial(Sizzle.Shared.VideoInterstitialType.PostSplashScreen);
         NewPanel().LoadScene("To");
         double start = Time.UnscaledTime;
-        Assert.True(StepUntil(() => loaded.Count > 0, 200, SlowFrame));
+        Assert.True(game.Time.TryUntil(() => loaded.Count > 0, 200, SlowFrame));
         Assert.InRange(Time.UnscaledTime - start, 0.5, 1.5);
-        Assert.DoesNotContain(LoadingPanel.ForceLoadLine, Lines());
+        Assert.DoesNotContain(LoadingPanel.ForceLoadLine, game.Log.Lines());
     }
 
     [Theory]
@@ -148,9 +154,9 @@ public sealed class LoadingPanelTests : RuntimeFixture
         PlayerData.firebaseSessions = sessions;
         NewPanel().LoadScene("To");
         double start = Time.UnscaledTime;
-        Assert.True(StepUntil(() => loaded.Count > 0, 200, SlowFrame));
+        Assert.True(game.Time.TryUntil(() => loaded.Count > 0, 200, SlowFrame));
         Assert.InRange(Time.UnscaledTime - start, 0.5, 1.5);
-        Assert.DoesNotContain(LoadingPanel.ForceLoadLine, Lines());
+        Assert.DoesNotContain(LoadingPanel.ForceLoadLine, game.Log.Lines());
     }
 
     /// <summary>A network whose interstitial is always loaded and showable.</summary>

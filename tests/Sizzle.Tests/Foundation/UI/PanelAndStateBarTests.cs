@@ -14,13 +14,19 @@ using Sizzle.Tests.Foundation.Controller;
 using Sizzle.Tests.Foundation.Startup;
 using Sizzle.Tests.Online;
 using Sizzle.Tests.Support;
+using Sizzle.Engine.Tests.Support;
+using static Sizzle.Tests.Support.Spawning;
+using static Sizzle.Tests.Support.TestClock;
 
 namespace Sizzle.Tests.Foundation.UI;
 
 using Localization = Sizzle.Foundation.Localization;
 
-public sealed class PanelAndStateBarTests : RuntimeFixture
+public sealed class PanelAndStateBarTests : IDisposable
 {
+    readonly GameHarness game = GameHarness.Start(GameHarness.Restartable);
+    public void Dispose() => game.Dispose();
+
     public PanelAndStateBarTests()
     {
         var root = ContentRoot.Find();
@@ -29,7 +35,7 @@ public sealed class PanelAndStateBarTests : RuntimeFixture
         ClipLibrary.LoadFolder(Path.Combine(root.Folder, GameBoot.AnimationFolder));
         Localization.Initialize("Key;English\nGlobal_InternetError;No connection\nGlobal_Ok;OK\nGlobal_Infinite;Unlimited");
         PlayerData.gameLanguage = "English";
-        EmptyScene();
+        game.EmptyScene();
     }
 
     // ---------------------------------------------------------------- panel
@@ -55,16 +61,16 @@ public sealed class PanelAndStateBarTests : RuntimeFixture
     {
         var panel = Resources.Instantiate<ErrorPanel>("UI/ErrorPanel");
         panel.GameObject.SetActive(true);
-        Steps(30);
+        game.Time.Frames(30);
         var animator = panel.GetComponent<Animator>()!;
         Assert.Equal("Shown", animator.CurrentStateName);
 
-        Tap(panel.closeButton!);
+        game.Pointer.Tap(panel.closeButton!);
         Assert.Equal("Close", animator.CurrentStateName);
         Assert.True(panel.GameObject.ActiveSelf);
         Assert.True(Panel.enablePanel);
 
-        Assert.True(StepUntil(() => !panel.GameObject.ActiveSelf, 30));
+        Assert.True(game.Time.TryUntil(() => !panel.GameObject.ActiveSelf, 30));
         Assert.False(Panel.enablePanel);
     }
 
@@ -73,12 +79,12 @@ public sealed class PanelAndStateBarTests : RuntimeFixture
     {
         var panel = Resources.Instantiate<ErrorPanel>("UI/ErrorPanel");
         panel.GameObject.SetActive(true);
-        Steps(30);
+        game.Time.Frames(30);
         panel.OnClickDisable();
-        Assert.True(StepUntil(() => !panel.GameObject.ActiveSelf, 30));
+        Assert.True(game.Time.TryUntil(() => !panel.GameObject.ActiveSelf, 30));
 
         panel.GameObject.SetActive(true);
-        Steps(30);
+        game.Time.Frames(30);
         Assert.Equal(1f, panel.GetComponent<CanvasGroup>()!.Alpha);
         Assert.Equal(1f, panel.Transform.LocalScale.X, 3);
     }
@@ -89,9 +95,9 @@ public sealed class PanelAndStateBarTests : RuntimeFixture
         var panel = Resources.Instantiate<ErrorPanel>("UI/ErrorPanel");
         panel.GameObject.SetActive(true);
         Sizzle.Engine.Timing.Time.TimeScale = 0;
-        Steps(30);
+        game.Time.Frames(30);
         panel.OnClickDisable();
-        Assert.True(StepUntil(() => !panel.GameObject.ActiveSelf, 30));
+        Assert.True(game.Time.TryUntil(() => !panel.GameObject.ActiveSelf, 30));
     }
 
     [Fact]
@@ -121,7 +127,7 @@ public sealed class PanelAndStateBarTests : RuntimeFixture
         PlayerData.AddCoins(coins);
         PlayerData.totalRollers = rollers;
         var bar = Resources.Instantiate<StateBar>("UI/StatusBar");
-        Steps(1);
+        game.Time.Frames(1);
         return bar;
     }
 
@@ -143,7 +149,7 @@ public sealed class PanelAndStateBarTests : RuntimeFixture
         var seen = new List<int>();
         for (int i = 0; i < 70; i++)
         {
-            Steps(1);
+            game.Time.Frames(1);
             seen.Add(int.Parse(bar.coinsText!.Text));
         }
         Assert.Contains(seen, v => v > 120 && v < 180);
@@ -159,7 +165,7 @@ public sealed class PanelAndStateBarTests : RuntimeFixture
     {
         var bar = NewBar(coins: coins);
         if (change < 0) PlayerData.RemoveCoins(-change); else PlayerData.AddCoins(change);
-        Steps(1);
+        game.Time.Frames(1);
         Assert.Equal((coins + change).ToString(), bar.coinsText!.Text);
     }
 
@@ -168,15 +174,15 @@ public sealed class PanelAndStateBarTests : RuntimeFixture
     {
         var bar = NewBar(coins: 0, rollers: 0);
         PlayerData.AddRollers(100);
-        Steps(30);
+        game.Time.Frames(30);
         int shown = int.Parse(bar.rollersText!.Text);
         Assert.InRange(shown, 30, 70);
 
         PlayerData.AddRollers(100);
-        Steps(1);
+        game.Time.Frames(1);
         int next = int.Parse(bar.rollersText.Text);
         Assert.InRange(next, shown, shown + 10);
-        Steps(62);
+        game.Time.Frames(62);
         Assert.Equal("200", bar.rollersText.Text);
     }
 
@@ -184,14 +190,14 @@ public sealed class PanelAndStateBarTests : RuntimeFixture
     public void Infinite_lives_hide_the_hearts_until_the_time_runs_out()
     {
         var bar = NewBar(hearts: 4);
-        PlayerData.freezeHeartTime = Clock.UtcNow.AddMinutes(10);
-        Steps(1);
+        PlayerData.freezeHeartTime = game.Clock.UtcNow.AddMinutes(10);
+        game.Time.Frames(1);
         Assert.True(bar.infiniteIcon!.ActiveSelf && bar.infiniteText!.ActiveSelf);
         Assert.False(bar.heartsBackground!.ActiveInHierarchy);
         Assert.All(bar.hearts, h => Assert.False(h.GameObject.ActiveInHierarchy));
 
-        Clock.Advance(TimeSpan.FromMinutes(10));
-        Steps(1);
+        game.Clock.Advance(TimeSpan.FromMinutes(10));
+        game.Time.Frames(1);
         Assert.False(bar.infiniteIcon.ActiveSelf);
         Assert.Equal(4, bar.hearts.Count(h => h.GameObject.ActiveInHierarchy));
     }
@@ -205,7 +211,7 @@ public sealed class PanelAndStateBarTests : RuntimeFixture
         PlayerData.SetCurrentHearts(hearts);
         int need = 0;
         StateBar.OnHeartNeed += () => need++;
-        Tap(bar.heartsButton!);
+        game.Pointer.Tap(bar.heartsButton!);
         Assert.Equal(asked, need);
     }
 
@@ -228,7 +234,7 @@ public sealed class PanelAndStateBarTests : RuntimeFixture
         var controller = SpawnController(recoveryTime: 20);
         var bar = NewBar(hearts: 5);
         LevelEvents.RaiseGameStarted();
-        Steps(2);
+        game.Time.Frames(2);
         Assert.Equal("20:00", bar.heartTime!.Text);
         Assert.Equal(controller.timeString, bar.heartTime.Text);
     }

@@ -20,7 +20,7 @@ public sealed class FlowLevelScene : IDisposable
 {
     public static readonly GameSetup Setup = new()
     {
-        Scene = ("Kitchen", 0), Seed = 4242, Controller = true, NewPlayer = true, Text = "Key;English\nGame_Combo;Combo x[X]!",
+        Scene = ("Kitchen", 0), Seed = 4242, UntilLimit = 120, Controller = true, NewPlayer = true, Text = "Key;English\nGame_Combo;Combo x[X]!",
     };
 
     /// <summary>How often each class-wide level event was raised.</summary>

@@ -3,15 +3,22 @@
 using Sizzle.Engine;
 using Sizzle.Kitchen;
 using Sizzle.Tests.Kitchen.Tutorial;
+using Sizzle.Engine.Tests.Support;
+using Sizzle.Tests.Support;
+using static Sizzle.Tests.Kitchen.Interface.InterfaceScene;
 
 namespace Sizzle.Tests.Kitchen.Interface;
 
-public class BannerTests : InterfaceTest
+public class BannerTests : IDisposable
 {
+    readonly InterfaceScene scene = InterfaceScene.Start();
+    GameHarness game => scene.Game;
+    public void Dispose() => scene.Dispose();
+
     [Fact]
     public void A_customer_level_shows_its_customers_and_pulses_when_one_is_gone()
     {
-        var banner = OpenInterface(Level(clients: 12)).TopBanner!;
+        var banner = scene.OpenInterface(Level(clients: 12)).TopBanner!;
 
         Assert.Equal("12", banner.clientText!.Text);
         Assert.True(banner.clientBanner!.ActiveSelf);
@@ -19,10 +26,10 @@ public class BannerTests : InterfaceTest
         Assert.Equal(1f, banner.clientIcon!.Transform.LocalScale.X);
 
         banner.QueueText(11);
-        Steps(6);
+        game.Time.Frames(6);
         Assert.Equal("11", banner.clientText.Text);
         Assert.True(banner.clientIcon.Transform.LocalScale.X > 1.05f, "the customers icon pulses");
-        Run(0.5);
+        game.Time.Seconds(0.5);
         Assert.Equal(1f, banner.clientIcon.Transform.LocalScale.X);
     }
 
@@ -32,7 +39,7 @@ public class BannerTests : InterfaceTest
     [InlineData(60, 200, 0, 5, 40)]
     public void Each_box_shows_exactly_when_the_level_uses_it(float time, int coins, int dishes, int tips, int combos)
     {
-        var banner = OpenInterface(Level(time: time, coins: coins, dishes: dishes, tips: tips, combos: combos)).TopBanner!;
+        var banner = scene.OpenInterface(Level(time: time, coins: coins, dishes: dishes, tips: tips, combos: combos)).TopBanner!;
 
         Assert.Equal(time != 0, banner.timeBanner!.ActiveSelf);
         Assert.Equal(time == 0, banner.clientBanner!.ActiveSelf);
@@ -47,15 +54,15 @@ public class BannerTests : InterfaceTest
     [Fact]
     public void Coins_show_their_new_value_after_the_pulse()
     {
-        var banner = OpenInterface(Level(time: 90, coins: 300)).TopBanner!;
+        var banner = scene.OpenInterface(Level(time: 90, coins: 300)).TopBanner!;
         Assert.Equal("0/300", banner.coinsText!.Text);
 
         banner.CoinsText(25);
-        Run(0.3);
+        game.Time.Seconds(0.3);
         Assert.Equal("0/300", banner.coinsText.Text);
-        Run(0.35);
+        game.Time.Seconds(0.35);
         Assert.Equal("25/300", banner.coinsText.Text);
-        Run(0.5);
+        game.Time.Seconds(0.5);
         Assert.Equal(1f, banner.coinsText.Transform.LocalScale.X);
         Assert.Equal(1f, banner.CoinsIcon!.Transform.LocalScale.X);
     }
@@ -63,12 +70,12 @@ public class BannerTests : InterfaceTest
     [Fact]
     public void Goal_counters_read_against_their_goals()
     {
-        var banner = OpenInterface(Level(clients: 8, coins: 0, dishes: 10, tips: 5, combos: 40)).TopBanner!;
+        var banner = scene.OpenInterface(Level(clients: 8, coins: 0, dishes: 10, tips: 5, combos: 40)).TopBanner!;
         banner.CoinsText(40);
         banner.DishText(3);
         banner.TipText(2);
         banner.ComboText(20);
-        Run(0.7);
+        game.Time.Seconds(0.7);
         Assert.Equal("40", banner.coinsText!.Text);
         Assert.Equal("3/10", banner.dishText!.Text);
         Assert.Equal("2/5", banner.tipText!.Text);
@@ -82,7 +89,7 @@ public class BannerTests : InterfaceTest
     [InlineData(1000, "1000")]
     public void The_clock_shows_at_least_three_digits(int seconds, string shown)
     {
-        var banner = OpenInterface(Level(time: 90)).TopBanner!;
+        var banner = scene.OpenInterface(Level(time: 90)).TopBanner!;
         banner.UpdateTimer(seconds);
         Assert.Equal(shown, banner.timeText!.Text);
         banner.UpdateTimer(-1);
@@ -92,15 +99,15 @@ public class BannerTests : InterfaceTest
     [Fact]
     public void The_clock_rings_and_asking_again_does_not_restart_it()
     {
-        var banner = OpenInterface(Level(time: 90)).TopBanner!;
+        var banner = scene.OpenInterface(Level(time: 90)).TopBanner!;
         var clock = banner.clockAnimator!;
         Assert.Equal("Idle", clock.CurrentStateName);
 
         banner.SetTimeAnimation(GameManager.ClockRing);
-        Steps(10);
+        game.Time.Frames(10);
         float into = clock.NormalizedTime;
         banner.SetTimeAnimation(GameManager.ClockRing);
-        Steps(1);
+        game.Time.Frames(1);
         Assert.Equal(GameManager.ClockRing, clock.CurrentStateName);
         Assert.True(clock.NormalizedTime > into, "the ring goes on");
 
@@ -116,12 +123,12 @@ public class BannerTests : InterfaceTest
     public void The_restriction_tab_shows_the_rules_and_slides_left_per_missing_rule(bool cantGo, bool noBurn, bool noGarbage, int missing)
     {
         // A level without rules hides the tab (slid left by all three icons).
-        var plain = OpenInterface(Level(clients: 5, coins: 100)).TopBanner!;
+        var plain = scene.OpenInterface(Level(clients: 5, coins: 100)).TopBanner!;
         Assert.False(plain.restrictPanel!.GameObject.ActiveSelf);
         float home = plain.restrictPanel.AnchoredPosition.X + 3 * plain.noBurn!.Transform.Size.X;
         GameObject.Destroy(plain.GetComponentInParent<GameInterfaceManager>()!.GameObject);
 
-        var banner = OpenInterface(Level(clients: 5, coins: 100, clientsCantGo: cantGo, noBurn: noBurn, noGarbage: noGarbage)).TopBanner!;
+        var banner = scene.OpenInterface(Level(clients: 5, coins: 100, clientsCantGo: cantGo, noBurn: noBurn, noGarbage: noGarbage)).TopBanner!;
         Assert.True(banner.restrictPanel!.GameObject.ActiveSelf);
         Assert.Equal(cantGo, banner.clientCantGo!.ActiveSelf);
         Assert.Equal(noBurn, banner.noBurn!.ActiveSelf);

@@ -8,18 +8,25 @@ using Sizzle.Kitchen;
 using Sizzle.Shared;
 using GameTime = Sizzle.Engine.Timing.Time;
 using Sizzle.Tests.Kitchen.Tutorial;
+using Sizzle.Engine.Tests.Support;
+using Sizzle.Tests.Support;
+using static Sizzle.Tests.Kitchen.Interface.InterfaceScene;
 
 namespace Sizzle.Tests.Kitchen.Interface;
 
-public class InterfaceManagerTests : InterfaceTest
+public class InterfaceManagerTests : IDisposable
 {
+    readonly InterfaceScene scene = InterfaceScene.Start();
+    GameHarness game => scene.Game;
+    public void Dispose() => scene.Dispose();
+
     static LevelSO QuietLevel(float time = 60, int coins = 100) => Level(time: time, coins: coins);
 
     [Fact]
     public void Pools_are_built_once_under_the_level_hidden()
     {
-        var kitchen = OpenKitchen(QuietLevel());
-        Steps(1);
+        var kitchen = scene.OpenKitchen(QuietLevel());
+        game.Time.Frames(1);
         var ui = kitchen.Ui;
 
         Assert.Equal(GameInterfaceManager.PoolSize, ui.incomingTextInstances.Count);
@@ -42,9 +49,9 @@ public class InterfaceManagerTests : InterfaceTest
     [InlineData(false, true, false)]
     public void A_floating_coin_text_rises_at_its_target_with_the_double_coins_mark_for_sales(bool sale, bool doubleCoins, bool markShown)
     {
-        var ui = OpenInterface(QuietLevel());
-        Controller.enableMultipleCost = doubleCoins;
-        var table = new GameObject("Table", Canvas);
+        var ui = scene.OpenInterface(QuietLevel());
+        game.Controller.enableMultipleCost = doubleCoins;
+        var table = new GameObject("Table", scene.Canvas);
 
         ui.InputCoins(table, 25, sale);
         var text = ui.incomingTextInstances.Single(t => t.GameObject.ActiveSelf);
@@ -52,7 +59,7 @@ public class InterfaceManagerTests : InterfaceTest
         Assert.Same(table, text.GameObject.Parent);
         Assert.Equal(markShown, ui.multiplieCoinsInstances.Any(m => m.ActiveSelf && m.Parent == table));
 
-        Run(1.2);
+        game.Time.Seconds(1.2);
         Assert.False(text.GameObject.ActiveSelf, "the text hides itself");
         Assert.DoesNotContain(ui.multiplieCoinsInstances, m => m.ActiveSelf);
     }
@@ -60,10 +67,10 @@ public class InterfaceManagerTests : InterfaceTest
     [Fact]
     public void A_floating_text_over_something_that_goes_away_is_free_again()
     {
-        var ui = OpenInterface(QuietLevel());
-        var customer = new GameObject("Customer", Canvas);
+        var ui = scene.OpenInterface(QuietLevel());
+        var customer = new GameObject("Customer", scene.Canvas);
         ui.InputCoins(customer, 12, false);
-        Steps(5);
+        game.Time.Frames(5);
         customer.SetActive(false);
         Assert.Equal(GameInterfaceManager.PoolSize, ui.incomingTextInstances.Count(t => !t.GameObject.ActiveSelf));
     }
@@ -71,8 +78,8 @@ public class InterfaceManagerTests : InterfaceTest
     [Fact]
     public void With_every_floating_text_in_flight_the_oldest_is_taken_again()
     {
-        var ui = OpenInterface(QuietLevel());
-        var table = new GameObject("Table", Canvas);
+        var ui = scene.OpenInterface(QuietLevel());
+        var table = new GameObject("Table", scene.Canvas);
         for (int i = 1; i <= GameInterfaceManager.PoolSize + 1; i++) ui.InputCoins(table, i, false);
 
         var shown = ui.incomingTextInstances.Where(t => t.GameObject.ActiveSelf).Select(t => t.Text).ToList();
@@ -84,7 +91,7 @@ public class InterfaceManagerTests : InterfaceTest
     [Fact]
     public void Check_marks_come_in_list_order_until_none_is_left()
     {
-        var ui = OpenInterface(QuietLevel());
+        var ui = scene.OpenInterface(QuietLevel());
         for (int i = 0; i < GameInterfaceManager.PoolSize; i++)
         {
             var check = ui.GetCustomerCheck();
@@ -105,10 +112,10 @@ public class InterfaceManagerTests : InterfaceTest
     [InlineData(LoseReason.CustomerCantGo, false)]
     public void The_continue_offer_opens_only_when_time_or_customers_ran_out(LoseReason reason, bool opens)
     {
-        var ui = OpenInterface(QuietLevel());
+        var ui = scene.OpenInterface(QuietLevel());
         ui.powerUpPanel = new GameObject("ContinueOffer", ui.GameObject);
         ui.powerUpPanel.SetActive(false);
-        Controller.loseReason = reason;
+        game.Controller.loseReason = reason;
 
         ui.EnablePowerUpPanel();
 
@@ -121,13 +128,13 @@ public class InterfaceManagerTests : InterfaceTest
     {
         int losses = 0;
         GameManager.OnGameLose += () => losses++;
-        var kitchen = OpenKitchen(QuietLevel(time: 2));
+        var kitchen = scene.OpenKitchen(QuietLevel(time: 2));
         kitchen.Ui.powerUpPanel = null; // the template carries the offer: take it away
-        Run(3.5);
+        game.Time.Seconds(3.5);
 
         Assert.True(kitchen.Ui.IsResultPanelShown);
         Assert.True(kitchen.Ui.losePanel!.ActiveSelf);
-        Assert.Equal(LoseReason.Time, Controller.loseReason);
+        Assert.Equal(LoseReason.Time, game.Controller.loseReason);
         Assert.Equal(1, losses);
         Assert.Equal(0f, GameTime.TimeScale);
     }
@@ -136,9 +143,9 @@ public class InterfaceManagerTests : InterfaceTest
     public void A_result_hides_every_other_panel_stops_time_and_fades_the_music_on_real_time()
     {
         var audio = new GameObject("Audio").AddComponent<AudioManager>();
-        Steps(1);
+        game.Time.Frames(1);
         audio.PlayMusic("music_kitchen");
-        var ui = OpenInterface(QuietLevel());
+        var ui = scene.OpenInterface(QuietLevel());
         ui.powerUpPanel = new GameObject("ContinueOffer", ui.GameObject);
         ui.pausePanel!.SetActive(true);
         ui.noInternetPanel!.SetActive(true);
@@ -150,10 +157,10 @@ public class InterfaceManagerTests : InterfaceTest
         Assert.False(ui.pausePanel.ActiveSelf);
         Assert.False(ui.winPanel!.ActiveSelf);
         Assert.Equal(0f, GameTime.TimeScale);
-        Assert.Contains(InterfaceSounds.Lose, Sounds);
-        Run(0.5);
+        Assert.Contains(InterfaceSounds.Lose, game.Sounds.Interface);
+        game.Time.Seconds(0.5);
         Assert.InRange(audio.MusicSource!.Volume, 0.3f, 0.7f);
-        Run(0.7);
+        game.Time.Seconds(0.7);
         Assert.Null(audio.MusicSource.Clip);
         Assert.Equal(1f, audio.MusicSource.Volume);
     }
@@ -161,12 +168,12 @@ public class InterfaceManagerTests : InterfaceTest
     [Fact]
     public void A_level_shows_one_result_only()
     {
-        var ui = OpenInterface(QuietLevel());
+        var ui = scene.OpenInterface(QuietLevel());
         ui.WinLevel();
         ui.LoseLevel();
         Assert.True(ui.winPanel!.ActiveSelf);
         Assert.False(ui.losePanel!.ActiveSelf);
-        Assert.Single(Sounds, InterfaceSounds.Win);
-        Assert.DoesNotContain(InterfaceSounds.Lose, Sounds);
+        Assert.Single(game.Sounds.Interface, InterfaceSounds.Win);
+        Assert.DoesNotContain(InterfaceSounds.Lose, game.Sounds.Interface);
     }
 }

@@ -7,11 +7,18 @@ using Sizzle.Kitchen;
 using Sizzle.Shared;
 using GameTime = Sizzle.Engine.Timing.Time;
 using Sizzle.Tests.Kitchen.Tutorial;
+using Sizzle.Engine.Tests.Support;
+using Sizzle.Tests.Support;
+using static Sizzle.Tests.Kitchen.Interface.InterfaceScene;
 
 namespace Sizzle.Tests.Kitchen.Interface;
 
-public class PauseTests : InterfaceTest
+public class PauseTests : IDisposable
 {
+    readonly InterfaceScene scene = InterfaceScene.Start();
+    GameHarness game => scene.Game;
+    public void Dispose() => scene.Dispose();
+
     int pauses, unpauses, leaves, levelUnpaused, leftLevel;
 
     public PauseTests()
@@ -28,36 +35,36 @@ public class PauseTests : InterfaceTest
     [Fact]
     public void The_pause_button_stops_the_level_and_resume_starts_it_again()
     {
-        var kitchen = OpenKitchen(Level(time: 60, coins: 100));
-        Steps(1);
+        var kitchen = scene.OpenKitchen(Level(time: 60, coins: 100));
+        game.Time.Frames(1);
         var ui = kitchen.Ui;
-        Controller.enableNoBurn = true;
+        game.Controller.enableNoBurn = true;
 
         Click(ui.pauseButton);
         Assert.True(ui.pausePanel!.ActiveSelf);
         Assert.Equal(0f, GameTime.TimeScale);
         Assert.Equal(1, pauses);
-        Assert.Contains(InterfaceSounds.Tap, Sounds);
+        Assert.Contains(InterfaceSounds.Tap, game.Sounds.Interface);
         float left = kitchen.currentTime;
-        Run(2);
+        game.Time.Seconds(2);
         Assert.Equal(left, kitchen.currentTime);
 
         Click(PanelOf(ui).resumeButton);
         Assert.Equal(1f, GameTime.TimeScale);
         Assert.Equal(1, unpauses);
         Assert.Equal(1, levelUnpaused);
-        Assert.True(Controller.blockNoBurn, "the power-up switched on during the pause is latched on resume");
-        Run(0.4);
+        Assert.True(game.Controller.blockNoBurn, "the power-up switched on during the pause is latched on resume");
+        game.Time.Seconds(0.4);
         Assert.False(ui.pausePanel.ActiveSelf, "the panel closes with its animation");
     }
 
     [Fact]
     public void Pausing_while_time_is_already_stopped_does_not_start_time()
     {
-        var ui = OpenInterface(Level(time: 60, coins: 100));
+        var ui = scene.OpenInterface(Level(time: 60, coins: 100));
         ui.powerUpPanel = new GameObject("ContinueOffer", ui.GameObject);
         ui.powerUpPanel.SetActive(false);
-        Controller.loseReason = LoseReason.Time;
+        game.Controller.loseReason = LoseReason.Time;
         ui.EnablePowerUpPanel();
         Assert.Equal(0f, GameTime.TimeScale);
 
@@ -69,7 +76,7 @@ public class PauseTests : InterfaceTest
         Click(PanelOf(ui).resumeButton);
         Assert.Equal(0f, GameTime.TimeScale);
         Assert.Equal(0, unpauses);
-        Run(0.4);
+        game.Time.Seconds(0.4);
         Assert.False(ui.pausePanel.ActiveSelf);
         Assert.True(ui.powerUpPanel.ActiveSelf, "the continue offer is still waiting");
     }
@@ -77,7 +84,7 @@ public class PauseTests : InterfaceTest
     [Fact]
     public void Resume_while_time_runs_does_nothing()
     {
-        var ui = OpenInterface(Level(time: 60, coins: 100));
+        var ui = scene.OpenInterface(Level(time: 60, coins: 100));
         Click(ui.pauseButton);
         GameTime.TimeScale = 1;
         Click(PanelOf(ui).resumeButton);
@@ -96,7 +103,7 @@ public class PauseTests : InterfaceTest
     [InlineData(Situation.AlreadyPaused, true)]
     public void Going_to_the_background_opens_the_pause_panel_only_during_play(Situation situation, bool pauseShown)
     {
-        var ui = OpenInterface(Level(time: 60, coins: 100));
+        var ui = scene.OpenInterface(Level(time: 60, coins: 100));
         switch (situation)
         {
             case Situation.TimeStopped: GameTime.TimeScale = 0; break;
@@ -108,9 +115,9 @@ public class PauseTests : InterfaceTest
         int pausesBefore = pauses;
 
         Application.SetFocus(false);
-        Steps(1);
+        game.Time.Frames(1);
         Application.SetFocus(true);
-        Steps(1);
+        game.Time.Frames(1);
 
         Assert.Equal(pauseShown, ui.pausePanel!.ActiveSelf);
         if (situation == Situation.Playing) Assert.Equal(0f, GameTime.TimeScale);
@@ -121,20 +128,20 @@ public class PauseTests : InterfaceTest
     [Fact]
     public void Escape_pauses_and_resumes()
     {
-        var ui = OpenInterface(Level(time: 60, coins: 100));
-        World.Input.PressKey(Sizzle.Engine.Input.Key.Escape);
-        Steps(1);
+        var ui = scene.OpenInterface(Level(time: 60, coins: 100));
+        game.World.Input.PressKey(Sizzle.Engine.Input.Key.Escape);
+        game.Time.Frames(1);
         Assert.True(ui.pausePanel!.ActiveSelf);
         Assert.Equal(0f, GameTime.TimeScale);
-        World.Input.PressKey(Sizzle.Engine.Input.Key.Escape);
-        Steps(1);
+        game.World.Input.PressKey(Sizzle.Engine.Input.Key.Escape);
+        game.Time.Frames(1);
         Assert.Equal(1f, GameTime.TimeScale);
     }
 
     [Fact]
     public void The_pause_button_does_nothing_once_the_level_has_ended()
     {
-        var ui = OpenInterface(Level(time: 60, coins: 100));
+        var ui = scene.OpenInterface(Level(time: 60, coins: 100));
         ui.WinLevel();
         ui.OnPauseButton();
         Assert.False(ui.pausePanel!.ActiveSelf);
@@ -144,12 +151,12 @@ public class PauseTests : InterfaceTest
     public void The_pause_panel_names_the_level()
     {
         PlayerData.SetLastLevelClick(6);
-        var ui = OpenInterface(Level(time: 60, coins: 100));
+        var ui = scene.OpenInterface(Level(time: 60, coins: 100));
         Click(ui.pauseButton);
         Assert.Equal("Level 7", PanelOf(ui).levelText!.Text);
 
         Click(PanelOf(ui).resumeButton);
-        Run(0.4);
+        game.Time.Seconds(0.4);
         PlayerData.gameLanguage = "Chinese";
         Click(ui.pauseButton);
         Assert.Equal("第7关", PanelOf(ui).levelText!.Text);
@@ -158,8 +165,8 @@ public class PauseTests : InterfaceTest
     [Fact]
     public void Leaving_counts_as_one_loss_and_loads_the_map()
     {
-        var kitchen = OpenKitchen(Level(time: 60, coins: 100));
-        Steps(1);
+        var kitchen = scene.OpenKitchen(Level(time: 60, coins: 100));
+        game.Time.Frames(1);
         var ui = kitchen.Ui;
         var panel = PanelOf(ui);
         Click(ui.pauseButton);
@@ -167,7 +174,7 @@ public class PauseTests : InterfaceTest
         Click(panel.leaveButton);
         Assert.True(panel.backWorldPanel!.ActiveSelf);
         Click(panel.cancelLeaveButton);
-        Run(0.4);
+        game.Time.Seconds(0.4);
         Assert.False(panel.backWorldPanel.ActiveSelf, "the confirmation closes with its animation");
 
         Click(panel.leaveButton);
@@ -175,33 +182,33 @@ public class PauseTests : InterfaceTest
         Click(panel.confirmLeaveButton);
         Assert.Equal(1, leaves);
         Assert.Equal(1, leftLevel);
-        Assert.Equal(0, Controller.levelCoins);
+        Assert.Equal(0, game.Controller.levelCoins);
         Assert.Equal(MapScene, ui.loadingPanel!.SceneName);
-        Run(2);
-        Assert.Equal(1, MapLoads);
+        game.Time.Seconds(2);
+        Assert.Equal(1, scene.MapLoads);
     }
 
     [Fact]
     public void Leaving_after_an_interstitial_goes_on_to_the_map_by_itself()
     {
         Application.InternetReachable = true;
-        Network.InterstitialLoads = true;
+        scene.Network.InterstitialLoads = true;
         PlayerData.rateMeBlock = true;
         PlayerData.gameTrys = 3;
         PlayerData.gameComplete = 1;
-        var ui = OpenInterface(Level(time: 60, coins: 100));
-        Ads.RequestInterstitial(VideoInterstitialType.GameOver);
+        var ui = scene.OpenInterface(Level(time: 60, coins: 100));
+        scene.Ads.RequestInterstitial(VideoInterstitialType.GameOver);
         var panel = PanelOf(ui);
         Click(ui.pauseButton);
         Click(panel.leaveButton);
         Click(panel.confirmLeaveButton);
-        Steps(2);
-        Assert.True(Network.InterstitialOpen);
+        game.Time.Frames(2);
+        Assert.True(scene.Network.InterstitialOpen);
         Assert.Null(ui.loadingPanel!.SceneName);
 
-        Network.CloseInterstitial();
-        Run(2);
-        Assert.Equal(1, MapLoads);
+        scene.Network.CloseInterstitial();
+        game.Time.Seconds(2);
+        Assert.Equal(1, scene.MapLoads);
         Assert.Equal(1, leaves);
     }
 }

@@ -7,11 +7,18 @@ using Sizzle.Foundation;
 using Sizzle.Kitchen;
 using Sizzle.Shared;
 using Sizzle.Tests.Kitchen.Tutorial;
+using Sizzle.Engine.Tests.Support;
+using Sizzle.Tests.Support;
+using static Sizzle.Tests.Kitchen.Interface.InterfaceScene;
 
 namespace Sizzle.Tests.Kitchen.Interface;
 
-public class ResultPanelTests : InterfaceTest
+public class ResultPanelTests : IDisposable
 {
+    readonly InterfaceScene scene = InterfaceScene.Start();
+    GameHarness game => scene.Game;
+    public void Dispose() => scene.Dispose();
+
     /// <summary>Stands in for the rewarded-video offer: remembers what it was asked to offer.</summary>
     public sealed class VideoOfferStandIn : Component, IVideoRewardPanel
     {
@@ -22,8 +29,8 @@ public class ResultPanelTests : InterfaceTest
 
     InterfaceKitchen Finished(LevelSO level, int coins = 0, int dishes = 0, int tips = 0, int comboCoins = 0)
     {
-        var kitchen = OpenKitchen(level);
-        Steps(1);
+        var kitchen = scene.OpenKitchen(level);
+        game.Time.Frames(1);
         kitchen.currentCoins = coins;
         kitchen.currentDishes = dishes;
         kitchen.currentTips = tips;
@@ -52,7 +59,7 @@ public class ResultPanelTests : InterfaceTest
         Assert.Equal("230", win.coinsText!.Text);
         Assert.Equal("+30", win.comboText!.Text);
         Assert.True(win.combo!.ActiveSelf);
-        Assert.Contains(InterfaceSounds.Win, Sounds);
+        Assert.Contains(InterfaceSounds.Win, game.Sounds.Interface);
     }
 
     [Fact]
@@ -87,14 +94,14 @@ public class ResultPanelTests : InterfaceTest
         Assert.Equal(rollers != null, win.roller!.ActiveSelf);
         if (rollers != null) Assert.Equal(rollers, win.rollersText!.Text);
         Assert.Equal(star, win.star!.ActiveSelf);
-        if (star) Assert.Contains(InterfaceSounds.Star, Sounds);
+        if (star) Assert.Contains(InterfaceSounds.Star, game.Sounds.Interface);
     }
 
     [Fact]
     public void The_double_coins_video_doubles_what_the_map_credits()
     {
         Application.InternetReachable = true;
-        Network.RewardedLoads = true;
+        scene.Network.RewardedLoads = true;
         PlayerData.gameComplete = 1;
         var kitchen = Finished(Level(time: 60, coins: 200), coins: 230);
         var offer = new GameObject("VideoOffer", kitchen.Ui.GameObject).AddComponent<VideoOfferStandIn>();
@@ -105,7 +112,7 @@ public class ResultPanelTests : InterfaceTest
         var win = Win(kitchen);
         Assert.Equal(2, PlayerData.gameComplete);
         Assert.True(win.coinsVideoRewardButton!.ActiveSelf);
-        Assert.Equal(230, Controller.levelCoins);
+        Assert.Equal(230, game.Controller.levelCoins);
 
         Click(win.videoButton);
         Assert.True(offer.GameObject.ActiveSelf);
@@ -114,7 +121,7 @@ public class ResultPanelTests : InterfaceTest
         VideoRewardSignals.RaiseCompleteVideoReward();
         Assert.Equal("460", win.coinsText!.Text);
         Assert.Equal(460, kitchen.currentCoins);
-        Assert.Equal(460, Controller.levelCoins);
+        Assert.Equal(460, game.Controller.levelCoins);
         Assert.False(win.coinsVideoRewardButton.ActiveSelf);
     }
 
@@ -125,7 +132,7 @@ public class ResultPanelTests : InterfaceTest
     public void The_video_is_offered_online_on_an_even_count_of_completed_levels(bool online, int completedBefore, bool hidden)
     {
         Application.InternetReachable = online;
-        Network.RewardedLoads = true;
+        scene.Network.RewardedLoads = true;
         PlayerData.gameComplete = completedBefore;
         var kitchen = Finished(Level(time: 60, coins: 200), coins: 230);
         Win(kitchen).videoRewardPanel = new GameObject("VideoOffer", kitchen.Ui.GameObject).AddComponent<VideoOfferStandIn>();
@@ -139,7 +146,7 @@ public class ResultPanelTests : InterfaceTest
     public void Closing_the_video_early_keeps_the_coins()
     {
         Application.InternetReachable = true;
-        Network.RewardedLoads = true;
+        scene.Network.RewardedLoads = true;
         PlayerData.gameComplete = 1;
         var kitchen = Finished(Level(time: 60, coins: 200), coins: 230);
         Win(kitchen).videoRewardPanel = new GameObject("VideoOffer", kitchen.Ui.GameObject).AddComponent<VideoOfferStandIn>();
@@ -149,14 +156,14 @@ public class ResultPanelTests : InterfaceTest
 
         Assert.False(Win(kitchen).coinsVideoRewardButton!.ActiveSelf);
         Assert.Equal("230", Win(kitchen).coinsText!.Text);
-        Assert.Equal(230, Controller.levelCoins);
+        Assert.Equal(230, game.Controller.levelCoins);
     }
 
     [Fact]
     public void Without_a_video_offer_no_video_is_promised()
     {
         Application.InternetReachable = true;
-        Network.RewardedLoads = true;
+        scene.Network.RewardedLoads = true;
         PlayerData.gameComplete = 1;
         var kitchen = Finished(Level(time: 60, coins: 200), coins: 230);
         kitchen.WinGame();
@@ -175,11 +182,11 @@ public class ResultPanelTests : InterfaceTest
         Click(win.backButton);
         Click(win.backButton);
 
-        Assert.Single(Analytics.Events, "Step14");
+        Assert.Single(scene.Analytics.Events, "Step14");
         Assert.False(PlayerData.firstSession);
         Assert.Equal(1f, Sizzle.Engine.Timing.Time.TimeScale);
-        Run(2);
-        Assert.Equal(1, MapLoads);
+        game.Time.Seconds(2);
+        Assert.Equal(1, scene.MapLoads);
     }
 
     [Theory]
@@ -191,7 +198,7 @@ public class ResultPanelTests : InterfaceTest
     public void The_lose_panel_tells_why_the_level_was_lost(LoseReason reason, bool rowShown, string? icon, string? text)
     {
         var kitchen = Finished(Level(time: 60, coins: 100), coins: 40);
-        Controller.loseReason = reason;
+        game.Controller.loseReason = reason;
         kitchen.Ui.LoseLevel();
         var lose = Lose(kitchen);
 
@@ -204,7 +211,7 @@ public class ResultPanelTests : InterfaceTest
     public void The_lose_panel_shows_how_far_each_goal_got()
     {
         var kitchen = Finished(Level(clients: 10, coins: 100, dishes: 10), coins: 120, dishes: 7);
-        Controller.loseReason = LoseReason.Customers;
+        game.Controller.loseReason = LoseReason.Customers;
         kitchen.Ui.LoseLevel();
         var lose = Lose(kitchen);
 
@@ -222,27 +229,27 @@ public class ResultPanelTests : InterfaceTest
     public void The_lose_back_button_leaves_once_and_again_after_an_interstitial()
     {
         Application.InternetReachable = true;
-        Network.InterstitialLoads = true;
+        scene.Network.InterstitialLoads = true;
         PlayerData.rateMeBlock = true;
         PlayerData.gameTrys = 3;
         var kitchen = Finished(Level(time: 60, coins: 100));
-        Ads.RequestInterstitial(VideoInterstitialType.GameOver);
-        Controller.loseReason = LoseReason.Time;
+        scene.Ads.RequestInterstitial(VideoInterstitialType.GameOver);
+        game.Controller.loseReason = LoseReason.Time;
         kitchen.Ui.LoseLevel();
         var lose = Lose(kitchen);
 
         Click(lose.backButton);
-        Steps(2);
+        game.Time.Frames(2);
         Click(lose.backButton);
-        Assert.Equal(1, Network.InterstitialShows);
+        Assert.Equal(1, scene.Network.InterstitialShows);
         Assert.True(lose.goWorldClick);
 
-        Network.CloseInterstitial();
-        Steps(2);
+        scene.Network.CloseInterstitial();
+        game.Time.Frames(2);
         Assert.False(lose.goWorldClick);
-        Assert.Equal(0, MapLoads);
+        Assert.Equal(0, scene.MapLoads);
         Click(lose.backButton);
-        Run(2);
-        Assert.Equal(1, MapLoads);
+        game.Time.Seconds(2);
+        Assert.Equal(1, scene.MapLoads);
     }
 }

@@ -8,17 +8,24 @@ using Sizzle.Engine.UI;
 using Sizzle.Foundation;
 using Sizzle.Kitchen;
 using Sizzle.Tests.Kitchen.Tutorial;
+using Sizzle.Engine.Tests.Support;
+using Sizzle.Tests.Support;
+using static Sizzle.Tests.Kitchen.Interface.InterfaceScene;
 
 namespace Sizzle.Tests.Kitchen.Interface;
 
 using Tutorial = Sizzle.Kitchen.Tutorial;
 
-public class TemplateTests : InterfaceTest
+public class TemplateTests : IDisposable
 {
+    readonly InterfaceScene scene = InterfaceScene.Start();
+    GameHarness game => scene.Game;
+    public void Dispose() => scene.Dispose();
+
     [Fact]
     public void The_template_builds_the_whole_interface_wired_and_quiet()
     {
-        var ui = OpenInterface(Level(time: 90, coins: 300));
+        var ui = scene.OpenInterface(Level(time: 90, coins: 300));
 
         Assert.Same(ui, GameInterfaceManager.Instance);
         Assert.NotNull(ui.TopBanner);
@@ -45,13 +52,13 @@ public class TemplateTests : InterfaceTest
         Assert.Equal(GameInterfaceManager.PoolSize, ui.customersChecks.Count);
         Assert.Equal(3, ui.ComboTextsInstances.Count);
         Assert.All(ui.incomingTextInstances, t => Assert.False(t.GameObject.ActiveSelf));
-        Assert.Empty(Problems);
+        Assert.Empty(game.Log.Problems);
     }
 
     [Fact]
     public void Panels_open_on_unscaled_time_and_cover_the_screen()
     {
-        var ui = OpenInterface(Level(time: 90));
+        var ui = scene.OpenInterface(Level(time: 90));
         foreach (var panel in new[] { ui.winPanel!, ui.losePanel!, ui.pausePanel! })
         {
             var animator = panel.GetComponent<Animator>();
@@ -68,7 +75,7 @@ public class TemplateTests : InterfaceTest
     [Fact]
     public void The_banner_stays_in_its_top_strip()
     {
-        var ui = OpenInterface(Level(time: 90, coins: 300, dishes: 10, tips: 5, combos: 50));
+        var ui = scene.OpenInterface(Level(time: 90, coins: 300, dishes: 10, tips: 5, combos: 50));
         var banner = ui.TopBanner!;
         foreach (var box in new[] { banner.timeBanner!, banner.coinsIcon!.GameObject.Parent!, banner.dishBanner!, banner.tipBanner!, banner.comboBanner! })
         {
@@ -85,7 +92,7 @@ public class TemplateTests : InterfaceTest
     [Fact]
     public void No_text_of_the_interface_overflows_in_any_language()
     {
-        var ui = OpenInterface(Level(time: 90, coins: 300, dishes: 10, tips: 5, combos: 50));
+        var ui = scene.OpenInterface(Level(time: 90, coins: 300, dishes: 10, tips: 5, combos: 50));
         foreach (var panel in new[] { ui.winPanel!, ui.losePanel!, ui.pausePanel!, ui.noInternetPanel! }) panel.SetActive(true);
         ui.pausePanel!.Find("BackWorldPanel")!.SetActive(true);
         ui.loadingPanel!.GameObject.SetActive(true);
@@ -108,7 +115,7 @@ public class TemplateTests : InterfaceTest
     [Fact]
     public void Texts_the_panels_fill_in_themselves_fit_in_every_language()
     {
-        var ui = OpenInterface(Level(time: 90, coins: 300));
+        var ui = scene.OpenInterface(Level(time: 90, coins: 300));
         var lose = ui.losePanel!.GetComponent<LosePanel>()!;
         var pauseTitle = ui.pausePanel!.GetComponent<PausePanel>()!.levelText!;
         var bubble = ui.Tutorial!.bubbleText!;
@@ -141,9 +148,9 @@ public class TemplateTests : InterfaceTest
     public void The_developer_scenes_show_their_look(string look, string? shown)
     {
         var top = Sizzle.Engine.Content.SceneFile.Load($"scenes/dev/Interface{look}.json").Instantiate();
-        Steps(2);
+        game.Time.Frames(2);
         var ui = top.Single(o => o.Name == "Canvas").Find("GameInterface")!.GetComponent<GameInterfaceManager>()!;
         if (shown != null) Assert.True(ui.GameObject.Find(shown)!.ActiveSelf, shown + " shows");
-        Assert.DoesNotContain(Logs, l => l.Level == LogLevel.Error);
+        Assert.DoesNotContain(game.Log, l => l.Level == LogLevel.Error);
     }
 }

@@ -6,16 +6,23 @@ using Sizzle.Foundation;
 using Sizzle.Kitchen;
 using Sizzle.Shared;
 using GameTime = Sizzle.Engine.Timing.Time;
+using Sizzle.Engine.Tests.Support;
+using Sizzle.Tests.Support;
+using static Sizzle.Tests.Kitchen.PowerUps.PowerUpScene;
 
 namespace Sizzle.Tests.Kitchen.PowerUps;
 
-public sealed class ContinueOfferTests : PowerUpTest
+public sealed class ContinueOfferTests : IDisposable
 {
+    readonly PowerUpScene scene = PowerUpScene.Start();
+    GameHarness game => scene.Game;
+    public void Dispose() => scene.Dispose();
+
     /// <summary>A level that runs out: a timed level of 3 s with nobody served, or a customer level whose 2 customers give up.</summary>
-    Kitchen RunOut(bool timed)
+    PowerUpScene.Kitchen RunOut(bool timed)
     {
-        var k = OpenKitchen(timed ? Level(time: 3, patience: 40) : Level(clients: 2, patience: 2));
-        RunUntil(() => k.State == LevelState.ContinueOffered, 30);
+        var k = scene.OpenKitchen(timed ? Level(time: 3, patience: 40) : Level(clients: 2, patience: 2));
+        game.Time.Until(() => k.State == LevelState.ContinueOffered, 30);
         return k;
     }
 
@@ -29,11 +36,11 @@ public sealed class ContinueOfferTests : PowerUpTest
 
         Assert.True(offer.GameObject.ActiveSelf);
         Assert.Equal(0f, GameTime.TimeScale);
-        Assert.Equal(reason, Controller.loseReason);
+        Assert.Equal(reason, game.Controller.loseReason);
         Assert.Equal(question, offer.panelTittle!.Text);
         Assert.Equal(icon, offer.powerUpImage!.Sprite);
         Assert.Equal("3", offer.powerUpText!.Text);
-        Assert.Empty(Problems);
+        Assert.Empty(game.Log.Problems);
     }
 
     [Theory]
@@ -46,15 +53,15 @@ public sealed class ContinueOfferTests : PowerUpTest
 
         Assert.False(Offer(k).GameObject.ActiveSelf);
         Assert.Equal(1f, GameTime.TimeScale);
-        Assert.Equal(LoseReason.None, Controller.loseReason);
+        Assert.Equal(LoseReason.None, game.Controller.loseReason);
         Assert.Equal(timed ? (2, 3) : (3, 2), (PlayerData.GetPowerUpTime(), PlayerData.GetPowerUpClient()));
-        Steps(2);
+        game.Time.Frames(2);
         Assert.Equal(LevelState.Playing, k.State);
         if (timed) Assert.InRange(k.currentTime, 29f, 30f);
         else
         {
             Assert.Equal(3, k.queueLength);
-            RunUntil(() => k.customerQueue.Count > 0, 5);
+            game.Time.Until(() => k.customerQueue.Count > 0, 5);
         }
     }
 
@@ -65,11 +72,11 @@ public sealed class ContinueOfferTests : PowerUpTest
     {
         var k = RunOut(timed);
         Click(Offer(k).declineButton);
-        RunUntil(() => k.Ui.IsResultPanelShown, 5);
+        game.Time.Until(() => k.Ui.IsResultPanelShown, 5);
 
         Assert.True(k.Ui.losePanel!.ActiveSelf);
         Assert.Equal(LevelState.Lost, k.State);
-        Assert.Equal(reason, Controller.loseReason);
+        Assert.Equal(reason, game.Controller.loseReason);
         Assert.Equal(3, PlayerData.GetPowerUpTime());
         Assert.Equal(3, PlayerData.GetPowerUpClient());
     }
@@ -82,11 +89,11 @@ public sealed class ContinueOfferTests : PowerUpTest
         for (int continued = 1; continued <= 4; continued++)
         {
             Click(Offer(k).useButton);
-            Assert.Equal(LoseReason.None, Controller.loseReason);
-            Steps(2);
+            Assert.Equal(LoseReason.None, game.Controller.loseReason);
+            game.Time.Frames(2);
             Assert.Equal(LevelState.Playing, k.State);
-            RunUntil(() => k.State == LevelState.ContinueOffered, 40);
-            Assert.Equal(LoseReason.Time, Controller.loseReason);
+            game.Time.Until(() => k.State == LevelState.ContinueOffered, 40);
+            Assert.Equal(LoseReason.Time, game.Controller.loseReason);
         }
         Assert.Equal(0, PlayerData.GetPowerUpTime());
         Assert.True(Offer(k).GameObject.ActiveSelf);
@@ -97,22 +104,22 @@ public sealed class ContinueOfferTests : PowerUpTest
     {
         int wins = 0;
         GameManager.OnGameWin += () => wins++;
-        var k = OpenKitchen(Level(time: 8, patience: 60));
-        UntilReady(k, 1);
-        RunUntil(() => k.State == LevelState.ContinueOffered, 10);
-        Assert.Equal(LoseReason.Time, Controller.loseReason);
+        var k = scene.OpenKitchen(Level(time: 8, patience: 60));
+        scene.UntilReady(k, 1);
+        game.Time.Until(() => k.State == LevelState.ContinueOffered, 10);
+        Assert.Equal(LoseReason.Time, game.Controller.loseReason);
         Assert.Equal(0, k.currentCoins);
 
         Click(Offer(k).useButton);
-        UntilReady(k, 1);
+        scene.UntilReady(k, 1);
         Assert.NotNull(k.SellProduct(Pancake()));
-        RunUntil(() => k.Ui.IsResultPanelShown, 40);
+        game.Time.Until(() => k.Ui.IsResultPanelShown, 40);
 
         Assert.True(k.Ui.winPanel!.ActiveSelf);
         Assert.Equal(LevelState.Won, k.State);
         Assert.Equal(1, wins);
-        Assert.Equal(LoseReason.None, Controller.loseReason);
-        Assert.Equal(10, Controller.levelCoins);
+        Assert.Equal(LoseReason.None, game.Controller.loseReason);
+        Assert.Equal(10, game.Controller.levelCoins);
         Assert.Equal(2, PlayerData.GetPowerUpTime());
         Assert.False(Offer(k).GameObject.ActiveSelf);
     }
@@ -131,7 +138,7 @@ public sealed class ContinueOfferTests : PowerUpTest
         Assert.True(Offer(k).GameObject.ActiveSelf);
         Assert.Equal(HardCurrencyItemType.MoreTime, store.hardCurrencyItemType);
         Assert.Equal(0f, GameTime.TimeScale);
-        Assert.Equal(LoseReason.Time, Controller.loseReason);
+        Assert.Equal(LoseReason.Time, game.Controller.loseReason);
 
         Click(store.buyButton);
         Assert.False(store.GameObject.ActiveSelf);
@@ -142,15 +149,15 @@ public sealed class ContinueOfferTests : PowerUpTest
         Click(Offer(k).useButton);
         Assert.Equal(2, PlayerData.GetPowerUpTime());
         Assert.Equal(1f, GameTime.TimeScale);
-        Steps(2);
+        game.Time.Frames(2);
         Assert.Equal(LevelState.Playing, k.State);
     }
 
     [Fact]
     public void Giving_up_an_event_level_asks_first()
     {
-        var k = OpenKitchen(Level(time: 3, eventLevel: true));
-        RunUntil(() => k.State == LevelState.ContinueOffered, 10);
+        var k = scene.OpenKitchen(Level(time: 3, eventLevel: true));
+        game.Time.Until(() => k.State == LevelState.ContinueOffered, 10);
         var offer = Offer(k);
 
         Click(offer.declineButton);
@@ -160,15 +167,15 @@ public sealed class ContinueOfferTests : PowerUpTest
         Assert.False(offer.confirmPanel.ActiveSelf);
         Click(offer.declineButton);
         Click(offer.confirmDeclineButton);
-        RunUntil(() => k.Ui.IsResultPanelShown, 5);
+        game.Time.Until(() => k.Ui.IsResultPanelShown, 5);
         Assert.Equal(LevelState.Lost, k.State);
     }
 
     [Fact]
     public void The_use_button_spends_nothing_when_no_offer_is_waiting()
     {
-        var k = OpenKitchen(Level(time: 30));
-        Steps(2);
+        var k = scene.OpenKitchen(Level(time: 30));
+        game.Time.Frames(2);
         Offer(k).OnUsePowerUp();
         Assert.Equal(3, PlayerData.GetPowerUpTime());
         Assert.Equal(LevelState.Playing, k.State);

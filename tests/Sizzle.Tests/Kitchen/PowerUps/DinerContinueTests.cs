@@ -5,18 +5,22 @@
 using System.Numerics;
 using Sizzle.Engine;
 using Sizzle.Engine.Content;
-using Sizzle.Engine.Input;
 using Sizzle.Foundation;
 using Sizzle.Kitchen;
 using Sizzle.Restaurants;
 using Sizzle.Shared;
 using GameTime = Sizzle.Engine.Timing.Time;
+using Sizzle.Engine.Tests.Support;
+using Sizzle.Tests.Support;
+using static Sizzle.Tests.Kitchen.PowerUps.PowerUpScene;
 
 namespace Sizzle.Tests.Kitchen.PowerUps;
 
-public sealed class DinerContinueTests : PowerUpTest
+public sealed class DinerContinueTests : IDisposable
 {
-    public DinerContinueTests() => PointerDispatcher.Install(World);
+    readonly PowerUpScene scene = PowerUpScene.Start();
+    GameHarness game => scene.Game;
+    public void Dispose() => scene.Dispose();
 
     GameManager OpenDiner(float time)
     {
@@ -33,17 +37,9 @@ public sealed class DinerContinueTests : PowerUpTest
             maxClientPancake = 1,
             pancakeElements = new() { PancakeElements.Pancake },
         };
-        Controller.SetCurrentLevel(level, Resources.LoadAsset<PancakeUpgradesSO>("World1/Pancake/Upgrades"), Resources.LoadAsset<PancakeMenuSO>("World1/Pancake/Menu"));
-        World.Scenes.LoadSceneNow("Restaurant_1_Level");
+        game.Controller.SetCurrentLevel(level, Resources.LoadAsset<PancakeUpgradesSO>("World1/Pancake/Upgrades"), Resources.LoadAsset<PancakeMenuSO>("World1/Pancake/Menu"));
+        game.World.Scenes.LoadSceneNow("Restaurant_1_Level");
         return GameManager.Instance ?? throw new Xunit.Sdk.XunitException("the diner has no level controller");
-    }
-
-    /// <summary>A finger tap on the middle of an object, through the hit test (two frames).</summary>
-    void Tap(GameObject target)
-    {
-        var r = target.Transform.WorldRect;
-        World.Input.Tap(new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2));
-        Steps(2);
     }
 
     static Product MadeFor(Customer customer)
@@ -60,24 +56,24 @@ public sealed class DinerContinueTests : PowerUpTest
     {
         var manager = OpenDiner(time: 9);
         var ui = GameInterfaceManager.Instance!;
-        RunUntil(() => manager.State == LevelState.ContinueOffered, 15);
-        Assert.Equal(LoseReason.Time, Controller.loseReason);
+        game.Time.Until(() => manager.State == LevelState.ContinueOffered, 15);
+        Assert.Equal(LoseReason.Time, game.Controller.loseReason);
         var offer = ui.powerUpPanel!;
         Assert.True(offer.ActiveSelf);
 
-        Tap(offer.Find("Box/UseButton")!);
+        game.Pointer.Tap(offer.Find("Box/UseButton")!);
 
         Assert.False(offer.ActiveSelf);
-        Assert.Equal(LoseReason.None, Controller.loseReason);
+        Assert.Equal(LoseReason.None, game.Controller.loseReason);
         Assert.Equal(2, PlayerData.GetPowerUpTime());
-        RunUntil(() => manager.customerQueue.Any(c => c.CustomerReady), 20);
+        game.Time.Until(() => manager.customerQueue.Any(c => c.CustomerReady), 20);
         Assert.NotNull(manager.SellProduct(MadeFor(manager.customerQueue.First(c => c.CustomerReady))));
-        RunUntil(() => ui.IsResultPanelShown, 40);
+        game.Time.Until(() => ui.IsResultPanelShown, 40);
 
         Assert.Equal(LevelState.Won, manager.State);
         Assert.True(ui.winPanel!.ActiveSelf);
-        Assert.True(Controller.levelCoins > 0);
-        Assert.Empty(Problems);
+        Assert.True(game.Controller.levelCoins > 0);
+        Assert.Empty(game.Log.Problems);
     }
 
     [Fact]
@@ -90,25 +86,25 @@ public sealed class DinerContinueTests : PowerUpTest
         PlayerData.SetRollers(200);
         var manager = OpenDiner(time: 60);
         var ui = GameInterfaceManager.Instance!;
-        RunUntil(() => manager.customerQueue.Any(c => c.CustomerReady), 20);
+        game.Time.Until(() => manager.customerQueue.Any(c => c.CustomerReady), 20);
         manager.customerQueue.First(c => c.CustomerReady).SetCustomerTime(20);
 
-        Tap(ui.GameObject.Find("GamePowerUps/Freeze")!);
+        game.Pointer.Tap(ui.GameObject.Find("GamePowerUps/Freeze")!);
         Assert.Equal(0, PlayerData.GetPowerUpFreeze());
         Assert.True(Customer.customerFreeze);
 
-        Tap(ui.pauseButton!.GameObject);
+        game.Pointer.Tap(ui.pauseButton!.GameObject);
         Assert.Equal(0f, GameTime.TimeScale);
-        Tap(ui.GameObject.Find("PausePanel/PowerUpToggles/NoBurn")!);
+        game.Pointer.Tap(ui.GameObject.Find("PausePanel/PowerUpToggles/NoBurn")!);
         var store = ui.GameObject.Find("InGameShop")!;
         Assert.True(store.ActiveSelf);
-        Tap(store.Find("Box/BuyButton")!);
+        game.Pointer.Tap(store.Find("Box/BuyButton")!);
         Assert.Equal(3, PlayerData.GetPowerUpNoBurn());
         Assert.False(store.ActiveSelf);
-        Tap(ui.GameObject.Find("PausePanel/PowerUpToggles/NoBurn")!);
+        game.Pointer.Tap(ui.GameObject.Find("PausePanel/PowerUpToggles/NoBurn")!);
         Assert.True(PowerUpToggle.IsWaiting(PowerUpToggleKind.NoBurn));
-        Tap(ui.GameObject.Find("PausePanel/Box/ResumeButton")!);
-        Assert.True(Controller.enableNoBurn && Controller.blockNoBurn);
-        Assert.Empty(Problems);
+        game.Pointer.Tap(ui.GameObject.Find("PausePanel/Box/ResumeButton")!);
+        Assert.True(game.Controller.enableNoBurn && game.Controller.blockNoBurn);
+        Assert.Empty(game.Log.Problems);
     }
 }

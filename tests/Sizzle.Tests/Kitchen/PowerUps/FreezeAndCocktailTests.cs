@@ -7,11 +7,18 @@ using Sizzle.Foundation;
 using Sizzle.Kitchen;
 using GameTime = Sizzle.Engine.Timing.Time;
 using Timer = Sizzle.Kitchen.Timer;
+using Sizzle.Engine.Tests.Support;
+using Sizzle.Tests.Support;
+using static Sizzle.Tests.Kitchen.PowerUps.PowerUpScene;
 
 namespace Sizzle.Tests.Kitchen.PowerUps;
 
-public sealed class FreezeAndCocktailTests : PowerUpTest
+public sealed class FreezeAndCocktailTests : IDisposable
 {
+    readonly PowerUpScene scene = PowerUpScene.Start();
+    GameHarness game => scene.Game;
+    public void Dispose() => scene.Dispose();
+
     int defreezes;
 
     public FreezeAndCocktailTests()
@@ -24,10 +31,10 @@ public sealed class FreezeAndCocktailTests : PowerUpTest
     }
 
     /// <summary>A level with <paramref name="waiting"/> customers at the counter, the first down to 85 % patience.</summary>
-    Kitchen Waiting(int waiting = 2, bool free = false)
+    PowerUpScene.Kitchen Waiting(int waiting = 2, bool free = false)
     {
-        var k = OpenKitchen(Level(time: 120, clients: 3, patience: 40, free: free));
-        UntilReady(k, waiting);
+        var k = scene.OpenKitchen(Level(time: 120, clients: 3, patience: 40, free: free));
+        scene.UntilReady(k, waiting);
         Ready(k)[0].SetCustomerTime(0.15f * 40);
         return k;
     }
@@ -40,38 +47,38 @@ public sealed class FreezeAndCocktailTests : PowerUpTest
         var k = Waiting();
         var freeze = FreezeButton(k);
         var waiting = Ready(k);
-        double tapped = Now;
+        double tapped = Stepper.Now;
         Click(freeze.button);
 
         Assert.Equal(0, PlayerData.GetPowerUpFreeze());
         Assert.Equal("0", freeze.powerUpText!.Text);
         Assert.True(freeze.enable && Customer.customerFreeze);
         Assert.True(freeze.freezeTimer!.GameObject.ActiveSelf);
-        Run(2);
+        game.Time.Seconds(2);
         Assert.All(waiting, c => Assert.True(Holds(c)));
         Assert.All(waiting, c => Assert.True(c.CustomerPercentage() > 0.99f));
 
-        RunUntil(() => defreezes == 1, 12);
-        Assert.InRange(Now - tapped, freeze.powerUpDuration - Frame, freeze.powerUpDuration + 2 * Frame);
+        game.Time.Until(() => defreezes == 1, 12);
+        Assert.InRange(Stepper.Now - tapped, freeze.powerUpDuration - TestWorld.SixtyFps, freeze.powerUpDuration + 2 * TestWorld.SixtyFps);
         Assert.False(freeze.enable || Customer.customerFreeze);
         Assert.All(waiting, c => Assert.False(Holds(c)));
         Assert.True(freeze.freezeTimer.GameObject.ActiveSelf);
-        RunUntil(() => !freeze.freezeTimer.GameObject.ActiveSelf, 1);
-        Assert.InRange(Now - tapped, freeze.powerUpDuration + Timer.OUT_TIME - Frame, freeze.powerUpDuration + Timer.OUT_TIME + 2 * Frame);
+        game.Time.Until(() => !freeze.freezeTimer.GameObject.ActiveSelf, 1);
+        Assert.InRange(Stepper.Now - tapped, freeze.powerUpDuration + Timer.OUT_TIME - TestWorld.SixtyFps, freeze.powerUpDuration + Timer.OUT_TIME + 2 * TestWorld.SixtyFps);
     }
 
     [Fact]
     public void A_pause_in_the_middle_stretches_the_freeze_by_its_length()
     {
         var k = Waiting();
-        double tapped = RealNow;
+        double tapped = Stepper.RealNow;
         Click(FreezeButton(k).button);
-        Run(5);
+        game.Time.Seconds(5);
         Pause(k);
-        Run(5);
+        game.Time.Seconds(5);
         Resume(k);
-        RunUntil(() => defreezes == 1, 20);
-        Assert.InRange(RealNow - tapped, 15 - Frame, 15 + 3 * Frame);
+        game.Time.Until(() => defreezes == 1, 20);
+        Assert.InRange(Stepper.RealNow - tapped, 15 - TestWorld.SixtyFps, 15 + 3 * TestWorld.SixtyFps);
     }
 
     [Fact]
@@ -80,17 +87,17 @@ public sealed class FreezeAndCocktailTests : PowerUpTest
         var k = Waiting();
         var freeze = FreezeButton(k);
         Click(freeze.button);
-        Run(3);
+        game.Time.Seconds(3);
         freeze.GameObject.Parent!.SetActive(false);
 
         Assert.Equal(1, defreezes);
         Assert.False(freeze.enable || Customer.customerFreeze);
-        Run(2);
+        game.Time.Seconds(2);
         Assert.All(Ready(k), c => Assert.False(Holds(c)));
         Assert.All(Ready(k), c => Assert.True(c.CustomerPercentage() < 0.99f));
         freeze.GameObject.Parent.SetActive(true);
         Assert.False(freeze.freezeTimer!.GameObject.ActiveSelf);
-        Run(10);
+        game.Time.Seconds(10);
         Assert.Equal(1, defreezes);
     }
 
@@ -100,11 +107,11 @@ public sealed class FreezeAndCocktailTests : PowerUpTest
         PlayerData.SetPowerUpFreeze(2);
         var k = Waiting();
         Click(FreezeButton(k).button);
-        Run(1);
+        game.Time.Seconds(1);
         Ready(k)[0].SetCustomerTime(10);
         Click(FreezeButton(k).button);
         Assert.Equal(1, PlayerData.GetPowerUpFreeze());
-        RunUntil(() => defreezes == 1, 12);
+        game.Time.Until(() => defreezes == 1, 12);
         Assert.Equal(1, PlayerData.levelAnalytics!.freezeClients);
     }
 
@@ -119,16 +126,16 @@ public sealed class FreezeAndCocktailTests : PowerUpTest
     [InlineData("no stock", false)]
     public void Without_a_customer_in_need_or_without_stock_a_tap_does_nothing(string why, bool freeze)
     {
-        var k = OpenKitchen(Level(time: 120, patience: 40));
-        if (why != "nobody ready") UntilReady(k, 1);
-        else Steps(2);
+        var k = scene.OpenKitchen(Level(time: 120, patience: 40));
+        if (why != "nobody ready") scene.UntilReady(k, 1);
+        else game.Time.Frames(2);
         if (why == "locked") PlayerData.freezeUnlock = PlayerData.presentUnlock = false;
         if (why == "no stock") { PlayerData.SetPowerUpFreeze(0); PlayerData.SetPowerUpCooktail(0); }
         if (why is "locked" or "no stock" && Ready(k).Count > 0) Ready(k)[0].SetCustomerTime(20);
         int cocktails = 0;
         Cooktail.OnCooktailDrink += () => cocktails++;
         int before = freeze ? PlayerData.GetPowerUpFreeze() : PlayerData.GetPowerUpCooktail();
-        Run(1);
+        game.Time.Seconds(1);
 
         if (freeze) FreezeButton(k).OnEnableFreezeClients();
         else CocktailButton(k).OnEnableShot();
@@ -148,7 +155,7 @@ public sealed class FreezeAndCocktailTests : PowerUpTest
         int cocktails = 0;
         Cooktail.OnCooktailDrink += () => cocktails++;
         Click(CocktailButton(k).button);
-        Run(gap);
+        game.Time.Seconds(gap);
         Click(CocktailButton(k).button);
 
         Assert.Equal(used, cocktails);
@@ -163,12 +170,12 @@ public sealed class FreezeAndCocktailTests : PowerUpTest
         var ready = Ready(k);
         ready[1].SetCustomerTime(0.6f * 40);
         var thirsty = ready[1];
-        Run(1);
+        game.Time.Seconds(1);
 
         Click(CocktailButton(k).button);
         Assert.True(k.Ui.CocktailInstances[thirsty.customerQueuePosition].ActiveSelf);
         Assert.Same(thirsty, k.customerQueue[^1]);
-        Run(2);
+        game.Time.Seconds(2);
 
         Assert.True(thirsty.CustomerPercentage() > 0.9f);
         Assert.True(ready[0].CustomerPercentage() < 0.85f);
@@ -201,8 +208,8 @@ public sealed class FreezeAndCocktailTests : PowerUpTest
     {
         PlayerData.freezeUnlock = freezeUnlocked;
         PlayerData.presentUnlock = presentsUnlocked;
-        var k = OpenKitchen(Level(time: 60));
-        Steps(2);
+        var k = scene.OpenKitchen(Level(time: 60));
+        game.Time.Frames(2);
         var panel = Find(k.Ui, "GamePowerUps");
         Assert.Equal(freezeUnlocked || presentsUnlocked, panel.ActiveSelf);
         Assert.Equal(freezeUnlocked, Find(k.Ui, "GamePowerUps/Freeze").ActiveSelf);

@@ -6,17 +6,24 @@ using Sizzle.Engine;
 using Sizzle.Foundation;
 using Sizzle.Kitchen;
 using Sizzle.Shared;
+using Sizzle.Engine.Tests.Support;
+using Sizzle.Tests.Support;
+using static Sizzle.Tests.Kitchen.PowerUps.PowerUpScene;
 
 namespace Sizzle.Tests.Kitchen.PowerUps;
 
-public sealed class StoreTests : PowerUpTest
+public sealed class StoreTests : IDisposable
 {
-    Kitchen kitchen = null!;
+    readonly PowerUpScene scene = PowerUpScene.Start();
+    GameHarness game => scene.Game;
+    public void Dispose() => scene.Dispose();
+
+    PowerUpScene.Kitchen kitchen = null!;
 
     InGameShop OpenStore(HardCurrencyItemType kind)
     {
-        kitchen = OpenKitchen(Level(time: 60));
-        Steps(2);
+        kitchen = scene.OpenKitchen(Level(time: 60));
+        game.Time.Frames(2);
         var store = Store(kitchen);
         store.GameObject.SetActive(true);
         store.SetRewardType(kind);
@@ -50,7 +57,7 @@ public sealed class StoreTests : PowerUpTest
         Assert.Equal(100 - price, PlayerData.GetRollers());
         Assert.Equal(new[] { HardCurrencyItemType.None }, bought);
         Assert.False(store.GameObject.ActiveSelf);
-        Assert.Contains("ui_tap", Sounds);
+        Assert.Contains("ui_tap", game.Sounds.Interface);
     }
 
     [Fact]
@@ -115,7 +122,7 @@ public sealed class StoreTests : PowerUpTest
         Assert.Equal("The purchase was cancelled.", quick.resultText!.Text);
         Assert.True(quick.resultText.GameObject.ActiveSelf);
         Assert.Equal(0, PlayerData.GetRollers());
-        Run(quick.resultSeconds + 0.5);
+        game.Time.Seconds(quick.resultSeconds + 0.5);
         Assert.False(quick.GameObject.ActiveSelf);
         Assert.True(store.GameObject.ActiveSelf);
     }
@@ -157,7 +164,7 @@ public sealed class StoreTests : PowerUpTest
         Assert.Equal("Purchase complete! You got 50 Rollers", quick.resultText!.Text);
         Assert.Equal(new[] { ("rollers_small", "NoBurn") }, sold);
         Assert.StartsWith("Rollers: 60<", store.rollersBalance!.Text);
-        Run(quick.resultSeconds + 0.5);
+        game.Time.Seconds(quick.resultSeconds + 0.5);
         Click(store.buyButton);
         Assert.Equal(3, PlayerData.GetPowerUpNoBurn());
         Assert.Equal(10, PlayerData.GetRollers());

@@ -9,11 +9,18 @@ using Sizzle.Kitchen;
 using Sizzle.Shared;
 using GameTime = Sizzle.Engine.Timing.Time;
 using Timer = Sizzle.Kitchen.Timer;
+using Sizzle.Engine.Tests.Support;
+using Sizzle.Tests.Support;
+using static Sizzle.Tests.Kitchen.PowerUps.PowerUpScene;
 
 namespace Sizzle.Tests.Kitchen.PowerUps;
 
-public sealed class ToggleTests : PowerUpTest
+public sealed class ToggleTests : IDisposable
 {
+    readonly PowerUpScene scene = PowerUpScene.Start();
+    GameHarness game => scene.Game;
+    public void Dispose() => scene.Dispose();
+
     public static readonly TheoryData<HardCurrencyItemType> Kinds = new()
     {
         HardCurrencyItemType.MultiplieCoins, HardCurrencyItemType.InstantCook, HardCurrencyItemType.NoBurn,
@@ -21,23 +28,23 @@ public sealed class ToggleTests : PowerUpTest
 
     bool FlagOf(HardCurrencyItemType kind) => kind switch
     {
-        HardCurrencyItemType.MultiplieCoins => Controller.enableMultipleCost,
-        HardCurrencyItemType.InstantCook => Controller.enableInstantCook,
-        _ => Controller.enableNoBurn,
+        HardCurrencyItemType.MultiplieCoins => game.Controller.enableMultipleCost,
+        HardCurrencyItemType.InstantCook => game.Controller.enableInstantCook,
+        _ => game.Controller.enableNoBurn,
     };
 
     bool BlockOf(HardCurrencyItemType kind) => kind switch
     {
-        HardCurrencyItemType.MultiplieCoins => Controller.blockMultipleCost,
-        HardCurrencyItemType.InstantCook => Controller.blockInstantCook,
-        _ => Controller.blockNoBurn,
+        HardCurrencyItemType.MultiplieCoins => game.Controller.blockMultipleCost,
+        HardCurrencyItemType.InstantCook => game.Controller.blockInstantCook,
+        _ => game.Controller.blockNoBurn,
     };
 
     /// <summary>The toggle row on its own, as the world map's level panel holds it (no level runs).</summary>
     PowerUpToggle MapToggle(HardCurrencyItemType kind)
     {
-        var row = Resources.Instantiate("UI/Restaurants/PowerUps/PowerUpToggles", Canvas);
-        Steps(1);
+        var row = Resources.Instantiate("UI/Restaurants/PowerUps/PowerUpToggles", scene.Canvas);
+        game.Time.Frames(1);
         return row.Find(ToggleName(kind))!.GetComponent<PowerUpToggle>()!;
     }
 
@@ -60,7 +67,7 @@ public sealed class ToggleTests : PowerUpTest
         Assert.True(toggle.popUp.ActiveSelf);
         Assert.Equal(hint, toggle.popUpText!.Text);
         Assert.False(FlagOf(kind));
-        Assert.Equal(new[] { "ui_tap" }, Sounds);
+        Assert.Equal(new[] { "ui_tap" }, game.Sounds.Interface);
     }
 
     [Fact]
@@ -92,8 +99,8 @@ public sealed class ToggleTests : PowerUpTest
         MultiplieCost.OnNoPowerUp += () => noStock += kind == HardCurrencyItemType.MultiplieCoins ? 1 : 100;
         InstantCook.OnNoPowerUp += () => noStock += kind == HardCurrencyItemType.InstantCook ? 1 : 100;
         NoBurn.OnNoPowerUp += () => noStock += kind == HardCurrencyItemType.NoBurn ? 1 : 100;
-        var k = OpenKitchen(Level(time: 60));
-        Steps(2);
+        var k = scene.OpenKitchen(Level(time: 60));
+        game.Time.Frames(2);
         Pause(k);
         var toggle = Toggle(k, kind);
         Assert.Equal("0", toggle.powerUpText!.Text);
@@ -106,7 +113,7 @@ public sealed class ToggleTests : PowerUpTest
         Assert.True(Store(k).GameObject.ActiveSelf);
         Assert.Equal(kind, Store(k).hardCurrencyItemType);
         Assert.False(FlagOf(kind));
-        Assert.Contains("ui_tap", Sounds);
+        Assert.Contains("ui_tap", game.Sounds.Interface);
         // The store is drawn over the pause panel it was opened from.
         Assert.True(Store(k).GameObject.SiblingIndex > Find(k.Ui, "PausePanel").SiblingIndex);
     }
@@ -134,32 +141,32 @@ public sealed class ToggleTests : PowerUpTest
         Assert.True(Shows(mapToggle.enablePowerUp));
         mapToggle.GameObject.Parent!.SetActive(false);
 
-        var k = OpenKitchen(Level(time: 10, patience: 60));
-        Steps(2);
+        var k = scene.OpenKitchen(Level(time: 10, patience: 60));
+        game.Time.Frames(2);
         Assert.True(BlockOf(kind));
         Pause(k);
         var toggle = Toggle(k, kind);
         Assert.True(toggle.IsLatched);
         Assert.True(Shows(toggle.latchedMark));
-        int sounds = Sounds.Count;
+        int sounds = game.Sounds.Interface.Count;
         Click(toggle.button);
         Assert.True(FlagOf(kind));
-        Assert.Equal(sounds, Sounds.Count);
+        Assert.Equal(sounds, game.Sounds.Interface.Count);
         Assert.Equal(2, StockOf(kind));
 
         switch (end)
         {
             case "won":
                 Resume(k);
-                UntilReady(k, 1);
+                scene.UntilReady(k, 1);
                 k.SellProduct(Pancake());
-                RunUntil(() => k.State == LevelState.Won, 20);
+                game.Time.Until(() => k.State == LevelState.Won, 20);
                 break;
             case "lost":
                 Resume(k);
-                RunUntil(() => k.State == LevelState.ContinueOffered, 20);
+                game.Time.Until(() => k.State == LevelState.ContinueOffered, 20);
                 Click(Offer(k).declineButton);
-                RunUntil(() => k.State == LevelState.Lost, 5);
+                game.Time.Until(() => k.State == LevelState.Lost, 5);
                 break;
             default:
                 Click(Find(k.Ui, "PausePanel/Box/LeaveButton"));
@@ -183,10 +190,10 @@ public sealed class ToggleTests : PowerUpTest
         Assert.False(FlagOf(kind));
         Assert.True(Shows(toggle.disablePowerUp));
 
-        var k = OpenKitchen(Level(time: 3));
-        RunUntil(() => k.State == LevelState.ContinueOffered, 10);
+        var k = scene.OpenKitchen(Level(time: 3));
+        game.Time.Until(() => k.State == LevelState.ContinueOffered, 10);
         Click(Offer(k).declineButton);
-        RunUntil(() => k.State == LevelState.Lost, 5);
+        game.Time.Until(() => k.State == LevelState.Lost, 5);
         Assert.Equal(1, StockOf(kind));
     }
 
@@ -194,7 +201,7 @@ public sealed class ToggleTests : PowerUpTest
     static Func<double?> CountOf(Timer timer)
     {
         double? finished = null;
-        timer.OnTimerFinish += () => finished ??= Now;
+        timer.OnTimerFinish += () => finished ??= Stepper.Now;
         timer.InitTimer(5f, false);
         return () => finished;
     }
@@ -206,15 +213,15 @@ public sealed class ToggleTests : PowerUpTest
     {
         Unlock(kind);
         SetStock(kind, 1);
-        var k = OpenKitchen(Level(time: 40, patience: 60));
-        Steps(2);
+        var k = scene.OpenKitchen(Level(time: 40, patience: 60));
+        game.Time.Frames(2);
         var station = new GameObject("Station", k.GameObject);
         Timer timer = kind == HardCurrencyItemType.InstantCook
             ? new GameObject("CookRing", station).AddComponent<CookTimer>()
             : new GameObject("BurnRing", station).AddComponent<OvercookTimer>();
         var finished = CountOf(timer);
-        double started = Now;
-        Run(1);
+        double started = Stepper.Now;
+        game.Time.Seconds(1);
 
         Pause(k);
         var toggle = Toggle(k, kind);
@@ -222,17 +229,17 @@ public sealed class ToggleTests : PowerUpTest
         Assert.True(toggle.IsOn);
         Assert.True(Shows(toggle.enablePowerUp));
         Assert.False(FlagOf(kind));
-        Steps(30);
+        game.Time.Frames(30);
         Click(toggle.button);
         Assert.False(toggle.IsOn);
-        Steps(30);
+        game.Time.Frames(30);
         Resume(k);
 
-        RunUntil(() => finished() != null, 10);
-        Assert.InRange(finished()!.Value - started, 5 - 2 * Frame, 5 + 2 * Frame);
+        game.Time.Until(() => finished() != null, 10);
+        Assert.InRange(finished()!.Value - started, 5 - 2 * TestWorld.SixtyFps, 5 + 2 * TestWorld.SixtyFps);
         Assert.False(FlagOf(kind) || BlockOf(kind));
         k.Ui.LoseLevel();
-        Controller.FinishGame();
+        game.Controller.FinishGame();
         Assert.Equal(1, StockOf(kind));
     }
 
@@ -242,30 +249,30 @@ public sealed class ToggleTests : PowerUpTest
         var kind = HardCurrencyItemType.InstantCook;
         Unlock(kind);
         SetStock(kind, 3);
-        var k = OpenKitchen(Level(time: 40, patience: 60));
-        Steps(2);
+        var k = scene.OpenKitchen(Level(time: 40, patience: 60));
+        game.Time.Frames(2);
         var finished = CountOf(new GameObject("CookRing", k.GameObject).AddComponent<CookTimer>());
-        Run(1);
+        game.Time.Seconds(1);
 
         Pause(k);
         Click(Toggle(k, kind).button);
-        Steps(30);
+        game.Time.Frames(30);
         Assert.Null(finished());
-        Assert.False(Controller.enableInstantCook);
-        double resumed = Now;
+        Assert.False(game.Controller.enableInstantCook);
+        double resumed = Stepper.Now;
         Resume(k);
-        Steps(1);
+        game.Time.Frames(1);
 
-        Assert.True(Controller.enableInstantCook && Controller.blockInstantCook);
+        Assert.True(game.Controller.enableInstantCook && game.Controller.blockInstantCook);
         Assert.True(PlayerData.levelAnalytics!.instantCook);
-        RunUntil(() => finished() != null, 2);
-        Assert.InRange(finished()!.Value - resumed, Timer.OUT_TIME - Frame, Timer.OUT_TIME + 3 * Frame);
+        game.Time.Until(() => finished() != null, 2);
+        Assert.InRange(finished()!.Value - resumed, Timer.OUT_TIME - TestWorld.SixtyFps, Timer.OUT_TIME + 3 * TestWorld.SixtyFps);
 
-        Run(0.5);
+        game.Time.Seconds(0.5);
         Pause(k);
         Assert.True(Toggle(k, kind).IsLatched);
         Click(Toggle(k, kind).button);
-        Assert.True(Controller.enableInstantCook);
+        Assert.True(game.Controller.enableInstantCook);
         Click(Find(k.Ui, "PausePanel/Box/LeaveButton"));
         Click(Find(k.Ui, "PausePanel/BackWorldPanel/Box/YesButton"));
         Assert.Equal(2, StockOf(kind));
@@ -276,26 +283,26 @@ public sealed class ToggleTests : PowerUpTest
     {
         Unlock(HardCurrencyItemType.NoBurn);
         SetStock(HardCurrencyItemType.NoBurn, 1);
-        var k = OpenKitchen(Level(time: 40));
-        Steps(2);
+        var k = scene.OpenKitchen(Level(time: 40));
+        game.Time.Frames(2);
         Pause(k);
         Click(Toggle(k, HardCurrencyItemType.NoBurn).button);
         Click(Find(k.Ui, "PausePanel/Box/LeaveButton"));
         Click(Find(k.Ui, "PausePanel/BackWorldPanel/Box/YesButton"));
         // The level's scene goes away at once.
         k.GameObject.SetActive(false);
-        Steps(2);
+        game.Time.Frames(2);
         Assert.Equal(1, StockOf(HardCurrencyItemType.NoBurn));
-        Assert.False(Controller.enableNoBurn);
+        Assert.False(game.Controller.enableNoBurn);
 
         // The choice of the level left does not carry into the next one.
-        var next = OpenKitchen(Level(time: 40));
-        Steps(2);
+        var next = scene.OpenKitchen(Level(time: 40));
+        game.Time.Frames(2);
         Pause(next);
         Assert.False(Toggle(next, HardCurrencyItemType.NoBurn).IsOn);
         Resume(next);
-        Steps(2);
-        Assert.False(Controller.enableNoBurn);
+        game.Time.Frames(2);
+        Assert.False(game.Controller.enableNoBurn);
     }
 
     [Fact]
@@ -303,13 +310,13 @@ public sealed class ToggleTests : PowerUpTest
     {
         Unlock(HardCurrencyItemType.MultiplieCoins);
         SetStock(HardCurrencyItemType.MultiplieCoins, 1);
-        var k = OpenKitchen(Level(time: 40));
-        Steps(2);
+        var k = scene.OpenKitchen(Level(time: 40));
+        game.Time.Frames(2);
         var toggle = Toggle(k, HardCurrencyItemType.MultiplieCoins);
         toggle.Tap();
-        Assert.True(Controller.enableMultipleCost && Controller.blockMultipleCost);
+        Assert.True(game.Controller.enableMultipleCost && game.Controller.blockMultipleCost);
         toggle.Tap();
-        Assert.True(Controller.enableMultipleCost);
+        Assert.True(game.Controller.enableMultipleCost);
     }
 
     [Theory]
@@ -319,8 +326,8 @@ public sealed class ToggleTests : PowerUpTest
         Unlock(kind);
         SetStock(kind, 0);
         PlayerData.SetRollers(500);
-        var k = OpenKitchen(Level(time: 60));
-        Steps(2);
+        var k = scene.OpenKitchen(Level(time: 60));
+        game.Time.Frames(2);
         Pause(k);
         var toggle = Toggle(k, kind);
         Click(toggle.button);

@@ -7,13 +7,20 @@ using Sizzle.Foundation;
 using Sizzle.Kitchen;
 using Sizzle.Shared;
 using Sizzle.Tests.Kitchen.Interface;
+using Sizzle.Engine.Tests.Support;
+using Sizzle.Tests.Support;
+using static Sizzle.Tests.Kitchen.Interface.InterfaceScene;
 
 namespace Sizzle.Tests.Kitchen.Tutorial;
 
 using Tutorial = Sizzle.Kitchen.Tutorial;
 
-public class TutorialTests : InterfaceTest
+public class TutorialTests : IDisposable
 {
+    readonly InterfaceScene scene = InterfaceScene.Start();
+    GameHarness game => scene.Game;
+    public void Dispose() => scene.Dispose();
+
     int starts, finishes;
 
     public TutorialTests()
@@ -27,10 +34,10 @@ public class TutorialTests : InterfaceTest
 
     Tutorial Begin(params TutorialStepSO[] steps)
     {
-        var tutorial = OpenInterface(Level(time: 60, coins: 100)).Tutorial!;
+        var tutorial = scene.OpenInterface(Level(time: 60, coins: 100)).Tutorial!;
         tutorial.GameObject.SetActive(true);
         tutorial.InitTutorial(steps);
-        Run(1.05);
+        game.Time.Seconds(1.05);
         return tutorial;
     }
 
@@ -67,13 +74,13 @@ public class TutorialTests : InterfaceTest
 
         foreach (var (otherType, otherOwner, otherEvent) in StepEvents.Select(r => ((StepType)r[0], (Type)r[1], (string)r[2])))
             if (otherType != type) Raise(otherOwner, otherEvent);
-        Tap();
-        Run(0.5);
+        scene.Tap();
+        game.Time.Seconds(0.5);
         Assert.Equal(0, tutorial.currentStep);
 
         Raise(owner, eventName);
         Assert.Equal(1, tutorial.currentStep);
-        Assert.Single(Analytics.Events, "Step07");
+        Assert.Single(scene.Analytics.Events, "Step07");
         // The finished step no longer listens: raising its event again leaves the next step alone.
         Raise(owner, eventName);
         Assert.Equal(1, tutorial.currentStep);
@@ -86,46 +93,46 @@ public class TutorialTests : InterfaceTest
         var tutorial = Begin(Step(StepType.None, "01", clients: 1), Step(StepType.None, "", clients: 2));
         Assert.Equal(1, tutorial.TutorialClients);
 
-        Run(2);
+        game.Time.Seconds(2);
         Assert.Equal(0, tutorial.currentStep);
-        Tap();
-        Steps(3);
+        scene.Tap();
+        game.Time.Frames(3);
         Assert.Equal(0, tutorial.currentStep);
-        Run(0.1);
+        game.Time.Seconds(0.1);
         Assert.Equal(1, tutorial.currentStep);
         Assert.Equal(2, tutorial.TutorialClients);
 
-        Tap();
-        Run(0.3);
+        scene.Tap();
+        game.Time.Seconds(0.3);
         Assert.False(tutorial.IsShown);
         Assert.Equal(1, finishes);
         Assert.Equal(2, tutorial.TutorialClients);
-        Assert.Equal(new[] { "Step01" }, Analytics.Events.Where(e => e.StartsWith("Step")));
+        Assert.Equal(new[] { "Step01" }, scene.Analytics.Events.Where(e => e.StartsWith("Step")));
     }
 
     [Fact]
     public void A_step_ended_by_a_press_does_not_let_that_press_end_a_tap_step_after_it()
     {
         var tutorial = Begin(Step(StepType.ClickIngredientButton), Step(StepType.None), Step(StepType.None));
-        Tap();
-        Steps(1);
+        scene.Tap();
+        game.Time.Frames(1);
         Raise(typeof(IngredientButton), nameof(IngredientButton.OnIngredientButton));
-        Run(0.5);
+        game.Time.Seconds(0.5);
         Assert.Equal(1, tutorial.currentStep);
     }
 
     [Fact]
     public void The_first_step_starts_a_second_after_the_tutorial()
     {
-        var tutorial = OpenInterface(Level(time: 60, coins: 100)).Tutorial!;
+        var tutorial = scene.OpenInterface(Level(time: 60, coins: 100)).Tutorial!;
         tutorial.GameObject.SetActive(true);
         tutorial.InitTutorial(new[] { Step(StepType.None, clients: 3, text: "Game_Win_Title") });
         Assert.Equal(1, starts);
 
-        Run(0.9);
+        game.Time.Seconds(0.9);
         Assert.Null(tutorial.CurrentStep);
         Assert.Equal("", tutorial.bubbleText!.Text);
-        Run(0.2);
+        game.Time.Seconds(0.2);
         Assert.NotNull(tutorial.CurrentStep);
         Assert.Equal("Level complete!", tutorial.bubbleText.Text);
         Assert.Equal(3, tutorial.TutorialClients);
@@ -141,15 +148,15 @@ public class TutorialTests : InterfaceTest
 
         var other = Begin(Step(StepType.None), Step(StepType.InitClient));
         Assert.False(other.NeedClients);
-        Tap();
-        Run(0.3);
+        scene.Tap();
+        game.Time.Seconds(0.3);
         Assert.True(other.NeedClients);
     }
 
     [Fact]
     public void A_tutorial_moved_to_the_top_canvas_stays_under_the_interface_panels()
     {
-        var ui = OpenInterface(Level(time: 60, coins: 100));
+        var ui = scene.OpenInterface(Level(time: 60, coins: 100));
         var tutorial = ui.Tutorial!;
         tutorial.GameObject.SetActive(true);
         var first = Step(StepType.None);
@@ -157,7 +164,7 @@ public class TutorialTests : InterfaceTest
 
         tutorial.InitTutorial(new[] { first });
 
-        Assert.Same(Canvas, tutorial.GameObject.Parent);
+        Assert.Same(scene.Canvas, tutorial.GameObject.Parent);
         Assert.True(tutorial.GameObject.SiblingIndex < ui.GameObject.SiblingIndex, "drawn before the interface and its panels");
     }
 
@@ -165,9 +172,9 @@ public class TutorialTests : InterfaceTest
     public void A_step_kind_the_kitchen_does_not_know_never_ends()
     {
         var tutorial = Begin(Step(StepType.OpenShop), Step(StepType.None));
-        Tap();
+        scene.Tap();
         foreach (var row in StepEvents) Raise((Type)row[1], (string)row[2]);
-        Run(1);
+        game.Time.Seconds(1);
         Assert.Equal(0, tutorial.currentStep);
         Assert.True(tutorial.IsShown);
     }
@@ -185,26 +192,26 @@ public class TutorialTests : InterfaceTest
     [Fact]
     public void The_level_clock_stands_still_while_the_tutorial_shows()
     {
-        var kitchen = OpenKitchen(TutorialLevel(time: 30));
-        Run(5);
+        var kitchen = scene.OpenKitchen(TutorialLevel(time: 30));
+        game.Time.Seconds(5);
         Assert.True(kitchen.Ui.Tutorial!.IsShown);
         Assert.InRange(kitchen.currentTime, 29.9f, 30.01f);
         Assert.Equal("030", kitchen.Ui.TopBanner!.timeText!.Text);
 
-        Tap();
-        Run(0.2);
+        scene.Tap();
+        game.Time.Seconds(0.2);
         Assert.False(kitchen.Ui.Tutorial.IsShown);
-        Run(5);
+        game.Time.Seconds(5);
         Assert.InRange(kitchen.currentTime, 24.6f, 25.1f);
     }
 
     [Fact]
     public void Going_to_the_background_during_the_tutorial_does_not_pause()
     {
-        var kitchen = OpenKitchen(TutorialLevel());
-        Run(1.5);
+        var kitchen = scene.OpenKitchen(TutorialLevel());
+        game.Time.Seconds(1.5);
         Application.SetFocus(false);
-        Steps(1);
+        game.Time.Frames(1);
         Assert.False(kitchen.Ui.pausePanel!.ActiveSelf);
         Assert.Equal(1f, Sizzle.Engine.Timing.Time.TimeScale);
     }
@@ -217,26 +224,26 @@ public class TutorialTests : InterfaceTest
     {
         int losses = 0;
         GameManager.OnGameLose += () => losses++;
-        var kitchen = OpenKitchen(Level(time: 60, coins: 100, noBurn: true, noGarbage: true, clientsCantGo: true));
-        Run(1);
+        var kitchen = scene.OpenKitchen(Level(time: 60, coins: 100, noBurn: true, noGarbage: true, clientsCantGo: true));
+        game.Time.Seconds(1);
 
         kitchen.BreakRule(reason);
-        Run(reason == LoseReason.CustomerCantGo ? GameManager.CustomerLeftLossDelay + 0.1 : 0.1);
+        game.Time.Seconds(reason == LoseReason.CustomerCantGo ? GameManager.CustomerLeftLossDelay + 0.1 : 0.1);
         var tutorial = kitchen.Ui.Tutorial!;
         Assert.True(tutorial.IsShown);
         Assert.Same(tutorial.restrictCoinsTime, tutorial.CurrentStep);
         Assert.Equal(text, tutorial.bubbleText!.Text);
         Assert.Equal(1, starts);
 
-        Run(3);
+        game.Time.Seconds(3);
         Assert.False(kitchen.Ui.losePanel!.ActiveSelf);
         Assert.Equal(0, losses);
 
-        Tap();
-        Run(0.3);
+        scene.Tap();
+        game.Time.Seconds(0.3);
         Assert.False(tutorial.IsShown);
         Assert.True(kitchen.Ui.losePanel.ActiveSelf);
-        Assert.Equal(reason, Controller.loseReason);
+        Assert.Equal(reason, game.Controller.loseReason);
         Assert.Equal(1, losses);
         Assert.Equal(text, kitchen.Ui.losePanel.GetComponent<LosePanel>()!.loseText!.Text);
     }
@@ -248,11 +255,11 @@ public class TutorialTests : InterfaceTest
     [InlineData(0, 0, 0, 0, 50, "restrictCombo")]
     public void The_loss_explanation_follows_the_level_main_goal(float time, int coins, int tips, int dishes, int combos, string field)
     {
-        var ui = OpenInterface(Level(time: time, clients: 8, coins: coins, tips: tips, dishes: dishes, combos: combos, noBurn: true));
+        var ui = scene.OpenInterface(Level(time: time, clients: 8, coins: coins, tips: tips, dishes: dishes, combos: combos, noBurn: true));
         var tutorial = ui.Tutorial!;
         foreach (var f in typeof(Tutorial).GetFields().Where(f => f.Name.StartsWith("restrict")))
             f.SetValue(tutorial, Step(StepType.None, text: "Game_Ok"));
-        Controller.loseReason = LoseReason.NoBurn;
+        game.Controller.loseReason = LoseReason.NoBurn;
         tutorial.GameObject.SetActive(true);
 
         tutorial.RestrictTutorial();

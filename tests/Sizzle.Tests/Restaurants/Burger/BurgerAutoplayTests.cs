@@ -4,13 +4,19 @@
 // always; every tier of every level runs with SIZZLE_FULL_AUTOPLAY=1. Each run prints its margins.
 using Sizzle.Foundation;
 using Xunit.Abstractions;
-using Sizzle.Tests.Restaurants.Common;
 using Sizzle.Tests.Support.Autoplay;
+using Sizzle.Engine.Tests.Support;
+using Sizzle.Tests.Support;
+using static Sizzle.Tests.Restaurants.Burger.BurgerRestaurant;
+using static Sizzle.Tests.Support.Autoplay.KitchenRun;
 
 namespace Sizzle.Tests.Restaurants.Burger;
 
-public sealed class BurgerAutoplayTests : BurgerTest
+public sealed class BurgerAutoplayTests : IDisposable
 {
+    readonly GameHarness game = GameHarness.Start(BurgerRestaurant.Setup);
+    public void Dispose() => game.Dispose();
+
     readonly ITestOutputHelper output;
 
     public BurgerAutoplayTests(ITestOutputHelper output) => this.output = output;
@@ -32,9 +38,9 @@ public sealed class BurgerAutoplayTests : BurgerTest
     [MemberData(nameof(Tiers))]
     public void A_good_player_wins_the_tier(int level, int tier)
     {
-        var manager = Open(ShippedBurgerLevel(level, tier), GameConstants.UNLOCK_BURGER_RESTAURANT + level - 2);
-        var player = Player(manager);
-        var result = Drive(manager, player, level, tier);
+        var manager = game.Open(ShippedBurgerLevel(level, tier), GameConstants.UNLOCK_BURGER_RESTAURANT + level - 2);
+        var player = game.Player(manager);
+        var result = game.Drive(manager, player, level, tier);
         output.WriteLine("Burger     " + result);
         Assert.Empty(result.BlockedTaps);
         Assert.True(result.Won, result.ToString() + "\n" + string.Join("\n", player.Log.TakeLast(30)));

@@ -6,13 +6,19 @@ using Sizzle.Engine.Content;
 using Sizzle.Foundation;
 using Sizzle.Kitchen;
 using Sizzle.Restaurants;
-using Sizzle.Tests.Restaurants.Common;
 using Sizzle.Tests.Support.Autoplay;
+using Sizzle.Engine.Tests.Support;
+using Sizzle.Tests.Support;
+using static Sizzle.Tests.Restaurants.Burger.BurgerRestaurant;
+using static Sizzle.Tests.Support.Autoplay.KitchenRun;
 
 namespace Sizzle.Tests.Restaurants.Burger;
 
-public sealed class BurgerDataTests : BurgerTest
+public sealed class BurgerDataTests : IDisposable
 {
+    readonly GameHarness game = GameHarness.Start(BurgerRestaurant.Setup);
+    public void Dispose() => game.Dispose();
+
     const string File = "data/World1/Burger/Level05_T1.json";
 
     static List<IReadOnlyList<(BurgerLevelSO Level, string File)>> ShippedRun() =>
@@ -28,7 +34,7 @@ public sealed class BurgerDataTests : BurgerTest
             errors.AddRange(BurgerDataChecks.CheckLevel(level, file, BurgerMenu));
         errors.AddRange(BurgerDataChecks.CheckUnlocks(run));
         Assert.Empty(errors);
-        Assert.Equal(Levels * 3, Directory.GetFiles(Path.Combine(ContentFolder(), "data/World1/Burger"), "Level*_T*.json").Length);
+        Assert.Equal(Levels * 3, Directory.GetFiles(Path.Combine(TestContent.Folder, "data/World1/Burger"), "Level*_T*.json").Length);
     }
 
     [Fact]
@@ -101,10 +107,10 @@ public sealed class BurgerDataTests : BurgerTest
     {
         var level = BurgerLevel(hotdogs: 1, hotdog: new[] { HotdogIngredients.Sausage });
         level.name = "World1/Burger/Broken";
-        var manager = Open(level);
-        Assert.Contains(Problems, p => p.StartsWith("data/World1/Burger/Broken.json: hotdogIngredients: does not list Buns", StringComparison.Ordinal));
+        var manager = game.Open(level);
+        Assert.Contains(game.Log.Problems, p => p.StartsWith("data/World1/Burger/Broken.json: hotdogIngredients: does not list Buns", StringComparison.Ordinal));
         // The level reads around it: the station stays off and nobody orders a hot dog.
-        Steps(1);
+        game.Time.Frames(1);
         Assert.False(manager.hotdogZone!.GameObject.ActiveSelf);
         Assert.Equal(0, manager.maxQuantityPlateType[BurgerGameManager.HOTDOG_SLOT]);
         Assert.DoesNotContain(manager.gameMenu!.RestaurantCustomers.SelectMany(o => o.CustomerPlates), d => d.ProductType == Sizzle.Shared.ProductType.Hotdog);

@@ -8,13 +8,20 @@ using Sizzle.Kitchen;
 using Sizzle.Restaurants;
 using Sizzle.Shared;
 using static Sizzle.Restaurants.BurgerIngredients;
-using Sizzle.Tests.Restaurants.Common;
 using Sizzle.Tests.Support.Autoplay;
+using Sizzle.Engine.Tests.Support;
+using Sizzle.Tests.Support;
+using static Sizzle.Tests.Support.LevelScenes;
+using static Sizzle.Tests.Restaurants.Burger.BurgerRestaurant;
+using static Sizzle.Tests.Support.Autoplay.KitchenRun;
 
 namespace Sizzle.Tests.Restaurants.Burger;
 
-public sealed class BurgerKitchenTests : BurgerTest
+public sealed class BurgerKitchenTests : IDisposable
 {
+    readonly GameHarness game = GameHarness.Start(BurgerRestaurant.Setup);
+    public void Dispose() => game.Dispose();
+
     static string Ids(CustomerPlate recipe) => string.Join(",", recipe.PlateIngredients!);
 
     // ---- recipe pools ----------------------------------------------------------------------------
@@ -22,7 +29,7 @@ public sealed class BurgerKitchenTests : BurgerTest
     [Fact]
     public void Four_listed_burger_elements_give_four_recipes_twenty_times_each_shuffled()
     {
-        var manager = Open(BurgerLevel(hotdogs: 1, potatoes: 1, burger: new[] { Buns, Meat, Lettuce, Cheese },
+        var manager = game.Open(BurgerLevel(hotdogs: 1, potatoes: 1, burger: new[] { Buns, Meat, Lettuce, Cheese },
             hotdog: new[] { HotdogIngredients.Buns, HotdogIngredients.Sausage, HotdogIngredients.Sauce }));
         var burgers = manager.levelPlates[BurgerGameManager.BURGER_SLOT];
         Assert.Equal(80, burgers.Count);
@@ -52,8 +59,8 @@ public sealed class BurgerKitchenTests : BurgerTest
     {
         var level = BurgerLevel(milkshakes: 0);
         level.twoPlate = 0;
-        var manager = Open(level);
-        Steps(1);
+        var manager = game.Open(level);
+        game.Time.Frames(1);
         Assert.Empty(manager.levelPlates[BurgerGameManager.MILKSHAKE_SLOT]);
         Assert.Empty(manager.levelPlates[BurgerGameManager.POTATOES_SLOT]);
         Assert.False(manager.potatosZone!.GameObject.ActiveSelf);
@@ -82,7 +89,7 @@ public sealed class BurgerKitchenTests : BurgerTest
 
         PlayerData.milkshakeLevel = 3;
         (PlayerData.fryerPotatoLevel, PlayerData.potatoLevel) = (1, 2);
-        var manager = Open(BurgerLevel(potatoes: 1));
+        var manager = game.Open(BurgerLevel(potatoes: 1));
         Assert.Equal(BurgerMenu.milkshake[2], manager.levelPlates[BurgerGameManager.MILKSHAKE_SLOT][0].PlatePrice);
         Assert.Equal(BurgerMenu.potatoes[1], manager.levelPlates[BurgerGameManager.POTATOES_SLOT][0].PlatePrice);
     }
@@ -104,14 +111,14 @@ public sealed class BurgerKitchenTests : BurgerTest
     public void A_level_that_brings_an_item_grants_it_once_with_the_new_ingredient_announcement(string _, BurgerLevelSO level, Func<int[]> levels, string button)
     {
         Assert.All(levels(), l => Assert.Equal(0, l));
-        var manager = Open(level);
+        var manager = game.Open(level);
         Assert.All(levels(), l => Assert.Equal(1, l));
-        Run(1);
+        game.Time.Seconds(1);
         Assert.True(ButtonAnimator(button).IsInState("New"), $"{button} announces itself");
 
         // The next level, with the item owned, grants and announces nothing.
-        Open(level);
-        Run(1);
+        game.Open(level);
+        game.Time.Seconds(1);
         Assert.All(levels(), l => Assert.Equal(1, l));
         Assert.False(ButtonAnimator(button).IsInState("New"));
     }
@@ -122,14 +129,14 @@ public sealed class BurgerKitchenTests : BurgerTest
     [Fact]
     public void Items_a_level_does_not_use_keep_their_level_and_owned_items_are_never_lowered()
     {
-        Open(BurgerLevel(hotdogs: 0, burger: new[] { Buns, Meat }));
+        game.Open(BurgerLevel(hotdogs: 0, burger: new[] { Buns, Meat }));
         Assert.Equal((0, 0, 0, 0, 0), (PlayerData.hotdogGrillLevel, PlayerData.burgerLettuceLevel, PlayerData.burgerCheeseLevel, PlayerData.hotdogSauceLevel, PlayerData.potatoLevel));
 
         PlayerData.hotdogGrillLevel = 2;
         PlayerData.hotdogDishLevel = 2;
         PlayerData.hotdogSausageLevel = 3;
         PlayerData.hotdogBunsLevel = 4;
-        Open(BurgerLevel(hotdogs: 1));
+        game.Open(BurgerLevel(hotdogs: 1));
         Assert.Equal((2, 2, 3, 4), (PlayerData.hotdogGrillLevel, PlayerData.hotdogDishLevel, PlayerData.hotdogSausageLevel, PlayerData.hotdogBunsLevel));
     }
 
@@ -146,8 +153,8 @@ public sealed class BurgerKitchenTests : BurgerTest
         (PlayerData.hotdogGrillLevel, PlayerData.hotdogDishLevel, PlayerData.hotdogSausageLevel, PlayerData.hotdogBunsLevel) = (hotdogGrills, hotdogPlates, 1, 1);
         (PlayerData.fryerPotatoLevel, PlayerData.potatoLevel) = (fryers, 1);
         PlayerData.milkshakeMachineLevel = glasses;
-        var manager = Open(BurgerLevel(hotdogs: 1, potatoes: 1));
-        Steps(1);
+        var manager = game.Open(BurgerLevel(hotdogs: 1, potatoes: 1));
+        game.Time.Frames(1);
         var u = BurgerUpgrades;
         AssertStation(manager.burgerZone!, grills, plates, u.cookTimeBurgerGrill[grills - 1], u.overcookTimeBurgerGrill[grills - 1]);
         AssertStation(manager.hotdogZone!, hotdogGrills, hotdogPlates, u.cookTimeHotdogGrill[hotdogGrills - 1], u.overcookTimeHotdogGrill[hotdogGrills - 1]);
@@ -170,7 +177,7 @@ public sealed class BurgerKitchenTests : BurgerTest
     [Fact]
     public void The_scene_holds_a_place_for_every_cooker_plate_and_glass_the_upgrades_reach()
     {
-        var manager = Open(BurgerLevel());
+        var manager = game.Open(BurgerLevel());
         var u = BurgerUpgrades;
         int Most(int[] costs) => BurgerUpgradesSO.MostLevel(costs);
         Assert.Equal(Most(u.costUpgradeBurgerGrill), manager.burgerZone!.cookerZones[0].cookers.Length);
@@ -187,8 +194,8 @@ public sealed class BurgerKitchenTests : BurgerTest
     {
         PlayerData.burgerLettuceLevel = 2;
         PlayerData.burgerCheeseLevel = 1;
-        var manager = Open(BurgerLevel(burger: new[] { Buns, Meat, Cheese }));
-        Steps(1);
+        var manager = game.Open(BurgerLevel(burger: new[] { Buns, Meat, Cheese }));
+        game.Time.Frames(1);
         var buttons = manager.burgerZone!.ingredientButtons!;
         Assert.Equal(new[] { true, false, true }, buttons.Select(b => b.GameObject.ActiveSelf));
         Assert.Equal(new[] { 1, 2, 3 }, buttons.Select(b => b.index));
@@ -201,8 +208,8 @@ public sealed class BurgerKitchenTests : BurgerTest
     {
         PlayerData.hotdogGrillLevel = PlayerData.hotdogDishLevel = PlayerData.hotdogSausageLevel = PlayerData.hotdogBunsLevel = 1;
         var level = BurgerLevel(hotdogs: 2, hotdog: Array.Empty<HotdogIngredients>());
-        var manager = Open(level);
-        Steps(1);
+        var manager = game.Open(level);
+        game.Time.Frames(1);
         Assert.False(manager.hotdogZone!.GameObject.ActiveSelf);
         Assert.Equal(0, manager.maxQuantityPlateType[BurgerGameManager.HOTDOG_SLOT]);
         Assert.Empty(manager.levelPlates[BurgerGameManager.HOTDOG_SLOT]);
@@ -214,12 +221,12 @@ public sealed class BurgerKitchenTests : BurgerTest
     {
         // The level lists the hot-dog bun but serves no hot dogs, so nothing grants the grill.
         var level = BurgerLevel(hotdogs: 0, hotdog: new[] { HotdogIngredients.Buns, HotdogIngredients.Sausage });
-        var manager = Open(level);
-        Steps(2);
+        var manager = game.Open(level);
+        game.Time.Frames(2);
         Assert.Equal(0, PlayerData.hotdogGrillLevel);
         Assert.False(manager.hotdogZone!.GameObject.ActiveSelf);
-        Assert.DoesNotContain(Logs, l => l.Level == Engine.LogLevel.Error && l.Line.StartsWith("UpgradesSO", StringComparison.Ordinal));
-        Assert.Contains(Problems, p => p.Contains("the HotdogStation stays off: the hot-dog grill is not owned yet", StringComparison.Ordinal));
+        Assert.DoesNotContain(game.Log, l => l.Level == Engine.LogLevel.Error && l.Line.StartsWith("UpgradesSO", StringComparison.Ordinal));
+        Assert.Contains(game.Log.Problems, p => p.Contains("the HotdogStation stays off: the hot-dog grill is not owned yet", StringComparison.Ordinal));
         Assert.DoesNotContain(manager.gameMenu!.RestaurantCustomers.SelectMany(o => o.CustomerPlates), d => d.ProductType == ProductType.Hotdog);
     }
 
@@ -228,15 +235,15 @@ public sealed class BurgerKitchenTests : BurgerTest
     [Fact]
     public void A_reused_burger_bubble_shows_the_order_it_belongs_to_never_the_one_before()
     {
-        var manager = Open(BurgerLevel(burger: new[] { Buns, Meat, Lettuce, Cheese }));
-        Steps(1);
+        var manager = game.Open(BurgerLevel(burger: new[] { Buns, Meat, Lettuce, Cheese }));
+        game.Time.Frames(1);
         var recipes = manager.levelPlates[BurgerGameManager.BURGER_SLOT].Distinct().ToList();
         var full = recipes.Single(r => r.PlateIngredients!.Count == 4);
         var plain = recipes.Single(r => r.PlateIngredients!.Count == 2);
 
         var icon = (BurgerMenuPlate)manager.GetCustomerMenuPlate(ProductType.Burger)!;
         icon.EnablePlate(full);
-        Steps(2);
+        game.Time.Frames(2);
         AssertShows(icon, Buns, Meat, Lettuce, Cheese);
         manager.ReturnToPool(icon.GameObject);
 
@@ -244,7 +251,7 @@ public sealed class BurgerKitchenTests : BurgerTest
         Assert.Same(icon, again);
         again.EnablePlate(plain);
         AssertShows(again, Buns, Meat);
-        Steps(2);
+        game.Time.Frames(2);
         Assert.True(again.GameObject.Find("TopBun")!.ActiveSelf, "the bun closes the burger");
     }
 
@@ -253,9 +260,9 @@ public sealed class BurgerKitchenTests : BurgerTest
     {
         var level = BurgerLevel(milkshakes: 0, burger: new[] { Buns, Meat, Cheese });
         level.twoPlate = 0;
-        var manager = Open(level);
-        RunUntil(() => manager.customerQueue.Any(c => c.CustomerReady), 20);
-        Run(0.5);
+        var manager = game.Open(level);
+        game.Time.Until(() => manager.customerQueue.Any(c => c.CustomerReady), 20);
+        game.Time.Seconds(0.5);
         var customer = manager.customerQueue.First(c => c.CustomerReady);
         var icon = Assert.Single(customer.menuHolder!.Children.Select(c => c.GetComponent<BurgerMenuPlate>()).OfType<BurgerMenuPlate>());
         var ordered = customer.CustomerMenu.CustomerPlates.Single().PlateIngredients!.Select(i => (BurgerIngredients)i).ToArray();

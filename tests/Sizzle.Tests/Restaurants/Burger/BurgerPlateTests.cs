@@ -6,13 +6,20 @@
 using Sizzle.Kitchen;
 using Sizzle.Restaurants;
 using Sizzle.Shared;
-using Sizzle.Tests.Restaurants.Common;
 using Sizzle.Tests.Support.Autoplay;
+using Sizzle.Engine.Tests.Support;
+using Sizzle.Tests.Support;
+using static Sizzle.Tests.Support.LevelScenes;
+using static Sizzle.Tests.Restaurants.Burger.BurgerRestaurant;
+using static Sizzle.Tests.Support.Autoplay.KitchenRun;
 
 namespace Sizzle.Tests.Restaurants.Burger;
 
-public sealed class BurgerPlateTests : BurgerTest
+public sealed class BurgerPlateTests : IDisposable
 {
+    readonly GameHarness game = GameHarness.Start(BurgerRestaurant.Setup);
+    public void Dispose() => game.Dispose();
+
     const int MEAT = 0, BUN = 1, LETTUCE = 2, CHEESE = 3;
 
     [Theory]
@@ -24,8 +31,8 @@ public sealed class BurgerPlateTests : BurgerTest
     [InlineData(new[] { BUN, MEAT, LETTUCE, CHEESE, LETTUCE }, new[] { true, true, true, true, false })]
     public void A_burger_takes_the_bun_first_then_the_meat_then_each_topping_once(int[] offered, bool[] taken)
     {
-        var manager = Open(BurgerLevel());
-        Steps(1);
+        var manager = game.Open(BurgerLevel());
+        game.Time.Frames(1);
         var plate = ShownPlates(manager.burgerZone!)[0];
         Assert.Equal(taken, offered.Select(plate.AddIngredient));
         Assert.Equal(offered.Where((_, i) => taken[i]), plate.ProductElements);
@@ -37,11 +44,11 @@ public sealed class BurgerPlateTests : BurgerTest
     [Fact]
     public void A_burger_built_bun_meat_cheese_matches_the_order_bun_meat_cheese_and_a_cleared_plate_forgets_its_layers()
     {
-        var manager = Open(BurgerLevel());
-        Steps(1);
+        var manager = game.Open(BurgerLevel());
+        game.Time.Frames(1);
         var plate = ShownPlates(manager.burgerZone!)[0];
         foreach (int layer in new[] { BUN, MEAT, CHEESE }) Assert.True(plate.AddIngredient(layer));
-        Run(1);
+        game.Time.Seconds(1);
         Assert.True(plate.GameObject.Find("TopBun")!.ActiveSelf, "the top bun closes the burger once the meat is on");
 
         var order = CustomerPlate.Of(ProductType.Burger, BurgerIngredients.Buns, BurgerIngredients.Meat, BurgerIngredients.Cheese);
@@ -50,7 +57,7 @@ public sealed class BurgerPlateTests : BurgerTest
         Assert.False(CustomerPlate.Of(ProductType.Hotdog, HotdogIngredients.Buns, HotdogIngredients.Sausage, HotdogIngredients.Sauce).CompareProduct(plate));
 
         plate.ClearPlate();
-        Run(0.5);
+        game.Time.Seconds(0.5);
         Assert.Empty(plate.ProductElements);
         Assert.All(BurgerPlate.LayerBools, b => Assert.False(plate.GetComponent<Engine.Animation.Animator>()!.GetBool(b)));
         Assert.False(plate.GameObject.Find("TopBun")!.ActiveSelf);
@@ -61,24 +68,24 @@ public sealed class BurgerPlateTests : BurgerTest
     {
         var level = BurgerLevel(milkshakes: 0);
         level.twoPlate = 0;
-        var manager = Open(level);
-        Steps(1);
+        var manager = game.Open(level);
+        game.Time.Frames(1);
         var zone = manager.burgerZone!;
         var plate = ShownPlates(zone)[0];
-        RunUntil(() => manager.customerQueue.Any(c => c.CustomerReady), 20);
+        game.Time.Until(() => manager.customerQueue.Any(c => c.CustomerReady), 20);
         var customer = manager.customerQueue.First(c => c.CustomerReady);
         customer.CustomerMenu.CustomerPlates = new() { manager.levelPlates[BurgerGameManager.BURGER_SLOT][0] };
 
-        Tap(zone.cookerButtons[0].GameObject);                       // meat on the grill: it cannot go on an empty plate yet
+        game.Pointer.Tap(zone.cookerButtons[0].GameObject);                       // meat on the grill: it cannot go on an empty plate yet
         var grill = ShownCookers(zone)[0];
         Assert.True(grill.IsCooking);
-        Tap(zone.ingredientButtons![0].GameObject);                  // the bun
+        game.Pointer.Tap(zone.ingredientButtons![0].GameObject);                  // the bun
         Assert.Equal(new[] { BUN }, plate.ProductElements);
-        RunUntil(() => grill.IsCooked, 15);
-        Tap(grill.GameObject);
+        game.Time.Until(() => grill.IsCooked, 15);
+        game.Pointer.Tap(grill.GameObject);
         Assert.Equal(new[] { BUN, MEAT }, plate.ProductElements);
         int coins = manager.currentCoins;
-        Tap(plate.GameObject);
+        game.Pointer.Tap(plate.GameObject);
         Assert.Empty(plate.ProductElements);
         Assert.Equal(coins + BurgerMenu.burgerBuns[0] + BurgerMenu.burgerMeat[0], manager.currentCoins);
     }
@@ -89,8 +96,8 @@ public sealed class BurgerPlateTests : BurgerTest
     [InlineData(new[] { 1, 2, 0, 2, 2 }, new[] { true, false, true, true, false })]
     public void A_hot_dog_takes_the_bun_first_then_the_sausage_then_the_sauce_once(int[] offered, bool[] taken)
     {
-        var manager = Open(BurgerLevel(hotdogs: 1));
-        Steps(1);
+        var manager = game.Open(BurgerLevel(hotdogs: 1));
+        game.Time.Frames(1);
         var plate = ShownPlates(manager.hotdogZone!)[0];
         Assert.Equal(taken, offered.Select(plate.AddIngredient));
         Assert.Equal(taken, offered.Select((i, n) => BurgerRecipes.PlateTakes(offered.Take(n).Where((_, k) => taken[k]).ToList(), i)));

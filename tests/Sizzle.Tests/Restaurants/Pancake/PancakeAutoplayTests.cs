@@ -9,24 +9,17 @@ using Sizzle.Restaurants;
 using Sizzle.Shared;
 using Xunit.Abstractions;
 using Sizzle.Tests.Support.Autoplay;
+using Sizzle.Engine.Tests.Support;
+using Sizzle.Tests.Support;
+using static Sizzle.Tests.Restaurants.Pancake.PancakeDiner;
 
 namespace Sizzle.Tests.Restaurants.Pancake;
 
-public sealed record AutoplayResult(int Level, int Tier, LevelState State, LoseReason Reason, bool Timed,
-    int Coins, int CoinsGoal, int Dishes, int DishesGoal, int Tips, int TipsGoal,
-    float LeftAtGoal, int CustomersLost, int Taps, IReadOnlyList<string> BlockedTaps, double Seconds)
+public sealed class PancakeAutoplayTests : IDisposable
 {
-    public bool Won => State == LevelState.Won;
+    readonly GameHarness game = GameHarness.Start(PancakeDiner.Setup);
+    public void Dispose() => game.Dispose();
 
-    public override string ToString() =>
-        $"L{Level:00} T{Tier}  {(Won ? "won " : "LOST")}  coins {Coins,4}/{CoinsGoal,-4} (+{Coins - CoinsGoal,4})  " +
-        $"dishes {Dishes,3}/{DishesGoal,-3} tips {Tips,2}/{TipsGoal,-2}  " +
-        (LeftAtGoal < 0 ? "goal not met        " : Timed ? $"goal met {LeftAtGoal,5:0.0} s left  " : $"goal met, {LeftAtGoal,2:0} customers to go") +
-        $"  lost {CustomersLost}  taps {Taps}  ({Seconds:0} s{(Won ? "" : ", " + Reason)})";
-}
-
-public sealed class PancakeAutoplayTests : PancakeTest
-{
     readonly ITestOutputHelper output;
 
     public PancakeAutoplayTests(ITestOutputHelper output) => this.output = output;
@@ -50,8 +43,8 @@ public sealed class PancakeAutoplayTests : PancakeTest
         int tips = 0, comboCoins = 0;
         CustomerTip.OnCustomerTip += t => tips += t;
         ComboPanel.OnCombo += (_, coins) => comboCoins += coins;
-        var manager = OpenLevel(ShippedLevel(1, 1), 0);
-        Steps(1);
+        var manager = game.OpenLevel(ShippedLevel(1, 1), 0);
+        game.Time.Frames(1);
         // The fixed first order is in place once the level has started.
         var orders = manager.gameMenu!.RestaurantCustomers;
         Assert.Equal(new[] { 0, 1 }, orders[0].CustomerPlates.Single().PlateIngredients);
@@ -64,7 +57,7 @@ public sealed class PancakeAutoplayTests : PancakeTest
         Assert.Empty(result.BlockedTaps);
         Assert.Equal(0, result.CustomersLost);
         Assert.Equal(sales + tips + comboCoins, manager.currentCoins);
-        Assert.Equal(manager.currentCoins, Controller.levelCoins);
+        Assert.Equal(manager.currentCoins, game.Controller.levelCoins);
         Assert.Equal(ShippedLevel(1, 1).numberClients, manager.queueCount);
         Assert.Equal(2, PlayerData.GetLevel(0).levelDifficulty);
         Assert.Equal(1, PlayerData.GetLastLevelUnlock());
@@ -72,7 +65,7 @@ public sealed class PancakeAutoplayTests : PancakeTest
 
     AutoplayResult Play(int level, int tier)
     {
-        var manager = OpenLevel(ShippedLevel(level, tier), level - 1);
+        var manager = game.OpenLevel(ShippedLevel(level, tier), level - 1);
         return Drive(manager, level, tier);
     }
 
@@ -80,21 +73,21 @@ public sealed class PancakeAutoplayTests : PancakeTest
     {
         int lost = 0;
         Customer.OnCustomerGoNoServed += () => lost++;
-        var player = new PancakeAutoplayer(World, manager);
+        var player = new PancakeAutoplayer(game.World, manager);
         var asset = manager.currentLevel!;
         float leftAtGoal = -1;
-        double start = Now;
+        double start = Stepper.Now;
         double limit = (asset.IsTimed() ? asset.time : 40 * Math.Max(1, asset.numberClients)) + 120;
-        while (!manager.IsEnded && Now - start < limit)
+        while (!manager.IsEnded && Stepper.Now - start < limit)
         {
             player.BeforeFrame();
-            World.Step(Frame);
+            game.World.Step(TestWorld.SixtyFps);
             if (leftAtGoal < 0 && GoalsMet(manager, asset))
                 leftAtGoal = asset.IsTimed() ? manager.currentTime : manager.customersInQueue;
         }
-        return new AutoplayResult(level, tier, manager.State, Controller.loseReason, asset.IsTimed(),
+        return new AutoplayResult(level, tier, manager.State, game.Controller.loseReason, asset.IsTimed(),
             manager.currentCoins, asset.coins, manager.currentDishes, asset.dishes, manager.currentTips, asset.tips,
-            leftAtGoal, lost, player.Taps, player.BlockedTaps, Now - start);
+            leftAtGoal, lost, player.Taps, player.BlockedTaps, Stepper.Now - start);
     }
 
     static bool GoalsMet(GameManager m, LevelSO level) =>

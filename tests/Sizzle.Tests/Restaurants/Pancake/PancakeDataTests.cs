@@ -9,11 +9,18 @@ using Sizzle.Kitchen;
 using Sizzle.Restaurants;
 using Sizzle.WorldMap;
 using static Sizzle.Restaurants.PancakeElements;
+using Sizzle.Engine.Tests.Support;
+using Sizzle.Tests.Support;
+using Sizzle.Tests.Support.Autoplay;
+using static Sizzle.Tests.Restaurants.Pancake.PancakeDiner;
 
 namespace Sizzle.Tests.Restaurants.Pancake;
 
-public sealed class PancakeDataTests : PancakeTest
+public sealed class PancakeDataTests : IDisposable
 {
+    readonly GameHarness game = GameHarness.Start(PancakeDiner.Setup);
+    public void Dispose() => game.Dispose();
+
     public static IEnumerable<object[]> EveryTier() =>
         Enumerable.Range(1, 10).SelectMany(level => Enumerable.Range(1, 3).Select(tier => new object[] { level, tier }));
 
@@ -160,9 +167,9 @@ public sealed class PancakeDataTests : PancakeTest
         var level = Copy(ShippedLevel(3, 2));
         level.name = LevelPath(3, 2);
         level.pancakeElements = new() { PancakeElements.Pancake, Strawberries };
-        var manager = OpenLevel(level, 2);
-        Run(10);
-        Assert.Contains(Problems, p => p.StartsWith("data/World1/Pancake/Level03_T2.json: pancakeElements: Strawberries needs Cream"));
+        var manager = game.OpenLevel(level, 2);
+        game.Time.Seconds(10);
+        Assert.Contains(game.Log.Problems, p => p.StartsWith("data/World1/Pancake/Level03_T2.json: pancakeElements: Strawberries needs Cream"));
         Assert.Equal(LevelState.Playing, manager.State);
         Assert.NotEmpty(manager.customerQueue);
     }
@@ -170,8 +177,8 @@ public sealed class PancakeDataTests : PancakeTest
     [Fact]
     public void A_level_of_another_restaurant_is_refused_with_a_clear_message()
     {
-        Controller.SetCurrentLevel(TestLevel(), new PancakeUpgradesSO(), null);
-        var error = Assert.ThrowsAny<Exception>(() => World.Scenes.LoadSceneNow(LevelScene));
+        game.Controller.SetCurrentLevel(TestLevel(), new PancakeUpgradesSO(), null);
+        var error = Assert.ThrowsAny<Exception>(() => game.World.Scenes.LoadSceneNow(LevelScene));
         Assert.Contains("the price table must be a PancakeMenuSO, but none was handed over", AllMessages(error));
     }
 

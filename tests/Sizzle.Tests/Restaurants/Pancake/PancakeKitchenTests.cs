@@ -8,17 +8,25 @@ using Sizzle.Kitchen;
 using Sizzle.Restaurants;
 using Sizzle.Shared;
 using static Sizzle.Restaurants.PancakeElements;
+using Sizzle.Engine.Tests.Support;
+using Sizzle.Tests.Support;
+using static Sizzle.Tests.Support.LevelScenes;
+using Sizzle.Tests.Support.Autoplay;
+using static Sizzle.Tests.Restaurants.Pancake.PancakeDiner;
 
 namespace Sizzle.Tests.Restaurants.Pancake;
 
-public sealed class PancakeKitchenTests : PancakeTest
+public sealed class PancakeKitchenTests : IDisposable
 {
+    readonly GameHarness game = GameHarness.Start(PancakeDiner.Setup);
+    public void Dispose() => game.Dispose();
+
     // ---- recipe pools ----------------------------------------------------------------------------
 
     [Fact]
     public void Three_listed_elements_give_three_recipes_twenty_times_each_shuffled_and_one_smoothie()
     {
-        var manager = OpenLevel(TestLevel(PancakeElements.Pancake, Chocolate, Banana));
+        var manager = game.OpenLevel(TestLevel(PancakeElements.Pancake, Chocolate, Banana));
         var pancakes = manager.levelPlates[PancakeGameManager.PANCAKE_SLOT];
         Assert.Equal(60, pancakes.Count);
         var recipes = pancakes.Distinct().ToList();
@@ -36,9 +44,9 @@ public sealed class PancakeKitchenTests : PancakeTest
     {
         var level = TestLevel();
         level.maxClientSmoothies = 0;
-        var manager = OpenLevel(level);
+        var manager = game.OpenLevel(level);
         Assert.Empty(manager.levelPlates[PancakeGameManager.SMOOTHIE_SLOT]);
-        Steps(1);
+        game.Time.Frames(1);
         // The smoothie station is still set up: its glass is full.
         Assert.Single(ShownPlates(SmoothieStation(manager)), g => g.ProductElements.Count == 1);
     }
@@ -78,16 +86,16 @@ public sealed class PancakeKitchenTests : PancakeTest
     public void A_level_that_brings_a_topping_grants_it_once_with_the_new_ingredient_announcement()
     {
         Assert.Equal(0, PlayerData.pancakeCreamLevel);
-        var manager = OpenLevel(TestLevel(PancakeElements.Pancake, Chocolate, Cream));
+        var manager = game.OpenLevel(TestLevel(PancakeElements.Pancake, Chocolate, Cream));
         var cream = Topping(manager, Cream);
         Assert.Equal(1, PlayerData.pancakeCreamLevel);
-        Run(1);
+        game.Time.Seconds(1);
         Assert.True(cream.animator!.IsInState("New"), "the cream button announces itself");
 
         // The next level with cream at 1 grants and announces nothing.
         PlayerData.pancakeCreamLevel = 1;
-        var next = OpenLevel(TestLevel(PancakeElements.Pancake, Chocolate, Cream));
-        Run(1);
+        var next = game.OpenLevel(TestLevel(PancakeElements.Pancake, Chocolate, Cream));
+        game.Time.Seconds(1);
         Assert.Equal(1, PlayerData.pancakeCreamLevel);
         Assert.False(Topping(next, Cream).animator!.IsInState("New"));
         Assert.True(Topping(next, Cream).GameObject.ActiveSelf);
@@ -100,8 +108,8 @@ public sealed class PancakeKitchenTests : PancakeTest
         PlayerData.pancakeLevel = 0;
         PlayerData.pancakePansLevel = 0;
         PlayerData.pancakePanDishLevel = 0;
-        var manager = OpenLevel(TestLevel(PancakeElements.Pancake, Chocolate));
-        Run(1);
+        var manager = game.OpenLevel(TestLevel(PancakeElements.Pancake, Chocolate));
+        game.Time.Seconds(1);
         Assert.Equal((1, 1, 2, 2), (PlayerData.pancakeChocolateLevel, PlayerData.pancakeLevel, PlayerData.pancakePansLevel, PlayerData.pancakePanDishLevel));
         Assert.False(Topping(manager, Chocolate).animator!.IsInState("New"));
         Assert.Equal(2, ShownPans(manager).Length);
@@ -115,13 +123,13 @@ public sealed class PancakeKitchenTests : PancakeTest
         var level = TestLevel();
         level.maxClientPancake = 0;
         level.maxClientSmoothies = 2;
-        OpenLevel(level);
+        game.OpenLevel(level);
         Assert.Equal(0, PlayerData.pancakeLevel);
 
         PlayerData.pancakeLevel = 4;
         PlayerData.pancakePansLevel = 4;
         PlayerData.pancakeChocolateLevel = 3;
-        OpenLevel(TestLevel(PancakeElements.Pancake, Chocolate));
+        game.OpenLevel(TestLevel(PancakeElements.Pancake, Chocolate));
         Assert.Equal((4, 4, 3), (PlayerData.pancakeLevel, PlayerData.pancakePansLevel, PlayerData.pancakeChocolateLevel));
     }
 
@@ -137,8 +145,8 @@ public sealed class PancakeKitchenTests : PancakeTest
         PlayerData.pancakePansLevel = pans;
         PlayerData.pancakePanDishLevel = dishes;
         PlayerData.smoothieMachineLevel = machine;
-        var manager = OpenLevel(TestLevel());
-        Steps(1);
+        var manager = game.OpenLevel(TestLevel());
+        game.Time.Frames(1);
         Assert.Equal(pans, ShownPans(manager).Length);
         Assert.All(ShownPans(manager), p => Assert.Equal((Upgrades.cookTimePancakePan[pans - 1], Upgrades.overCookTimePancakePan[pans - 1]), ((int)p.cookTime, (int)p.overcookTime)));
         var locks = PanStation(manager).cookerZones[0].padlocks;
@@ -162,8 +170,8 @@ public sealed class PancakeKitchenTests : PancakeTest
         PlayerData.smoothieMachineLevel = 1;
         var level = TestLevel();
         level.eventLevel = true;
-        var manager = OpenLevel(level);
-        Steps(1);
+        var manager = game.OpenLevel(level);
+        game.Time.Frames(1);
         Assert.Equal(pans, ShownPans(manager).Length);
         Assert.All(ShownPans(manager), p => Assert.Equal(Upgrades.cookTimePancakePan[pans - 1], (int)p.cookTime));
         Assert.Equal(plates, ShownPlates(PanStation(manager)).Length);
@@ -176,8 +184,8 @@ public sealed class PancakeKitchenTests : PancakeTest
     {
         PlayerData.pancakeCreamLevel = 2;
         PlayerData.pancakeBananaLevel = 1;
-        var manager = OpenLevel(TestLevel(PancakeElements.Pancake, Banana));
-        Steps(1);
+        var manager = game.OpenLevel(TestLevel(PancakeElements.Pancake, Banana));
+        game.Time.Frames(1);
         Assert.True(Topping(manager, Chocolate).GameObject.ActiveSelf, "chocolate, owned but not listed");
         Assert.False(Topping(manager, Cream).GameObject.ActiveSelf, "cream, owned but not listed");
         Assert.True(Topping(manager, Banana).GameObject.ActiveSelf);

@@ -5,11 +5,19 @@
 using Sizzle.Kitchen;
 using Sizzle.Restaurants;
 using static Sizzle.Restaurants.PancakeElements;
+using Sizzle.Engine.Tests.Support;
+using Sizzle.Tests.Support;
+using static Sizzle.Tests.Support.LevelScenes;
+using Sizzle.Tests.Support.Autoplay;
+using static Sizzle.Tests.Restaurants.Pancake.PancakeDiner;
 
 namespace Sizzle.Tests.Restaurants.Pancake;
 
-public sealed class PancakePlateTests : PancakeTest
+public sealed class PancakePlateTests : IDisposable
 {
+    readonly GameHarness game = GameHarness.Start(PancakeDiner.Setup);
+    public void Dispose() => game.Dispose();
+
     [Theory]
     // held, offered, ordinary level, event level
     [InlineData(new int[0], PancakeElements.Pancake, true, true)]
@@ -50,8 +58,8 @@ public sealed class PancakePlateTests : PancakeTest
     {
         var level = TestLevel(PancakeElements.Pancake, Chocolate, Cream, Banana, Strawberries);
         level.eventLevel = eventLevel;
-        var manager = OpenLevel(level);
-        Steps(1);
+        var manager = game.OpenLevel(level);
+        game.Time.Frames(1);
         var plate = ShownPlates(PanStation(manager))[0];
         Assert.True(plate.AddIngredient((int)PancakeElements.Pancake));
         Topping(manager, Cream).PressButton();
@@ -66,8 +74,8 @@ public sealed class PancakePlateTests : PancakeTest
     [Fact]
     public void A_refused_topping_goes_to_the_next_plate_that_takes_it()
     {
-        var manager = OpenLevel(TestLevel(PancakeElements.Pancake, Chocolate, Cream, Banana));
-        Steps(1);
+        var manager = game.OpenLevel(TestLevel(PancakeElements.Pancake, Chocolate, Cream, Banana));
+        game.Time.Frames(1);
         var plates = ShownPlates(PanStation(manager));
         plates[0].AddIngredient((int)PancakeElements.Pancake);
         plates[0].AddIngredient((int)Cream);
@@ -80,7 +88,7 @@ public sealed class PancakePlateTests : PancakeTest
         // Nothing more takes banana: the button shakes and nothing changes.
         Topping(manager, Banana).PressButton();
         Assert.Equal(new[] { 0, 1, 3 }, plates[1].ProductElements);
-        Assert.Contains("ui_refused", StationSoundsPlayed);
+        Assert.Contains("ui_refused", game.Sounds.Station);
     }
 
     [Theory]

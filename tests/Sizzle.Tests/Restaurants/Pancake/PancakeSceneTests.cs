@@ -14,11 +14,19 @@ using Sizzle.Kitchen;
 using Sizzle.Restaurants;
 using Sizzle.Shared;
 using static Sizzle.Restaurants.PancakeElements;
+using Sizzle.Engine.Tests.Support;
+using Sizzle.Tests.Support;
+using static Sizzle.Tests.Support.LevelScenes;
+using Sizzle.Tests.Support.Autoplay;
+using static Sizzle.Tests.Restaurants.Pancake.PancakeDiner;
 
 namespace Sizzle.Tests.Restaurants.Pancake;
 
-public sealed class PancakeSceneTests : PancakeTest
+public sealed class PancakeSceneTests : IDisposable
 {
+    readonly GameHarness game = GameHarness.Start(PancakeDiner.Setup);
+    public void Dispose() => game.Dispose();
+
     const float BannerBottom = 140, CounterTop = 600, Bottom = 1080, MinTarget = 96;
 
     static IEnumerable<(string Name, GameObject Target)> TapTargets(PancakeGameManager m)
@@ -40,17 +48,17 @@ public sealed class PancakeSceneTests : PancakeTest
         PlayerData.pancakePanDishLevel = 4;
         PlayerData.smoothieMachineLevel = 3;
         PlayerData.pancakeCreamLevel = PlayerData.pancakeBananaLevel = PlayerData.pancakeStrawberriesLevel = 1;
-        var manager = OpenLevel(TestLevel(PancakeElements.Pancake, Chocolate, Cream, Banana, Strawberries));
-        Run(1);
+        var manager = game.OpenLevel(TestLevel(PancakeElements.Pancake, Chocolate, Cream, Banana, Strawberries));
+        game.Time.Seconds(1);
         return manager;
     }
 
     [Fact]
     public void The_scene_opens_quietly_with_its_interface_and_plays()
     {
-        var manager = OpenLevel(ShippedLevel(6, 1), 5);
-        Run(8);
-        Assert.Empty(Problems);
+        var manager = game.OpenLevel(ShippedLevel(6, 1), 5);
+        game.Time.Seconds(8);
+        Assert.Empty(game.Log.Problems);
         Assert.NotNull(GameInterfaceManager.Instance);
         Assert.Same(manager.canvas, GameInterfaceManager.Instance!.GameObject.Parent);
         Assert.NotEmpty(manager.customerQueue);
@@ -70,13 +78,13 @@ public sealed class PancakeSceneTests : PancakeTest
             var r = target.Transform.WorldRect;
             Assert.True(Math.Min(r.Width, r.Height) >= MinTarget, $"{name} is {r.Width}x{r.Height}");
             Assert.True(r.Y >= CounterTop && r.Bottom <= Bottom && r.X >= 0 && r.Right <= 1920, $"{name} spans {r}");
-            var hit = DrawWalker.HitTest(Centre(target))?.GameObject;
+            var hit = DrawWalker.HitTest(Pointer.Centre(target))?.GameObject;
             Assert.True(hit != null && (hit == target || IsUnder(hit, target)), $"a tap on {name} lands on {hit?.Path ?? "nothing"}");
         }
         // No two targets share their middle: a finger on one never takes the other.
         foreach (var (a, ta) in targets)
             foreach (var (b, tb) in targets.Where(t => t.Target != ta))
-                Assert.False(tb.Transform.WorldRect.Contains(Centre(ta)), $"{a}'s middle lies on {b}");
+                Assert.False(tb.Transform.WorldRect.Contains(Pointer.Centre(ta)), $"{a}'s middle lies on {b}");
         var bin = targets.Single(t => t.Name == "bin").Target.Transform.WorldRect;
         Assert.True(bin.Right >= 1880 && bin.Bottom >= 1040, $"the bin stands at the bottom right ({bin})");
     }
@@ -98,9 +106,9 @@ public sealed class PancakeSceneTests : PancakeTest
         level.twoPlate = 0;
         level.threePlate = 1;
         level.maxClientPancake = 3;
-        var manager = OpenLevel(level);
-        RunUntil(() => manager.customerQueue.Count(c => c.CustomerReady) == 4, 20);
-        Steps(30);
+        var manager = game.OpenLevel(level);
+        game.Time.Until(() => manager.customerQueue.Count(c => c.CustomerReady) == 4, 20);
+        game.Time.Frames(30);
         var bubbles = new List<RectF>();
         foreach (var customer in manager.customerQueue)
         {
@@ -126,53 +134,53 @@ public sealed class PancakeSceneTests : PancakeTest
     [Fact]
     public void A_pancake_cooked_plated_topped_and_thrown_away_by_taps()
     {
-        var manager = OpenLevel(TestLevel(PancakeElements.Pancake, Chocolate));
-        Steps(1);
+        var manager = game.OpenLevel(TestLevel(PancakeElements.Pancake, Chocolate));
+        game.Time.Frames(1);
         var pan = ShownPans(manager)[0];
         var plate = ShownPlates(PanStation(manager))[0];
         var binObject = PanStation(manager).GameObject.Parent!.Find("Bin")!;
 
-        Tap(PanStation(manager).cookerButtons[0].GameObject);
+        game.Pointer.Tap(PanStation(manager).cookerButtons[0].GameObject);
         Assert.True(pan.IsCooking);
         Assert.True(pan.cookTimer!.GameObject.ActiveSelf, "the cook ring shows");
-        Assert.Contains("cook_start", StationSoundsPlayed);
-        Run(pan.cookTime + 0.1);
+        Assert.Contains("cook_start", game.Sounds.Station);
+        game.Time.Seconds(pan.cookTime + 0.1);
         Assert.True(pan.IsCooked);
         Assert.True(pan.cookedCooker!.ActiveSelf);
-        Assert.Contains("cook_ready", StationSoundsPlayed);
+        Assert.Contains("cook_ready", game.Sounds.Station);
         Assert.True(pan.overcookTimer!.GameObject.ActiveSelf, "the burn ring runs");
 
-        Tap(pan.GameObject);
+        game.Pointer.Tap(pan.GameObject);
         Assert.True(pan.IsEmpty);
         Assert.Equal(new[] { 0 }, plate.ProductElements);
-        Tap(Topping(manager, Chocolate).GameObject);
+        game.Pointer.Tap(Topping(manager, Chocolate).GameObject);
         Assert.Equal(new[] { 0, 1 }, plate.ProductElements);
         Assert.True(plate.plateIngredients[1]!.ActiveSelf);
 
         // Nobody wants it yet: select it and throw it away; the lid opens.
         foreach (var c in manager.customerQueue) c.CustomerMenu.CustomerPlates.Clear();
-        Tap(plate.GameObject);
-        Tap(binObject);
+        game.Pointer.Tap(plate.GameObject);
+        game.Pointer.Tap(binObject);
         Assert.Empty(plate.ProductElements);
-        Assert.Contains("garbage", StationSoundsPlayed);
+        Assert.Contains("garbage", game.Sounds.Station);
         Assert.Equal("pancake/bin_open", binObject.GetComponent<Image>()!.Sprite);
-        Run(1);
+        game.Time.Seconds(1);
         Assert.Equal("pancake/bin", binObject.GetComponent<Image>()!.Sprite);
     }
 
     [Fact]
     public void A_pancake_left_on_the_pan_burns_with_a_warning_and_a_tap_clears_it()
     {
-        var manager = OpenLevel(TestLevel());
-        Steps(1);
+        var manager = game.OpenLevel(TestLevel());
+        game.Time.Frames(1);
         var pan = ShownPans(manager)[0];
         pan.StartCookTimer(0);
-        Run(pan.cookTime + pan.overcookTime + 0.3);
+        game.Time.Seconds(pan.cookTime + pan.overcookTime + 0.3);
         Assert.True(pan.IsBurnt);
         Assert.True(pan.burnCooker!.ActiveSelf);
-        Assert.Contains("burn_warning", StationSoundsPlayed);
-        Assert.Contains("burnt", StationSoundsPlayed);
-        Tap(pan.GameObject);
+        Assert.Contains("burn_warning", game.Sounds.Station);
+        Assert.Contains("burnt", game.Sounds.Station);
+        game.Pointer.Tap(pan.GameObject);
         Assert.True(pan.IsEmpty);
         Assert.True(pan.emptyCooker!.ActiveSelf);
     }
@@ -180,10 +188,10 @@ public sealed class PancakeSceneTests : PancakeTest
     [Fact]
     public void Opened_on_its_own_the_scene_starts_a_player_and_the_first_level()
     {
-        GameObject.Destroy(Controller.GameObject);
+        GameObject.Destroy(game.Controller.GameObject);
         PlayerData.Reset();
         Assert.Null(GameController.Instance);
-        World.Scenes.LoadSceneNow(LevelScene);
+        game.World.Scenes.LoadSceneNow(LevelScene);
         var controller = GameController.Instance;
         Assert.NotNull(controller);
         Assert.IsType<PancakeLevelSO>(controller!.currentLevel);
@@ -191,7 +199,7 @@ public sealed class PancakeSceneTests : PancakeTest
         Assert.IsType<PancakeUpgradesSO>(controller.currentUpgrades);
         Assert.Equal(1, PlayerData.GetLastWorldUnlock());
         Assert.Equal(new List<string> { "LevelList" }, controller.worldScenes);
-        Run(2);
+        game.Time.Seconds(2);
         Assert.True(Tutorial.Instance is { IsShown: true }, "the first level teaches the kitchen");
     }
 
@@ -206,9 +214,9 @@ public sealed class PancakeSceneTests : PancakeTest
     [InlineData(7, null, new[] { "0" })]
     public void A_tutorial_level_sets_the_first_order_and_the_plates(int level, string[]? firstOrder, string[] prepared)
     {
-        var manager = OpenLevel(ShippedLevel(level, 1), level - 1);
+        var manager = game.OpenLevel(ShippedLevel(level, 1), level - 1);
         var generated = manager.gameMenu!.RestaurantCustomers[0];
-        Steps(1);
+        game.Time.Frames(1);
         var first = manager.gameMenu.RestaurantCustomers[0];
         if (firstOrder == null) Assert.Same(generated, first);
         else Assert.Equal(firstOrder, first.CustomerPlates.Select(Ids));
@@ -227,8 +235,8 @@ public sealed class PancakeSceneTests : PancakeTest
             tutorialSteps = level.tutorialSteps, firstClientSmoothies = 2, maxClientPancake = 1, maxClientSmoothies = 2,
             pancakeElements = new() { PancakeElements.Pancake },
         };
-        var manager = OpenLevel(copy, 1);
-        Steps(1);
+        var manager = game.OpenLevel(copy, 1);
+        game.Time.Frames(1);
         var order = manager.gameMenu!.RestaurantCustomers[0].CustomerPlates;
         Assert.Equal(2, order.Count);
         Assert.All(order, d => Assert.Equal(ProductType.Smoothie, d.ProductType));
@@ -239,12 +247,12 @@ public sealed class PancakeSceneTests : PancakeTest
     [Fact]
     public void The_first_lesson_keeps_a_single_customer_at_the_counter()
     {
-        var manager = OpenLevel(ShippedLevel(1, 1), 0);
-        Run(1.5);
+        var manager = game.OpenLevel(ShippedLevel(1, 1), 0);
+        game.Time.Seconds(1.5);
         Assert.Equal(StepType.None, Tutorial.Instance!.CurrentStep!.stepType);
         Assert.Empty(manager.customerQueue);
-        World.Input.Tap(new Vector2(960, 470));
-        Run(15);
+        game.World.Input.Tap(new Vector2(960, 470));
+        game.Time.Seconds(15);
         Assert.Equal(StepType.ClickCookerButton, Tutorial.Instance.CurrentStep!.stepType);
         Assert.Single(manager.customerQueue);
         Assert.True(Tutorial.Instance.IsShown, "the clock and the patience hold while the lesson waits");

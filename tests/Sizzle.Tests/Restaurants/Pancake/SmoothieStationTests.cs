@@ -5,11 +5,19 @@ using Sizzle.Foundation;
 using Sizzle.Kitchen;
 using Sizzle.Restaurants;
 using Sizzle.Shared;
+using Sizzle.Engine.Tests.Support;
+using Sizzle.Tests.Support;
+using static Sizzle.Tests.Support.LevelScenes;
+using Sizzle.Tests.Support.Autoplay;
+using static Sizzle.Tests.Restaurants.Pancake.PancakeDiner;
 
 namespace Sizzle.Tests.Restaurants.Pancake;
 
-public sealed class SmoothieStationTests : PancakeTest
+public sealed class SmoothieStationTests : IDisposable
 {
+    readonly GameHarness game = GameHarness.Start(PancakeDiner.Setup);
+    public void Dispose() => game.Dispose();
+
     PancakeGameManager OpenWithGlasses(int glasses)
     {
         PlayerData.smoothieMachineLevel = glasses;
@@ -17,8 +25,8 @@ public sealed class SmoothieStationTests : PancakeTest
         level.maxClientPancake = 0;
         level.maxClientSmoothies = 2;
         level.maxConcurrentClients = 3;
-        var manager = OpenLevel(level);
-        Steps(1);
+        var manager = game.OpenLevel(level);
+        game.Time.Frames(1);
         return manager;
     }
 
@@ -44,7 +52,7 @@ public sealed class SmoothieStationTests : PancakeTest
         Assert.Equal(1, refills);
         Assert.Equal(0, Full(manager));
 
-        Run(Blender(manager).cookTime + 0.3);
+        game.Time.Seconds(Blender(manager).cookTime + 0.3);
         Assert.Equal(2, Full(manager));
         Assert.False(Blender(manager).Enable, "the blender is free again");
     }
@@ -53,16 +61,16 @@ public sealed class SmoothieStationTests : PancakeTest
     public void A_tap_on_the_blender_serves_the_first_full_glass_to_a_waiting_customer()
     {
         var manager = OpenWithGlasses(2);
-        RunUntil(() => manager.customerQueue.Any(c => c.CustomerReady));
+        game.Time.Until(() => manager.customerQueue.Any(c => c.CustomerReady));
         int coins = manager.currentCoins;
         var machine = SmoothieStation(manager).GameObject.Find("Machine")!;
-        Tap(machine);
+        game.Pointer.Tap(machine);
         var glasses = ShownPlates(SmoothieStation(manager));
         Assert.Empty(glasses[0].ProductElements);
         Assert.Single(glasses[1].ProductElements);
         Assert.Equal(coins + Menu.smoothie[0], manager.currentCoins);
         Assert.True(Blender(manager).Enable, "the sale started a refill");
-        Assert.Contains("pour", StationSoundsPlayed);
+        Assert.Contains("pour", game.Sounds.Station);
     }
 
     [Fact]

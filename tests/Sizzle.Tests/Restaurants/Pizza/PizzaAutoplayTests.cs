@@ -11,17 +11,22 @@ using Sizzle.Restaurants;
 using Sizzle.Shared;
 using Sizzle.Tests.Restaurants.Pancake;
 using Sizzle.Tests.Support.Autoplay;
+using static Sizzle.Tests.Support.Autoplay.KitchenRun;
 using Xunit.Abstractions;
+using Sizzle.Engine.Tests.Support;
+using Sizzle.Tests.Support;
+using static Sizzle.Tests.Restaurants.Pizza.PizzaRestaurant;
 
 namespace Sizzle.Tests.Restaurants.Pizza;
 
-public sealed class PizzaAutoplayTests : PizzaTest
+public sealed class PizzaAutoplayTests : IDisposable
 {
+    readonly GameHarness game = GameHarness.Start(PizzaRestaurant.Setup with { Seed = Seed });
+    public void Dispose() => game.Dispose();
+
     readonly ITestOutputHelper output;
 
-    public PizzaAutoplayTests(ITestOutputHelper output) : base(Seed) => this.output = output;
-
-    static bool FullSweep => Environment.GetEnvironmentVariable("SIZZLE_FULL_AUTOPLAY") == "1";
+    public PizzaAutoplayTests(ITestOutputHelper output) => this.output = output;
 
     /// <summary>The random seed of the runs; SIZZLE_AUTOPLAY_SEED plays other customers' orders (the goals' calibration does).</summary>
     static int Seed => int.TryParse(Environment.GetEnvironmentVariable("SIZZLE_AUTOPLAY_SEED"), out int seed) ? seed : 4321;
@@ -49,7 +54,7 @@ public sealed class PizzaAutoplayTests : PizzaTest
     [MemberData(nameof(Tiers))]
     public void A_good_player_wins_the_tier(int level, int tier)
     {
-        var result = Play(level, tier, new PizzaAutoplayer(World, OpenShipped(level, tier)));
+        var result = Play(level, tier, new PizzaAutoplayer(game.World, OpenShipped(level, tier)));
         output.WriteLine(result.ToString());
         Assert.Empty(result.BlockedTaps);
         Assert.True(result.Won, result.ToString());
@@ -60,14 +65,14 @@ public sealed class PizzaAutoplayTests : PizzaTest
     public void A_newcomer_wins_the_first_tier(int level)
     {
         var manager = OpenShipped(level, 1);
-        var result = Play(level, 1, new PizzaAutoplayer(World, manager) { TapInterval = 0.5f, Anticipates = false });
+        var result = Play(level, 1, new PizzaAutoplayer(game.World, manager) { TapInterval = 0.5f, Anticipates = false });
         output.WriteLine("newcomer " + result);
         Assert.Empty(result.BlockedTaps);
         Assert.True(result.Won, result.ToString());
     }
 
     PizzaGameManager OpenShipped(int level, int tier) =>
-        OpenLevel(ShippedLevel(level, tier), PizzaLevels.WorldLevel(level) - 1);
+        game.OpenLevel(ShippedLevel(level, tier), PizzaLevels.WorldLevel(level) - 1);
 
     AutoplayResult Play(int level, int tier, PizzaAutoplayer player)
     {
@@ -76,18 +81,18 @@ public sealed class PizzaAutoplayTests : PizzaTest
         Customer.OnCustomerGoNoServed += () => lost++;
         var asset = manager.currentLevel!;
         float leftAtGoal = -1;
-        double start = Now;
+        double start = Stepper.Now;
         double limit = (asset.IsTimed() ? asset.time : 45 * Math.Max(1, asset.numberClients)) + 120;
-        while (!manager.IsEnded && manager.State != LevelState.ContinueOffered && Now - start < limit)
+        while (!manager.IsEnded && manager.State != LevelState.ContinueOffered && Stepper.Now - start < limit)
         {
             player.BeforeFrame();
-            World.Step(Frame);
+            game.World.Step(TestWorld.SixtyFps);
             if (leftAtGoal < 0 && GoalsMet(manager, asset))
                 leftAtGoal = asset.IsTimed() ? manager.currentTime : manager.customersInQueue;
         }
-        return new AutoplayResult(level, tier, manager.State, Controller.loseReason, asset.IsTimed(),
+        return new AutoplayResult(level, tier, manager.State, game.Controller.loseReason, asset.IsTimed(),
             manager.currentCoins, asset.coins, manager.currentDishes, asset.dishes, manager.currentTips, asset.tips,
-            leftAtGoal, lost, player.Taps, player.BlockedTaps, Now - start);
+            leftAtGoal, lost, player.Taps, player.BlockedTaps, Stepper.Now - start);
     }
 
     static bool GoalsMet(GameManager m, LevelSO level) =>

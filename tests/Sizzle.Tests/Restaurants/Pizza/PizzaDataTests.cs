@@ -13,11 +13,17 @@ using Sizzle.Shops;
 using Sizzle.WorldMap;
 using static Sizzle.Restaurants.PizzaElements;
 using Sizzle.Tests.Support.Autoplay;
+using Sizzle.Engine.Tests.Support;
+using Sizzle.Tests.Support;
+using static Sizzle.Tests.Restaurants.Pizza.PizzaRestaurant;
 
 namespace Sizzle.Tests.Restaurants.Pizza;
 
-public sealed class PizzaDataTests : PizzaTest
+public sealed class PizzaDataTests : IDisposable
 {
+    readonly GameHarness game = GameHarness.Start(PizzaRestaurant.Setup);
+    public void Dispose() => game.Dispose();
+
     public static IEnumerable<object[]> EveryTier() => PizzaLevels.All().Select(l => new object[] { l.Number, l.Tier });
 
     static IEnumerable<int> Numbers => Enumerable.Range(1, PizzaLevels.COUNT);
@@ -118,7 +124,7 @@ public sealed class PizzaDataTests : PizzaTest
     [Fact]
     public void The_biggest_kitchen_the_tables_sell_fits_the_scene_and_the_pizza_pool()
     {
-        var manager = OpenLevel(ShippedLevel(1, 1));
+        var manager = game.OpenLevel(ShippedLevel(1, 1));
         var station = Station(manager);
         var u = Upgrades;
         Assert.Equal(u.MostDough, station.pizzaPlates.Length);
@@ -201,9 +207,9 @@ public sealed class PizzaDataTests : PizzaTest
     {
         var level = Copy(ShippedLevel(12, 2));
         level.ingredients = new() { Base, Tomato, Cheese, Olives };
-        var manager = OpenLevel(level);
-        Run(10);
-        Assert.Contains(Problems, p => p.StartsWith("data/World1/Pizza/Level12_T2.json: ingredients: Olives needs Bacon"));
+        var manager = game.OpenLevel(level);
+        game.Time.Seconds(10);
+        Assert.Contains(game.Log.Problems, p => p.StartsWith("data/World1/Pizza/Level12_T2.json: ingredients: Olives needs Bacon"));
         Assert.Equal(LevelState.Playing, manager.State);
         Assert.NotEmpty(manager.customerQueue);
     }
@@ -211,8 +217,8 @@ public sealed class PizzaDataTests : PizzaTest
     [Fact]
     public void A_level_of_another_restaurant_is_refused_with_a_clear_message()
     {
-        Controller.SetCurrentLevel(TestLevel(), new PizzaUpgradesSO(), new PancakeMenuSO());
-        var error = Assert.ThrowsAny<Exception>(() => World.Scenes.LoadSceneNow(LevelScene));
+        game.Controller.SetCurrentLevel(TestLevel(), new PizzaUpgradesSO(), new PancakeMenuSO());
+        var error = Assert.ThrowsAny<Exception>(() => game.World.Scenes.LoadSceneNow(LevelScene));
         Assert.Contains("the price table must be a PizzaMenuSO, but the PancakeMenuSO is a PancakeMenuSO", AllMessages(error));
     }
 

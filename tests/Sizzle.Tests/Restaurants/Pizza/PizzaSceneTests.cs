@@ -13,11 +13,17 @@ using Sizzle.Kitchen;
 using Sizzle.Restaurants;
 using static Sizzle.Restaurants.PizzaElements;
 using Sizzle.Tests.Support.Autoplay;
+using Sizzle.Engine.Tests.Support;
+using Sizzle.Tests.Support;
+using static Sizzle.Tests.Restaurants.Pizza.PizzaRestaurant;
 
 namespace Sizzle.Tests.Restaurants.Pizza;
 
-public sealed class PizzaSceneTests : PizzaTest
+public sealed class PizzaSceneTests : IDisposable
 {
+    readonly GameHarness game = GameHarness.Start(PizzaRestaurant.Setup);
+    public void Dispose() => game.Dispose();
+
     const float MinTarget = 96, CounterEdge = 600;
 
     PizzaGameManager BiggestKitchen()
@@ -27,7 +33,7 @@ public sealed class PizzaSceneTests : PizzaTest
         var level = TestLevel(Base, Tomato, Cheese, Jam, Bacon, Mushroom, Olives);
         level.maxClientChickenWings = 1;
         level.chickenWingElements = new() { ChickenWingElements.ChickenWing, ChickenWingElements.Sauce };
-        return StartLevel(level);
+        return game.StartLevel(level);
     }
 
     IEnumerable<(string Name, GameObject Target)> TapTargets(PizzaGameManager m)
@@ -51,7 +57,7 @@ public sealed class PizzaSceneTests : PizzaTest
         var r = target.Transform.WorldRect;
         Assert.True(Math.Min(r.Width, r.Height) >= MinTarget, $"{name} is {r.Width:0}x{r.Height:0}");
         Assert.True(r.Y >= CounterEdge && r.Y + r.Height <= 1080 && r.X >= 0 && r.X + r.Width <= 1920, $"{name} lies at {r}");
-        var hit = DrawWalker.HitTest(Centre(target))?.GameObject;
+        var hit = DrawWalker.HitTest(Pointer.Centre(target))?.GameObject;
         Assert.True(hit != null && (hit == target || IsUnder(hit, target)), $"a tap on {name} reaches {hit?.Path ?? "nothing"}");
     }
 
@@ -73,11 +79,11 @@ public sealed class PizzaSceneTests : PizzaTest
     public void A_pizza_is_big_enough_to_tap_on_its_plate_and_in_its_box()
     {
         var manager = BiggestKitchen();
-        var pizza = MakePizza(manager, Tomato, Cheese);
+        var pizza = game.MakePizza(manager, Tomato, Cheese);
         AssertReachable("pizza on its plate", pizza.GameObject);
-        Tap(pizza);
-        RunUntil(() => pizza.Cooked, 10);
-        Tap(Station(manager).pizzaCookers[0]);
+        game.Pointer.Tap(pizza);
+        game.Time.Until(() => pizza.Cooked, 10);
+        game.Pointer.Tap(Station(manager).pizzaCookers[0]);
         Assert.True(pizza.InBox);
         AssertReachable("pizza in its box", pizza.GameObject);
     }
@@ -98,10 +104,10 @@ public sealed class PizzaSceneTests : PizzaTest
     [Fact]
     public void The_scene_is_registered_and_names_the_pizzerias_assets()
     {
-        Assert.Equal(LevelScene, World.Scenes.NameOf(4));
+        Assert.Equal(LevelScene, game.World.Scenes.NameOf(4));
         var fallback = Resources.LoadAsset<LevelSO>(PizzaLevels.PathOf(1, 1));
         Assert.IsType<PizzaLevelSO>(fallback);
-        var text = File.ReadAllText(Path.Combine(ContentFolder(), "scenes", LevelScene + ".json"));
+        var text = File.ReadAllText(Path.Combine(TestContent.Folder, "scenes", LevelScene + ".json"));
         Assert.Contains($"\"{PizzaLevels.PathOf(1, 1)}\"", text);
         Assert.Contains($"\"{PizzaLevels.MENU}\"", text);
         Assert.Contains($"\"{PizzaLevels.UPGRADES}\"", text);
@@ -110,7 +116,7 @@ public sealed class PizzaSceneTests : PizzaTest
     [Fact]
     public void Every_animator_controller_and_sound_the_scene_names_exists()
     {
-        var text = File.ReadAllText(Path.Combine(ContentFolder(), "scenes", LevelScene + ".json"));
+        var text = File.ReadAllText(Path.Combine(TestContent.Folder, "scenes", LevelScene + ".json"));
         var controllers = Regex.Matches(text, "\"ControllerName\": \"(\\w+)\"").Select(m => m.Groups[1].Value).Distinct().ToList();
         Assert.Contains("PizzaFlame", controllers);
         Assert.All(controllers, c => Assert.True(ClipLibrary.GetController(c) != null, $"no animator controller {c}"));

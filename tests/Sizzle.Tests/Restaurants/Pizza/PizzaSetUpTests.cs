@@ -10,11 +10,17 @@ using Sizzle.Restaurants;
 using Sizzle.Shared;
 using static Sizzle.Restaurants.PizzaElements;
 using Sizzle.Tests.Support.Autoplay;
+using Sizzle.Engine.Tests.Support;
+using Sizzle.Tests.Support;
+using static Sizzle.Tests.Restaurants.Pizza.PizzaRestaurant;
 
 namespace Sizzle.Tests.Restaurants.Pizza;
 
-public sealed class PizzaSetUpTests : PizzaTest
+public sealed class PizzaSetUpTests : IDisposable
 {
+    readonly GameHarness game = GameHarness.Start(PizzaRestaurant.Setup);
+    public void Dispose() => game.Dispose();
+
     static PizzaLevelSO WithWings(PizzaLevelSO level, params ChickenWingElements[] elements)
     {
         level.maxClientChickenWings = 1;
@@ -30,8 +36,8 @@ public sealed class PizzaSetUpTests : PizzaTest
     [Fact]
     public void The_first_pizza_level_grants_the_station_and_the_soda_machine_without_announcement()
     {
-        var manager = OpenLevel(ShippedLevel(1, 1));
-        Run(1);
+        var manager = game.OpenLevel(ShippedLevel(1, 1));
+        game.Time.Seconds(1);
         Assert.Equal(new[] { 1, 1, 1, 1, 1, 1, 1 }, new[]
         {
             PlayerData.furnaceLevel, PlayerData.boxLevel, PlayerData.doughLevel, PlayerData.pizzaTomatoLevel,
@@ -47,7 +53,7 @@ public sealed class PizzaSetUpTests : PizzaTest
         Assert.False(Announced(Button(manager, Cheese)));
         Assert.True(manager.sodaZone!.GameObject.ActiveSelf);
         Assert.False(manager.fryerZone!.GameObject.ActiveSelf);
-        Assert.Empty(Problems);
+        Assert.Empty(game.Log.Problems);
     }
 
     [Theory]
@@ -59,7 +65,7 @@ public sealed class PizzaSetUpTests : PizzaTest
         PlayerData.furnaceLevel = 3;
         PlayerData.pizzaCheeseLevel = 4;
         PlayerData.sodaLevel = PlayerData.sodaQualityLevel = 1;
-        OpenLevel(ShippedLevel(level, tier));
+        game.OpenLevel(ShippedLevel(level, tier));
         Assert.Equal((3, 1, 1, 1, 4), (PlayerData.furnaceLevel, PlayerData.boxLevel, PlayerData.doughLevel,
             PlayerData.pizzaTomatoLevel, PlayerData.pizzaCheeseLevel));
     }
@@ -83,13 +89,13 @@ public sealed class PizzaSetUpTests : PizzaTest
             Mushroom => PlayerData.pizzaMushroomLevel,
             _ => PlayerData.pizzaOlivesLevel,
         };
-        var manager = OpenLevel(TestLevel(listed));
+        var manager = game.OpenLevel(TestLevel(listed));
         Assert.Equal(1, Level());
-        Run(1);
+        game.Time.Seconds(1);
         Assert.True(Announced(Button(manager, topping)), $"the {topping} button announces itself");
 
-        var next = OpenLevel(TestLevel(listed));
-        Run(1);
+        var next = game.OpenLevel(TestLevel(listed));
+        game.Time.Seconds(1);
         Assert.Equal(1, Level());
         Assert.True(Button(next, topping).GameObject.ActiveSelf);
         Assert.False(Announced(Button(next, topping)));
@@ -99,7 +105,7 @@ public sealed class PizzaSetUpTests : PizzaTest
     public void An_owned_topping_the_level_does_not_list_is_hidden_and_keeps_its_level()
     {
         PlayerData.pizzaJamLevel = 2;
-        var manager = StartLevel(TestLevel(Base, Tomato, Cheese, Bacon));
+        var manager = game.StartLevel(TestLevel(Base, Tomato, Cheese, Bacon));
         Assert.False(Button(manager, Jam).GameObject.ActiveSelf);
         Assert.True(Button(manager, Bacon).GameObject.ActiveSelf);
         Assert.Equal(2, PlayerData.pizzaJamLevel);
@@ -109,15 +115,15 @@ public sealed class PizzaSetUpTests : PizzaTest
     [Fact]
     public void Wings_bring_the_fryer_with_its_announcement_and_the_sauce_comes_once_listed()
     {
-        var manager = StartLevel(WithWings(TestLevel(), ChickenWingElements.ChickenWing));
-        Run(1);
+        var manager = game.StartLevel(WithWings(TestLevel(), ChickenWingElements.ChickenWing));
+        game.Time.Seconds(1);
         Assert.Equal((1, 1, 0), (PlayerData.fryerLevel, PlayerData.chickenWingLevel, PlayerData.sauceBbqLevel));
         Assert.True(manager.fryerZone!.GameObject.ActiveSelf);
         Assert.True(Announced(manager.fryerButton!));
         Assert.False(manager.bbqSauceButton!.GameObject.ActiveSelf);
 
-        var sauced = StartLevel(WithWings(TestLevel(), ChickenWingElements.ChickenWing, ChickenWingElements.Sauce));
-        Run(1);
+        var sauced = game.StartLevel(WithWings(TestLevel(), ChickenWingElements.ChickenWing, ChickenWingElements.Sauce));
+        game.Time.Seconds(1);
         Assert.Equal((1, 1, 1), (PlayerData.fryerLevel, PlayerData.chickenWingLevel, PlayerData.sauceBbqLevel));
         Assert.False(Announced(sauced.fryerButton!));
         Assert.True(sauced.bbqSauceButton!.GameObject.ActiveSelf);
@@ -127,7 +133,7 @@ public sealed class PizzaSetUpTests : PizzaTest
     [Fact]
     public void A_level_without_wings_grants_no_fryer_and_switches_the_fryer_station_off()
     {
-        var manager = StartLevel(TestLevel());
+        var manager = game.StartLevel(TestLevel());
         Assert.False(manager.fryerZone!.GameObject.ActiveSelf);
         Assert.Equal((0, 0, 0), (PlayerData.fryerLevel, PlayerData.chickenWingLevel, PlayerData.sauceBbqLevel));
         Assert.Empty(manager.levelPlates[PizzaGameManager.CHICKEN_WING_SLOT]);
@@ -140,10 +146,10 @@ public sealed class PizzaSetUpTests : PizzaTest
     {
         var level = TestLevel();
         level.maxClientSoda = 0;
-        var manager = StartLevel(level);
+        var manager = game.StartLevel(level);
         Assert.Equal(0, PlayerData.sodaLevel);
         Assert.False(manager.sodaZone!.GameObject.ActiveSelf);
-        Assert.Empty(Problems);
+        Assert.Empty(game.Log.Problems);
         Assert.Empty(manager.levelPlates[PizzaGameManager.SODA_SLOT]);
     }
 
@@ -151,11 +157,11 @@ public sealed class PizzaSetUpTests : PizzaTest
     public void Wings_bought_before_the_fryer_still_bring_the_fryer_and_its_frying_time()
     {
         PlayerData.chickenWingLevel = 1;
-        var manager = StartLevel(WithWings(TestLevel(), ChickenWingElements.ChickenWing));
+        var manager = game.StartLevel(WithWings(TestLevel(), ChickenWingElements.ChickenWing));
         Assert.Equal(1, PlayerData.fryerLevel);
         var fryer = manager.fryerZone!.cookerZones[0].cookers.Single(c => c.GameObject.ActiveInHierarchy);
         Assert.Equal(Upgrades.fryerTime[0], fryer.cookTime);
-        Assert.Empty(Problems);
+        Assert.Empty(game.Log.Problems);
     }
 
     // ---- recipe pools ------------------------------------------------------------------------------------
@@ -173,7 +179,7 @@ public sealed class PizzaSetUpTests : PizzaTest
     [MemberData(nameof(PizzaPools))]
     public void The_pizza_pool_holds_twenty_of_each_listed_recipe_priced_by_its_elements(PizzaElements[] listed, int recipes)
     {
-        var manager = OpenLevel(TestLevel(listed));
+        var manager = game.OpenLevel(TestLevel(listed));
         var pool = manager.levelPlates[PizzaGameManager.PIZZA_SLOT];
         var distinct = pool.Distinct().ToList();
         Assert.Equal(recipes, distinct.Count);
@@ -194,7 +200,7 @@ public sealed class PizzaSetUpTests : PizzaTest
     [Fact]
     public void The_mushroom_pizza_carries_jam_and_costs_all_five_elements()
     {
-        var manager = OpenLevel(TestLevel(Base, Tomato, Cheese, Jam, Mushroom));
+        var manager = game.OpenLevel(TestLevel(Base, Tomato, Cheese, Jam, Mushroom));
         var mushroom = manager.levelPlates[0].Distinct().Single(r => r.PlateIngredients!.Contains((int)Mushroom));
         Assert.Equal(new[] { 0, 1, 2, 3, 5 }, mushroom.PlateIngredients);
         var m = Menu;
@@ -227,7 +233,7 @@ public sealed class PizzaSetUpTests : PizzaTest
     {
         PlayerData.sodaQualityLevel = 2;
         PlayerData.sodaLevel = 1;
-        var manager = OpenLevel(WithWings(TestLevel(), listed));
+        var manager = game.OpenLevel(WithWings(TestLevel(), listed));
         var m = Menu;
         var wings = manager.levelPlates[PizzaGameManager.CHICKEN_WING_SLOT];
         Assert.Equal(RecipePool.COPIES_PER_RECIPE * recipes, wings.Count);
@@ -250,7 +256,7 @@ public sealed class PizzaSetUpTests : PizzaTest
     public void The_soda_machine_shows_a_glass_per_level_with_the_levels_refill_time(int soda)
     {
         OwnKitchen(soda: soda);
-        var manager = StartLevel(TestLevel());
+        var manager = game.StartLevel(TestLevel());
         var glasses = manager.sodaZone!.drinks.Where(d => d.GameObject.ActiveInHierarchy).ToArray();
         Assert.Equal(soda, glasses.Length);
         Assert.All(glasses, g => Assert.Equal(Upgrades.sodaRefillTime[soda - 1], g.refillTime));
@@ -263,7 +269,7 @@ public sealed class PizzaSetUpTests : PizzaTest
     public void The_fryer_shows_one_basket_and_plate_at_every_level_and_fries_faster_when_upgraded(int fryer)
     {
         OwnKitchen(fryer: fryer);
-        var manager = StartLevel(WithWings(TestLevel(), ChickenWingElements.ChickenWing));
+        var manager = game.StartLevel(WithWings(TestLevel(), ChickenWingElements.ChickenWing));
         var fryers = manager.fryerZone!.cookerZones[0].cookers.Where(c => c.GameObject.ActiveInHierarchy).ToArray();
         Assert.Single(fryers);
         Assert.Single(manager.fryerZone.plates, p => p.GameObject.ActiveInHierarchy);

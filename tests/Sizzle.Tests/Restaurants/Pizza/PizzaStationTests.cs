@@ -9,15 +9,21 @@ using Sizzle.Restaurants;
 using Sizzle.Shared;
 using static Sizzle.Restaurants.PizzaElements;
 using Sizzle.Tests.Support.Autoplay;
+using Sizzle.Engine.Tests.Support;
+using Sizzle.Tests.Support;
+using static Sizzle.Tests.Restaurants.Pizza.PizzaRestaurant;
 
 namespace Sizzle.Tests.Restaurants.Pizza;
 
-public sealed class PizzaStationTests : PizzaTest
+public sealed class PizzaStationTests : IDisposable
 {
+    readonly GameHarness game = GameHarness.Start(PizzaRestaurant.Setup);
+    public void Dispose() => game.Dispose();
+
     /// <summary>A level whose first customer orders exactly one cheese pizza; the recipe is returned with it.</summary>
     (PizzaGameManager Manager, CustomerPlate Order) LevelWithACheesePizzaFirst()
     {
-        var manager = StartLevel(TestLevel());
+        var manager = game.StartLevel(TestLevel());
         var cheese = manager.levelPlates[PizzaGameManager.PIZZA_SLOT].First(r => r.PlateIngredients!.Count == 3);
         var order = new CustomerMenu();
         order.CustomerPlates.Add(cheese);
@@ -34,22 +40,22 @@ public sealed class PizzaStationTests : PizzaTest
         var furnace = ShownFurnaces(manager).Single();
         var box = ShownBoxes(manager).Single();
 
-        var pizza = MakePizza(manager, Tomato, Cheese);
+        var pizza = game.MakePizza(manager, Tomato, Cheese);
         Assert.Equal(new[] { 0, 1, 2 }, pizza.ProductElements);
         Assert.Equal("pizza/pizza_base", pizza.pizzaSprite!.Sprite);
 
-        Tap(pizza);
+        game.Pointer.Tap(pizza);
         Assert.Same(station.furnaceHolder[0], pizza.GameObject.Parent);
         Assert.Same(pizza, furnace.Pizza);
         Assert.True(furnace.IsCooking);
         Assert.Null(PizzaOn(plate));
         Assert.False(station.furnaceDoors[0]!.ActiveSelf);
 
-        RunUntil(() => pizza.Cooked, 10);
+        game.Time.Until(() => pizza.Cooked, 10);
         Assert.Equal("pizza/pizza_baked", pizza.pizzaSprite.Sprite);
         Assert.True(pizza.particles!.ActiveSelf);
 
-        Tap(furnace);
+        game.Pointer.Tap(furnace);
         Assert.Same(box, pizza.GameObject.Parent);
         Assert.True(pizza.InBox);
         Assert.Null(furnace.Pizza);
@@ -57,8 +63,8 @@ public sealed class PizzaStationTests : PizzaTest
         Assert.True(station.furnaceDoors[0]!.ActiveSelf);
         Assert.False(station.emptyBoxes[0]!.ActiveSelf);
 
-        RunUntil(() => manager.customerQueue.Any(c => c.CustomerReady), 20);
-        Tap(pizza);
+        game.Time.Until(() => manager.customerQueue.Any(c => c.CustomerReady), 20);
+        game.Pointer.Tap(pizza);
         Assert.False(pizza.GameObject.ActiveSelf);
         Assert.Same(station.pizzaPoolHolder, pizza.GameObject.Parent);
         Assert.Empty(pizza.ProductElements);
@@ -67,17 +73,17 @@ public sealed class PizzaStationTests : PizzaTest
         Assert.True(station.emptyBoxes[0]!.ActiveSelf);
 
         // The pool's pizza serves the next base.
-        var next = MakePizza(manager);
+        var next = game.MakePizza(manager);
         Assert.Same(pizza, next);
     }
 
     [Fact]
     public void A_pizza_without_its_cheese_stays_on_its_plate()
     {
-        var manager = StartLevel(TestLevel());
-        var pizza = MakePizza(manager, Tomato);
+        var manager = game.StartLevel(TestLevel());
+        var pizza = game.MakePizza(manager, Tomato);
         var plate = pizza.GameObject.Parent!;
-        Tap(pizza);
+        game.Pointer.Tap(pizza);
         Assert.Same(plate, pizza.GameObject.Parent);
         Assert.True(ShownFurnaces(manager).Single().IsEmpty);
     }
@@ -86,19 +92,19 @@ public sealed class PizzaStationTests : PizzaTest
     public void The_dough_tables_never_knead_more_bases_than_there_are_empty_plates()
     {
         OwnKitchen(dough: 2);
-        var manager = StartLevel(TestLevel());
+        var manager = game.StartLevel(TestLevel());
         var tables = ShownTables(manager);
         Assert.Equal(2, tables.Length);
-        MakePizza(manager, Tomato);
+        game.MakePizza(manager, Tomato);
         Assert.Equal(1, Station(manager).IsPlateFree());
 
-        Tap(DoughButton(manager));
-        Tap(DoughButton(manager));
+        game.Pointer.Tap(DoughButton(manager));
+        game.Pointer.Tap(DoughButton(manager));
         Assert.Equal(1, tables.Count(t => t.IsCooking));
         Assert.Equal(1, DoughtCooker.doughtEnable);
-        Assert.Contains("ui_refused", StationSoundsPlayed);
+        Assert.Contains("ui_refused", game.Sounds.Station);
 
-        RunUntil(() => Station(manager).IsPlateFree() == 0, 10);
+        game.Time.Until(() => Station(manager).IsPlateFree() == 0, 10);
         Assert.Equal(0, DoughtCooker.doughtEnable);
         Assert.All(tables, t => Assert.True(t.IsEmpty));
     }
@@ -111,16 +117,16 @@ public sealed class PizzaStationTests : PizzaTest
     {
         int garbage = 0;
         Garbage.OnProductRemove += _ => garbage++;
-        var manager = StartLevel(TestLevel());
+        var manager = game.StartLevel(TestLevel());
         var furnace = ShownFurnaces(manager).Single();
-        var pizza = MakePizza(manager, Tomato, Cheese);
-        Tap(pizza);
-        RunUntil(() => pizza.Overcooked, 30);
+        var pizza = game.MakePizza(manager, Tomato, Cheese);
+        game.Pointer.Tap(pizza);
+        game.Time.Until(() => pizza.Overcooked, 30);
         Assert.True(furnace.IsBurnt);
 
-        if (tapTheFurnace) Tap(furnace);
+        if (tapTheFurnace) game.Pointer.Tap(furnace);
         else pizza.ClickPlate();
-        Steps(2);
+        game.Time.Frames(2);
 
         Assert.False(pizza.GameObject.ActiveSelf);
         Assert.Empty(pizza.ProductElements);
@@ -130,8 +136,8 @@ public sealed class PizzaStationTests : PizzaTest
         Assert.True(Station(manager).furnaceDoors[0]!.ActiveSelf);
 
         // The furnace bakes the next pizza.
-        var next = MakePizza(manager, Tomato, Cheese);
-        Tap(next);
+        var next = game.MakePizza(manager, Tomato, Cheese);
+        game.Pointer.Tap(next);
         Assert.Same(next, furnace.Pizza);
         Assert.True(furnace.IsCooking);
     }
@@ -139,22 +145,22 @@ public sealed class PizzaStationTests : PizzaTest
     [Fact]
     public void A_baked_pizza_with_no_free_box_stays_in_its_furnace_and_burns()
     {
-        var manager = StartLevel(TestLevel());
+        var manager = game.StartLevel(TestLevel());
         var furnace = ShownFurnaces(manager).Single();
-        var first = MakePizza(manager, Tomato, Cheese);
-        Tap(first);
-        RunUntil(() => first.Cooked, 10);
-        Tap(furnace);
+        var first = game.MakePizza(manager, Tomato, Cheese);
+        game.Pointer.Tap(first);
+        game.Time.Until(() => first.Cooked, 10);
+        game.Pointer.Tap(furnace);
         Assert.True(first.InBox);
 
-        var second = MakePizza(manager, Tomato, Cheese);
-        Tap(second);
-        RunUntil(() => second.Cooked, 10);
-        StationSoundsPlayed.Clear();
-        Tap(furnace);
+        var second = game.MakePizza(manager, Tomato, Cheese);
+        game.Pointer.Tap(second);
+        game.Time.Until(() => second.Cooked, 10);
+        game.Sounds.Station.Clear();
+        game.Pointer.Tap(furnace);
         Assert.Same(second, furnace.Pizza);
-        Assert.Contains("ui_refused", StationSoundsPlayed);
-        RunUntil(() => second.Overcooked, 15);
+        Assert.Contains("ui_refused", game.Sounds.Station);
+        game.Time.Until(() => second.Overcooked, 15);
         Assert.True(first.InBox);
     }
 
@@ -163,13 +169,13 @@ public sealed class PizzaStationTests : PizzaTest
     {
         int removals = 0;
         Garbage.OnProductRemove += _ => removals++;
-        var manager = StartLevel(TestLevel());
+        var manager = game.StartLevel(TestLevel());
         var furnace = ShownFurnaces(manager).Single();
         var bin = manager.GameObject.Scene!.Roots.SelectMany(r => r.GetComponentsInChildren<Garbage>(true)).Single();
-        var pizza = MakePizza(manager, Tomato, Cheese);
-        Tap(pizza);
+        var pizza = game.MakePizza(manager, Tomato, Cheese);
+        game.Pointer.Tap(pizza);
         pizza.ClickPlate();  // a tap on the baking pizza selects it for the bin (its furnace refuses the tap)
-        Tap(bin);
+        game.Pointer.Tap(bin);
 
         Assert.Equal(1, removals);
         Assert.False(pizza.GameObject.ActiveSelf);
@@ -182,26 +188,26 @@ public sealed class PizzaStationTests : PizzaTest
     public void With_every_pooled_pizza_in_use_a_kneaded_base_waits_on_its_table()
     {
         OwnKitchen(dough: 2);
-        var manager = StartLevel(TestLevel());
+        var manager = game.StartLevel(TestLevel());
         var station = Station(manager);
         var tables = ShownTables(manager);
-        Tap(DoughButton(manager));
+        game.Pointer.Tap(DoughButton(manager));
         Assert.True(tables[0].IsCooking);
         // Every pizza of the pool is taken out of play elsewhere meanwhile.
         var elsewhere = station.pizzas.Where(p => !p!.GameObject.ActiveSelf).ToList();
         foreach (var p in elsewhere) p!.GameObject.SetActive(true);
 
-        RunUntil(() => tables[0].IsCooked, 10);
-        Steps(30);
+        game.Time.Until(() => tables[0].IsCooked, 10);
+        game.Time.Frames(30);
         Assert.True(tables[0].IsCooked);
         Assert.Equal(2, station.IsPlateFree());
-        Assert.Contains(Problems, p => p.Contains("all 8 pizzas are in use"));
-        Tap(DoughButton(manager));
+        Assert.Contains(game.Log.Problems, p => p.Contains("all 8 pizzas are in use"));
+        game.Pointer.Tap(DoughButton(manager));
         Assert.True(tables[1].IsEmpty);
 
         // A pizza back in the pool takes the waiting base.
         elsewhere[0]!.GameObject.SetActive(false);
-        Steps(2);
+        game.Time.Frames(2);
         Assert.True(tables[0].IsEmpty);
         Assert.Equal(1, station.IsPlateFree());
         Assert.Same(elsewhere[0], PizzaOn(ShownPlates(manager)[0]));
@@ -223,7 +229,7 @@ public sealed class PizzaStationTests : PizzaTest
         int tables, int furnaces, bool upperFurnace, bool secondBox)
     {
         OwnKitchen(dough, furnace, box);
-        var manager = StartLevel(TestLevel());
+        var manager = game.StartLevel(TestLevel());
         var station = Station(manager);
         Assert.Equal(tables, ShownTables(manager).Length);
         Assert.Equal(tables, ShownPlates(manager).Length);
@@ -236,24 +242,24 @@ public sealed class PizzaStationTests : PizzaTest
         Assert.Equal(Upgrades.furnaceCookTime[furnace - 1], ShownFurnaces(manager)[0].cookTime);
         Assert.Equal(Upgrades.furnaceOvercookTime[furnace - 1], ShownFurnaces(manager)[0].overcookTime);
         Assert.Equal(PizzaZone.MAX_PIZZAS, station.pizzas.Length);
-        Assert.DoesNotContain(Problems, p => p.Contains("PizzaZone"));
+        Assert.DoesNotContain(game.Log.Problems, p => p.Contains("PizzaZone"));
     }
 
     [Fact]
     public void Two_pizzas_bake_side_by_side_and_fill_the_boxes_in_order()
     {
         OwnKitchen(dough: 2, furnace: 2, box: 2);
-        var manager = StartLevel(TestLevel());
+        var manager = game.StartLevel(TestLevel());
         var station = Station(manager);
-        var first = MakePizza(manager, Tomato, Cheese);
-        var second = MakePizza(manager, Tomato, Cheese);
-        Tap(first);
-        Tap(second);
+        var first = game.MakePizza(manager, Tomato, Cheese);
+        var second = game.MakePizza(manager, Tomato, Cheese);
+        game.Pointer.Tap(first);
+        game.Pointer.Tap(second);
         Assert.Same(station.furnaceHolder[0], first.GameObject.Parent);
         Assert.Same(station.furnaceHolder[1], second.GameObject.Parent);
-        RunUntil(() => first.Cooked && second.Cooked, 10);
-        Tap(station.pizzaCookers[1]);
-        Tap(station.pizzaCookers[0]);
+        game.Time.Until(() => first.Cooked && second.Cooked, 10);
+        game.Pointer.Tap(station.pizzaCookers[1]);
+        game.Pointer.Tap(station.pizzaCookers[0]);
         Assert.Same(station.boxHolder[0], second.GameObject.Parent);
         Assert.Same(station.boxHolder[1], first.GameObject.Parent);
     }

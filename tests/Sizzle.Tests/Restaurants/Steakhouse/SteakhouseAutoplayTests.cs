@@ -4,14 +4,20 @@
 // always; every tier of every level runs with SIZZLE_FULL_AUTOPLAY=1. Each run prints its margins.
 using Sizzle.Foundation;
 using Sizzle.Tests.Restaurants.Burger;
-using Sizzle.Tests.Restaurants.Common;
 using Sizzle.Tests.Support.Autoplay;
 using Xunit.Abstractions;
+using Sizzle.Engine.Tests.Support;
+using Sizzle.Tests.Support;
+using static Sizzle.Tests.Restaurants.Steakhouse.SteakhouseRestaurant;
+using static Sizzle.Tests.Support.Autoplay.KitchenRun;
 
 namespace Sizzle.Tests.Restaurants.Steakhouse;
 
-public sealed class SteakhouseAutoplayTests : SteakhouseTest
+public sealed class SteakhouseAutoplayTests : IDisposable
 {
+    readonly GameHarness game = GameHarness.Start(SteakhouseRestaurant.Setup);
+    public void Dispose() => game.Dispose();
+
     readonly ITestOutputHelper output;
 
     public SteakhouseAutoplayTests(ITestOutputHelper output) => this.output = output;
@@ -27,16 +33,16 @@ public sealed class SteakhouseAutoplayTests : SteakhouseTest
     };
 
     public static IEnumerable<object[]> Tiers() =>
-        (RestaurantSceneTest.FullSweep ? Enumerable.Range(1, Levels) : Sample.Distinct())
+        (KitchenRun.FullSweep ? Enumerable.Range(1, Levels) : Sample.Distinct())
             .SelectMany(level => Enumerable.Range(1, 3).Select(tier => new object[] { level, tier }));
 
     [Theory]
     [MemberData(nameof(Tiers))]
     public void A_good_player_wins_the_tier(int level, int tier)
     {
-        var manager = Open(ShippedSteakLevel(level, tier), GameConstants.UNLOCK_STEAKHOUSE_RESTAURANT + level - 2);
-        var player = Player(manager);
-        var result = Drive(manager, player, level, tier);
+        var manager = game.Open(ShippedSteakLevel(level, tier), GameConstants.UNLOCK_STEAKHOUSE_RESTAURANT + level - 2);
+        var player = game.Player(manager);
+        var result = game.Drive(manager, player, level, tier);
         output.WriteLine("Steakhouse " + result);
         Assert.Empty(result.BlockedTaps);
         Assert.True(result.Won, result.ToString() + "\n" + string.Join("\n", player.Log.TakeLast(30)));

@@ -5,11 +5,19 @@
 using Sizzle.Engine.Content;
 using Sizzle.Foundation;
 using Sizzle.Restaurants;
+using Sizzle.Engine.Tests.Support;
+using Sizzle.Tests.Support;
+using Sizzle.Tests.Support.Autoplay;
+using static Sizzle.Tests.Restaurants.Steakhouse.SteakhouseRestaurant;
+using static Sizzle.Tests.Support.Autoplay.KitchenRun;
 
 namespace Sizzle.Tests.Restaurants.Steakhouse;
 
-public sealed class SteakhouseDataTests : SteakhouseTest
+public sealed class SteakhouseDataTests : IDisposable
 {
+    readonly GameHarness game = GameHarness.Start(SteakhouseRestaurant.Setup);
+    public void Dispose() => game.Dispose();
+
     const string File = "data/World1/Steakhouse/Level20_T1.json";
 
     static List<IReadOnlyList<(SteakhouseLevelSO Level, string File)>> ShippedRun() =>
@@ -25,7 +33,7 @@ public sealed class SteakhouseDataTests : SteakhouseTest
             errors.AddRange(SteakhouseDataChecks.CheckLevel(level, file, SteakMenu));
         errors.AddRange(SteakhouseDataChecks.CheckUnlocks(run));
         Assert.Empty(errors);
-        Assert.Equal(Levels * 3, Directory.GetFiles(Path.Combine(ContentFolder(), "data/World1/Steakhouse"), "Level*_T*.json").Length);
+        Assert.Equal(Levels * 3, Directory.GetFiles(Path.Combine(TestContent.Folder, "data/World1/Steakhouse"), "Level*_T*.json").Length);
     }
 
     [Fact]

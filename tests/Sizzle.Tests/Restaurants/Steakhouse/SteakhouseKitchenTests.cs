@@ -8,11 +8,20 @@ using Sizzle.Kitchen;
 using Sizzle.Restaurants;
 using Sizzle.Shared;
 using static Sizzle.Restaurants.BeefElements;
+using Sizzle.Engine.Tests.Support;
+using Sizzle.Tests.Support;
+using static Sizzle.Tests.Support.LevelScenes;
+using Sizzle.Tests.Support.Autoplay;
+using static Sizzle.Tests.Restaurants.Steakhouse.SteakhouseRestaurant;
+using static Sizzle.Tests.Support.Autoplay.KitchenRun;
 
 namespace Sizzle.Tests.Restaurants.Steakhouse;
 
-public sealed class SteakhouseKitchenTests : SteakhouseTest
+public sealed class SteakhouseKitchenTests : IDisposable
 {
+    readonly GameHarness game = GameHarness.Start(SteakhouseRestaurant.Setup);
+    public void Dispose() => game.Dispose();
+
     static string Ids(CustomerPlate recipe) => string.Join(",", recipe.PlateIngredients!);
 
     static Engine.Animation.Animator ButtonAnimator(string path) =>
@@ -28,7 +37,7 @@ public sealed class SteakhouseKitchenTests : SteakhouseTest
     public void Each_listed_element_stands_for_one_beef_dish_and_both_sides_come_after_the_walk(BeefElements[] listed, string[] recipes)
     {
         PlayerData.beefMashedPodLevel = PlayerData.beefAsparagusLevel = 1;
-        var manager = Open(SteakLevel(beef: listed));
+        var manager = game.Open(SteakLevel(beef: listed));
         var pool = manager.levelPlates[SteakhouseGameManager.BEEF_SLOT];
         Assert.Equal(20 * recipes.Length, pool.Count);
         Assert.Equal(recipes.Order(), pool.Distinct().Select(Ids).Order());
@@ -39,7 +48,7 @@ public sealed class SteakhouseKitchenTests : SteakhouseTest
     [Fact]
     public void The_cheesecake_and_the_coffee_are_one_entry_each_in_their_own_slots_and_a_cheesecake_holds_one_element()
     {
-        var manager = Open(SteakLevel(lobsters: 1, cheesecakes: 1, soup: new[] { SoupElements.Soup, SoupElements.Garrison },
+        var manager = game.Open(SteakLevel(lobsters: 1, cheesecakes: 1, soup: new[] { SoupElements.Soup, SoupElements.Garrison },
             lobster: new[] { LobsterElements.Lobster, LobsterElements.Garrison }));
         var cheesecake = Assert.Single(manager.levelPlates[SteakhouseGameManager.CHEESECAKE_SLOT]);
         Assert.Equal((ProductType.Cheesecake, "0"), (cheesecake.ProductType, Ids(cheesecake)));
@@ -62,7 +71,7 @@ public sealed class SteakhouseKitchenTests : SteakhouseTest
 
         PlayerData.coffeeCupLevel = 3;
         PlayerData.coffeeMachineLevel = 1;
-        var manager = Open(SteakLevel(beef: new[] { MashedPod, Asparagus }));
+        var manager = game.Open(SteakLevel(beef: new[] { MashedPod, Asparagus }));
         var prices = manager.levelPlates[SteakhouseGameManager.BEEF_SLOT].Distinct().ToDictionary(Ids, r => r.PlatePrice);
         Assert.Equal(SteakMenu.beefs[2] + SteakMenu.beefsMashedPod[1], prices["0,1"]);
         Assert.Equal(SteakMenu.beefs[2] + SteakMenu.beefsAsparagus[0], prices["0,2"]);    // asparagus granted at this level
@@ -89,13 +98,13 @@ public sealed class SteakhouseKitchenTests : SteakhouseTest
     public void A_level_that_brings_an_item_grants_it_once_with_the_new_ingredient_announcement(string _, SteakhouseLevelSO level, Func<int[]> levels, string? button)
     {
         Assert.All(levels(), l => Assert.Equal(0, l));
-        Open(level);
+        game.Open(level);
         Assert.All(levels(), l => Assert.Equal(1, l));
-        Run(1);
+        game.Time.Seconds(1);
         if (button != null) Assert.True(ButtonAnimator(button).IsInState("New"), $"{button} announces itself");
 
-        Open(level);
-        Run(1);
+        game.Open(level);
+        game.Time.Seconds(1);
         Assert.All(levels(), l => Assert.Equal(1, l));
         if (button != null) Assert.False(ButtonAnimator(button).IsInState("New"));
     }
@@ -103,8 +112,8 @@ public sealed class SteakhouseKitchenTests : SteakhouseTest
     [Fact]
     public void A_lobster_garnish_listed_while_the_lobster_is_not_owned_and_not_served_grants_nothing_and_hides_the_lobster_pot()
     {
-        var manager = Open(SteakLevel(lobsters: 0, lobster: new[] { LobsterElements.Lobster, LobsterElements.Garrison }));
-        Steps(1);
+        var manager = game.Open(SteakLevel(lobsters: 0, lobster: new[] { LobsterElements.Lobster, LobsterElements.Garrison }));
+        game.Time.Frames(1);
         Assert.Equal((0, 0, 0), (PlayerData.lobsterLevel, PlayerData.lobsterPotLevel, PlayerData.lobsterGarrisonLevel));
         Assert.False(manager.lobsterZone!.GameObject.ActiveSelf);
     }
@@ -114,8 +123,8 @@ public sealed class SteakhouseKitchenTests : SteakhouseTest
     {
         PlayerData.beefAsparagusLevel = 2;
         PlayerData.beefMashedPodLevel = 1;
-        var manager = Open(SteakLevel(beef: new[] { Beef, MashedPod }));
-        Steps(1);
+        var manager = game.Open(SteakLevel(beef: new[] { Beef, MashedPod }));
+        game.Time.Frames(1);
         var buttons = manager.beefZone!.ingredientButtons!;
         Assert.Equal(new[] { true, false }, buttons.Select(b => b.GameObject.ActiveSelf));
         Assert.Equal(new[] { 1, 2 }, buttons.Select(b => b.index));
@@ -137,8 +146,8 @@ public sealed class SteakhouseKitchenTests : SteakhouseTest
         (PlayerData.soupIngredientsLevel, PlayerData.soupPotLevel) = (1, soupPots);
         (PlayerData.cheesecakeLevel, PlayerData.cheesecakeFurnaceLevel) = (1, ovens);
         PlayerData.coffeeMachineLevel = cups;
-        var manager = Open(SteakLevel(lobsters: 1, cheesecakes: 1));
-        Steps(1);
+        var manager = game.Open(SteakLevel(lobsters: 1, cheesecakes: 1));
+        game.Time.Frames(1);
         var u = SteakUpgrades;
         AssertStation(manager.beefZone!, grills, plates, u.cookTimeBeefGrill[grills - 1], u.overcookTimeBeefGrill[grills - 1]);
         AssertStation(manager.lobsterZone!, lobsterPots, lobsterPots, u.cookTimeLobster[lobsterPots - 1], u.overcookTimeLobster[lobsterPots - 1]);
@@ -161,7 +170,7 @@ public sealed class SteakhouseKitchenTests : SteakhouseTest
     [Fact]
     public void The_scene_holds_a_place_for_every_cooker_plate_and_cup_the_upgrades_reach_and_the_oven_has_no_ingredient_buttons()
     {
-        var manager = Open(SteakLevel());
+        var manager = game.Open(SteakLevel());
         var u = SteakUpgrades;
         int Most(int[] costs) => SteakhouseUpgradeSO.MostLevel(costs);
         Assert.Equal(Most(u.costUpgradeBeefGrill), manager.beefZone!.cookerZones[0].cookers.Length);
@@ -179,8 +188,8 @@ public sealed class SteakhouseKitchenTests : SteakhouseTest
     public void The_soup_pot_shows_on_a_level_without_soup_once_owned_and_is_never_ordered_from_there()
     {
         PlayerData.soupPotLevel = PlayerData.soupIngredientsLevel = 1;
-        var manager = Open(SteakLevel(soups: 0));
-        Steps(1);
+        var manager = game.Open(SteakLevel(soups: 0));
+        game.Time.Frames(1);
         Assert.True(manager.soupZone!.GameObject.ActiveSelf);
         Assert.Single(ShownCookers(manager.soupZone));
         Assert.Empty(manager.levelPlates[SteakhouseGameManager.SOUP_SLOT]);
@@ -191,20 +200,20 @@ public sealed class SteakhouseKitchenTests : SteakhouseTest
     [Fact]
     public void A_soup_pot_not_owned_yet_stays_off_instead_of_reading_a_time_at_level_zero()
     {
-        var manager = Open(SteakLevel(soups: 0));
-        Steps(2);
+        var manager = game.Open(SteakLevel(soups: 0));
+        game.Time.Frames(2);
         Assert.Equal(0, PlayerData.soupPotLevel);
         Assert.False(manager.soupZone!.GameObject.ActiveSelf);
-        Assert.DoesNotContain(Logs, l => l.Level == Engine.LogLevel.Error && l.Line.StartsWith("UpgradesSO", StringComparison.Ordinal));
-        Assert.Contains(Problems, p => p.Contains("the SoupStation stays off: the soup pot is not owned yet", StringComparison.Ordinal));
+        Assert.DoesNotContain(game.Log, l => l.Level == Engine.LogLevel.Error && l.Line.StartsWith("UpgradesSO", StringComparison.Ordinal));
+        Assert.Contains(game.Log.Problems, p => p.Contains("the SoupStation stays off: the soup pot is not owned yet", StringComparison.Ordinal));
     }
 
     [Fact]
     public void A_beef_dish_is_built_steak_first_then_each_side_once_and_sells_to_its_order()
     {
         PlayerData.beefMashedPodLevel = PlayerData.beefAsparagusLevel = 1;
-        var manager = Open(SteakLevel(beef: new[] { Beef, MashedPod, Asparagus }));
-        Steps(1);
+        var manager = game.Open(SteakLevel(beef: new[] { Beef, MashedPod, Asparagus }));
+        game.Time.Frames(1);
         var plate = ShownPlates(manager.beefZone!)[0];
         Assert.Equal(new[] { false, true, true, false, true }, new[] { 1, 0, 1, 1, 2 }.Select(plate.AddIngredient));
         var dish = manager.levelPlates[SteakhouseGameManager.BEEF_SLOT].First(r => r.PlateIngredients!.Count == 3);

@@ -16,7 +16,6 @@ using Sizzle.Shared;
 using Sizzle.Tests.Restaurants.Pancake;
 using GameTime = Sizzle.Engine.Timing.Time;
 using Sizzle.Tests.Restaurants.Burger;
-using Sizzle.Tests.Restaurants.Common;
 
 namespace Sizzle.Tests.Support.Autoplay;
 

@@ -1,66 +1,45 @@
-// Common set-up of the in-level interface tests: a fresh world on the game's real content (the
+// The in-level interface tests' game: a world on the game's real content (the
 // interface template, its animations, the localization table, the art catalogue's sprite sizes),
 // a game controller, a new player with one world, an advertising manager on a scripted network,
-// a recording analytics sink, and the sounds and log lines of the test captured. The tests step
-// the engine at 60 frames a second; nothing sleeps.
-using Sizzle.Boot;
+// a recording analytics sink, and the sounds and log lines of the test captured.
 using Sizzle.Engine;
-using Sizzle.Engine.Assets;
+using Sizzle.Tests.Support;
 using Sizzle.Engine.Content;
-using Sizzle.Engine.Data;
-using Sizzle.Engine.Rendering;
 using Sizzle.Foundation;
 using Sizzle.Kitchen;
 using Sizzle.Online;
 using Sizzle.Shared;
-using GameTime = Sizzle.Engine.Timing.Time;
 using Sizzle.Tests.Kitchen.Tutorial;
 
 namespace Sizzle.Tests.Kitchen.Interface;
 
-public abstract class InterfaceTest : IDisposable
+public sealed class InterfaceScene : IDisposable
 {
     public const string InterfacePath = "UI/Restaurants/GameInterface";
     public const string MapScene = "TestMap";
-    protected const float Frame = 1f / 60f;
 
-    protected readonly Runtime World;
-    protected readonly GameController Controller;
-    protected readonly AdmobMananger Ads;
-    protected readonly ScriptedAdNetwork Network = new();
-    protected readonly RecordingAnalytics Analytics = new();
-    protected readonly List<string> Sounds = new();
-    protected readonly List<(LogLevel Level, string Line)> Logs = new();
-    protected readonly GameObject Canvas;
-    protected int MapLoads;
-    readonly bool writeToConsole;
+    public static readonly GameSetup Setup = new() { Scene = null, Seed = 77, Content = true, Sprites = true };
 
-    protected InterfaceTest()
+    public GameHarness Game { get; }
+    public AdmobMananger Ads { get; }
+    public ScriptedAdNetwork Network { get; } = new();
+    public RecordingAnalytics Analytics { get; } = new();
+    public GameObject Canvas { get; }
+    public int MapLoads { get; private set; }
+
+    InterfaceScene()
     {
-        writeToConsole = Log.WriteToConsole;
-        Log.WriteToConsole = false;
-        World = Runtime.Reset();
-        World.RethrowExceptions = true;
-        PlayerData.Reset();
-        QelUtils.Seed(77);
-        GameStorage.Store = new MemorySaveStore();
+        Game = GameHarness.Start(Setup);
+        var world = Game.World;
+        world.Scenes.Register("InterfaceLevel", 91, _ => { });
+        world.Scenes.Register(MapScene, 90, _ => MapLoads++);
+        world.Scenes.LoadSceneNow("InterfaceLevel");
 
-        var content = new ContentRoot(ContentFolder());
-        GameBoot.Configure(content);
-        var catalog = SpriteCatalog.Scan(Path.Combine(content.Folder, "art"), log: false);
-        RenderServices.Renderer = new NullRenderer { SpriteLookup = n => catalog.TryGet(n, out var e) ? (e.Size, e.Slice) : null };
-
-        World.Scenes.Register("InterfaceLevel", 91, _ => { });
-        World.Scenes.Register(MapScene, 90, _ => MapLoads++);
-        World.Scenes.LoadSceneNow("InterfaceLevel");
-
-        Log.Message += Capture;
-        InterfaceSounds.Played += Sounds.Add;
         AdmobMananger.Network = Network;
         FirebaseManager.Sink = Analytics;
 
-        Controller = new GameObject("GameController").AddComponent<GameController>();
-        Controller.worldScenes = new List<string> { MapScene };
+        Game.Use(new GameObject("GameController").AddComponent<GameController>());
+        Game.Controller.worldScenes = new List<string> { MapScene };
         Ads = new GameObject("Ads").AddComponent<AdmobMananger>();
         new GameObject("Firebase").AddComponent<FirebaseManager>();
         PlayerData.InitPlayerData(GameConstants.MAXHEARTS);
@@ -69,35 +48,14 @@ public abstract class InterfaceTest : IDisposable
         Canvas.Transform.Stretch();
     }
 
-    static string ContentFolder() => Sizzle.Tests.Support.GameContentTest.ContentFolder();
+    public static InterfaceScene Start() => new();
 
-    void Capture(LogLevel level, string line) => Logs.Add((level, line));
+    public void Dispose() => Game.Dispose();
 
-    protected IEnumerable<string> Problems => Logs.Where(l => l.Level != LogLevel.Info).Select(l => l.Line);
+    /// <summary>A tap in the middle of the screen, below the banner (no frame stepped).</summary>
+    public void Tap() => Game.World.Input.Tap(new System.Numerics.Vector2(960, 700));
 
-    public virtual void Dispose()
-    {
-        Log.Message -= Capture;
-        Runtime.Reset();
-        PlayerData.Reset();
-        Log.WriteToConsole = writeToConsole;
-        GC.SuppressFinalize(this);
-    }
-
-    // ---- time ----------------------------------------------------------------------------------
-
-    protected static double Now => GameTime.ScaledTime;
-
-    protected void Steps(int frames)
-    {
-        for (int i = 0; i < frames; i++) World.Step(Frame);
-    }
-
-    protected void Run(double seconds) => Steps((int)Math.Round(seconds / Frame));
-
-    protected void Tap() => World.Input.Tap(new System.Numerics.Vector2(960, 700));
-
-    protected void Click(Sizzle.Engine.UI.Button? button)
+    public static void Click(Sizzle.Engine.UI.Button? button)
     {
         Assert.NotNull(button);
         button!.Click();
@@ -106,16 +64,16 @@ public abstract class InterfaceTest : IDisposable
     // ---- the interface -------------------------------------------------------------------------
 
     /// <summary>The interface template instantiated under the canvas and started (one frame).</summary>
-    protected GameInterfaceManager OpenInterface(LevelSO? level = null)
+    public GameInterfaceManager OpenInterface(LevelSO? level = null)
     {
-        Controller.currentLevel = level;
+        Game.Controller.currentLevel = level;
         var ui = Resources.Instantiate<GameInterfaceManager>(InterfacePath, Canvas);
         if (level != null) ui.TopBanner!.currentLevel = level;
-        Steps(1);
+        Game.Time.Frames(1);
         return ui;
     }
 
-    protected static LevelSO Level(float time = 0, int clients = 12, int coins = 0, int dishes = 0, int tips = 0, int combos = 0,
+    public static LevelSO Level(float time = 0, int clients = 12, int coins = 0, int dishes = 0, int tips = 0, int combos = 0,
         bool clientsCantGo = false, bool noBurn = false, bool noGarbage = false) => new()
     {
         name = "InterfaceLevel",
@@ -142,9 +100,9 @@ public abstract class InterfaceTest : IDisposable
     /// pancake slot, four counter places and tables, and no customers of its own (the levels used
     /// here hold their customers back). It wakes at once; the first frame starts the level.
     /// </summary>
-    protected InterfaceKitchen OpenKitchen(LevelSO level)
+    public InterfaceKitchen OpenKitchen(LevelSO level)
     {
-        Controller.currentLevel = level;
+        Game.Controller.currentLevel = level;
         var root = new GameObject("Level");
         root.Transform.Stretch();
         root.SetActive(false);
@@ -161,17 +119,17 @@ public abstract class InterfaceTest : IDisposable
         return kitchen;
     }
 
-    protected static T Find<T>(GameInterfaceManager ui, string path) where T : class =>
+    public static T Find<T>(GameInterfaceManager ui, string path) where T : class =>
         ui.GameObject.Find(path)?.GetComponent<T>() ?? throw new Xunit.Sdk.XunitException($"no {typeof(T).Name} at {path}");
 
-    protected static GameObject Find(GameInterfaceManager ui, string path) =>
+    public static GameObject Find(GameInterfaceManager ui, string path) =>
         ui.GameObject.Find(path) ?? throw new Xunit.Sdk.XunitException($"no object at {path}");
 
     // ---- outside services ----------------------------------------------------------------------
 
     /// <summary>An advertising network whose answers the test sets: loads succeed or fail at once, and
     /// a shown interstitial stays open until the test closes it.</summary>
-    protected sealed class ScriptedAdNetwork : IAdNetwork
+    public sealed class ScriptedAdNetwork : IAdNetwork
     {
         public bool InterstitialLoads, RewardedLoads;
         public int InterstitialShows, RewardedLoadRequests;
@@ -224,7 +182,7 @@ public abstract class InterfaceTest : IDisposable
         public void BreakRule(LoseReason reason) => StartRuleLoss(reason);
     }
 
-    protected sealed class RecordingAnalytics : IAnalyticsSink
+    public sealed class RecordingAnalytics : IAnalyticsSink
     {
         public readonly List<string> Events = new();
         public bool IsAvailable => true;

@@ -1,48 +1,25 @@
-// Common set-up of the shop tests: a fresh runtime and a new player (world 1 with its base item
-// levels), the log lines captured, a recording shop screen and analytics, and restaurant tables
-// built in code for a shop's own data file, with numbers that tell the index read:
+// A shop opened from its own data file for the shop tests, with a recording shop screen and
+// analytics, over restaurant tables built in code with numbers that tell the index read:
 // cost at level L = 100 L, sale price at level L = 5 L, time at level L = 51 - L.
-using Sizzle.Engine;
 using Sizzle.Foundation;
 using Sizzle.Shared;
 using Sizzle.Shops;
+using Sizzle.Tests.Support;
 
 namespace Sizzle.Tests.Shops;
 
-public abstract class ShopTest : IDisposable
+public sealed class ShopBench
 {
-    protected readonly List<(LogLevel Level, string Line)> Logs = new();
-    protected readonly RecordingFrame Frame = new();
-    protected readonly RecordingAnalytics Analytics = new();
-    protected DictionaryTables Menu = new();
-    protected DictionaryTables Upgrades = new();
-    readonly bool writeToConsole;
+    /// <summary>The game of the shop tests: a new player (world 1 with its base item levels), no scene.</summary>
+    public static readonly GameSetup Setup = new() { Scene = null, NewPlayer = true };
 
-    protected ShopTest()
-    {
-        writeToConsole = Log.WriteToConsole;
-        Log.WriteToConsole = false;
-        Runtime.Reset();
-        PlayerData.Reset();
-        PlayerData.InitPlayerData(GameConstants.MAXHEARTS);
-        Log.Message += Capture;
-    }
-
-    void Capture(LogLevel level, string line) => Logs.Add((level, line));
-
-    protected IEnumerable<string> Problems => Logs.Where(l => l.Level != LogLevel.Info).Select(l => l.Line);
-
-    public void Dispose()
-    {
-        Log.Message -= Capture;
-        Log.WriteToConsole = writeToConsole;
-        PlayerData.Reset();
-        Runtime.Reset();
-        GC.SuppressFinalize(this);
-    }
+    public readonly RecordingFrame Frame = new();
+    public readonly RecordingAnalytics Analytics = new();
+    public DictionaryTables Menu = new();
+    public DictionaryTables Upgrades = new();
 
     /// <summary>The restaurant's shop from its data file over tables with <paramref name="costs"/> upgrade costs per item.</summary>
-    protected ShopManager Shop(Restaurant restaurant, int costs = 5)
+    public ShopManager Shop(Restaurant restaurant, int costs = 5)
     {
         var definition = Sizzle.Engine.Content.Resources.LoadAsset<ShopDefinition>(ShopCatalog.AssetPath(restaurant));
         (Menu, Upgrades) = TablesFor(definition, costs);
@@ -56,7 +33,7 @@ public abstract class ShopTest : IDisposable
     /// Tables holding every array and number the definition names. Arrays a cap reads by length
     /// hold costs + 1 entries; the Pizza caps are soda 4, chicken wings 3, boxes 4, the box costs 250.
     /// </summary>
-    protected static (DictionaryTables Menu, DictionaryTables Upgrades) TablesFor(ShopDefinition definition, int costs)
+    public static (DictionaryTables Menu, DictionaryTables Upgrades) TablesFor(ShopDefinition definition, int costs)
     {
         var menu = new DictionaryTables();
         var upgrades = new DictionaryTables();
@@ -76,12 +53,12 @@ public abstract class ShopTest : IDisposable
         return (menu, upgrades);
     }
 
-    protected static void LastOpenedLevelIndex(int index) => PlayerData.SetLastLevelUnlock(index);
+    public static void LastOpenedLevelIndex(int index) => PlayerData.SetLastLevelUnlock(index);
 
-    protected static void SetCoins(int coins) => PlayerData.worlds[PlayerData.currentWorld].coins = coins;
+    public static void SetCoins(int coins) => PlayerData.worlds[PlayerData.currentWorld].coins = coins;
 
     /// <summary>Sets item levels by PlayerData field name.</summary>
-    protected static void SetLevels(Restaurant restaurant, params (string Field, int Level)[] levels)
+    public static void SetLevels(Restaurant restaurant, params (string Field, int Level)[] levels)
     {
         var table = PlayerData.GetRestaurant(restaurant);
         foreach (var (field, level) in levels)
@@ -93,7 +70,7 @@ public abstract class ShopTest : IDisposable
     }
 
     /// <summary>Every item of the shop at that level (items stepping by 2 at twice the level).</summary>
-    protected static void SetAllItems(ShopManager shop, int level)
+    public static void SetAllItems(ShopManager shop, int level)
     {
         foreach (var row in shop.Definition.items) SetLevels(shop.Restaurant, (row.level, level * row.step));
     }

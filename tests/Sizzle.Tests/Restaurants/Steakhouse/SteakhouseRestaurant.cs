@@ -1,33 +1,35 @@
-// Common set-up of the steakhouse's tests: the real level scene opened with the shipped tables and
-// a level of the test's choice, and the kitchen read the way the tests and the autoplayer need it.
+// The steakhouse for its tests: the real data assets, levels built in code, the real level scene
+// opened with a level of the test's choice, and the kitchen read the way the tests and the
+// autoplayer need it.
 using Sizzle.Engine.Content;
 using Sizzle.Foundation;
 using Sizzle.Kitchen;
 using Sizzle.Restaurants;
 using Sizzle.Shared;
-using Sizzle.Tests.Restaurants.Burger;
-using Sizzle.Tests.Restaurants.Common;
+using Sizzle.Tests.Support;
 using Sizzle.Tests.Support.Autoplay;
 
 namespace Sizzle.Tests.Restaurants.Steakhouse;
 
-public abstract class SteakhouseTest : RestaurantSceneTest
+public static class SteakhouseRestaurant
 {
+    public static readonly GameSetup Setup = LevelScenes.Setup(seed: 1234);
+
     public const string Scene = "Restaurant_4_Level";
     public const string MenuAsset = "World1/Steakhouse/Menu";
     public const string UpgradesAsset = "World1/Steakhouse/Upgrades";
     /// <summary>Levels of the restaurant: world levels UNLOCK_STEAKHOUSE_RESTAURANT to 120.</summary>
     public const int Levels = 120 - GameConstants.UNLOCK_STEAKHOUSE_RESTAURANT + 1;
 
-    protected static SteakhouseMenuSO SteakMenu => Resources.LoadAsset<SteakhouseMenuSO>(MenuAsset);
-    protected static SteakhouseUpgradeSO SteakUpgrades => Resources.LoadAsset<SteakhouseUpgradeSO>(UpgradesAsset);
+    public static SteakhouseMenuSO SteakMenu => Resources.LoadAsset<SteakhouseMenuSO>(MenuAsset);
+    public static SteakhouseUpgradeSO SteakUpgrades => Resources.LoadAsset<SteakhouseUpgradeSO>(UpgradesAsset);
 
     public static string SteakLevelPath(int level, int tier) => $"World1/Steakhouse/Level{level:00}_T{tier}";
 
-    protected static SteakhouseLevelSO ShippedSteakLevel(int level, int tier) => Shipped<SteakhouseLevelSO>(SteakLevelPath(level, tier));
+    public static SteakhouseLevelSO ShippedSteakLevel(int level, int tier) => LevelScenes.Shipped<SteakhouseLevelSO>(SteakLevelPath(level, tier));
 
     /// <summary>A plain timed level built in code: the dishes as asked, no tutorial.</summary>
-    protected static SteakhouseLevelSO SteakLevel(int beefs = 1, int lobsters = 0, int soups = 1, int cheesecakes = 0, int coffees = 1,
+    public static SteakhouseLevelSO SteakLevel(int beefs = 1, int lobsters = 0, int soups = 1, int cheesecakes = 0, int coffees = 1,
         BeefElements[]? beef = null, SoupElements[]? soup = null, LobsterElements[]? lobster = null) => new()
     {
         name = "TestSteakhouseLevel",
@@ -50,15 +52,15 @@ public abstract class SteakhouseTest : RestaurantSceneTest
         lobsterIngredients = (lobster ?? (lobsters > 0 ? new[] { LobsterElements.Lobster } : Array.Empty<LobsterElements>())).ToList(),
     };
 
-    protected SteakhouseGameManager Open(LevelSO level, int levelIndex = GameConstants.UNLOCK_STEAKHOUSE_RESTAURANT - 1) =>
-        OpenScene<SteakhouseGameManager>(Scene, level, SteakMenu, SteakUpgrades, levelIndex);
+    public static SteakhouseGameManager Open(this GameHarness game, LevelSO level, int levelIndex = GameConstants.UNLOCK_STEAKHOUSE_RESTAURANT - 1) =>
+        game.OpenScene<SteakhouseGameManager>(Scene, level, SteakMenu, SteakUpgrades, levelIndex);
 
     /// <summary>The player's view of the steakhouse: four cooking stations on the main-item-first plate rule and the coffee machine.</summary>
-    protected KitchenAutoplayer Player(SteakhouseGameManager m)
+    public static KitchenAutoplayer Player(this GameHarness game, SteakhouseGameManager m)
     {
         PlayedStation Station(Zone zone, ProductType kind, int slot) =>
             new() { Zone = zone, Kind = kind, PlateTakes = SteakhouseRecipes.PlateTakes, Served = m.maxQuantityPlateType[slot] > 0 };
-        return new KitchenAutoplayer(World, m, new[]
+        return new KitchenAutoplayer(game.World, m, new[]
             {
                 Station(m.beefZone!, ProductType.Beef, SteakhouseGameManager.BEEF_SLOT),
                 Station(m.lobsterZone!, ProductType.Lobster, SteakhouseGameManager.LOBSTER_SLOT),
@@ -68,6 +70,4 @@ public abstract class SteakhouseTest : RestaurantSceneTest
             new[] { new PlayedDrinks { Zone = m.coffeeZone!, Kind = ProductType.Coffee, Machine = m.coffeeZone!.GameObject.Find("Machine")! } },
             Engine.Runtime.Current.Roots.Select(r => r.GetComponentInChildren<Garbage>()).FirstOrDefault(g => g != null));
     }
-
-    protected static Cooker[] ShownCookers(Zone zone) => zone.cookerZones[0].cookers.Where(c => c.GameObject.ActiveInHierarchy).ToArray();
 }

@@ -1,41 +1,36 @@
-// Common set-up of the shop screen tests: the game's real content (the shop scenes, the shop
+// The shop screen tests' game: the game's real content (the shop scenes, the shop
 // interface, its animations and texts), a game controller with a new player on world 1, an
 // analytics manager whose events are recorded, and pancake tables built in code with numbers that
-// tell the level read, left in the game controller as the world map leaves them. Steps the engine
-// at 60 frames a second; nothing sleeps.
-using Sizzle.Boot;
+// tell the level read, left in the game controller as the world map leaves them.
 using Sizzle.Engine;
-using Sizzle.Engine.Content;
 using Sizzle.Engine.UI;
 using Sizzle.Foundation;
 using Sizzle.Online;
 using Sizzle.Restaurants;
 using Sizzle.Shared;
 using Sizzle.Shops;
-using Sizzle.Tests.Foundation.Audio;
-using Sizzle.Tests.Foundation.Controller;
-using Sizzle.Tests.Foundation.Startup;
-using Sizzle.Tests.Foundation.UI;
-using Sizzle.Tests.Online;
 using Sizzle.Tests.Support;
+using static Sizzle.Tests.Support.Spawning;
 
 namespace Sizzle.Tests.Shops;
 
-public abstract class ShopSceneTest : RuntimeFixture
+public sealed class ShopScene : IDisposable
 {
-    protected const string MapScene = "TestMap";
-    protected const string UI = "Canvas/ShopInterface";
+    public const string MapScene = "TestMap";
+    public const string UI = "Canvas/ShopInterface";
 
-    protected readonly GameController Controller;
-    protected readonly RecordingSink Events = new();
-    protected int MapLoads;
+    public GameHarness Game { get; }
+    public GameController Controller => Game.Controller;
+    public RecordingSink Events { get; } = new();
+    public int MapLoads { get; private set; }
 
-    protected ShopSceneTest()
+    ShopScene()
     {
-        GameBoot.Configure(ContentRoot.Find());
-        World.Scenes.Register(MapScene, 90, _ => MapLoads++);
+        Game = GameHarness.Start(GameHarness.Restartable);
+        TestContent.Boot();
+        Game.World.Scenes.Register(MapScene, 90, _ => MapLoads++);
         FirebaseManager.Sink = Events;
-        Controller = SpawnController();
+        Game.Use(SpawnController());
         Controller.worldScenes = new List<string> { MapScene };
         Spawn<FirebaseManager>();
         Spawn<AudioManager>();
@@ -46,15 +41,19 @@ public abstract class ShopSceneTest : RuntimeFixture
         Controller.currentUpgrades = Upgrades();
     }
 
+    public static ShopScene Start() => new();
+
+    public void Dispose() => Game.Dispose();
+
     /// <summary>Sale prices 10, 15, 20... for every ingredient (level L: 5 L + 5).</summary>
-    protected static PancakeMenuSO Menu()
+    public static PancakeMenuSO Menu()
     {
         int[] Prices() => new[] { 10, 15, 20, 25, 30 };
         return new PancakeMenuSO { pancake = Prices(), chocolate = Prices(), cream = Prices(), banana = Prices(), strawberries = Prices(), smoothie = Prices() };
     }
 
     /// <summary>Costs 100 L + 50 at level L; pan times 10 - L seconds; refill times 13 - L.</summary>
-    protected static PancakeUpgradesSO Upgrades()
+    public static PancakeUpgradesSO Upgrades()
     {
         int[] Costs(int n) => Enumerable.Range(1, n).Select(l => 100 * l + 50).ToArray();
         return new PancakeUpgradesSO
@@ -74,44 +73,44 @@ public abstract class ShopSceneTest : RuntimeFixture
         };
     }
 
-    protected static void SetCoins(int coins) => PlayerData.worlds[PlayerData.currentWorld].coins = coins;
+    public static void SetCoins(int coins) => PlayerData.worlds[PlayerData.currentWorld].coins = coins;
 
     /// <summary>No shop tutorial on this visit.</summary>
-    protected static void TutorialDone() => PlayerData.noneUpgrade = PlayerData.secondTimeShop = true;
+    public static void TutorialDone() => PlayerData.noneUpgrade = PlayerData.secondTimeShop = true;
 
     /// <summary>Opens a shop scene and lets its objects start.</summary>
-    protected void OpenShop(string scene = "Shop_Pancake")
+    public void OpenShop(string scene = "Shop_Pancake")
     {
-        World.Scenes.LoadSceneNow(scene);
-        Steps(3);
+        Game.World.Scenes.LoadSceneNow(scene);
+        Game.Time.Frames(3);
     }
 
-    protected ShopManager Shop => ShopManager.Instance ?? throw new InvalidOperationException("no shop open");
+    public ShopManager Shop => ShopManager.Instance ?? throw new InvalidOperationException("no shop open");
 
-    protected ShopItem Button(ShopItems item) => Find<ShopItem>("Canvas/Items/" + item);
+    public ShopItem Button(ShopItems item) => Game.Find<ShopItem>("Canvas/Items/" + item);
 
-    protected UpgradePanel Dialog => Find<UpgradePanel>(UI + "/UpgradePanel");
+    public UpgradePanel Dialog => Game.Find<UpgradePanel>(UI + "/UpgradePanel");
 
-    protected bool Shown(string path) => FindObject(path).ActiveInHierarchy;
+    public bool Shown(string path) => Game.FindObject(path).ActiveInHierarchy;
 
-    protected string Text(string path) => Find<Label>(path).Text;
+    public string Text(string path) => Game.Find<Label>(path).Text;
 
-    protected void TapButton(string path) => Tap(Find<Button>(path));
+    public void TapButton(string path) => Game.Pointer.Tap(Game.Find<Button>(path));
 
     /// <summary>Taps an item's button and lets the dialog open.</summary>
-    protected void TapItem(ShopItems item)
+    public void TapItem(ShopItems item)
     {
-        Tap(Button(item).GameObject);
-        Steps(30);
+        Game.Pointer.Tap(Button(item).GameObject);
+        Game.Time.Frames(30);
     }
 
-    protected void Buy()
+    public void Buy()
     {
         TapButton(UI + "/UpgradePanel/Window/BuyButton");
-        Steps(30);
+        Game.Time.Frames(30);
     }
 
-    protected sealed class RecordingSink : IAnalyticsSink
+    public sealed class RecordingSink : IAnalyticsSink
     {
         public readonly List<(string Name, Dictionary<string, object?> Parameters)> Logged = new();
 

@@ -1,32 +1,35 @@
-// Common set-up of the burger restaurant's tests: the real level scene opened with the shipped
-// tables and a level of the test's choice, and the kitchen read the way the tests need it.
+// The burger restaurant for its tests: the real data assets, levels built in code, the real level
+// scene opened with a level of the test's choice, and the kitchen read the way the tests and the
+// autoplayer need it.
 using Sizzle.Engine.Content;
 using Sizzle.Foundation;
 using Sizzle.Kitchen;
 using Sizzle.Restaurants;
 using Sizzle.Shared;
-using Sizzle.Tests.Restaurants.Common;
+using Sizzle.Tests.Support;
 using Sizzle.Tests.Support.Autoplay;
 
 namespace Sizzle.Tests.Restaurants.Burger;
 
-public abstract class BurgerTest : RestaurantSceneTest
+public static class BurgerRestaurant
 {
+    public static readonly GameSetup Setup = LevelScenes.Setup(seed: 1234);
+
     public const string Scene = "Restaurant_2_Level";
     public const string MenuAsset = "World1/Burger/Menu";
     public const string UpgradesAsset = "World1/Burger/Upgrades";
     /// <summary>Levels of the restaurant: world levels UNLOCK_BURGER_RESTAURANT to UNLOCK_PIZZA_RESTAURANT - 1.</summary>
     public const int Levels = GameConstants.UNLOCK_PIZZA_RESTAURANT - GameConstants.UNLOCK_BURGER_RESTAURANT;
 
-    protected static BurgerMenuSO BurgerMenu => Resources.LoadAsset<BurgerMenuSO>(MenuAsset);
-    protected static BurgerUpgradesSO BurgerUpgrades => Resources.LoadAsset<BurgerUpgradesSO>(UpgradesAsset);
+    public static BurgerMenuSO BurgerMenu => Resources.LoadAsset<BurgerMenuSO>(MenuAsset);
+    public static BurgerUpgradesSO BurgerUpgrades => Resources.LoadAsset<BurgerUpgradesSO>(UpgradesAsset);
 
     public static string BurgerLevelPath(int level, int tier) => $"World1/Burger/Level{level:00}_T{tier}";
 
-    protected static BurgerLevelSO ShippedBurgerLevel(int level, int tier) => Shipped<BurgerLevelSO>(BurgerLevelPath(level, tier));
+    public static BurgerLevelSO ShippedBurgerLevel(int level, int tier) => LevelScenes.Shipped<BurgerLevelSO>(BurgerLevelPath(level, tier));
 
     /// <summary>A plain timed level built in code: burgers, hot dogs, milkshakes and fries as asked, no tutorial.</summary>
-    protected static BurgerLevelSO BurgerLevel(int burgers = 1, int hotdogs = 0, int milkshakes = 1, int potatoes = 0,
+    public static BurgerLevelSO BurgerLevel(int burgers = 1, int hotdogs = 0, int milkshakes = 1, int potatoes = 0,
         BurgerIngredients[]? burger = null, HotdogIngredients[]? hotdog = null) => new()
     {
         name = "TestBurgerLevel",
@@ -47,11 +50,11 @@ public abstract class BurgerTest : RestaurantSceneTest
         hotdogIngredients = (hotdog ?? (hotdogs > 0 ? new[] { HotdogIngredients.Buns, HotdogIngredients.Sausage } : Array.Empty<HotdogIngredients>())).ToList(),
     };
 
-    protected BurgerGameManager Open(LevelSO level, int levelIndex = GameConstants.UNLOCK_BURGER_RESTAURANT - 1) =>
-        OpenScene<BurgerGameManager>(Scene, level, BurgerMenu, BurgerUpgrades, levelIndex);
+    public static BurgerGameManager Open(this GameHarness game, LevelSO level, int levelIndex = GameConstants.UNLOCK_BURGER_RESTAURANT - 1) =>
+        game.OpenScene<BurgerGameManager>(Scene, level, BurgerMenu, BurgerUpgrades, levelIndex);
 
     /// <summary>The player's view of the restaurant: the three cooking stations with their plate rules and the milkshake machine.</summary>
-    protected KitchenAutoplayer Player(BurgerGameManager m) => new(World, m,
+    public static KitchenAutoplayer Player(this GameHarness game, BurgerGameManager m) => new(game.World, m,
         new[]
         {
             new PlayedStation { Zone = m.burgerZone!, Kind = ProductType.Burger, PlateTakes = BurgerRecipes.PlateTakes,
@@ -63,6 +66,4 @@ public abstract class BurgerTest : RestaurantSceneTest
         },
         new[] { new PlayedDrinks { Zone = m.milkshakeZone!, Kind = ProductType.Milkshake, Machine = m.milkshakeZone!.GameObject.Find("Machine")! } },
         Engine.Runtime.Current.Roots.Select(r => r.GetComponentInChildren<Garbage>()).FirstOrDefault(g => g != null));
-
-    protected static Cooker[] ShownCookers(Zone zone) => zone.cookerZones[0].cookers.Where(c => c.GameObject.ActiveInHierarchy).ToArray();
 }

@@ -1,15 +1,11 @@
-// Common set-up of the power-up tests: a fresh world on the game's real content (the level
+// The power-up tests' game: a world on the game's real content (the level
 // interface template with its power-up templates, animations, localization, the art catalogue's
 // sprite sizes), a game controller, a new player, and a small restaurant whose level is played
 // with the real interface: four counter places and tables, customers that walk in quickly, one
-// plain-pancake dish. The tests step the engine at 60 frames a second; nothing sleeps.
+// plain-pancake dish.
 using System.Numerics;
-using Sizzle.Boot;
 using Sizzle.Engine;
-using Sizzle.Engine.Assets;
-using Sizzle.Engine.Content;
-using Sizzle.Engine.Data;
-using Sizzle.Engine.Rendering;
+using Sizzle.Tests.Support;
 using Sizzle.Engine.UI;
 using Sizzle.Foundation;
 using Sizzle.Kitchen;
@@ -18,92 +14,41 @@ using GameTime = Sizzle.Engine.Timing.Time;
 
 namespace Sizzle.Tests.Kitchen.PowerUps;
 
-public abstract class PowerUpTest : IDisposable
+public sealed class PowerUpScene : IDisposable
 {
-    protected const float Frame = 1f / 60f;
-
-    protected readonly Runtime World;
-    protected readonly GameController Controller;
-    protected readonly GameObject Canvas;
-    /// <summary>Interface sounds played, in order.</summary>
-    protected readonly List<string> Sounds = new();
-    protected readonly List<(LogLevel Level, string Line)> Logs = new();
-    readonly bool writeToConsole;
-
-    protected PowerUpTest()
+    public static readonly GameSetup Setup = new()
     {
-        writeToConsole = Log.WriteToConsole;
-        Log.WriteToConsole = false;
-        World = Runtime.Reset();
-        World.RethrowExceptions = true;
-        PlayerData.Reset();
-        QelUtils.Seed(99);
-        GameStorage.Store = new MemorySaveStore();
+        Scene = ("PowerUpLevel", 97), Seed = 99, UntilLimit = 120, Content = true, Sprites = true, Controller = true, NewPlayer = true,
+    };
 
-        var content = new ContentRoot(ContentFolder());
-        GameBoot.Configure(content);
-        var catalog = SpriteCatalog.Scan(Path.Combine(content.Folder, "art"), log: false);
-        RenderServices.Renderer = new NullRenderer { SpriteLookup = n => catalog.TryGet(n, out var e) ? (e.Size, e.Slice) : null };
-        World.Scenes.Register("PowerUpLevel", 97, _ => { });
-        World.Scenes.LoadSceneNow("PowerUpLevel");
+    public GameHarness Game { get; }
+    public GameObject Canvas { get; }
 
-        Log.Message += Capture;
-        InterfaceSounds.Played += Sounds.Add;
-        Controller = new GameObject("GameController").AddComponent<GameController>();
-        PlayerData.InitPlayerData(GameConstants.MAXHEARTS);
-        PlayerData.gameLanguage = "English";
+    PowerUpScene()
+    {
+        Game = GameHarness.Start(Setup);
         PlayerData.AddNewLevel(new PlayerData.Level());
         Application.InternetReachable = true;
         Canvas = new GameObject("Canvas");
         Canvas.Transform.Stretch();
     }
 
-    static string ContentFolder() => Sizzle.Tests.Support.GameContentTest.ContentFolder();
+    public static PowerUpScene Start() => new();
 
-    void Capture(LogLevel level, string line) => Logs.Add((level, line));
+    public void Dispose() => Game.Dispose();
 
-    /// <summary>Warnings and errors logged so far.</summary>
-    protected IEnumerable<string> Problems => Logs.Where(l => l.Level != LogLevel.Info).Select(l => l.Line);
-
-    public virtual void Dispose()
-    {
-        Log.Message -= Capture;
-        Runtime.Reset();
-        PlayerData.Reset();
-        Log.WriteToConsole = writeToConsole;
-        GC.SuppressFinalize(this);
-    }
-
-    // ---- time ----------------------------------------------------------------------------------
-
-    protected static double Now => GameTime.ScaledTime;
-    protected static double RealNow => GameTime.UnscaledTime;
-
-    protected void Steps(int frames)
-    {
-        for (int i = 0; i < frames; i++) World.Step(Frame);
-    }
-
-    protected void Run(double seconds) => Steps((int)Math.Round(seconds / Frame));
-
-    protected void RunUntil(Func<bool> condition, double limitSeconds = 120)
-    {
-        for (int i = 0; i < limitSeconds / Frame && !condition(); i++) World.Step(Frame);
-        Assert.True(condition(), $"did not happen within {limitSeconds} s");
-    }
-
-    protected static void Click(Button? button)
+    public static void Click(Button? button)
     {
         Assert.NotNull(button);
         button!.Click();
     }
 
-    protected static void Click(GameObject target) => Click(target.GetComponent<Button>());
+    public static void Click(GameObject target) => Click(target.GetComponent<Button>());
 
     // ---- levels --------------------------------------------------------------------------------
 
     /// <summary>A level of quick customers with one plain-pancake dish each; timed when <paramref name="time"/> is not 0.</summary>
-    protected static LevelSO Level(float time = 0, int clients = 3, float patience = 40, bool free = false, bool eventLevel = false) => new()
+    public static LevelSO Level(float time = 0, int clients = 3, float patience = 40, bool free = false, bool eventLevel = false) => new()
     {
         name = "PowerUpLevel",
         time = time,
@@ -120,9 +65,9 @@ public abstract class PowerUpTest : IDisposable
     };
 
     /// <summary>The level scene around the real interface template; it wakes at once and the first frame starts it.</summary>
-    protected Kitchen OpenKitchen(LevelSO level)
+    public Kitchen OpenKitchen(LevelSO level)
     {
-        Controller.currentLevel = level;
+        Game.Controller.currentLevel = level;
         var root = new GameObject("Level");
         root.Transform.Stretch();
         root.SetActive(false);
@@ -177,7 +122,7 @@ public abstract class PowerUpTest : IDisposable
     }
 
     /// <summary>A plain pancake, finished, on the counter.</summary>
-    protected static Product Pancake()
+    public static Product Pancake()
     {
         var product = new GameObject("Product").AddComponent<Product>();
         product.productType = ProductType.Pancake;
@@ -185,29 +130,29 @@ public abstract class PowerUpTest : IDisposable
         return product;
     }
 
-    protected static List<Customer> Ready(Kitchen kitchen) => kitchen.customerQueue.Where(c => c.CustomerReady).ToList();
+    public static List<Customer> Ready(Kitchen kitchen) => kitchen.customerQueue.Where(c => c.CustomerReady).ToList();
 
-    protected void UntilReady(Kitchen kitchen, int count) => RunUntil(() => Ready(kitchen).Count >= count, 30);
+    public void UntilReady(Kitchen kitchen, int count) => Game.Time.Until(() => Ready(kitchen).Count >= count, 30);
 
     // ---- the interface -------------------------------------------------------------------------
 
-    protected static GameObject Find(GameInterfaceManager ui, string path) =>
+    public static GameObject Find(GameInterfaceManager ui, string path) =>
         ui.GameObject.Find(path) ?? throw new Xunit.Sdk.XunitException($"no object at {path}");
 
-    protected static T Find<T>(GameInterfaceManager ui, string path) where T : class =>
+    public static T Find<T>(GameInterfaceManager ui, string path) where T : class =>
         Find(ui, path).GetComponent<T>() ?? throw new Xunit.Sdk.XunitException($"no {typeof(T).Name} at {path}");
 
-    protected static FinishGamePowerUpsPanel Offer(Kitchen k) => Find<FinishGamePowerUpsPanel>(k.Ui, "ContinuePanel");
-    protected static InGameShop Store(Kitchen k) => Find<InGameShop>(k.Ui, "InGameShop");
-    protected static QuickRollersShop QuickShop(Kitchen k) => Find<QuickRollersShop>(k.Ui, "QuickRollersShop");
-    protected static Freeze FreezeButton(Kitchen k) => Find<Freeze>(k.Ui, "GamePowerUps/Freeze");
-    protected static Cooktail CocktailButton(Kitchen k) => Find<Cooktail>(k.Ui, "GamePowerUps/Cooktail");
+    public static FinishGamePowerUpsPanel Offer(Kitchen k) => Find<FinishGamePowerUpsPanel>(k.Ui, "ContinuePanel");
+    public static InGameShop Store(Kitchen k) => Find<InGameShop>(k.Ui, "InGameShop");
+    public static QuickRollersShop QuickShop(Kitchen k) => Find<QuickRollersShop>(k.Ui, "QuickRollersShop");
+    public static Freeze FreezeButton(Kitchen k) => Find<Freeze>(k.Ui, "GamePowerUps/Freeze");
+    public static Cooktail CocktailButton(Kitchen k) => Find<Cooktail>(k.Ui, "GamePowerUps/Cooktail");
 
     /// <summary>The toggle of a kind in the pause panel.</summary>
-    protected static PowerUpToggle Toggle(Kitchen k, HardCurrencyItemType kind) =>
+    public static PowerUpToggle Toggle(Kitchen k, HardCurrencyItemType kind) =>
         Find<PowerUpToggle>(k.Ui, "PausePanel/PowerUpToggles/" + ToggleName(kind));
 
-    protected static string ToggleName(HardCurrencyItemType kind) => kind switch
+    public static string ToggleName(HardCurrencyItemType kind) => kind switch
     {
         HardCurrencyItemType.MultiplieCoins => "MultiplieCost",
         HardCurrencyItemType.InstantCook => "InstantCook",
@@ -215,7 +160,7 @@ public abstract class PowerUpTest : IDisposable
         _ => throw new ArgumentException(kind.ToString()),
     };
 
-    protected static int StockOf(HardCurrencyItemType kind) => kind switch
+    public static int StockOf(HardCurrencyItemType kind) => kind switch
     {
         HardCurrencyItemType.MoreTime => PlayerData.GetPowerUpTime(),
         HardCurrencyItemType.MoreClients => PlayerData.GetPowerUpClient(),
@@ -226,7 +171,7 @@ public abstract class PowerUpTest : IDisposable
         _ => throw new ArgumentException(kind.ToString()),
     };
 
-    protected static void SetStock(HardCurrencyItemType kind, int n)
+    public static void SetStock(HardCurrencyItemType kind, int n)
     {
         switch (kind)
         {
@@ -240,7 +185,7 @@ public abstract class PowerUpTest : IDisposable
         }
     }
 
-    protected static void Unlock(HardCurrencyItemType kind, bool on = true)
+    public static void Unlock(HardCurrencyItemType kind, bool on = true)
     {
         switch (kind)
         {
@@ -252,14 +197,14 @@ public abstract class PowerUpTest : IDisposable
     }
 
     /// <summary>Opens the pause panel (time stops) from the banner's pause button.</summary>
-    protected static void Pause(Kitchen k)
+    public static void Pause(Kitchen k)
     {
         k.Ui.OnPauseButton();
         Assert.Equal(0f, GameTime.TimeScale);
     }
 
     /// <summary>The pause panel's resume button (time runs again).</summary>
-    protected static void Resume(Kitchen k)
+    public static void Resume(Kitchen k)
     {
         Click(Find(k.Ui, "PausePanel/Box/ResumeButton"));
         Assert.Equal(1f, GameTime.TimeScale);
