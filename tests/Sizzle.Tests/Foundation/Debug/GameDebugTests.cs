@@ -10,11 +10,18 @@ using Sizzle.Engine.Timing;
 using Sizzle.Engine.UI;
 using Sizzle.Foundation;
 using Sizzle.Kitchen;
+using Sizzle.Engine.Tests.Support;
+using Sizzle.Tests.Support;
+using static Sizzle.Tests.Foundation.Debug.DeveloperScenes;
 
 namespace Sizzle.Tests.Foundation.Debug;
 
-public sealed class GameDebugTests : DeveloperPanelTest
+public sealed class GameDebugTests : IDisposable
 {
+    readonly DeveloperScenes dev = DeveloperScenes.Start();
+    GameHarness game => dev.Game;
+    public void Dispose() => dev.Dispose();
+
     const string Commands = "DebugPanel/Window/Commands/";
 
     /// <summary>A level controller with nothing to play: it only publishes itself and wins when told.</summary>
@@ -38,12 +45,12 @@ public sealed class GameDebugTests : DeveloperPanelTest
     /// <summary>A world map with the panel on it, after the first frame; the command panel opened unless told.</summary>
     GameDebug OnMap(int world = 0, bool open = true)
     {
-        DeveloperMode(true);
+        dev.DeveloperMode(true);
         SpawnController();
-        Player(12, world, worlds: 2);
+        DeveloperScenes.Player(12, world, worlds: 2);
         Map();
         var panel = Panel();
-        Steps(1);
+        game.Time.Frames(1);
         if (open) Click(panel, "DebugButton");
         return panel;
     }
@@ -51,14 +58,14 @@ public sealed class GameDebugTests : DeveloperPanelTest
     [Fact]
     public void In_a_normal_run_the_panel_hides_itself_and_answers_nothing()
     {
-        DeveloperMode(false);
+        dev.DeveloperMode(false);
         SpawnController();
-        Player(12);
+        DeveloperScenes.Player(12);
         Map();
         int captures = 0;
         ScreenCapture.Capture = _ => { captures++; return true; };
         var panel = Panel();
-        Steps(1);
+        game.Time.Frames(1);
 
         Assert.False(panel.GameObject.ActiveSelf);
         Assert.Null(GameDebug.Instance);
@@ -66,20 +73,20 @@ public sealed class GameDebugTests : DeveloperPanelTest
         panel.OnAddRollers();
         panel.OnUnlockAllLevels();
         panel.OnAddHeart();
-        World.Input.PressKey(Key.F9);
-        Steps(2);
+        game.World.Input.PressKey(Key.F9);
+        game.Time.Frames(2);
 
         Assert.Equal((0, 0, 2, 0), (PlayerData.GetCoins(), PlayerData.GetRollers(), PlayerData.currentHearts, captures));
         Assert.All(PlayerData.worlds[0].levels, l => Assert.Equal(0, l.levelDifficulty));
-        Assert.Empty(LoadedScenes);
+        Assert.Empty(dev.LoadedScenes);
     }
 
     [Fact]
     public void Without_map_or_level_the_panel_shows_the_developer_sign_instead_of_its_button()
     {
-        DeveloperMode(true);
+        dev.DeveloperMode(true);
         var panel = Panel();
-        Steps(1);
+        game.Time.Frames(1);
 
         Assert.Same(panel, GameDebug.Instance);
         Assert.True(Part(panel, "SplashScreen").ActiveSelf);
@@ -151,8 +158,8 @@ public sealed class GameDebugTests : DeveloperPanelTest
         Assert.Equal((4, 4, 4, 6), (world.lastLevelClick, world.stars, world.lastLevelUnlock, world.lastLevelUnblock));
         Assert.False(PlayerData.presentUnlock || PlayerData.cocktailUnlock);
         Assert.True(PlayerData.firstTimeShop);
-        Steps(1);
-        Assert.Equal(new[] { WorldScenes[0] }, LoadedScenes);
+        game.Time.Frames(1);
+        Assert.Equal(new[] { WorldScenes[0] }, dev.LoadedScenes);
     }
 
     [Theory]
@@ -164,11 +171,11 @@ public sealed class GameDebugTests : DeveloperPanelTest
         Type(panel, 1, typed);
 
         Click(panel, Commands + "UnlockLevels");
-        Steps(1);
+        game.Time.Frames(1);
 
         Assert.All(PlayerData.worlds[0].levels.Skip(1), l => Assert.Equal(0, l.levelDifficulty));
-        Assert.Empty(LoadedScenes);
-        Assert.Contains(Lines(LogLevel.Warning), l => l.Contains("level number"));
+        Assert.Empty(dev.LoadedScenes);
+        Assert.Contains(game.Log.Lines(LogLevel.Warning), l => l.Contains("level number"));
     }
 
     [Fact]
@@ -182,8 +189,8 @@ public sealed class GameDebugTests : DeveloperPanelTest
         Assert.Equal(Enumerable.Range(0, 12).Select(i => i % 3 + 2), world.levels.Select(l => l.levelDifficulty));
         Assert.Equal((11, 12), (world.lastLevelClick, world.stars));
         Assert.True(PlayerData.instacookUnlock);
-        Steps(1);
-        Assert.Equal(new[] { WorldScenes[1] }, LoadedScenes);
+        game.Time.Frames(1);
+        Assert.Equal(new[] { WorldScenes[1] }, dev.LoadedScenes);
     }
 
     [Fact]
@@ -192,10 +199,10 @@ public sealed class GameDebugTests : DeveloperPanelTest
         var panel = OnMap(world: 1);
 
         Click(panel, Commands + "AddHeart");
-        Steps(1);
+        game.Time.Frames(1);
 
         Assert.Equal(3, PlayerData.currentHearts);
-        Assert.Equal(new[] { WorldScenes[1] }, LoadedScenes);
+        Assert.Equal(new[] { WorldScenes[1] }, dev.LoadedScenes);
     }
 
     [Fact]
@@ -206,10 +213,10 @@ public sealed class GameDebugTests : DeveloperPanelTest
         PlayerData.lastDayLogin = PackedDate.Pack(lastLogin, WallClock.LocalOffset);
 
         Click(panel, Commands + "NextDay");
-        Steps(1);
+        game.Time.Frames(1);
 
         Assert.Equal(lastLogin.AddDays(-1), PackedDate.Unpack(PlayerData.lastDayLogin, WallClock.LocalOffset));
-        Assert.Equal(new[] { "DevStart" }, LoadedScenes);
+        Assert.Equal(new[] { "DevStart" }, dev.LoadedScenes);
     }
 
     [Theory]
@@ -217,13 +224,13 @@ public sealed class GameDebugTests : DeveloperPanelTest
     [InlineData(250, 250)]
     public void In_a_level_the_button_reads_Win_Game_and_wins_once_with_the_coin_goal(int goal, int coins)
     {
-        DeveloperMode(true);
+        dev.DeveloperMode(true);
         var kitchen = new GameObject("Level").AddComponent<BareKitchen>();
         kitchen.currentLevel = new LevelSO { coins = goal };
         var won = new List<int>();
         LevelEvents.GameWon += won.Add;
         var panel = Panel();
-        Steps(1);
+        game.Time.Frames(1);
 
         Assert.Equal(GameDebug.WinGameText, panel.debugButtonText!.Text);
         Assert.Equal(new Vector2(102, 224), panel.debugButton!.AnchoredPosition);

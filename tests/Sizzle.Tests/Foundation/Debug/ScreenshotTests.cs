@@ -5,11 +5,18 @@ using Sizzle.Engine;
 using Sizzle.Engine.Data;
 using Sizzle.Engine.Input;
 using Sizzle.Foundation;
+using Sizzle.Engine.Tests.Support;
+using Sizzle.Tests.Support;
+using static Sizzle.Tests.Foundation.Debug.DeveloperScenes;
 
 namespace Sizzle.Tests.Foundation.Debug;
 
-public sealed class ScreenshotTests : DeveloperPanelTest
+public sealed class ScreenshotTests : IDisposable
 {
+    readonly DeveloperScenes dev = DeveloperScenes.Start();
+    GameHarness game => dev.Game;
+    public void Dispose() => dev.Dispose();
+
     [Theory]
     [InlineData(2024, 3, 2, 9, 5, 3, "Screenshot202432953.png")]
     [InlineData(2031, 12, 31, 23, 59, 59, "Screenshot20311231235959.png")]
@@ -21,15 +28,15 @@ public sealed class ScreenshotTests : DeveloperPanelTest
 
     void PressF9()
     {
-        World.Input.PressKey(Key.F9);
-        World.Input.ReleaseKey(Key.F9);
-        Steps(1);
+        game.World.Input.PressKey(Key.F9);
+        game.World.Input.ReleaseKey(Key.F9);
+        game.Time.Frames(1);
     }
 
     [Fact]
     public void Captures_in_the_same_second_keep_every_file_in_the_data_folder()
     {
-        DeveloperMode(true);
+        dev.DeveloperMode(true);
         var saved = new List<string>();
         ScreenCapture.Capture = path =>
         {
@@ -38,12 +45,12 @@ public sealed class ScreenshotTests : DeveloperPanelTest
             return true;
         };
         Panel();
-        Steps(1);
+        game.Time.Frames(1);
 
         PressF9();
         PressF9();
         PressF9();
-        Steps(3);
+        game.Time.Frames(3);
 
         // The clock stands at 08:05:03 UTC, 09:05:03 local (one hour ahead).
         string folder = DataFolder.Resolve();
@@ -68,13 +75,13 @@ public sealed class ScreenshotTests : DeveloperPanelTest
     [Fact]
     public void Without_a_host_capture_F9_only_logs()
     {
-        DeveloperMode(true);
+        dev.DeveloperMode(true);
         Panel();
-        Steps(1);
+        game.Time.Frames(1);
 
         PressF9();
 
-        Assert.Contains(Lines(LogLevel.Warning), l => l.StartsWith("Screenshot: this host cannot capture"));
+        Assert.Contains(game.Log.Lines(LogLevel.Warning), l => l.StartsWith("Screenshot: this host cannot capture"));
         Assert.False(Directory.Exists(DataFolder.Resolve()) && Directory.EnumerateFiles(DataFolder.Resolve()).Any());
     }
 }

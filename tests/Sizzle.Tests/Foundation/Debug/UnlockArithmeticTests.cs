@@ -3,11 +3,18 @@
 // with no tries, stars, last unlocked level and shown buttons set from the target, and the first
 // world's features opened by the level the target lies beyond (every feature on other worlds).
 using Sizzle.Foundation;
+using Sizzle.Engine.Tests.Support;
+using Sizzle.Tests.Support;
+using static Sizzle.Tests.Foundation.Debug.DeveloperScenes;
 
 namespace Sizzle.Tests.Foundation.Debug;
 
-public sealed class UnlockArithmeticTests : DeveloperPanelTest
+public sealed class UnlockArithmeticTests : IDisposable
 {
+    readonly DeveloperScenes dev = DeveloperScenes.Start();
+    GameHarness game => dev.Game;
+    public void Dispose() => dev.Dispose();
+
     const int Levels = 80;
 
     static int StarTier(int level) => level % 3;
@@ -57,7 +64,7 @@ public sealed class UnlockArithmeticTests : DeveloperPanelTest
     [InlineData(Levels + 40, 0, "SPNFMI")]
     public void Unlocking_up_to_a_target_sets_records_stars_and_features(int target, int world, string features)
     {
-        var record = Player(Levels, world, worlds: 2);
+        var record = DeveloperScenes.Player(Levels, world, worlds: 2);
         foreach (var (i, level) in Preset) record.levels[i] = new PlayerData.Level(level.levelTrys, level.levelDifficulty);
         record.stars = 37;
         record.clickShop = true;
@@ -86,7 +93,7 @@ public sealed class UnlockArithmeticTests : DeveloperPanelTest
     [Fact]
     public void A_negative_target_changes_nothing()
     {
-        var record = Player(10);
+        var record = DeveloperScenes.Player(10);
         record.stars = 3;
 
         Assert.False(DebugLevelUnlock.Unlock(-1, StarTier, NextGate));
