@@ -65,7 +65,10 @@ public sealed class Slider : Component, IPointerDownHandler, IDragHandler
 
     void Refresh()
     {
-        if (!IsAttached) return;
+        // Not before the slider wakes: while a scene file is wired the fill's own fields (its fill
+        // method) may not be set yet, and a fill taken for a stretched one would be collapsed.
+        // OnEnable shows the value once the slider is up.
+        if (!IsAttached || !awoken) return;
         float t = NormalizedValue;
         if (Fill is { IsAttached: true } fill)
         {

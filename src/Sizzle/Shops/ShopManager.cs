@@ -244,8 +244,14 @@ public class ShopManager
     {
         // The level is read before the gate is asked: asking may grant the item.
         if (ItemLevel(test.item) != test.level) return false;
-        return !test.open || ItemBlock(test.item) < PlayerData.GetLastLevelUnlock();
+        if (test.open) return ItemBlock(test.item) < PlayerData.GetLastLevelUnlock();
+        // A padlocked item cannot be bought: the mark passes over it.
+        return !IsLocked(test.item);
     }
+
+    /// <summary>Whether the item's button shows the padlock: not owned and its unlock level not yet open.</summary>
+    bool IsLocked(ShopItems item) =>
+        Find(item) is { Unlock: { } unlock } row && levels.Level(row.Level) == 0 && PlayerData.GetLastLevelUnlock() < unlock - 1;
 
     /// <summary>The handler of the item buttons' refresh: places the mark again.</summary>
     public void OnItemUpgraded() => UpdateRecommened();
@@ -264,8 +270,8 @@ public class ShopManager
     /// </summary>
     public ShopItemLook ItemLook(ShopItems item)
     {
-        int block = ItemBlock(item);
-        if (PlayerData.GetLastLevelUnlock() < block - 1) return new ShopItemLook(true, false, 0);
+        ItemBlock(item);
+        if (IsLocked(item)) return new ShopItemLook(true, false, 0);
         return CanUpgradeItem(item)
             ? new ShopItemLook(false, false, ItemCost(item, ItemLevel(item)))
             : new ShopItemLook(false, true, 0);
@@ -276,11 +282,14 @@ public class ShopManager
     /// <summary>
     /// The disagreements between this shop's rows and the restaurant's tables: every named array and
     /// number must exist, a cost entry for every level that can be upgraded, and price and time
-    /// entries up to the highest level. Empty when they agree.
+    /// entries up to the highest level; and every step of the recommendation chain must be one the
+    /// player can pass (a step at an item's cap would hold the mark there for good and the shop
+    /// would never complete). Empty when they agree.
     /// </summary>
     public List<string> CheckTables()
     {
         var errors = new List<string>();
+        var broken = new HashSet<ShopItems>();
         foreach (var r in Definition.items)
         {
             string at = $"{FileName}: {r.item}";
@@ -305,7 +314,7 @@ public class ShopManager
             NeedNumber(r.quantityCap);
             if (r.cap is CapRule.Below or CapRule.UpTo) NeedNumber(r.capOf);
             if (r.cap == CapRule.BelowLengthOf) Need(upgrades, "upgrades", r.capOf);
-            if (errors.Count > before) continue;
+            if (errors.Count > before) { broken.Add(r.item); continue; }
 
             var row = rows[r.item];
             int level = r.step, guard = 0;
@@ -320,6 +329,15 @@ public class ShopManager
                 errors.Add($"{at}: '{r.sell}' has {sell.Length} prices; the highest level {level} needs {level}");
             if (time != null && time.Length < level)
                 errors.Add($"{at}: '{r.time}' has {time.Length} times; the highest level {level} needs {level}");
+        }
+        for (int i = 0; i < Definition.recommendations.Length; i++)
+        {
+            var test = Definition.recommendations[i];
+            if (test.level < 1 || broken.Contains(test.item)) continue;
+            // A step at level 0 passes when its item is granted; any other passes only by an upgrade.
+            if (!CanUpgradeAt(rows[test.item], test.level))
+                errors.Add($"{FileName}: {test.item}: recommendations[{i}] waits for level {test.level} to be upgraded, "
+                    + $"but the item cannot be upgraded at level {test.level} (its cap); the mark would stay there and the shop never complete");
         }
         return errors;
     }

@@ -113,12 +113,14 @@ public sealed class TutorialShop : Component
 
     static RectTransform? Shown(RectTransform? target) => target is { GameObject.ActiveInHierarchy: true } ? target : null;
 
-    /// <summary>The hand over the recommended item during an item step, over the buy button (the pay button while the top-up shows; the item again with the dialog closed) during an upgrade step; hidden otherwise.</summary>
+    /// <summary>The hand over the recommended item during an item step, over the buy button (the pay button while the top-up shows; the item again with the dialog closed) during an upgrade step; hidden otherwise, and while the quick rollers shop covers the screen.</summary>
     void PlacePointer()
     {
         if (pointer == null) return;
-        var marked = ShopInterfaceManager.Instance?.MarkedButton?.Transform;
-        RectTransform? target = Step?.stepType switch
+        var frame = ShopInterfaceManager.Instance;
+        var marked = frame?.MarkedButton?.Transform;
+        bool covered = frame?.QuickRollersShop is { ActiveInHierarchy: true };
+        RectTransform? target = covered ? null : Step?.stepType switch
         {
             StepType.ClickItem => marked,
             StepType.UpgradeItem => Shown(payTarget) ?? Shown(buyTarget) ?? marked,

@@ -2,8 +2,10 @@
 // time now and after the upgrade (each row only when both of its numbers are non-zero), and the
 // buy button with the price. Short of coins, a sub-panel shows the coins held against the price
 // and the rollers that make up the rest (10 coins a roller, a part of ten costs a whole roller);
-// its pay button spends them. Short of rollers too, the quick rollers shop opens and the dialog
-// stays. One purchase per opening.
+// its pay button spends them, and while it shows, the dialog's own ribbon and close button step
+// aside so only one ribbon is on screen. Short of rollers too, the purchase is called off: the
+// sub-panel closes and the quick rollers shop opens over the dialog, which stays. One purchase per
+// opening.
 using System.Globalization;
 using Sizzle.Engine;
 using Sizzle.Engine.Animation;
@@ -61,6 +63,8 @@ public sealed class UpgradePanel : Panel
     public string costString = "";
     /// <summary>A purchase was made in this opening.</summary>
     public bool upgraded;
+    /// <summary>The dialog's ribbon and close button, hidden while the rollers sub-panel (with its own) shows.</summary>
+    public GameObject[] coveredByTopUp = Array.Empty<GameObject>();
 
     UpgradeDialog? dialog;
 
@@ -117,6 +121,13 @@ public sealed class UpgradePanel : Panel
     }
 
     protected override void OnDisable() => dialog?.Close();
+
+    protected override void LateUpdate()
+    {
+        bool topUpShown = rollersPanel is { ActiveSelf: true };
+        foreach (var covered in coveredByTopUp)
+            if (covered != null && covered.ActiveSelf == topUpShown) covered.SetActive(!topUpShown);
+    }
 
     public override void OnClickDisable()
     {
@@ -208,7 +219,8 @@ public sealed class UpgradePanel : Panel
 
     /// <summary>
     /// The sub-panel's pay button: with rollers enough, buys with the coins held and the rollers
-    /// for the rest; short of rollers, opens the quick rollers shop and keeps the dialog open.
+    /// for the rest; short of rollers, closes the sub-panel and opens the quick rollers shop over
+    /// the dialog, which stays open.
     /// </summary>
     public void OnUpdateRollersClick()
     {
@@ -221,7 +233,7 @@ public sealed class UpgradePanel : Panel
                 CloseSubpanel();
                 break;
             case RollerPayOutcome.RollersShort:
-                if (rules.TopUp is { } topUp) ShowTopUp(topUp);
+                OnDisableSubpanel();
                 (shopInterfaceManager ?? ShopInterfaceManager.Instance)?.OpenQuickRollersShop(UpgradeDialog.QuickShopSource);
                 break;
             case RollerPayOutcome.NoTopUp:

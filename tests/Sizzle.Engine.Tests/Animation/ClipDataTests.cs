@@ -2,13 +2,23 @@
 // the field), and the shared clips shipped in the content folder.
 using System.Numerics;
 using Sizzle.Engine.Animation;
+using static Sizzle.Engine.Tests.Animation.AnimationParts;
 
 using Sizzle.Engine.Tests.Support;
 
 namespace Sizzle.Engine.Tests.Animation;
 
-public class ClipDataTests : AnimationFixture
+public class ClipDataTests : IDisposable
 {
+    readonly TestWorld engine = TestWorld.Start(frame: Tick);
+    readonly LogCapture log = new();
+    public void Dispose()
+    {
+        log.Dispose();
+        engine.Dispose();
+    }
+
+
     const string Full = """
     {
       "name": "Lid",
@@ -93,7 +103,7 @@ public class ClipDataTests : AnimationFixture
                                          { "property": "alpha", "keys": [ { "t": 0, "v": 1 } ] } ] }
             """, "odd.json");
         Assert.Equal(AnimatedProperty.Alpha, Assert.Single(clip.Tracks).Property);
-        var line = Assert.Single(Warnings);
+        var line = Assert.Single(log.Lines(LogLevel.Warning));
         Assert.Contains("'Odd'", line);
         Assert.Contains("odd.json", line);
         Assert.Contains("tracks[0].property", line);
@@ -111,7 +121,7 @@ public class ClipDataTests : AnimationFixture
         Assert.Equal(2, ClipLibrary.LoadFolder(dir.Path));
         Assert.Equal(1f, ClipLibrary.Get("Wave")!.Length);
         Assert.Equal("Shut", ClipLibrary.GetController("Door")!.DefaultState);
-        Assert.Contains(Errors, l => l.Contains("Broken.json") && l.Contains("not valid JSON"));
+        Assert.Contains(log.Lines(LogLevel.Error), l => l.Contains("Broken.json") && l.Contains("not valid JSON"));
         Assert.Null(ClipLibrary.Get("Broken"));
     }
 
@@ -122,8 +132,8 @@ public class ClipDataTests : AnimationFixture
         int files = Directory.GetFiles(folder, "*.json").Length;
         Assert.True(files > 0);
         Assert.Equal(files, ClipLibrary.LoadFolder(folder));
-        Assert.Empty(Errors);
-        Assert.Empty(Warnings);
+        Assert.Empty(log.Lines(LogLevel.Error));
+        Assert.Empty(log.Lines(LogLevel.Warning));
         // The panel controller finds the clips it names.
         var panel = ClipLibrary.GetController("Panel")!;
         Assert.All(panel.States.Where(s => s.ClipName != null), s => Assert.NotNull(panel.FindClip(s.ClipName)));

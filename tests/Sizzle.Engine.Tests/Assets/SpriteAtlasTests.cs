@@ -61,7 +61,7 @@ public class SpriteAtlasTests
         Assert.Equal(new SliceBorder(40, 40, 40, 40), atlas.Get("button_green").Slice);
         Assert.Equal(new SliceBorder(40, 40, 40, 40).Scaled(atlas.Get("button_green").PixelWidth / 240f), atlas.Get("button_green").PixelSlice);
         Assert.Equal((240f, 112f), (atlas.Get("button_green").Width, atlas.Get("button_green").Height));
-        Assert.DoesNotContain(log.Lines, l => l.Level != LogLevel.Info);
+        Assert.Empty(log.Problems);
     }
 
     [Fact]

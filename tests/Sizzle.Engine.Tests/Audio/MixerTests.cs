@@ -4,12 +4,14 @@ using Sizzle.Engine.Tests.Support;
 
 namespace Sizzle.Engine.Tests.Audio;
 
-public class MixerTests : EngineFixture
+public class MixerTests : IDisposable
 {
-    public override void Dispose()
+    readonly TestWorld engine = TestWorld.Start();
+
+    public void Dispose()
     {
         AudioSystem.Backend = NullAudioBackend.Instance;
-        base.Dispose();
+        engine.Dispose();
     }
 
     [Theory]

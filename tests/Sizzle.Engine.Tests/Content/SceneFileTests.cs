@@ -3,11 +3,21 @@
 using System.Numerics;
 using Sizzle.Engine.Content;
 using Sizzle.Engine.Rendering;
+using Sizzle.Engine.Tests.Support;
 
 namespace Sizzle.Engine.Tests.Content;
 
-public class SceneFileTests : ContentFixture
+public class SceneFileTests : IDisposable
 {
+    readonly TestWorld engine = TestWorld.Start();
+    readonly ScratchContent content = new();
+    public void Dispose()
+    {
+        content.Dispose();
+        engine.Dispose();
+    }
+
+
     const string Burner = """
         { "objects": [ { "name": "Burner", "rect": { "size": [40, 40] },
             "components": [ { "type": "Stove", "fields": { "temperature": 1, "owner": { "ref": "Burner/Knob" } } } ],
@@ -38,8 +48,8 @@ public class SceneFileTests : ContentFixture
 
     public SceneFileTests()
     {
-        Write("templates/Parts/Burner.json", Burner);
-        Write("scenes/Kitchen.json", Kitchen);
+        content.Write("templates/Parts/Burner.json", Burner);
+        content.Write("scenes/Kitchen.json", Kitchen);
     }
 
     [Fact]
@@ -48,7 +58,7 @@ public class SceneFileTests : ContentFixture
         var roots = SceneFile.Load("scenes/Kitchen").Instantiate();
 
         var canvas = Assert.Single(roots);
-        Assert.Same(canvas, World.Scenes.ActiveScene!.Find("Canvas"));
+        Assert.Same(canvas, engine.World.Scenes.ActiveScene!.Find("Canvas"));
         Assert.Equal(3, canvas.GetComponent<Canvas>()!.SortOrder);
         Assert.Equal(new RectF(0, 0, CanvasSize.Width, CanvasSize.Height), canvas.Transform.WorldRect);
 
@@ -91,7 +101,7 @@ public class SceneFileTests : ContentFixture
         Assert.Equal(new[] { "Line", "Grill", "Grill", "Left", "Knob" }, Cook.WakeOrder);
         Assert.False(right.ActiveSelf);
         Assert.Null(right.Find("Knob")!.GetComponent<Cook>()!.SeenAtAwake);
-        Assert.DoesNotContain(World.Scenes.ActiveScene.Roots, r => r.Name.StartsWith("(loading"));
+        Assert.DoesNotContain(engine.World.Scenes.ActiveScene.Roots, r => r.Name.StartsWith("(loading"));
     }
 
     [Fact]
@@ -114,10 +124,10 @@ public class SceneFileTests : ContentFixture
         Assert.Same(knob.GameObject.Find("Knob")!.GetComponent<Cook>(), knob.owner);
         Assert.True(knob.IsActiveAndEnabled);
 
-        int before = World.ObjectCount;
+        int before = engine.World.ObjectCount;
         var ex = Assert.Throws<ContentException>(() => a.dish.Instantiate<Fryer>(parent));
         Assert.Equal(("templates/Parts/Burner.json", "objects[0]"), (ex.Errors[0].File, ex.Errors[0].Place));
-        Assert.Equal(before, World.ObjectCount);
+        Assert.Equal(before, engine.World.ObjectCount);
     }
 
     const string FieldsPlace = "objects[0].children[0].components[0].fields";
@@ -177,35 +187,35 @@ public class SceneFileTests : ContentFixture
     [MemberData(nameof(BadFiles))]
     public void A_bad_file_is_reported_with_the_file_and_the_place(string text, string place, string message)
     {
-        Write("scenes/Bad.json", text);
+        content.Write("scenes/Bad.json", text);
 
         var ex = Assert.Throws<ContentException>(() => SceneFile.Load("scenes/Bad"));
 
         var error = Assert.Single(ex.Errors);
         Assert.Equal(("scenes/Bad.json", place), (error.File, error.Place));
         Assert.Contains(message, error.Message);
-        Assert.Equal(new[] { error.ToString() }, Logged);
+        Assert.Equal(new[] { error.ToString() }, content.Errors);
     }
 
     [Fact]
     public void Every_error_of_a_file_is_reported_at_once_and_nothing_is_built()
     {
-        Write("scenes/Bad.json", WithFields("\"spede\": 1, \"laps\": \"many\", \"stove\": { \"ref\": \"Nowhere\" }"));
-        int before = World.ObjectCount;
+        content.Write("scenes/Bad.json", WithFields("\"spede\": 1, \"laps\": \"many\", \"stove\": { \"ref\": \"Nowhere\" }"));
+        int before = engine.World.ObjectCount;
 
         var ex = Assert.Throws<ContentException>(() => SceneFile.Load("scenes/Bad.json"));
 
         Assert.Equal(new[] { ".spede", ".laps", ".stove" }.Select(p => FieldsPlace + p), ex.Errors.Select(e => e.Place));
-        Assert.Equal(ex.Errors.Select(e => e.ToString()), Logged);
+        Assert.Equal(ex.Errors.Select(e => e.ToString()), content.Errors);
         Assert.All(ex.Errors, e => Assert.Contains(e.ToString(), ex.Message));
-        Assert.Equal(before, World.ObjectCount);
+        Assert.Equal(before, engine.World.ObjectCount);
     }
 
     [Fact]
     public void A_broken_template_names_its_own_file_and_the_place_that_includes_it()
     {
-        Write("templates/Parts/Broken.json", "{\"objects\":[{\"name\":\"B\",\"components\":[{\"type\":\"Stove\",\"fields\":{\"temperature\":\"hot\"}}]}]}");
-        Write("scenes/Bad.json", "{\"objects\":[{\"name\":\"A\",\"children\":[{\"include\":\"Parts/Broken\"}]}]}");
+        content.Write("templates/Parts/Broken.json", "{\"objects\":[{\"name\":\"B\",\"components\":[{\"type\":\"Stove\",\"fields\":{\"temperature\":\"hot\"}}]}]}");
+        content.Write("scenes/Bad.json", "{\"objects\":[{\"name\":\"A\",\"children\":[{\"include\":\"Parts/Broken\"}]}]}");
 
         var ex = Assert.Throws<ContentException>(() => SceneFile.Load("scenes/Bad.json"));
 
@@ -221,8 +231,8 @@ public class SceneFileTests : ContentFixture
     [InlineData("{\"objects\":[{\"name\":\"A\"},{\"name\":\"B\"}]}", null, "exactly one top object, found 2")]
     public void Template_shape_errors(string a, string? b, string message)
     {
-        Write("templates/Loop/A.json", a);
-        if (b != null) Write("templates/Loop/B.json", b);
+        content.Write("templates/Loop/A.json", a);
+        if (b != null) content.Write("templates/Loop/B.json", b);
 
         var ex = Assert.Throws<ContentException>(() => Resources.LoadTemplate("Loop/A"));
 
@@ -234,14 +244,14 @@ public class SceneFileTests : ContentFixture
     {
         ComponentRegistry.Register<Picky>();
         var file = SceneFile.Parse("{\"objects\":[{\"name\":\"A\",\"components\":[{\"type\":\"Picky\",\"fields\":{\"Level\":-1}}]}]}", "inline.json");
-        int before = World.ObjectCount;
+        int before = engine.World.ObjectCount;
 
         var ex = Assert.Throws<ContentException>(() => file.Instantiate());
 
         var error = Assert.Single(ex.Errors);
         Assert.Equal(("inline.json", "objects[0].components[0].fields.Level"), (error.File, error.Place));
         Assert.Contains("not below zero", error.Message);
-        Assert.Equal(before, World.ObjectCount);
+        Assert.Equal(before, engine.World.ObjectCount);
     }
 
     public sealed class Picky : Component

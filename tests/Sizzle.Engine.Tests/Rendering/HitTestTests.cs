@@ -7,8 +7,11 @@ using Sizzle.Engine.Tests.Support;
 
 namespace Sizzle.Engine.Tests.Rendering;
 
-public class HitTestTests : EngineFixture
+public class HitTestTests : IDisposable
 {
+    readonly TestWorld engine = TestWorld.Start();
+    public void Dispose() => engine.Dispose();
+
     sealed class Box : Graphic, IPointerClickHandler, IPointerDownHandler
     {
         public int Clicks, Downs;
@@ -55,21 +58,42 @@ public class HitTestTests : EngineFixture
     }
 
     [Fact]
+    public void The_topmost_component_follows_draw_order_and_skips_what_is_hidden_or_filtered()
+    {
+        var top = new GameObject("Top");
+        top.AddComponent<Canvas>().SortOrder = 5;
+        var onTop = MakeBox("OnTop", top, Vector2.Zero, new(10, 10));
+        var bottom = new GameObject("Bottom");
+        var under = MakeBox("Under", bottom, Vector2.Zero, new(10, 10));
+        var later = MakeBox("Later", bottom, Vector2.Zero, new(10, 10));
+
+        Assert.Same(onTop, DrawWalker.Topmost<Box>());
+        onTop.GameObject.SetActive(false);
+        Assert.Same(later, DrawWalker.Topmost<Box>());
+        later.Enabled = false;
+        Assert.Same(under, DrawWalker.Topmost<Box>());
+        Assert.Null(DrawWalker.Topmost<Box>(b => b.Name == "Later"));
+        top.SetActive(true);
+        onTop.GameObject.SetActive(true);
+        Assert.Same(under, DrawWalker.Topmost<Box>(b => b.GameObject.Parent == bottom));
+    }
+
+    [Fact]
     public void A_click_needs_press_and_release_on_the_same_handler()
     {
-        PointerDispatcher.Install(World);
+        PointerDispatcher.Install(engine.World);
         var a = MakeBox("A", null, new(-300, 0), new(200, 200));
         var b = MakeBox("B", null, new(300, 0), new(200, 200));
-        World.Input.Tap(new Vector2(660, 540));
-        Steps(2);
+        engine.World.Input.Tap(new Vector2(660, 540));
+        engine.Time.Frames(2);
         Assert.Equal((1, 1), (a.Clicks, a.Downs));
 
-        World.Input.MovePointer(new Vector2(660, 540));
-        World.Input.SetPointerHeld(true);
-        Steps(1);
-        World.Input.MovePointer(new Vector2(1260, 540));
-        World.Input.SetPointerHeld(false);
-        Steps(1);
+        engine.World.Input.MovePointer(new Vector2(660, 540));
+        engine.World.Input.SetPointerHeld(true);
+        engine.Time.Frames(1);
+        engine.World.Input.MovePointer(new Vector2(1260, 540));
+        engine.World.Input.SetPointerHeld(false);
+        engine.Time.Frames(1);
         Assert.Equal((1, 2), (a.Clicks, a.Downs));
         Assert.Equal(0, b.Clicks);
     }

@@ -7,8 +7,11 @@ using Sizzle.Engine.Tests.Support;
 
 namespace Sizzle.Engine.Tests.Routines;
 
-public class RoutineTests : EngineFixture
+public class RoutineTests : IDisposable
 {
+    readonly TestWorld engine = TestWorld.Start();
+    public void Dispose() => engine.Dispose();
+
     sealed class Host : Component { }
 
     readonly List<string> log = new();
@@ -27,7 +30,7 @@ public class RoutineTests : EngineFixture
         var host = NewHost();
         host.StartRoutine(Steps("a", null));
         Assert.Equal(new[] { "a:1" }, log);
-        Steps(1);
+        engine.Time.Frames(1);
         Assert.Equal(new[] { "a:1", "a:2" }, log);
     }
 
@@ -39,7 +42,7 @@ public class RoutineTests : EngineFixture
         Time.TimeScale = scale;
         var h = NewHost().StartRoutine(Steps("s", Wait.Seconds(seconds)));
         int frames = 0;
-        while (h.IsRunning && frames < 1000) { base.Steps(1); frames++; }
+        while (h.IsRunning && frames < 1000) { engine.Time.Frames(1); frames++; }
         Assert.InRange(frames, minFrames, maxFrames);
     }
 
@@ -49,11 +52,11 @@ public class RoutineTests : EngineFixture
         Time.TimeScale = 0;
         var scaled = NewHost("A").StartRoutine(Steps("scaled", Wait.Seconds(0.1f)));
         var real = NewHost("B").StartRoutine(Steps("real", Wait.RealSeconds(0.1f)));
-        base.Steps(60);
+        engine.Time.Frames(60);
         Assert.True(scaled.IsRunning);
         Assert.True(real.IsDone);
         Time.TimeScale = 1;
-        base.Steps(10);
+        engine.Time.Frames(10);
         Assert.True(scaled.IsDone);
     }
 
@@ -73,13 +76,13 @@ public class RoutineTests : EngineFixture
         }
         host.StartRoutine(Outer());
         Assert.Equal(new[] { "until:1", "outer:1", "inner:1" }, log);
-        World.Tick(Frame);
+        engine.World.Tick(TestWorld.SixtyFps);
         Assert.Equal("outer:2", log[^1]);
-        World.EndFrame();
+        engine.World.EndFrame();
         Assert.Equal("outer:end", log[^1]);
         Assert.DoesNotContain("until:2", log);
         flag = true;
-        base.Steps(1);
+        engine.Time.Frames(1);
         Assert.Contains("until:2", log);
     }
 
@@ -90,9 +93,9 @@ public class RoutineTests : EngineFixture
         var first = host.StartRoutine(Steps("first", Wait.Seconds(0.2f)));
         IEnumerator Second() { yield return first; log.Add("second:done"); }
         var second = host.StartRoutine(Second());
-        base.Steps(5);
+        engine.Time.Frames(5);
         Assert.True(second.IsRunning);
-        base.Steps(20);
+        engine.Time.Frames(20);
         Assert.Equal(new[] { "first:1", "first:2", "second:done" }, log.Where(l => l != "second:1"));
     }
 
@@ -105,7 +108,7 @@ public class RoutineTests : EngineFixture
         parent.SetActive(false);
         Assert.True(h.IsDone);
         parent.SetActive(true);
-        base.Steps(120);
+        engine.Time.Frames(120);
         Assert.DoesNotContain("x:2", log);
 
         host.GameObject.SetActive(false);
@@ -122,8 +125,8 @@ public class RoutineTests : EngineFixture
         host.StartRoutine(Steps("b", Wait.Seconds(1)));
         host.StopRoutine(a);
         Assert.True(a.IsDone);
-        Assert.Equal(1, World.Routines.RunningCount);
+        Assert.Equal(1, engine.World.Routines.RunningCount);
         host.StopAllRoutines();
-        Assert.Equal(0, World.Routines.RunningCount);
+        Assert.Equal(0, engine.World.Routines.RunningCount);
     }
 }

@@ -1,7 +1,4 @@
-// Helpers of the asset-baking tests: the repository's content folders, throw-away folders,
-// and a capture of log lines.
-using System.Collections.Concurrent;
-
+// Helpers of the asset-baking tests: the repository's content folders and throw-away folders.
 namespace Sizzle.Engine.Tests.Support;
 
 internal static class Repo
@@ -43,31 +40,6 @@ public sealed class TempDir : IDisposable
     public void Dispose()
     {
         try { Directory.Delete(Path, recursive: true); } catch (IOException) { }
-    }
-}
-
-/// <summary>Collects log lines while alive; keeps the console quiet.</summary>
-internal sealed class LogCapture : IDisposable
-{
-    readonly ConcurrentQueue<(LogLevel Level, string Line)> lines = new();
-    readonly bool wasWriting = Log.WriteToConsole;
-
-    public LogCapture()
-    {
-        Log.WriteToConsole = false;
-        Log.Message += OnMessage;
-    }
-
-    void OnMessage(LogLevel level, string line) => lines.Enqueue((level, line));
-
-    public IReadOnlyList<(LogLevel Level, string Line)> Lines => [.. lines];
-
-    public IReadOnlyList<string> Containing(string text) => [.. lines.Where(l => l.Line.Contains(text, StringComparison.Ordinal)).Select(l => l.Line)];
-
-    public void Dispose()
-    {
-        Log.Message -= OnMessage;
-        Log.WriteToConsole = wasWriting;
     }
 }
 

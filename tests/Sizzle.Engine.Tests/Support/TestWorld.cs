@@ -1,5 +1,5 @@
 // A fresh engine world for one test: a new runtime with failures rethrown, an empty scene open,
-// simulated time and a pointer. Disposing it resets the runtime.
+// simulated time and a pointer; the console stays quiet. Disposing it resets the runtime.
 namespace Sizzle.Engine.Tests.Support;
 
 public sealed class TestWorld : IDisposable
@@ -9,6 +9,7 @@ public sealed class TestWorld : IDisposable
     TestWorld(float frame, int tapFrames, double untilLimit)
     {
         Runtime.Reset().RethrowExceptions = true;
+        Log.WriteToConsole = false;
         Time = new Stepper(frame, untilLimit);
         this.tapFrames = tapFrames;
     }
@@ -24,9 +25,12 @@ public sealed class TestWorld : IDisposable
     public Pointer Pointer => pointer ??= new Pointer(Time, tapFrames);
 
     /// <summary>A new world; <paramref name="scene"/> (when given) is registered empty and opened now.</summary>
-    public static TestWorld Start(string? scene = "Test", int buildIndex = 0, float frame = SixtyFps, int tapFrames = 2, double untilLimit = 60)
+    /// <param name="pointer">Installs the pointer dispatcher at once (else on the first tap).</param>
+    public static TestWorld Start(string? scene = "Test", int buildIndex = 0, float frame = SixtyFps, int tapFrames = 2, double untilLimit = 60,
+        bool pointer = false)
     {
         var world = new TestWorld(frame, tapFrames, untilLimit);
+        if (pointer) _ = world.Pointer;
         if (scene != null) world.OpenEmptyScene(scene, buildIndex);
         return world;
     }

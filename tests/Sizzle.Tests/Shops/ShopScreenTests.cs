@@ -132,13 +132,13 @@ public sealed class ShopScreenTests : IDisposable
         SetCoins(5000);
         shop.OpenShop();
         var ui = ShopInterfaceManager.Instance!;
-        Assert.Equal(ShopItems.PancakePan, ui.MarkedButton?.shopItems);
-        Assert.True(shop.Button(ShopItems.PancakePan).recommended);
+        Assert.Equal(ShopItems.Pancake, ui.MarkedButton?.shopItems);
+        Assert.True(shop.Button(ShopItems.Pancake).recommended);
 
-        shop.TapItem(ShopItems.PancakePan);
+        shop.TapItem(ShopItems.Pancake);
         shop.Buy();
-        Assert.Equal(ShopItems.SmoothieMachine, ui.MarkedButton?.shopItems);
-        Assert.False(shop.Button(ShopItems.PancakePan).recommended);
+        Assert.Equal(ShopItems.PancakePan, ui.MarkedButton?.shopItems);
+        Assert.False(shop.Button(ShopItems.Pancake).recommended);
         Assert.Equal(1, ShopItem.All.Count(b => b.GameObject.Children.Any(c => c.Name.StartsWith("RecommendedMarker"))));
         Assert.True(shop.Events.Logged.Single(e => e.Name == "Cocina_01_01").Parameters["Recomendado"] is "True");
     }

@@ -44,15 +44,15 @@ public sealed class ShopTutorialScreenTests : IDisposable
         Assert.Equal(StepType.ClickItem, Guide.Step?.stepType);
         Assert.False(shop.Shown(UI + "/UpgradePanel"));
         game.Time.Frames(2);
-        Assert.Equal(shop.Button(ShopItems.PancakePan).Transform.WorldRect.Center, PointerAt);
+        Assert.Equal(shop.Button(ShopItems.Pancake).Transform.WorldRect.Center, PointerAt);
 
-        shop.TapItem(ShopItems.PancakePan);
+        shop.TapItem(ShopItems.Pancake);
         Assert.Equal(StepType.UpgradeItem, Guide.Step?.stepType);
         Assert.True(game.Find<Sizzle.Engine.UI.Button>(UI + "/UpgradePanel/Window/BuyButton").Transform.WorldRect.Contains(PointerAt));
 
         shop.Buy();
         Assert.True(PlayerData.noneUpgrade);
-        Assert.Equal(4, PlayerData.pancakePansLevel);
+        Assert.Equal(2, PlayerData.pancakeLevel);
         Assert.Equal(Localization.GetString("English", "Shop_Tutorial_Done"), shop.Text(Tutorial + "/Bubble/Text"));
         Assert.False(PlayerData.secondTimeShop);
 
@@ -63,6 +63,29 @@ public sealed class ShopTutorialScreenTests : IDisposable
 
         shop.OpenShop();
         Assert.False(shop.Shown(Tutorial));
+    }
+
+    [Fact]
+    public void The_hand_follows_the_purchase_through_the_top_up_and_steps_aside_for_the_quick_rollers_shop()
+    {
+        SetCoins(40);
+        shop.OpenShop();
+        TapAnywhere();
+        game.Time.Frames(2);
+        shop.TapItem(ShopItems.Pancake);
+        shop.Buy();                                                // 40 of 150 coins: the top-up shows
+        game.Time.Frames(2);
+        Assert.True(game.Find<Sizzle.Engine.UI.Button>(UI + "/UpgradePanel/Window/RollersPanel/Box/PayButton").Transform.WorldRect.Contains(PointerAt));
+
+        shop.TapButton(UI + "/UpgradePanel/Window/RollersPanel/Box/PayButton");
+        game.Time.Frames(30);                                            // no rollers: the quick rollers shop covers all
+        Assert.True(shop.Shown(UI + "/QuickRollersShop"));
+        Assert.False(shop.Shown(Tutorial + "/Pointer"));
+
+        shop.TapButton(UI + "/QuickRollersShop/Window/OkButton");
+        game.Time.Frames(30);
+        Assert.Equal(StepType.UpgradeItem, Guide.Step?.stepType);
+        Assert.True(game.Find<Sizzle.Engine.UI.Button>(UI + "/UpgradePanel/Window/BuyButton").Transform.WorldRect.Contains(PointerAt));
     }
 
     [Fact]

@@ -4,6 +4,7 @@
 // restaurant's tables name what is wrong.
 using Sizzle.Engine.Content;
 using Sizzle.Foundation;
+using Sizzle.Kitchen;
 using Sizzle.Shared;
 using Sizzle.Shops;
 using Sizzle.Tests.Support;
@@ -52,7 +53,10 @@ public sealed class WorldOneShopTests : IDisposable
         var shop = bench.Shop(Restaurant.Pancakes);
         LastOpenedLevelIndex(2);
         DrawButtons(shop);
-        Assert.Equal(ShopItems.PancakePan, Walk(shop));                 // a new player: pans at 2
+        Assert.Equal(ShopItems.Pancake, Walk(shop));                    // a new player: the pancakes at 1
+
+        PlayerData.pancakeLevel = 2;
+        Assert.Equal(ShopItems.PancakePan, Walk(shop));                 // then the pans at 2
 
         PlayerData.pancakePansLevel = 4;
         Assert.Equal(ShopItems.SmoothieMachine, Walk(shop));
@@ -116,8 +120,26 @@ public sealed class WorldOneShopTests : IDisposable
 
         LastOpenedLevelIndex(70);
         SetAllItems(shop, 2);
-        SetLevels(Restaurant.Pizza, ("doughLevel", 3), ("furnaceLevel", 3));
-        Assert.Equal(ShopItems.Dough, Walk(shop));                      // the chain's last test
+        SetLevels(Restaurant.Pizza, ("doughLevel", 3), ("furnaceLevel", 3), ("sauceBbqLevel", 1));
+        Assert.Equal(ShopItems.SauceBBQ, Walk(shop));                   // the chain's last test
+    }
+
+    [Theory]
+    [InlineData(Restaurant.Pancakes)]
+    [InlineData(Restaurant.Burgers)]
+    [InlineData(Restaurant.Pizza)]
+    [InlineData(Restaurant.Steakhouse)]
+    public void The_mark_never_sits_on_a_locked_item(Restaurant restaurant)
+    {
+        var shop = bench.Shop(restaurant);
+        foreach (int lastOpened in new[] { 0, 2, 11, 20, 31, 40, 51, 70, 84, 100 })
+        {
+            LastOpenedLevelIndex(lastOpened);
+            DrawButtons(shop);
+            var marked = Walk(shop);
+            if (marked != ShopItems.None)
+                Assert.False(shop.ItemLook(marked).Locked, $"{marked} is marked while locked at last opened level {lastOpened}");
+        }
     }
 
     [Fact]
@@ -167,6 +189,58 @@ public sealed class WorldOneShopTests : IDisposable
         Walk(reopened);
         Assert.Equal(1, completions);
         Assert.Equal(logLine == null ? 0 : 1, game.Log.Count(l => l.Line == "UNLOCK RESTAURANT"));
+    }
+
+    [Theory]
+    [InlineData(Restaurant.Pancakes, "Pancake")]
+    [InlineData(Restaurant.Burgers, "Burger")]
+    [InlineData(Restaurant.Pizza, "Pizza")]
+    [InlineData(Restaurant.Steakhouse, "Steakhouse")]
+    public void A_shipped_shop_over_its_shipped_tables_completes_by_buying_each_mark(Restaurant restaurant, string folder)
+    {
+        var menu = Sizzle.Engine.Content.Resources.LoadAsset<MenuSO>($"World1/{folder}/Menu");
+        var upgrades = Sizzle.Engine.Content.Resources.LoadAsset<UpgradesSO>($"World1/{folder}/Upgrades");
+        var shop = ShopCatalog.Open(restaurant, menu, upgrades);
+        Assert.Empty(shop.CheckTables());
+        LastOpenedLevelIndex(119);
+        SetCoins(1_000_000);
+        DrawButtons(shop);
+        int completions = 0;
+        ShopManager.OnShopComplete += () => completions++;
+
+        var bought = new List<string>();
+        for (shop.UpdateRecommened(); shop.Recommended != ShopItems.None && bought.Count < 500; )
+        {
+            var item = shop.Recommended;
+            int level = shop.ItemLevel(item);
+            Assert.True(shop.UpgradeItem(item), $"the mark stays on {item} at level {level}, which cannot be bought; bought so far: {string.Join(", ", bought)}");
+            bought.Add($"{item}@{level}");
+        }
+        Assert.Equal(ShopItems.None, shop.Recommended);
+        Assert.Equal(1, completions);
+        Assert.True(PlayerData.GetRestaurant(restaurant).Complete);
+        Assert.Empty(game.Log.Problems);
+    }
+
+    [Fact]
+    public void The_table_check_refuses_a_chain_step_at_its_items_cap()
+    {
+        var definition = SmallShop();
+        definition.recommendations = new[]
+        {
+            new RecommendationTest { item = ShopItems.BurgerCheese, level = 0, open = true },   // passed by the grant
+            new RecommendationTest { item = ShopItems.BurgerGrill, level = 3 },                 // the last level with a cost
+            new RecommendationTest { item = ShopItems.BurgerGrill, level = 4 },                 // the cap: three costs lead to 4
+            new RecommendationTest { item = ShopItems.BurgerMeat, level = 6 },                  // past the cap
+        };
+        var (menu, upgrades) = TablesFor(definition, costs: 3);
+        var shop = new ShopManager(definition, menu, upgrades, "data/Shops/BurgerShop.json");
+
+        var errors = shop.CheckTables();
+        Assert.Equal(2, errors.Count);
+        Assert.StartsWith("data/Shops/BurgerShop.json: BurgerGrill: recommendations[2] waits for level 4", errors[0]);
+        Assert.StartsWith("data/Shops/BurgerShop.json: BurgerMeat: recommendations[3] waits for level 6", errors[1]);
+        Assert.All(errors, e => Assert.Contains("cap", e));
     }
 
     [Theory]

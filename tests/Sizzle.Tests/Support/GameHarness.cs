@@ -53,6 +53,7 @@ public sealed class GameHarness : IDisposable
     readonly string? dataOverride;
     readonly bool ownsDataOverride;
     readonly bool tempSaves;
+    readonly int? seed;
 
     public Runtime World => world.World;
     public Stepper Time => world.Time;
@@ -75,7 +76,8 @@ public sealed class GameHarness : IDisposable
         Sounds = new SoundsPlayed();
         PlayerData.Reset();
         AchievementProgress.Reset();
-        if (setup.Seed is int seed) QelUtils.Seed(seed);
+        seed = setup.Seed;
+        if (seed is int s) QelUtils.Seed(s);
         GameStorage.Store = Store;
         if (setup.Clock is DateTime at)
         {
@@ -181,6 +183,8 @@ public sealed class GameHarness : IDisposable
         PlayerData.Reset();
         AchievementProgress.Reset();
         if (clock != null) WallClock.UseSystemClock();
+        // a test may have put a scripted random source in; later tests must not draw from it
+        if (seed is int s) QelUtils.Seed(s);
         if (ownsDataOverride) DataFolder.Override = dataOverride;
         Log.Dispose();
         if (TempFolder != null)

@@ -1,6 +1,6 @@
 // The first world's map scene played headless on the game's real content, for its tests: a game
 // controller with a new player (five hearts, the first level open), the map opened from its scene
-// file, and helpers to set progress and to tap level buttons and buildings where the player would.
+// file (developer mode on when a test asks), and helpers to set progress and to tap level buttons and buildings where the player would.
 using System.Numerics;
 using Sizzle.Engine;
 using Sizzle.Engine.Content;
@@ -18,16 +18,17 @@ public sealed class WorldOneMap : IDisposable
     public GameHarness Game { get; }
     public GameController Controller => Game.Controller;
 
-    WorldOneMap()
+    WorldOneMap(bool developerMode)
     {
         Game = GameHarness.Start(GameHarness.Restartable);
-        TestContent.Boot();
+        TestContent.Boot(developerMode);
         Game.Use(Spawning.SpawnController(recoveryTime: 25));
         Controller.worldImages = Resources.LoadAsset<WorldImageSO>("WorldImages");
         Controller.InitPlayerData();
     }
 
-    public static WorldOneMap Start() => new();
+    /// <summary>The map game; <paramref name="developerMode"/> boots the content as the app's --developer does.</summary>
+    public static WorldOneMap Start(bool developerMode = false) => new(developerMode);
 
     public void Dispose() => Game.Dispose();
 

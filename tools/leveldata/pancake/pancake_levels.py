@@ -72,7 +72,10 @@ UPGRADES = {
     "overCookTimePancakePan": [9, 9, 10, 10],
     # Pans and dishes go 2 -> 4: the cost at index 1 is paid; three entries cap them at 4.
     "costUpgradePancakePan": [400, 400, 900],
-    "costUpgradePancake": [150, 350, 700, 1200],
+    # The first pancake upgrade is the one the shop tutorial of the first visit points at (after
+    # level 2): its price stays within what a new player has earned by then (two first wins,
+    # 120 to 190 coins).
+    "costUpgradePancake": [100, 350, 700, 1200],
     "costUpgradeChocolate": [120, 300, 600, 1000],
     "costUpgradeCream": [140, 320, 650, 1100],
     "costUpgradeBanana": [160, 360, 700, 1150],

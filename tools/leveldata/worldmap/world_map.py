@@ -23,9 +23,9 @@ INK = "#4A2C1A"
 
 START = 300          # x of the first building's left edge
 BUILDING_W, BUILDING_H = 560, 448
-STEP = 118           # horizontal distance between two level buttons
+STEP = 164           # horizontal distance between two level buttons: 140 wide, apart even at the 1.2 peak of their unlock pop
 WAVE_Y, WAVE_AMP, WAVE_PERIOD = 805, 112, 7.0
-BEFORE_LEVELS = 150  # from a building's left edge to its first level
+BEFORE_LEVELS = 570  # from a building's left edge to its first level: past the building and its name plate
 AFTER_LEVELS = 200   # from a restaurant's last level to the next building
 END = 640            # after the last level: the finish flag
 STRIP_W = 1920
@@ -587,6 +587,8 @@ def build_scene():
             starPanel=ref("Canvas/StarPanel", "StarPanel"), restaurantPanel=ref("Canvas/LockRestaurantPanel", "LockRestaurantPanel"),
             unrestaurantPanel=ref("Canvas/UnlockRestaurantPanel", "UnlockRestaurantPanel"), buyHeartPanel=ref("Canvas/NoHeartsPanel"),
             loadingPanel=ref("LoadingPanel", "LoadingPanel"), worldMusic="music_world", shopSound="whoosh", clickSound="ui_tap")]),
+        # The developer panel (it hides itself unless the game runs with --developer).
+        {"include": "UI/Debug/GameDebug"},
     ]
     write_file(os.path.join(CONTENT, "scenes", "World_1.json"),
                "The first world's map (build index 1): four restaurants and their level buttons along one road, the status bar, "

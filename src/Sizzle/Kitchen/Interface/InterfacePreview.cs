@@ -20,11 +20,16 @@ public sealed class InterfacePreview : Component
     public string language = "";
     public string tutorialText = "Game_Lose_ClientCantGo";
     public int coins = 230, dishes = 7, tips = 5, comboCoins = 30;
+    /// <summary>The sample level's state as the win panel reads it after the win (3: two tiers won).</summary>
+    public int levelState = 3;
 
     protected override void Awake()
     {
         if (GameController.Instance is { } controller) controller.currentLevel = level;
         if (PlayerData.GetWorld().Count == 0) PlayerData.InitPlayerData(GameConstants.MAXHEARTS);
+        if (PlayerData.GetLevelsCount() == 0) PlayerData.AddNewLevel(new PlayerData.Level());
+        PlayerData.SetLastLevelClick(0);
+        PlayerData.GetLevel(0).levelDifficulty = levelState;
         PlayerData.gameLanguage = language.Length > 0 ? language : Localization.LanguageFromCulture(Application.SystemCulture);
         if (ui?.TopBanner is { } banner) banner.currentLevel = level;
     }

@@ -30,14 +30,24 @@ public static class LevelResults
         _ => manager.currentComboCoins,
     };
 
-    /// <summary>"count/target".</summary>
-    public static string Progress(int count, int target) => $"{count}/{target}";
+    /// <summary>"count/target", the count shown no higher than the target (a goal passed reads as reached).</summary>
+    public static string Progress(int count, int target) => $"{Math.Min(count, target)}/{target}";
 
     /// <summary>How far a goal got, 0 to 1.</summary>
     public static float Fraction(int count, int target) => target <= 0 ? 1f : Math.Clamp((float)count / target, 0f, 1f);
 
     /// <summary>The level's time as a plain number followed by the given marks ("90''").</summary>
     public static string TimeText(LevelSO level, string marks) => level.time.ToString(System.Globalization.CultureInfo.InvariantCulture) + marks;
+
+    /// <summary>The tiers of the clicked level won so far, 0 to 3, read after the win has raised
+    /// its tier (a farm level counts all three); null for an event level, which has no tiers.</summary>
+    public static int? TiersWon(LevelSO level)
+    {
+        if (level.eventLevel || PlayerData.GetLevelsCount() == 0) return null;
+        int click = PlayerData.GetLastLevelClick();
+        if (click < 0 || click >= PlayerData.GetLevelsCount()) return null;
+        return Math.Clamp(PlayerData.GetLevel(click).levelDifficulty - 1, 0, 3);
+    }
 
     /// <summary>
     /// Rollers a win pays, read after the win has raised the level's tier: the first, second and

@@ -1,6 +1,7 @@
-// The win panel: the reached goals, the coins earned, the combo bonus, the rewards of the first
-// wins of a level and the rewarded video that doubles the level's coins; its back button leaves
-// the level through the interface manager.
+// The win panel: the level's tier stars won so far, the reached goals, the coins earned, the combo
+// bonus, the rewards of the first wins of a level (rollers, and the world star of a ticket level)
+// and the rewarded video that doubles the level's coins; its back button leaves the level through
+// the interface manager.
 using Sizzle.Engine;
 using Sizzle.Engine.Timing;
 using Sizzle.Engine.UI;
@@ -19,6 +20,13 @@ public sealed class WinPanel : Component
 
     public Image? coinsIcon;
     public Label? coinsText;
+    /// <summary>The row of the level's tier stars, hidden where a level has no tiers to win.</summary>
+    public GameObject? tierStarsRow;
+    /// <summary>One star per tier, in order: full for a tier won, empty for one still to win.</summary>
+    public Image[] tierStars = Array.Empty<Image>();
+    public string starFullSprite = "ui/star_full";
+    public string starEmptySprite = "ui/star_empty";
+    /// <summary>The world star a ticket level pays on its first win.</summary>
     public GameObject? star;
     public GameObject? roller;
     public Label? rollersText;
@@ -149,6 +157,7 @@ public sealed class WinPanel : Component
         if (comboText != null) comboText.Text = "+" + comboCoins;
         combo?.SetActive(comboCoins != 0);
 
+        ShowTierStars(LevelResults.TiersWon(level));
         if (LevelResults.FirstWinRollers(level, gameController?.lastLevelFarmeable ?? false) is not { } rollers)
         {
             roller?.SetActive(false);
@@ -158,6 +167,13 @@ public sealed class WinPanel : Component
         if (rollersText != null) rollersText.Text = rollers.ToString();
         roller?.SetActive(rollers != 0);
         star?.SetActive(level.ticketLevel);
+    }
+
+    void ShowTierStars(int? won)
+    {
+        tierStarsRow?.SetActive(won != null);
+        for (int i = 0; i < tierStars.Length; i++)
+            if (tierStars[i] is { } image) image.Sprite = i < (won ?? 0) ? starFullSprite : starEmptySprite;
     }
 
     // ---- double-coins video -----------------------------------------------------------------

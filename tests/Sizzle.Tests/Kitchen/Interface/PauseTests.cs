@@ -128,6 +128,7 @@ public class PauseTests : IDisposable
     [Fact]
     public void Escape_pauses_and_resumes()
     {
+        DesktopKeys.Ensure();
         var ui = scene.OpenInterface(Level(time: 60, coins: 100));
         game.World.Input.PressKey(Sizzle.Engine.Input.Key.Escape);
         game.Time.Frames(1);
@@ -160,6 +161,28 @@ public class PauseTests : IDisposable
         PlayerData.gameLanguage = "Chinese";
         Click(ui.pauseButton);
         Assert.Equal("第7关", PanelOf(ui).levelText!.Text);
+    }
+
+    [Fact]
+    public void Escape_on_the_leave_question_answers_no_and_then_resumes()
+    {
+        DesktopKeys.Ensure();
+        var kitchen = scene.OpenKitchen(Level(time: 60, coins: 100));
+        game.Time.Frames(1);
+        var panel = PanelOf(kitchen.Ui);
+        Click(kitchen.Ui.pauseButton);
+        Click(panel.leaveButton);
+
+        game.World.Input.PressKey(Sizzle.Engine.Input.Key.Escape);
+        game.Time.Seconds(0.4);
+        Assert.False(panel.backWorldPanel!.ActiveSelf);
+        Assert.True(panel.GameObject.ActiveSelf);
+        Assert.Equal(0, leaves);
+
+        game.World.Input.PressKey(Sizzle.Engine.Input.Key.Escape);
+        game.Time.Seconds(0.4);
+        Assert.Equal(1f, GameTime.TimeScale);
+        Assert.Equal(0, scene.MapLoads);
     }
 
     [Fact]

@@ -49,11 +49,11 @@ public class ResultPanelTests : IDisposable
         var win = Win(kitchen);
 
         Assert.True(win.coinsObjetive!.ActiveSelf);
-        Assert.Equal("230/200", win.coinsObjetiveText!.Text);
+        Assert.Equal("200/200", win.coinsObjetiveText!.Text);    // a goal passed reads as reached
         Assert.Equal("90''", win.coinsTimeObjetiveText!.Text);
         Assert.True(win.coinsTime!.ActiveSelf);
         Assert.True(win.tipObjetive!.ActiveSelf);
-        Assert.Equal("4/3", win.tipText!.Text);
+        Assert.Equal("3/3", win.tipText!.Text);
         Assert.False(win.dishObjetive!.ActiveSelf);
         Assert.False(win.combosObjetive!.ActiveSelf);
         Assert.Equal("230", win.coinsText!.Text);
@@ -95,6 +95,84 @@ public class ResultPanelTests : IDisposable
         if (rollers != null) Assert.Equal(rollers, win.rollersText!.Text);
         Assert.Equal(star, win.star!.ActiveSelf);
         if (star) Assert.Contains(InterfaceSounds.Star, game.Sounds.Interface);
+    }
+
+    [Theory]
+    //          state before, event level, stars shown (null: no star row)
+    [InlineData(1, false, 1)]
+    [InlineData(2, false, 2)]
+    [InlineData(3, false, 3)]
+    [InlineData(4, false, 3)]      // every tier won before: stays at three
+    [InlineData(5, false, 3)]      // the farm level
+    [InlineData(1, true, null)]
+    public void The_win_panel_shows_the_tier_stars_won_so_far(int stateBefore, bool eventLevel, int? stars)
+    {
+        PlayerData.GetLevel(0).levelDifficulty = stateBefore;
+        if (eventLevel) PlayerData.InitEvent(3, 2024);
+        var level = Level(time: 60, coins: 50);
+        level.eventLevel = eventLevel;
+        var kitchen = Finished(level, coins: 60);
+
+        kitchen.WinGame();
+        var win = Win(kitchen);
+
+        Assert.Equal(stars != null, win.tierStarsRow!.ActiveSelf);
+        Assert.Equal(3, win.tierStars.Length);
+        if (stars is { } n)
+            Assert.Equal(Enumerable.Range(0, 3).Select(i => i < n ? win.starFullSprite : win.starEmptySprite), win.tierStars.Select(t => t.Sprite));
+    }
+
+    static readonly System.Numerics.Vector2 CanvasSize = new(1920, 1080);
+
+    static bool OnCanvas(RectF r) => r.X >= 0 && r.Y >= 0 && r.Right <= CanvasSize.X && r.Bottom <= CanvasSize.Y;
+
+    [Theory]
+    [InlineData("Win", new[] { "Header", "Stars", "Coins", "Bonus", "Goals", "Buttons" })]
+    [InlineData("Lose", new[] { "Header", "Reason", "Goals", "ContinueButton" })]
+    public void A_result_panel_keeps_its_rows_apart_and_on_the_canvas_while_it_opens(string result, string[] rows)
+    {
+        PlayerData.GetLevel(0).levelDifficulty = 1;
+        var level = Level(time: 60, coins: 300, dishes: 10, tips: 5, combos: 40);
+        level.ticketLevel = true;
+        var kitchen = Finished(level, coins: 320, dishes: 12, tips: 6, comboCoins: 50);
+        game.Controller.loseReason = LoseReason.Time;
+        if (result == "Win") kitchen.WinGame(); else kitchen.Ui.LoseLevel();
+        var box = (result == "Win" ? kitchen.Ui.winPanel! : kitchen.Ui.losePanel!).Find("Box")!;
+
+        for (int frame = 0; frame <= 30; frame++, game.Time.Frames(1))     // the open pop, 0.35 s, and past it
+        {
+            var shown = box.GetComponentsInChildren<Sizzle.Engine.Rendering.Graphic>().Where(g => g.GameObject.ActiveInHierarchy).ToList();
+            Assert.All(shown, g => Assert.True(OnCanvas(g.Transform.WorldRect), $"frame {frame}: {g.GameObject.Name} at {g.Transform.WorldRect} leaves the canvas"));
+            var rects = rows.Select(r => (Name: r, Rect: box.Find(r)!.Transform.WorldRect)).Where(r => box.Find(r.Name)!.ActiveInHierarchy).ToList();
+            foreach (var a in rects)
+                foreach (var b in rects)
+                    if (string.CompareOrdinal(a.Name, b.Name) < 0)
+                        Assert.False(a.Rect.Overlaps(b.Rect), $"frame {frame}: {a.Name} at {a.Rect} overlaps {b.Name} at {b.Rect}");
+        }
+    }
+
+    [Theory]
+    [InlineData("Win", new[] { "Stars", "Coins", "Bonus", "Goals" })]
+    [InlineData("Lose", new[] { "Reason", "Goals" })]
+    public void A_result_panel_with_one_goal_spreads_its_rows_evenly_with_no_empty_goal_rows(string result, string[] rows)
+    {
+        PlayerData.GetLevel(0).levelDifficulty = 1;
+        var level = Level(clients: 4, dishes: 4);
+        level.ticketLevel = true;
+        var kitchen = Finished(level, dishes: 3);
+        game.Controller.loseReason = LoseReason.NoBurn;
+        if (result == "Win") kitchen.WinGame(); else kitchen.Ui.LoseLevel();
+        game.Time.Frames(30);
+        var box = (result == "Win" ? kitchen.Ui.winPanel! : kitchen.Ui.losePanel!).Find("Box")!;
+
+        var goals = box.Find("Goals")!;
+        var shownGoal = Assert.Single(goals.Children, c => c.ActiveSelf);
+        Assert.Equal(shownGoal.Transform.WorldRect.Height, goals.Transform.WorldRect.Height, 1);
+        var shown = rows.Select(r => box.Find(r)!).Where(r => r.ActiveInHierarchy).Select(r => r.Transform.WorldRect).ToList();
+        Assert.Equal(rows.Length, shown.Count);
+        var gaps = shown.Zip(shown.Skip(1), (a, b) => b.Y - a.Bottom).ToList();
+        Assert.All(gaps, g => Assert.InRange(g, 10f, 400f));
+        Assert.All(gaps, g => Assert.Equal(gaps[0], g, 1));
     }
 
     [Fact]
@@ -216,13 +294,37 @@ public class ResultPanelTests : IDisposable
         var lose = Lose(kitchen);
 
         Assert.Equal(0.7f, lose.dishSlider!.NormalizedValue, 3);
+        Assert.Equal(0.7f, DrawnShare(lose.dishSlider), 3);
         Assert.Equal("7/10", lose.dishText!.Text);
         Assert.Equal(lose.uncompleteSprite, lose.dishCheck!.Sprite);
-        Assert.Equal("120/100", lose.coinsText!.Text);
+        Assert.Equal("100/100", lose.coinsText!.Text);
         Assert.Equal(lose.completeSprite, lose.coinsCheck!.Sprite);
         Assert.False(lose.dishTime!.ActiveSelf);
         Assert.False(lose.tipObjetive!.ActiveSelf);
         Assert.Equal("0'", lose.coinsTimeText!.Text);
+    }
+
+    /// <summary>How much of a goal bar's track its fill covers on screen: the fill's width against
+    /// the track's, times its fill amount when it is cut by one.</summary>
+    static float DrawnShare(Slider bar)
+    {
+        var fill = bar.Fill!;
+        Assert.True(fill.GameObject.ActiveInHierarchy);
+        float share = fill.Transform.WorldRect.Width / bar.Transform.WorldRect.Width;
+        return fill.FillMethod == Sizzle.Engine.Rendering.FillMethod.None ? share : share * fill.FillAmount;
+    }
+
+    [Fact]
+    public void When_the_clock_runs_out_each_goal_bar_is_filled_to_its_share()
+    {
+        var kitchen = Finished(Level(time: 2, coins: 150), coins: 92);
+        kitchen.Ui.powerUpPanel = null;
+        game.Time.Seconds(3.5);
+        var lose = Lose(kitchen);
+        Assert.True(lose.GameObject.ActiveSelf);
+        Assert.Equal("92/150", lose.coinsText!.Text);
+        Assert.Equal(92f / 150, DrawnShare(lose.coinsSlider!), 3);
+        Assert.Equal(lose.uncompleteSprite, lose.coinsCheck!.Sprite);
     }
 
     [Fact]

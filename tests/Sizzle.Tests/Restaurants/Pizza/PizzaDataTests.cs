@@ -215,12 +215,14 @@ public sealed class PizzaDataTests : IDisposable
     }
 
     [Fact]
-    public void A_level_of_another_restaurant_is_refused_with_a_clear_message()
+    public void A_price_table_of_another_restaurant_is_refused_in_the_log_and_the_map_opens_again()
     {
+        game.Controller.worldScenes = new() { "World_1" };
         game.Controller.SetCurrentLevel(TestLevel(), new PizzaUpgradesSO(), new PancakeMenuSO());
-        var error = Assert.ThrowsAny<Exception>(() => game.World.Scenes.LoadSceneNow(LevelScene));
-        Assert.Contains("the price table must be a PizzaMenuSO, but the PancakeMenuSO is a PancakeMenuSO", AllMessages(error));
+        game.World.Scenes.LoadSceneNow(LevelScene);
+        game.Time.Seconds(0.1);
+        Assert.Contains(game.Log, l => l.Level == Sizzle.Engine.LogLevel.Error
+            && l.Line.Contains("the price table must be a PizzaMenuSO, but the PancakeMenuSO is a PancakeMenuSO"));
+        Assert.Equal("World_1", game.World.Scenes.ActiveSceneName);
     }
-
-    static string AllMessages(Exception e) => e.InnerException == null ? e.Message : e.Message + " / " + AllMessages(e.InnerException);
 }

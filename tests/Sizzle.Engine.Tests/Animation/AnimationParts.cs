@@ -1,47 +1,24 @@
-// Shared set-up of the animation tests: a clean world, captured warnings and errors, a plain
-// graphic that can swap sprites, and a time step that adds up exactly (1/64 s).
+// Parts of the animation tests: a plain graphic that can swap sprites, a recorder of animation
+// events, and a time step that adds up exactly (1/64 s).
 using Sizzle.Engine.Animation;
 using Sizzle.Engine.Rendering;
-using Sizzle.Engine.Tests.Support;
 
 namespace Sizzle.Engine.Tests.Animation;
 
-public abstract class AnimationFixture : EngineFixture
+public static class AnimationParts
 {
     /// <summary>A step that sums without rounding: 16 of them are exactly 0.25 s.</summary>
-    protected const float Tick = 1f / 64f;
-
-    protected readonly List<string> Warnings = new();
-    protected readonly List<string> Errors = new();
-    readonly Action<LogLevel, string> listener;
-
-    protected AnimationFixture()
-    {
-        listener = (level, line) =>
-        {
-            if (level == LogLevel.Warning) Warnings.Add(line);
-            else if (level == LogLevel.Error) Errors.Add(line);
-        };
-        Log.Message += listener;
-    }
-
-    public override void Dispose()
-    {
-        Log.Message -= listener;
-        base.Dispose();
-    }
-
-    protected void Ticks(int count, float dt = Tick) => Steps(count, dt);
+    public const float Tick = 1f / 64f;
 
     /// <summary>A graphic that draws nothing, with a sprite name clips can swap.</summary>
-    protected sealed class Box : Graphic, ISpriteSwappable
+    public sealed class Box : Graphic, ISpriteSwappable
     {
         public string? Sprite { get; set; }
         public override void Draw(IRenderer renderer, float groupAlpha) { }
     }
 
     /// <summary>Records the animation events it receives, with their arguments.</summary>
-    protected sealed class Recorder : Component
+    public sealed class Recorder : Component
     {
         public readonly List<string> Calls = new();
         public readonly List<double> Times = new();
@@ -60,8 +37,8 @@ public abstract class AnimationFixture : EngineFixture
         void Twice(string s) => Mark("Twice:" + s);
     }
 
-    protected static AnimatorController SingleState(AnimationClip clip, string state = "Play") =>
+    public static AnimatorController SingleState(AnimationClip clip, string state = "Play") =>
         Tap(new AnimatorController("Test"), c => c.AddState(state, clip));
 
-    protected static T Tap<T>(T value, Action<T> act) { act(value); return value; }
+    public static T Tap<T>(T value, Action<T> act) { act(value); return value; }
 }
