@@ -3,10 +3,9 @@
 using System.Numerics;
 using Sizzle.Engine.Animation;
 using Sizzle.Engine.Rendering;
+using Sizzle.Engine.Tests.Support;
 using Sizzle.Engine.Timing;
 using static Sizzle.Engine.Tests.Animation.AnimationParts;
-
-using Sizzle.Engine.Tests.Support;
 
 namespace Sizzle.Engine.Tests.Animation;
 

@@ -3,8 +3,8 @@
 using System.Numerics;
 using Sizzle.Engine.Animation;
 using Sizzle.Engine.Rendering;
-using Sizzle.Engine.Timing;
 using Sizzle.Engine.Tests.Support;
+using Sizzle.Engine.Timing;
 using static Sizzle.Engine.Tests.Animation.AnimationParts;
 
 namespace Sizzle.Engine.Tests.Animation;

@@ -5,8 +5,8 @@ using System.Numerics;
 using Sizzle.Engine;
 using Sizzle.Engine.Input;
 using Sizzle.Engine.Rendering;
-using Sizzle.Engine.UI;
 using Sizzle.Engine.Tests.Support;
+using Sizzle.Engine.UI;
 
 namespace Sizzle.Engine.Tests.Core;
 

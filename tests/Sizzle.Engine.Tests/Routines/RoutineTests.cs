@@ -1,9 +1,8 @@
 using System.Collections;
 using Sizzle.Engine;
 using Sizzle.Engine.Routines;
-using Sizzle.Engine.Timing;
-
 using Sizzle.Engine.Tests.Support;
+using Sizzle.Engine.Timing;
 
 namespace Sizzle.Engine.Tests.Routines;
 

@@ -1,4 +1,5 @@
 // Helpers of the asset-baking tests: the repository's content folders and throw-away folders.
+
 namespace Sizzle.Engine.Tests.Support;
 
 internal static class Repo

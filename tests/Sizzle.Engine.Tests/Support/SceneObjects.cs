@@ -1,5 +1,6 @@
 // Reaching into the world's objects by path, and building objects the way a scene file wires them
 // (fields set while the object is dormant, then woken).
+
 namespace Sizzle.Engine.Tests.Support;
 
 public static class SceneObjects

@@ -1,5 +1,6 @@
 // A fresh engine world for one test: a new runtime with failures rethrown, an empty scene open,
 // simulated time and a pointer; the console stays quiet. Disposing it resets the runtime.
+
 namespace Sizzle.Engine.Tests.Support;
 
 public sealed class TestWorld : IDisposable

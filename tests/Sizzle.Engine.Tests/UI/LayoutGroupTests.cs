@@ -2,8 +2,8 @@
 // when children change; child size control; fitting the group to its content.
 using System.Numerics;
 using Sizzle.Engine;
-using Sizzle.Engine.UI;
 using Sizzle.Engine.Tests.Support;
+using Sizzle.Engine.UI;
 using static Sizzle.Engine.Tests.UI.UICanvas;
 
 namespace Sizzle.Engine.Tests.UI;

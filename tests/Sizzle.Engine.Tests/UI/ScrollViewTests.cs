@@ -3,9 +3,9 @@
 using System.Numerics;
 using Sizzle.Engine;
 using Sizzle.Engine.Rendering;
+using Sizzle.Engine.Tests.Support;
 using Sizzle.Engine.Timing;
 using Sizzle.Engine.UI;
-using Sizzle.Engine.Tests.Support;
 using static Sizzle.Engine.Tests.UI.UICanvas;
 
 namespace Sizzle.Engine.Tests.UI;

@@ -3,8 +3,8 @@
 using System.Numerics;
 using Sizzle.Engine;
 using Sizzle.Engine.Rendering;
-using Sizzle.Engine.UI;
 using Sizzle.Engine.Tests.Support;
+using Sizzle.Engine.UI;
 using static Sizzle.Engine.Tests.UI.UICanvas;
 
 namespace Sizzle.Engine.Tests.UI;

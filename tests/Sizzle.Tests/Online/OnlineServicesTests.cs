@@ -7,12 +7,7 @@ using Sizzle.Engine.Data;
 using Sizzle.Foundation;
 using Sizzle.Online;
 using Sizzle.Shared;
-using Sizzle.Tests.Foundation.Audio;
-using Sizzle.Tests.Foundation.Controller;
-using Sizzle.Tests.Foundation.Startup;
-using Sizzle.Tests.Foundation.UI;
 using Sizzle.Tests.Support;
-using Sizzle.Engine.Tests.Support;
 using static Sizzle.Tests.Support.Spawning;
 using static Sizzle.Tests.Support.TestClock;
 

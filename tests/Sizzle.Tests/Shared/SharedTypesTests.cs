@@ -2,11 +2,6 @@
 // item name keys.
 using Sizzle.Engine;
 using Sizzle.Shared;
-using Sizzle.Tests.Foundation;
-using Sizzle.Tests.Foundation.Localization;
-using Sizzle.Tests.Foundation.Player;
-using Sizzle.Tests.Foundation.Save;
-using Sizzle.Tests.Foundation.Utilities;
 using Sizzle.Tests.Support;
 using static Sizzle.Tests.Support.TestClock;
 
@@ -14,7 +9,7 @@ namespace Sizzle.Tests.Shared;
 
 public sealed class SharedTypesTests : IDisposable
 {
-    readonly GameHarness game = GameHarness.Start(new() { Scene = null, Seed = 1234, Text = "Key;English", Clock = TestClock.Noon });
+    readonly GameHarness game = GameHarness.Start(GameHarness.ModelOnly);
     public void Dispose() => game.Dispose();
 
     sealed record Product(ProductType ProductType, IReadOnlyList<int>? ProductElements) : ISellableProduct;

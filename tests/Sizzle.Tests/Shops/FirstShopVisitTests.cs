@@ -4,17 +4,17 @@
 // tutorial's first visit points at an upgrade the player can pay for in coins, and buying it
 // through the tutorial's steps works.
 using Sizzle.Engine;
+using Sizzle.Engine.Tests.Support;
 using Sizzle.Engine.UI;
 using Sizzle.Foundation;
 using Sizzle.Kitchen;
 using Sizzle.Shared;
 using Sizzle.Shops;
 using Sizzle.Tests.Restaurants.Pancake;
-using Sizzle.WorldMap;
-using Xunit.Abstractions;
-using Sizzle.Engine.Tests.Support;
 using Sizzle.Tests.Support;
 using Sizzle.Tests.Support.Autoplay;
+using Sizzle.WorldMap;
+using Xunit.Abstractions;
 using static Sizzle.Tests.Restaurants.Pancake.PancakeDiner;
 using static Sizzle.Tests.Support.LevelScenes;
 

@@ -6,10 +6,9 @@ using Sizzle.Engine;
 using Sizzle.Engine.UI;
 using Sizzle.Foundation;
 using Sizzle.Shared;
-using Sizzle.Engine.Tests.Support;
 using Sizzle.Tests.Support;
-using static Sizzle.Tests.Support.Spawning;
 using static Sizzle.Tests.Shops.ShopScene;
+using static Sizzle.Tests.Support.Spawning;
 
 namespace Sizzle.Tests.Shops;
 

@@ -114,6 +114,13 @@ public sealed class GameHarness : IDisposable
         Scene = null, Clock = TestClock.Noon, TempFolder = true, Services = true, TapFrames = 3,
     };
 
+    /// <summary>The player model alone: no scene, a one-line localization table, a seeded shuffle,
+    /// a manual clock at noon.</summary>
+    public static readonly GameSetup ModelOnly = new()
+    {
+        Scene = null, Seed = 1234, Text = "Key;English", Clock = TestClock.Noon,
+    };
+
     public static GameHarness Start(GameSetup? setup = null) => new(setup ?? new GameSetup());
 
     /// <summary>Class-wide services as a fresh start of the game has them.</summary>

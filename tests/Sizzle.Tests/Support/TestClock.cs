@@ -1,4 +1,5 @@
 // The wall-clock moments the tests start from: noon of 10 March 2024 (UTC), one hour east of UTC.
+
 namespace Sizzle.Tests.Support;
 
 public static class TestClock

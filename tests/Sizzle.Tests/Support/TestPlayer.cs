@@ -5,12 +5,6 @@ using Sizzle.Engine.Data;
 using Sizzle.Engine.Timing;
 using Sizzle.Foundation;
 using Sizzle.Shared;
-using Sizzle.Tests.Foundation;
-using Sizzle.Tests.Foundation.Localization;
-using Sizzle.Tests.Foundation.Player;
-using Sizzle.Tests.Foundation.Save;
-using Sizzle.Tests.Foundation.Utilities;
-using Sizzle.Tests.Shared;
 
 namespace Sizzle.Tests.Support;
 

@@ -3,9 +3,8 @@
 // with none open it leaves the map as it is.
 using Sizzle.Engine.Input;
 using Sizzle.Foundation;
-using Sizzle.WorldMap;
-using Sizzle.Engine.Tests.Support;
 using Sizzle.Tests.Support;
+using Sizzle.WorldMap;
 using static Sizzle.Tests.Support.Spawning;
 using static Sizzle.Tests.WorldMap.WorldOneMap;
 

@@ -3,9 +3,8 @@
 // however often its building is tapped while the unlock plays, and then reveals the next block.
 using Sizzle.Engine.UI;
 using Sizzle.Foundation;
-using Sizzle.WorldMap;
-using Sizzle.Engine.Tests.Support;
 using Sizzle.Tests.Support;
+using Sizzle.WorldMap;
 using static Sizzle.Tests.Support.Spawning;
 using static Sizzle.Tests.WorldMap.WorldOneMap;
 

@@ -3,8 +3,8 @@
 using Sizzle.Engine.UI;
 using Sizzle.Foundation;
 using Sizzle.Kitchen;
-using Sizzle.WorldMap;
 using Sizzle.Tests.Support;
+using Sizzle.WorldMap;
 using static Sizzle.Tests.Support.TestClock;
 using static Sizzle.Tests.WorldMap.MapBuilders;
 

@@ -3,8 +3,8 @@
 // than stopping the map.
 using Sizzle.Engine;
 using Sizzle.Engine.Content;
-using Sizzle.WorldMap;
 using Sizzle.Tests.Support;
+using Sizzle.WorldMap;
 using static Sizzle.Tests.Support.TestClock;
 using static Sizzle.Tests.WorldMap.MapBuilders;
 

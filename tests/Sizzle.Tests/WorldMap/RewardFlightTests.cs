@@ -8,9 +8,8 @@ using Sizzle.Engine.Content;
 using Sizzle.Engine.Data;
 using Sizzle.Foundation;
 using Sizzle.Kitchen;
-using Sizzle.WorldMap;
-using Sizzle.Engine.Tests.Support;
 using Sizzle.Tests.Support;
+using Sizzle.WorldMap;
 using static Sizzle.Tests.Support.Spawning;
 using static Sizzle.Tests.WorldMap.WorldOneMap;
 

@@ -3,8 +3,8 @@
 // star gates where blocks and restaurants begin, and a world that can be played to its end.
 using System.Text.RegularExpressions;
 using Sizzle.Foundation;
-using Sizzle.WorldMap;
 using Sizzle.Tests.Support;
+using Sizzle.WorldMap;
 using static Sizzle.Tests.Support.TestClock;
 using static Sizzle.Tests.WorldMap.MapBuilders;
 

@@ -5,11 +5,11 @@ using System.Numerics;
 using Sizzle.Engine;
 using Sizzle.Engine.UI;
 using Sizzle.Foundation;
-using Sizzle.WorldMap;
-using Building = Sizzle.WorldMap.Restaurant;
 using Sizzle.Tests.Support;
+using Sizzle.WorldMap;
 using static Sizzle.Tests.Support.TestClock;
 using static Sizzle.Tests.WorldMap.MapBuilders;
+using Building = Sizzle.WorldMap.Restaurant;
 
 namespace Sizzle.Tests.WorldMap;
 

@@ -6,11 +6,10 @@ using Sizzle.Engine.Animation;
 using Sizzle.Engine.UI;
 using Sizzle.Foundation;
 using Sizzle.Kitchen;
-using Timer = Sizzle.Kitchen.Timer;
-using Sizzle.Engine.Tests.Support;
 using Sizzle.Tests.Support;
 using static Sizzle.Engine.Tests.Support.SceneObjects;
 using static Sizzle.Tests.Support.TestAnimators;
+using Timer = Sizzle.Kitchen.Timer;
 
 namespace Sizzle.Tests.Foundation.Animations;
 

@@ -4,12 +4,7 @@
 using Sizzle.Engine.Audio;
 using Sizzle.Engine.Timing;
 using Sizzle.Foundation;
-using Sizzle.Tests.Foundation.Controller;
-using Sizzle.Tests.Foundation.Startup;
-using Sizzle.Tests.Foundation.UI;
-using Sizzle.Tests.Online;
 using Sizzle.Tests.Support;
-using Sizzle.Engine.Tests.Support;
 using static Sizzle.Tests.Support.Spawning;
 using static Sizzle.Tests.Support.TestClock;
 

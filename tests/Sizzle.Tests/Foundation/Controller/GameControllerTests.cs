@@ -3,15 +3,11 @@
 // write per second of play, held while time is stopped, never lost on quit or background), the
 // resume rule and the keep-the-first rule of the singleton.
 using Sizzle.Engine;
+using Sizzle.Engine.Tests.Support;
 using Sizzle.Engine.Timing;
 using Sizzle.Foundation;
 using Sizzle.Kitchen;
-using Sizzle.Tests.Foundation.Audio;
-using Sizzle.Tests.Foundation.Startup;
-using Sizzle.Tests.Foundation.UI;
-using Sizzle.Tests.Online;
 using Sizzle.Tests.Support;
-using Sizzle.Engine.Tests.Support;
 using static Sizzle.Tests.Support.Spawning;
 using static Sizzle.Tests.Support.TestClock;
 

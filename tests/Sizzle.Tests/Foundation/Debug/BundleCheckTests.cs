@@ -5,7 +5,6 @@
 using Sizzle.Engine;
 using Sizzle.Foundation;
 using Sizzle.Online;
-using Sizzle.Engine.Tests.Support;
 using Sizzle.Tests.Support;
 using static Sizzle.Tests.Foundation.Debug.DeveloperScenes;
 

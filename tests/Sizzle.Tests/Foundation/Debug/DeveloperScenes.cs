@@ -6,9 +6,9 @@
 // every test.
 using Sizzle.Boot;
 using Sizzle.Engine;
-using Sizzle.Tests.Support;
 using Sizzle.Engine.Content;
 using Sizzle.Foundation;
+using Sizzle.Tests.Support;
 using Sizzle.WorldMap;
 
 namespace Sizzle.Tests.Foundation.Debug;

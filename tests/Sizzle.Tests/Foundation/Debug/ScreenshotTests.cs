@@ -5,7 +5,6 @@ using Sizzle.Engine;
 using Sizzle.Engine.Data;
 using Sizzle.Engine.Input;
 using Sizzle.Foundation;
-using Sizzle.Engine.Tests.Support;
 using Sizzle.Tests.Support;
 using static Sizzle.Tests.Foundation.Debug.DeveloperScenes;
 

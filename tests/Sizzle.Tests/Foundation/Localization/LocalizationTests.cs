@@ -4,11 +4,6 @@
 using Sizzle.Engine;
 using Sizzle.Foundation;
 using Sizzle.Shared;
-using Sizzle.Tests.Foundation;
-using Sizzle.Tests.Foundation.Player;
-using Sizzle.Tests.Foundation.Save;
-using Sizzle.Tests.Foundation.Utilities;
-using Sizzle.Tests.Shared;
 using Sizzle.Tests.Support;
 using static Sizzle.Tests.Support.TestClock;
 
@@ -18,7 +13,7 @@ using Localization = Sizzle.Foundation.Localization;
 
 public sealed class LocalizationTests : IDisposable
 {
-    readonly GameHarness game = GameHarness.Start(new() { Scene = null, Seed = 1234, Text = "Key;English", Clock = TestClock.Noon });
+    readonly GameHarness game = GameHarness.Start(GameHarness.ModelOnly);
     public void Dispose() => game.Dispose();
 
     [Theory]

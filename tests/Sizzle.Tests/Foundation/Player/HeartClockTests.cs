@@ -1,11 +1,6 @@
 // The heart bookkeeping: spending on level start, refunds, the per-frame countdown and refill,
 // infinite lives, and the repair of a heart state with missing refill times.
 using Sizzle.Foundation;
-using Sizzle.Tests.Foundation;
-using Sizzle.Tests.Foundation.Localization;
-using Sizzle.Tests.Foundation.Save;
-using Sizzle.Tests.Foundation.Utilities;
-using Sizzle.Tests.Shared;
 using Sizzle.Tests.Support;
 using static Sizzle.Tests.Support.TestClock;
 
@@ -13,7 +8,7 @@ namespace Sizzle.Tests.Foundation.Player;
 
 public sealed class HeartClockTests : IDisposable
 {
-    readonly GameHarness game = GameHarness.Start(new() { Scene = null, Seed = 1234, Text = "Key;English", Clock = TestClock.Noon });
+    readonly GameHarness game = GameHarness.Start(GameHarness.ModelOnly);
     public void Dispose() => game.Dispose();
 
     const int Recovery = 20;

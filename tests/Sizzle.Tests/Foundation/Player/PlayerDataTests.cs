@@ -3,11 +3,6 @@
 // and the reset.
 using Sizzle.Engine;
 using Sizzle.Foundation;
-using Sizzle.Tests.Foundation;
-using Sizzle.Tests.Foundation.Localization;
-using Sizzle.Tests.Foundation.Save;
-using Sizzle.Tests.Foundation.Utilities;
-using Sizzle.Tests.Shared;
 using Sizzle.Tests.Support;
 using static Sizzle.Tests.Support.TestClock;
 
@@ -15,7 +10,7 @@ namespace Sizzle.Tests.Foundation.Player;
 
 public sealed class PlayerDataTests : IDisposable
 {
-    readonly GameHarness game = GameHarness.Start(new() { Scene = null, Seed = 1234, Text = "Key;English", Clock = TestClock.Noon });
+    readonly GameHarness game = GameHarness.Start(GameHarness.ModelOnly);
     public void Dispose() => game.Dispose();
 
     public sealed record Stock(string Name, Func<int> Get, Action<int> Set, Action<int> Add, Action<int> Remove)

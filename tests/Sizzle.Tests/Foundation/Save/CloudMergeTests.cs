@@ -2,11 +2,6 @@
 // and cloud copies that are unreadable, incomplete or invalid, which must leave the local state.
 using Sizzle.Engine.Data;
 using Sizzle.Foundation;
-using Sizzle.Tests.Foundation;
-using Sizzle.Tests.Foundation.Localization;
-using Sizzle.Tests.Foundation.Player;
-using Sizzle.Tests.Foundation.Utilities;
-using Sizzle.Tests.Shared;
 using Sizzle.Tests.Support;
 using static Sizzle.Tests.Support.TestClock;
 
@@ -14,7 +9,7 @@ namespace Sizzle.Tests.Foundation.Save;
 
 public sealed class CloudMergeTests : IDisposable
 {
-    readonly GameHarness game = GameHarness.Start(new() { Scene = null, Seed = 1234, Text = "Key;English", Clock = TestClock.Noon });
+    readonly GameHarness game = GameHarness.Start(GameHarness.ModelOnly);
     public void Dispose() => game.Dispose();
 
     [Theory]

@@ -2,12 +2,6 @@
 // last saves, whole (the long run is tools/savekill with 200 trials).
 using Sizzle.Engine;
 using Sizzle.SaveKill;
-using Sizzle.Tests.Foundation;
-using Sizzle.Tests.Foundation.Localization;
-using Sizzle.Tests.Foundation.Player;
-using Sizzle.Tests.Foundation.Utilities;
-using Sizzle.Tests.Shared;
-using Sizzle.Tests.Support;
 
 namespace Sizzle.Tests.Foundation.Save;
 

@@ -3,11 +3,6 @@
 // schedule more refills than there are hearts.
 using Sizzle.Engine.Data;
 using Sizzle.Foundation;
-using Sizzle.Tests.Foundation;
-using Sizzle.Tests.Foundation.Localization;
-using Sizzle.Tests.Foundation.Player;
-using Sizzle.Tests.Foundation.Utilities;
-using Sizzle.Tests.Shared;
 using Sizzle.Tests.Support;
 using static Sizzle.Tests.Support.TestClock;
 
@@ -15,7 +10,7 @@ namespace Sizzle.Tests.Foundation.Save;
 
 public sealed class SaveAmountsTests : IDisposable
 {
-    readonly GameHarness game = GameHarness.Start(new() { Scene = null, Seed = 1234, Text = "Key;English", Clock = TestClock.Noon });
+    readonly GameHarness game = GameHarness.Start(GameHarness.ModelOnly);
     public void Dispose() => game.Dispose();
 
     const string P = GameConstants.PLAYER_IDENTIFIER;

@@ -3,15 +3,11 @@
 // goes straight on, and the play button's road to the first level or the world map and back.
 using Sizzle.Engine;
 using Sizzle.Engine.Data;
+using Sizzle.Engine.Tests.Support;
 using Sizzle.Engine.UI;
 using Sizzle.Foundation;
 using Sizzle.Online;
-using Sizzle.Tests.Foundation.Audio;
-using Sizzle.Tests.Foundation.Controller;
-using Sizzle.Tests.Foundation.UI;
-using Sizzle.Tests.Online;
 using Sizzle.Tests.Support;
-using Sizzle.Engine.Tests.Support;
 using static Sizzle.Tests.Support.Spawning;
 using static Sizzle.Tests.Support.TestClock;
 

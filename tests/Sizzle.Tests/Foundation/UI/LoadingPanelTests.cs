@@ -7,12 +7,7 @@ using Sizzle.Engine.Content;
 using Sizzle.Engine.Timing;
 using Sizzle.Foundation;
 using Sizzle.Online;
-using Sizzle.Tests.Foundation.Audio;
-using Sizzle.Tests.Foundation.Controller;
-using Sizzle.Tests.Foundation.Startup;
-using Sizzle.Tests.Online;
 using Sizzle.Tests.Support;
-using Sizzle.Engine.Tests.Support;
 using static Sizzle.Tests.Support.Spawning;
 using static Sizzle.Tests.Support.TestClock;
 

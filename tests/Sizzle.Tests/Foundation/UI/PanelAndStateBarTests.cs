@@ -6,15 +6,11 @@ using Sizzle.Engine;
 using Sizzle.Engine.Animation;
 using Sizzle.Engine.Content;
 using Sizzle.Engine.Rendering;
+using Sizzle.Engine.Tests.Support;
 using Sizzle.Engine.UI;
 using Sizzle.Foundation;
-using Sizzle.WorldMap;
-using Sizzle.Tests.Foundation.Audio;
-using Sizzle.Tests.Foundation.Controller;
-using Sizzle.Tests.Foundation.Startup;
-using Sizzle.Tests.Online;
 using Sizzle.Tests.Support;
-using Sizzle.Engine.Tests.Support;
+using Sizzle.WorldMap;
 using static Sizzle.Tests.Support.Spawning;
 using static Sizzle.Tests.Support.TestClock;
 

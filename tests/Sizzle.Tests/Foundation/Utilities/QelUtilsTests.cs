@@ -3,11 +3,6 @@
 using System.Globalization;
 using System.Numerics;
 using Sizzle.Foundation;
-using Sizzle.Tests.Foundation;
-using Sizzle.Tests.Foundation.Localization;
-using Sizzle.Tests.Foundation.Player;
-using Sizzle.Tests.Foundation.Save;
-using Sizzle.Tests.Shared;
 using Sizzle.Tests.Support;
 using static Sizzle.Tests.Support.TestClock;
 
@@ -15,7 +10,7 @@ namespace Sizzle.Tests.Foundation.Utilities;
 
 public sealed class QelUtilsTests : IDisposable
 {
-    readonly GameHarness game = GameHarness.Start(new() { Scene = null, Seed = 1234, Text = "Key;English", Clock = TestClock.Noon });
+    readonly GameHarness game = GameHarness.Start(GameHarness.ModelOnly);
     public void Dispose() => game.Dispose();
 
     /// <summary>A random source that answers with scripted draws and records what was asked.</summary>

@@ -5,8 +5,6 @@ using Sizzle.Engine;
 using Sizzle.Engine.Content;
 using Sizzle.Kitchen;
 using Sizzle.Shared;
-using Sizzle.Tests.Kitchen;
-using Sizzle.Tests.Kitchen.Orders;
 using Sizzle.Tests.Support;
 using static Sizzle.Tests.Kitchen.OrderBuilders;
 

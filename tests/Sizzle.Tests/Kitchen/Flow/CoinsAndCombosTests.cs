@@ -5,10 +5,9 @@
 using Sizzle.Engine;
 using Sizzle.Kitchen;
 using Sizzle.Shared;
-using Sizzle.Engine.Tests.Support;
 using Sizzle.Tests.Support;
-using static Sizzle.Tests.Support.TestAnimators;
 using static Sizzle.Tests.Kitchen.Flow.FlowLevelScene;
+using static Sizzle.Tests.Support.TestAnimators;
 
 namespace Sizzle.Tests.Kitchen.Flow;
 

@@ -6,13 +6,13 @@
 // combo counter and a continue offer.
 using System.Numerics;
 using Sizzle.Engine;
-using Sizzle.Tests.Support;
-using static Sizzle.Tests.Support.TestAnimators;
 using Sizzle.Engine.Animation;
 using Sizzle.Engine.UI;
 using Sizzle.Foundation;
 using Sizzle.Kitchen;
 using Sizzle.Shared;
+using Sizzle.Tests.Support;
+using static Sizzle.Tests.Support.TestAnimators;
 
 namespace Sizzle.Tests.Kitchen.Flow;
 

@@ -7,11 +7,10 @@ using Sizzle.Engine;
 using Sizzle.Foundation;
 using Sizzle.Kitchen;
 using Sizzle.Shared;
-using GameTime = Sizzle.Engine.Timing.Time;
-using Sizzle.Engine.Tests.Support;
 using Sizzle.Tests.Support;
-using static Sizzle.Tests.Support.TestAnimators;
 using static Sizzle.Tests.Kitchen.Flow.FlowLevelScene;
+using static Sizzle.Tests.Support.TestAnimators;
+using GameTime = Sizzle.Engine.Timing.Time;
 
 namespace Sizzle.Tests.Kitchen.Flow;
 

@@ -4,10 +4,9 @@
 using Sizzle.Engine.UI;
 using Sizzle.Kitchen;
 using Sizzle.Shared;
-using Sizzle.Engine.Tests.Support;
 using Sizzle.Tests.Support;
-using static Sizzle.Tests.Support.TestAnimators;
 using static Sizzle.Tests.Kitchen.Flow.FlowLevelScene;
+using static Sizzle.Tests.Support.TestAnimators;
 
 namespace Sizzle.Tests.Kitchen.Flow;
 

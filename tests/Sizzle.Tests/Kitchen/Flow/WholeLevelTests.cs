@@ -3,10 +3,9 @@
 // booked on the player's progress and carried to the game controller.
 using Sizzle.Foundation;
 using Sizzle.Kitchen;
-using Sizzle.Engine.Tests.Support;
 using Sizzle.Tests.Support;
-using static Sizzle.Tests.Support.TestAnimators;
 using static Sizzle.Tests.Kitchen.Flow.FlowLevelScene;
+using static Sizzle.Tests.Support.TestAnimators;
 
 namespace Sizzle.Tests.Kitchen.Flow;
 

@@ -2,8 +2,6 @@
 // digits and ringing, the delayed coins pulse and the restriction tab.
 using Sizzle.Engine;
 using Sizzle.Kitchen;
-using Sizzle.Tests.Kitchen.Tutorial;
-using Sizzle.Engine.Tests.Support;
 using Sizzle.Tests.Support;
 using static Sizzle.Tests.Kitchen.Interface.InterfaceScene;
 

@@ -6,11 +6,9 @@ using Sizzle.Engine.UI;
 using Sizzle.Foundation;
 using Sizzle.Kitchen;
 using Sizzle.Shared;
-using GameTime = Sizzle.Engine.Timing.Time;
-using Sizzle.Tests.Kitchen.Tutorial;
-using Sizzle.Engine.Tests.Support;
 using Sizzle.Tests.Support;
 using static Sizzle.Tests.Kitchen.Interface.InterfaceScene;
+using GameTime = Sizzle.Engine.Timing.Time;
 
 namespace Sizzle.Tests.Kitchen.Interface;
 

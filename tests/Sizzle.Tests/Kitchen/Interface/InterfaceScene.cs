@@ -3,13 +3,12 @@
 // a game controller, a new player with one world, an advertising manager on a scripted network,
 // a recording analytics sink, and the sounds and log lines of the test captured.
 using Sizzle.Engine;
-using Sizzle.Tests.Support;
 using Sizzle.Engine.Content;
 using Sizzle.Foundation;
 using Sizzle.Kitchen;
 using Sizzle.Online;
 using Sizzle.Shared;
-using Sizzle.Tests.Kitchen.Tutorial;
+using Sizzle.Tests.Support;
 
 namespace Sizzle.Tests.Kitchen.Interface;
 

@@ -6,8 +6,6 @@ using Sizzle.Engine.UI;
 using Sizzle.Foundation;
 using Sizzle.Kitchen;
 using Sizzle.Shared;
-using Sizzle.Tests.Kitchen.Tutorial;
-using Sizzle.Engine.Tests.Support;
 using Sizzle.Tests.Support;
 using static Sizzle.Tests.Kitchen.Interface.InterfaceScene;
 

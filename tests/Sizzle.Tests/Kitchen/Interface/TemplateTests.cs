@@ -7,8 +7,6 @@ using Sizzle.Engine.Animation;
 using Sizzle.Engine.UI;
 using Sizzle.Foundation;
 using Sizzle.Kitchen;
-using Sizzle.Tests.Kitchen.Tutorial;
-using Sizzle.Engine.Tests.Support;
 using Sizzle.Tests.Support;
 using static Sizzle.Tests.Kitchen.Interface.InterfaceScene;
 

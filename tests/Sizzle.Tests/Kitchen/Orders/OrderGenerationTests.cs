@@ -3,8 +3,6 @@
 // endless loops, the 20-copy recipe pools and seeded reproducibility.
 using Sizzle.Kitchen;
 using Sizzle.Shared;
-using Sizzle.Tests.Kitchen;
-using Sizzle.Tests.Kitchen.Data;
 using Sizzle.Tests.Support;
 using static Sizzle.Tests.Kitchen.OrderBuilders;
 

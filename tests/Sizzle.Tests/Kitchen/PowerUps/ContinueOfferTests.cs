@@ -5,10 +5,9 @@ using Sizzle.Engine;
 using Sizzle.Foundation;
 using Sizzle.Kitchen;
 using Sizzle.Shared;
-using GameTime = Sizzle.Engine.Timing.Time;
-using Sizzle.Engine.Tests.Support;
 using Sizzle.Tests.Support;
 using static Sizzle.Tests.Kitchen.PowerUps.PowerUpScene;
+using GameTime = Sizzle.Engine.Timing.Time;
 
 namespace Sizzle.Tests.Kitchen.PowerUps;
 

@@ -5,14 +5,14 @@
 using System.Numerics;
 using Sizzle.Engine;
 using Sizzle.Engine.Content;
+using Sizzle.Engine.Tests.Support;
 using Sizzle.Foundation;
 using Sizzle.Kitchen;
 using Sizzle.Restaurants;
 using Sizzle.Shared;
-using GameTime = Sizzle.Engine.Timing.Time;
-using Sizzle.Engine.Tests.Support;
 using Sizzle.Tests.Support;
 using static Sizzle.Tests.Kitchen.PowerUps.PowerUpScene;
+using GameTime = Sizzle.Engine.Timing.Time;
 
 namespace Sizzle.Tests.Kitchen.PowerUps;
 

@@ -3,13 +3,13 @@
 // the cocktail refills the least patient waiting customer, once per half second; both need a
 // customer in need and stock, and take nothing on levels whose power-ups are free.
 using Sizzle.Engine;
+using Sizzle.Engine.Tests.Support;
 using Sizzle.Foundation;
 using Sizzle.Kitchen;
-using GameTime = Sizzle.Engine.Timing.Time;
-using Timer = Sizzle.Kitchen.Timer;
-using Sizzle.Engine.Tests.Support;
 using Sizzle.Tests.Support;
 using static Sizzle.Tests.Kitchen.PowerUps.PowerUpScene;
+using GameTime = Sizzle.Engine.Timing.Time;
+using Timer = Sizzle.Kitchen.Timer;
 
 namespace Sizzle.Tests.Kitchen.PowerUps;
 

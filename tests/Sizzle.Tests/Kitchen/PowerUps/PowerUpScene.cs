@@ -5,11 +5,11 @@
 // plain-pancake dish.
 using System.Numerics;
 using Sizzle.Engine;
-using Sizzle.Tests.Support;
 using Sizzle.Engine.UI;
 using Sizzle.Foundation;
 using Sizzle.Kitchen;
 using Sizzle.Shared;
+using Sizzle.Tests.Support;
 using GameTime = Sizzle.Engine.Timing.Time;
 
 namespace Sizzle.Tests.Kitchen.PowerUps;

@@ -6,7 +6,6 @@ using Sizzle.Engine;
 using Sizzle.Foundation;
 using Sizzle.Kitchen;
 using Sizzle.Shared;
-using Sizzle.Engine.Tests.Support;
 using Sizzle.Tests.Support;
 using static Sizzle.Tests.Kitchen.PowerUps.PowerUpScene;
 

@@ -4,14 +4,14 @@
 // switched on and off in a pause never reaches the cookers and costs nothing.
 using Sizzle.Engine;
 using Sizzle.Engine.Content;
+using Sizzle.Engine.Tests.Support;
 using Sizzle.Foundation;
 using Sizzle.Kitchen;
 using Sizzle.Shared;
-using GameTime = Sizzle.Engine.Timing.Time;
-using Timer = Sizzle.Kitchen.Timer;
-using Sizzle.Engine.Tests.Support;
 using Sizzle.Tests.Support;
 using static Sizzle.Tests.Kitchen.PowerUps.PowerUpScene;
+using GameTime = Sizzle.Engine.Timing.Time;
+using Timer = Sizzle.Kitchen.Timer;
 
 namespace Sizzle.Tests.Kitchen.PowerUps;
 

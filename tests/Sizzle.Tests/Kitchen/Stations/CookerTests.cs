@@ -1,21 +1,21 @@
 // The cookers: a press starts the first free cooker of the group; the food cooks, waits cooked and
 // burns on the game clock; taps hand cooked food to a plate (never losing it) or throw burnt food
 // away; the power-up flags and the group's level change what happens.
+using Sizzle.Engine.Tests.Support;
 using Sizzle.Engine.UI;
 using Sizzle.Kitchen;
 using Sizzle.Shared;
-using GameTime = Sizzle.Engine.Timing.Time;
-using Sizzle.Engine.Tests.Support;
 using Sizzle.Tests.Support;
 using static Sizzle.Engine.Tests.Support.SceneObjects;
-using static Sizzle.Tests.Support.TestAnimators;
 using static Sizzle.Tests.Kitchen.Stations.StationBuilders;
+using static Sizzle.Tests.Support.TestAnimators;
+using GameTime = Sizzle.Engine.Timing.Time;
 
 namespace Sizzle.Tests.Kitchen.Stations;
 
 public sealed class CookerTests : IDisposable
 {
-    readonly GameHarness game = GameHarness.Start(new() { Scene = ("Kitchen", 0), Controller = true });
+    readonly GameHarness game = GameHarness.Start(StationBuilders.Setup);
     public void Dispose() => game.Dispose();
 
     /// <summary>Which look a cooker shows: empty, cooking, cooked or burnt.</summary>

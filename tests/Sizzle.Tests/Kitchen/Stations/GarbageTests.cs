@@ -1,18 +1,17 @@
 // The bin: what it takes (the product tapped last, within its window of play time, holding
 // something), what it does with it, and the removal it announces, burnt cooker food included.
 using Sizzle.Kitchen;
-using GameTime = Sizzle.Engine.Timing.Time;
-using Sizzle.Engine.Tests.Support;
 using Sizzle.Tests.Support;
 using static Sizzle.Engine.Tests.Support.SceneObjects;
-using static Sizzle.Tests.Support.TestAnimators;
 using static Sizzle.Tests.Kitchen.Stations.StationBuilders;
+using static Sizzle.Tests.Support.TestAnimators;
+using GameTime = Sizzle.Engine.Timing.Time;
 
 namespace Sizzle.Tests.Kitchen.Stations;
 
 public sealed class GarbageTests : IDisposable
 {
-    readonly GameHarness game = GameHarness.Start(new() { Scene = ("Kitchen", 0), Controller = true });
+    readonly GameHarness game = GameHarness.Start(StationBuilders.Setup);
     public void Dispose() => game.Dispose();
 
     readonly Garbage bin;

@@ -3,18 +3,17 @@
 // refill on the game clock, and holding trays.
 using Sizzle.Kitchen;
 using Sizzle.Shared;
-using GameTime = Sizzle.Engine.Timing.Time;
-using Sizzle.Engine.Tests.Support;
 using Sizzle.Tests.Support;
 using static Sizzle.Engine.Tests.Support.SceneObjects;
-using static Sizzle.Tests.Support.TestAnimators;
 using static Sizzle.Tests.Kitchen.Stations.StationBuilders;
+using static Sizzle.Tests.Support.TestAnimators;
+using GameTime = Sizzle.Engine.Timing.Time;
 
 namespace Sizzle.Tests.Kitchen.Stations;
 
 public sealed class PlateTests : IDisposable
 {
-    readonly GameHarness game = GameHarness.Start(new() { Scene = ("Kitchen", 0), Controller = true });
+    readonly GameHarness game = GameHarness.Start(StationBuilders.Setup);
     public void Dispose() => game.Dispose();
 
     /// <summary>Offers the ingredients in order; "+" for each one taken, "-" for each refused.</summary>

@@ -2,17 +2,16 @@
 // refills while the others stay full, and a sold plate gives the bin nothing to throw away.
 using Sizzle.Kitchen;
 using Sizzle.Shared;
-using Sizzle.Engine.Tests.Support;
 using Sizzle.Tests.Support;
 using static Sizzle.Engine.Tests.Support.SceneObjects;
-using static Sizzle.Tests.Support.TestAnimators;
 using static Sizzle.Tests.Kitchen.Stations.StationBuilders;
+using static Sizzle.Tests.Support.TestAnimators;
 
 namespace Sizzle.Tests.Kitchen.Stations;
 
 public sealed class SellingTests : IDisposable
 {
-    readonly GameHarness game = GameHarness.Start(new() { Scene = ("Kitchen", 0), Controller = true });
+    readonly GameHarness game = GameHarness.Start(StationBuilders.Setup);
     public void Dispose() => game.Dispose();
 
     /// <summary>A level controller with no level of its own: only its customers and its sales are used.</summary>

@@ -2,17 +2,16 @@
 // exists, and each offers the parameters and states the station code drives by name.
 using Sizzle.Engine.Animation;
 using Sizzle.Engine.Content;
-using Sizzle.Engine.Tests.Support;
 using Sizzle.Tests.Support;
 using static Sizzle.Engine.Tests.Support.SceneObjects;
-using static Sizzle.Tests.Support.TestAnimators;
 using static Sizzle.Tests.Kitchen.Stations.StationBuilders;
+using static Sizzle.Tests.Support.TestAnimators;
 
 namespace Sizzle.Tests.Kitchen.Stations;
 
 public sealed class StationAnimationDataTests : IDisposable
 {
-    readonly GameHarness game = GameHarness.Start(new() { Scene = ("Kitchen", 0), Controller = true });
+    readonly GameHarness game = GameHarness.Start(StationBuilders.Setup);
     public void Dispose() => game.Dispose();
 
     [Theory]

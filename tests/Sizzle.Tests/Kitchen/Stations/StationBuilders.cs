@@ -1,20 +1,23 @@
 // Builders of the station tests: plates, drinks, timers, cookers and stations wired as a scene
 // would wire them (fields set before the objects wake).
 using Sizzle.Engine;
-using Sizzle.Engine.Tests.Support;
-using Sizzle.Tests.Support;
-using static Sizzle.Engine.Tests.Support.SceneObjects;
-using static Sizzle.Tests.Support.TestAnimators;
 using Sizzle.Engine.Rendering;
+using Sizzle.Engine.Tests.Support;
 using Sizzle.Engine.UI;
 using Sizzle.Kitchen;
 using Sizzle.Shared;
+using Sizzle.Tests.Support;
+using static Sizzle.Engine.Tests.Support.SceneObjects;
+using static Sizzle.Tests.Support.TestAnimators;
 using Timer = Sizzle.Kitchen.Timer;
 
 namespace Sizzle.Tests.Kitchen.Stations;
 
 public static class StationBuilders
 {
+    /// <summary>The station tests' game: a scene and a game controller whose power-up flags the tests switch.</summary>
+    public static readonly GameSetup Setup = new() { Scene = ("Kitchen", 0), Controller = true };
+
     /// <summary>Slack for a time measured in whole frames.</summary>
     public const double FrameSlack = 1.5 * TestWorld.SixtyFps;
 

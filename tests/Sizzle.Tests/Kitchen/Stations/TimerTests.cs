@@ -1,20 +1,20 @@
 // The timers on the game clock: when counts start and finish, what the ring shows, how pause,
 // instant cook, no-burn and a no-burn tutorial change them, and that a hidden timer never finishes.
 using Sizzle.Engine.Animation;
-using Sizzle.Kitchen;
-using GameTime = Sizzle.Engine.Timing.Time;
-using Timer = Sizzle.Kitchen.Timer;
 using Sizzle.Engine.Tests.Support;
+using Sizzle.Kitchen;
 using Sizzle.Tests.Support;
 using static Sizzle.Engine.Tests.Support.SceneObjects;
-using static Sizzle.Tests.Support.TestAnimators;
 using static Sizzle.Tests.Kitchen.Stations.StationBuilders;
+using static Sizzle.Tests.Support.TestAnimators;
+using GameTime = Sizzle.Engine.Timing.Time;
+using Timer = Sizzle.Kitchen.Timer;
 
 namespace Sizzle.Tests.Kitchen.Stations;
 
 public sealed class TimerTests : IDisposable
 {
-    readonly GameHarness game = GameHarness.Start(new() { Scene = ("Kitchen", 0), Controller = true });
+    readonly GameHarness game = GameHarness.Start(StationBuilders.Setup);
     public void Dispose() => game.Dispose();
 
     /// <summary>Game times (from the count's start) of the timer's start and finish events.</summary>

@@ -7,17 +7,16 @@ using Sizzle.Engine.Input;
 using Sizzle.Engine.UI;
 using Sizzle.Kitchen;
 using Sizzle.Shared;
-using Sizzle.Engine.Tests.Support;
 using Sizzle.Tests.Support;
 using static Sizzle.Engine.Tests.Support.SceneObjects;
-using static Sizzle.Tests.Support.TestAnimators;
 using static Sizzle.Tests.Kitchen.Stations.StationBuilders;
+using static Sizzle.Tests.Support.TestAnimators;
 
 namespace Sizzle.Tests.Kitchen.Stations;
 
 public sealed class ZoneTests : IDisposable
 {
-    readonly GameHarness game = GameHarness.Start(new() { Scene = ("Kitchen", 0), Controller = true });
+    readonly GameHarness game = GameHarness.Start(StationBuilders.Setup);
     public void Dispose() => game.Dispose();
 
     [Fact]

@@ -3,10 +3,9 @@
 // must be won. A sample of levels (the first, every level that brings something in, the last) runs
 // always; every tier of every level runs with SIZZLE_FULL_AUTOPLAY=1. Each run prints its margins.
 using Sizzle.Foundation;
-using Xunit.Abstractions;
-using Sizzle.Tests.Support.Autoplay;
-using Sizzle.Engine.Tests.Support;
 using Sizzle.Tests.Support;
+using Sizzle.Tests.Support.Autoplay;
+using Xunit.Abstractions;
 using static Sizzle.Tests.Restaurants.Burger.BurgerRestaurant;
 using static Sizzle.Tests.Support.Autoplay.KitchenRun;
 

@@ -8,11 +8,9 @@ using Sizzle.Engine.Content;
 using Sizzle.Foundation;
 using Sizzle.Kitchen;
 using Sizzle.Restaurants;
+using Sizzle.Tests.Support;
 using Sizzle.WorldMap;
 using static Sizzle.Restaurants.PancakeElements;
-using Sizzle.Engine.Tests.Support;
-using Sizzle.Tests.Support;
-using Sizzle.Tests.Support.Autoplay;
 using static Sizzle.Tests.Restaurants.Pancake.PancakeDiner;
 
 namespace Sizzle.Tests.Restaurants.Pancake;

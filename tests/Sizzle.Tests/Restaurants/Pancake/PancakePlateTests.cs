@@ -4,12 +4,10 @@
 // the station's buttons.
 using Sizzle.Kitchen;
 using Sizzle.Restaurants;
-using static Sizzle.Restaurants.PancakeElements;
-using Sizzle.Engine.Tests.Support;
 using Sizzle.Tests.Support;
-using static Sizzle.Tests.Support.LevelScenes;
-using Sizzle.Tests.Support.Autoplay;
+using static Sizzle.Restaurants.PancakeElements;
 using static Sizzle.Tests.Restaurants.Pancake.PancakeDiner;
+using static Sizzle.Tests.Support.LevelScenes;
 
 namespace Sizzle.Tests.Restaurants.Pancake;
 

@@ -10,11 +10,9 @@ using Sizzle.Foundation;
 using Sizzle.Kitchen;
 using Sizzle.Restaurants;
 using Sizzle.Shops;
+using Sizzle.Tests.Support;
 using Sizzle.WorldMap;
 using static Sizzle.Restaurants.PizzaElements;
-using Sizzle.Tests.Support.Autoplay;
-using Sizzle.Engine.Tests.Support;
-using Sizzle.Tests.Support;
 using static Sizzle.Tests.Restaurants.Pizza.PizzaRestaurant;
 
 namespace Sizzle.Tests.Restaurants.Pizza;

@@ -4,7 +4,6 @@
 // every recipe can be built by the rule.
 using Sizzle.Restaurants;
 using static Sizzle.Restaurants.PizzaElements;
-using Sizzle.Tests.Support.Autoplay;
 
 namespace Sizzle.Tests.Restaurants.Pizza;
 

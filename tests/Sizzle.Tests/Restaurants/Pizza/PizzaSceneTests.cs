@@ -9,12 +9,11 @@ using Sizzle.Engine.Animation;
 using Sizzle.Engine.Audio;
 using Sizzle.Engine.Content;
 using Sizzle.Engine.Rendering;
+using Sizzle.Engine.Tests.Support;
 using Sizzle.Kitchen;
 using Sizzle.Restaurants;
-using static Sizzle.Restaurants.PizzaElements;
-using Sizzle.Tests.Support.Autoplay;
-using Sizzle.Engine.Tests.Support;
 using Sizzle.Tests.Support;
+using static Sizzle.Restaurants.PizzaElements;
 using static Sizzle.Tests.Restaurants.Pizza.PizzaRestaurant;
 
 namespace Sizzle.Tests.Restaurants.Pizza;

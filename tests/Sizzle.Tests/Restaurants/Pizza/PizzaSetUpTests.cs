@@ -8,10 +8,8 @@ using Sizzle.Foundation;
 using Sizzle.Kitchen;
 using Sizzle.Restaurants;
 using Sizzle.Shared;
-using static Sizzle.Restaurants.PizzaElements;
-using Sizzle.Tests.Support.Autoplay;
-using Sizzle.Engine.Tests.Support;
 using Sizzle.Tests.Support;
+using static Sizzle.Restaurants.PizzaElements;
 using static Sizzle.Tests.Restaurants.Pizza.PizzaRestaurant;
 
 namespace Sizzle.Tests.Restaurants.Pizza;

@@ -4,10 +4,9 @@
 // always; every tier of every level runs with SIZZLE_FULL_AUTOPLAY=1. Each run prints its margins.
 using Sizzle.Foundation;
 using Sizzle.Tests.Restaurants.Burger;
+using Sizzle.Tests.Support;
 using Sizzle.Tests.Support.Autoplay;
 using Xunit.Abstractions;
-using Sizzle.Engine.Tests.Support;
-using Sizzle.Tests.Support;
 using static Sizzle.Tests.Restaurants.Steakhouse.SteakhouseRestaurant;
 using static Sizzle.Tests.Support.Autoplay.KitchenRun;
 

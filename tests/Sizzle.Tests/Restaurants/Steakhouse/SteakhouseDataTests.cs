@@ -5,9 +5,7 @@
 using Sizzle.Engine.Content;
 using Sizzle.Foundation;
 using Sizzle.Restaurants;
-using Sizzle.Engine.Tests.Support;
 using Sizzle.Tests.Support;
-using Sizzle.Tests.Support.Autoplay;
 using static Sizzle.Tests.Restaurants.Steakhouse.SteakhouseRestaurant;
 using static Sizzle.Tests.Support.Autoplay.KitchenRun;
 

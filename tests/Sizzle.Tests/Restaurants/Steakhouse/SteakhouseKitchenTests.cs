@@ -7,13 +7,11 @@ using Sizzle.Foundation;
 using Sizzle.Kitchen;
 using Sizzle.Restaurants;
 using Sizzle.Shared;
-using static Sizzle.Restaurants.BeefElements;
-using Sizzle.Engine.Tests.Support;
 using Sizzle.Tests.Support;
-using static Sizzle.Tests.Support.LevelScenes;
-using Sizzle.Tests.Support.Autoplay;
+using static Sizzle.Restaurants.BeefElements;
 using static Sizzle.Tests.Restaurants.Steakhouse.SteakhouseRestaurant;
 using static Sizzle.Tests.Support.Autoplay.KitchenRun;
+using static Sizzle.Tests.Support.LevelScenes;
 
 namespace Sizzle.Tests.Restaurants.Steakhouse;
 

@@ -13,9 +13,7 @@ using Sizzle.Engine;
 using Sizzle.Engine.Rendering;
 using Sizzle.Kitchen;
 using Sizzle.Shared;
-using Sizzle.Tests.Restaurants.Pancake;
 using GameTime = Sizzle.Engine.Timing.Time;
-using Sizzle.Tests.Restaurants.Burger;
 
 namespace Sizzle.Tests.Support.Autoplay;
 

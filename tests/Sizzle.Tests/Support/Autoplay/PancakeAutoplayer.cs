@@ -13,7 +13,6 @@ using Sizzle.Kitchen;
 using Sizzle.Restaurants;
 using Sizzle.Shared;
 using GameTime = Sizzle.Engine.Timing.Time;
-using Sizzle.Tests.Restaurants.Pancake;
 
 namespace Sizzle.Tests.Support.Autoplay;
 

@@ -14,7 +14,6 @@ using Sizzle.Kitchen;
 using Sizzle.Restaurants;
 using Sizzle.Shared;
 using GameTime = Sizzle.Engine.Timing.Time;
-using Sizzle.Tests.Restaurants.Pizza;
 
 namespace Sizzle.Tests.Support.Autoplay;
 
