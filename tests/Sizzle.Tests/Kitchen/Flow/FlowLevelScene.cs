@@ -12,7 +12,7 @@ using Sizzle.Foundation;
 using Sizzle.Kitchen;
 using Sizzle.Shared;
 using Sizzle.Tests.Support;
-using static Sizzle.Tests.Support.TestAnimators;
+using static Sizzle.Tests.Support.KitchenWiring;
 
 namespace Sizzle.Tests.Kitchen.Flow;
 
@@ -101,13 +101,7 @@ public sealed class FlowLevelScene : IDisposable
 
         manager.canvas = new GameObject("Canvas", root);
         manager.closeBanner = new GameObject("CloseBanner", root);
-        manager.customerSpawn = new[] { At(new GameObject("DoorLeft", root), -200, 380), At(new GameObject("DoorRight", root), 2120, 380) };
-        manager.customerHolder = Enumerable.Range(0, 4).Select(i => At(new GameObject($"Place{i}", root), 400 + 380 * i, 380)).ToArray();
-        manager.tableHolder = Enumerable.Range(0, 4).Select(i => At(new GameObject($"Table{i}", root), 400 + 380 * i, 560)).ToArray();
-        manager.menuParent = new GameObject("Bubbles", root);
-        manager.customerInstances = new GameObject("IdleCustomers", root);
-        manager.customerElementInstances = new GameObject("IdleElements", root);
-        manager.customers = Enumerable.Range(0, 4).Select(i => NewCustomer(templates, i)).ToArray();
+        WireCounter(manager, root, templates, firstX: 400, placesY: 380, tablesY: 560, moodBubbles: true);
         manager.customerMenuPlates = new List<CustomerMenuPlate>
         {
             NewIcon(templates, ProductType.Pancake, 3),
@@ -152,41 +146,6 @@ public sealed class FlowLevelScene : IDisposable
         return new Kitchen { Manager = manager, Ui = manager2, PowerUpPanel = power, WinPanel = win, LosePanel = lose, Combo = combo };
     }
 
-    static GameObject At(GameObject go, float x, float y)
-    {
-        go.Transform.Position = new Vector2(x, y);
-        return go;
-    }
-
-    static Customer NewCustomer(GameObject parent, int i)
-    {
-        var go = new GameObject($"Customer{i}", parent);
-        var customer = go.AddComponent<Customer>();
-        customer.customerVeryAngry = new GameObject("VeryAngry", go);
-        customer.customerAngry = new GameObject("Angry", go);
-        customer.customerHappy = new GameObject("Happy", go);
-        customer.customerVeryHappy = new GameObject("VeryHappy", go);
-        var bubble = At(new GameObject("Bubble", go), 0, -200);
-        customer.menuPanel = AddTriggerAnimator(bubble, "Init", "Close", "Tip");
-        customer.menuHolder = new GameObject("Dishes", bubble);
-        var bar = new GameObject("Patience", go);
-        bar.AddComponent<Slider>();
-        customer.customerTimer = bar.AddComponent<ClientTimer>();
-        customer.customerTimer.timerImage = bar.AddComponent<Image>();
-        customer.tipMark = new GameObject("TipMark", go).AddComponent<Image>();
-        customer.frostPanel = new GameObject("Frost", go);
-        return customer;
-    }
-
-    static CustomerMenuPlate NewIcon(GameObject parent, ProductType kind, int elements)
-    {
-        var go = new GameObject($"Icon{kind}", parent);
-        var icon = go.AddComponent<CustomerMenuPlate>();
-        icon.productType = kind;
-        icon.plateElements = Enumerable.Range(0, elements).Select(e => new GameObject($"Element{e}", go)).ToArray();
-        return icon;
-    }
-
     static GameObject NewCoinPile(GameObject parent)
     {
         var go = new GameObject("CoinPile", parent);
@@ -223,16 +182,7 @@ public sealed class FlowLevelScene : IDisposable
         for (int i = 0; i < orders.Length; i++) run[i].CustomerPlates = orders[i].ToList();
     }
 
-    /// <summary>A finished product on the counter holding these ingredients.</summary>
-    public static Product Made(ProductType kind, params int[] elements)
-    {
-        var product = new GameObject("Product").AddComponent<Product>();
-        product.productType = kind;
-        product.productElements = elements.ToList();
-        return product;
-    }
-
-    public static Product Made(CustomerPlate dish) => Made(dish.ProductType, dish.PlateIngredients!.ToArray());
+    public static Product Made(CustomerPlate dish) => KitchenWiring.Made(dish.ProductType, dish.PlateIngredients!.ToArray());
 
     /// <summary>The customers standing at the counter ready to be served.</summary>
     public static List<Customer> Ready(Kitchen kitchen) => kitchen.Manager.customerQueue.Where(c => c.CustomerReady).ToList();

@@ -8,6 +8,7 @@ using Sizzle.Kitchen;
 using Sizzle.Shared;
 using Sizzle.Tests.Support;
 using static Sizzle.Tests.Kitchen.Flow.FlowLevelScene;
+using static Sizzle.Tests.Support.KitchenWiring;
 using static Sizzle.Tests.Support.TestAnimators;
 using GameTime = Sizzle.Engine.Timing.Time;
 

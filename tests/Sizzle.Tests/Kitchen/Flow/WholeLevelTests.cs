@@ -5,6 +5,7 @@ using Sizzle.Foundation;
 using Sizzle.Kitchen;
 using Sizzle.Tests.Support;
 using static Sizzle.Tests.Kitchen.Flow.FlowLevelScene;
+using static Sizzle.Tests.Support.KitchenWiring;
 using static Sizzle.Tests.Support.TestAnimators;
 
 namespace Sizzle.Tests.Kitchen.Flow;

@@ -76,59 +76,14 @@ public sealed class PowerUpScene : IDisposable
         templates.SetActive(false);
         manager.canvas = Canvas;
         manager.closeBanner = new GameObject("CloseBanner", root);
-        manager.customerSpawn = new[] { At(new GameObject("DoorLeft", root), -200, 690), At(new GameObject("DoorRight", root), 2120, 690) };
-        manager.customerHolder = Enumerable.Range(0, 4).Select(i => At(new GameObject($"Place{i}", root), 420 + 380 * i, 690)).ToArray();
-        manager.tableHolder = Enumerable.Range(0, 4).Select(i => At(new GameObject($"Table{i}", root), 420 + 380 * i, 600)).ToArray();
-        manager.menuParent = new GameObject("Bubbles", root);
-        manager.customerInstances = new GameObject("IdleCustomers", root);
-        manager.customerElementInstances = new GameObject("IdleElements", root);
-        manager.customers = Enumerable.Range(0, 4).Select(i => NewCustomer(templates, i)).ToArray();
-        manager.customerMenuPlates = new List<CustomerMenuPlate> { NewIcon(templates) };
+        KitchenWiring.WireCounter(manager, root, templates, firstX: 420, placesY: 690, tablesY: 600, moodBubbles: false);
+        manager.customerMenuPlates = new List<CustomerMenuPlate> { KitchenWiring.NewIcon(templates, ProductType.Pancake, 1) };
         root.SetActive(true);
         return manager;
     }
 
-    static GameObject At(GameObject go, float x, float y)
-    {
-        go.Transform.Position = new Vector2(x, y);
-        return go;
-    }
-
-    static Customer NewCustomer(GameObject parent, int i)
-    {
-        var go = new GameObject($"Customer{i}", parent);
-        var customer = go.AddComponent<Customer>();
-        customer.customerVeryAngry = new GameObject("VeryAngry", go);
-        customer.customerAngry = new GameObject("Angry", go);
-        customer.customerHappy = new GameObject("Happy", go);
-        customer.customerVeryHappy = new GameObject("VeryHappy", go);
-        var bubble = new GameObject("Bubble", go);
-        customer.menuHolder = new GameObject("Dishes", bubble);
-        var bar = new GameObject("Patience", go);
-        bar.AddComponent<Slider>();
-        customer.customerTimer = bar.AddComponent<ClientTimer>();
-        customer.customerTimer.timerImage = bar.AddComponent<Image>();
-        customer.frostPanel = new GameObject("Frost", go);
-        return customer;
-    }
-
-    static CustomerMenuPlate NewIcon(GameObject parent)
-    {
-        var go = new GameObject("IconPancake", parent);
-        var icon = go.AddComponent<CustomerMenuPlate>();
-        icon.productType = ProductType.Pancake;
-        icon.plateElements = new[] { new GameObject("Element0", go) };
-        return icon;
-    }
-
     /// <summary>A plain pancake, finished, on the counter.</summary>
-    public static Product Pancake()
-    {
-        var product = new GameObject("Product").AddComponent<Product>();
-        product.productType = ProductType.Pancake;
-        product.productElements = new List<int> { 0 };
-        return product;
-    }
+    public static Product Pancake() => KitchenWiring.Made(ProductType.Pancake, 0);
 
     public static List<Customer> Ready(Kitchen kitchen) => kitchen.customerQueue.Where(c => c.CustomerReady).ToList();
 
