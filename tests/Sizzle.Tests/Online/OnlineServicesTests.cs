@@ -166,18 +166,11 @@ public sealed class OnlineServicesTests : IDisposable
     public void First_session_customers_report_tutorial_steps_from_the_second_on()
     {
         PlayerData.InitPlayerData(5);
-        var sink = new ListSink();
+        var sink = new AnalyticsLog();
         FirebaseManager.Sink = sink;
         Spawn<FirebaseManager>();
         for (int i = 0; i < 3; i++) LevelEvents.RaiseCustomerServed();
         Assert.Equal(new[] { "Step08", "Step09" }, sink.Names);
-    }
-
-    sealed class ListSink : IAnalyticsSink
-    {
-        public readonly List<string> Names = new();
-        public bool IsAvailable => true;
-        public void LogEvent(string name, IReadOnlyList<KeyValuePair<string, object?>>? parameters = null) => Names.Add(name);
     }
 
     // ---------------------------------------------------------------- advertising

@@ -21,7 +21,7 @@ public sealed class ShopScene : IDisposable
 
     public GameHarness Game { get; }
     public GameController Controller => Game.Controller;
-    public RecordingSink Events { get; } = new();
+    public AnalyticsLog Events { get; } = new();
     public int MapLoads { get; private set; }
 
     ShopScene()
@@ -108,17 +108,5 @@ public sealed class ShopScene : IDisposable
     {
         TapButton(UI + "/UpgradePanel/Window/BuyButton");
         Game.Time.Frames(30);
-    }
-
-    public sealed class RecordingSink : IAnalyticsSink
-    {
-        public readonly List<(string Name, Dictionary<string, object?> Parameters)> Logged = new();
-
-        public bool IsAvailable => true;
-
-        public void LogEvent(string name, IReadOnlyList<KeyValuePair<string, object?>>? parameters = null) =>
-            Logged.Add((name, (parameters ?? Array.Empty<KeyValuePair<string, object?>>()).ToDictionary(p => p.Key, p => p.Value)));
-
-        public IEnumerable<string> Names => Logged.Select(e => e.Name);
     }
 }

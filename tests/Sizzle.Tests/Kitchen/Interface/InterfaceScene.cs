@@ -22,7 +22,7 @@ public sealed class InterfaceScene : IDisposable
     public GameHarness Game { get; }
     public AdmobMananger Ads { get; }
     public ScriptedAdNetwork Network { get; } = new();
-    public RecordingAnalytics Analytics { get; } = new();
+    public AnalyticsLog Analytics { get; } = new();
     public GameObject Canvas { get; }
     public int MapLoads { get; private set; }
 
@@ -179,12 +179,5 @@ public sealed class InterfaceScene : IDisposable
 
         /// <summary>A level rule is broken (food burnt, thrown away, a customer left).</summary>
         public void BreakRule(LoseReason reason) => StartRuleLoss(reason);
-    }
-
-    public sealed class RecordingAnalytics : IAnalyticsSink
-    {
-        public readonly List<string> Events = new();
-        public bool IsAvailable => true;
-        public void LogEvent(string name, IReadOnlyList<KeyValuePair<string, object?>>? parameters = null) => Events.Add(name);
     }
 }

@@ -258,7 +258,7 @@ public class ResultPanelTests : IDisposable
         Click(win.backButton);
         Click(win.backButton);
 
-        Assert.Single(scene.Analytics.Events, "Step14");
+        Assert.Single(scene.Analytics.Names, "Step14");
         Assert.False(PlayerData.firstSession);
         Assert.Equal(1f, Sizzle.Engine.Timing.Time.TimeScale);
         game.Time.Seconds(2);

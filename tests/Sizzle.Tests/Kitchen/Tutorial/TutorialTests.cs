@@ -79,7 +79,7 @@ public class TutorialTests : IDisposable
 
         Raise(owner, eventName);
         Assert.Equal(1, tutorial.currentStep);
-        Assert.Single(scene.Analytics.Events, "Step07");
+        Assert.Single(scene.Analytics.Names, "Step07");
         // The finished step no longer listens: raising its event again leaves the next step alone.
         Raise(owner, eventName);
         Assert.Equal(1, tutorial.currentStep);
@@ -106,7 +106,7 @@ public class TutorialTests : IDisposable
         Assert.False(tutorial.IsShown);
         Assert.Equal(1, finishes);
         Assert.Equal(2, tutorial.TutorialClients);
-        Assert.Equal(new[] { "Step01" }, scene.Analytics.Events.Where(e => e.StartsWith("Step")));
+        Assert.Equal(new[] { "Step01" }, scene.Analytics.Names.Where(e => e.StartsWith("Step")));
     }
 
     [Fact]
