@@ -2,7 +2,6 @@
 // the field), and the shared clips shipped in the content folder.
 using System.Numerics;
 using Sizzle.Engine.Animation;
-using Sizzle.Engine.Tests.Support;
 using static Sizzle.Engine.Tests.Animation.AnimationParts;
 
 namespace Sizzle.Engine.Tests.Animation;

@@ -3,7 +3,6 @@
 using System.Numerics;
 using Sizzle.Engine.Animation;
 using Sizzle.Engine.Rendering;
-using Sizzle.Engine.Tests.Support;
 using Sizzle.Engine.Timing;
 using static Sizzle.Engine.Tests.Animation.AnimationParts;
 

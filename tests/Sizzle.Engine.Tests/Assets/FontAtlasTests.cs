@@ -1,7 +1,6 @@
 // Baking the game's subset font: glyphs of every script the game ships, metrics that put them
 // on the baseline, the cache, missing-character reports and the fallback without a font.
 using Sizzle.Engine.Assets;
-using Sizzle.Engine.Tests.Support;
 
 namespace Sizzle.Engine.Tests.Assets;
 

@@ -2,7 +2,6 @@
 // unknown sprites.
 using Sizzle.Engine.Assets;
 using Sizzle.Engine.Rendering;
-using Sizzle.Engine.Tests.Support;
 
 namespace Sizzle.Engine.Tests.Assets;
 

@@ -2,7 +2,6 @@
 using System.Numerics;
 using Sizzle.Engine.Assets;
 using Sizzle.Engine.Rendering;
-using Sizzle.Engine.Tests.Support;
 
 namespace Sizzle.Engine.Tests.Assets;
 

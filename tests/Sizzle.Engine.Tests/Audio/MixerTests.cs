@@ -1,6 +1,5 @@
 // The mixer: decibels to gain, exposed volume names, and group gain reaching sources and voices.
 using Sizzle.Engine.Audio;
-using Sizzle.Engine.Tests.Support;
 
 namespace Sizzle.Engine.Tests.Audio;
 

@@ -2,7 +2,6 @@
 // resource root, and the small component and data types that the test files name.
 using System.Numerics;
 using Sizzle.Engine.Content;
-using Sizzle.Engine.Tests.Support;
 
 namespace Sizzle.Engine.Tests.Content;
 

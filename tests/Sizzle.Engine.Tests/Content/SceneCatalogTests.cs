@@ -1,7 +1,6 @@
 // The scene list file: scenes registered by name and index, each file read once, a broken scene
 // logged without stopping the game, and errors in the list itself named by place.
 using Sizzle.Engine.Content;
-using Sizzle.Engine.Tests.Support;
 
 namespace Sizzle.Engine.Tests.Content;
 

@@ -3,7 +3,6 @@
 using System.Numerics;
 using Sizzle.Engine.Content;
 using Sizzle.Engine.Rendering;
-using Sizzle.Engine.Tests.Support;
 
 namespace Sizzle.Engine.Tests.Content;
 

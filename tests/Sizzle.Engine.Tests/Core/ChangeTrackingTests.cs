@@ -5,7 +5,6 @@ using System.Numerics;
 using Sizzle.Engine;
 using Sizzle.Engine.Input;
 using Sizzle.Engine.Rendering;
-using Sizzle.Engine.Tests.Support;
 using Sizzle.Engine.UI;
 
 namespace Sizzle.Engine.Tests.Core;

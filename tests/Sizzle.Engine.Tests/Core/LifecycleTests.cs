@@ -1,5 +1,4 @@
 using Sizzle.Engine;
-using Sizzle.Engine.Tests.Support;
 
 namespace Sizzle.Engine.Tests.Core;
 

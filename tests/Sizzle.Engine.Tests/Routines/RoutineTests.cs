@@ -1,7 +1,6 @@
 using System.Collections;
 using Sizzle.Engine;
 using Sizzle.Engine.Routines;
-using Sizzle.Engine.Tests.Support;
 using Sizzle.Engine.Timing;
 
 namespace Sizzle.Engine.Tests.Routines;

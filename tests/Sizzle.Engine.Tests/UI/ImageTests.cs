@@ -3,7 +3,6 @@
 using System.Numerics;
 using Sizzle.Engine;
 using Sizzle.Engine.Rendering;
-using Sizzle.Engine.Tests.Support;
 using Sizzle.Engine.UI;
 using static Sizzle.Engine.Tests.UI.UICanvas;
 

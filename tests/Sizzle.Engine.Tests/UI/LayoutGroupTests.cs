@@ -2,7 +2,6 @@
 // when children change; child size control; fitting the group to its content.
 using System.Numerics;
 using Sizzle.Engine;
-using Sizzle.Engine.Tests.Support;
 using Sizzle.Engine.UI;
 using static Sizzle.Engine.Tests.UI.UICanvas;
 

@@ -7,7 +7,6 @@ using Sizzle.Engine.Data;
 using Sizzle.Foundation;
 using Sizzle.Online;
 using Sizzle.Shared;
-using Sizzle.Tests.Support;
 using static Sizzle.Tests.Support.Spawning;
 using static Sizzle.Tests.Support.TestClock;
 

@@ -2,7 +2,6 @@
 // item name keys.
 using Sizzle.Engine;
 using Sizzle.Shared;
-using Sizzle.Tests.Support;
 using static Sizzle.Tests.Support.TestClock;
 
 namespace Sizzle.Tests.Shared;

@@ -4,14 +4,12 @@
 // tutorial's first visit points at an upgrade the player can pay for in coins, and buying it
 // through the tutorial's steps works.
 using Sizzle.Engine;
-using Sizzle.Engine.Tests.Support;
 using Sizzle.Engine.UI;
 using Sizzle.Foundation;
 using Sizzle.Kitchen;
 using Sizzle.Shared;
 using Sizzle.Shops;
 using Sizzle.Tests.Restaurants.Pancake;
-using Sizzle.Tests.Support;
 using Sizzle.Tests.Support.Autoplay;
 using Sizzle.WorldMap;
 using Xunit.Abstractions;

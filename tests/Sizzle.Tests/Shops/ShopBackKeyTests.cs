@@ -3,7 +3,6 @@
 using Sizzle.Engine.Input;
 using Sizzle.Foundation;
 using Sizzle.Shared;
-using Sizzle.Tests.Support;
 using static Sizzle.Tests.Shops.ShopScene;
 using static Sizzle.Tests.Support.Spawning;
 

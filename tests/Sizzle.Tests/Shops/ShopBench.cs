@@ -4,7 +4,6 @@
 using Sizzle.Foundation;
 using Sizzle.Shared;
 using Sizzle.Shops;
-using Sizzle.Tests.Support;
 
 namespace Sizzle.Tests.Shops;
 

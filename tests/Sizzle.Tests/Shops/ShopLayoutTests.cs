@@ -6,7 +6,6 @@ using Sizzle.Engine;
 using Sizzle.Engine.UI;
 using Sizzle.Foundation;
 using Sizzle.Shared;
-using Sizzle.Tests.Support;
 using static Sizzle.Tests.Shops.ShopScene;
 using static Sizzle.Tests.Support.Spawning;
 

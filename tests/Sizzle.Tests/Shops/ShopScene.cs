@@ -9,7 +9,6 @@ using Sizzle.Online;
 using Sizzle.Restaurants;
 using Sizzle.Shared;
 using Sizzle.Shops;
-using Sizzle.Tests.Support;
 using static Sizzle.Tests.Support.Spawning;
 
 namespace Sizzle.Tests.Shops;

@@ -9,7 +9,6 @@ using Sizzle.Engine.UI;
 using Sizzle.Foundation;
 using Sizzle.Shared;
 using Sizzle.Shops;
-using Sizzle.Tests.Support;
 using static Sizzle.Tests.Shops.ShopScene;
 using static Sizzle.Tests.Support.Spawning;
 

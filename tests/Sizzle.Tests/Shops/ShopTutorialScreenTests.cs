@@ -2,12 +2,10 @@
 // and the closing word; the later visit after a first visit left early; no tutorial once both are
 // done. The hand points at what is to be tapped, and the tap that ends a talk step presses nothing.
 using Sizzle.Engine;
-using Sizzle.Engine.Tests.Support;
 using Sizzle.Foundation;
 using Sizzle.Kitchen;
 using Sizzle.Shared;
 using Sizzle.Shops;
-using Sizzle.Tests.Support;
 using static Sizzle.Tests.Shops.ShopScene;
 using static Sizzle.Tests.Support.Spawning;
 

@@ -4,7 +4,6 @@
 using Sizzle.Foundation;
 using Sizzle.Shared;
 using Sizzle.Shops;
-using Sizzle.Tests.Support;
 using static Sizzle.Tests.Shops.ShopBench;
 
 namespace Sizzle.Tests.Shops;

@@ -7,7 +7,6 @@ using Sizzle.Foundation;
 using Sizzle.Kitchen;
 using Sizzle.Shared;
 using Sizzle.Shops;
-using Sizzle.Tests.Support;
 using static Sizzle.Tests.Shops.ShopBench;
 
 namespace Sizzle.Tests.Shops;

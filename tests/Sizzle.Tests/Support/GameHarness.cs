@@ -9,7 +9,6 @@ using Sizzle.Engine.Audio;
 using Sizzle.Engine.Content;
 using Sizzle.Engine.Data;
 using Sizzle.Engine.Rendering;
-using Sizzle.Engine.Tests.Support;
 using Sizzle.Engine.Timing;
 using Sizzle.Foundation;
 

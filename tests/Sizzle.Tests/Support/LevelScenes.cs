@@ -38,4 +38,25 @@ public static class LevelScenes
 
     /// <summary>The plates of a station that are shown (bought).</summary>
     public static Plate[] ShownPlates(Zone zone) => zone.plates.Where(p => p.GameObject.ActiveInHierarchy).ToArray();
+
+    /// <summary>A plain timed level built in code (a minute, two customers at a time who walk in
+    /// quickly, one- and two-dish orders, no tutorial); <paramref name="dishes"/> sets what it serves.</summary>
+    public static T PlainTimed<T>(string name, Action<T> dishes) where T : LevelSO, new()
+    {
+        var level = new T
+        {
+            name = name,
+            time = 60,
+            maxConcurrentClients = 2,
+            clientMovementSpeed = 4000,
+            clientWaitTime = 40,
+            increaseTimePercent = 10,
+            queueTime = 1,
+            levelStartTime = 0.5f,
+            onePlate = 1,
+            twoPlate = 1,
+        };
+        dishes(level);
+        return level;
+    }
 }

@@ -1,7 +1,6 @@
 // Objects made the way the start-up scene makes them: one component on its own object, set up
 // while dormant, then woken.
 using Sizzle.Engine;
-using Sizzle.Engine.Tests.Support;
 using Sizzle.Foundation;
 
 namespace Sizzle.Tests.Support;

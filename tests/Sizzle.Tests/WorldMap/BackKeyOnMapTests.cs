@@ -3,7 +3,6 @@
 // with none open it leaves the map as it is.
 using Sizzle.Engine.Input;
 using Sizzle.Foundation;
-using Sizzle.Tests.Support;
 using Sizzle.WorldMap;
 using static Sizzle.Tests.Support.Spawning;
 using static Sizzle.Tests.WorldMap.WorldOneMap;

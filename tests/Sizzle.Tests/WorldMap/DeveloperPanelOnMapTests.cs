@@ -3,7 +3,6 @@
 // it the panel stays hidden and takes no tap. The back key closes it before what lies under it.
 using Sizzle.Engine.UI;
 using Sizzle.Foundation;
-using Sizzle.Tests.Support;
 using static Sizzle.Tests.Support.Spawning;
 using static Sizzle.Tests.WorldMap.WorldOneMap;
 

@@ -3,7 +3,6 @@
 // however often its building is tapped while the unlock plays, and then reveals the next block.
 using Sizzle.Engine.UI;
 using Sizzle.Foundation;
-using Sizzle.Tests.Support;
 using Sizzle.WorldMap;
 using static Sizzle.Tests.Support.Spawning;
 using static Sizzle.Tests.WorldMap.WorldOneMap;

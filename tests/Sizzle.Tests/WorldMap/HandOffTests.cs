@@ -3,7 +3,6 @@
 // restaurant's level, a building) change nothing of what the kitchen receives.
 using Sizzle.Foundation;
 using Sizzle.Kitchen;
-using Sizzle.Tests.Support;
 using Sizzle.WorldMap;
 using static Sizzle.Tests.Support.Spawning;
 using static Sizzle.Tests.WorldMap.WorldOneMap;

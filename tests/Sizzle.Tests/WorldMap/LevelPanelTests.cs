@@ -1,11 +1,9 @@
 // The level panel on the real map scene: which goal and rule rows it shows for a level, the tier
 // markers lit and where the star marker stands, the shop button before and after the shop opens,
 // and the goal pop-up that follows the icon tapped.
-using Sizzle.Engine.Tests.Support;
 using Sizzle.Engine.UI;
 using Sizzle.Foundation;
 using Sizzle.Kitchen;
-using Sizzle.Tests.Support;
 using Sizzle.WorldMap;
 using static Sizzle.Tests.Support.Spawning;
 using static Sizzle.Tests.WorldMap.WorldOneMap;

@@ -3,7 +3,6 @@
 // than stopping the map.
 using Sizzle.Engine;
 using Sizzle.Engine.Content;
-using Sizzle.Tests.Support;
 using Sizzle.WorldMap;
 using static Sizzle.Tests.Support.TestClock;
 using static Sizzle.Tests.WorldMap.MapBuilders;

@@ -3,7 +3,6 @@
 // code (star tiers and gates chosen per test).
 using Sizzle.Foundation;
 using Sizzle.Kitchen;
-using Sizzle.Tests.Support;
 using Sizzle.WorldMap;
 
 namespace Sizzle.Tests.WorldMap;

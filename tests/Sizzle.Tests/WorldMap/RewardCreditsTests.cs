@@ -4,7 +4,6 @@
 using Sizzle.Engine;
 using Sizzle.Foundation;
 using Sizzle.Shared;
-using Sizzle.Tests.Support;
 using Sizzle.WorldMap;
 using static Sizzle.Tests.Support.TestClock;
 using static Sizzle.Tests.WorldMap.MapBuilders;

@@ -8,7 +8,6 @@ using Sizzle.Engine.Content;
 using Sizzle.Engine.Data;
 using Sizzle.Foundation;
 using Sizzle.Kitchen;
-using Sizzle.Tests.Support;
 using Sizzle.WorldMap;
 using static Sizzle.Tests.Support.Spawning;
 using static Sizzle.Tests.WorldMap.WorldOneMap;

@@ -3,7 +3,6 @@
 // star gates where blocks and restaurants begin, and a world that can be played to its end.
 using System.Text.RegularExpressions;
 using Sizzle.Foundation;
-using Sizzle.Tests.Support;
 using Sizzle.WorldMap;
 using static Sizzle.Tests.Support.TestClock;
 using static Sizzle.Tests.WorldMap.MapBuilders;

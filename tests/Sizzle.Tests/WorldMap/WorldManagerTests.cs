@@ -5,7 +5,6 @@ using System.Numerics;
 using Sizzle.Engine;
 using Sizzle.Engine.UI;
 using Sizzle.Foundation;
-using Sizzle.Tests.Support;
 using Sizzle.WorldMap;
 using static Sizzle.Tests.Support.TestClock;
 using static Sizzle.Tests.WorldMap.MapBuilders;

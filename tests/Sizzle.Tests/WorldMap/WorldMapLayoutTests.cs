@@ -2,7 +2,6 @@
 // building or name plate, and a button's star badge never lies under a neighbouring button,
 // through the whole pulse of the open button.
 using Sizzle.Engine;
-using Sizzle.Tests.Support;
 using static Sizzle.Tests.Support.Spawning;
 using static Sizzle.Tests.WorldMap.WorldOneMap;
 

@@ -2,7 +2,6 @@
 // recount, star gates, restaurants that are open or may be opened (granted once), the farm level
 // and where the blocked-level panel scrolls.
 using Sizzle.Foundation;
-using Sizzle.Tests.Support;
 using Sizzle.WorldMap;
 using static Sizzle.Tests.Support.TestClock;
 using static Sizzle.Tests.WorldMap.MapBuilders;

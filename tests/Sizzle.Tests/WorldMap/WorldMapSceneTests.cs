@@ -3,7 +3,6 @@
 // data; a new player's map; and the look of a level button in each level state.
 using Sizzle.Engine.UI;
 using Sizzle.Foundation;
-using Sizzle.Tests.Support;
 using Sizzle.WorldMap;
 using static Sizzle.Tests.Support.Spawning;
 using static Sizzle.Tests.WorldMap.WorldOneMap;

@@ -6,7 +6,6 @@ using Sizzle.Engine;
 using Sizzle.Engine.Content;
 using Sizzle.Engine.UI;
 using Sizzle.Foundation;
-using Sizzle.Tests.Support;
 using Sizzle.WorldMap;
 
 namespace Sizzle.Tests.WorldMap;

@@ -5,7 +5,6 @@ using Sizzle.Engine;
 using Sizzle.Engine.Animation;
 using Sizzle.Engine.Audio;
 using Sizzle.Foundation;
-using Sizzle.Tests.Support;
 using static Sizzle.Engine.Tests.Support.SceneObjects;
 using static Sizzle.Tests.Support.TestAnimators;
 

@@ -4,9 +4,7 @@
 using System.Numerics;
 using Sizzle.Engine;
 using Sizzle.Engine.Animation;
-using Sizzle.Engine.Tests.Support;
 using Sizzle.Foundation;
-using Sizzle.Tests.Support;
 using Sizzle.WorldMap;
 using static Sizzle.Engine.Tests.Support.SceneObjects;
 using static Sizzle.Tests.Support.TestAnimators;

@@ -3,9 +3,7 @@
 // from the component's random source and counted in real time (they go on while the game is
 // paused); hiding the object ends the loop for good.
 using Sizzle.Engine.Animation;
-using Sizzle.Engine.Tests.Support;
 using Sizzle.Foundation;
-using Sizzle.Tests.Support;
 using static Sizzle.Engine.Tests.Support.SceneObjects;
 using static Sizzle.Tests.Support.TestAnimators;
 using GameTime = Sizzle.Engine.Timing.Time;

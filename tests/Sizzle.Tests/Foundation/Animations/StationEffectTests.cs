@@ -6,7 +6,6 @@ using Sizzle.Engine.Animation;
 using Sizzle.Engine.UI;
 using Sizzle.Foundation;
 using Sizzle.Kitchen;
-using Sizzle.Tests.Support;
 using static Sizzle.Engine.Tests.Support.SceneObjects;
 using static Sizzle.Tests.Support.TestAnimators;
 using Timer = Sizzle.Kitchen.Timer;

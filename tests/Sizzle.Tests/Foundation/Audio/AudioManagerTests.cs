@@ -4,7 +4,6 @@
 using Sizzle.Engine.Audio;
 using Sizzle.Engine.Timing;
 using Sizzle.Foundation;
-using Sizzle.Tests.Support;
 using static Sizzle.Tests.Support.Spawning;
 using static Sizzle.Tests.Support.TestClock;
 

@@ -3,11 +3,9 @@
 // write per second of play, held while time is stopped, never lost on quit or background), the
 // resume rule and the keep-the-first rule of the singleton.
 using Sizzle.Engine;
-using Sizzle.Engine.Tests.Support;
 using Sizzle.Engine.Timing;
 using Sizzle.Foundation;
 using Sizzle.Kitchen;
-using Sizzle.Tests.Support;
 using static Sizzle.Tests.Support.Spawning;
 using static Sizzle.Tests.Support.TestClock;
 

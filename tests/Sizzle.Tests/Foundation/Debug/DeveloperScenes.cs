@@ -8,7 +8,6 @@ using Sizzle.Boot;
 using Sizzle.Engine;
 using Sizzle.Engine.Content;
 using Sizzle.Foundation;
-using Sizzle.Tests.Support;
 using Sizzle.WorldMap;
 
 namespace Sizzle.Tests.Foundation.Debug;

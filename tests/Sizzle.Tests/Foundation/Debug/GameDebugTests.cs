@@ -10,7 +10,6 @@ using Sizzle.Engine.Timing;
 using Sizzle.Engine.UI;
 using Sizzle.Foundation;
 using Sizzle.Kitchen;
-using Sizzle.Tests.Support;
 using static Sizzle.Tests.Foundation.Debug.DeveloperScenes;
 
 namespace Sizzle.Tests.Foundation.Debug;

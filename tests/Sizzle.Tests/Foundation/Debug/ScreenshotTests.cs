@@ -5,7 +5,6 @@ using Sizzle.Engine;
 using Sizzle.Engine.Data;
 using Sizzle.Engine.Input;
 using Sizzle.Foundation;
-using Sizzle.Tests.Support;
 using static Sizzle.Tests.Foundation.Debug.DeveloperScenes;
 
 namespace Sizzle.Tests.Foundation.Debug;

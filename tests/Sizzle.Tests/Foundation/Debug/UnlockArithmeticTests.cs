@@ -3,7 +3,6 @@
 // with no tries, stars, last unlocked level and shown buttons set from the target, and the first
 // world's features opened by the level the target lies beyond (every feature on other worlds).
 using Sizzle.Foundation;
-using Sizzle.Tests.Support;
 using static Sizzle.Tests.Foundation.Debug.DeveloperScenes;
 
 namespace Sizzle.Tests.Foundation.Debug;

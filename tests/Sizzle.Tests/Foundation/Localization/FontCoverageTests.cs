@@ -1,7 +1,6 @@
 // Every character of the game's texts must exist in the shipped font: a missing glyph shows as '?'
 // on the player's screen. Re-cut the font with tools/fontsubset/make_subset.py when this fails.
 using System.Text;
-using Sizzle.Tests.Support;
 using SkiaSharp;
 
 namespace Sizzle.Tests.Foundation.Localization;

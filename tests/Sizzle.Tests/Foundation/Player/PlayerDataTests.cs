@@ -3,7 +3,6 @@
 // and the reset.
 using Sizzle.Engine;
 using Sizzle.Foundation;
-using Sizzle.Tests.Support;
 using static Sizzle.Tests.Support.TestClock;
 
 namespace Sizzle.Tests.Foundation.Player;

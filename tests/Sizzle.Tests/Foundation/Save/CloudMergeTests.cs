@@ -2,7 +2,6 @@
 // and cloud copies that are unreadable, incomplete or invalid, which must leave the local state.
 using Sizzle.Engine.Data;
 using Sizzle.Foundation;
-using Sizzle.Tests.Support;
 using static Sizzle.Tests.Support.TestClock;
 
 namespace Sizzle.Tests.Foundation.Save;

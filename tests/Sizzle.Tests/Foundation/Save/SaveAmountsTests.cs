@@ -3,7 +3,6 @@
 // schedule more refills than there are hearts.
 using Sizzle.Engine.Data;
 using Sizzle.Foundation;
-using Sizzle.Tests.Support;
 using static Sizzle.Tests.Support.TestClock;
 
 namespace Sizzle.Tests.Foundation.Save;

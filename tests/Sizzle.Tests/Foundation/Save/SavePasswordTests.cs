@@ -4,7 +4,6 @@
 using Sizzle.Engine;
 using Sizzle.Engine.Data;
 using Sizzle.Foundation;
-using Sizzle.Tests.Support;
 using static Sizzle.Tests.Support.TestClock;
 
 namespace Sizzle.Tests.Foundation.Save;

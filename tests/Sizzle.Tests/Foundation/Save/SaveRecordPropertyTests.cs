@@ -9,7 +9,6 @@ using FsCheck;
 using FsCheck.Fluent;
 using Sizzle.Engine.Data;
 using Sizzle.Foundation;
-using Sizzle.Tests.Support;
 using static Sizzle.Tests.Support.TestClock;
 
 namespace Sizzle.Tests.Foundation.Save;

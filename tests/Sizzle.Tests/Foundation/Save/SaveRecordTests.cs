@@ -7,7 +7,6 @@ using Sizzle.Engine;
 using Sizzle.Engine.Data;
 using Sizzle.Engine.Timing;
 using Sizzle.Foundation;
-using Sizzle.Tests.Support;
 using static Sizzle.Tests.Support.TestClock;
 
 namespace Sizzle.Tests.Foundation.Save;

@@ -3,11 +3,9 @@
 // goes straight on, and the play button's road to the first level or the world map and back.
 using Sizzle.Engine;
 using Sizzle.Engine.Data;
-using Sizzle.Engine.Tests.Support;
 using Sizzle.Engine.UI;
 using Sizzle.Foundation;
 using Sizzle.Online;
-using Sizzle.Tests.Support;
 using static Sizzle.Tests.Support.Spawning;
 using static Sizzle.Tests.Support.TestClock;
 

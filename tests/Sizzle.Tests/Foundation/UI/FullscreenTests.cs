@@ -4,7 +4,6 @@
 using Sizzle.Engine;
 using Sizzle.Engine.Input;
 using Sizzle.Foundation;
-using Sizzle.Tests.Support;
 using static Sizzle.Tests.Support.Spawning;
 using static Sizzle.Tests.Support.TestClock;
 

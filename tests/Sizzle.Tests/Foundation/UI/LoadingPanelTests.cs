@@ -7,7 +7,6 @@ using Sizzle.Engine.Content;
 using Sizzle.Engine.Timing;
 using Sizzle.Foundation;
 using Sizzle.Online;
-using Sizzle.Tests.Support;
 using static Sizzle.Tests.Support.Spawning;
 using static Sizzle.Tests.Support.TestClock;
 

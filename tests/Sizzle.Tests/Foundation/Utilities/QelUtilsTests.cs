@@ -3,7 +3,6 @@
 using System.Globalization;
 using System.Numerics;
 using Sizzle.Foundation;
-using Sizzle.Tests.Support;
 using static Sizzle.Tests.Support.TestClock;
 
 namespace Sizzle.Tests.Foundation.Utilities;

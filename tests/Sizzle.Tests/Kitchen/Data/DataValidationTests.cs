@@ -5,7 +5,6 @@ using Sizzle.Engine;
 using Sizzle.Engine.Content;
 using Sizzle.Kitchen;
 using Sizzle.Shared;
-using Sizzle.Tests.Support;
 using static Sizzle.Tests.Kitchen.OrderBuilders;
 
 namespace Sizzle.Tests.Kitchen.Data;

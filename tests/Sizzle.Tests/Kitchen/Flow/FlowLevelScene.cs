@@ -11,7 +11,6 @@ using Sizzle.Engine.UI;
 using Sizzle.Foundation;
 using Sizzle.Kitchen;
 using Sizzle.Shared;
-using Sizzle.Tests.Support;
 using static Sizzle.Tests.Support.KitchenWiring;
 
 namespace Sizzle.Tests.Kitchen.Flow;

@@ -7,7 +7,6 @@ using Sizzle.Engine;
 using Sizzle.Foundation;
 using Sizzle.Kitchen;
 using Sizzle.Shared;
-using Sizzle.Tests.Support;
 using static Sizzle.Tests.Kitchen.Flow.FlowLevelScene;
 using static Sizzle.Tests.Support.KitchenWiring;
 using static Sizzle.Tests.Support.TestAnimators;

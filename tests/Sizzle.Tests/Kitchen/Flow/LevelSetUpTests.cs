@@ -4,7 +4,6 @@
 using Sizzle.Engine;
 using Sizzle.Kitchen;
 using Sizzle.Shared;
-using Sizzle.Tests.Support;
 using static Sizzle.Tests.Kitchen.Flow.FlowLevelScene;
 using static Sizzle.Tests.Support.TestAnimators;
 

@@ -3,7 +3,6 @@
 // booked on the player's progress and carried to the game controller.
 using Sizzle.Foundation;
 using Sizzle.Kitchen;
-using Sizzle.Tests.Support;
 using static Sizzle.Tests.Kitchen.Flow.FlowLevelScene;
 using static Sizzle.Tests.Support.KitchenWiring;
 using static Sizzle.Tests.Support.TestAnimators;

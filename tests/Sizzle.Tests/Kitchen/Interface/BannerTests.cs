@@ -2,7 +2,6 @@
 // digits and ringing, the delayed coins pulse and the restriction tab.
 using Sizzle.Engine;
 using Sizzle.Kitchen;
-using Sizzle.Tests.Support;
 using static Sizzle.Tests.Kitchen.Interface.InterfaceScene;
 
 namespace Sizzle.Tests.Kitchen.Interface;

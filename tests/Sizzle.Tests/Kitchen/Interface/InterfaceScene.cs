@@ -8,7 +8,6 @@ using Sizzle.Foundation;
 using Sizzle.Kitchen;
 using Sizzle.Online;
 using Sizzle.Shared;
-using Sizzle.Tests.Support;
 
 namespace Sizzle.Tests.Kitchen.Interface;
 
@@ -53,12 +52,6 @@ public sealed class InterfaceScene : IDisposable
 
     /// <summary>A tap in the middle of the screen, below the banner (no frame stepped).</summary>
     public void Tap() => Game.World.Input.Tap(new System.Numerics.Vector2(960, 700));
-
-    public static void Click(Sizzle.Engine.UI.Button? button)
-    {
-        Assert.NotNull(button);
-        button!.Click();
-    }
 
     // ---- the interface -------------------------------------------------------------------------
 
@@ -117,12 +110,6 @@ public sealed class InterfaceScene : IDisposable
         root.SetActive(true);
         return kitchen;
     }
-
-    public static T Find<T>(GameInterfaceManager ui, string path) where T : class =>
-        ui.GameObject.Find(path)?.GetComponent<T>() ?? throw new Xunit.Sdk.XunitException($"no {typeof(T).Name} at {path}");
-
-    public static GameObject Find(GameInterfaceManager ui, string path) =>
-        ui.GameObject.Find(path) ?? throw new Xunit.Sdk.XunitException($"no object at {path}");
 
     // ---- outside services ----------------------------------------------------------------------
 

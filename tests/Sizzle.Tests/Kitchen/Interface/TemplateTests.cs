@@ -7,7 +7,6 @@ using Sizzle.Engine.Animation;
 using Sizzle.Engine.UI;
 using Sizzle.Foundation;
 using Sizzle.Kitchen;
-using Sizzle.Tests.Support;
 using static Sizzle.Tests.Kitchen.Interface.InterfaceScene;
 
 namespace Sizzle.Tests.Kitchen.Interface;

@@ -3,7 +3,6 @@
 // endless loops, the 20-copy recipe pools and seeded reproducibility.
 using Sizzle.Kitchen;
 using Sizzle.Shared;
-using Sizzle.Tests.Support;
 using static Sizzle.Tests.Kitchen.OrderBuilders;
 
 namespace Sizzle.Tests.Kitchen.Orders;

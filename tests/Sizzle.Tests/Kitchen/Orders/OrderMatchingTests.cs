@@ -3,7 +3,6 @@
 // taken, so a dish priced 0 is still sold. Also the order-icon search that must not spin.
 using Sizzle.Kitchen;
 using Sizzle.Shared;
-using Sizzle.Tests.Support;
 using static Sizzle.Tests.Kitchen.OrderBuilders;
 
 namespace Sizzle.Tests.Kitchen.Orders;

@@ -5,9 +5,9 @@ using Sizzle.Engine;
 using Sizzle.Foundation;
 using Sizzle.Kitchen;
 using Sizzle.Shared;
-using Sizzle.Tests.Support;
 using static Sizzle.Tests.Kitchen.PowerUps.PowerUpScene;
 using GameTime = Sizzle.Engine.Timing.Time;
+using static Sizzle.Tests.Support.InterfaceParts;
 
 namespace Sizzle.Tests.Kitchen.PowerUps;
 

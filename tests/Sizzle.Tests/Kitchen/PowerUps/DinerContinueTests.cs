@@ -5,12 +5,10 @@
 using System.Numerics;
 using Sizzle.Engine;
 using Sizzle.Engine.Content;
-using Sizzle.Engine.Tests.Support;
 using Sizzle.Foundation;
 using Sizzle.Kitchen;
 using Sizzle.Restaurants;
 using Sizzle.Shared;
-using Sizzle.Tests.Support;
 using static Sizzle.Tests.Kitchen.PowerUps.PowerUpScene;
 using GameTime = Sizzle.Engine.Timing.Time;
 

@@ -3,13 +3,12 @@
 // the cocktail refills the least patient waiting customer, once per half second; both need a
 // customer in need and stock, and take nothing on levels whose power-ups are free.
 using Sizzle.Engine;
-using Sizzle.Engine.Tests.Support;
 using Sizzle.Foundation;
 using Sizzle.Kitchen;
-using Sizzle.Tests.Support;
 using static Sizzle.Tests.Kitchen.PowerUps.PowerUpScene;
 using GameTime = Sizzle.Engine.Timing.Time;
 using Timer = Sizzle.Kitchen.Timer;
+using static Sizzle.Tests.Support.InterfaceParts;
 
 namespace Sizzle.Tests.Kitchen.PowerUps;
 

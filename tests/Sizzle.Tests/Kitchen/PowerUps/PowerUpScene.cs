@@ -9,8 +9,8 @@ using Sizzle.Engine.UI;
 using Sizzle.Foundation;
 using Sizzle.Kitchen;
 using Sizzle.Shared;
-using Sizzle.Tests.Support;
 using GameTime = Sizzle.Engine.Timing.Time;
+using static Sizzle.Tests.Support.InterfaceParts;
 
 namespace Sizzle.Tests.Kitchen.PowerUps;
 
@@ -36,14 +36,6 @@ public sealed class PowerUpScene : IDisposable
     public static PowerUpScene Start() => new();
 
     public void Dispose() => Game.Dispose();
-
-    public static void Click(Button? button)
-    {
-        Assert.NotNull(button);
-        button!.Click();
-    }
-
-    public static void Click(GameObject target) => Click(target.GetComponent<Button>());
 
     // ---- levels --------------------------------------------------------------------------------
 
@@ -90,12 +82,6 @@ public sealed class PowerUpScene : IDisposable
     public void UntilReady(Kitchen kitchen, int count) => Game.Time.Until(() => Ready(kitchen).Count >= count, 30);
 
     // ---- the interface -------------------------------------------------------------------------
-
-    public static GameObject Find(GameInterfaceManager ui, string path) =>
-        ui.GameObject.Find(path) ?? throw new Xunit.Sdk.XunitException($"no object at {path}");
-
-    public static T Find<T>(GameInterfaceManager ui, string path) where T : class =>
-        Find(ui, path).GetComponent<T>() ?? throw new Xunit.Sdk.XunitException($"no {typeof(T).Name} at {path}");
 
     public static FinishGamePowerUpsPanel Offer(Kitchen k) => Find<FinishGamePowerUpsPanel>(k.Ui, "ContinuePanel");
     public static InGameShop Store(Kitchen k) => Find<InGameShop>(k.Ui, "InGameShop");

@@ -6,8 +6,8 @@ using Sizzle.Engine;
 using Sizzle.Foundation;
 using Sizzle.Kitchen;
 using Sizzle.Shared;
-using Sizzle.Tests.Support;
 using static Sizzle.Tests.Kitchen.PowerUps.PowerUpScene;
+using static Sizzle.Tests.Support.InterfaceParts;
 
 namespace Sizzle.Tests.Kitchen.PowerUps;
 

@@ -4,14 +4,13 @@
 // switched on and off in a pause never reaches the cookers and costs nothing.
 using Sizzle.Engine;
 using Sizzle.Engine.Content;
-using Sizzle.Engine.Tests.Support;
 using Sizzle.Foundation;
 using Sizzle.Kitchen;
 using Sizzle.Shared;
-using Sizzle.Tests.Support;
 using static Sizzle.Tests.Kitchen.PowerUps.PowerUpScene;
 using GameTime = Sizzle.Engine.Timing.Time;
 using Timer = Sizzle.Kitchen.Timer;
+using static Sizzle.Tests.Support.InterfaceParts;
 
 namespace Sizzle.Tests.Kitchen.PowerUps;
 

@@ -1,11 +1,9 @@
 // The cookers: a press starts the first free cooker of the group; the food cooks, waits cooked and
 // burns on the game clock; taps hand cooked food to a plate (never losing it) or throw burnt food
 // away; the power-up flags and the group's level change what happens.
-using Sizzle.Engine.Tests.Support;
 using Sizzle.Engine.UI;
 using Sizzle.Kitchen;
 using Sizzle.Shared;
-using Sizzle.Tests.Support;
 using static Sizzle.Engine.Tests.Support.SceneObjects;
 using static Sizzle.Tests.Kitchen.Stations.StationBuilders;
 using static Sizzle.Tests.Support.TestAnimators;

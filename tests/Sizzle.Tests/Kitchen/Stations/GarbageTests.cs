@@ -1,7 +1,6 @@
 // The bin: what it takes (the product tapped last, within its window of play time, holding
 // something), what it does with it, and the removal it announces, burnt cooker food included.
 using Sizzle.Kitchen;
-using Sizzle.Tests.Support;
 using static Sizzle.Engine.Tests.Support.SceneObjects;
 using static Sizzle.Tests.Kitchen.Stations.StationBuilders;
 using static Sizzle.Tests.Support.TestAnimators;

@@ -2,7 +2,6 @@
 // refills while the others stay full, and a sold plate gives the bin nothing to throw away.
 using Sizzle.Kitchen;
 using Sizzle.Shared;
-using Sizzle.Tests.Support;
 using static Sizzle.Engine.Tests.Support.SceneObjects;
 using static Sizzle.Tests.Kitchen.Stations.StationBuilders;
 using static Sizzle.Tests.Support.TestAnimators;

@@ -2,7 +2,6 @@
 // exists, and each offers the parameters and states the station code drives by name.
 using Sizzle.Engine.Animation;
 using Sizzle.Engine.Content;
-using Sizzle.Tests.Support;
 using static Sizzle.Engine.Tests.Support.SceneObjects;
 using static Sizzle.Tests.Kitchen.Stations.StationBuilders;
 using static Sizzle.Tests.Support.TestAnimators;

@@ -2,11 +2,9 @@
 // would wire them (fields set before the objects wake).
 using Sizzle.Engine;
 using Sizzle.Engine.Rendering;
-using Sizzle.Engine.Tests.Support;
 using Sizzle.Engine.UI;
 using Sizzle.Kitchen;
 using Sizzle.Shared;
-using Sizzle.Tests.Support;
 using static Sizzle.Engine.Tests.Support.SceneObjects;
 using static Sizzle.Tests.Support.TestAnimators;
 using Timer = Sizzle.Kitchen.Timer;

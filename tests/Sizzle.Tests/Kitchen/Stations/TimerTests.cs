@@ -1,9 +1,7 @@
 // The timers on the game clock: when counts start and finish, what the ring shows, how pause,
 // instant cook, no-burn and a no-burn tutorial change them, and that a hidden timer never finishes.
 using Sizzle.Engine.Animation;
-using Sizzle.Engine.Tests.Support;
 using Sizzle.Kitchen;
-using Sizzle.Tests.Support;
 using static Sizzle.Engine.Tests.Support.SceneObjects;
 using static Sizzle.Tests.Kitchen.Stations.StationBuilders;
 using static Sizzle.Tests.Support.TestAnimators;

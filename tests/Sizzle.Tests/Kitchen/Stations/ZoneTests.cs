@@ -7,7 +7,6 @@ using Sizzle.Engine.Input;
 using Sizzle.Engine.UI;
 using Sizzle.Kitchen;
 using Sizzle.Shared;
-using Sizzle.Tests.Support;
 using static Sizzle.Engine.Tests.Support.SceneObjects;
 using static Sizzle.Tests.Kitchen.Stations.StationBuilders;
 using static Sizzle.Tests.Support.TestAnimators;

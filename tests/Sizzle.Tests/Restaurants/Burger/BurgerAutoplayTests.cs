@@ -3,7 +3,6 @@
 // must be won. A sample of levels (the first, every level that brings something in, the last) runs
 // always; every tier of every level runs with SIZZLE_FULL_AUTOPLAY=1. Each run prints its margins.
 using Sizzle.Foundation;
-using Sizzle.Tests.Support;
 using Sizzle.Tests.Support.Autoplay;
 using Xunit.Abstractions;
 using static Sizzle.Tests.Restaurants.Burger.BurgerRestaurant;

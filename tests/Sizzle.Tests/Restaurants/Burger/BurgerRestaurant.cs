@@ -6,7 +6,6 @@ using Sizzle.Foundation;
 using Sizzle.Kitchen;
 using Sizzle.Restaurants;
 using Sizzle.Shared;
-using Sizzle.Tests.Support;
 using Sizzle.Tests.Support.Autoplay;
 
 namespace Sizzle.Tests.Restaurants.Burger;
@@ -30,25 +29,15 @@ public static class BurgerRestaurant
 
     /// <summary>A plain timed level built in code: burgers, hot dogs, milkshakes and fries as asked, no tutorial.</summary>
     public static BurgerLevelSO BurgerLevel(int burgers = 1, int hotdogs = 0, int milkshakes = 1, int potatoes = 0,
-        BurgerIngredients[]? burger = null, HotdogIngredients[]? hotdog = null) => new()
+        BurgerIngredients[]? burger = null, HotdogIngredients[]? hotdog = null) => LevelScenes.PlainTimed<BurgerLevelSO>("TestBurgerLevel", l =>
     {
-        name = "TestBurgerLevel",
-        time = 60,
-        maxConcurrentClients = 2,
-        clientMovementSpeed = 4000,
-        clientWaitTime = 40,
-        increaseTimePercent = 10,
-        queueTime = 1,
-        levelStartTime = 0.5f,
-        onePlate = 1,
-        twoPlate = 1,
-        maxClientBurger = burgers,
-        maxClientHotdog = hotdogs,
-        maxClientMilkshake = milkshakes,
-        maxClientPotatoes = potatoes,
-        burgerIngredients = (burger ?? new[] { BurgerIngredients.Buns, BurgerIngredients.Meat }).ToList(),
-        hotdogIngredients = (hotdog ?? (hotdogs > 0 ? new[] { HotdogIngredients.Buns, HotdogIngredients.Sausage } : Array.Empty<HotdogIngredients>())).ToList(),
-    };
+        l.maxClientBurger = burgers;
+        l.maxClientHotdog = hotdogs;
+        l.maxClientMilkshake = milkshakes;
+        l.maxClientPotatoes = potatoes;
+        l.burgerIngredients = (burger ?? new[] { BurgerIngredients.Buns, BurgerIngredients.Meat }).ToList();
+        l.hotdogIngredients = (hotdog ?? (hotdogs > 0 ? new[] { HotdogIngredients.Buns, HotdogIngredients.Sausage } : Array.Empty<HotdogIngredients>())).ToList();
+    });
 
     public static BurgerGameManager Open(this GameHarness game, LevelSO level, int levelIndex = GameConstants.UNLOCK_BURGER_RESTAURANT - 1) =>
         game.OpenScene<BurgerGameManager>(Scene, level, BurgerMenu, BurgerUpgrades, levelIndex);

@@ -3,12 +3,10 @@
 // tier records the level, hands its three assets to the game controller and loads the diner
 // through the loading panel, and a won tier shows its check mark.
 using Sizzle.Engine;
-using Sizzle.Engine.Tests.Support;
 using Sizzle.Engine.UI;
 using Sizzle.Foundation;
 using Sizzle.Kitchen;
 using Sizzle.Restaurants;
-using Sizzle.Tests.Support;
 using static Sizzle.Tests.Restaurants.Pancake.PancakeDiner;
 
 namespace Sizzle.Tests.Restaurants.Pancake;

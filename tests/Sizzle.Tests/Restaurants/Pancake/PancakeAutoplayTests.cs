@@ -3,12 +3,10 @@
 // be won. Each run prints its margins: coins over the goal, what was left of the clock (or of the
 // customers) when the last goal was met, and the customers who left unserved. A scripted first
 // level checks the till: the coins earned are exactly the orders' prices plus tips and combos.
-using Sizzle.Engine.Tests.Support;
 using Sizzle.Foundation;
 using Sizzle.Kitchen;
 using Sizzle.Restaurants;
 using Sizzle.Shared;
-using Sizzle.Tests.Support;
 using Sizzle.Tests.Support.Autoplay;
 using Xunit.Abstractions;
 using static Sizzle.Tests.Restaurants.Pancake.PancakeDiner;

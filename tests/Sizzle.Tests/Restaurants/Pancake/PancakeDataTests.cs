@@ -8,7 +8,6 @@ using Sizzle.Engine.Content;
 using Sizzle.Foundation;
 using Sizzle.Kitchen;
 using Sizzle.Restaurants;
-using Sizzle.Tests.Support;
 using Sizzle.WorldMap;
 using static Sizzle.Restaurants.PancakeElements;
 using static Sizzle.Tests.Restaurants.Pancake.PancakeDiner;

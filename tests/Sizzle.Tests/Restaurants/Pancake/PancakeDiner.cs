@@ -3,7 +3,6 @@
 using Sizzle.Engine.Content;
 using Sizzle.Kitchen;
 using Sizzle.Restaurants;
-using Sizzle.Tests.Support;
 
 namespace Sizzle.Tests.Restaurants.Pancake;
 
@@ -26,22 +25,12 @@ public static class PancakeDiner
     public static PancakeLevelSO ShippedLevel(int level, int tier) => LevelScenes.Shipped<PancakeLevelSO>(LevelPath(level, tier));
 
     /// <summary>A plain timed level of the diner built in code: every element listed, no tutorial.</summary>
-    public static PancakeLevelSO TestLevel(params PancakeElements[] elements) => new()
+    public static PancakeLevelSO TestLevel(params PancakeElements[] elements) => LevelScenes.PlainTimed<PancakeLevelSO>("TestPancakeLevel", l =>
     {
-        name = "TestPancakeLevel",
-        time = 60,
-        maxConcurrentClients = 2,
-        clientMovementSpeed = 4000,
-        clientWaitTime = 40,
-        increaseTimePercent = 10,
-        queueTime = 1,
-        levelStartTime = 0.5f,
-        onePlate = 1,
-        twoPlate = 1,
-        maxClientPancake = 2,
-        maxClientSmoothies = 1,
-        pancakeElements = elements.Length > 0 ? elements.ToList() : new() { PancakeElements.Pancake, PancakeElements.Chocolate },
-    };
+        l.maxClientPancake = 2;
+        l.maxClientSmoothies = 1;
+        l.pancakeElements = elements.Length > 0 ? elements.ToList() : new() { PancakeElements.Pancake, PancakeElements.Chocolate };
+    });
 
     // ---- the level scene -----------------------------------------------------------------------------
 

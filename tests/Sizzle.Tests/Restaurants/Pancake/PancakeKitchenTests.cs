@@ -7,7 +7,6 @@ using Sizzle.Foundation;
 using Sizzle.Kitchen;
 using Sizzle.Restaurants;
 using Sizzle.Shared;
-using Sizzle.Tests.Support;
 using static Sizzle.Restaurants.PancakeElements;
 using static Sizzle.Tests.Restaurants.Pancake.PancakeDiner;
 using static Sizzle.Tests.Support.LevelScenes;

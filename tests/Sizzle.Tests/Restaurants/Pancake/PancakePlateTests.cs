@@ -4,7 +4,6 @@
 // the station's buttons.
 using Sizzle.Kitchen;
 using Sizzle.Restaurants;
-using Sizzle.Tests.Support;
 using static Sizzle.Restaurants.PancakeElements;
 using static Sizzle.Tests.Restaurants.Pancake.PancakeDiner;
 using static Sizzle.Tests.Support.LevelScenes;

@@ -8,13 +8,11 @@
 using System.Numerics;
 using Sizzle.Engine;
 using Sizzle.Engine.Rendering;
-using Sizzle.Engine.Tests.Support;
 using Sizzle.Engine.UI;
 using Sizzle.Foundation;
 using Sizzle.Kitchen;
 using Sizzle.Restaurants;
 using Sizzle.Shared;
-using Sizzle.Tests.Support;
 using static Sizzle.Restaurants.PancakeElements;
 using static Sizzle.Tests.Restaurants.Pancake.PancakeDiner;
 using static Sizzle.Tests.Support.LevelScenes;

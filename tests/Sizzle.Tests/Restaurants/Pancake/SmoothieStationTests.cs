@@ -1,12 +1,10 @@
 // The smoothie station in the real scene: every shown glass starts full, a tap on the blender
 // serves the first full glass, a sale starts the blender's refill (one at a time: a sale while it
 // runs starts none), and a refill fills every empty glass when it ends. The bin never takes a glass.
-using Sizzle.Engine.Tests.Support;
 using Sizzle.Foundation;
 using Sizzle.Kitchen;
 using Sizzle.Restaurants;
 using Sizzle.Shared;
-using Sizzle.Tests.Support;
 using static Sizzle.Tests.Restaurants.Pancake.PancakeDiner;
 using static Sizzle.Tests.Support.LevelScenes;
 

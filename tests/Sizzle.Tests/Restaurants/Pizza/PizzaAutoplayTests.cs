@@ -5,13 +5,11 @@
 // something new and the last one; SIZZLE_FULL_AUTOPLAY=1 plays every tier. Each run prints its
 // margins: coins over the goal, what was left of the clock (or of the customers) when the last
 // goal was met, and the customers who left unserved. SIZZLE_AUTOPLAY_SEED changes the seed.
-using Sizzle.Engine.Tests.Support;
 using Sizzle.Foundation;
 using Sizzle.Kitchen;
 using Sizzle.Restaurants;
 using Sizzle.Shared;
 using Sizzle.Tests.Restaurants.Pancake;
-using Sizzle.Tests.Support;
 using Sizzle.Tests.Support.Autoplay;
 using Xunit.Abstractions;
 using static Sizzle.Tests.Restaurants.Pizza.PizzaRestaurant;

@@ -10,7 +10,6 @@ using Sizzle.Foundation;
 using Sizzle.Kitchen;
 using Sizzle.Restaurants;
 using Sizzle.Shops;
-using Sizzle.Tests.Support;
 using Sizzle.WorldMap;
 using static Sizzle.Restaurants.PizzaElements;
 using static Sizzle.Tests.Restaurants.Pizza.PizzaRestaurant;

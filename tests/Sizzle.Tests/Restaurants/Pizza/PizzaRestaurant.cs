@@ -6,7 +6,6 @@ using Sizzle.Engine.Content;
 using Sizzle.Foundation;
 using Sizzle.Kitchen;
 using Sizzle.Restaurants;
-using Sizzle.Tests.Support;
 
 namespace Sizzle.Tests.Restaurants.Pizza;
 

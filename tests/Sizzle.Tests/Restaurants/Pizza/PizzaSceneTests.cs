@@ -9,10 +9,8 @@ using Sizzle.Engine.Animation;
 using Sizzle.Engine.Audio;
 using Sizzle.Engine.Content;
 using Sizzle.Engine.Rendering;
-using Sizzle.Engine.Tests.Support;
 using Sizzle.Kitchen;
 using Sizzle.Restaurants;
-using Sizzle.Tests.Support;
 using static Sizzle.Restaurants.PizzaElements;
 using static Sizzle.Tests.Restaurants.Pizza.PizzaRestaurant;
 

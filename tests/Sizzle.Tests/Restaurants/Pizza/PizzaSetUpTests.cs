@@ -8,7 +8,6 @@ using Sizzle.Foundation;
 using Sizzle.Kitchen;
 using Sizzle.Restaurants;
 using Sizzle.Shared;
-using Sizzle.Tests.Support;
 using static Sizzle.Restaurants.PizzaElements;
 using static Sizzle.Tests.Restaurants.Pizza.PizzaRestaurant;
 

@@ -4,11 +4,9 @@
 // burnt pizza, tapped on the furnace or on itself, goes back to the pool and frees the furnace
 // with one garbage signal; a full pool keeps the kneaded base waiting instead of failing; and the
 // station shows as many tables, plates, furnaces and boxes as the player's levels say.
-using Sizzle.Engine.Tests.Support;
 using Sizzle.Kitchen;
 using Sizzle.Restaurants;
 using Sizzle.Shared;
-using Sizzle.Tests.Support;
 using static Sizzle.Restaurants.PizzaElements;
 using static Sizzle.Tests.Restaurants.Pizza.PizzaRestaurant;
 

@@ -4,7 +4,6 @@
 // always; every tier of every level runs with SIZZLE_FULL_AUTOPLAY=1. Each run prints its margins.
 using Sizzle.Foundation;
 using Sizzle.Tests.Restaurants.Burger;
-using Sizzle.Tests.Support;
 using Sizzle.Tests.Support.Autoplay;
 using Xunit.Abstractions;
 using static Sizzle.Tests.Restaurants.Steakhouse.SteakhouseRestaurant;

@@ -5,7 +5,6 @@
 using Sizzle.Engine.Content;
 using Sizzle.Foundation;
 using Sizzle.Restaurants;
-using Sizzle.Tests.Support;
 using static Sizzle.Tests.Restaurants.Steakhouse.SteakhouseRestaurant;
 using static Sizzle.Tests.Support.Autoplay.KitchenRun;
 

@@ -7,7 +7,6 @@ using Sizzle.Foundation;
 using Sizzle.Kitchen;
 using Sizzle.Restaurants;
 using Sizzle.Shared;
-using Sizzle.Tests.Support;
 using static Sizzle.Restaurants.BeefElements;
 using static Sizzle.Tests.Restaurants.Steakhouse.SteakhouseRestaurant;
 using static Sizzle.Tests.Support.Autoplay.KitchenRun;

@@ -6,7 +6,6 @@ using Sizzle.Foundation;
 using Sizzle.Kitchen;
 using Sizzle.Restaurants;
 using Sizzle.Shared;
-using Sizzle.Tests.Support;
 using Sizzle.Tests.Support.Autoplay;
 
 namespace Sizzle.Tests.Restaurants.Steakhouse;
@@ -30,27 +29,17 @@ public static class SteakhouseRestaurant
 
     /// <summary>A plain timed level built in code: the dishes as asked, no tutorial.</summary>
     public static SteakhouseLevelSO SteakLevel(int beefs = 1, int lobsters = 0, int soups = 1, int cheesecakes = 0, int coffees = 1,
-        BeefElements[]? beef = null, SoupElements[]? soup = null, LobsterElements[]? lobster = null) => new()
+        BeefElements[]? beef = null, SoupElements[]? soup = null, LobsterElements[]? lobster = null) => LevelScenes.PlainTimed<SteakhouseLevelSO>("TestSteakhouseLevel", l =>
     {
-        name = "TestSteakhouseLevel",
-        time = 60,
-        maxConcurrentClients = 2,
-        clientMovementSpeed = 4000,
-        clientWaitTime = 40,
-        increaseTimePercent = 10,
-        queueTime = 1,
-        levelStartTime = 0.5f,
-        onePlate = 1,
-        twoPlate = 1,
-        maxClientBeefs = beefs,
-        maxClientLobster = lobsters,
-        maxClientSoups = soups,
-        maxClientCheesecakes = cheesecakes,
-        maxClientCoffees = coffees,
-        beefIngredients = (beef ?? new[] { BeefElements.Beef }).ToList(),
-        soupIngredients = (soup ?? new[] { SoupElements.Soup }).ToList(),
-        lobsterIngredients = (lobster ?? (lobsters > 0 ? new[] { LobsterElements.Lobster } : Array.Empty<LobsterElements>())).ToList(),
-    };
+        l.maxClientBeefs = beefs;
+        l.maxClientLobster = lobsters;
+        l.maxClientSoups = soups;
+        l.maxClientCheesecakes = cheesecakes;
+        l.maxClientCoffees = coffees;
+        l.beefIngredients = (beef ?? new[] { BeefElements.Beef }).ToList();
+        l.soupIngredients = (soup ?? new[] { SoupElements.Soup }).ToList();
+        l.lobsterIngredients = (lobster ?? (lobsters > 0 ? new[] { LobsterElements.Lobster } : Array.Empty<LobsterElements>())).ToList();
+    });
 
     public static SteakhouseGameManager Open(this GameHarness game, LevelSO level, int levelIndex = GameConstants.UNLOCK_STEAKHOUSE_RESTAURANT - 1) =>
         game.OpenScene<SteakhouseGameManager>(Scene, level, SteakMenu, SteakUpgrades, levelIndex);

@@ -1,6 +1,5 @@
 // A whole level played headless by an autoplayer: the opened level stepped frame by frame with the
 // player's taps until it ends (or runs far past its clock), and the margins of the run.
-using Sizzle.Engine.Tests.Support;
 using Sizzle.Kitchen;
 
 namespace Sizzle.Tests.Support.Autoplay;
