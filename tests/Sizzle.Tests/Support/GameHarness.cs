@@ -28,7 +28,7 @@ public sealed record GameSetup
     public int? Seed { get; init; }
     /// <summary>Registers the game's real content (scenes, templates, animations, localization).</summary>
     public bool Content { get; init; }
-    /// <summary>A headless renderer that knows the art catalogue's sprite sizes.</summary>
+    /// <summary>A headless renderer that knows the sprite sizes and slices of the baked sprite index.</summary>
     public bool Sprites { get; init; }
     /// <summary>A localization table (CSV text) to start with.</summary>
     public string? Text { get; init; }
@@ -95,7 +95,7 @@ public sealed class GameHarness : IDisposable
         tempSaves = setup.TempFolder;
         if (setup.Services) ResetServices();
         if (setup.Content) Content = TestContent.Boot();
-        if (setup.Sprites) SpriteSizes.Install();
+        if (setup.Sprites) RenderServices.Renderer = TestSprites.Renderer();
         if (setup.Scene is var (name, index)) world.OpenEmptyScene(name, index);
         if (setup.Controller) controller = new GameObject("GameController").AddComponent<GameController>();
         if (setup.Text != null) Localization.Initialize(setup.Text);
