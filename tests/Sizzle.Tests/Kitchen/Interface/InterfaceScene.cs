@@ -92,13 +92,13 @@ public sealed class InterfaceScene : IDisposable
     /// pancake slot, four counter places and tables, and no customers of its own (the levels used
     /// here hold their customers back). It wakes at once; the first frame starts the level.
     /// </summary>
-    public InterfaceKitchen OpenKitchen(LevelSO level)
+    public PancakeStand OpenKitchen(LevelSO level)
     {
         Game.Controller.currentLevel = level;
         var root = new GameObject("Level");
         root.Transform.Stretch();
         root.SetActive(false);
-        var kitchen = root.AddComponent<InterfaceKitchen>();
+        var kitchen = root.AddComponent<PancakeStand>();
         kitchen.canvas = Canvas;
         kitchen.closeBanner = new GameObject("CloseBanner", root);
         kitchen.customerSpawn = new[] { new GameObject("DoorLeft", root), new GameObject("DoorRight", root) };
@@ -148,23 +148,5 @@ public sealed class InterfaceScene : IDisposable
         }
 
         public void ShowRewarded(Action<bool> finished) => finished(true);
-    }
-
-    public sealed class InterfaceKitchen : GameManager
-    {
-        protected override void InitLevelData() => maxQuantityPlateType = new[] { 1 };
-
-        protected override void GenerateLevelMenu()
-        {
-            base.GenerateLevelMenu();
-            var pancake = new CustomerPlate(ProductType.Pancake, new[] { 0 });
-            pancake.SetPrice(new[] { 10 });
-            RecipePool.AddSingle(levelPlates[0], pancake);
-        }
-
-        public GameInterfaceManager Ui => gameInterfaceManager!;
-
-        /// <summary>A level rule is broken (food burnt, thrown away, a customer left).</summary>
-        public void BreakRule(LoseReason reason) => StartRuleLoss(reason);
     }
 }

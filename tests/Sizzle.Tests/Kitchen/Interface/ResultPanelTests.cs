@@ -25,7 +25,7 @@ public class ResultPanelTests : IDisposable
         public void InitPanel(VideoRewardedType videoRewardedType, int quantity) { Kind = videoRewardedType; Quantity = quantity; }
     }
 
-    InterfaceKitchen Finished(LevelSO level, int coins = 0, int dishes = 0, int tips = 0, int comboCoins = 0)
+    PancakeStand Finished(LevelSO level, int coins = 0, int dishes = 0, int tips = 0, int comboCoins = 0)
     {
         var kitchen = scene.OpenKitchen(level);
         game.Time.Frames(1);
@@ -36,8 +36,8 @@ public class ResultPanelTests : IDisposable
         return kitchen;
     }
 
-    static WinPanel Win(InterfaceKitchen k) => k.Ui.winPanel!.GetComponent<WinPanel>()!;
-    static LosePanel Lose(InterfaceKitchen k) => k.Ui.losePanel!.GetComponent<LosePanel>()!;
+    static WinPanel Win(PancakeStand k) => k.Ui.winPanel!.GetComponent<WinPanel>()!;
+    static LosePanel Lose(PancakeStand k) => k.Ui.losePanel!.GetComponent<LosePanel>()!;
 
     [Fact]
     public void The_win_panel_lists_the_goals_of_a_timed_level()

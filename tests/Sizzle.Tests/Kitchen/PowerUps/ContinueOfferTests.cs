@@ -18,7 +18,7 @@ public sealed class ContinueOfferTests : IDisposable
     public void Dispose() => scene.Dispose();
 
     /// <summary>A level that runs out: a timed level of 3 s with nobody served, or a customer level whose 2 customers give up.</summary>
-    PowerUpScene.Kitchen RunOut(bool timed)
+    PancakeStand RunOut(bool timed)
     {
         var k = scene.OpenKitchen(timed ? Level(time: 3, patience: 40) : Level(clients: 2, patience: 2));
         game.Time.Until(() => k.State == LevelState.ContinueOffered, 30);

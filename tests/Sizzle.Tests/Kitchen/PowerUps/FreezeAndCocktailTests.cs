@@ -30,7 +30,7 @@ public sealed class FreezeAndCocktailTests : IDisposable
     }
 
     /// <summary>A level with <paramref name="waiting"/> customers at the counter, the first down to 85 % patience.</summary>
-    PowerUpScene.Kitchen Waiting(int waiting = 2, bool free = false)
+    PancakeStand Waiting(int waiting = 2, bool free = false)
     {
         var k = scene.OpenKitchen(Level(time: 120, clients: 3, patience: 40, free: free));
         scene.UntilReady(k, waiting);

@@ -57,13 +57,13 @@ public sealed class PowerUpScene : IDisposable
     };
 
     /// <summary>The level scene around the real interface template; it wakes at once and the first frame starts it.</summary>
-    public Kitchen OpenKitchen(LevelSO level)
+    public PancakeStand OpenKitchen(LevelSO level)
     {
         Game.Controller.currentLevel = level;
         var root = new GameObject("Level");
         root.Transform.Stretch();
         root.SetActive(false);
-        var manager = root.AddComponent<Kitchen>();
+        var manager = root.AddComponent<PancakeStand>();
         var templates = new GameObject("Templates", root);
         templates.SetActive(false);
         manager.canvas = Canvas;
@@ -77,20 +77,20 @@ public sealed class PowerUpScene : IDisposable
     /// <summary>A plain pancake, finished, on the counter.</summary>
     public static Product Pancake() => KitchenWiring.Made(ProductType.Pancake, 0);
 
-    public static List<Customer> Ready(Kitchen kitchen) => kitchen.customerQueue.Where(c => c.CustomerReady).ToList();
+    public static List<Customer> Ready(PancakeStand kitchen) => kitchen.customerQueue.Where(c => c.CustomerReady).ToList();
 
-    public void UntilReady(Kitchen kitchen, int count) => Game.Time.Until(() => Ready(kitchen).Count >= count, 30);
+    public void UntilReady(PancakeStand kitchen, int count) => Game.Time.Until(() => Ready(kitchen).Count >= count, 30);
 
     // ---- the interface -------------------------------------------------------------------------
 
-    public static FinishGamePowerUpsPanel Offer(Kitchen k) => Find<FinishGamePowerUpsPanel>(k.Ui, "ContinuePanel");
-    public static InGameShop Store(Kitchen k) => Find<InGameShop>(k.Ui, "InGameShop");
-    public static QuickRollersShop QuickShop(Kitchen k) => Find<QuickRollersShop>(k.Ui, "QuickRollersShop");
-    public static Freeze FreezeButton(Kitchen k) => Find<Freeze>(k.Ui, "GamePowerUps/Freeze");
-    public static Cooktail CocktailButton(Kitchen k) => Find<Cooktail>(k.Ui, "GamePowerUps/Cooktail");
+    public static FinishGamePowerUpsPanel Offer(PancakeStand k) => Find<FinishGamePowerUpsPanel>(k.Ui, "ContinuePanel");
+    public static InGameShop Store(PancakeStand k) => Find<InGameShop>(k.Ui, "InGameShop");
+    public static QuickRollersShop QuickShop(PancakeStand k) => Find<QuickRollersShop>(k.Ui, "QuickRollersShop");
+    public static Freeze FreezeButton(PancakeStand k) => Find<Freeze>(k.Ui, "GamePowerUps/Freeze");
+    public static Cooktail CocktailButton(PancakeStand k) => Find<Cooktail>(k.Ui, "GamePowerUps/Cooktail");
 
     /// <summary>The toggle of a kind in the pause panel.</summary>
-    public static PowerUpToggle Toggle(Kitchen k, HardCurrencyItemType kind) =>
+    public static PowerUpToggle Toggle(PancakeStand k, HardCurrencyItemType kind) =>
         Find<PowerUpToggle>(k.Ui, "PausePanel/PowerUpToggles/" + ToggleName(kind));
 
     public static string ToggleName(HardCurrencyItemType kind) => kind switch
@@ -138,35 +138,16 @@ public sealed class PowerUpScene : IDisposable
     }
 
     /// <summary>Opens the pause panel (time stops) from the banner's pause button.</summary>
-    public static void Pause(Kitchen k)
+    public static void Pause(PancakeStand k)
     {
         k.Ui.OnPauseButton();
         Assert.Equal(0f, GameTime.TimeScale);
     }
 
     /// <summary>The pause panel's resume button (time runs again).</summary>
-    public static void Resume(Kitchen k)
+    public static void Resume(PancakeStand k)
     {
         Click(Find(k.Ui, "PausePanel/Box/ResumeButton"));
         Assert.Equal(1f, GameTime.TimeScale);
-    }
-
-    /// <summary>
-    /// The smallest restaurant: one dish slot of plain pancakes at 10 coins. Its interface is the
-    /// real template, created under the canvas.
-    /// </summary>
-    public sealed class Kitchen : GameManager
-    {
-        protected override void InitLevelData() => maxQuantityPlateType = new[] { 1 };
-
-        protected override void GenerateLevelMenu()
-        {
-            base.GenerateLevelMenu();
-            var pancake = new CustomerPlate(ProductType.Pancake, new[] { 0 });
-            pancake.SetPrice(new[] { 10 });
-            RecipePool.AddSingle(levelPlates[0], pancake);
-        }
-
-        public GameInterfaceManager Ui => gameInterfaceManager!;
     }
 }

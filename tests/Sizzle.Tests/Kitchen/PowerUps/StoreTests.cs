@@ -17,7 +17,7 @@ public sealed class StoreTests : IDisposable
     GameHarness game => scene.Game;
     public void Dispose() => scene.Dispose();
 
-    PowerUpScene.Kitchen kitchen = null!;
+    PancakeStand kitchen = null!;
 
     InGameShop OpenStore(HardCurrencyItemType kind)
     {
