@@ -199,9 +199,7 @@ public class AudioSourceTests : IDisposable
     [Fact]
     public void A_failing_device_is_logged_once_and_replaced_by_silence()
     {
-        var lines = new List<string>();
-        Action<LogLevel, string> listen = (_, line) => lines.Add(line);
-        Log.Message += listen;
+        var log = new LogCapture();
         device.FailOnPlay = true;
         var src = NewSource(out _, clipSeconds: 1f);
         try
@@ -209,9 +207,9 @@ public class AudioSourceTests : IDisposable
             src.Play();
             src.PlayOneShot(Clip(1f));
         }
-        finally { Log.Message -= listen; }
-        Assert.Single(lines);
-        Assert.Contains("recording", lines[0]);
+        finally { log.Dispose(); }
+        Assert.Single(log.Lines());
+        Assert.Contains("recording", log.Lines()[0]);
         Assert.IsType<NullAudioBackend>(AudioSystem.Backend);
         Assert.Equal(1, device.Shutdowns);
         Assert.True(src.IsPlaying); // the engine clock goes on without a device

@@ -37,16 +37,14 @@ public class SoundBankTests : IDisposable
         Assert.True(bank.IsBuilt("coin"));
         Assert.Same(a, bank.Get("coin"));
 
-        var lines = new List<string>();
-        Action<LogLevel, string> listen = (_, l) => lines.Add(l);
-        Log.Message += listen;
+        var log = new LogCapture();
         try
         {
             Assert.Null(bank.Get("trumpet"));
             Assert.Null(bank.Get("trumpet"));
         }
-        finally { Log.Message -= listen; }
-        Assert.Single(lines);
+        finally { log.Dispose(); }
+        Assert.Single(log.Lines());
     }
 
     [Fact]

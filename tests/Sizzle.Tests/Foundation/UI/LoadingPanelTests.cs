@@ -25,7 +25,7 @@ public sealed class LoadingPanelTests : IDisposable
 
     public LoadingPanelTests()
     {
-        Resources.Root = ContentRoot.Find();
+        Resources.Root = TestContent.Open();
         ComponentRegistry.RegisterAssembly(typeof(GameBoot).Assembly);
         game.World.Scenes.Register("From", 1, _ => { });
         game.World.Scenes.Register("To", 2, _ => { });

@@ -23,7 +23,7 @@ public sealed class PanelAndStateBarTests : IDisposable
 
     public PanelAndStateBarTests()
     {
-        var root = ContentRoot.Find();
+        var root = TestContent.Open();
         Resources.Root = root;
         ComponentRegistry.RegisterAssembly(typeof(GameBoot).Assembly);
         ClipLibrary.LoadFolder(Path.Combine(root.Folder, GameBoot.AnimationFolder));

@@ -21,8 +21,7 @@ public sealed class StationAnimationDataTests : IDisposable
     [InlineData("StationTimer", "TimerIn,TimerOut", "TimerBurn")]
     public void A_station_controller_offers_what_the_code_drives(string controllerName, string triggers, string states)
     {
-        var root = ContentRoot.Find();
-        ClipLibrary.LoadFolder(Path.Combine(root.Folder, "animations"));
+        ClipLibrary.LoadFolder(Path.Combine(TestContent.Folder, "animations"));
         var controller = ClipLibrary.GetController(controllerName);
 
         Assert.NotNull(controller);
