@@ -3,13 +3,13 @@
 // raised level and the next price), the buttons' looks, the unlock dialog, the single marker, the
 // way back to the map, and the four world-1 shop scenes with one button for each item of their shop.
 using Sizzle.Engine;
-using Sizzle.Tests.Support;
 using Sizzle.Engine.Assets;
 using Sizzle.Engine.Content;
 using Sizzle.Engine.UI;
 using Sizzle.Foundation;
 using Sizzle.Shared;
 using Sizzle.Shops;
+using Sizzle.Tests.Support;
 using static Sizzle.Tests.Shops.ShopScene;
 using static Sizzle.Tests.Support.Spawning;
 

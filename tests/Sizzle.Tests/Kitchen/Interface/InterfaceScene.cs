@@ -1,5 +1,5 @@
 // The in-level interface tests' game: a world on the game's real content (the
-// interface template, its animations, the localization table, the art catalogue's sprite sizes),
+// interface template, its animations, the localization table, the baked sprite index's sizes),
 // a game controller, a new player with one world, an advertising manager on a scripted network,
 // a recording analytics sink, and the sounds and log lines of the test captured.
 using Sizzle.Engine;

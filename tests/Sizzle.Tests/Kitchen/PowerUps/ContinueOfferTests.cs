@@ -6,8 +6,8 @@ using Sizzle.Foundation;
 using Sizzle.Kitchen;
 using Sizzle.Shared;
 using static Sizzle.Tests.Kitchen.PowerUps.PowerUpScene;
-using GameTime = Sizzle.Engine.Timing.Time;
 using static Sizzle.Tests.Support.InterfaceParts;
+using GameTime = Sizzle.Engine.Timing.Time;
 
 namespace Sizzle.Tests.Kitchen.PowerUps;
 

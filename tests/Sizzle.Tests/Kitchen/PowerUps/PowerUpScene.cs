@@ -1,6 +1,6 @@
 // The power-up tests' game: a world on the game's real content (the level
-// interface template with its power-up templates, animations, localization, the art catalogue's
-// sprite sizes), a game controller, a new player, and a small restaurant whose level is played
+// interface template with its power-up templates, animations, localization, the baked
+// sprite index's sizes), a game controller, a new player, and a small restaurant whose level is played
 // with the real interface: four counter places and tables, customers that walk in quickly, one
 // plain-pancake dish.
 using System.Numerics;
@@ -9,8 +9,8 @@ using Sizzle.Engine.UI;
 using Sizzle.Foundation;
 using Sizzle.Kitchen;
 using Sizzle.Shared;
-using GameTime = Sizzle.Engine.Timing.Time;
 using static Sizzle.Tests.Support.InterfaceParts;
+using GameTime = Sizzle.Engine.Timing.Time;
 
 namespace Sizzle.Tests.Kitchen.PowerUps;
 
