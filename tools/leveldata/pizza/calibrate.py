@@ -25,7 +25,7 @@ LINE = re.compile(r"^\s*(newcomer )?L(\d+) T(\d)\s+(won|LOST)\s+coins\s+(\d+)/\s
 def sweep(seed):
     env = dict(os.environ, SIZZLE_FULL_AUTOPLAY="1", SIZZLE_AUTOPLAY_SEED=str(seed))
     out = subprocess.run(
-        ["dotnet", "test", str(ROOT / "tests/Sizzle.Tests"), "--filter", "FullyQualifiedName~Sizzle.Tests.PizzaRestaurant.PizzaAutoplayTests",
+        ["dotnet", "test", str(ROOT / "tests/Sizzle.Tests"), "--filter", "FullyQualifiedName~Sizzle.Tests.Restaurants.Pizza.PizzaAutoplayTests",
          "--logger", "console;verbosity=detailed"], cwd=ROOT, env=env, capture_output=True, text=True).stdout
     for line in out.splitlines():
         m = LINE.match(line)
