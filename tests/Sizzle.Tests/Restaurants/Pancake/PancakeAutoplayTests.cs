@@ -67,28 +67,6 @@ public sealed class PancakeAutoplayTests : IDisposable
         return Drive(manager, level, tier);
     }
 
-    AutoplayResult Drive(PancakeGameManager manager, int level, int tier)
-    {
-        int lost = 0;
-        Customer.OnCustomerGoNoServed += () => lost++;
-        var player = new PancakeAutoplayer(game.World, manager);
-        var asset = manager.currentLevel!;
-        float leftAtGoal = -1;
-        double start = Stepper.Now;
-        double limit = (asset.IsTimed() ? asset.time : 40 * Math.Max(1, asset.numberClients)) + 120;
-        while (!manager.IsEnded && Stepper.Now - start < limit)
-        {
-            player.BeforeFrame();
-            game.World.Step(TestWorld.SixtyFps);
-            if (leftAtGoal < 0 && GoalsMet(manager, asset))
-                leftAtGoal = asset.IsTimed() ? manager.currentTime : manager.customersInQueue;
-        }
-        return new AutoplayResult(level, tier, manager.State, game.Controller.loseReason, asset.IsTimed(),
-            manager.currentCoins, asset.coins, manager.currentDishes, asset.dishes, manager.currentTips, asset.tips,
-            leftAtGoal, lost, player.Taps, player.BlockedTaps, Stepper.Now - start);
-    }
-
-    static bool GoalsMet(GameManager m, LevelSO level) =>
-        m.currentCoins > 0 && m.currentCoins >= level.coins && m.currentDishes >= level.dishes
-        && m.currentTips >= level.tips && m.currentComboCoins >= level.combos;
+    AutoplayResult Drive(PancakeGameManager manager, int level, int tier) =>
+        game.Drive(manager, new PancakeAutoplayer(game.World, manager), level, tier);
 }

@@ -72,28 +72,6 @@ public sealed class PizzaAutoplayTests : IDisposable
     PizzaGameManager OpenShipped(int level, int tier) =>
         game.OpenLevel(ShippedLevel(level, tier), PizzaLevels.WorldLevel(level) - 1);
 
-    AutoplayResult Play(int level, int tier, PizzaAutoplayer player)
-    {
-        var manager = (PizzaGameManager)GameManager.Instance!;
-        int lost = 0;
-        Customer.OnCustomerGoNoServed += () => lost++;
-        var asset = manager.currentLevel!;
-        float leftAtGoal = -1;
-        double start = Stepper.Now;
-        double limit = (asset.IsTimed() ? asset.time : 45 * Math.Max(1, asset.numberClients)) + 120;
-        while (!manager.IsEnded && manager.State != LevelState.ContinueOffered && Stepper.Now - start < limit)
-        {
-            player.BeforeFrame();
-            game.World.Step(TestWorld.SixtyFps);
-            if (leftAtGoal < 0 && GoalsMet(manager, asset))
-                leftAtGoal = asset.IsTimed() ? manager.currentTime : manager.customersInQueue;
-        }
-        return new AutoplayResult(level, tier, manager.State, game.Controller.loseReason, asset.IsTimed(),
-            manager.currentCoins, asset.coins, manager.currentDishes, asset.dishes, manager.currentTips, asset.tips,
-            leftAtGoal, lost, player.Taps, player.BlockedTaps, Stepper.Now - start);
-    }
-
-    static bool GoalsMet(GameManager m, LevelSO level) =>
-        m.currentCoins > 0 && m.currentCoins >= level.coins && m.currentDishes >= level.dishes
-        && m.currentTips >= level.tips && m.currentComboCoins >= level.combos;
+    AutoplayResult Play(int level, int tier, PizzaAutoplayer player) =>
+        game.Drive((PizzaGameManager)GameManager.Instance!, player, level, tier, secondsPerCustomer: 45, stopAtContinueOffer: true);
 }

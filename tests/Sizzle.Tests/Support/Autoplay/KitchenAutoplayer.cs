@@ -36,7 +36,7 @@ public sealed class PlayedDrinks
     public required GameObject Machine;
 }
 
-public sealed class KitchenAutoplayer
+public sealed class KitchenAutoplayer : IAutoplayer
 {
     /// <summary>Seconds between two taps: the pancake player's quick but human hand.</summary>
     public float TapInterval { get; init; } = 0.3f;

@@ -1,6 +1,7 @@
 // A whole level played headless by an autoplayer: the opened level stepped frame by frame with the
 // player's taps until it ends (or runs far past its clock), and the margins of the run.
 using Sizzle.Kitchen;
+using Sizzle.Shared;
 
 namespace Sizzle.Tests.Support.Autoplay;
 
@@ -9,16 +10,21 @@ public static class KitchenRun
     /// <summary>Whether the whole sweep of every tier was asked for (it takes minutes).</summary>
     public static bool FullSweep => Environment.GetEnvironmentVariable("SIZZLE_FULL_AUTOPLAY") == "1";
 
-    /// <summary>Plays the opened level to its end with the player; the margins of the run.</summary>
-    public static AutoplayResult Drive(this GameHarness game, GameManager manager, KitchenAutoplayer player, int level, int tier)
+    /// <summary>
+    /// Plays the opened level to its end with the player (or, with <paramref name="stopAtContinueOffer"/>,
+    /// until the continue offer shows); an untimed level gets <paramref name="secondsPerCustomer"/> a
+    /// customer plus two minutes. The margins of the run.
+    /// </summary>
+    public static AutoplayResult Drive(this GameHarness game, GameManager manager, IAutoplayer player, int level, int tier,
+        int secondsPerCustomer = 40, bool stopAtContinueOffer = false)
     {
         int lost = 0;
         Customer.OnCustomerGoNoServed += () => lost++;
         var asset = manager.currentLevel!;
         float leftAtGoal = -1;
         double start = Stepper.Now;
-        double limit = (asset.IsTimed() ? asset.time : 40 * Math.Max(1, asset.numberClients)) + 120;
-        while (!manager.IsEnded && Stepper.Now - start < limit)
+        double limit = (asset.IsTimed() ? asset.time : secondsPerCustomer * Math.Max(1, asset.numberClients)) + 120;
+        while (!manager.IsEnded && !(stopAtContinueOffer && manager.State == LevelState.ContinueOffered) && Stepper.Now - start < limit)
         {
             player.BeforeFrame();
             game.Time.Frames(1);

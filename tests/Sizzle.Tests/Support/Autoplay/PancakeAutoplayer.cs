@@ -16,7 +16,7 @@ using GameTime = Sizzle.Engine.Timing.Time;
 
 namespace Sizzle.Tests.Support.Autoplay;
 
-public sealed class PancakeAutoplayer
+public sealed class PancakeAutoplayer : IAutoplayer
 {
     /// <summary>Seconds between two taps of a quick but human hand.</summary>
     public const float DEFAULT_TAP_INTERVAL = 0.3f;

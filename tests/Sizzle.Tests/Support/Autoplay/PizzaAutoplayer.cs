@@ -17,7 +17,7 @@ using GameTime = Sizzle.Engine.Timing.Time;
 
 namespace Sizzle.Tests.Support.Autoplay;
 
-public sealed class PizzaAutoplayer
+public sealed class PizzaAutoplayer : IAutoplayer
 {
     /// <summary>Seconds between two taps: a quick but human hand.</summary>
     public float TapInterval { get; init; } = 0.3f;
