@@ -3,6 +3,7 @@
 // rollers are paid as the map pays them, and the diner's shop opens on the shipped tables. The
 // tutorial's first visit points at an upgrade the player can pay for in coins, and buying it
 // through the tutorial's steps works.
+using Sizzle.Autoplay;
 using Sizzle.Engine;
 using Sizzle.Engine.UI;
 using Sizzle.Foundation;
@@ -10,7 +11,6 @@ using Sizzle.Kitchen;
 using Sizzle.Shared;
 using Sizzle.Shops;
 using Sizzle.Tests.Restaurants.Pancake;
-using Sizzle.Tests.Support.Autoplay;
 using Sizzle.WorldMap;
 using Xunit.Abstractions;
 using static Sizzle.Tests.Restaurants.Pancake.PancakeDiner;
@@ -32,13 +32,7 @@ public sealed class FirstShopVisitTests : IDisposable
     void WinLevel(int level)
     {
         var manager = game.OpenLevel(ShippedLevel(level, 1), level - 1);
-        var player = new PancakeAutoplayer(game.World, manager);
-        double start = Stepper.Now;
-        while (!manager.IsEnded && Stepper.Now - start < 600)
-        {
-            player.BeforeFrame();
-            game.World.Step(TestWorld.SixtyFps);
-        }
+        LevelRun.Play(game.World, new PlayedPancake(), manager, Pace.Skilled, level, 1, out _);
         Assert.Equal(LevelState.Won, manager.State);
         Sizzle.Engine.Timing.Time.TimeScale = 1;          // the win panel's back button restarts the clock
         LevelRewards.CreditWithoutFlight(game.Controller);     // what the map flies to the counters

@@ -7,7 +7,6 @@ using Sizzle.Foundation;
 using Sizzle.Kitchen;
 using Sizzle.Restaurants;
 using static Sizzle.Tests.Restaurants.Burger.BurgerRestaurant;
-using static Sizzle.Tests.Support.Autoplay.KitchenRun;
 
 namespace Sizzle.Tests.Restaurants.Burger;
 

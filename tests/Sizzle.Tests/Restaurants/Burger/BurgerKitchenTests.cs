@@ -9,7 +9,6 @@ using Sizzle.Restaurants;
 using Sizzle.Shared;
 using static Sizzle.Restaurants.BurgerIngredients;
 using static Sizzle.Tests.Restaurants.Burger.BurgerRestaurant;
-using static Sizzle.Tests.Support.Autoplay.KitchenRun;
 using static Sizzle.Tests.Support.LevelScenes;
 
 namespace Sizzle.Tests.Restaurants.Burger;

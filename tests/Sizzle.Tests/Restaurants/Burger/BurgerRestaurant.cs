@@ -1,12 +1,10 @@
 // The burger restaurant for its tests: the real data assets, levels built in code, the real level
-// scene opened with a level of the test's choice, and the kitchen read the way the tests and the
-// autoplayer need it.
+// scene opened with a level of the test's choice, and the kitchen read the way the tests need it.
 using Sizzle.Engine.Content;
 using Sizzle.Foundation;
 using Sizzle.Kitchen;
 using Sizzle.Restaurants;
 using Sizzle.Shared;
-using Sizzle.Tests.Support.Autoplay;
 
 namespace Sizzle.Tests.Restaurants.Burger;
 
@@ -41,18 +39,4 @@ public static class BurgerRestaurant
 
     public static BurgerGameManager Open(this GameHarness game, LevelSO level, int levelIndex = GameConstants.UNLOCK_BURGER_RESTAURANT - 1) =>
         game.OpenScene<BurgerGameManager>(Scene, level, BurgerMenu, BurgerUpgrades, levelIndex);
-
-    /// <summary>The player's view of the restaurant: the three cooking stations with their plate rules and the milkshake machine.</summary>
-    public static KitchenAutoplayer Player(this GameHarness game, BurgerGameManager m) => new(game.World, m,
-        new[]
-        {
-            new PlayedStation { Zone = m.burgerZone!, Kind = ProductType.Burger, PlateTakes = BurgerRecipes.PlateTakes,
-                LayerOf = id => BurgerRecipes.PlateLayerOf((BurgerIngredients)id), Served = m.maxQuantityPlateType[BurgerGameManager.BURGER_SLOT] > 0 },
-            new PlayedStation { Zone = m.hotdogZone!, Kind = ProductType.Hotdog, PlateTakes = BurgerRecipes.PlateTakes,
-                LayerOf = id => BurgerRecipes.PlateLayerOf((HotdogIngredients)id), Served = m.maxQuantityPlateType[BurgerGameManager.HOTDOG_SLOT] > 0 },
-            new PlayedStation { Zone = m.potatosZone!, Kind = ProductType.Potatoes, PlateTakes = (held, i) => i == 0 && held.Count == 0,
-                Served = m.maxQuantityPlateType[BurgerGameManager.POTATOES_SLOT] > 0 },
-        },
-        new[] { new PlayedDrinks { Zone = m.milkshakeZone!, Kind = ProductType.Milkshake, Machine = m.milkshakeZone!.GameObject.Find("Machine")! } },
-        Engine.Runtime.Current.Roots.Select(r => r.GetComponentInChildren<Garbage>()).FirstOrDefault(g => g != null));
 }

@@ -1,15 +1,17 @@
 // Every tier of every pancake level played headless from start to end by the autoplayer, in the
-// real level scene with the shipped data and a new player's kitchen (no upgrade bought): each must
-// be won. Each run prints its margins: coins over the goal, what was left of the clock (or of the
+// real level scene with the shipped data and a new player's kitchen (no upgrade bought): a skilled
+// player must win every tier, and a newcomer every first tier. Each run prints its margins: coins over the goal, what was left of the clock (or of the
 // customers) when the last goal was met, and the customers who left unserved. A scripted first
 // level checks the till: the coins earned are exactly the orders' prices plus tips and combos.
+using Sizzle.Autoplay;
 using Sizzle.Foundation;
 using Sizzle.Kitchen;
 using Sizzle.Restaurants;
 using Sizzle.Shared;
-using Sizzle.Tests.Support.Autoplay;
+using Sizzle.Tests.Restaurants.Pancake;
 using Xunit.Abstractions;
 using static Sizzle.Tests.Restaurants.Pancake.PancakeDiner;
+using static Sizzle.Tests.Support.LevelScenes;
 
 namespace Sizzle.Tests.Restaurants.Pancake;
 
@@ -34,6 +36,18 @@ public sealed class PancakeAutoplayTests : IDisposable
         Assert.Empty(result.BlockedTaps);
         Assert.True(result.Won, result.ToString());
     }
+
+    [Theory]
+    [MemberData(nameof(FirstTiers))]
+    public void A_newcomer_wins_the_first_tier(int level)
+    {
+        var result = Drive(game.OpenLevel(ShippedLevel(level, 1), level - 1), level, 1, Pace.Newcomer);
+        output.WriteLine("newcomer " + result);
+        Assert.Empty(result.BlockedTaps);
+        Assert.True(result.Won, result.ToString());
+    }
+
+    public static IEnumerable<object[]> FirstTiers() => Enumerable.Range(1, 10).Select(level => new object[] { level });
 
     [Fact]
     public void The_first_level_played_by_taps_is_won_with_every_order_paid()
@@ -61,12 +75,8 @@ public sealed class PancakeAutoplayTests : IDisposable
         Assert.Equal(1, PlayerData.GetLastLevelUnlock());
     }
 
-    AutoplayResult Play(int level, int tier)
-    {
-        var manager = game.OpenLevel(ShippedLevel(level, tier), level - 1);
-        return Drive(manager, level, tier);
-    }
+    AutoplayResult Play(int level, int tier) => Drive(game.OpenLevel(ShippedLevel(level, tier), level - 1), level, tier);
 
-    AutoplayResult Drive(PancakeGameManager manager, int level, int tier) =>
-        game.Drive(manager, new PancakeAutoplayer(game.World, manager), level, tier);
+    AutoplayResult Drive(PancakeGameManager manager, int level, int tier, Pace? pace = null) =>
+        LevelRun.Play(game.World, new PlayedPancake(), manager, pace ?? Pace.Skilled, level, tier, out _);
 }

@@ -1,19 +1,16 @@
 // Tiers of the pizzeria's levels played headless from start to end by the autoplayer, in the real
 // level scene with the shipped data and the kitchen the restaurant's grants give (no upgrade
-// bought): a good player must win every tier, and a newcomer (a slower hand that waits for the
-// orders) every first tier. The default run plays a sample: the first level, the levels that bring
+// bought): a good player must win every tier, and a newcomer (a slower hand and eye) every first
+// tier. The default run plays a sample: the first level, the levels that bring
 // something new and the last one; SIZZLE_FULL_AUTOPLAY=1 plays every tier. Each run prints its
 // margins: coins over the goal, what was left of the clock (or of the customers) when the last
 // goal was met, and the customers who left unserved. SIZZLE_AUTOPLAY_SEED changes the seed.
+using Sizzle.Autoplay;
 using Sizzle.Foundation;
-using Sizzle.Kitchen;
 using Sizzle.Restaurants;
-using Sizzle.Shared;
-using Sizzle.Tests.Restaurants.Pancake;
-using Sizzle.Tests.Support.Autoplay;
 using Xunit.Abstractions;
 using static Sizzle.Tests.Restaurants.Pizza.PizzaRestaurant;
-using static Sizzle.Tests.Support.Autoplay.KitchenRun;
+using static Sizzle.Tests.Support.AutoplaySweep;
 
 namespace Sizzle.Tests.Restaurants.Pizza;
 
@@ -26,7 +23,7 @@ public sealed class PizzaAutoplayTests : IDisposable
 
     public PizzaAutoplayTests(ITestOutputHelper output) => this.output = output;
 
-    /// <summary>The random seed of the runs; SIZZLE_AUTOPLAY_SEED plays other customers' orders (the goals' calibration does).</summary>
+    /// <summary>The random seed of the runs; SIZZLE_AUTOPLAY_SEED plays other customers' orders.</summary>
     static int Seed => int.TryParse(Environment.GetEnvironmentVariable("SIZZLE_AUTOPLAY_SEED"), out int seed) ? seed : 4321;
 
     /// <summary>The levels the default run plays: the first, those that bring an ingredient or a dish, and the last.</summary>
@@ -52,7 +49,7 @@ public sealed class PizzaAutoplayTests : IDisposable
     [MemberData(nameof(Tiers))]
     public void A_good_player_wins_the_tier(int level, int tier)
     {
-        var result = Play(level, tier, new PizzaAutoplayer(game.World, OpenShipped(level, tier)));
+        var result = Play(level, tier, Pace.Skilled);
         output.WriteLine(result.ToString());
         Assert.Empty(result.BlockedTaps);
         Assert.True(result.Won, result.ToString());
@@ -62,16 +59,15 @@ public sealed class PizzaAutoplayTests : IDisposable
     [MemberData(nameof(FirstTiers))]
     public void A_newcomer_wins_the_first_tier(int level)
     {
-        var manager = OpenShipped(level, 1);
-        var result = Play(level, 1, new PizzaAutoplayer(game.World, manager) { TapInterval = 0.5f, Anticipates = false });
+        var result = Play(level, 1, Pace.Newcomer);
         output.WriteLine("newcomer " + result);
         Assert.Empty(result.BlockedTaps);
         Assert.True(result.Won, result.ToString());
     }
 
-    PizzaGameManager OpenShipped(int level, int tier) =>
-        game.OpenLevel(ShippedLevel(level, tier), PizzaLevels.WorldLevel(level) - 1);
-
-    AutoplayResult Play(int level, int tier, PizzaAutoplayer player) =>
-        game.Drive((PizzaGameManager)GameManager.Instance!, player, level, tier, secondsPerCustomer: 45, stopAtContinueOffer: true);
+    AutoplayResult Play(int level, int tier, Pace pace)
+    {
+        var manager = game.OpenLevel(ShippedLevel(level, tier), PizzaLevels.WorldLevel(level) - 1);
+        return LevelRun.Play(game.World, new PlayedPizza(), manager, pace, level, tier, out _);
+    }
 }

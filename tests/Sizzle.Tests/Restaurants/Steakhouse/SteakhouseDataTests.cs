@@ -6,7 +6,6 @@ using Sizzle.Engine.Content;
 using Sizzle.Foundation;
 using Sizzle.Restaurants;
 using static Sizzle.Tests.Restaurants.Steakhouse.SteakhouseRestaurant;
-using static Sizzle.Tests.Support.Autoplay.KitchenRun;
 
 namespace Sizzle.Tests.Restaurants.Steakhouse;
 

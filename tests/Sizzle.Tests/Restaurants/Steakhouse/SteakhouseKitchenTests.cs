@@ -9,7 +9,6 @@ using Sizzle.Restaurants;
 using Sizzle.Shared;
 using static Sizzle.Restaurants.BeefElements;
 using static Sizzle.Tests.Restaurants.Steakhouse.SteakhouseRestaurant;
-using static Sizzle.Tests.Support.Autoplay.KitchenRun;
 using static Sizzle.Tests.Support.LevelScenes;
 
 namespace Sizzle.Tests.Restaurants.Steakhouse;

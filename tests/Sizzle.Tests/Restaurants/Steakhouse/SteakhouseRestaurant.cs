@@ -1,12 +1,10 @@
 // The steakhouse for its tests: the real data assets, levels built in code, the real level scene
-// opened with a level of the test's choice, and the kitchen read the way the tests and the
-// autoplayer need it.
+// opened with a level of the test's choice, and the kitchen read the way the tests need it.
 using Sizzle.Engine.Content;
 using Sizzle.Foundation;
 using Sizzle.Kitchen;
 using Sizzle.Restaurants;
 using Sizzle.Shared;
-using Sizzle.Tests.Support.Autoplay;
 
 namespace Sizzle.Tests.Restaurants.Steakhouse;
 
@@ -43,20 +41,4 @@ public static class SteakhouseRestaurant
 
     public static SteakhouseGameManager Open(this GameHarness game, LevelSO level, int levelIndex = GameConstants.UNLOCK_STEAKHOUSE_RESTAURANT - 1) =>
         game.OpenScene<SteakhouseGameManager>(Scene, level, SteakMenu, SteakUpgrades, levelIndex);
-
-    /// <summary>The player's view of the steakhouse: four cooking stations on the main-item-first plate rule and the coffee machine.</summary>
-    public static KitchenAutoplayer Player(this GameHarness game, SteakhouseGameManager m)
-    {
-        PlayedStation Station(Zone zone, ProductType kind, int slot) =>
-            new() { Zone = zone, Kind = kind, PlateTakes = SteakhouseRecipes.PlateTakes, Served = m.maxQuantityPlateType[slot] > 0 };
-        return new KitchenAutoplayer(game.World, m, new[]
-            {
-                Station(m.beefZone!, ProductType.Beef, SteakhouseGameManager.BEEF_SLOT),
-                Station(m.lobsterZone!, ProductType.Lobster, SteakhouseGameManager.LOBSTER_SLOT),
-                Station(m.soupZone!, ProductType.Soup, SteakhouseGameManager.SOUP_SLOT),
-                Station(m.cheesecakeZone!, ProductType.Cheesecake, SteakhouseGameManager.CHEESECAKE_SLOT),
-            },
-            new[] { new PlayedDrinks { Zone = m.coffeeZone!, Kind = ProductType.Coffee, Machine = m.coffeeZone!.GameObject.Find("Machine")! } },
-            Engine.Runtime.Current.Roots.Select(r => r.GetComponentInChildren<Garbage>()).FirstOrDefault(g => g != null));
-    }
 }
