@@ -55,6 +55,11 @@ public class ResourcesTests : IDisposable
     [InlineData("{ \"title\": ", "line 1, column 12", "malformed JSON")]
     [InlineData("{ \"$type\": \"Nope\" }", "$type", "unknown asset type \"Nope\"")]
     [InlineData("{ \"$type\": \"PancakeMenu\" }", "$type", "PancakeMenu is not a Recipe")]
+    [InlineData("{ \"title\": \"a\", \"servings\": 2, \"title\": \"b\" }", "title", "duplicate key 'title'")]
+    [InlineData("{ \"next\": { \"steps\": [], \"steps\": [1] } }", "next.steps", "duplicate key 'steps'")]
+    [InlineData("{ \"$type\": \"PancakeMenu\", \"$type\": \"PancakeMenu\" }", "[\"$type\"]", "duplicate key '$type'")]
+    [InlineData("{ \"steps\": null }", "steps", "null is not allowed here: the field needs a value")]
+    [InlineData("{ \"title\": null }", "title", "null is not allowed here")]
     public void A_bad_data_asset_is_reported_with_the_file_and_the_place(string text, string place, string message)
     {
         ComponentRegistry.RegisterAssetType<PancakeMenu>();

@@ -104,6 +104,9 @@ public sealed class GameHarness : IDisposable
             PlayerData.InitPlayerData(GameConstants.MAXHEARTS);
             PlayerData.gameLanguage = "English";
         }
+        // The log a test reads begins once its game is set up (a short test table, for one, is
+        // reported as lacking the other languages).
+        Log.Clear();
     }
 
     /// <summary>A game that can be restarted as a process would be: no scene, class-wide services
