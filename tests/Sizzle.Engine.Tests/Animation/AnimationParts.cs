@@ -1,6 +1,7 @@
 // Parts of the animation tests: a plain graphic that can swap sprites, a recorder of animation
 // events, and a time step that adds up exactly (1/64 s).
 using Sizzle.Engine.Animation;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Rendering;
 
 namespace Sizzle.Engine.Tests.Animation;

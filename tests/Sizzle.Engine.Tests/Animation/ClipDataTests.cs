@@ -3,6 +3,8 @@
 using System.Numerics;
 using Sizzle.Engine.Animation;
 using static Sizzle.Engine.Tests.Animation.AnimationParts;
+using Sizzle.Engine.Core;
+using Sizzle.Engine.Mathematics;
 
 namespace Sizzle.Engine.Tests.Animation;
 

@@ -2,6 +2,7 @@
 // and without a device, also while the time scale is 0; sources stop with their object.
 using Sizzle.Engine.Audio;
 using Sizzle.Engine.Timing;
+using Sizzle.Engine.Core;
 
 namespace Sizzle.Engine.Tests.Audio;
 

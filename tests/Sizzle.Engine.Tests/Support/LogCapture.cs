@@ -1,6 +1,7 @@
 // Collects the log lines written while it is alive and keeps the console quiet; safe to write to
 // from worker threads.
 using System.Collections;
+using Sizzle.Engine.Core;
 
 namespace Sizzle.Engine.Tests.Support;
 

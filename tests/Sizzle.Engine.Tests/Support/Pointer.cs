@@ -2,6 +2,7 @@
 // dispatch (hit testing included), then the frames a gesture needs to land are stepped.
 using System.Numerics;
 using Sizzle.Engine.Input;
+using Sizzle.Engine.Core;
 
 namespace Sizzle.Engine.Tests.Support;
 

@@ -1,3 +1,4 @@
+using Sizzle.Engine.Core;
 // Reaching into the world's objects by path, and building objects the way a scene file wires them
 // (fields set while the object is dormant, then woken).
 

@@ -1,3 +1,4 @@
+using Sizzle.Engine.Core;
 // A fresh engine world for one test: a new runtime with failures rethrown, an empty scene open,
 // simulated time and a pointer; the console stays quiet. Disposing it resets the runtime.
 

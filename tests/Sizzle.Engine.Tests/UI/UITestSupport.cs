@@ -3,6 +3,8 @@
 using System.Numerics;
 using Sizzle.Engine;
 using Sizzle.Engine.Rendering;
+using Sizzle.Engine.Core;
+using Sizzle.Engine.Mathematics;
 
 namespace Sizzle.Engine.Tests.UI;
 

@@ -2,6 +2,7 @@
 // that turns a generator that never returns into a failed test instead of a hung run.
 using Sizzle.Kitchen;
 using Sizzle.Shared;
+using Sizzle.Shared.Data;
 
 namespace Sizzle.Tests.Kitchen;
 

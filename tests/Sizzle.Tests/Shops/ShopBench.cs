@@ -3,6 +3,7 @@
 // cost at level L = 100 L, sale price at level L = 5 L, time at level L = 51 - L.
 using Sizzle.Foundation;
 using Sizzle.Shared;
+using Sizzle.Foundation.Player;
 using Sizzle.Shops;
 
 namespace Sizzle.Tests.Shops;

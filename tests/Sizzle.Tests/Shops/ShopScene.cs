@@ -10,6 +10,11 @@ using Sizzle.Restaurants;
 using Sizzle.Shared;
 using Sizzle.Shops;
 using static Sizzle.Tests.Support.Spawning;
+using Sizzle.Foundation.Controller;
+using Sizzle.Restaurants.PancakeDiner;
+using Sizzle.Foundation.Audio;
+using Sizzle.Foundation.Player;
+using Sizzle.Online.Firebase;
 
 namespace Sizzle.Tests.Shops;
 

@@ -8,10 +8,13 @@ using Sizzle.Engine.Content;
 using Sizzle.Engine.UI;
 using Sizzle.Foundation;
 using Sizzle.Shared;
+using Sizzle.Foundation.Player;
 using Sizzle.Shops;
 using Sizzle.Tests.Support;
 using static Sizzle.Tests.Shops.ShopScene;
 using static Sizzle.Tests.Support.Spawning;
+using Sizzle.Foundation.Audio;
+using Sizzle.Foundation.Languages;
 
 namespace Sizzle.Tests.Shops;
 

@@ -1,5 +1,6 @@
 // An analytics sink that keeps every event the game logged, with its parameters, in order.
 using Sizzle.Online;
+using Sizzle.Online.Firebase;
 
 namespace Sizzle.Tests.Support;
 

@@ -11,6 +11,17 @@ using Sizzle.Engine.Data;
 using Sizzle.Engine.Rendering;
 using Sizzle.Engine.Timing;
 using Sizzle.Foundation;
+using Sizzle.Engine.Core;
+using Sizzle.Engine.Scenes;
+using Sizzle.Foundation.Controller;
+using Sizzle.Engine.Hosting;
+using Sizzle.Foundation.Audio;
+using Sizzle.Foundation.Audio.Sounds;
+using Sizzle.Foundation.Constants;
+using Sizzle.Foundation.Languages;
+using Sizzle.Foundation.Player;
+using Sizzle.Foundation.Save;
+using Sizzle.Foundation.Utilities;
 
 namespace Sizzle.Tests.Support;
 
@@ -177,7 +188,7 @@ public sealed class GameHarness : IDisposable
     public static SoundBank QuietBank(float seconds = 0.2f)
     {
         var bank = new SoundBank();
-        foreach (var name in SoundBank.BuiltInNames.ToArray())
+        foreach (var name in GameSounds.Names)
             bank.Register(name, () => new AudioClip(name, new float[(int)(AudioClip.DefaultSampleRate * seconds)]));
         return bank;
     }

@@ -3,6 +3,8 @@
 using Sizzle.Engine;
 using Sizzle.Engine.UI;
 using Sizzle.Kitchen;
+using Sizzle.Engine.Core;
+using Sizzle.Kitchen.Interface;
 
 namespace Sizzle.Tests.Support;
 

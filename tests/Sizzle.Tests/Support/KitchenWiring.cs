@@ -7,6 +7,10 @@ using Sizzle.Engine.UI;
 using Sizzle.Kitchen;
 using Sizzle.Shared;
 using static Sizzle.Tests.Support.TestAnimators;
+using Sizzle.Engine.Core;
+using Sizzle.Kitchen.Customers;
+using Sizzle.Kitchen.Flow;
+using Sizzle.Kitchen.Stations;
 
 namespace Sizzle.Tests.Support;
 

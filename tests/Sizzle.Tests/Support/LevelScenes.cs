@@ -4,6 +4,10 @@
 using Sizzle.Engine.Content;
 using Sizzle.Foundation;
 using Sizzle.Kitchen;
+using Sizzle.Kitchen.Flow;
+using Sizzle.Kitchen.Stations;
+using Sizzle.Shared.Data;
+using Sizzle.Foundation.Player;
 
 namespace Sizzle.Tests.Support;
 

@@ -2,6 +2,9 @@
 // the level controller creates (the real template under the canvas).
 using Sizzle.Kitchen;
 using Sizzle.Shared;
+using Sizzle.Kitchen.Flow;
+using Sizzle.Kitchen.Interface;
+using Sizzle.Kitchen.Orders;
 
 namespace Sizzle.Tests.Support;
 

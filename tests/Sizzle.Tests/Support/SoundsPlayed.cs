@@ -1,5 +1,8 @@
 // The names of the sounds the game asked for during a test, in order, by the part that played them.
 using Sizzle.Kitchen;
+using Sizzle.Kitchen.Flow;
+using Sizzle.Kitchen.Interface;
+using Sizzle.Kitchen.Stations;
 
 namespace Sizzle.Tests.Support;
 

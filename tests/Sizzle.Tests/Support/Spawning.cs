@@ -2,6 +2,8 @@
 // while dormant, then woken.
 using Sizzle.Engine;
 using Sizzle.Foundation;
+using Sizzle.Engine.Core;
+using Sizzle.Foundation.Controller;
 
 namespace Sizzle.Tests.Support;
 

@@ -3,6 +3,7 @@
 // animation event, as a clip does in the game.
 using Sizzle.Engine;
 using Sizzle.Engine.Animation;
+using Sizzle.Engine.Core;
 
 namespace Sizzle.Tests.Support;
 

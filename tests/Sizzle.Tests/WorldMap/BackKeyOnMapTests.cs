@@ -6,6 +6,7 @@ using Sizzle.Foundation;
 using Sizzle.WorldMap;
 using static Sizzle.Tests.Support.Spawning;
 using static Sizzle.Tests.WorldMap.WorldOneMap;
+using Sizzle.Foundation.UI;
 
 namespace Sizzle.Tests.WorldMap;
 
@@ -79,6 +80,6 @@ public sealed class BackKeyOnMapTests : IDisposable
         Assert.Equal(MapScene, game.World.Scenes.ActiveSceneName);
         Assert.Null(map.Screen.LoadingScene);
         Assert.Equal(x, map.Screen.ContentX);
-        Assert.Empty(game.Log.Lines(Sizzle.Engine.LogLevel.Error));
+        Assert.Empty(game.Log.Lines(Sizzle.Engine.Core.LogLevel.Error));
     }
 }

@@ -5,6 +5,9 @@ using Sizzle.Engine.UI;
 using Sizzle.Foundation;
 using static Sizzle.Tests.Support.Spawning;
 using static Sizzle.Tests.WorldMap.WorldOneMap;
+using Sizzle.Developer;
+using Sizzle.Foundation.Player;
+using Sizzle.Foundation.UI;
 
 namespace Sizzle.Tests.WorldMap;
 

@@ -6,6 +6,9 @@ using Sizzle.Kitchen;
 using Sizzle.WorldMap;
 using static Sizzle.Tests.Support.Spawning;
 using static Sizzle.Tests.WorldMap.WorldOneMap;
+using Sizzle.Developer;
+using Sizzle.Foundation.Player;
+using Sizzle.Kitchen.Flow;
 
 namespace Sizzle.Tests.WorldMap;
 
@@ -43,6 +46,6 @@ public sealed class HandOffTests : IDisposable
         Assert.True(game.Time.TryUntil(() => game.World.Scenes.ActiveSceneName == "Restaurant_1_Level"));
         game.Time.Frames(2);
         Assert.Same(chosen, GameManager.Instance!.currentLevel);
-        Assert.DoesNotContain(game.Log.Lines(Sizzle.Engine.LogLevel.Error), l => l.Contains("GameManager"));
+        Assert.DoesNotContain(game.Log.Lines(Sizzle.Engine.Core.LogLevel.Error), l => l.Contains("GameManager"));
     }
 }

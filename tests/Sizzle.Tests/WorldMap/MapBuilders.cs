@@ -4,6 +4,8 @@
 using Sizzle.Foundation;
 using Sizzle.Kitchen;
 using Sizzle.WorldMap;
+using Sizzle.Foundation.Player;
+using Sizzle.Shared.Data;
 
 namespace Sizzle.Tests.WorldMap;
 

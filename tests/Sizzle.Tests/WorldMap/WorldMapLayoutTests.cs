@@ -4,6 +4,7 @@
 using Sizzle.Engine;
 using static Sizzle.Tests.Support.Spawning;
 using static Sizzle.Tests.WorldMap.WorldOneMap;
+using Sizzle.Engine.Core;
 
 namespace Sizzle.Tests.WorldMap;
 

@@ -7,6 +7,9 @@ using Sizzle.Engine.Audio;
 using Sizzle.Foundation;
 using static Sizzle.Engine.Tests.Support.SceneObjects;
 using static Sizzle.Tests.Support.TestAnimators;
+using Sizzle.Foundation.Animations;
+using Sizzle.Engine.Core;
+using Sizzle.Foundation.Audio;
 
 namespace Sizzle.Tests.Foundation.Animations;
 

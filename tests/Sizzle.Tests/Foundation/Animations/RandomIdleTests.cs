@@ -7,6 +7,7 @@ using Sizzle.Foundation;
 using static Sizzle.Engine.Tests.Support.SceneObjects;
 using static Sizzle.Tests.Support.TestAnimators;
 using GameTime = Sizzle.Engine.Timing.Time;
+using Sizzle.Foundation.Animations;
 
 namespace Sizzle.Tests.Foundation.Animations;
 

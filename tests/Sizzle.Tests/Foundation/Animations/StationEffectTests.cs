@@ -8,7 +8,10 @@ using Sizzle.Foundation;
 using Sizzle.Kitchen;
 using static Sizzle.Engine.Tests.Support.SceneObjects;
 using static Sizzle.Tests.Support.TestAnimators;
-using Timer = Sizzle.Kitchen.Timer;
+using Timer = Sizzle.Kitchen.Stations.Timer;
+using Sizzle.Engine.Core;
+using Sizzle.Kitchen.Animations;
+using Sizzle.Kitchen.Stations;
 
 namespace Sizzle.Tests.Foundation.Animations;
 

@@ -8,6 +8,13 @@ using Sizzle.Foundation;
 using Sizzle.Kitchen;
 using static Sizzle.Tests.Support.Spawning;
 using static Sizzle.Tests.Support.TestClock;
+using Sizzle.Engine.Core;
+using Sizzle.Foundation.Controller;
+using Sizzle.Engine.Hosting;
+using Sizzle.Foundation.Constants;
+using Sizzle.Foundation.Player;
+using Sizzle.Foundation.Save;
+using Sizzle.Shared.Data;
 
 namespace Sizzle.Tests.Foundation.Controller;
 

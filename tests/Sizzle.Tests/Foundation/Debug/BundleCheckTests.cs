@@ -6,6 +6,9 @@ using Sizzle.Engine;
 using Sizzle.Foundation;
 using Sizzle.Online;
 using static Sizzle.Tests.Foundation.Debug.DeveloperScenes;
+using Sizzle.Developer;
+using Sizzle.Online.AssetBundles;
+using Sizzle.Engine.Core;
 
 namespace Sizzle.Tests.Foundation.Debug;
 

@@ -9,10 +9,14 @@ using Sizzle.Engine;
 using Sizzle.Engine.Content;
 using Sizzle.Foundation;
 using Sizzle.WorldMap;
+using Sizzle.Developer;
+using Sizzle.Foundation.Controller;
+using Sizzle.Foundation.Player;
+using Sizzle.Engine.Core;
 
 namespace Sizzle.Tests.Foundation.Debug;
 
-using Localization = Sizzle.Foundation.Localization;
+using Localization = Sizzle.Foundation.Languages.Localization;
 
 public sealed class DeveloperScenes : IDisposable
 {
@@ -93,7 +97,7 @@ public sealed class DeveloperScenes : IDisposable
     {
         var points = Enumerable.Range(0, 12).Select(i =>
         {
-            var tiers = Enumerable.Range(0, 3).Select(t => new Sizzle.Kitchen.LevelSO { ticketLevel = t == i % 3 }).ToArray();
+            var tiers = Enumerable.Range(0, 3).Select(t => new Sizzle.Shared.Data.LevelSO { ticketLevel = t == i % 3 }).ToArray();
             return LevelPointSO.Of(i is 0 or 6 ? 4 : 0, "Pancake", tiers);
         }).ToArray();
         var go = new GameObject("WorldManager");

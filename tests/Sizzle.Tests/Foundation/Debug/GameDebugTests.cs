@@ -11,6 +11,13 @@ using Sizzle.Engine.UI;
 using Sizzle.Foundation;
 using Sizzle.Kitchen;
 using static Sizzle.Tests.Foundation.Debug.DeveloperScenes;
+using Sizzle.Developer;
+using Sizzle.Engine.Core;
+using Sizzle.Kitchen.Flow;
+using Sizzle.Kitchen.Interface;
+using Sizzle.Foundation.Controller;
+using Sizzle.Foundation.Player;
+using Sizzle.Shared.Data;
 
 namespace Sizzle.Tests.Foundation.Debug;
 

@@ -6,6 +6,8 @@ using Sizzle.Engine.Data;
 using Sizzle.Engine.Input;
 using Sizzle.Foundation;
 using static Sizzle.Tests.Foundation.Debug.DeveloperScenes;
+using Sizzle.Developer;
+using Sizzle.Engine.Core;
 
 namespace Sizzle.Tests.Foundation.Debug;
 

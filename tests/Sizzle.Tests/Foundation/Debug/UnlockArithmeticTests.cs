@@ -4,6 +4,8 @@
 // world's features opened by the level the target lies beyond (every feature on other worlds).
 using Sizzle.Foundation;
 using static Sizzle.Tests.Foundation.Debug.DeveloperScenes;
+using Sizzle.Foundation.Player;
+using Sizzle.Developer;
 
 namespace Sizzle.Tests.Foundation.Debug;
 

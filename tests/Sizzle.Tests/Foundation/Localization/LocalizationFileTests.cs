@@ -6,10 +6,12 @@ using Sizzle.Engine.Content;
 using Sizzle.Foundation;
 using Sizzle.Tests.Support;
 using static Sizzle.Tests.Support.TestClock;
+using Sizzle.Engine.Core;
+using Sizzle.Foundation.Languages;
 
 namespace Sizzle.Tests.Foundation.Localization;
 
-using Localization = Sizzle.Foundation.Localization;
+using Localization = Sizzle.Foundation.Languages.Localization;
 
 public sealed class LocalizationFileTests : IDisposable
 {

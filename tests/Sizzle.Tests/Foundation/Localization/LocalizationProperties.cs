@@ -6,15 +6,15 @@
 using System.Text;
 using FsCheck;
 using FsCheck.Fluent;
-using Sizzle.Engine;
 using Sizzle.Engine.Content;
-using Sizzle.Foundation;
+using Sizzle.Engine.Core;
+using Sizzle.Foundation.Languages;
 using Sizzle.Tests.Support;
 using static Sizzle.Tests.Support.TestClock;
 
 namespace Sizzle.Tests.Foundation.Localization;
 
-using Localization = Sizzle.Foundation.Localization;
+using Localization = Sizzle.Foundation.Languages.Localization;
 
 public enum TableDamage { BitFlip, Truncate, Nul, Encoding, Separator, DropLine, RepeatLine, HeaderCell, StrayQuote, LineEnds }
 

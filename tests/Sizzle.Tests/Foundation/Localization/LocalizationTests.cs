@@ -1,14 +1,14 @@
 // The localization table: splitting lines and cells (quotes, separators inside quotes, doubled
 // quotes, unclosed cells), loading with bad rows logged and skipped, the lookup rules, the
 // language helpers, and the shipped table itself.
-using Sizzle.Engine;
-using Sizzle.Foundation;
+using Sizzle.Engine.Core;
+using Sizzle.Foundation.Languages;
 using Sizzle.Shared;
 using static Sizzle.Tests.Support.TestClock;
 
 namespace Sizzle.Tests.Foundation.Localization;
 
-using Localization = Sizzle.Foundation.Localization;
+using Localization = Sizzle.Foundation.Languages.Localization;
 
 public sealed class LocalizationTests : IDisposable
 {

@@ -2,6 +2,7 @@
 // infinite lives, and the repair of a heart state with missing refill times.
 using Sizzle.Foundation;
 using static Sizzle.Tests.Support.TestClock;
+using Sizzle.Foundation.Player;
 
 namespace Sizzle.Tests.Foundation.Player;
 

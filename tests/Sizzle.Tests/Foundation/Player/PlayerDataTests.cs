@@ -4,6 +4,8 @@
 using Sizzle.Engine;
 using Sizzle.Foundation;
 using static Sizzle.Tests.Support.TestClock;
+using Sizzle.Engine.Core;
+using Sizzle.Foundation.Player;
 
 namespace Sizzle.Tests.Foundation.Player;
 

@@ -4,6 +4,9 @@
 using Sizzle.Engine.Data;
 using Sizzle.Foundation;
 using static Sizzle.Tests.Support.TestClock;
+using Sizzle.Foundation.Constants;
+using Sizzle.Foundation.Save;
+using Sizzle.Foundation.Player;
 
 namespace Sizzle.Tests.Foundation.Save;
 

@@ -10,6 +10,9 @@ using FsCheck.Fluent;
 using Sizzle.Engine.Data;
 using Sizzle.Foundation;
 using static Sizzle.Tests.Support.TestClock;
+using Sizzle.Foundation.Constants;
+using Sizzle.Foundation.Player;
+using Sizzle.Foundation.Save;
 
 namespace Sizzle.Tests.Foundation.Save;
 

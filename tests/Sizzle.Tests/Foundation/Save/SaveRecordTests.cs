@@ -8,6 +8,9 @@ using Sizzle.Engine.Data;
 using Sizzle.Engine.Timing;
 using Sizzle.Foundation;
 using static Sizzle.Tests.Support.TestClock;
+using Sizzle.Foundation.Save;
+using Sizzle.Engine.Core;
+using Sizzle.Foundation.Player;
 
 namespace Sizzle.Tests.Foundation.Save;
 

@@ -5,6 +5,10 @@ using Sizzle.Engine;
 using Sizzle.Engine.Data;
 using Sizzle.Foundation;
 using static Sizzle.Tests.Support.TestClock;
+using Sizzle.Foundation.Constants;
+using Sizzle.Foundation.Save;
+using Sizzle.Engine.Core;
+using Sizzle.Foundation.Player;
 
 namespace Sizzle.Tests.Foundation.Save;
 

@@ -8,10 +8,22 @@ using Sizzle.Foundation;
 using Sizzle.Online;
 using static Sizzle.Tests.Support.Spawning;
 using static Sizzle.Tests.Support.TestClock;
+using Sizzle.Engine.Core;
+using Sizzle.Foundation.Constants;
+using Sizzle.Boot.Startup;
+using Sizzle.Engine.Hosting;
+using Sizzle.Foundation.Audio;
+using Sizzle.Foundation.Controller;
+using Sizzle.Foundation.Languages;
+using Sizzle.Foundation.Player;
+using Sizzle.Foundation.Save;
+using Sizzle.Foundation.UI;
+using Sizzle.Online.Facebook;
+using Sizzle.Online.Firebase;
 
 namespace Sizzle.Tests.Foundation.Startup;
 
-using Localization = Sizzle.Foundation.Localization;
+using Localization = Sizzle.Foundation.Languages.Localization;
 
 public sealed class StartupFlowTests : IDisposable
 {

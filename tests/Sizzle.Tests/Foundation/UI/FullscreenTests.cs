@@ -6,6 +6,10 @@ using Sizzle.Engine.Input;
 using Sizzle.Foundation;
 using static Sizzle.Tests.Support.Spawning;
 using static Sizzle.Tests.Support.TestClock;
+using Sizzle.Engine.Core;
+using Sizzle.Engine.Hosting;
+using Sizzle.Foundation.Controller;
+using Sizzle.Foundation.UI;
 
 namespace Sizzle.Tests.Foundation.UI;
 

@@ -9,6 +9,11 @@ using Sizzle.Foundation;
 using Sizzle.Online;
 using static Sizzle.Tests.Support.Spawning;
 using static Sizzle.Tests.Support.TestClock;
+using Sizzle.Foundation.UI;
+using Sizzle.Online.Admob;
+using Sizzle.Engine.Core;
+using Sizzle.Engine.Hosting;
+using Sizzle.Foundation.Player;
 
 namespace Sizzle.Tests.Foundation.UI;
 

@@ -4,6 +4,7 @@ using System.Globalization;
 using System.Numerics;
 using Sizzle.Foundation;
 using static Sizzle.Tests.Support.TestClock;
+using Sizzle.Foundation.Utilities;
 
 namespace Sizzle.Tests.Foundation.Utilities;
 

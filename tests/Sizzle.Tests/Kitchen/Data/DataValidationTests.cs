@@ -6,6 +6,9 @@ using Sizzle.Engine.Content;
 using Sizzle.Kitchen;
 using Sizzle.Shared;
 using static Sizzle.Tests.Kitchen.OrderBuilders;
+using Sizzle.Shared.Data;
+using Sizzle.Engine.Core;
+using Sizzle.Kitchen.Orders;
 
 namespace Sizzle.Tests.Kitchen.Data;
 

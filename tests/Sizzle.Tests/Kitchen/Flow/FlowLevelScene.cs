@@ -12,6 +12,15 @@ using Sizzle.Foundation;
 using Sizzle.Kitchen;
 using Sizzle.Shared;
 using static Sizzle.Tests.Support.KitchenWiring;
+using Sizzle.Engine.Core;
+using Sizzle.Kitchen.Customers;
+using Sizzle.Kitchen.Flow;
+using Sizzle.Kitchen.Interface;
+using Sizzle.Kitchen.Stations;
+using Sizzle.Shared.Data;
+using Sizzle.Foundation.Controller;
+using Sizzle.Foundation.Player;
+using Sizzle.Kitchen.Orders;
 
 namespace Sizzle.Tests.Kitchen.Flow;
 

@@ -138,7 +138,7 @@ public sealed class SellingTests : IDisposable
         var queue = kitchen.Manager.customerQueue;
         var arrived = queue.ToList();
         arrived[1].SetCustomerTime(25);
-        Sizzle.Foundation.PlayerData.levelAnalytics!.cocktail = 0;
+        Sizzle.Foundation.Player.PlayerData.levelAnalytics!.cocktail = 0;
 
         Assert.True(kitchen.Manager.AreCustomerReady());
         kitchen.Manager.OnCooktailDrink();
@@ -146,7 +146,7 @@ public sealed class SellingTests : IDisposable
 
         Assert.Same(arrived[1], queue[^1]);
         Assert.True(arrived[1].CustomerPercentage() > 0.9f);
-        Assert.Equal(1, Sizzle.Foundation.PlayerData.levelAnalytics.cocktail);
+        Assert.Equal(1, Sizzle.Foundation.Player.PlayerData.levelAnalytics.cocktail);
     }
 
     [Fact]
@@ -155,7 +155,7 @@ public sealed class SellingTests : IDisposable
         var kitchen = scene.OpenLevel(Level(clients: 1, patience: 100));
         Assert.False(kitchen.Manager.AreCustomerReady());
         kitchen.Manager.OnCooktailDrink();
-        Assert.Equal(0, Sizzle.Foundation.PlayerData.levelAnalytics?.cocktail ?? 0);
+        Assert.Equal(0, Sizzle.Foundation.Player.PlayerData.levelAnalytics?.cocktail ?? 0);
         scene.UntilReady(kitchen, 1);
         Assert.False(kitchen.Manager.AreCustomerReady());
         Ready(kitchen)[0].SetCustomerTime(10);

@@ -6,6 +6,9 @@ using Sizzle.Kitchen;
 using static Sizzle.Tests.Kitchen.Flow.FlowLevelScene;
 using static Sizzle.Tests.Support.KitchenWiring;
 using static Sizzle.Tests.Support.TestAnimators;
+using Sizzle.Foundation.Player;
+using Sizzle.Kitchen.Customers;
+using Sizzle.Kitchen.Flow;
 
 namespace Sizzle.Tests.Kitchen.Flow;
 

@@ -3,6 +3,9 @@
 using Sizzle.Engine;
 using Sizzle.Kitchen;
 using static Sizzle.Tests.Kitchen.Interface.InterfaceScene;
+using Sizzle.Engine.Core;
+using Sizzle.Kitchen.Flow;
+using Sizzle.Kitchen.Interface;
 
 namespace Sizzle.Tests.Kitchen.Interface;
 

@@ -8,6 +8,11 @@ using Sizzle.Kitchen;
 using Sizzle.Shared;
 using static Sizzle.Tests.Kitchen.Interface.InterfaceScene;
 using GameTime = Sizzle.Engine.Timing.Time;
+using Sizzle.Shared.Data;
+using Sizzle.Engine.Core;
+using Sizzle.Foundation.Audio;
+using Sizzle.Kitchen.Flow;
+using Sizzle.Kitchen.Interface;
 
 namespace Sizzle.Tests.Kitchen.Interface;
 

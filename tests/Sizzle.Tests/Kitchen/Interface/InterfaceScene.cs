@@ -8,6 +8,14 @@ using Sizzle.Foundation;
 using Sizzle.Kitchen;
 using Sizzle.Online;
 using Sizzle.Shared;
+using Sizzle.Engine.Core;
+using Sizzle.Kitchen.Interface;
+using Sizzle.Online.Admob;
+using Sizzle.Shared.Data;
+using Sizzle.Foundation.Constants;
+using Sizzle.Foundation.Controller;
+using Sizzle.Foundation.Player;
+using Sizzle.Online.Firebase;
 
 namespace Sizzle.Tests.Kitchen.Interface;
 

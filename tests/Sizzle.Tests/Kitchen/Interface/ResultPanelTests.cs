@@ -8,6 +8,12 @@ using Sizzle.Kitchen;
 using Sizzle.Shared;
 using static Sizzle.Tests.Kitchen.Interface.InterfaceScene;
 using static Sizzle.Tests.Support.InterfaceParts;
+using Sizzle.Engine.Core;
+using Sizzle.Kitchen.Interface;
+using Sizzle.Shared.Data;
+using Sizzle.Engine.Mathematics;
+using Sizzle.Engine.Hosting;
+using Sizzle.Foundation.Player;
 
 namespace Sizzle.Tests.Kitchen.Interface;
 

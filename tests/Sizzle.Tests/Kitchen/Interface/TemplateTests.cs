@@ -8,10 +8,14 @@ using Sizzle.Engine.UI;
 using Sizzle.Foundation;
 using Sizzle.Kitchen;
 using static Sizzle.Tests.Kitchen.Interface.InterfaceScene;
+using Sizzle.Engine.Core;
+using Sizzle.Foundation.Languages;
+using Sizzle.Foundation.Player;
+using Sizzle.Kitchen.Interface;
 
 namespace Sizzle.Tests.Kitchen.Interface;
 
-using Tutorial = Sizzle.Kitchen.Tutorial;
+using Tutorial = Sizzle.Kitchen.Tutorials.Tutorial;
 
 public class TemplateTests : IDisposable
 {

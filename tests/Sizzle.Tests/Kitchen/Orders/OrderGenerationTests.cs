@@ -4,6 +4,8 @@
 using Sizzle.Kitchen;
 using Sizzle.Shared;
 using static Sizzle.Tests.Kitchen.OrderBuilders;
+using Sizzle.Kitchen.Orders;
+using Sizzle.Shared.Data;
 
 namespace Sizzle.Tests.Kitchen.Orders;
 

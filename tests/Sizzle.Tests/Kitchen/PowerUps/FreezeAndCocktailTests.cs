@@ -8,7 +8,10 @@ using Sizzle.Kitchen;
 using static Sizzle.Tests.Kitchen.PowerUps.PowerUpScene;
 using static Sizzle.Tests.Support.InterfaceParts;
 using GameTime = Sizzle.Engine.Timing.Time;
-using Timer = Sizzle.Kitchen.Timer;
+using Timer = Sizzle.Kitchen.Stations.Timer;
+using Sizzle.Kitchen.Customers;
+using Sizzle.Foundation.Player;
+using Sizzle.Kitchen.PowerUps;
 
 namespace Sizzle.Tests.Kitchen.PowerUps;
 

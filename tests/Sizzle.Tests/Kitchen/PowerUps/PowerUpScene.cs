@@ -11,6 +11,13 @@ using Sizzle.Kitchen;
 using Sizzle.Shared;
 using static Sizzle.Tests.Support.InterfaceParts;
 using GameTime = Sizzle.Engine.Timing.Time;
+using Sizzle.Engine.Core;
+using Sizzle.Kitchen.Customers;
+using Sizzle.Kitchen.PowerUps;
+using Sizzle.Kitchen.Stations;
+using Sizzle.Shared.Data;
+using Sizzle.Engine.Hosting;
+using Sizzle.Foundation.Player;
 
 namespace Sizzle.Tests.Kitchen.PowerUps;
 

@@ -5,6 +5,7 @@ using static Sizzle.Engine.Tests.Support.SceneObjects;
 using static Sizzle.Tests.Kitchen.Stations.StationBuilders;
 using static Sizzle.Tests.Support.TestAnimators;
 using GameTime = Sizzle.Engine.Timing.Time;
+using Sizzle.Kitchen.Stations;
 
 namespace Sizzle.Tests.Kitchen.Stations;
 

@@ -7,7 +7,9 @@ using Sizzle.Kitchen;
 using Sizzle.Shared;
 using static Sizzle.Engine.Tests.Support.SceneObjects;
 using static Sizzle.Tests.Support.TestAnimators;
-using Timer = Sizzle.Kitchen.Timer;
+using Timer = Sizzle.Kitchen.Stations.Timer;
+using Sizzle.Engine.Core;
+using Sizzle.Kitchen.Stations;
 
 namespace Sizzle.Tests.Kitchen.Stations;
 

@@ -6,7 +6,8 @@ using static Sizzle.Engine.Tests.Support.SceneObjects;
 using static Sizzle.Tests.Kitchen.Stations.StationBuilders;
 using static Sizzle.Tests.Support.TestAnimators;
 using GameTime = Sizzle.Engine.Timing.Time;
-using Timer = Sizzle.Kitchen.Timer;
+using Timer = Sizzle.Kitchen.Stations.Timer;
+using Sizzle.Kitchen.Stations;
 
 namespace Sizzle.Tests.Kitchen.Stations;
 

@@ -8,10 +8,16 @@ using Sizzle.Kitchen;
 using Sizzle.Shared;
 using Sizzle.Tests.Kitchen.Interface;
 using static Sizzle.Tests.Kitchen.Interface.InterfaceScene;
+using Sizzle.Shared.Data;
+using Sizzle.Engine.Hosting;
+using Sizzle.Kitchen.Customers;
+using Sizzle.Kitchen.Flow;
+using Sizzle.Kitchen.Interface;
+using Sizzle.Kitchen.Stations;
 
 namespace Sizzle.Tests.Kitchen.Tutorial;
 
-using Tutorial = Sizzle.Kitchen.Tutorial;
+using Tutorial = Sizzle.Kitchen.Tutorials.Tutorial;
 
 public class TutorialTests : IDisposable
 {

@@ -7,6 +7,8 @@ using Sizzle.Foundation;
 using Sizzle.Kitchen;
 using Sizzle.Restaurants;
 using static Sizzle.Tests.Restaurants.Burger.BurgerRestaurant;
+using Sizzle.Restaurants.Burger;
+using Sizzle.Foundation.Constants;
 
 namespace Sizzle.Tests.Restaurants.Burger;
 

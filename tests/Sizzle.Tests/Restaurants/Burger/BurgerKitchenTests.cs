@@ -7,9 +7,13 @@ using Sizzle.Foundation;
 using Sizzle.Kitchen;
 using Sizzle.Restaurants;
 using Sizzle.Shared;
-using static Sizzle.Restaurants.BurgerIngredients;
+using static Sizzle.Restaurants.Burger.BurgerIngredients;
 using static Sizzle.Tests.Restaurants.Burger.BurgerRestaurant;
 using static Sizzle.Tests.Support.LevelScenes;
+using Sizzle.Kitchen.Stations;
+using Sizzle.Restaurants.Burger;
+using Sizzle.Foundation.Player;
+using Sizzle.Restaurants.Common;
 
 namespace Sizzle.Tests.Restaurants.Burger;
 
@@ -74,7 +78,7 @@ public sealed class BurgerKitchenTests : IDisposable
         PlayerData.burgerCheeseLevel = 2;
         var prices = BurgerRecipes.BurgerPrices(BurgerMenu);
         Assert.Equal(new[] { BurgerMenu.burgerBuns[1], BurgerMenu.burgerMeat[2], 0, BurgerMenu.burgerCheese[1] }, prices);
-        var burgers = BurgerRecipes.Priced(ProductType.Burger, BurgerRecipes.Burgers(new[] { Meat, Lettuce, Cheese }), prices);
+        var burgers = RestaurantSetup.Priced(ProductType.Burger, BurgerRecipes.Burgers(new[] { Meat, Lettuce, Cheese }), prices);
         int plain = BurgerMenu.burgerBuns[1] + BurgerMenu.burgerMeat[2];
         Assert.Equal(new[] { plain, plain, plain + BurgerMenu.burgerCheese[1], plain + BurgerMenu.burgerCheese[1] }, burgers.Select(b => b.PlatePrice));
 
@@ -120,7 +124,7 @@ public sealed class BurgerKitchenTests : IDisposable
     }
 
     static Engine.Animation.Animator ButtonAnimator(string path) =>
-        Engine.Runtime.Current.Roots.First(r => r.Name == "Canvas").Find("Stations/" + path)!.GetComponent<Engine.Animation.Animator>()!;
+        Engine.Core.Runtime.Current.Roots.First(r => r.Name == "Canvas").Find("Stations/" + path)!.GetComponent<Engine.Animation.Animator>()!;
 
     [Fact]
     public void Items_a_level_does_not_use_keep_their_level_and_owned_items_are_never_lowered()
@@ -221,7 +225,7 @@ public sealed class BurgerKitchenTests : IDisposable
         game.Time.Frames(2);
         Assert.Equal(0, PlayerData.hotdogGrillLevel);
         Assert.False(manager.hotdogZone!.GameObject.ActiveSelf);
-        Assert.DoesNotContain(game.Log, l => l.Level == Engine.LogLevel.Error && l.Line.StartsWith("UpgradesSO", StringComparison.Ordinal));
+        Assert.DoesNotContain(game.Log, l => l.Level == Engine.Core.LogLevel.Error && l.Line.StartsWith("UpgradesSO", StringComparison.Ordinal));
         Assert.Contains(game.Log.Problems, p => p.Contains("the HotdogStation stays off: the hot-dog grill is not owned yet", StringComparison.Ordinal));
         Assert.DoesNotContain(manager.gameMenu!.RestaurantCustomers.SelectMany(o => o.CustomerPlates), d => d.ProductType == ProductType.Hotdog);
     }

@@ -5,6 +5,9 @@ using Sizzle.Foundation;
 using Sizzle.Kitchen;
 using Sizzle.Restaurants;
 using Sizzle.Shared;
+using Sizzle.Foundation.Constants;
+using Sizzle.Restaurants.Burger;
+using Sizzle.Shared.Data;
 
 namespace Sizzle.Tests.Restaurants.Burger;
 

@@ -12,6 +12,10 @@ using Sizzle.Tests.Restaurants.Pancake;
 using Xunit.Abstractions;
 using static Sizzle.Tests.Restaurants.Pancake.PancakeDiner;
 using static Sizzle.Tests.Support.LevelScenes;
+using Sizzle.Restaurants.PancakeDiner;
+using Sizzle.Foundation.Player;
+using Sizzle.Kitchen.Customers;
+using Sizzle.Kitchen.Flow;
 
 namespace Sizzle.Tests.Restaurants.Pancake;
 

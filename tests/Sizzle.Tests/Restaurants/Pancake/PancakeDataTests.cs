@@ -9,8 +9,14 @@ using Sizzle.Foundation;
 using Sizzle.Kitchen;
 using Sizzle.Restaurants;
 using Sizzle.WorldMap;
-using static Sizzle.Restaurants.PancakeElements;
+using static Sizzle.Restaurants.PancakeDiner.PancakeElements;
 using static Sizzle.Tests.Restaurants.Pancake.PancakeDiner;
+using Sizzle.Restaurants.PancakeDiner;
+using Sizzle.Shared.Data;
+using Sizzle.Engine.Core;
+using Sizzle.Foundation.Constants;
+using Sizzle.Foundation.Player;
+using Sizzle.Kitchen.Flow;
 
 namespace Sizzle.Tests.Restaurants.Pancake;
 

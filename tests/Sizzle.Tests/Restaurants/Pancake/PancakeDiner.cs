@@ -3,6 +3,9 @@
 using Sizzle.Engine.Content;
 using Sizzle.Kitchen;
 using Sizzle.Restaurants;
+using Sizzle.Kitchen.Stations;
+using Sizzle.Restaurants.PancakeDiner;
+using Sizzle.Shared.Data;
 
 namespace Sizzle.Tests.Restaurants.Pancake;
 

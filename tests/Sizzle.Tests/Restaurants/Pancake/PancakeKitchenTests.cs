@@ -7,9 +7,11 @@ using Sizzle.Foundation;
 using Sizzle.Kitchen;
 using Sizzle.Restaurants;
 using Sizzle.Shared;
-using static Sizzle.Restaurants.PancakeElements;
+using static Sizzle.Restaurants.PancakeDiner.PancakeElements;
 using static Sizzle.Tests.Restaurants.Pancake.PancakeDiner;
 using static Sizzle.Tests.Support.LevelScenes;
+using Sizzle.Restaurants.PancakeDiner;
+using Sizzle.Foundation.Player;
 
 namespace Sizzle.Tests.Restaurants.Pancake;
 

@@ -4,9 +4,10 @@
 // the station's buttons.
 using Sizzle.Kitchen;
 using Sizzle.Restaurants;
-using static Sizzle.Restaurants.PancakeElements;
+using static Sizzle.Restaurants.PancakeDiner.PancakeElements;
 using static Sizzle.Tests.Restaurants.Pancake.PancakeDiner;
 using static Sizzle.Tests.Support.LevelScenes;
+using Sizzle.Restaurants.PancakeDiner;
 
 namespace Sizzle.Tests.Restaurants.Pancake;
 

@@ -13,9 +13,17 @@ using Sizzle.Foundation;
 using Sizzle.Kitchen;
 using Sizzle.Restaurants;
 using Sizzle.Shared;
-using static Sizzle.Restaurants.PancakeElements;
+using static Sizzle.Restaurants.PancakeDiner.PancakeElements;
 using static Sizzle.Tests.Restaurants.Pancake.PancakeDiner;
 using static Sizzle.Tests.Support.LevelScenes;
+using Sizzle.Engine.Core;
+using Sizzle.Restaurants.PancakeDiner;
+using Sizzle.Engine.Mathematics;
+using Sizzle.Foundation.Controller;
+using Sizzle.Foundation.Player;
+using Sizzle.Kitchen.Interface;
+using Sizzle.Kitchen.Tutorials;
+using Sizzle.Shared.Data;
 
 namespace Sizzle.Tests.Restaurants.Pancake;
 
@@ -195,7 +203,7 @@ public sealed class PancakeSceneTests : IDisposable
         Assert.IsType<PancakeMenuSO>(controller.currentMenu);
         Assert.IsType<PancakeUpgradesSO>(controller.currentUpgrades);
         Assert.Equal(1, PlayerData.GetLastWorldUnlock());
-        Assert.Equal(new List<string> { "LevelList" }, controller.worldScenes);
+        Assert.Equal(new List<string> { "World_1" }, controller.worldScenes);
         game.Time.Seconds(2);
         Assert.True(Tutorial.Instance is { IsShown: true }, "the first level teaches the kitchen");
     }

@@ -7,6 +7,9 @@ using Sizzle.Restaurants;
 using Sizzle.Shared;
 using static Sizzle.Tests.Restaurants.Pancake.PancakeDiner;
 using static Sizzle.Tests.Support.LevelScenes;
+using Sizzle.Kitchen.Stations;
+using Sizzle.Restaurants.PancakeDiner;
+using Sizzle.Foundation.Player;
 
 namespace Sizzle.Tests.Restaurants.Pancake;
 

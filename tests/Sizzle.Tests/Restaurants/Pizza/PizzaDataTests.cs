@@ -11,8 +11,13 @@ using Sizzle.Kitchen;
 using Sizzle.Restaurants;
 using Sizzle.Shops;
 using Sizzle.WorldMap;
-using static Sizzle.Restaurants.PizzaElements;
+using static Sizzle.Restaurants.Pizzeria.PizzaElements;
 using static Sizzle.Tests.Restaurants.Pizza.PizzaRestaurant;
+using Sizzle.Restaurants.Pizzeria;
+using Sizzle.Shared.Data;
+using Sizzle.Foundation.Constants;
+using Sizzle.Kitchen.Flow;
+using Sizzle.Restaurants.PancakeDiner;
 
 namespace Sizzle.Tests.Restaurants.Pizza;
 
@@ -29,7 +34,7 @@ public sealed class PizzaDataTests : IDisposable
     public void The_price_and_upgrade_tables_pass_the_kitchens_and_the_shops_checks()
     {
         Assert.Empty(PizzaDataChecks.CheckTables(Menu, Resources.AssetFile(PizzaLevels.MENU), Upgrades, Resources.AssetFile(PizzaLevels.UPGRADES)));
-        var shop = new ShopManager(ShopCatalog.Definition(Sizzle.Foundation.Restaurant.Pizza), ShopTables.Of(Menu), ShopTables.Of(Upgrades));
+        var shop = new ShopManager(ShopCatalog.Definition(Sizzle.Foundation.Player.Restaurant.Pizza), ShopTables.Of(Menu), ShopTables.Of(Upgrades));
         Assert.Empty(shop.CheckTables());
     }
 
@@ -218,7 +223,7 @@ public sealed class PizzaDataTests : IDisposable
         game.Controller.SetCurrentLevel(TestLevel(), new PizzaUpgradesSO(), new PancakeMenuSO());
         game.World.Scenes.LoadSceneNow(LevelScene);
         game.Time.Seconds(0.1);
-        Assert.Contains(game.Log, l => l.Level == Sizzle.Engine.LogLevel.Error
+        Assert.Contains(game.Log, l => l.Level == Sizzle.Engine.Core.LogLevel.Error
             && l.Line.Contains("the price table must be a PizzaMenuSO, but the PancakeMenuSO is a PancakeMenuSO"));
         Assert.Equal("World_1", game.World.Scenes.ActiveSceneName);
     }

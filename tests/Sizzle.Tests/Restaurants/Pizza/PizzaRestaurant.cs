@@ -6,10 +6,16 @@ using Sizzle.Engine.Content;
 using Sizzle.Foundation;
 using Sizzle.Kitchen;
 using Sizzle.Restaurants;
+using Sizzle.Engine.Core;
+using Sizzle.Foundation.Constants;
+using Sizzle.Kitchen.Stations;
+using Sizzle.Restaurants.Pizzeria;
+using Sizzle.Shared.Data;
+using Sizzle.Foundation.Player;
 
 namespace Sizzle.Tests.Restaurants.Pizza;
 
-using Pizza = Sizzle.Restaurants.Pizza;
+using Pizza = Sizzle.Restaurants.Pizzeria.Pizza;
 
 public static class PizzaRestaurant
 {

@@ -11,8 +11,13 @@ using Sizzle.Engine.Content;
 using Sizzle.Engine.Rendering;
 using Sizzle.Kitchen;
 using Sizzle.Restaurants;
-using static Sizzle.Restaurants.PizzaElements;
+using static Sizzle.Restaurants.Pizzeria.PizzaElements;
 using static Sizzle.Tests.Restaurants.Pizza.PizzaRestaurant;
+using Sizzle.Engine.Core;
+using Sizzle.Restaurants.Pizzeria;
+using Sizzle.Kitchen.Stations;
+using Sizzle.Shared.Data;
+using Sizzle.Foundation.Audio.Sounds;
 
 namespace Sizzle.Tests.Restaurants.Pizza;
 
@@ -119,6 +124,6 @@ public sealed class PizzaSceneTests : IDisposable
         Assert.All(controllers, c => Assert.True(ClipLibrary.GetController(c) != null, $"no animator controller {c}"));
         var sounds = Regex.Matches(text, "\"\\w+(?:Clip|Sound)\": \"(\\w+)\"").Select(m => m.Groups[1].Value).Distinct().ToList();
         Assert.Contains("burnt", sounds);
-        Assert.All(sounds, s => Assert.Contains(s, SoundBank.BuiltInNames));
+        Assert.All(sounds, s => Assert.Contains(s, GameSounds.Names));
     }
 }

@@ -8,8 +8,13 @@ using Sizzle.Foundation;
 using Sizzle.Kitchen;
 using Sizzle.Restaurants;
 using Sizzle.Shared;
-using static Sizzle.Restaurants.PizzaElements;
+using static Sizzle.Restaurants.Pizzeria.PizzaElements;
 using static Sizzle.Tests.Restaurants.Pizza.PizzaRestaurant;
+using Sizzle.Engine.Core;
+using Sizzle.Restaurants.Pizzeria;
+using Sizzle.Foundation.Player;
+using Sizzle.Kitchen.Orders;
+using Sizzle.Kitchen.Stations;
 
 namespace Sizzle.Tests.Restaurants.Pizza;
 

@@ -7,8 +7,10 @@
 using Sizzle.Kitchen;
 using Sizzle.Restaurants;
 using Sizzle.Shared;
-using static Sizzle.Restaurants.PizzaElements;
+using static Sizzle.Restaurants.Pizzeria.PizzaElements;
 using static Sizzle.Tests.Restaurants.Pizza.PizzaRestaurant;
+using Sizzle.Restaurants.Pizzeria;
+using Sizzle.Kitchen.Stations;
 
 namespace Sizzle.Tests.Restaurants.Pizza;
 

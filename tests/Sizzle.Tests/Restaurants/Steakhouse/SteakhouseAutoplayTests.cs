@@ -9,6 +9,7 @@ using Sizzle.Tests.Restaurants.Burger;
 using Xunit.Abstractions;
 using static Sizzle.Tests.Restaurants.Steakhouse.SteakhouseRestaurant;
 using static Sizzle.Tests.Support.AutoplaySweep;
+using Sizzle.Foundation.Constants;
 
 namespace Sizzle.Tests.Restaurants.Steakhouse;
 

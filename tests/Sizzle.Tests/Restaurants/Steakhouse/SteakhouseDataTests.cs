@@ -6,6 +6,8 @@ using Sizzle.Engine.Content;
 using Sizzle.Foundation;
 using Sizzle.Restaurants;
 using static Sizzle.Tests.Restaurants.Steakhouse.SteakhouseRestaurant;
+using Sizzle.Restaurants.Steakhouse;
+using Sizzle.Foundation.Constants;
 
 namespace Sizzle.Tests.Restaurants.Steakhouse;
 

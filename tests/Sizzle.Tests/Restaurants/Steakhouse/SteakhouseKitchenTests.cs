@@ -7,9 +7,12 @@ using Sizzle.Foundation;
 using Sizzle.Kitchen;
 using Sizzle.Restaurants;
 using Sizzle.Shared;
-using static Sizzle.Restaurants.BeefElements;
+using static Sizzle.Restaurants.Steakhouse.BeefElements;
 using static Sizzle.Tests.Restaurants.Steakhouse.SteakhouseRestaurant;
 using static Sizzle.Tests.Support.LevelScenes;
+using Sizzle.Kitchen.Stations;
+using Sizzle.Restaurants.Steakhouse;
+using Sizzle.Foundation.Player;
 
 namespace Sizzle.Tests.Restaurants.Steakhouse;
 
@@ -21,7 +24,7 @@ public sealed class SteakhouseKitchenTests : IDisposable
     static string Ids(CustomerPlate recipe) => string.Join(",", recipe.PlateIngredients!);
 
     static Engine.Animation.Animator ButtonAnimator(string path) =>
-        Engine.Runtime.Current.Roots.First(r => r.Name == "Canvas").Find("Stations/" + path)!.GetComponent<Engine.Animation.Animator>()!;
+        Engine.Core.Runtime.Current.Roots.First(r => r.Name == "Canvas").Find("Stations/" + path)!.GetComponent<Engine.Animation.Animator>()!;
 
     // ---- recipe pools ----------------------------------------------------------------------------
 
@@ -200,7 +203,7 @@ public sealed class SteakhouseKitchenTests : IDisposable
         game.Time.Frames(2);
         Assert.Equal(0, PlayerData.soupPotLevel);
         Assert.False(manager.soupZone!.GameObject.ActiveSelf);
-        Assert.DoesNotContain(game.Log, l => l.Level == Engine.LogLevel.Error && l.Line.StartsWith("UpgradesSO", StringComparison.Ordinal));
+        Assert.DoesNotContain(game.Log, l => l.Level == Engine.Core.LogLevel.Error && l.Line.StartsWith("UpgradesSO", StringComparison.Ordinal));
         Assert.Contains(game.Log.Problems, p => p.Contains("the SoupStation stays off: the soup pot is not owned yet", StringComparison.Ordinal));
     }
 
