@@ -2,9 +2,9 @@
 // the field), and the shared clips shipped in the content folder.
 using System.Numerics;
 using Sizzle.Engine.Animation;
-using static Sizzle.Engine.Tests.Animation.AnimationParts;
 using Sizzle.Engine.Core;
 using Sizzle.Engine.Mathematics;
+using static Sizzle.Engine.Tests.Animation.AnimationParts;
 
 namespace Sizzle.Engine.Tests.Animation;
 

@@ -1,8 +1,8 @@
 // Audio sources: playing, one-shots, pause, loops and the engine clock that tells IsPlaying, with
 // and without a device, also while the time scale is 0; sources stop with their object.
 using Sizzle.Engine.Audio;
-using Sizzle.Engine.Timing;
 using Sizzle.Engine.Core;
+using Sizzle.Engine.Timing;
 
 namespace Sizzle.Engine.Tests.Audio;
 

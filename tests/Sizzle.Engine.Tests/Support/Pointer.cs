@@ -1,8 +1,8 @@
 // A finger on the canvas: taps and drags go into the world's input and through the real pointer
 // dispatch (hit testing included), then the frames a gesture needs to land are stepped.
 using System.Numerics;
-using Sizzle.Engine.Input;
 using Sizzle.Engine.Core;
+using Sizzle.Engine.Input;
 
 namespace Sizzle.Engine.Tests.Support;
 

@@ -1,7 +1,7 @@
 // Simulated time for a test: steps the current world a fixed frame at a time (nothing sleeps), by frames,
 // by seconds, or until a condition holds.
-using GameTime = Sizzle.Engine.Timing.Time;
 using Sizzle.Engine.Core;
+using GameTime = Sizzle.Engine.Timing.Time;
 
 namespace Sizzle.Engine.Tests.Support;
 

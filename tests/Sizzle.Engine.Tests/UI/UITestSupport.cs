@@ -2,9 +2,9 @@
 // renderer), and a full-canvas root it draws.
 using System.Numerics;
 using Sizzle.Engine;
-using Sizzle.Engine.Rendering;
 using Sizzle.Engine.Core;
 using Sizzle.Engine.Mathematics;
+using Sizzle.Engine.Rendering;
 
 namespace Sizzle.Engine.Tests.UI;
 

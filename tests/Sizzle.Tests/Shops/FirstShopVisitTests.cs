@@ -10,10 +10,10 @@ using Sizzle.Kitchen.Flow;
 using Sizzle.Shared;
 using Sizzle.Shared.Data;
 using Sizzle.Shops;
-using Sizzle.Tests.Restaurants.Pancake;
+using Sizzle.Tests.Restaurants.PancakeDiner;
 using Sizzle.WorldMap;
 using Xunit.Abstractions;
-using static Sizzle.Tests.Restaurants.Pancake.PancakeDiner;
+using static Sizzle.Tests.Restaurants.PancakeDiner.PancakeDiner;
 using static Sizzle.Tests.Support.LevelScenes;
 
 namespace Sizzle.Tests.Shops;

@@ -2,8 +2,8 @@
 // analytics, over restaurant tables built in code with numbers that tell the index read:
 // cost at level L = 100 L, sale price at level L = 5 L, time at level L = 51 - L.
 using Sizzle.Foundation;
-using Sizzle.Shared;
 using Sizzle.Foundation.Player;
+using Sizzle.Shared;
 using Sizzle.Shops;
 
 namespace Sizzle.Tests.Shops;

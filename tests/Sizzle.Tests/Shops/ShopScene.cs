@@ -5,16 +5,16 @@
 using Sizzle.Engine;
 using Sizzle.Engine.UI;
 using Sizzle.Foundation;
+using Sizzle.Foundation.Audio;
+using Sizzle.Foundation.Controller;
+using Sizzle.Foundation.Player;
 using Sizzle.Online;
+using Sizzle.Online.Firebase;
 using Sizzle.Restaurants;
+using Sizzle.Restaurants.PancakeDiner;
 using Sizzle.Shared;
 using Sizzle.Shops;
 using static Sizzle.Tests.Support.Spawning;
-using Sizzle.Foundation.Controller;
-using Sizzle.Restaurants.PancakeDiner;
-using Sizzle.Foundation.Audio;
-using Sizzle.Foundation.Player;
-using Sizzle.Online.Firebase;
 
 namespace Sizzle.Tests.Shops;
 

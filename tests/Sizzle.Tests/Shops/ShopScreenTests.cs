@@ -7,14 +7,14 @@ using Sizzle.Engine.Assets;
 using Sizzle.Engine.Content;
 using Sizzle.Engine.UI;
 using Sizzle.Foundation;
-using Sizzle.Shared;
+using Sizzle.Foundation.Audio;
+using Sizzle.Foundation.Languages;
 using Sizzle.Foundation.Player;
+using Sizzle.Shared;
 using Sizzle.Shops;
 using Sizzle.Tests.Support;
 using static Sizzle.Tests.Shops.ShopScene;
 using static Sizzle.Tests.Support.Spawning;
-using Sizzle.Foundation.Audio;
-using Sizzle.Foundation.Languages;
 
 namespace Sizzle.Tests.Shops;
 

@@ -1,9 +1,9 @@
 // The in-level interface as the tests reach it: objects and components by path under the
 // interface, and buttons clicked the way their handler runs (a missing button fails the test).
 using Sizzle.Engine;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.UI;
 using Sizzle.Kitchen;
-using Sizzle.Engine.Core;
 using Sizzle.Kitchen.Interface;
 
 namespace Sizzle.Tests.Support;

@@ -3,14 +3,14 @@
 // bubbles and idle customers, customer and order-icon templates, and finished products.
 using System.Numerics;
 using Sizzle.Engine;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.UI;
 using Sizzle.Kitchen;
-using Sizzle.Shared;
-using static Sizzle.Tests.Support.TestAnimators;
-using Sizzle.Engine.Core;
 using Sizzle.Kitchen.Customers;
 using Sizzle.Kitchen.Flow;
 using Sizzle.Kitchen.Stations;
+using Sizzle.Shared;
+using static Sizzle.Tests.Support.TestAnimators;
 
 namespace Sizzle.Tests.Support;
 

@@ -3,11 +3,11 @@
 // file loaded. The scene wakes at once; its first frame is still to come.
 using Sizzle.Engine.Content;
 using Sizzle.Foundation;
+using Sizzle.Foundation.Player;
 using Sizzle.Kitchen;
 using Sizzle.Kitchen.Flow;
 using Sizzle.Kitchen.Stations;
 using Sizzle.Shared.Data;
-using Sizzle.Foundation.Player;
 
 namespace Sizzle.Tests.Support;
 

@@ -1,10 +1,10 @@
 // The smallest restaurant: one dish slot of plain pancakes at 10 coins. Its interface is whatever
 // the level controller creates (the real template under the canvas).
 using Sizzle.Kitchen;
-using Sizzle.Shared;
 using Sizzle.Kitchen.Flow;
 using Sizzle.Kitchen.Interface;
 using Sizzle.Kitchen.Orders;
+using Sizzle.Shared;
 
 namespace Sizzle.Tests.Support;
 

@@ -1,8 +1,8 @@
 // Objects made the way the start-up scene makes them: one component on its own object, set up
 // while dormant, then woken.
 using Sizzle.Engine;
-using Sizzle.Foundation;
 using Sizzle.Engine.Core;
+using Sizzle.Foundation;
 using Sizzle.Foundation.Controller;
 
 namespace Sizzle.Tests.Support;

@@ -3,10 +3,10 @@
 // with none open it leaves the map as it is.
 using Sizzle.Engine.Input;
 using Sizzle.Foundation;
+using Sizzle.Foundation.UI;
 using Sizzle.WorldMap;
 using static Sizzle.Tests.Support.Spawning;
 using static Sizzle.Tests.WorldMap.WorldOneMap;
-using Sizzle.Foundation.UI;
 
 namespace Sizzle.Tests.WorldMap;
 

@@ -1,13 +1,13 @@
 // The developer panel on the first world's real map: with --developer its button shows on the map
 // and opens the commands, whose level unlock reloads the map with the typed level open; without
 // it the panel stays hidden and takes no tap. The back key closes it before what lies under it.
+using Sizzle.Developer;
 using Sizzle.Engine.UI;
 using Sizzle.Foundation;
-using static Sizzle.Tests.Support.Spawning;
-using static Sizzle.Tests.WorldMap.WorldOneMap;
-using Sizzle.Developer;
 using Sizzle.Foundation.Player;
 using Sizzle.Foundation.UI;
+using static Sizzle.Tests.Support.Spawning;
+using static Sizzle.Tests.WorldMap.WorldOneMap;
 
 namespace Sizzle.Tests.WorldMap;
 

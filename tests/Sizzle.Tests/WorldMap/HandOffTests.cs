@@ -1,14 +1,14 @@
 // The map's hand-off to the kitchen while the level scene loads: once play was pressed the map
 // still shows for a moment behind the loading panel, and taps on it (another level, another
 // restaurant's level, a building) change nothing of what the kitchen receives.
+using Sizzle.Developer;
 using Sizzle.Foundation;
+using Sizzle.Foundation.Player;
 using Sizzle.Kitchen;
+using Sizzle.Kitchen.Flow;
 using Sizzle.WorldMap;
 using static Sizzle.Tests.Support.Spawning;
 using static Sizzle.Tests.WorldMap.WorldOneMap;
-using Sizzle.Developer;
-using Sizzle.Foundation.Player;
-using Sizzle.Kitchen.Flow;
 
 namespace Sizzle.Tests.WorldMap;
 

@@ -2,10 +2,10 @@
 // world, a manual wall clock) and builders for maps whose restaurants and level points are made in
 // code (star tiers and gates chosen per test).
 using Sizzle.Foundation;
-using Sizzle.Kitchen;
-using Sizzle.WorldMap;
 using Sizzle.Foundation.Player;
+using Sizzle.Kitchen;
 using Sizzle.Shared.Data;
+using Sizzle.WorldMap;
 
 namespace Sizzle.Tests.WorldMap;
 

@@ -2,9 +2,9 @@
 // building or name plate, and a button's star badge never lies under a neighbouring button,
 // through the whole pulse of the open button.
 using Sizzle.Engine;
+using Sizzle.Engine.Core;
 using static Sizzle.Tests.Support.Spawning;
 using static Sizzle.Tests.WorldMap.WorldOneMap;
-using Sizzle.Engine.Core;
 
 namespace Sizzle.Tests.WorldMap;
 

@@ -4,13 +4,13 @@
 using System.Numerics;
 using Sizzle.Engine;
 using Sizzle.Engine.Content;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.UI;
 using Sizzle.Foundation;
-using Sizzle.WorldMap;
-using Sizzle.Engine.Core;
 using Sizzle.Foundation.Controller;
 using Sizzle.Foundation.Player;
 using Sizzle.Shared.Data;
+using Sizzle.WorldMap;
 
 namespace Sizzle.Tests.WorldMap;
 

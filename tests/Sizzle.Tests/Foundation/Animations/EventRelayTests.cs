@@ -4,12 +4,12 @@
 using Sizzle.Engine;
 using Sizzle.Engine.Animation;
 using Sizzle.Engine.Audio;
+using Sizzle.Engine.Core;
 using Sizzle.Foundation;
+using Sizzle.Foundation.Animations;
+using Sizzle.Foundation.Audio;
 using static Sizzle.Engine.Tests.Support.SceneObjects;
 using static Sizzle.Tests.Support.TestAnimators;
-using Sizzle.Foundation.Animations;
-using Sizzle.Engine.Core;
-using Sizzle.Foundation.Audio;
 
 namespace Sizzle.Tests.Foundation.Animations;
 

@@ -4,10 +4,10 @@
 // paused); hiding the object ends the loop for good.
 using Sizzle.Engine.Animation;
 using Sizzle.Foundation;
+using Sizzle.Foundation.Animations;
 using static Sizzle.Engine.Tests.Support.SceneObjects;
 using static Sizzle.Tests.Support.TestAnimators;
 using GameTime = Sizzle.Engine.Timing.Time;
-using Sizzle.Foundation.Animations;
 
 namespace Sizzle.Tests.Foundation.Animations;
 

@@ -6,7 +6,6 @@ using Sizzle.Engine.Timing;
 using Sizzle.Foundation.Audio;
 using Sizzle.Foundation.Constants;
 using Sizzle.Foundation.Player;
-using Sizzle.Engine.Tests.Support;
 using Sizzle.Tests.Support;
 using static Sizzle.Tests.Support.Spawning;
 using static Sizzle.Tests.Support.TestClock;

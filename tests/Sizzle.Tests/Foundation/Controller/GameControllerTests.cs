@@ -3,18 +3,18 @@
 // write per second of play, held while time is stopped, never lost on quit or background), the
 // resume rule and the keep-the-first rule of the singleton.
 using Sizzle.Engine;
+using Sizzle.Engine.Core;
+using Sizzle.Engine.Hosting;
 using Sizzle.Engine.Timing;
 using Sizzle.Foundation;
-using Sizzle.Kitchen;
-using static Sizzle.Tests.Support.Spawning;
-using static Sizzle.Tests.Support.TestClock;
-using Sizzle.Engine.Core;
-using Sizzle.Foundation.Controller;
-using Sizzle.Engine.Hosting;
 using Sizzle.Foundation.Constants;
+using Sizzle.Foundation.Controller;
 using Sizzle.Foundation.Player;
 using Sizzle.Foundation.Save;
+using Sizzle.Kitchen;
 using Sizzle.Shared.Data;
+using static Sizzle.Tests.Support.Spawning;
+using static Sizzle.Tests.Support.TestClock;
 
 namespace Sizzle.Tests.Foundation.Controller;
 

@@ -1,8 +1,8 @@
 // The heart bookkeeping: spending on level start, refunds, the per-frame countdown and refill,
 // infinite lives, and the repair of a heart state with missing refill times.
 using Sizzle.Foundation;
-using static Sizzle.Tests.Support.TestClock;
 using Sizzle.Foundation.Player;
+using static Sizzle.Tests.Support.TestClock;
 
 namespace Sizzle.Tests.Foundation.Player;
 

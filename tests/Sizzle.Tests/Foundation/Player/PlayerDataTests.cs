@@ -2,10 +2,10 @@
 // cap, worlds and levels, new player and new worlds, the seasonal event, the bundle cache index
 // and the reset.
 using Sizzle.Engine;
-using Sizzle.Foundation;
-using static Sizzle.Tests.Support.TestClock;
 using Sizzle.Engine.Core;
+using Sizzle.Foundation;
 using Sizzle.Foundation.Player;
+using static Sizzle.Tests.Support.TestClock;
 
 namespace Sizzle.Tests.Foundation.Player;
 

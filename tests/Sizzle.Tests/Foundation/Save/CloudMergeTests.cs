@@ -2,10 +2,10 @@
 // and cloud copies that are unreadable, incomplete or invalid, which must leave the local state.
 using Sizzle.Engine.Data;
 using Sizzle.Foundation;
-using static Sizzle.Tests.Support.TestClock;
-using Sizzle.Foundation.Save;
 using Sizzle.Foundation.Constants;
 using Sizzle.Foundation.Player;
+using Sizzle.Foundation.Save;
+using static Sizzle.Tests.Support.TestClock;
 
 namespace Sizzle.Tests.Foundation.Save;
 

@@ -3,10 +3,10 @@
 // schedule more refills than there are hearts.
 using Sizzle.Engine.Data;
 using Sizzle.Foundation;
-using static Sizzle.Tests.Support.TestClock;
 using Sizzle.Foundation.Constants;
-using Sizzle.Foundation.Save;
 using Sizzle.Foundation.Player;
+using Sizzle.Foundation.Save;
+using static Sizzle.Tests.Support.TestClock;
 
 namespace Sizzle.Tests.Foundation.Save;
 

@@ -4,11 +4,11 @@
 using Sizzle.Engine;
 using Sizzle.Engine.Data;
 using Sizzle.Foundation;
-using static Sizzle.Tests.Support.TestClock;
-using Sizzle.Foundation.Save;
 using Sizzle.Foundation.Constants;
 using Sizzle.Foundation.Controller;
 using Sizzle.Foundation.Player;
+using Sizzle.Foundation.Save;
+using static Sizzle.Tests.Support.TestClock;
 
 namespace Sizzle.Tests.Foundation.Save;
 

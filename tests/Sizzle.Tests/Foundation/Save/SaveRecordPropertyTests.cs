@@ -9,10 +9,10 @@ using FsCheck;
 using FsCheck.Fluent;
 using Sizzle.Engine.Data;
 using Sizzle.Foundation;
-using static Sizzle.Tests.Support.TestClock;
 using Sizzle.Foundation.Constants;
 using Sizzle.Foundation.Player;
 using Sizzle.Foundation.Save;
+using static Sizzle.Tests.Support.TestClock;
 
 namespace Sizzle.Tests.Foundation.Save;
 

@@ -4,13 +4,13 @@
 // and the achievements' progress hook.
 using System.Text.Json;
 using Sizzle.Engine;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Data;
 using Sizzle.Engine.Timing;
 using Sizzle.Foundation;
-using static Sizzle.Tests.Support.TestClock;
-using Sizzle.Foundation.Save;
-using Sizzle.Engine.Core;
 using Sizzle.Foundation.Player;
+using Sizzle.Foundation.Save;
+using static Sizzle.Tests.Support.TestClock;
 
 namespace Sizzle.Tests.Foundation.Save;
 

@@ -2,13 +2,13 @@
 // push conditions, a store that cannot write, and damaged or missing records, which must never
 // leave a broken player nor overwrite saved progress with a new player.
 using Sizzle.Engine;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Data;
 using Sizzle.Foundation;
-using static Sizzle.Tests.Support.TestClock;
 using Sizzle.Foundation.Constants;
-using Sizzle.Foundation.Save;
-using Sizzle.Engine.Core;
 using Sizzle.Foundation.Player;
+using Sizzle.Foundation.Save;
+using static Sizzle.Tests.Support.TestClock;
 
 namespace Sizzle.Tests.Foundation.Save;
 

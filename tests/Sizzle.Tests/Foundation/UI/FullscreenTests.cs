@@ -2,14 +2,14 @@
 // kept in the data folder's settings file and switched on again at the next start; a damaged
 // settings file is named in the log and read as the defaults; headless the keys do nothing.
 using Sizzle.Engine;
-using Sizzle.Engine.Input;
-using Sizzle.Foundation;
-using static Sizzle.Tests.Support.Spawning;
-using static Sizzle.Tests.Support.TestClock;
 using Sizzle.Engine.Core;
 using Sizzle.Engine.Hosting;
+using Sizzle.Engine.Input;
+using Sizzle.Foundation;
 using Sizzle.Foundation.Controller;
 using Sizzle.Foundation.UI;
+using static Sizzle.Tests.Support.Spawning;
+using static Sizzle.Tests.Support.TestClock;
 
 namespace Sizzle.Tests.Foundation.UI;
 

@@ -4,16 +4,16 @@
 using Sizzle.Boot;
 using Sizzle.Engine;
 using Sizzle.Engine.Content;
-using Sizzle.Engine.Timing;
-using Sizzle.Foundation;
-using Sizzle.Online;
-using static Sizzle.Tests.Support.Spawning;
-using static Sizzle.Tests.Support.TestClock;
-using Sizzle.Foundation.UI;
-using Sizzle.Online.Admob;
 using Sizzle.Engine.Core;
 using Sizzle.Engine.Hosting;
+using Sizzle.Engine.Timing;
+using Sizzle.Foundation;
 using Sizzle.Foundation.Player;
+using Sizzle.Foundation.UI;
+using Sizzle.Online;
+using Sizzle.Online.Admob;
+using static Sizzle.Tests.Support.Spawning;
+using static Sizzle.Tests.Support.TestClock;
 
 namespace Sizzle.Tests.Foundation.UI;
 

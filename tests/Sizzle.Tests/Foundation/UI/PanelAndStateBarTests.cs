@@ -16,8 +16,6 @@ using static Sizzle.Tests.Support.TestClock;
 
 namespace Sizzle.Tests.Foundation.UI;
 
-using Localization = Sizzle.Foundation.Languages.Localization;
-
 public sealed class PanelAndStateBarTests : IDisposable
 {
     readonly GameHarness game = GameHarness.Start(GameHarness.Restartable);

@@ -3,8 +3,8 @@
 using System.Globalization;
 using System.Numerics;
 using Sizzle.Foundation;
-using static Sizzle.Tests.Support.TestClock;
 using Sizzle.Foundation.Utilities;
+using static Sizzle.Tests.Support.TestClock;
 
 namespace Sizzle.Tests.Foundation.Utilities;
 

@@ -7,20 +7,20 @@
 using System.Numerics;
 using Sizzle.Engine;
 using Sizzle.Engine.Animation;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.UI;
 using Sizzle.Foundation;
+using Sizzle.Foundation.Controller;
+using Sizzle.Foundation.Player;
 using Sizzle.Kitchen;
-using Sizzle.Shared;
-using static Sizzle.Tests.Support.KitchenWiring;
-using Sizzle.Engine.Core;
 using Sizzle.Kitchen.Customers;
 using Sizzle.Kitchen.Flow;
 using Sizzle.Kitchen.Interface;
-using Sizzle.Kitchen.Stations;
-using Sizzle.Shared.Data;
-using Sizzle.Foundation.Controller;
-using Sizzle.Foundation.Player;
 using Sizzle.Kitchen.Orders;
+using Sizzle.Kitchen.Stations;
+using Sizzle.Shared;
+using Sizzle.Shared.Data;
+using static Sizzle.Tests.Support.KitchenWiring;
 
 namespace Sizzle.Tests.Kitchen.Flow;
 

@@ -2,13 +2,13 @@
 // dishes it ordered, one sale per frame, and the level ends in a win with every sale and tip paid,
 // booked on the player's progress and carried to the game controller.
 using Sizzle.Foundation;
+using Sizzle.Foundation.Player;
 using Sizzle.Kitchen;
+using Sizzle.Kitchen.Customers;
+using Sizzle.Kitchen.Flow;
 using static Sizzle.Tests.Kitchen.Flow.FlowLevelScene;
 using static Sizzle.Tests.Support.KitchenWiring;
 using static Sizzle.Tests.Support.TestAnimators;
-using Sizzle.Foundation.Player;
-using Sizzle.Kitchen.Customers;
-using Sizzle.Kitchen.Flow;
 
 namespace Sizzle.Tests.Kitchen.Flow;
 

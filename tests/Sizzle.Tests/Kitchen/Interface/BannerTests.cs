@@ -1,11 +1,11 @@
 // The level banner: which boxes a level shows, its counters against their goals, the clock's
 // digits and ringing, the delayed coins pulse and the restriction tab.
 using Sizzle.Engine;
-using Sizzle.Kitchen;
-using static Sizzle.Tests.Kitchen.Interface.InterfaceScene;
 using Sizzle.Engine.Core;
+using Sizzle.Kitchen;
 using Sizzle.Kitchen.Flow;
 using Sizzle.Kitchen.Interface;
+using static Sizzle.Tests.Kitchen.Interface.InterfaceScene;
 
 namespace Sizzle.Tests.Kitchen.Interface;
 

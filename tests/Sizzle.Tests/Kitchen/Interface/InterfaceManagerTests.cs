@@ -2,17 +2,17 @@
 // continue offer's gate and the result panels (one per level, everything else hidden, time
 // stopped, the music faded on real time).
 using Sizzle.Engine;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.UI;
 using Sizzle.Foundation;
-using Sizzle.Kitchen;
-using Sizzle.Shared;
-using static Sizzle.Tests.Kitchen.Interface.InterfaceScene;
-using GameTime = Sizzle.Engine.Timing.Time;
-using Sizzle.Shared.Data;
-using Sizzle.Engine.Core;
 using Sizzle.Foundation.Audio;
+using Sizzle.Kitchen;
 using Sizzle.Kitchen.Flow;
 using Sizzle.Kitchen.Interface;
+using Sizzle.Shared;
+using Sizzle.Shared.Data;
+using static Sizzle.Tests.Kitchen.Interface.InterfaceScene;
+using GameTime = Sizzle.Engine.Timing.Time;
 
 namespace Sizzle.Tests.Kitchen.Interface;
 

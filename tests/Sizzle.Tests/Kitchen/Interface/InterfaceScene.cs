@@ -4,18 +4,18 @@
 // a recording analytics sink, and the sounds and log lines of the test captured.
 using Sizzle.Engine;
 using Sizzle.Engine.Content;
-using Sizzle.Foundation;
-using Sizzle.Kitchen;
-using Sizzle.Online;
-using Sizzle.Shared;
 using Sizzle.Engine.Core;
-using Sizzle.Kitchen.Interface;
-using Sizzle.Online.Admob;
-using Sizzle.Shared.Data;
+using Sizzle.Foundation;
 using Sizzle.Foundation.Constants;
 using Sizzle.Foundation.Controller;
 using Sizzle.Foundation.Player;
+using Sizzle.Kitchen;
+using Sizzle.Kitchen.Interface;
+using Sizzle.Online;
+using Sizzle.Online.Admob;
 using Sizzle.Online.Firebase;
+using Sizzle.Shared;
+using Sizzle.Shared.Data;
 
 namespace Sizzle.Tests.Kitchen.Interface;
 

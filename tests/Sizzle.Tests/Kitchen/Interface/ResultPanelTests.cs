@@ -2,18 +2,18 @@
 // combo bonus and the first-win rewards after the win bookkeeping, the double-coins video, the lose
 // reason, and the one-shot back buttons.
 using Sizzle.Engine;
+using Sizzle.Engine.Core;
+using Sizzle.Engine.Hosting;
+using Sizzle.Engine.Mathematics;
 using Sizzle.Engine.UI;
 using Sizzle.Foundation;
+using Sizzle.Foundation.Player;
 using Sizzle.Kitchen;
+using Sizzle.Kitchen.Interface;
 using Sizzle.Shared;
+using Sizzle.Shared.Data;
 using static Sizzle.Tests.Kitchen.Interface.InterfaceScene;
 using static Sizzle.Tests.Support.InterfaceParts;
-using Sizzle.Engine.Core;
-using Sizzle.Kitchen.Interface;
-using Sizzle.Shared.Data;
-using Sizzle.Engine.Mathematics;
-using Sizzle.Engine.Hosting;
-using Sizzle.Foundation.Player;
 
 namespace Sizzle.Tests.Kitchen.Interface;
 

@@ -4,18 +4,17 @@
 using System.Numerics;
 using Sizzle.Engine;
 using Sizzle.Engine.Animation;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.UI;
 using Sizzle.Foundation;
-using Sizzle.Kitchen;
-using static Sizzle.Tests.Kitchen.Interface.InterfaceScene;
-using Sizzle.Engine.Core;
 using Sizzle.Foundation.Languages;
 using Sizzle.Foundation.Player;
+using Sizzle.Kitchen;
 using Sizzle.Kitchen.Interface;
+using Sizzle.Kitchen.Tutorials;
+using static Sizzle.Tests.Kitchen.Interface.InterfaceScene;
 
 namespace Sizzle.Tests.Kitchen.Interface;
-
-using Tutorial = Sizzle.Kitchen.Tutorials.Tutorial;
 
 public class TemplateTests : IDisposable
 {

@@ -2,10 +2,10 @@
 // generator, the exact totals of the dish-count generator, the coin goal, the failures that replace
 // endless loops, the 20-copy recipe pools and seeded reproducibility.
 using Sizzle.Kitchen;
-using Sizzle.Shared;
-using static Sizzle.Tests.Kitchen.OrderBuilders;
 using Sizzle.Kitchen.Orders;
+using Sizzle.Shared;
 using Sizzle.Shared.Data;
+using static Sizzle.Tests.Kitchen.OrderBuilders;
 
 namespace Sizzle.Tests.Kitchen.Orders;
 

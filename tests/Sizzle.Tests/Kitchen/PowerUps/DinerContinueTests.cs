@@ -5,20 +5,20 @@
 using System.Numerics;
 using Sizzle.Engine;
 using Sizzle.Engine.Content;
+using Sizzle.Engine.Core;
 using Sizzle.Foundation;
+using Sizzle.Foundation.Player;
 using Sizzle.Kitchen;
+using Sizzle.Kitchen.Customers;
+using Sizzle.Kitchen.Flow;
+using Sizzle.Kitchen.Interface;
+using Sizzle.Kitchen.PowerUps;
+using Sizzle.Kitchen.Stations;
 using Sizzle.Restaurants;
+using Sizzle.Restaurants.PancakeDiner;
 using Sizzle.Shared;
 using static Sizzle.Tests.Kitchen.PowerUps.PowerUpScene;
 using GameTime = Sizzle.Engine.Timing.Time;
-using Sizzle.Kitchen.Customers;
-using Sizzle.Kitchen.Flow;
-using Sizzle.Kitchen.Stations;
-using Sizzle.Engine.Core;
-using Sizzle.Foundation.Player;
-using Sizzle.Kitchen.Interface;
-using Sizzle.Kitchen.PowerUps;
-using Sizzle.Restaurants.PancakeDiner;
 
 namespace Sizzle.Tests.Kitchen.PowerUps;
 

@@ -4,14 +4,14 @@
 // customer in need and stock, and take nothing on levels whose power-ups are free.
 using Sizzle.Engine;
 using Sizzle.Foundation;
+using Sizzle.Foundation.Player;
 using Sizzle.Kitchen;
+using Sizzle.Kitchen.Customers;
+using Sizzle.Kitchen.PowerUps;
 using static Sizzle.Tests.Kitchen.PowerUps.PowerUpScene;
 using static Sizzle.Tests.Support.InterfaceParts;
 using GameTime = Sizzle.Engine.Timing.Time;
 using Timer = Sizzle.Kitchen.Stations.Timer;
-using Sizzle.Kitchen.Customers;
-using Sizzle.Foundation.Player;
-using Sizzle.Kitchen.PowerUps;
 
 namespace Sizzle.Tests.Kitchen.PowerUps;
 

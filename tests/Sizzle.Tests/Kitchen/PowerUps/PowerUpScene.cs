@@ -5,19 +5,19 @@
 // plain-pancake dish.
 using System.Numerics;
 using Sizzle.Engine;
+using Sizzle.Engine.Core;
+using Sizzle.Engine.Hosting;
 using Sizzle.Engine.UI;
 using Sizzle.Foundation;
+using Sizzle.Foundation.Player;
 using Sizzle.Kitchen;
-using Sizzle.Shared;
-using static Sizzle.Tests.Support.InterfaceParts;
-using GameTime = Sizzle.Engine.Timing.Time;
-using Sizzle.Engine.Core;
 using Sizzle.Kitchen.Customers;
 using Sizzle.Kitchen.PowerUps;
 using Sizzle.Kitchen.Stations;
+using Sizzle.Shared;
 using Sizzle.Shared.Data;
-using Sizzle.Engine.Hosting;
-using Sizzle.Foundation.Player;
+using static Sizzle.Tests.Support.InterfaceParts;
+using GameTime = Sizzle.Engine.Timing.Time;
 
 namespace Sizzle.Tests.Kitchen.PowerUps;
 

@@ -1,11 +1,11 @@
 // The bin: what it takes (the product tapped last, within its window of play time, holding
 // something), what it does with it, and the removal it announces, burnt cooker food included.
 using Sizzle.Kitchen;
+using Sizzle.Kitchen.Stations;
 using static Sizzle.Engine.Tests.Support.SceneObjects;
 using static Sizzle.Tests.Kitchen.Stations.StationBuilders;
 using static Sizzle.Tests.Support.TestAnimators;
 using GameTime = Sizzle.Engine.Timing.Time;
-using Sizzle.Kitchen.Stations;
 
 namespace Sizzle.Tests.Kitchen.Stations;
 

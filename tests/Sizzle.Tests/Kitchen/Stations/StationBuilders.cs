@@ -1,15 +1,15 @@
 // Builders of the station tests: plates, drinks, timers, cookers and stations wired as a scene
 // would wire them (fields set before the objects wake).
 using Sizzle.Engine;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Rendering;
 using Sizzle.Engine.UI;
 using Sizzle.Kitchen;
+using Sizzle.Kitchen.Stations;
 using Sizzle.Shared;
 using static Sizzle.Engine.Tests.Support.SceneObjects;
 using static Sizzle.Tests.Support.TestAnimators;
 using Timer = Sizzle.Kitchen.Stations.Timer;
-using Sizzle.Engine.Core;
-using Sizzle.Kitchen.Stations;
 
 namespace Sizzle.Tests.Kitchen.Stations;
 

@@ -2,12 +2,12 @@
 // instant cook, no-burn and a no-burn tutorial change them, and that a hidden timer never finishes.
 using Sizzle.Engine.Animation;
 using Sizzle.Kitchen;
+using Sizzle.Kitchen.Stations;
 using static Sizzle.Engine.Tests.Support.SceneObjects;
 using static Sizzle.Tests.Kitchen.Stations.StationBuilders;
 using static Sizzle.Tests.Support.TestAnimators;
 using GameTime = Sizzle.Engine.Timing.Time;
 using Timer = Sizzle.Kitchen.Stations.Timer;
-using Sizzle.Kitchen.Stations;
 
 namespace Sizzle.Tests.Kitchen.Stations;
 

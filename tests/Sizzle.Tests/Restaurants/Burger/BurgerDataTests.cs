@@ -4,11 +4,11 @@
 // broken asset is reported with its file and field, also when a level opens with it.
 using Sizzle.Engine.Content;
 using Sizzle.Foundation;
+using Sizzle.Foundation.Constants;
 using Sizzle.Kitchen;
 using Sizzle.Restaurants;
-using static Sizzle.Tests.Restaurants.Burger.BurgerRestaurant;
 using Sizzle.Restaurants.Burger;
-using Sizzle.Foundation.Constants;
+using static Sizzle.Tests.Restaurants.Burger.BurgerRestaurant;
 
 namespace Sizzle.Tests.Restaurants.Burger;
 

@@ -4,16 +4,16 @@
 // the player's levels, which buttons show, when the hot-dog corner and the fryer are switched off
 // (and then never ordered from), and the order bubble that always shows its own order.
 using Sizzle.Foundation;
+using Sizzle.Foundation.Player;
 using Sizzle.Kitchen;
+using Sizzle.Kitchen.Stations;
 using Sizzle.Restaurants;
+using Sizzle.Restaurants.Burger;
+using Sizzle.Restaurants.Common;
 using Sizzle.Shared;
 using static Sizzle.Restaurants.Burger.BurgerIngredients;
 using static Sizzle.Tests.Restaurants.Burger.BurgerRestaurant;
 using static Sizzle.Tests.Support.LevelScenes;
-using Sizzle.Kitchen.Stations;
-using Sizzle.Restaurants.Burger;
-using Sizzle.Foundation.Player;
-using Sizzle.Restaurants.Common;
 
 namespace Sizzle.Tests.Restaurants.Burger;
 

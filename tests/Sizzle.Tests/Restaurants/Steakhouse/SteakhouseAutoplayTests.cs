@@ -5,11 +5,11 @@
 // SIZZLE_FULL_AUTOPLAY=1. Each run prints its margins.
 using Sizzle.Autoplay;
 using Sizzle.Foundation;
+using Sizzle.Foundation.Constants;
 using Sizzle.Tests.Restaurants.Burger;
 using Xunit.Abstractions;
 using static Sizzle.Tests.Restaurants.Steakhouse.SteakhouseRestaurant;
 using static Sizzle.Tests.Support.AutoplaySweep;
-using Sizzle.Foundation.Constants;
 
 namespace Sizzle.Tests.Restaurants.Steakhouse;
 

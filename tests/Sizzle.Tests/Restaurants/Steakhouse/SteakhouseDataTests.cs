@@ -4,10 +4,10 @@
 // shipped file, and a broken asset is reported with its file and field.
 using Sizzle.Engine.Content;
 using Sizzle.Foundation;
-using Sizzle.Restaurants;
-using static Sizzle.Tests.Restaurants.Steakhouse.SteakhouseRestaurant;
-using Sizzle.Restaurants.Steakhouse;
 using Sizzle.Foundation.Constants;
+using Sizzle.Restaurants;
+using Sizzle.Restaurants.Steakhouse;
+using static Sizzle.Tests.Restaurants.Steakhouse.SteakhouseRestaurant;
 
 namespace Sizzle.Tests.Restaurants.Steakhouse;
 

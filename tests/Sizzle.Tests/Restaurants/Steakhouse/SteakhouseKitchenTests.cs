@@ -4,15 +4,15 @@
 // soup pot is owned), the size of the stations by the player's levels, which buttons show, the soup
 // pot on show on every level once owned, and the stations that are switched off.
 using Sizzle.Foundation;
+using Sizzle.Foundation.Player;
 using Sizzle.Kitchen;
+using Sizzle.Kitchen.Stations;
 using Sizzle.Restaurants;
+using Sizzle.Restaurants.Steakhouse;
 using Sizzle.Shared;
 using static Sizzle.Restaurants.Steakhouse.BeefElements;
 using static Sizzle.Tests.Restaurants.Steakhouse.SteakhouseRestaurant;
 using static Sizzle.Tests.Support.LevelScenes;
-using Sizzle.Kitchen.Stations;
-using Sizzle.Restaurants.Steakhouse;
-using Sizzle.Foundation.Player;
 
 namespace Sizzle.Tests.Restaurants.Steakhouse;
 

@@ -2,11 +2,11 @@
 // opened with a level of the test's choice, and the kitchen read the way the tests need it.
 using Sizzle.Engine.Content;
 using Sizzle.Foundation;
+using Sizzle.Foundation.Constants;
 using Sizzle.Kitchen;
 using Sizzle.Restaurants;
-using Sizzle.Shared;
-using Sizzle.Foundation.Constants;
 using Sizzle.Restaurants.Steakhouse;
+using Sizzle.Shared;
 using Sizzle.Shared.Data;
 
 namespace Sizzle.Tests.Restaurants.Steakhouse;
