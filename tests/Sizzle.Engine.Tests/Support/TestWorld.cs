@@ -8,9 +8,9 @@ public sealed class TestWorld : IDisposable
 {
     public const float SixtyFps = 1f / 60f;
 
-    TestWorld(float frame, int tapFrames, double untilLimit)
+    TestWorld(float frame, int tapFrames, double untilLimit, bool fresh = true)
     {
-        Runtime.Reset().RethrowExceptions = true;
+        (fresh ? Runtime.Reset() : Runtime.Current).RethrowExceptions = true;
         Log.WriteToConsole = false;
         Time = new Stepper(frame, untilLimit);
         this.tapFrames = tapFrames;
@@ -36,6 +36,10 @@ public sealed class TestWorld : IDisposable
         if (scene != null) world.OpenEmptyScene(scene, buildIndex);
         return world;
     }
+
+    /// <summary>The world a host has just made (no second reset), with failures rethrown.</summary>
+    public static TestWorld Adopt(float frame = SixtyFps, int tapFrames = 2, double untilLimit = 60) =>
+        new(frame, tapFrames, untilLimit, fresh: false);
 
     /// <summary>Registers (once) and opens a scene with nothing in it.</summary>
     public void OpenEmptyScene(string name, int buildIndex)

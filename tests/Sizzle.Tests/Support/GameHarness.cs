@@ -60,6 +60,7 @@ public sealed record GameSetup
 public sealed class GameHarness : IDisposable
 {
     readonly TestWorld world;
+    readonly HeadlessGameHost? host;
     readonly string? dataOverride;
     readonly bool ownsDataOverride;
     readonly bool tempSaves;
@@ -81,7 +82,14 @@ public sealed class GameHarness : IDisposable
     GameHarness(GameSetup setup)
     {
         Log = new LogCapture();
-        world = TestWorld.Start(null, frame: setup.Frame, tapFrames: setup.TapFrames, untilLimit: setup.UntilLimit);
+        if (setup.Content || setup.Sprites)
+        {
+            // The game on its real content runs on the engine's headless host: its world, its
+            // sprite sizes from the baked index and its pointer dispatch.
+            host = new HeadlessGameHost(TestContent.Open(), TestSprites.Index, setup.Frame, quiet: true);
+            world = TestWorld.Adopt(setup.Frame, setup.TapFrames, setup.UntilLimit);
+        }
+        else world = TestWorld.Start(null, frame: setup.Frame, tapFrames: setup.TapFrames, untilLimit: setup.UntilLimit);
         _ = world.Pointer;
         Sounds = new SoundsPlayed();
         PlayerData.Reset();
@@ -105,8 +113,9 @@ public sealed class GameHarness : IDisposable
         }
         tempSaves = setup.TempFolder;
         if (setup.Services) ResetServices();
-        if (setup.Content) Content = TestContent.Boot();
-        if (setup.Sprites) RenderServices.Renderer = TestSprites.Renderer();
+        if (setup.Content) host!.Boot(root => Sizzle.Boot.GameBoot.Configure(root));
+        if (setup.Content) Content = host!.Content;
+        if (setup.Sprites && !setup.Content) RenderServices.Renderer = TestSprites.Renderer();
         if (setup.Scene is var (name, index)) world.OpenEmptyScene(name, index);
         if (setup.Controller) controller = new GameObject("GameController").AddComponent<GameController>();
         if (setup.Text != null) Localization.Initialize(setup.Text);
@@ -200,6 +209,7 @@ public sealed class GameHarness : IDisposable
     public void Dispose()
     {
         world.Dispose();
+        host?.Dispose();
         PlayerData.Reset();
         AchievementProgress.Reset();
         if (clock != null) WallClock.UseSystemClock();
