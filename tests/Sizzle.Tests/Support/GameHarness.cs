@@ -1,8 +1,9 @@
 // One clean, headless game for a test, composed from the pieces it asks for: a fresh world with
 // failures rethrown and an empty scene open, the log captured, the player model and class-wide
 // services reset, a seeded random source, the save store in memory, and on request the game's
-// real content, the baked sprite index's sizes, a manual wall clock, a temporary data folder,
-// a game controller and a new player. Time is simulated (Time), the finger is real (Pointer).
+// real content on the engine's headless host (with the baked sprite index's sizes), a manual wall
+// clock, a temporary data folder, a game controller and a new player. Time is simulated (Time),
+// the finger is real (Pointer).
 // Disposing it puts every class-wide service back.
 using Sizzle.Engine;
 using Sizzle.Engine.Audio;
