@@ -32,12 +32,9 @@ public sealed class SteakhouseAutoplayTests : IDisposable
         LevelAt(GameConstants.UNLOCK_STEAKHOUSE_LOBSTERGARRISON), Levels,
     };
 
-    public static IEnumerable<object[]> Tiers() =>
-        (FullSweep ? Enumerable.Range(1, Levels) : Sample.Distinct())
-            .SelectMany(level => Enumerable.Range(1, 3).Select(tier => new object[] { level, tier }));
+    public static IEnumerable<object[]> Tiers() => TierRows(Levels, Sample);
 
-    public static IEnumerable<object[]> FirstTiers() =>
-        (FullSweep ? Enumerable.Range(1, Levels) : Sample.Distinct()).Select(level => new object[] { level });
+    public static IEnumerable<object[]> FirstTiers() => LevelRows(Levels, Sample);
 
     [Theory]
     [MemberData(nameof(Tiers))]
