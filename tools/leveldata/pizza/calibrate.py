@@ -1,8 +1,7 @@
-#!/usr/bin/env python3
 """Measures what the autoplayer earns on every timed tier of the pizzeria and writes it to
 measured.json, from which pizza_levels.py takes its coin and tips goals. Run from anywhere:
 
-    python3 tools/leveldata/pizza/calibrate.py [seed ...]
+    python3 -m tools.leveldata.pizza.calibrate [seed ...]
 
 It writes the levels with goals of 5 coins (pizza_levels.py --measure), plays every tier with the
 good player and every first tier with the newcomer (the full autoplay sweep, once per seed: 4321,
@@ -36,7 +35,7 @@ def sweep(seed):
 
 def main():
     seeds = [int(a) for a in sys.argv[1:]] or [4321, 77, 999, 2024]
-    subprocess.run([sys.executable, str(HERE / "pizza_levels.py"), "--measure"], check=True)
+    subprocess.run([sys.executable, "-m", "tools.leveldata.pizza.pizza_levels", "--measure"], cwd=ROOT, check=True)
     result, lost = {"good": {}, "newcomer": {}}, []
     for seed in seeds:
         for player, key, won, coins, tips in sweep(seed):
@@ -47,7 +46,7 @@ def main():
     for player in result:
         result[player] = dict(sorted(result[player].items()))
     (HERE / "measured.json").write_text(json.dumps(result, indent=1) + "\n", encoding="utf-8")
-    subprocess.run([sys.executable, str(HERE / "pizza_levels.py")], check=True)
+    subprocess.run([sys.executable, "-m", "tools.leveldata.pizza.pizza_levels"], cwd=ROOT, check=True)
     print(f"measured {sum(len(v) for v in result.values())} runs over seeds {seeds}")
     for line in sorted(set(lost)):
         print("lost while measuring:", line)
