@@ -169,6 +169,18 @@ public static class Resources
         }
         var actual = type;
         bool typed = false;
+        // A generated file's mark names its generator; it is no member of the asset.
+        bool marked = false;
+        if (node is JsonObject top && top.TryGetPropertyValue(JsonText.WrittenBy, out var by))
+        {
+            if (JsonText.WrittenByProblem(by?.GetValueKind() ?? JsonValueKind.Null) is { } problem)
+            {
+                errors.Add(file, JsonText.WrittenBy, $"{problem}, found {by?.ToJsonString() ?? "null"}");
+                return null;
+            }
+            top.Remove(JsonText.WrittenBy);
+            marked = true;
+        }
         if (node is JsonObject obj && obj.TryGetPropertyValue("$type", out var tn))
         {
             if (tn?.GetValueKind() != JsonValueKind.String || !ComponentRegistry.TryGetAssetType(tn.GetValue<string>(), out var named))
@@ -192,15 +204,15 @@ public static class Resources
         }
         try
         {
-            // Without "$type" read the text itself, so errors carry line numbers.
-            var value = typed ? node.Deserialize(actual, AssetOptions) : JsonSerializer.Deserialize(text, actual, AssetOptions);
+            // Without "$type" or a mark read the text itself, so errors carry line numbers.
+            var value = typed || marked ? node!.Deserialize(actual, AssetOptions) : JsonSerializer.Deserialize(text, actual, AssetOptions);
             if (value == null) errors.Add(file, "", "the asset is null");
             return value;
         }
         catch (JsonException e)
         {
             var place = e.Path is { } p ? (p == "$" ? "" : p.StartsWith("$.", StringComparison.Ordinal) ? p[2..] : p.TrimStart('$')) : "";
-            var line = !typed && e.LineNumber is { } ln ? $" (line {ln + 1})" : "";
+            var line = !typed && !marked && e.LineNumber is { } ln ? $" (line {ln + 1})" : "";
             errors.Add(file, place, JsonText.ShortMessage(e) + line);
             return null;
         }

@@ -38,6 +38,20 @@ public class ResourcesTests : ContentFixture
         Assert.Equal((3, 2), (menu.price, menu.syrup));
     }
 
+    [Fact]
+    public void A_generated_asset_names_its_generator_at_the_top_with_or_without_a_subtype()
+    {
+        ComponentRegistry.RegisterAssetType<PancakeMenu>();
+        Write("data/Recipes/Marked.json", "// written by a tool\n{ \"$writtenBy\": \"tools/gen.py\", \"title\": \"Crepe\", \"servings\": 3 }");
+        Write("data/Menus/Marked.json", "{ \"$writtenBy\": \"tools/gen.py\", \"$type\": \"PancakeMenu\", \"price\": 4, \"syrup\": 1 }");
+
+        var recipe = Resources.LoadAsset<Recipe>("Recipes/Marked");
+        var menu = Assert.IsType<PancakeMenu>(Resources.LoadAsset<Menu>("Menus/Marked"));
+
+        Assert.Equal(("Crepe", 3), (recipe.title, recipe.servings));
+        Assert.Equal((4, 1), (menu.price, menu.syrup));
+    }
+
     [Theory]
     [InlineData("{ \"title\": \"x\", \"servngs\": 2 }", "servngs", "'servngs' could not be mapped")]
     [InlineData("{ \"servings\": \"two\" }", "servings", "could not be converted")]
@@ -46,6 +60,10 @@ public class ResourcesTests : ContentFixture
     [InlineData("{ \"title\": ", "line 1, column 12", "malformed JSON")]
     [InlineData("{ \"$type\": \"Nope\" }", "$type", "unknown asset type \"Nope\"")]
     [InlineData("{ \"$type\": \"PancakeMenu\" }", "$type", "PancakeMenu is not a Recipe")]
+    [InlineData("{ \"$writtenBy\": 1, \"title\": \"x\" }", "$writtenBy", "expected a text naming the generator")]
+    [InlineData("{ \"$writtenby\": \"tools/gen.py\" }", "$writtenby", "could not be mapped")]
+    [InlineData("{ \"next\": { \"$writtenBy\": \"tools/gen.py\" } }", "next.$writtenBy", "could not be mapped")]
+    [InlineData("{ \"$writtenBy\": \"tools/gen.py\", \"servings\": \"two\" }", "servings", "could not be converted")]
     public void A_bad_data_asset_is_reported_with_the_file_and_the_place(string text, string place, string message)
     {
         ComponentRegistry.RegisterAssetType<PancakeMenu>();
