@@ -1,7 +1,8 @@
 // Resources by path, all looked up through the content root: templates (templates/<path>.json),
 // texts (<path>.txt, <path>.csv, then text/<path>.txt, text/<path>.csv) and data assets
 // (data/<path>.json, read by field name with integer enums; an asset may pick a registered subtype
-// with "$type"). Templates and assets are cached per path until ClearCache or Runtime.Reset.
+// with "$type", and a generated one names its generator with "$writtenBy"). Templates and assets are
+// cached per path until ClearCache or Runtime.Reset.
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
