@@ -30,6 +30,9 @@ public sealed class AppOptions
           --developer         switch the developer tools on (never in a normal run)
           --tap X,Y@F         tap the canvas point X,Y on frame F (repeatable; replaces the mouse)
           --help              show this text
+
+        Keys: Esc goes back (closes the top panel; shop: back to the map; level: pause);
+              F11 or Alt+Enter switches fullscreen (kept for the next start).
         """;
 
     static (System.Numerics.Vector2, int)? ParseTap(string? text)

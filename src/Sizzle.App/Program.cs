@@ -50,7 +50,9 @@ else
     string cache = Path.Combine(dataDir, "cache");
     var texts = TextSources.All(content.Folder);
     string font = Path.Combine(content.Folder, "fonts", "SizzleSans-Bold.otf");
-    backend = RaylibHost.Create("Sizzle", artFolder, font, texts, cache);
+    var window = RaylibHost.Create("Sizzle", artFolder, font, texts, cache);
+    Application.FullscreenSwitch = window.SetFullscreen; // F11 and Alt+Enter; headless has none
+    backend = window;
     AudioSystem.Backend = new RaylibAudioBackend();
 }
 

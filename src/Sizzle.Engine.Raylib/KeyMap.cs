@@ -15,6 +15,7 @@ internal static class KeyMap
         (Key.Enter, KeyboardKey.Enter), (Key.Enter, KeyboardKey.KpEnter), (Key.Backspace, KeyboardKey.Backspace), (Key.Left, KeyboardKey.Left),
         (Key.Right, KeyboardKey.Right), (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down),
         (Key.D, KeyboardKey.D), (Key.P, KeyboardKey.P), (Key.S, KeyboardKey.S),
+        (Key.Alt, KeyboardKey.LeftAlt), (Key.Alt, KeyboardKey.RightAlt),
     ];
 
     /// <summary>The raylib key of an engine key (Null for Key.None).</summary>

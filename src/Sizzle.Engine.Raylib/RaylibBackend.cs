@@ -1,6 +1,6 @@
 // The window host. The whole platform layer of the game is this folder:
 //   RaylibHost      – what the app calls: bakes/loads the atlases, opens the window, installs the renderer;
-//   RaylibBackend   – IHostBackend: the window, frame cap, input, drawing the canvas letterboxed, screenshots;
+//   RaylibBackend   – IHostBackend: the window (and its fullscreen), frame cap, input, drawing the canvas letterboxed, screenshots;
 //   RaylibRenderer  – IRenderer: sprites, shapes, text and clips drawn into the canvas render texture;
 //   Letterbox, KeyMap, GpuTextures – the fit of canvas into window, key table, texture upload.
 // The game draws on a fixed 1920x1080 canvas: a render texture the window shows scaled to fit,
@@ -136,6 +136,15 @@ public sealed class RaylibBackend : IHostBackend
         if (fps == appliedFrameRate) return;
         Raylib.SetTargetFPS(fps);
         appliedFrameRate = fps;
+    }
+
+    /// <summary>Switches between the window and borderless fullscreen on the window's monitor (the
+    /// canvas stays letterboxed either way).</summary>
+    public void SetFullscreen(bool fullscreen)
+    {
+        if (closed || Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) == fullscreen) return;
+        Raylib.ToggleBorderlessWindowed();
+        Log.Info(fullscreen ? "window: fullscreen" : "window: windowed");
     }
 
     // ---- IHostBackend ----------------------------------------------------------------------------

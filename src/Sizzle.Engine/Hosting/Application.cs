@@ -1,5 +1,5 @@
 // What the game asks of the application around it: its version, the system language, whether the
-// network is reachable, outward links, going to the background and back, and quitting.
+// network is reachable, outward links, going to the background and back, fullscreen, and quitting.
 using System.Globalization;
 
 namespace Sizzle.Engine;
@@ -53,6 +53,21 @@ public static class Application
 
     public static void Quit() => QuitRequested = true;
 
+    /// <summary>The host's fullscreen switch (true: fullscreen); null where there is no window.</summary>
+    public static Action<bool>? FullscreenSwitch { get; set; }
+
+    /// <summary>Whether the window is fullscreen (as last switched).</summary>
+    public static bool IsFullscreen { get; private set; }
+
+    /// <summary>Switches fullscreen on or off; false (nothing done) where the host has no window.</summary>
+    public static bool SetFullscreen(bool fullscreen)
+    {
+        if (FullscreenSwitch is not { } set) return false;
+        if (fullscreen != IsFullscreen) set(fullscreen);
+        IsFullscreen = fullscreen;
+        return true;
+    }
+
     /// <summary>Hosts call this when the window loses or regains focus, or is minimised.</summary>
     public static void SetFocus(bool hasFocus)
     {
@@ -68,6 +83,8 @@ public static class Application
     {
         focused = true;
         QuitRequested = false;
+        FullscreenSwitch = null;
+        IsFullscreen = false;
         InternetReachable = false;
         SystemCultureOverride = null;
         Paused = null;

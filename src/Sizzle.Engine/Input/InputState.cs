@@ -4,7 +4,7 @@ using System.Numerics;
 
 namespace Sizzle.Engine.Input;
 
-public enum Key { None, F9, Escape, Space, Enter, Backspace, Left, Right, Up, Down, F1, F2, F3, F4, F5, F10, F11, F12, D, P, S }
+public enum Key { None, F9, Escape, Space, Enter, Backspace, Left, Right, Up, Down, F1, F2, F3, F4, F5, F10, F11, F12, D, P, S, Alt }
 
 public sealed class InputState
 {

@@ -79,6 +79,25 @@ public static class DrawWalker
         for (int i = 0; i < children.Count; i++) Hit(children[i], point, ref hit, inClip);
     }
 
+    /// <summary>The enabled component of type T on an active object that is drawn last (the topmost);
+    /// null when there is none. <paramref name="filter"/> narrows the candidates.</summary>
+    public static T? Topmost<T>(Func<T, bool>? filter = null) where T : Component
+    {
+        T? top = null;
+        foreach (var root in OrderedRoots()) Find(root, filter, ref top);
+        return top;
+    }
+
+    static void Find<T>(GameObject o, Func<T, bool>? filter, ref T? top) where T : Component
+    {
+        if (!o.ActiveInHierarchy) return;
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is T c && c.Enabled && (filter == null || filter(c))) top = c;
+        var children = o.Children;
+        for (int i = 0; i < children.Count; i++) Find(children[i], filter, ref top);
+    }
+
     /// <summary>Whether the object sits under a group that is not interactable.</summary>
     public static bool IsInteractable(GameObject o)
     {

@@ -1,7 +1,7 @@
 // Puts the game together on the engine, for both hosts: finds the content, registers the engine's
 // and the game's component types, loads the animation clips and controllers of content/animations
 // and the localization table, registers the scenes listed in content/scenes/scenes.json, and opens
-// the first one.
+// the first one, with the desktop keys (back, fullscreen) alive in every scene.
 using Sizzle.Engine;
 using Sizzle.Engine.Animation;
 using Sizzle.Engine.Content;
@@ -17,8 +17,10 @@ public static class GameBoot
     /// <summary>Animation clips and controllers folder under the content root.</summary>
     public const string AnimationFolder = "animations";
 
-    /// <summary>True when the developer tools were asked for on the command line.</summary>
+    /// <summary>True when the developer tools were asked for on the command line (off again after Runtime.Reset).</summary>
     public static bool DeveloperMode { get; private set; }
+
+    static GameBoot() => Runtime.Resetting += () => DeveloperMode = false;
 
     /// <summary>Configures a fresh runtime with the game's content. Call once after Runtime.Reset().</summary>
     public static IReadOnlyList<string> Configure(ContentRoot root, bool developerMode = false)
@@ -37,6 +39,7 @@ public static class GameBoot
     {
         var scenes = Runtime.Current.Scenes;
         string name = sceneName ?? scenes.NameOf(0) ?? throw new InvalidOperationException("No scene has build index 0.");
+        DesktopKeys.Ensure();
         scenes.LoadSceneNow(name);
     }
 }

@@ -14,7 +14,7 @@ using Sizzle.Shared;
 
 namespace Sizzle.Shops;
 
-public sealed class ShopInterfaceManager : Component, IShopFrame
+public sealed class ShopInterfaceManager : Component, IShopFrame, IBackAction
 {
     public StateBar? stateBar;
     /// <summary>The one upgrade effect, moved onto the icon of each item bought.</summary>
@@ -157,6 +157,9 @@ public sealed class ShopInterfaceManager : Component, IShopFrame
         loadingPanel.GameObject.SetActive(true);
         loadingPanel.LoadScene(scene);
     }
+
+    /// <summary>The back key with no panel open: goes back as the back button does (when a tap could press it).</summary>
+    public bool Back() => BackKey.PressIfTappable(backButton);
 
     /// <summary>Rollers were short: the quick rollers shop, told what the rollers were for.</summary>
     public void OpenQuickRollersShop(string source)

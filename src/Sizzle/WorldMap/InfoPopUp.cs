@@ -1,6 +1,7 @@
 // A plain pop-up of the world map with one line of information ("this level is still being
 // prepared") and an OK button. It is not one of the map's panels: it neither closes the panel gate
-// nor tells open pickups to fly home, so it may show over an open panel.
+// nor tells open pickups to fly home, so it may show over an open panel. The back key presses its
+// OK button while it shows.
 using Sizzle.Engine;
 using Sizzle.Engine.Animation;
 using Sizzle.Engine.Rendering;
@@ -9,7 +10,7 @@ using Sizzle.Foundation;
 
 namespace Sizzle.WorldMap;
 
-public sealed class InfoPopUp : Component
+public sealed class InfoPopUp : Component, IBackLayer
 {
     public Button? closeButton;
     /// <summary>Sound-bank names of the opening and the button.</summary>
@@ -35,6 +36,11 @@ public sealed class InfoPopUp : Component
         if (animator != null && animator.HasParameter(Panel.CloseTrigger)) animator.SetTrigger(Panel.CloseTrigger);
         else OnDisablePanel();
     }
+
+    public bool IsOpen => IsActiveAndEnabled;
+
+    /// <summary>The back key: the OK button.</summary>
+    public bool Back() => BackKey.PressIfShown(closeButton);
 
     /// <summary>The end of the closing animation.</summary>
     public void OnDisablePanel() => GameObject.SetActive(false);

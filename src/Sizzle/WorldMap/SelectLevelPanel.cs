@@ -66,6 +66,9 @@ public sealed class SelectLevelPanel : Panel
     public GameController? gameController;
     public WorldInterfaceManager? worldInterfaceManager;
 
+    /// <summary>The back key closes the panel as its exit button does.</summary>
+    protected override Button? BackButton => exitButton;
+
     /// <summary>The panel's shop button leads to the shop.</summary>
     public static event Action OnShopClick = () => { };
 

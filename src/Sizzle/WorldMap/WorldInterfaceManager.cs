@@ -5,7 +5,8 @@
 // the level just played flown in. It turns a level tap into the level panel (or the no-hearts,
 // blocked-level or coming-soon answer), the panel's play into the level scene, a building tap into
 // its shop or its locked or unlock panel, and it owns the map's scrolling, its panel gate and the
-// one way the map grants a visible reward: a flying pickup.
+// one way the map grants a visible reward: a flying pickup. Once it has begun a scene change it
+// takes no more level, building or play taps, so the level handed over stays the one played.
 using System.Collections;
 using System.Numerics;
 using Sizzle.Engine;
@@ -82,14 +83,17 @@ public sealed class WorldInterfaceManager : Component
 
     public static WorldInterfaceManager? Instance => instance;
 
-    /// <summary>Random source of the coin split and the pickups' hover times.</summary>
-    public Random Random { get; set; } = new();
+    /// <summary>Random source of the coin split and the pickups' hover times (drawn from the game's shared source, so a seeded run repeats).</summary>
+    public Random Random { get; set; } = new(QelUtils.Random.Next());
 
     /// <summary>The rewards the last map start flew in (empty when there were none).</summary>
     public LevelRewardPlan LastRewards { get; private set; } = LevelRewardPlan.Nothing;
 
     /// <summary>The scene load this map asked for last (null while none).</summary>
     public string? LoadingScene { get; private set; }
+
+    /// <summary>A scene change has begun: the map hands nothing more over (levels, buildings, panels' play).</summary>
+    public bool IsLeaving => LoadingScene != null;
 
     public StateBar? StateBar => stateBar;
     public RectTransform? ShopButton => shopButton;
@@ -279,7 +283,7 @@ public sealed class WorldInterfaceManager : Component
     /// </summary>
     public void OnClickLevel(int levelIndex)
     {
-        if (worldManager == null || Model is not { } model) return;
+        if (IsLeaving || worldManager == null || Model is not { } model) return;
         if (PlayerData.currentHearts <= 0)
         {
             OpenBuyHearts();
@@ -325,6 +329,7 @@ public sealed class WorldInterfaceManager : Component
     /// <summary>The level panel's play: one try more and the level scene of the tapped level's restaurant. False when that scene is not there.</summary>
     public bool PlayLevel()
     {
+        if (IsLeaving) return false;
         string scene = worldManager?.GameScene() ?? "";
         if (!SceneExists(scene)) return false;
         PlayerData.gameTrys++;
@@ -334,6 +339,7 @@ public sealed class WorldInterfaceManager : Component
     /// <summary>The level panel's shop button: the shop of the tapped level's restaurant.</summary>
     public bool ShopClick()
     {
+        if (IsLeaving) return false;
         string scene = worldManager?.GetShopSceneFromLevel() ?? "";
         if (!SceneExists(scene)) return false;
         audioManager?.PlayUiClip(shopSound);
@@ -346,7 +352,7 @@ public sealed class WorldInterfaceManager : Component
     /// </summary>
     public void OnClickShop(string sceneName)
     {
-        if (worldManager == null) return;
+        if (IsLeaving || worldManager == null) return;
         if (worldManager.IsShopUnlock(sceneName))
         {
             // The shops answer from the map only after the world tutorial has opened them.
@@ -381,6 +387,7 @@ public sealed class WorldInterfaceManager : Component
     /// <summary>The world-select button.</summary>
     public void OnOpenWorldSelect()
     {
+        if (IsLeaving) return;
         PlayClick();
         OnClickWorldSelect();
         if (SceneExists(GameConstants.SELECTWORLD_SCENE)) LoadScene(GameConstants.SELECTWORLD_SCENE);
@@ -397,6 +404,11 @@ public sealed class WorldInterfaceManager : Component
     /// <summary>Loads a scene behind the map's loading panel (a second request while one runs is ignored).</summary>
     public bool LoadScene(string sceneName)
     {
+        if (IsLeaving)
+        {
+            Log.Warn($"World map: '{LoadingScene}' is loading already; '{sceneName}' is not loaded");
+            return false;
+        }
         if (!Runtime.Current.Scenes.HasScene(sceneName))
         {
             Log.Error($"World map: there is no scene named '{sceneName}'; nothing is loaded");

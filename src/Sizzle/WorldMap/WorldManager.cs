@@ -55,8 +55,8 @@ public sealed class WorldManager : Component
     /// <summary>The map's rules over the current world's progress; null before the object is created.</summary>
     public WorldMapModel? Model { get; private set; }
 
-    /// <summary>Random source of the farm-level pick.</summary>
-    public Random Random { get; set; } = new();
+    /// <summary>Random source of the farm-level pick (drawn from the game's shared source, so a seeded run repeats).</summary>
+    public Random Random { get; set; } = new(QelUtils.Random.Next());
 
     /// <summary>Problems met while reading the level points (also written to the log).</summary>
     public IReadOnlyList<string> DataErrors { get; private set; } = Array.Empty<string>();

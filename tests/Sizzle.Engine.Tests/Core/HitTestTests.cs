@@ -53,6 +53,27 @@ public class HitTestTests : EngineFixture
     }
 
     [Fact]
+    public void The_topmost_component_follows_draw_order_and_skips_what_is_hidden_or_filtered()
+    {
+        var top = new GameObject("Top");
+        top.AddComponent<Canvas>().SortOrder = 5;
+        var onTop = MakeBox("OnTop", top, Vector2.Zero, new(10, 10));
+        var bottom = new GameObject("Bottom");
+        var under = MakeBox("Under", bottom, Vector2.Zero, new(10, 10));
+        var later = MakeBox("Later", bottom, Vector2.Zero, new(10, 10));
+
+        Assert.Same(onTop, DrawWalker.Topmost<Box>());
+        onTop.GameObject.SetActive(false);
+        Assert.Same(later, DrawWalker.Topmost<Box>());
+        later.Enabled = false;
+        Assert.Same(under, DrawWalker.Topmost<Box>());
+        Assert.Null(DrawWalker.Topmost<Box>(b => b.Name == "Later"));
+        top.SetActive(true);
+        onTop.GameObject.SetActive(true);
+        Assert.Same(under, DrawWalker.Topmost<Box>(b => b.GameObject.Parent == bottom));
+    }
+
+    [Fact]
     public void A_click_needs_press_and_release_on_the_same_handler()
     {
         PointerDispatcher.Install(World);

@@ -120,6 +120,7 @@ public class PauseTests : InterfaceTest
     [Fact]
     public void Escape_pauses_and_resumes()
     {
+        DesktopKeys.Ensure();
         var ui = OpenInterface(Level(time: 60, coins: 100));
         World.Input.PressKey(Sizzle.Engine.Input.Key.Escape);
         Steps(1);
@@ -152,6 +153,28 @@ public class PauseTests : InterfaceTest
         PlayerData.gameLanguage = "Chinese";
         Click(ui.pauseButton);
         Assert.Equal("第7关", PanelOf(ui).levelText!.Text);
+    }
+
+    [Fact]
+    public void Escape_on_the_leave_question_answers_no_and_then_resumes()
+    {
+        DesktopKeys.Ensure();
+        var kitchen = OpenKitchen(Level(time: 60, coins: 100));
+        Steps(1);
+        var panel = PanelOf(kitchen.Ui);
+        Click(kitchen.Ui.pauseButton);
+        Click(panel.leaveButton);
+
+        World.Input.PressKey(Sizzle.Engine.Input.Key.Escape);
+        Run(0.4);
+        Assert.False(panel.backWorldPanel!.ActiveSelf);
+        Assert.True(panel.GameObject.ActiveSelf);
+        Assert.Equal(0, leaves);
+
+        World.Input.PressKey(Sizzle.Engine.Input.Key.Escape);
+        Run(0.4);
+        Assert.Equal(1f, GameTime.TimeScale);
+        Assert.Equal(0, MapLoads);
     }
 
     [Fact]

@@ -3,6 +3,7 @@
 // level gives exactly one star; the toppings arrive at their unlock levels; the tiers get harder.
 // A broken file is named with its field in a readable error, and a level opened with broken data
 // reports it and plays on instead of failing mid-level.
+using Sizzle.Engine;
 using Sizzle.Engine.Content;
 using Sizzle.Foundation;
 using Sizzle.Kitchen;
@@ -167,15 +168,32 @@ public sealed class PancakeDataTests : PancakeTest
         Assert.NotEmpty(manager.customerQueue);
     }
 
-    [Fact]
-    public void A_level_of_another_restaurant_is_refused_with_a_clear_message()
+    public static TheoryData<string, string> ForeignHandOffs => new()
     {
-        Controller.SetCurrentLevel(TestLevel(), new PancakeUpgradesSO(), null);
-        var error = Assert.ThrowsAny<Exception>(() => World.Scenes.LoadSceneNow(LevelScene));
-        Assert.Contains("the price table must be a PancakeMenuSO, but none was handed over", AllMessages(error));
-    }
+        { "burger", "the level must be a PancakeLevelSO, but " },
+        { "no price table", "the price table must be a PancakeMenuSO, but none was handed over" },
+        { "no level", "no level was handed over by the game controller" },
+    };
 
-    static string AllMessages(Exception e) => e.InnerException == null ? e.Message : e.Message + " / " + AllMessages(e.InnerException);
+    [Theory]
+    [MemberData(nameof(ForeignHandOffs))]
+    public void A_level_the_diner_cannot_run_is_refused_in_the_log_and_the_map_opens_again(string handOff, string message)
+    {
+        Controller.worldScenes = new() { "World_1" };
+        if (handOff == "burger")
+            Controller.SetCurrentLevel(Resources.LoadAsset<LevelSO>("World1/Burger/Level01_T1"),
+                Resources.LoadAsset<UpgradesSO>("World1/Burger/Upgrades"), Resources.LoadAsset<MenuSO>("World1/Burger/Menu"));
+        else if (handOff == "no level") Controller.SetCurrentLevel(null, Upgrades, Menu);
+        else Controller.SetCurrentLevel(TestLevel(), new PancakeUpgradesSO(), null);
+
+        World.Scenes.LoadSceneNow(LevelScene);
+        Run(3);
+
+        Assert.Contains(Logs, l => l.Level == LogLevel.Error && l.Line.Contains(message) && l.Line.Contains("the map opens again")
+            && (handOff != "burger" || l.Line.Contains("BurgerLevelSO")));
+        Assert.Equal("World_1", World.Scenes.ActiveSceneName);
+        Assert.Equal(0, PlayerData.gameTrys);
+    }
 
     static T Copy<T>(T asset) => System.Text.Json.JsonSerializer.Deserialize<T>(
         System.Text.Json.JsonSerializer.Serialize(asset, CopyOptions), CopyOptions)!;

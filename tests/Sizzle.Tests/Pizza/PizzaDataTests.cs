@@ -208,12 +208,14 @@ public sealed class PizzaDataTests : PizzaTest
     }
 
     [Fact]
-    public void A_level_of_another_restaurant_is_refused_with_a_clear_message()
+    public void A_price_table_of_another_restaurant_is_refused_in_the_log_and_the_map_opens_again()
     {
+        Controller.worldScenes = new() { "World_1" };
         Controller.SetCurrentLevel(TestLevel(), new PizzaUpgradesSO(), new PancakeMenuSO());
-        var error = Assert.ThrowsAny<Exception>(() => World.Scenes.LoadSceneNow(LevelScene));
-        Assert.Contains("the price table must be a PizzaMenuSO, but the PancakeMenuSO is a PancakeMenuSO", AllMessages(error));
+        World.Scenes.LoadSceneNow(LevelScene);
+        Run(0.1);
+        Assert.Contains(Logs, l => l.Level == Sizzle.Engine.LogLevel.Error
+            && l.Line.Contains("the price table must be a PizzaMenuSO, but the PancakeMenuSO is a PancakeMenuSO"));
+        Assert.Equal("World_1", World.Scenes.ActiveSceneName);
     }
-
-    static string AllMessages(Exception e) => e.InnerException == null ? e.Message : e.Message + " / " + AllMessages(e.InnerException);
 }

@@ -1,6 +1,6 @@
 // Common set-up of the tests that play the first world's map scene headless on the game's real
 // content: a game controller with a new player (five hearts, the first level open), the map opened
-// from its scene file, and helpers to set progress, tap level buttons and buildings where the
+// from its scene file (developer mode on when a test asks), and helpers to set progress, tap level buttons and buildings where the
 // player would, and step simulated time.
 using System.Numerics;
 using Sizzle.Boot;
@@ -19,9 +19,9 @@ public abstract class MapSceneTest : RuntimeFixture
 
     protected readonly GameController Controller;
 
-    protected MapSceneTest()
+    protected MapSceneTest(bool developerMode = false)
     {
-        GameBoot.Configure(ContentRoot.Find());
+        GameBoot.Configure(ContentRoot.Find(), developerMode);
         Controller = SpawnController(recoveryTime: 25);
         Controller.worldImages = Resources.LoadAsset<WorldImageSO>("WorldImages");
         Controller.InitPlayerData();

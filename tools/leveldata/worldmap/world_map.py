@@ -561,6 +561,8 @@ def build_scene():
             starPanel=ref("Canvas/StarPanel", "StarPanel"), restaurantPanel=ref("Canvas/LockRestaurantPanel", "LockRestaurantPanel"),
             unrestaurantPanel=ref("Canvas/UnlockRestaurantPanel", "UnlockRestaurantPanel"), buyHeartPanel=ref("Canvas/NoHeartsPanel"),
             loadingPanel=ref("LoadingPanel", "LoadingPanel"), worldMusic="music_world", shopSound="whoosh", clickSound="ui_tap")]),
+        # The developer panel (it hides itself unless the game runs with --developer).
+        {"include": "UI/Debug/GameDebug"},
     ]
     write_file(os.path.join(CONTENT, "scenes", "World_1.json"),
                "The first world's map (build index 1): four restaurants and their level buttons along one road, the status bar, "

@@ -3,7 +3,7 @@
 // map its button opens a panel of commands (coins, rollers, hearts, level unlocks, the daily-login
 // date one day back); in a level the button reads "Win Game" and wins the level at once; in a scene
 // with neither it shows a developer-mode sign instead of the button. F9 saves a screenshot in every
-// scene.
+// scene; the back key closes the command panel while it is open.
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
@@ -17,7 +17,7 @@ using Sizzle.WorldMap;
 
 namespace Sizzle.Foundation;
 
-public sealed class GameDebug : Component
+public sealed class GameDebug : Component, IBackLayer
 {
     public const int AddCoinsAmount = 10000;
     public const int AddRollersAmount = 1000;
@@ -209,6 +209,17 @@ public sealed class GameDebug : Component
     }
 
     public void DebugPrint(string text) => Log.Info(text);
+
+    /// <summary>The command panel is open (it takes the back key before what lies under it).</summary>
+    public bool IsOpen => Allowed && debugPanel is { ActiveInHierarchy: true };
+
+    /// <summary>The back key closes the command panel.</summary>
+    public bool Back()
+    {
+        if (!IsOpen) return false;
+        debugPanel!.SetActive(false);
+        return true;
+    }
 
     // ---------------------------------------------------------------- helpers
 

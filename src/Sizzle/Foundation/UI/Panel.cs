@@ -1,7 +1,8 @@
 // The base of the game's pop-up panels. Showing the panel's object plays its open sound, marks that
 // a panel is open and tells listeners; the close request fires the "PanelOut" trigger of the
 // panel's animator, and the close clip's end event (OnDisablePanel) hides the panel. A panel
-// without an animator able to close it is hidden at once instead.
+// without an animator able to close it is hidden at once instead. The back key presses the
+// panel's way back (its close button unless the panel names another).
 using Sizzle.Engine;
 using Sizzle.Engine.Animation;
 using Sizzle.Engine.Rendering;
@@ -9,7 +10,7 @@ using Sizzle.Engine.UI;
 
 namespace Sizzle.Foundation;
 
-public class Panel : Component
+public class Panel : Component, IBackLayer
 {
     public const string CloseTrigger = "PanelOut";
 
@@ -63,6 +64,15 @@ public class Panel : Component
         if (animator != null && animator.HasParameter(CloseTrigger)) animator.SetTrigger(CloseTrigger);
         else OnDisablePanel();
     }
+
+    /// <summary>The button the back key presses on this panel now; null when it has no way back.</summary>
+    protected virtual Button? BackButton => closeButton;
+
+    /// <summary>A panel is open while its object is shown.</summary>
+    public bool IsOpen => IsActiveAndEnabled;
+
+    /// <summary>The back key on this panel (the topmost open one): presses its way back when it is shown.</summary>
+    public bool Back() => BackKey.PressIfShown(BackButton);
 
     /// <summary>The end of the close animation (or a direct close): clears the open flag and hides the panel.</summary>
     public void OnDisablePanel()

@@ -1,7 +1,9 @@
 // Small shared helpers: the game's list shuffle, the power set the restaurant kitchens use to list
 // every combination of optional ingredients, and the quadratic Bezier point of curved flights.
-// Every shuffle draws from one random source, which tests and seeded runs can replace.
+// Every shuffle draws from one random source, which tests and seeded runs can replace; a new world
+// (Runtime.Reset) starts a fresh, unseeded one, so a replaced source never outlives its test.
 using System.Numerics;
+using Sizzle.Engine;
 
 namespace Sizzle.Foundation;
 
@@ -11,6 +13,8 @@ public static class QelUtils
     public const int MaxPowerSetElements = 30;
 
     static Random rng = new();
+
+    static QelUtils() => Runtime.Resetting += () => rng = new Random();
 
     /// <summary>The random source of every shuffle; seeded differently in each run unless replaced.</summary>
     public static Random Random

@@ -4,7 +4,8 @@
 // of customers and order icons, calls customers to the counter one after another, runs the level
 // clock, sells the finished dishes, decides the end of the level (win, loss at the end, loss by a
 // broken rule), offers the continue, books the result on the player's progress and tells the rest
-// of the game through class-wide events. This file holds the set-up, the pools and the state;
+// of the game through class-wide events. A kitchen handed no level, or one of another restaurant,
+// says so in the log and opens the map again. This file holds the set-up, the pools and the state;
 // the flow, the selling and the end of the level have files of their own.
 using System.Numerics;
 using Sizzle.Engine;
@@ -220,10 +221,32 @@ public abstract partial class GameManager : Component
         Time.TargetFrameRate = PlayerData.saveBattery ? 30 : 60;
         if (currentLevel == null)
         {
-            Log.Error("GameManager: no level was handed over by the game controller; the level cannot be set up");
+            Log.Error("GameManager: no level was handed over by the game controller; the level cannot be set up and the map opens again");
+            ReturnToMap();
             return;
         }
-        InitLevel();
+        try { InitLevel(); }
+        catch (LevelHandOffException e)
+        {
+            // Another restaurant's level (or its tables) cannot run in this kitchen: no half-set-up
+            // kitchen is shown; the player is back on the map.
+            Log.Error($"GameManager: {e.Message}; the level is not played and the map opens again");
+            currentLevel = null;
+            ReturnToMap();
+        }
+    }
+
+    /// <summary>Loads the current world's map (the way out of a kitchen that cannot run its level).</summary>
+    void ReturnToMap()
+    {
+        string? map = gameController?.WorldSceneOf(PlayerData.currentWorld);
+        var scenes = Runtime.Current.Scenes;
+        if (map == null || !scenes.HasScene(map))
+        {
+            Log.Error($"GameManager: no map scene is known for world {PlayerData.currentWorld + 1}; the kitchen stays closed");
+            return;
+        }
+        scenes.LoadScene(map);
     }
 
     void InitLevel()

@@ -11,7 +11,7 @@ using Sizzle.Shared;
 
 namespace Sizzle.Kitchen;
 
-public sealed class GameInterfaceManager : Component
+public sealed class GameInterfaceManager : Component, IBackAction
 {
     /// <summary>Size of the floating-text, double-coins and check-mark pools.</summary>
     public const int PoolSize = 12;
@@ -298,12 +298,12 @@ public sealed class GameInterfaceManager : Component
         pausePanel.SetActive(true);
     }
 
-    /// <summary>On a keyboard, Escape does what the pause button and the resume button do.</summary>
-    protected override void Update()
+    /// <summary>The back key with no panel open: pauses, as the pause button does.</summary>
+    public bool Back()
     {
-        if (!Runtime.Current.Input.KeyPressed(Sizzle.Engine.Input.Key.Escape)) return;
-        if (IsPausePanelShown) pausePanel!.GetComponent<PausePanel>()?.OnResumeGame();
-        else OnPauseButton();
+        if (IsResultPanelShown || IsPausePanelShown || pausePanel == null) return false;
+        OnPauseButton();
+        return true;
     }
 
     /// <summary>Going to the background (or back) during play opens the pause panel, unless time is

@@ -34,6 +34,9 @@ public sealed class PausePanel : Panel
 
     public bool PausedByPanel => pausedByPanel;
 
+    /// <summary>The back key: cancels the leave question when it shows, else resumes.</summary>
+    protected override Button? BackButton => backWorldPanel is { ActiveSelf: true } ? cancelLeaveButton : resumeButton;
+
     protected override void Awake()
     {
         base.Awake();

@@ -14,12 +14,12 @@ public static class RestaurantSetup
     /// asset, or one of another restaurant, cannot run this kitchen: the failure names the role,
     /// the expected type and what was handed over.
     /// </summary>
-    /// <exception cref="InvalidOperationException">The asset is missing or of another type.</exception>
+    /// <exception cref="LevelHandOffException">The asset is missing or of another type.</exception>
     public static T Require<T>(object? asset, string restaurant, string role) where T : class
     {
         if (asset is T typed) return typed;
         string given = asset == null ? "none was handed over" : $"{NameOf(asset)} is a {asset.GetType().Name}";
-        throw new InvalidOperationException($"{restaurant}: the {role} must be a {typeof(T).Name}, but {given}");
+        throw new LevelHandOffException($"{restaurant}: the {role} must be a {typeof(T).Name}, but {given}");
     }
 
     /// <summary>The asset's name for messages: a level's path, or its type.</summary>
