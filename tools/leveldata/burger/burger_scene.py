@@ -21,6 +21,7 @@ from ..scene_common import (FILL, S, animator, at, chosen_level, comp, glass, im
                             ref, simple_icon, station, write_scene)
 
 PRODUCT = enum("ProductType")
+BURGER_INGREDIENTS, HOTDOG_INGREDIENTS = enum("BurgerIngredients"), enum("HotdogIngredients")
 
 LEVEL_SCENE = "Restaurant_2_Level"
 FIRST_LEVEL = "World1/Burger/Level01_T1"
@@ -88,9 +89,9 @@ def milkshake_station():
 
 def burger_icon():
     path = "Canvas/Templates/BurgerIcon"
-    # Pictures by BurgerIngredients id (bun 0, meat 1, lettuce 2, cheese 3), drawn bottom to top.
+    # Pictures drawn bottom to top; the bubble shows them by BurgerIngredients id.
     layers = [("Buns", "burger/bun_bottom"), ("Lettuce", "burger/lettuce"), ("Meat", "burger/patty_on_plate"), ("Cheese", "burger/cheese")]
-    order = ["Buns", "Meat", "Lettuce", "Cheese"]
+    order = BURGER_INGREDIENTS.names()
     return obj("BurgerIcon", at(0, 0, 96, 68), [
         comp("BurgerMenuPlate", productType=PRODUCT.Burger, plateElements=[ref(f"{path}/{n}") for n in order]),
         # The bubble keeps its layer booleans when it is moved or shown again.
@@ -102,7 +103,8 @@ def icons():
     return [
         burger_icon(),
         simple_icon("HotdogIcon", PRODUCT.Hotdog, (96, 68), "burger/plate_hotdog",
-                    [(0, "Buns", "burger/hotdog_bun"), (1, "Sausage", "burger/hotdog_sausage"), (2, "Sauce", "burger/hotdog_sauce")]),
+                    [(HOTDOG_INGREDIENTS.Buns, "Buns", "burger/hotdog_bun"), (HOTDOG_INGREDIENTS.Sausage, "Sausage", "burger/hotdog_sausage"),
+                     (HOTDOG_INGREDIENTS.Sauce, "Sauce", "burger/hotdog_sauce")]),
         simple_icon("MilkshakeIcon", PRODUCT.Milkshake, (44, 68), "burger/milkshake_empty", [(0, "Full", "burger/milkshake_full")]),
         simple_icon("PotatoesIcon", PRODUCT.Potatoes, (96, 68), "burger/fries_box", [(0, "Fries", "burger/fries_portion")]),
     ]

@@ -23,6 +23,13 @@ FIRST_LEVEL = "World1/Steakhouse/Level01_T1"
 MENU = "World1/Steakhouse/Menu"
 UPGRADES = "World1/Steakhouse/Upgrades"
 PRODUCT = enum("ProductType")
+BEEF, LOBSTER, SOUP = enum("BeefElements"), enum("LobsterElements"), enum("SoupElements")
+
+# Plate and order-icon layers by element id, drawn back to front (id, object name, sprite).
+BEEF_LAYERS = [(BEEF.MashedPod, "Mashed", "steakhouse/mashed_potatoes"), (BEEF.Beef, "Steak", "steakhouse/steak_on_plate"),
+               (BEEF.Asparagus, "Asparagus", "steakhouse/asparagus")]
+LOBSTER_LAYERS = [(LOBSTER.Lobster, "Lobster", "steakhouse/lobster_on_dish"), (LOBSTER.Garrison, "Garnish", "steakhouse/lobster_garnish")]
+SOUP_LAYERS = [(SOUP.Soup, "Soup", "steakhouse/soup_in_bowl"), (SOUP.Garrison, "Garnish", "steakhouse/soup_garnish")]
 
 # ---- layout ---------------------------------------------------------------------------------------
 
@@ -37,8 +44,7 @@ CUPS_X, CUP = [1465, 1545, 1625], (80, 124)
 
 def beef_station():
     path = f"{S}/BeefStation/Plates"
-    # Plate layers by BeefElements: steak 0 (the grill), mashed potatoes 1, asparagus 2; drawn back to front.
-    layers = [(1, "Mashed", "steakhouse/mashed_potatoes"), (0, "Steak", "steakhouse/steak_on_plate"), (2, "Asparagus", "steakhouse/asparagus")]
+    layers = BEEF_LAYERS
     plates = [(f"Plate{i}", "Plate", plate(path, f"Plate{i}", x, "Plate", "steakhouse/plate_steak", layers, "StationPlate"))
               for i, x in enumerate(BEEF["cookers_x"])]
     bx = BEEF["buttons_x"]
@@ -51,7 +57,7 @@ def beef_station():
 
 def lobster_station():
     path = f"{S}/LobsterStation/Plates"
-    layers = [(0, "Lobster", "steakhouse/lobster_on_dish"), (1, "Garnish", "steakhouse/lobster_garnish")]
+    layers = LOBSTER_LAYERS
     plates = [(f"Plate{i}", "Plate", plate(path, f"Plate{i}", x, "Plate", "steakhouse/lobster_dish", layers, "StationPlate"))
               for i, x in enumerate(LOBSTER["cookers_x"])]
     bx = LOBSTER["buttons_x"]
@@ -63,7 +69,7 @@ def lobster_station():
 
 def soup_station():
     path = f"{S}/SoupStation/Plates"
-    layers = [(0, "Soup", "steakhouse/soup_in_bowl"), (1, "Garnish", "steakhouse/soup_garnish")]
+    layers = SOUP_LAYERS
     plates = [(f"Bowl{i}", "Plate", plate(path, f"Bowl{i}", x, "Plate", "steakhouse/soup_bowl", layers, "StationPlate", base_clip="pour"))
               for i, x in enumerate(SOUP["cookers_x"])]
     bx = SOUP["buttons_x"]
@@ -97,11 +103,11 @@ def coffee_station():
 def icons():
     return [
         simple_icon("BeefIcon", PRODUCT.Beef, (96, 68), "steakhouse/plate_steak",
-                        [(1, "Mashed", "steakhouse/mashed_potatoes"), (0, "Steak", "steakhouse/steak_on_plate"), (2, "Asparagus", "steakhouse/asparagus")]),
+                        BEEF_LAYERS),
         simple_icon("LobsterIcon", PRODUCT.Lobster, (96, 68), "steakhouse/lobster_dish",
-                        [(0, "Lobster", "steakhouse/lobster_on_dish"), (1, "Garnish", "steakhouse/lobster_garnish")]),
+                        LOBSTER_LAYERS),
         simple_icon("SoupIcon", PRODUCT.Soup, (96, 68), "steakhouse/soup_bowl",
-                        [(0, "Soup", "steakhouse/soup_in_bowl"), (1, "Garnish", "steakhouse/soup_garnish")]),
+                        SOUP_LAYERS),
         simple_icon("CheesecakeIcon", PRODUCT.Cheesecake, (96, 68), "steakhouse/cheesecake_plate", [(0, "Slice", "steakhouse/cheesecake_slice")]),
         simple_icon("CoffeeIcon", PRODUCT.Coffee, (44, 68), "steakhouse/coffee_empty", [(0, "Full", "steakhouse/coffee_full")]),
     ]
