@@ -6,10 +6,10 @@ the repository root:
 
 The scene's building blocks (rectangles, objects, pictures, the customers and their bubbles, the
 doors, counter places and tables, the station band) are scene_common's, shared with the other
-restaurants so they stand and move alike; this file lays out the burger kitchen itself. On the 1920x1080
-canvas (origin top left, y down) the stations fill the band below the counter in three rows: the
-ingredient buttons next to the counter, the cookers, then the plates nearest the player. From
-left to right: the burger grill, the hot-dog grill, the fryer, the milkshake machine, the bin.
+restaurants so they stand and move alike; this file lays out the burger kitchen itself. On the
+1920x1080 canvas (origin top left, y down) the stations fill the band below the counter in three
+rows: the ingredient buttons next to the counter, the cookers, then the plates nearest the player.
+From left to right: the burger grill, the hot-dog grill, the fryer, the milkshake machine, the bin.
 Every station holds a place for each cooker, plate and glass the upgrades can reach; the level
 shows those the player owns. Positions are canvas positions of an object's centre.
 """

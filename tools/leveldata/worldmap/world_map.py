@@ -19,7 +19,6 @@ import re
 from ..output import CONTENT, ROOT, Output
 from ..scene_common import comp, obj, ref
 
-CONTENT = str(CONTENT)
 out = Output(__file__)
 TEMPLATES = os.path.join(CONTENT, "templates", "UI", "World")
 INK = "#4A2C1A"
