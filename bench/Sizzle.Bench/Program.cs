@@ -3,7 +3,13 @@
 //       behaviour) and many running routines, no window.
 //   window [sprites] [labels] [frames]: the Raylib window at 1920×1080 drawing many sprites and
 //       labels, uncapped, reporting frames per second (run under xvfb-run on a machine without a display).
-// Usage: dotnet run -c Release --project bench/Sizzle.Bench -- headless | window
+//   kitchen [level] [tier]: a busy steakhouse level on the real content, headless, to its end: the
+//       game step per frame and the whole level against real time.
+//   kitchen-window [level] [tier] [frames]: the same kitchen in the window: update, draw submission,
+//       whole frame and texture switches per frame (under xvfb-run).
+// The window modes submit quads as the renderer does by default; SIZZLE_BENCH_QUADS=vertices or
+// =drawtexturepro picks the way to compare them.
+// Usage: dotnet run -c Release --project bench/Sizzle.Bench -- headless | window | kitchen | kitchen-window
 using System.Collections;
 using System.Diagnostics;
 using Sizzle.Engine;
@@ -13,6 +19,8 @@ using Sizzle.Engine.Routines;
 string mode = args.Length > 0 ? args[0] : "headless";
 int Arg(int i, int fallback) => args.Length > i ? int.Parse(args[i]) : fallback;
 if (mode == "window") return Sizzle.Bench.WindowBench.Run(Arg(1, 500), Arg(2, 100), Arg(3, 600));
+if (mode == "kitchen") return Sizzle.Bench.KitchenBench.RunHeadless(Arg(1, 50), Arg(2, 1));
+if (mode == "kitchen-window") return Sizzle.Bench.KitchenBench.RunWindow(Arg(1, 50), Arg(2, 1), Arg(3, 1200));
 
 int objects = Arg(1, 2000);
 int routines = Arg(2, 500);
@@ -64,5 +72,19 @@ sealed class Spinner : Component
             yield return null;
             yield return wait;
         }
+    }
+}
+
+static partial class Program
+{
+    /// <summary>SIZZLE_BENCH_QUADS, when set, picks how the renderer submits its quads.</summary>
+    public static void ApplyQuadSubmission(Sizzle.Engine.RaylibBackend.RaylibRenderer renderer)
+    {
+        switch (Environment.GetEnvironmentVariable("SIZZLE_BENCH_QUADS")?.ToLowerInvariant())
+        {
+            case "vertices": renderer.Submission = Sizzle.Engine.RaylibBackend.QuadSubmission.Vertices; break;
+            case "drawtexturepro": renderer.Submission = Sizzle.Engine.RaylibBackend.QuadSubmission.DrawTexturePro; break;
+        }
+        Console.WriteLine($"quads submitted as {renderer.Submission}");
     }
 }

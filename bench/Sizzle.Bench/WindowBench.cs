@@ -20,6 +20,7 @@ public static class WindowBench
         var backend = RaylibHost.Create("Sizzle benchmark", Path.Combine(content.Folder, "art"),
             Path.Combine(content.Folder, "fonts", "SizzleSans-Bold.otf"), words, cache,
             new RaylibWindowOptions { Width = 1920, Height = 1080 });
+        Program.ApplyQuadSubmission(backend.Renderer);
         var world = Runtime.Current;
         world.Scenes.Register("Bench", 0, _ => { });
         world.Scenes.LoadSceneNow("Bench");
@@ -52,10 +53,17 @@ public static class WindowBench
         for (int i = 0; i < 60; i++) loop.RunFrame();
         var watch = Stopwatch.StartNew();
         int ran = 0;
-        while (ran < frames && loop.RunFrame()) ran++;
+        long submit = 0, switches = 0;
+        while (ran < frames && loop.RunFrame())
+        {
+            ran++;
+            submit += backend.Renderer.LastFrameStats.SubmitTicks;
+            switches += backend.Renderer.LastFrameStats.TextureChanges;
+        }
         watch.Stop();
         double fps = ran / watch.Elapsed.TotalSeconds;
-        Console.WriteLine($"window 1920x1080: {sprites} sprites, {labels} labels: {fps:F1} frames per second ({watch.Elapsed.TotalMilliseconds / ran:F2} ms/frame over {ran} frames)");
+        Console.WriteLine($"window 1920x1080: {sprites} sprites, {labels} labels: {fps:F1} frames per second ({watch.Elapsed.TotalMilliseconds / ran:F2} ms/frame over {ran} frames); " +
+                          $"draw submission {submit * 1000.0 / Stopwatch.Frequency / Math.Max(1, ran):F2} ms/frame, {switches / (double)Math.Max(1, ran):F1} texture switches/frame");
         backend.Shutdown();
         return 0;
     }

@@ -233,10 +233,10 @@ public sealed class RaylibBackend : IHostBackend
     /// (the canvas texture or a canvas-sized window: both map canvas units 1:1).</summary>
     void DrawScene()
     {
-        renderer.BeginCanvas();
         Raylib.ClearBackground(Background);
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        renderer.BeginCanvas();
         try
         {
             DrawWalker.DrawAll(renderer);

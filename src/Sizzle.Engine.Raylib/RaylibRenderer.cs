@@ -5,6 +5,10 @@
 // fading fringe), text from the baked font atlas, and nested clip rectangles.
 // Everything is premultiplied alpha: textures are premultiplied on upload and colours before each
 // draw, and the backend blends with raylib's premultiplied mode. Per-frame work allocates nothing.
+// Quads go into raylib's batch in runs: one rlSetTexture + rlBegin while the texture stays the same
+// (a clip change, an outline drawn by raylib itself or the end of the canvas ends a run), colours
+// set only when they change; plain quads (whole sprites, slices, glyphs) can instead go through
+// DrawTexturePro, one call a quad (QuadSubmission).
 using System.Numerics;
 using Raylib_cs;
 using Sizzle.Engine.Assets;
@@ -24,6 +28,18 @@ public struct RendererStats
     public int ClipChanges;
     /// <summary>Texture switches; each one ends a GPU batch.</summary>
     public int TextureChanges;
+    /// <summary>Stopwatch ticks from the start of the canvas to its end: the walk and the batch
+    /// filling, without the GPU's work and the swap.</summary>
+    public long SubmitTicks;
+}
+
+/// <summary>How plain textured quads reach raylib's batch.</summary>
+public enum QuadSubmission
+{
+    /// <summary>Texture coordinates and vertices one by one inside the current run.</summary>
+    Vertices,
+    /// <summary>One DrawTexturePro call a quad (raylib fills the batch in native code).</summary>
+    DrawTexturePro,
 }
 
 /// <summary>
@@ -63,6 +79,12 @@ public sealed class RaylibRenderer : IRenderer
     bool uploaded;
     RendererStats stats, lastStats;
     uint lastTexture;
+    // The open run: whether rlBegin(quads) is open, on which texture, and the colour set in it.
+    bool runOpen;
+    uint runTexture;
+    bool colorKnown;
+    RlColor runColor;
+    long canvasStarted;
 
     const int MaxArcSegments = 24;
 
@@ -82,6 +104,9 @@ public sealed class RaylibRenderer : IRenderer
     public bool FontMipmaps { get; set; }
     /// <summary>Mipmapped, trilinear sprite pages. Read when the textures are uploaded.</summary>
     public bool SpriteMipmaps { get; set; }
+
+    /// <summary>How plain quads are submitted (read at each draw).</summary>
+    public QuadSubmission Submission { get; set; } = QuadSubmission.DrawTexturePro;
 
     /// <summary>True once the atlas pages are on the GPU; draws before that do nothing.</summary>
     public bool IsUploaded => uploaded;
@@ -119,17 +144,93 @@ public sealed class RaylibRenderer : IRenderer
         clipDepth = 0;
         stats = default;
         lastTexture = 0;
+        runOpen = false;
+        colorKnown = false;
+        canvasStarted = System.Diagnostics.Stopwatch.GetTimestamp();
     }
 
-    /// <summary>Binds a texture for the next quads (counting the switches that break a batch).</summary>
-    void UseTexture(uint id)
+    /// <summary>Counts a texture switch (each one starts a new draw call in the batch).</summary>
+    void CountTexture(uint id)
     {
         if (id != lastTexture) { stats.TextureChanges++; lastTexture = id; }
+    }
+
+    /// <summary>Makes sure a run of quads on this texture is open.</summary>
+    void UseTexture(uint id)
+    {
+        CountTexture(id);
+        if (runOpen && runTexture == id) return;
+        if (runOpen) Rlgl.End();
         Rlgl.SetTexture(id);
+        Rlgl.Begin(DrawMode.Quads);
+        runOpen = true;
+        runTexture = id;
+    }
+
+    /// <summary>Closes the open run (before raylib draws on its own or the scissor changes).</summary>
+    void EndRun()
+    {
+        if (!runOpen) return;
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        runOpen = false;
+    }
+
+    void SetColor(RlColor c)
+    {
+        if (colorKnown && c.R == runColor.R && c.G == runColor.G && c.B == runColor.B && c.A == runColor.A) return;
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        runColor = c;
+        colorKnown = true;
+    }
+
+    /// <summary>A textured quad: source in texels, destination on the canvas, turned about a
+    /// point by degrees. Through DrawTexturePro or as four vertices in the run.</summary>
+    void Quad(Texture2D tex, float sx, float sy, float sw, float sh, float dx, float dy, float dw, float dh,
+        float pivotX, float pivotY, float degrees, RlColor c)
+    {
+        if (Submission == QuadSubmission.DrawTexturePro)
+        {
+            EndRun();
+            CountTexture(tex.Id);
+            if (degrees == 0)
+                Raylib.DrawTexturePro(tex, new Rectangle(sx, sy, sw, sh), new Rectangle(dx, dy, dw, dh), Vector2.Zero, 0, c);
+            else
+                Raylib.DrawTexturePro(tex, new Rectangle(sx, sy, sw, sh), new Rectangle(pivotX, pivotY, dw, dh),
+                    new Vector2(pivotX - dx, pivotY - dy), degrees, c);
+            colorKnown = false;
+            return;
+        }
+        UseTexture(tex.Id);
+        SetColor(c);
+        float iw = 1f / tex.Width, ih = 1f / tex.Height;
+        float u0 = sx * iw, v0 = sy * ih, u1 = (sx + sw) * iw, v1 = (sy + sh) * ih;
+        float x0 = dx, y0 = dy, x1 = dx + dw, y1 = dy + dh;
+        if (degrees == 0)
+        {
+            Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(x0, y0);
+            Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(x0, y1);
+            Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(x1, y1);
+            Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(x1, y0);
+            return;
+        }
+        var (sin, cos) = MathF.SinCos(degrees * (MathF.PI / 180f));
+        RotatedVertex(u0, v0, x0, y0, pivotX, pivotY, cos, sin);
+        RotatedVertex(u0, v1, x0, y1, pivotX, pivotY, cos, sin);
+        RotatedVertex(u1, v1, x1, y1, pivotX, pivotY, cos, sin);
+        RotatedVertex(u1, v0, x1, y0, pivotX, pivotY, cos, sin);
+    }
+
+    static void RotatedVertex(float u, float v, float x, float y, float px, float py, float cos, float sin)
+    {
+        Rlgl.TexCoord2f(u, v);
+        float dx = x - px, dy = y - py;
+        Rlgl.Vertex2f(px + dx * cos - dy * sin, py + dx * sin + dy * cos);
     }
 
     internal void EndCanvas()
     {
+        EndRun();
         if (clipDepth != 0)
         {
             if (!warnedUnbalancedClip) Log.Warn($"renderer: {clipDepth} clip(s) still pushed at the end of the frame; cleared");
@@ -137,6 +238,7 @@ public sealed class RaylibRenderer : IRenderer
             clipDepth = 0;
             if (uploaded) Raylib.EndScissorMode();
         }
+        stats.SubmitTicks = System.Diagnostics.Stopwatch.GetTimestamp() - canvasStarted;
         lastStats = stats;
     }
 
@@ -153,8 +255,10 @@ public sealed class RaylibRenderer : IRenderer
     /// <summary>Local-to-canvas mapping of one sprite draw plus its texture and crop.</summary>
     struct SpriteDraw
     {
-        public float X0, Y0, PivotX, PivotY, Cos, Sin;
+        public float X0, Y0, PivotX, PivotY, Cos, Sin, Degrees;
         public bool Rotated;
+        public Texture2D Texture;
+        public RlColor Color;
         public float InvTexW, InvTexH, SrcX, SrcY;
         public float CropX0, CropY0, CropX1, CropY1;
 
@@ -171,21 +275,20 @@ public sealed class RaylibRenderer : IRenderer
             Rlgl.Vertex2f(x, y);
         }
 
-        /// <summary>An axis-aligned patch in local units with its source in sprite pixels, cut to the crop.</summary>
-        public readonly void Patch(float lx0, float ly0, float lx1, float ly1, float sx0, float sy0, float sx1, float sy1)
-        {
-            if (lx1 <= lx0 || ly1 <= ly0) return;
-            float nx0 = MathF.Max(lx0, CropX0), nx1 = MathF.Min(lx1, CropX1);
-            float ny0 = MathF.Max(ly0, CropY0), ny1 = MathF.Min(ly1, CropY1);
-            if (nx1 <= nx0 || ny1 <= ny0) return;
-            float ku = (sx1 - sx0) / (lx1 - lx0), kv = (sy1 - sy0) / (ly1 - ly0);
-            float u0 = sx0 + (nx0 - lx0) * ku, u1 = sx0 + (nx1 - lx0) * ku;
-            float v0 = sy0 + (ny0 - ly0) * kv, v1 = sy0 + (ny1 - ly0) * kv;
-            Vertex(nx0, ny0, u0, v0);
-            Vertex(nx0, ny1, u0, v1);
-            Vertex(nx1, ny1, u1, v1);
-            Vertex(nx1, ny0, u1, v0);
-        }
+    }
+
+    /// <summary>An axis-aligned patch of a sprite in local units with its source in sprite pixels, cut to the crop.</summary>
+    void Patch(in SpriteDraw d, float lx0, float ly0, float lx1, float ly1, float sx0, float sy0, float sx1, float sy1)
+    {
+        if (lx1 <= lx0 || ly1 <= ly0) return;
+        float nx0 = MathF.Max(lx0, d.CropX0), nx1 = MathF.Min(lx1, d.CropX1);
+        float ny0 = MathF.Max(ly0, d.CropY0), ny1 = MathF.Min(ly1, d.CropY1);
+        if (nx1 <= nx0 || ny1 <= ny0) return;
+        float ku = (sx1 - sx0) / (lx1 - lx0), kv = (sy1 - sy0) / (ly1 - ly0);
+        float u0 = sx0 + (nx0 - lx0) * ku, u1 = sx0 + (nx1 - lx0) * ku;
+        float v0 = sy0 + (ny0 - ly0) * kv, v1 = sy0 + (ny1 - ly0) * kv;
+        Quad(d.Texture, d.SrcX + u0, d.SrcY + v0, u1 - u0, v1 - v0, d.X0 + nx0, d.Y0 + ny0, nx1 - nx0, ny1 - ny0,
+            d.PivotX, d.PivotY, d.Rotated ? d.Degrees : 0, d.Color);
     }
 
     public void DrawSprite(string sprite, RectF rect, Color tint, float rotation, Vector2 pivot, SpriteFill fill, bool sliced)
@@ -228,6 +331,7 @@ public sealed class RaylibRenderer : IRenderer
             X0 = x0, Y0 = y0, PivotX = x0 + pivot.X * w, PivotY = y0 + pivot.Y * h, Rotated = rotated,
             InvTexW = 1f / tex.Width, InvTexH = 1f / tex.Height, SrcX = info.X, SrcY = info.Y,
             CropX0 = 0, CropY0 = 0, CropX1 = w, CropY1 = h,
+            Texture = tex, Color = color, Degrees = rotation,
         };
         if (rotated)
         {
@@ -245,11 +349,10 @@ public sealed class RaylibRenderer : IRenderer
 
         float pw = info.PixelWidth, ph = info.PixelHeight;
         stats.Sprites++;
-        UseTexture(tex.Id);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         if (method == FillMethod.Radial360)
         {
+            UseTexture(tex.Id);
+            SetColor(color);
             EmitRadial(in d, w, h, pw, ph, amount, fill.FromEnd);
         }
         else if (sliced && info.IsSliced)
@@ -262,22 +365,20 @@ public sealed class RaylibRenderer : IRenderer
             if (t + bo > h) { float f = h / (t + bo); t *= f; bo *= f; }
             float xa = l, xb = w - r, ya = t, yb = h - bo;
             float sxa = pb.Left, sxb = pw - pb.Right, sya = pb.Top, syb = ph - pb.Bottom;
-            d.Patch(0, 0, xa, ya, 0, 0, sxa, sya);
-            d.Patch(xa, 0, xb, ya, sxa, 0, sxb, sya);
-            d.Patch(xb, 0, w, ya, sxb, 0, pw, sya);
-            d.Patch(0, ya, xa, yb, 0, sya, sxa, syb);
-            d.Patch(xa, ya, xb, yb, sxa, sya, sxb, syb);
-            d.Patch(xb, ya, w, yb, sxb, sya, pw, syb);
-            d.Patch(0, yb, xa, h, 0, syb, sxa, ph);
-            d.Patch(xa, yb, xb, h, sxa, syb, sxb, ph);
-            d.Patch(xb, yb, w, h, sxb, syb, pw, ph);
+            Patch(in d, 0, 0, xa, ya, 0, 0, sxa, sya);
+            Patch(in d, xa, 0, xb, ya, sxa, 0, sxb, sya);
+            Patch(in d, xb, 0, w, ya, sxb, 0, pw, sya);
+            Patch(in d, 0, ya, xa, yb, 0, sya, sxa, syb);
+            Patch(in d, xa, ya, xb, yb, sxa, sya, sxb, syb);
+            Patch(in d, xb, ya, w, yb, sxb, sya, pw, syb);
+            Patch(in d, 0, yb, xa, h, 0, syb, sxa, ph);
+            Patch(in d, xa, yb, xb, h, sxa, syb, sxb, ph);
+            Patch(in d, xb, yb, w, h, sxb, syb, pw, ph);
         }
         else
         {
-            d.Patch(0, 0, w, h, 0, 0, pw, ph);
+            Patch(in d, 0, 0, w, h, 0, 0, pw, ph);
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
     }
 
     /// <summary>The part of the rectangle swept clockwise from the top (counter-clockwise when
@@ -319,6 +420,8 @@ public sealed class RaylibRenderer : IRenderer
 
     void DrawMissing(RectF rect)
     {
+        EndRun();
+        colorKnown = false;
         stats.Shapes++;
         var magenta = new RlColor(255, 0, 255, 255);
         float t = MathF.Max(1, MathF.Min(3, MathF.Min(rect.Width, rect.Height) / 4));
@@ -338,14 +441,11 @@ public sealed class RaylibRenderer : IRenderer
         if (!(r >= 0.5f))
         {
             UseTexture(whiteTexture);
-            Rlgl.Begin(DrawMode.Quads);
-            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            SetColor(c);
             Rlgl.Vertex2f(rect.X, rect.Y);
             Rlgl.Vertex2f(rect.X, rect.Bottom);
             Rlgl.Vertex2f(rect.Right, rect.Bottom);
             Rlgl.Vertex2f(rect.Right, rect.Y);
-            Rlgl.End();
-            Rlgl.SetTexture(0);
             return;
         }
 
@@ -365,7 +465,7 @@ public sealed class RaylibRenderer : IRenderer
         float left = rect.X + r, right = rect.Right - r, top = rect.Y + r, bottom = rect.Bottom - r;
 
         UseTexture(whiteTexture);
-        Rlgl.Begin(DrawMode.Quads);
+        colorKnown = false; // the fringe below sets colours per vertex
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         for (int i = 0; i < count; i += 2)
         {
@@ -391,8 +491,6 @@ public sealed class RaylibRenderer : IRenderer
             Rlgl.Color4ub(c.R, c.G, c.B, c.A);
             Rlgl.Vertex2f(ix1, iy1);
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
     }
 
     /// <summary>A rounded rectangle as up to nine quads of the mipmapped disc texture: the corners
@@ -409,8 +507,7 @@ public sealed class RaylibRenderer : IRenderer
         float u0 = tOut, u3 = 1 - tOut;
 
         UseTexture(discTexture.Id);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        SetColor(c);
         DiscPatch(x0, y0, x1, y1, u0, u0, mid, mid);
         DiscPatch(x1, y0, x2, y1, mid, u0, mid, mid);
         DiscPatch(x2, y0, x3, y1, mid, u0, u3, mid);
@@ -420,8 +517,6 @@ public sealed class RaylibRenderer : IRenderer
         DiscPatch(x0, y2, x1, y3, u0, mid, mid, u3);
         DiscPatch(x1, y2, x2, y3, mid, mid, mid, u3);
         DiscPatch(x2, y2, x3, y3, mid, mid, u3, u3);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
     }
 
     static void DiscPatch(float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1)
@@ -491,7 +586,7 @@ public sealed class RaylibRenderer : IRenderer
         float start = startAngle * (MathF.PI / 180f), step = sweep * (MathF.PI / 180f) / segs;
 
         UseTexture(whiteTexture);
-        Rlgl.Begin(DrawMode.Quads);
+        colorKnown = false; // bands set colours per vertex
         var (s0, c0) = MathF.SinCos(start);
         for (int i = 1; i <= segs; i++)
         {
@@ -508,8 +603,6 @@ public sealed class RaylibRenderer : IRenderer
             EndCap(center, start, -1, b, e, cr, cg, cb, ca);
             EndCap(center, start + sweep * (MathF.PI / 180f), 1, b, e, cr, cg, cb, ca);
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
     }
 
     static void Band(float cx, float cy, float s0, float c0, float s1, float c1, float r0, float r1,
@@ -555,8 +648,7 @@ public sealed class RaylibRenderer : IRenderer
         float firstBaseline = position.Y + (halfLeading + font.Ascent) * k;
         float baseline = MathF.Round(firstBaseline);
         float pen = 0; // in atlas pixels, like the measure
-        int line = 0, page = -1;
-        Texture2D tex = default;
+        int line = 0;
         foreach (var rune in text.EnumerateRunes())
         {
             int cp = rune.Value;
@@ -571,31 +663,11 @@ public sealed class RaylibRenderer : IRenderer
             var g = Glyph(cp);
             if (g.Width > 0 && g.Height > 0)
             {
-                if (g.Page != page)
-                {
-                    if (page >= 0) Rlgl.End();
-                    page = g.Page;
-                    tex = fontPages[page];
-                    UseTexture(tex.Id);
-                    Rlgl.Begin(DrawMode.Quads);
-                    Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-                }
                 float x0 = left + (pen + g.OffsetX) * k, y0 = baseline + g.OffsetY * k;
-                float x1 = x0 + g.Width * k, y1 = y0 + g.Height * k;
-                float iw = 1f / tex.Width, ih = 1f / tex.Height;
-                float u0 = g.X * iw, v0 = g.Y * ih, u1 = (g.X + g.Width) * iw, v1 = (g.Y + g.Height) * ih;
-                Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(x0, y0);
-                Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(x0, y1);
-                Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(x1, y1);
-                Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(x1, y0);
+                Quad(fontPages[g.Page], g.X, g.Y, g.Width, g.Height, x0, y0, g.Width * k, g.Height * k, 0, 0, 0, c);
                 stats.Glyphs++;
             }
             pen += g.Advance;
-        }
-        if (page >= 0)
-        {
-            Rlgl.End();
-            Rlgl.SetTexture(0);
         }
     }
 
@@ -644,6 +716,7 @@ public sealed class RaylibRenderer : IRenderer
         }
         clipDepth--;
         if (!uploaded) return;
+        EndRun();
         stats.ClipChanges++;
         if (clipDepth == 0) Raylib.EndScissorMode();
         else ApplyScissor(clipStack[clipDepth - 1]);
@@ -652,6 +725,7 @@ public sealed class RaylibRenderer : IRenderer
     void ApplyScissor(RectF clip)
     {
         if (!uploaded) return;
+        EndRun();
         stats.ClipChanges++;
         // Inside the render texture raylib flips y by the texture height, so canvas coordinates go in as they are.
         int x0 = (int)MathF.Round(clip.X), y0 = (int)MathF.Round(clip.Y);

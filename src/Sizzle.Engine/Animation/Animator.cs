@@ -2,7 +2,9 @@
 // clip on the objects below (sampling its tracks each frame), calls the clip's and the state's
 // events on the object's components at their times, and follows transitions when their conditions
 // hold and/or the state reaches its exit time. Runs after the frame's updates and routines (in
-// LateUpdate), on scaled or real time.
+// LateUpdate), on scaled or real time. An animator at rest (a finished clip that does not loop, or
+// a state without a clip past its length, with no transition whose conditions hold) only counts
+// time until a parameter is set or a state entered.
 using Sizzle.Engine.Timing;
 
 namespace Sizzle.Engine.Animation;
@@ -45,7 +47,13 @@ public sealed class Animator : Component
         public float BlendDuration, BlendElapsed;
 
         public bool WarnedNoController;
+
+        /// <summary>Nothing can happen until a parameter changes or a state is entered.</summary>
+        public bool Resting;
     }
+
+    /// <summary>Whether the animator is at rest: only its clock runs until a parameter changes or a state is entered.</summary>
+    internal bool IsResting => playback is { Resting: true } p && ReferenceEquals(p.Owner, this);
 
     Playback P => playback is { } p && ReferenceEquals(p.Owner, this) ? p : (playback = new Playback(this));
 
@@ -125,19 +133,26 @@ public sealed class Animator : Component
 
     // ---- parameters -------------------------------------------------------------------------------
 
-    public void SetTrigger(string name) { if (Param(name, AnimatorParameterType.Trigger, "SetTrigger") is { } i) P.Values[i] = 1; }
-    public void ResetTrigger(string name) { if (Param(name, AnimatorParameterType.Trigger, "ResetTrigger") is { } i) P.Values[i] = 0; }
+    public void SetTrigger(string name) { if (Param(name, AnimatorParameterType.Trigger, "SetTrigger") is { } i) SetValue(i, 1); }
+    public void ResetTrigger(string name) { if (Param(name, AnimatorParameterType.Trigger, "ResetTrigger") is { } i) SetValue(i, 0); }
     /// <summary>Whether a trigger is set and not yet used up by a transition.</summary>
     public bool IsTriggerSet(string name) => Param(name, AnimatorParameterType.Trigger, "IsTriggerSet") is { } i && P.Values[i] != 0;
 
-    public void SetBool(string name, bool value) { if (Param(name, AnimatorParameterType.Bool, "SetBool") is { } i) P.Values[i] = value ? 1 : 0; }
+    public void SetBool(string name, bool value) { if (Param(name, AnimatorParameterType.Bool, "SetBool") is { } i) SetValue(i, value ? 1 : 0); }
     public bool GetBool(string name) => Param(name, AnimatorParameterType.Bool, "GetBool") is { } i && P.Values[i] != 0;
 
-    public void SetInteger(string name, int value) { if (Param(name, AnimatorParameterType.Int, "SetInteger") is { } i) P.Values[i] = value; }
+    public void SetInteger(string name, int value) { if (Param(name, AnimatorParameterType.Int, "SetInteger") is { } i) SetValue(i, value); }
     public int GetInteger(string name) => Param(name, AnimatorParameterType.Int, "GetInteger") is { } i ? (int)P.Values[i] : 0;
 
-    public void SetFloat(string name, float value) { if (Param(name, AnimatorParameterType.Float, "SetFloat") is { } i && float.IsFinite(value)) P.Values[i] = value; }
+    public void SetFloat(string name, float value) { if (Param(name, AnimatorParameterType.Float, "SetFloat") is { } i && float.IsFinite(value)) SetValue(i, value); }
     public float GetFloat(string name) => Param(name, AnimatorParameterType.Float, "GetFloat") is { } i ? P.Values[i] : 0;
+
+    void SetValue(int index, float value)
+    {
+        var p = P;
+        p.Values[index] = value;
+        p.Resting = false;
+    }
 
     int? Param(string name, AnimatorParameterType type, string call)
     {
@@ -185,6 +200,7 @@ public sealed class Animator : Component
         var p = P;
         if (controller == null || p.ControllerVersion == controller.Version) return;
         p.ControllerVersion = controller.Version;
+        p.Resting = false;
         p.Compiled = controller.Compile();
         var ps = controller.Parameters;
         if (p.Values.Length != ps.Count)
@@ -255,6 +271,7 @@ public sealed class Animator : Component
         RemoveOffsets();
         p.State = index;
         p.Entries++;
+        p.Resting = false;
         var clip = controller.FindClip(state.ClipName);
         if (state.ClipName != null && clip == null)
             controller.WarnOnce("clip:" + state.ClipName,
@@ -297,9 +314,14 @@ public sealed class Animator : Component
         }
         int entries = p.Entries;
         var state = controller.States[p.State];
-        float rate = speed * state.Speed;
-        if (state.SpeedParameter != null && controller.GetParameter(state.SpeedParameter) is { Type: AnimatorParameterType.Float } sp)
-            rate *= Math.Max(0, p.Values[sp.Index]);
+        if (p.Resting)
+        {
+            // Only the clock goes on (exit times are all behind it, and no condition holds).
+            float restRate = speed * state.Speed * SpeedFactor(state);
+            p.Time += Math.Max(0, seconds) * restRate;
+            return;
+        }
+        float rate = speed * state.Speed * SpeedFactor(state);
         double step = Math.Max(0, seconds) * rate;
         double before = p.Time;
         p.Time += step;
@@ -316,7 +338,30 @@ public sealed class Animator : Component
             if (p.Entries != entries || !IsActiveAndEnabled) return;
         }
 
-        TakeTransition(before, p.Time);
+        if (!TakeTransition(before, p.Time)) p.Resting = AtRest();
+    }
+
+    /// <summary>The state's speed parameter's value (at least 0), or 1 without one.</summary>
+    float SpeedFactor(AnimatorState state) =>
+        state.SpeedParameter != null && controller!.GetParameter(state.SpeedParameter) is { Type: AnimatorParameterType.Float } sp
+            ? Math.Max(0, P.Values[sp.Index]) : 1;
+
+    /// <summary>Whether nothing more can happen in this state with the parameters as they are: its
+    /// clip (or its length, without one) is played out and does not loop, nothing blends, and no
+    /// transition's conditions hold (so no exit time still ahead can fire either).</summary>
+    bool AtRest()
+    {
+        var p = P;
+        if (p.Loop || p.Blending || p.Time < p.Length || !IsActiveAndEnabled) return false;
+        var compiled = p.Compiled!;
+        foreach (var t in compiled.AnyState)
+        {
+            if (t.To == p.State && !t.Source.CanTransitionToSelf) continue;
+            if (ConditionsHold(t)) return false;
+        }
+        foreach (var t in compiled.FromState[p.State])
+            if (ConditionsHold(t)) return false;
+        return true;
     }
 
     float LocalTime(double time)
@@ -429,20 +474,34 @@ public sealed class Animator : Component
         return true;
     }
 
-    void TakeTransition(double before, double now)
+    bool TakeTransition(double before, double now)
     {
         var p = P;
         var compiled = p.Compiled!;
         foreach (var t in compiled.AnyState)
         {
             if (t.To == p.State && !t.Source.CanTransitionToSelf) continue;
-            if (Ready(t, before, now)) { Take(t); return; }
+            if (Ready(t, before, now)) { Take(t); return true; }
         }
         foreach (var t in compiled.FromState[p.State])
-            if (Ready(t, before, now)) { Take(t); return; }
+            if (Ready(t, before, now)) { Take(t); return true; }
+        return false;
     }
 
     bool Ready(AnimatorController.CompiledTransition t, double before, double now)
+    {
+        if (!ConditionsHold(t)) return false;
+        var p = P;
+        if (!t.Source.HasExitTime) return true;
+        double exit = t.Source.ExitTime;
+        double n = now / p.Length;
+        if (!p.Loop || exit > 1) return n >= exit - 1e-6;
+        // Looping: the exit point comes round once per loop.
+        double m = before / p.Length;
+        return Math.Floor(n - exit + 1e-6) > Math.Floor(m - exit + 1e-6);
+    }
+
+    bool ConditionsHold(AnimatorController.CompiledTransition t)
     {
         var p = P;
         foreach (var c in t.Conditions)
@@ -462,13 +521,7 @@ public sealed class Animator : Component
             };
             if (!ok) return false;
         }
-        if (!t.Source.HasExitTime) return true;
-        double exit = t.Source.ExitTime;
-        double n = now / p.Length;
-        if (!p.Loop || exit > 1) return n >= exit - 1e-6;
-        // Looping: the exit point comes round once per loop.
-        double m = before / p.Length;
-        return Math.Floor(n - exit + 1e-6) > Math.Floor(m - exit + 1e-6);
+        return true;
     }
 
     void Take(AnimatorController.CompiledTransition t)

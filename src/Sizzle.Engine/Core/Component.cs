@@ -15,6 +15,9 @@ public abstract class Component
     internal bool awoken, started, onEnableCalled, destroyed;
     internal readonly LifecycleFlags flags;
 
+    // The per-frame steps as delegates made once, so the frame loop allocates nothing.
+    Action? updateStep, lateUpdateStep;
+
     protected Component() => flags = LifecycleFlags.For(GetType());
 
     public GameObject GameObject => gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
@@ -31,6 +34,11 @@ public abstract class Component
         {
             if (enabled == value) return;
             enabled = value;
+            if (gameObject != null)
+            {
+                Runtime.Current.Changes.Structure();
+                gameObject.Parent?.NotifyChildrenChanged();
+            }
             if (gameObject == null || !gameObject.ActiveInHierarchy) return;
             if (value) CallEnable(); else CallDisable();
         }
@@ -85,6 +93,7 @@ public abstract class Component
     {
         gameObject = null;
         awoken = started = onEnableCalled = destroyed = false;
+        updateStep = lateUpdateStep = null;
     }
 
     internal void HandleObjectActivated()
@@ -129,8 +138,8 @@ public abstract class Component
         Guard(OnDisable, "OnDisable");
     }
 
-    internal void CallUpdate() => Update();
-    internal void CallLateUpdate() => LateUpdate();
+    internal Action UpdateStep => updateStep ??= Update;
+    internal Action LateUpdateStep => lateUpdateStep ??= LateUpdate;
 
     internal void RunStart()
     {

@@ -16,6 +16,7 @@ public sealed class GameObject
     readonly List<Component> components = new();
     bool activeSelf = true;
     bool activeInHierarchy;
+    int hierarchyListeners;
 
     public GameObject(string name = "GameObject", GameObject? parent = null)
     {
@@ -44,6 +45,9 @@ public sealed class GameObject
     public int ChildCount => children.Count;
     public IReadOnlyList<GameObject> Children => children;
     public IReadOnlyList<Component> Components => components;
+    // The lists themselves, for the engine's per-frame walks (indexing a List needs no interface call).
+    internal List<GameObject> ChildList => children;
+    internal List<Component> ComponentList => components;
 
     public GameObject GetChild(int index) => children[index];
 
@@ -58,6 +62,7 @@ public sealed class GameObject
     {
         if (IsDestroyed || activeSelf == value) return;
         activeSelf = value;
+        Parent?.NotifyChildrenChanged();
         RefreshActive();
     }
 
@@ -68,6 +73,7 @@ public sealed class GameObject
         bool now = activeSelf && ParentActive && !IsDestroyed;
         if (now == activeInHierarchy) return;
         activeInHierarchy = now;
+        Runtime.Current.Changes.Structure();
         if (now)
         {
             // Parents wake before children; each object's components in their order.
@@ -96,13 +102,15 @@ public sealed class GameObject
         Vector2 world = Transform.Position;
         Vector2 worldScale = Transform.WorldScale;
 
-        if (Parent != null) Parent.children.Remove(this);
+        if (Parent != null) { Parent.children.Remove(this); Parent.NotifyChildrenChanged(); }
         else Scene.RemoveRoot(this);
+        Runtime.Current.Changes.Structure();
 
         Parent = parent;
         if (parent != null)
         {
             parent.children.Add(this);
+            parent.NotifyChildrenChanged();
             SetSceneRecursive(parent.Scene);
         }
         else
@@ -136,8 +144,12 @@ public sealed class GameObject
         set
         {
             var list = Siblings;
+            int before = list.IndexOf(this);
             list.Remove(this);
             list.Insert(Math.Clamp(value, 0, list.Count), this);
+            if (list.IndexOf(this) == before) return;
+            Runtime.Current.Changes.Structure();
+            Parent?.NotifyChildrenChanged();
         }
     }
 
@@ -183,6 +195,7 @@ public sealed class GameObject
         if (IsDestroyed) throw new InvalidOperationException($"'{Path}' is destroyed.");
         component.Attach(this);
         components.Add(component);
+        ComponentAdded(component);
         if (activeInHierarchy) component.HandleObjectActivated();
         return component;
     }
@@ -192,6 +205,33 @@ public sealed class GameObject
     {
         component.Attach(this);
         components.Add(component);
+        ComponentAdded(component);
+    }
+
+    void ComponentAdded(Component component)
+    {
+        if (component is IHierarchyListener) hierarchyListeners++;
+        Runtime.Current.Changes.Structure();
+        Parent?.NotifyChildrenChanged();
+    }
+
+    // ---- change notices ---------------------------------------------------------------------
+
+    /// <summary>Tells this object's listeners (layout groups) that its children changed: added,
+    /// removed, reordered, switched on or off, resized, or their layout settings changed.</summary>
+    internal void NotifyChildrenChanged()
+    {
+        if (hierarchyListeners == 0) return;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is IHierarchyListener l) l.ChildrenChanged();
+    }
+
+    /// <summary>Tells this object's listeners that its own rectangle's settings changed.</summary>
+    internal void NotifyRectChanged()
+    {
+        if (hierarchyListeners == 0) return;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is IHierarchyListener l) l.RectChanged();
     }
 
     public T? GetComponent<T>() where T : class
@@ -245,7 +285,13 @@ public sealed class GameObject
         return null;
     }
 
-    internal void RemoveComponent(Component c) => components.Remove(c);
+    internal void RemoveComponent(Component c)
+    {
+        if (!components.Remove(c)) return;
+        if (c is IHierarchyListener) hierarchyListeners--;
+        Runtime.Current.Changes.Structure();
+        Parent?.NotifyChildrenChanged();
+    }
 
     // ---- life ---------------------------------------------------------------------------------
 
@@ -263,7 +309,8 @@ public sealed class GameObject
     {
         if (obj == null || obj.IsDestroyed) return;
         obj.DestroyTree();
-        if (obj.Parent != null) obj.Parent.children.Remove(obj);
+        Runtime.Current.Changes.Structure();
+        if (obj.Parent != null) { obj.Parent.children.Remove(obj); obj.Parent.NotifyChildrenChanged(); }
         else obj.Scene.RemoveRoot(obj);
         obj.Parent = null;
     }
@@ -286,4 +333,11 @@ public sealed class GameObject
     /// fields copied shallowly, references inside the copied subtree re-pointed to the copies).</summary>
     public static GameObject Instantiate(GameObject original, GameObject? parent = null) =>
         ObjectCloner.Clone(original, parent);
+}
+
+/// <summary>A component told when its object's children or its own rectangle settings change.</summary>
+internal interface IHierarchyListener
+{
+    void ChildrenChanged();
+    void RectChanged();
 }

@@ -38,34 +38,48 @@ internal static class ObjectCloner
         return dst;
     }
 
-    static readonly MethodInfo memberwise = typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
-    static object CloneShallow(object o) => memberwise.Invoke(o, null)!;
+    // object.MemberwiseClone as a delegate: called directly, not through reflection's Invoke.
+    static readonly Func<object, object> memberwise = (Func<object, object>)Delegate.CreateDelegate(typeof(Func<object, object>),
+        typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!);
+    static object CloneShallow(object o) => memberwise(o);
+
+    // The instance fields of each component type below Component, looked up once per type.
+    static readonly Dictionary<Type, FieldInfo[]> fieldsOf = new();
+
+    static FieldInfo[] FieldsOf(Type type)
+    {
+        lock (fieldsOf)
+        {
+            if (fieldsOf.TryGetValue(type, out var found)) return found;
+            var list = new List<FieldInfo>();
+            for (var t = type; t != null && t != typeof(Component); t = t.BaseType)
+                list.AddRange(t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly));
+            return fieldsOf[type] = list.ToArray();
+        }
+    }
 
     static void RemapFields(Component from, Component to, Dictionary<object, object> map)
     {
-        for (var t = to.GetType(); t != null && t != typeof(Component); t = t.BaseType)
+        foreach (var f in FieldsOf(to.GetType()))
         {
-            foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            var value = f.GetValue(from);
+            if (value == null) continue;
+            if (value is GameObject or Component)
             {
-                var value = f.GetValue(from);
-                if (value == null) continue;
-                if (value is GameObject or Component)
-                {
-                    if (map.TryGetValue(value, out var mapped)) f.SetValue(to, mapped);
-                }
-                else if (value is IList list && value.GetType().IsGenericType)
-                {
-                    var copy = (IList)Activator.CreateInstance(value.GetType())!;
-                    foreach (var item in list) copy.Add(item != null && map.TryGetValue(item, out var m) ? m : item);
-                    f.SetValue(to, copy);
-                }
-                else if (value is Array arr && (arr.GetType().GetElementType()!.IsAssignableTo(typeof(Component)) || arr.GetType().GetElementType() == typeof(GameObject)))
-                {
-                    var copy = (Array)arr.Clone();
-                    for (int i = 0; i < copy.Length; i++)
-                        if (copy.GetValue(i) is { } item && map.TryGetValue(item, out var m)) copy.SetValue(m, i);
-                    f.SetValue(to, copy);
-                }
+                if (map.TryGetValue(value, out var mapped)) f.SetValue(to, mapped);
+            }
+            else if (value is IList list && value.GetType().IsGenericType)
+            {
+                var copy = (IList)Activator.CreateInstance(value.GetType())!;
+                foreach (var item in list) copy.Add(item != null && map.TryGetValue(item, out var m) ? m : item);
+                f.SetValue(to, copy);
+            }
+            else if (value is Array arr && (arr.GetType().GetElementType()!.IsAssignableTo(typeof(Component)) || arr.GetType().GetElementType() == typeof(GameObject)))
+            {
+                var copy = (Array)arr.Clone();
+                for (int i = 0; i < copy.Length; i++)
+                    if (copy.GetValue(i) is { } item && map.TryGetValue(item, out var m)) copy.SetValue(m, i);
+                f.SetValue(to, copy);
             }
         }
     }

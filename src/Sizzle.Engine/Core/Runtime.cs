@@ -15,15 +15,23 @@ public sealed class Runtime
 
     public static Runtime Current => current;
 
-    readonly List<Component> scheduled = new();
+    // Enabled components in the order they were enabled; the two lists hold only those that
+    // override Update or LateUpdate, so the frame walks nothing else.
     readonly HashSet<Component> scheduledSet = new();
+    readonly List<Component> updaters = new();
+    readonly List<Component> lateUpdaters = new();
     readonly List<Component> pendingStart = new();
     readonly List<Component> frameList = new();
     int objectCount;
+    readonly Predicate<Component> removeFromPending;
+
+    Runtime() => removeFromPending = c => c.started || !scheduledSet.Contains(c);
 
     public SceneManager Scenes { get; } = new();
     public RoutineScheduler Routines { get; } = new();
     public Input.InputState Input { get; } = new();
+    /// <summary>What changed in the tree since the pointer dispatcher last looked.</summary>
+    public TreeChanges Changes { get; } = new();
 
     /// <summary>In tests, failures inside callbacks propagate instead of being logged.</summary>
     public bool RethrowExceptions { get; set; }
@@ -50,14 +58,16 @@ public sealed class Runtime
     internal void Schedule(Component c)
     {
         if (!scheduledSet.Add(c)) return;
-        scheduled.Add(c);
+        if (c.flags.HasUpdate) updaters.Add(c);
+        if (c.flags.HasLateUpdate) lateUpdaters.Add(c);
         if (!c.started) pendingStart.Add(c);
     }
 
     internal void Unschedule(Component c)
     {
         if (!scheduledSet.Remove(c)) return;
-        scheduled.Remove(c);
+        if (c.flags.HasUpdate) updaters.Remove(c);
+        if (c.flags.HasLateUpdate) lateUpdaters.Remove(c);
     }
 
     /// <summary>The first half of a frame: everything before drawing.</summary>
@@ -70,18 +80,25 @@ public sealed class Runtime
 
         RunPendingStarts();
 
+        // A copy, so components enabled or disabled during the walk do not disturb it.
         frameList.Clear();
-        frameList.AddRange(scheduled);
-        foreach (var c in frameList)
-            if (c.flags.HasUpdate && scheduledSet.Contains(c) && c.started) c.Guard(c.CallUpdate, "Update");
+        frameList.AddRange(updaters);
+        for (int i = 0; i < frameList.Count; i++)
+        {
+            var c = frameList[i];
+            if (c.started && scheduledSet.Contains(c)) c.Guard(c.UpdateStep, "Update");
+        }
 
         Routines.Tick(endOfFrame: false);
 
         RunPendingStarts();
         frameList.Clear();
-        frameList.AddRange(scheduled);
-        foreach (var c in frameList)
-            if (c.flags.HasLateUpdate && scheduledSet.Contains(c) && c.started) c.Guard(c.CallLateUpdate, "LateUpdate");
+        frameList.AddRange(lateUpdaters);
+        for (int i = 0; i < frameList.Count; i++)
+        {
+            var c = frameList[i];
+            if (c.started && scheduledSet.Contains(c)) c.Guard(c.LateUpdateStep, "LateUpdate");
+        }
     }
 
     /// <summary>The second half of a frame: after drawing.</summary>
@@ -103,9 +120,12 @@ public sealed class Runtime
             var c = pendingStart[i];
             if (scheduledSet.Contains(c)) c.RunStart();
         }
-        pendingStart.RemoveAll(c => c.started || !scheduledSet.Contains(c));
+        if (pendingStart.Count > 0) pendingStart.RemoveAll(removeFromPending);
     }
 
     /// <summary>Every root object, persistent ones first, in draw order.</summary>
     public IEnumerable<GameObject> Roots => Scenes.AllRoots();
+
+    /// <summary>Every root object in draw order into a list (cleared first): no allocation.</summary>
+    public void CollectRoots(List<GameObject> into) => Scenes.CollectRoots(into);
 }

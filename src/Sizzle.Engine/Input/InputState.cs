@@ -17,6 +17,8 @@ public sealed class InputState
     float queuedWheel;
 
     public Vector2 PointerPosition { get; private set; } = new(-1, -1);
+    /// <summary>False until the host or a test first places the pointer: until then it points at nothing.</summary>
+    public bool HasPointer { get; private set; }
     public bool PointerHeld { get; private set; }
     public bool PointerWentDown { get; private set; }
     public bool PointerWentUp { get; private set; }
@@ -28,7 +30,11 @@ public sealed class InputState
 
     // ---- fed by the host --------------------------------------------------------------------
 
-    public void MovePointer(Vector2 canvasPosition) => PointerPosition = canvasPosition;
+    public void MovePointer(Vector2 canvasPosition)
+    {
+        PointerPosition = canvasPosition;
+        HasPointer = true;
+    }
 
     public void SetPointerHeld(bool down)
     {

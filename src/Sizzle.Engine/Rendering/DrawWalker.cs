@@ -7,6 +7,7 @@ namespace Sizzle.Engine.Rendering;
 public static class DrawWalker
 {
     static readonly List<GameObject> roots = new();
+    static readonly List<GameObject> allRoots = new();
     static readonly List<int> orders = new();
 
     /// <summary>Active roots by canvas sort order; equal orders keep persistent-then-scene, sibling
@@ -15,8 +16,10 @@ public static class DrawWalker
     {
         roots.Clear();
         orders.Clear();
-        foreach (var r in Runtime.Current.Roots)
+        Runtime.Current.CollectRoots(allRoots);
+        for (int k = 0; k < allRoots.Count; k++)
         {
+            var r = allRoots[k];
             if (!r.ActiveInHierarchy) continue;
             int order = r.GetComponent<Canvas>()?.SortOrder ?? 0;
             int i = orders.Count;
@@ -30,14 +33,15 @@ public static class DrawWalker
     /// <summary>Draws every active graphic.</summary>
     public static void DrawAll(IRenderer renderer)
     {
-        foreach (var root in OrderedRoots()) Draw(root, renderer, 1f);
+        var ordered = OrderedRoots();
+        for (int i = 0; i < ordered.Count; i++) Draw(ordered[i], renderer, 1f);
     }
 
     static void Draw(GameObject o, IRenderer renderer, float alpha)
     {
         if (!o.ActiveInHierarchy) return;
         bool clip = false;
-        var components = o.Components;
+        var components = o.ComponentList;
         for (int i = 0; i < components.Count; i++)
         {
             var c = components[i];
@@ -48,7 +52,7 @@ public static class DrawWalker
         for (int i = 0; i < components.Count; i++)
             if (components[i] is Graphic gr && gr.Enabled) gr.Draw(renderer, alpha);
         if (clip) renderer.PushClip(o.Transform.WorldRect);
-        var children = o.Children;
+        var children = o.ChildList;
         for (int i = 0; i < children.Count; i++) Draw(children[i], renderer, alpha);
         if (clip) renderer.PopClip();
     }
@@ -58,14 +62,15 @@ public static class DrawWalker
     public static Graphic? HitTest(Vector2 point)
     {
         Graphic? hit = null;
-        foreach (var root in OrderedRoots()) Hit(root, point, ref hit, true);
+        var ordered = OrderedRoots();
+        for (int i = 0; i < ordered.Count; i++) Hit(ordered[i], point, ref hit, true);
         return hit;
     }
 
     static void Hit(GameObject o, Vector2 point, ref Graphic? hit, bool inClip)
     {
         if (!o.ActiveInHierarchy) return;
-        var components = o.Components;
+        var components = o.ComponentList;
         for (int i = 0; i < components.Count; i++)
         {
             var c = components[i];
@@ -75,7 +80,7 @@ public static class DrawWalker
         if (inClip)
             for (int i = 0; i < components.Count; i++)
                 if (components[i] is Graphic gr && gr.Enabled && gr.RaycastTarget && gr.HitTest(point)) hit = gr;
-        var children = o.Children;
+        var children = o.ChildList;
         for (int i = 0; i < children.Count; i++) Hit(children[i], point, ref hit, inClip);
     }
 

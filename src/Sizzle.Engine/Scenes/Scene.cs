@@ -20,8 +20,17 @@ public sealed class Scene
     /// <summary>False while the scene is being built: its objects stay dormant until it opens.</summary>
     public bool IsLoadedForActivation { get; internal set; } = true;
 
-    internal void AddRoot(GameObject o) { if (!RootList.Contains(o)) RootList.Add(o); }
-    internal void RemoveRoot(GameObject o) => RootList.Remove(o);
+    internal void AddRoot(GameObject o)
+    {
+        if (RootList.Contains(o)) return;
+        RootList.Add(o);
+        Runtime.Current.Changes.Structure();
+    }
+
+    internal void RemoveRoot(GameObject o)
+    {
+        if (RootList.Remove(o)) Runtime.Current.Changes.Structure();
+    }
 
     /// <summary>Finds an object by path from a root ("Canvas/Panel/Button").</summary>
     public GameObject? Find(string path)

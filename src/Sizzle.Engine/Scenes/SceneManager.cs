@@ -119,6 +119,15 @@ public sealed class SceneManager
     }
 
     /// <summary>Every root drawn and updated: persistent ones first, then the active scene's.</summary>
+    internal void CollectRoots(List<GameObject> into)
+    {
+        into.Clear();
+        into.AddRange(persistent.RootList);
+        if (active != null) into.AddRange(active.RootList);
+        into.AddRange(limbo.RootList);
+    }
+
+    /// <summary>Every root drawn and updated: persistent ones first, then the active scene's.</summary>
     internal IEnumerable<GameObject> AllRoots()
     {
         foreach (var r in persistent.RootList) yield return r;

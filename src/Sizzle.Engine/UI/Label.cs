@@ -60,7 +60,12 @@ public sealed class Label : UIGraphic, ILayoutElement
         Invalidate();
     }
 
-    void Invalidate() { layout = null; preferred = null; }
+    void Invalidate()
+    {
+        layout = null;
+        preferred = null;
+        if (IsAttached) LayoutGroup.MarkParentDirty(GameObject, content: true);
+    }
 
     /// <summary>Forgets the cached layout (for example after the font was reloaded).</summary>
     public void SetDirty() => Invalidate();
@@ -116,7 +121,8 @@ public sealed class Label : UIGraphic, ILayoutElement
         var own = Effective(Color, groupAlpha);
         if (own.A <= 0.001f || text.Length == 0) return;
         var l = Layout;
-        if (l.Pieces.Count == 0) return;
+        var pieces = l.Pieces; // indexed, not enumerated: drawing allocates nothing
+        if (pieces.Count == 0) return;
         var rect = Transform.WorldRect;
         var scale = Vector2.Abs(Transform.WorldScale);
         var origin = new Vector2(rect.X, rect.Y);
@@ -125,11 +131,15 @@ public sealed class Label : UIGraphic, ILayoutElement
         {
             var offset = ShadowOffset * scale;
             var shade = ShadowColor with { A = ShadowColor.A * own.A };
-            foreach (var p in l.Pieces)
+            for (int i = 0; i < pieces.Count; i++)
+            {
+                var p = pieces[i];
                 if (!p.IsSprite) renderer.DrawText(p.Text, origin + p.Position * scale + offset, p.Size * scale.Y, shade);
+            }
         }
-        foreach (var p in l.Pieces)
+        for (int i = 0; i < pieces.Count; i++)
         {
+            var p = pieces[i];
             var at = origin + p.Position * scale;
             if (p.IsSprite)
             {

@@ -1,21 +1,26 @@
 // Rows and columns: a layout group places its active children one after another along its axis,
 // with spacing, padding and an alignment, optionally sizing them and optionally resizing itself to
-// fit them (scroll content). It arranges in LateUpdate when something changed (children added,
-// removed, switched on or off, reordered or resized: checked each frame by a cheap fingerprint),
-// or at once with ForceRebuild.
+// fit them (scroll content). It arranges in LateUpdate when something changed: its children tell it
+// when they are added, removed, switched on or off, reordered or resized, or when their layout
+// settings or text change; its own size and the renderer (text sizes) are compared. ForceRebuild
+// arranges at once.
 using System.Numerics;
-using System.Runtime.CompilerServices;
+using Sizzle.Engine.Rendering;
 
 namespace Sizzle.Engine.UI;
 
-public abstract class LayoutGroup : Component, ILayoutElement
+public abstract class LayoutGroup : Component, ILayoutElement, IHierarchyListener
 {
     float spacing;
     Padding padding;
     Alignment childAlignment = Alignment.TopLeft;
     bool controlWidth, controlHeight, expandWidth, expandHeight, fitContent, fitCross;
     bool dirty = true;
-    int fingerprint;
+    bool arranging;
+    Vector2 arrangedSize;
+    IRenderer? arrangedRenderer;
+    /// <summary>How many times this group arranged its children (for tests).</summary>
+    internal int Rebuilds;
 
     public float Spacing { get => spacing; set => Set(ref spacing, value); }
     public Padding Padding { get => padding; set => Set(ref padding, value); }
@@ -51,13 +56,33 @@ public abstract class LayoutGroup : Component, ILayoutElement
     {
         if (EqualityComparer<T>.Default.Equals(field, value)) return;
         field = value;
-        dirty = true;
+        SetDirty();
     }
 
     /// <summary>Arranges again at the end of this frame.</summary>
-    public void SetDirty() => dirty = true;
+    public void SetDirty()
+    {
+        if (arranging) return;
+        dirty = true;
+        // This group's own preferred size may change with it: a group holding it re-arranges too.
+        if (IsAttached) GameObject.Parent?.NotifyChildrenChanged();
+    }
 
-    public bool IsDirty => dirty || Fingerprint() != fingerprint;
+    public bool IsDirty => dirty || (IsAttached && (Transform.Size != arrangedSize || !ReferenceEquals(arrangedRenderer, RenderServices.Renderer)));
+
+    void IHierarchyListener.ChildrenChanged() => SetDirty();
+    void IHierarchyListener.RectChanged() => SetDirty();
+
+    /// <summary>Tells the layout group holding an object (if any) that the object changed: its
+    /// layout settings, or (content) its preferred size, which matters only to groups that size
+    /// their children.</summary>
+    public static void MarkParentDirty(GameObject? child, bool content)
+    {
+        if (child?.Parent is not { } parent) return;
+        var components = parent.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is LayoutGroup g && (!content || g.controlWidth || g.controlHeight)) g.SetDirty();
+    }
 
     protected override void OnEnable() => dirty = true;
 
@@ -70,13 +95,20 @@ public abstract class LayoutGroup : Component, ILayoutElement
     public void ForceRebuild()
     {
         if (!IsAttached) return;
-        var kids = LaidOutChildren();
-        // Nested groups settle first, so their sizes are current.
-        foreach (var k in kids)
-            if (k.GetComponent<LayoutGroup>() is { IsActiveAndEnabled: true } inner && inner.IsDirty) inner.ForceRebuild();
-        Arrange(kids);
+        arranging = true;
+        Rebuilds++;
+        try
+        {
+            var kids = LaidOutChildren();
+            // Nested groups settle first, so their sizes are current.
+            foreach (var k in kids)
+                if (k.GetComponent<LayoutGroup>() is { IsActiveAndEnabled: true } inner && inner.IsDirty) inner.ForceRebuild();
+            Arrange(kids);
+        }
+        finally { arranging = false; }
         dirty = false;
-        fingerprint = Fingerprint();
+        arrangedSize = Transform.Size;
+        arrangedRenderer = RenderServices.Renderer;
     }
 
     /// <summary>Arranges every group under (and on) an object that needs it, innermost first.</summary>
@@ -214,26 +246,6 @@ public abstract class LayoutGroup : Component, ILayoutElement
         t.AnchorMax = Vector2.Zero;
         t.SizeDelta = size;
         t.AnchoredPosition = topLeft + size * t.Pivot;
-    }
-
-    /// <summary>Changes whenever the arrangement may need redoing.</summary>
-    int Fingerprint()
-    {
-        if (!IsAttached) return 0;
-        var h = new HashCode();
-        h.Add(GameObject.ChildCount);
-        h.Add(Transform.Size);
-        foreach (var c in GameObject.Children)
-        {
-            h.Add(RuntimeHelpers.GetHashCode(c));
-            h.Add(c.ActiveSelf);
-            if (!c.ActiveSelf) continue;
-            h.Add(c.Transform.Size);
-            if (c.GetComponent<LayoutElement>() is { } le)
-                h.Add((le.IgnoreLayout, le.PreferredWidth, le.PreferredHeight, le.FlexibleWidth, le.FlexibleHeight));
-            if ((controlWidth || controlHeight) && Natural(c) is var n) h.Add(n);
-        }
-        return h.ToHashCode();
     }
 }
 

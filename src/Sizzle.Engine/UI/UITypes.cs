@@ -39,13 +39,23 @@ public interface ILayoutElement
 /// leaving the object out of its group's arrangement.</summary>
 public sealed class LayoutElement : Component
 {
+    float preferredWidth = -1, preferredHeight = -1, flexibleWidth, flexibleHeight;
+    bool ignoreLayout;
+
     /// <summary>Negative: not set (the object's own size or content decides).</summary>
-    public float PreferredWidth { get; set; } = -1;
-    public float PreferredHeight { get; set; } = -1;
+    public float PreferredWidth { get => preferredWidth; set => Set(ref preferredWidth, value); }
+    public float PreferredHeight { get => preferredHeight; set => Set(ref preferredHeight, value); }
     /// <summary>Relative share of the spare room along the group's axis when it sizes children.</summary>
-    public float FlexibleWidth { get; set; }
-    public float FlexibleHeight { get; set; }
-    public bool IgnoreLayout { get; set; }
+    public float FlexibleWidth { get => flexibleWidth; set => Set(ref flexibleWidth, value); }
+    public float FlexibleHeight { get => flexibleHeight; set => Set(ref flexibleHeight, value); }
+    public bool IgnoreLayout { get => ignoreLayout; set => Set(ref ignoreLayout, value); }
+
+    void Set<T>(ref T field, T value) where T : IEquatable<T>
+    {
+        if (field.Equals(value)) return;
+        field = value;
+        if (IsAttached) LayoutGroup.MarkParentDirty(GameObject, content: false);
+    }
 }
 
 /// <summary>A graphic with a tint that widgets set (a disabled button is dimmed), multiplied

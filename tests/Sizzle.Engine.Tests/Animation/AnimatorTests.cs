@@ -248,6 +248,32 @@ public class AnimatorTests : AnimationFixture
     }
 
     [Fact]
+    public void A_played_out_clip_rests_until_a_parameter_changes_and_exit_times_ahead_still_fire()
+    {
+        var c = new AnimatorController("Rest").AddTrigger("Go");
+        c.AddState("Once", new AnimationClip("Once", 0.25f));
+        c.AddState("Next");
+        c.AddState("Later");
+        c.AddTransition("Once", "Next").WhenTrigger("Go");
+        c.AddTransition("Next", "Later").AfterExit(2f); // twice the clip-less state's length
+        var animator = new GameObject("Chef").AddComponent<Animator>();
+        animator.Controller = c;
+        Ticks(17);
+        Assert.True(animator.IsResting);
+        Ticks(30);
+        Assert.True(animator.IsInState("Once"));
+
+        animator.SetTrigger("Go");
+        Assert.False(animator.IsResting);
+        Ticks(1);
+        Assert.True(animator.IsInState("Next"));
+        Ticks(16); // past its own length, but the exit time is still ahead: no rest
+        Assert.False(animator.IsResting);
+        Ticks(16);
+        Assert.True(animator.IsInState("Later"));
+    }
+
+    [Fact]
     public void A_state_without_a_clip_runs_its_events_after_its_default_length()
     {
         var controller = new AnimatorController("Panel").AddTrigger("PanelOut");

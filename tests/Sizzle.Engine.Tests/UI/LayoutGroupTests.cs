@@ -102,3 +102,49 @@ public class LayoutGroupTests : UIFixture
         Assert.Equal(new Vector2(300, 10 + 40 + 5 + 60 + 5 + 80 + 5 + 50 + 10), column.PreferredSize);
     }
 }
+
+public class LayoutGroupDirtyTests : UIFixture
+{
+    [Fact]
+    public void A_group_arranges_only_when_a_child_or_its_own_size_changed()
+    {
+        var row = Make("Row", new Vector2(600, 100)).AddComponent<HorizontalLayoutGroup>();
+        var a = Make("A", new Vector2(100, 50), parent: row.GameObject);
+        var b = Make("B", new Vector2(100, 50), parent: row.GameObject);
+        Steps(1);
+        int settled = row.Rebuilds;
+        Steps(10);
+        Assert.Equal(settled, row.Rebuilds);
+
+        a.Transform.SizeDelta = new Vector2(150, 50);
+        Steps(1);
+        Assert.Equal(settled + 1, row.Rebuilds);
+        Assert.Equal(660 + 150, b.Transform.WorldRect.X);
+
+        row.Transform.SizeDelta = new Vector2(800, 100); // the group's own rectangle
+        Steps(1);
+        Assert.Equal(560 + 150, b.Transform.WorldRect.X);
+
+        a.AddComponent<LayoutElement>().IgnoreLayout = true;
+        Steps(1);
+        Assert.Equal(560, b.Transform.WorldRect.X);
+        Steps(5);
+        Assert.Equal(settled + 3, row.Rebuilds);
+    }
+
+    [Fact]
+    public void New_text_resizes_a_label_in_a_group_that_sizes_its_children()
+    {
+        var row = Make("Row", new Vector2(800, 100)).AddComponent<HorizontalLayoutGroup>();
+        row.ControlChildWidth = true;
+        var label = Make("Text", new Vector2(10, 50), parent: row.GameObject).AddComponent<Label>();
+        var after = Make("After", new Vector2(50, 50), parent: row.GameObject);
+        label.Text = "Hi";
+        Steps(1);
+        float shortWidth = label.Transform.Size.X;
+        label.Text = "Hello there, a longer line";
+        Steps(1);
+        Assert.True(label.Transform.Size.X > shortWidth);
+        Assert.Equal(label.Transform.WorldRect.Right, after.Transform.WorldRect.X, 3);
+    }
+}

@@ -46,6 +46,7 @@ public abstract class FoundationTest : IDisposable
         WallClock.UseSystemClock();
         PlayerData.Reset();
         AchievementProgress.Reset();
+        QelUtils.Seed(1234); // a test may have put a scripted random source in; later tests must not draw from it
         GC.SuppressFinalize(this);
     }
 }
