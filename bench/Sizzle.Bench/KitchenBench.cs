@@ -88,14 +88,8 @@ public static class KitchenBench
         string dataDir = Path.Combine(Path.GetTempPath(), "sizzle-bench-data");
         DataFolder.Override = dataDir;
         var content = Boot(window: true);
-        string cache = Path.Combine(Path.GetTempPath(), "sizzle-bench-cache");
-        // The glyphs of every text of the content, as the game bakes them.
-        var texts = new[] { "*.csv", "*.json", "*.txt" }
-            .SelectMany(pattern => Directory.EnumerateFiles(content.Folder, pattern, SearchOption.AllDirectories))
-            .Select(File.ReadAllText);
-        var backend = RaylibHost.Create("Sizzle kitchen benchmark", Path.Combine(content.Folder, "art"),
-            Path.Combine(content.Folder, "fonts", "SizzleSans-Bold.otf"), texts, cache,
-            new RaylibWindowOptions { Width = 1920, Height = 1080 });
+        // The art and font as the game's build baked them (the "baked" folder next to these binaries).
+        var backend = RaylibHost.Create("Sizzle kitchen benchmark", window: new RaylibWindowOptions { Width = 1920, Height = 1080 });
         Program.ApplyQuadSubmission(backend.Renderer);
         var world = Runtime.Current;
         PointerDispatcher.Install(world);
@@ -154,8 +148,7 @@ public static class KitchenBench
         GameBoot.Configure(content);
         if (!window)
         {
-            var catalog = SpriteCatalog.Scan(Path.Combine(content.Folder, "art"), log: false);
-            RenderServices.Renderer = new NullRenderer { SpriteLookup = n => catalog.TryGet(n, out var e) ? (e.Size, e.Slice) : null };
+            RenderServices.Renderer = new NullRenderer { SpriteLookup = BakedAssets.LoadSprites().Lookup };
             Pointer = PointerDispatcher.Install(Runtime.Current);
         }
         new GameObject("GameController").AddComponent<GameController>();

@@ -14,12 +14,8 @@ public static class WindowBench
     public static int Run(int sprites, int labels, int frames)
     {
         Runtime.Reset();
-        var content = ContentRoot.Find(AppContext.BaseDirectory);
-        string cache = Path.Combine(Path.GetTempPath(), "sizzle-bench-cache");
         string[] words = { "Pancakes", "Pfannkuchen", "パンケーキ", "팬케이크", "煎饼", "Crêpes", "Tortitas" };
-        var backend = RaylibHost.Create("Sizzle benchmark", Path.Combine(content.Folder, "art"),
-            Path.Combine(content.Folder, "fonts", "SizzleSans-Bold.otf"), words, cache,
-            new RaylibWindowOptions { Width = 1920, Height = 1080 });
+        var backend = RaylibHost.Create("Sizzle benchmark", window: new RaylibWindowOptions { Width = 1920, Height = 1080 });
         Program.ApplyQuadSubmission(backend.Renderer);
         var world = Runtime.Current;
         world.Scenes.Register("Bench", 0, _ => { });

@@ -35,22 +35,16 @@ GameBoot.Configure(content, options.Developer);
 ComponentRegistry.RegisterAssembly(typeof(DemoPanel).Assembly);
 
 IHostBackend backend;
-string artFolder = Path.Combine(content.Folder, "art");
+// The art and font were baked when the game was built (the "baked" folder next to it).
 if (options.Headless)
 {
-    var catalog = SpriteCatalog.Scan(artFolder, log: false);
-    RenderServices.Renderer = new NullRenderer
-    {
-        SpriteLookup = name => catalog.TryGet(name, out var e) ? (e.Size, e.Slice) : null,
-    };
+    var sprites = BakedAssets.LoadSprites();
+    RenderServices.Renderer = new NullRenderer { SpriteLookup = sprites.Lookup };
     backend = new HeadlessBackend();
 }
 else
 {
-    string cache = Path.Combine(dataDir, "cache");
-    var texts = TextSources.All(content.Folder);
-    string font = Path.Combine(content.Folder, "fonts", "SizzleSans-Bold.otf");
-    var window = RaylibHost.Create("Sizzle", artFolder, font, texts, cache);
+    var window = RaylibHost.Create("Sizzle");
     Application.FullscreenSwitch = window.SetFullscreen; // F11 and Alt+Enter; headless has none
     backend = window;
     AudioSystem.Backend = new RaylibAudioBackend();
@@ -70,6 +64,11 @@ using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Quit
 using var onHangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, QuitOnSignal);
 using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
 loop.Run(options.Frames, options.ScreenshotPath);
+if (backend is RaylibBackend shown && options.Frames > 0)
+{
+    var last = shown.Renderer.LastFrameStats;
+    Log.Info($"renderer: the last frame drew {last.Sprites} sprites and {last.Glyphs} glyphs with {last.TextureChanges} texture changes");
+}
 AudioSystem.Shutdown();
 return 0;
 

@@ -1,29 +1,56 @@
-// Uploading baked pages to the GPU once: sprite pages, font pages and the disc that shapes are
-// cut from become premultiplied-alpha RGBA textures (the renderer blends premultiplied, which keeps edges clean under bilinear
-// filtering and the canvas render texture opaque).
+// Uploading baked pages to the GPU: sprite and font pages are image files already in premultiplied
+// RGBA (the renderer blends premultiplied, which keeps edges clean under bilinear filtering and the
+// canvas render texture opaque), decoded by raylib and freed again once on the GPU. The disc that
+// shapes are cut from is made here.
+using System.Runtime.InteropServices;
 using Raylib_cs;
-using Sizzle.Engine.Assets;
 
 namespace Sizzle.Engine.RaylibBackend;
 
-internal static class GpuTextures
+internal static partial class GpuTextures
 {
-    /// <summary>A sprite page (straight RGBA) as a premultiplied texture.</summary>
-    public static Texture2D UploadSpritePage(AtlasPage page, bool mipmaps)
+    /// <summary>Hands the memory of freed decode buffers back to the system. A page's pixels are
+    /// tens of megabytes that glibc would otherwise keep in the process after the upload.</summary>
+    public static void ReleaseFreedMemory()
     {
-        var rgba = new byte[page.Rgba.Length];
-        Premultiply(page.Rgba, rgba);
-        return Upload(rgba, page.Width, page.Height, mipmaps);
+        if (!OperatingSystem.IsLinux()) return;
+        try { MallocTrim(0); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { } // not glibc: nothing to hand back
     }
 
-    /// <summary>A font page (coverage only) as a white premultiplied texture: every channel is the coverage.</summary>
-    public static Texture2D UploadFontPage(FontPage page, bool mipmaps)
+    [LibraryImport("libc", EntryPoint = "malloc_trim")]
+    private static partial int MallocTrim(nuint pad);
+
+    /// <summary>Decodes a baked page into CPU memory (any thread). False (with the reason) when the
+    /// file is missing, cannot be decoded or is not the size the index gives.</summary>
+    public static bool TryDecodePage(string path, int width, int height, out Image image, out string error)
     {
-        var alpha = page.Alpha;
-        var rgba = new byte[alpha.Length * 4];
-        for (int i = 0, j = 0; i < alpha.Length; i++, j += 4)
-            rgba[j] = rgba[j + 1] = rgba[j + 2] = rgba[j + 3] = alpha[i];
-        return Upload(rgba, page.Width, page.Height, mipmaps);
+        image = default;
+        error = "";
+        if (!File.Exists(path)) { error = "the file is missing (rebuild the game to bake it)"; return false; }
+        image = Raylib.LoadImage(path);
+        if (!Raylib.IsImageValid(image)) { error = "the file cannot be decoded"; return false; }
+        if (image.Width != width || image.Height != height)
+        {
+            error = $"the file is {image.Width}x{image.Height}, the index says {width}x{height}";
+            Raylib.UnloadImage(image);
+            image = default;
+            return false;
+        }
+        if (image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        return true;
+    }
+
+    /// <summary>Uploads a decoded page as is (it is premultiplied already) and frees the CPU copy.
+    /// Must run on the thread that draws.</summary>
+    public static bool TryUploadPage(Image image, bool mipmaps, out Texture2D texture, out string error)
+    {
+        error = "";
+        try { texture = Raylib.LoadTextureFromImage(image); }
+        finally { Raylib.UnloadImage(image); }
+        if (texture.Id == 0) { error = "the GPU refused the texture"; return false; }
+        Finish(ref texture, mipmaps);
+        return true;
     }
 
     /// <summary>A white antialiased disc (premultiplied), centred in a square, mipmapped: the
@@ -44,23 +71,6 @@ internal static class GpuTextures
         return Upload(rgba, size, size, mipmaps: true);
     }
 
-    internal static void Premultiply(byte[] src, byte[] dst)
-    {
-        Parallel.For(0, (src.Length / 4 + 65535) / 65536, chunk =>
-        {
-            int end = Math.Min(src.Length, (chunk + 1) * 65536 * 4);
-            for (int i = chunk * 65536 * 4; i < end; i += 4)
-            {
-                int a = src[i + 3];
-                if (a == 255) { dst[i] = src[i]; dst[i + 1] = src[i + 1]; dst[i + 2] = src[i + 2]; dst[i + 3] = 255; continue; }
-                dst[i] = (byte)((src[i] * a + 127) / 255);
-                dst[i + 1] = (byte)((src[i + 1] * a + 127) / 255);
-                dst[i + 2] = (byte)((src[i + 2] * a + 127) / 255);
-                dst[i + 3] = (byte)a;
-            }
-        });
-    }
-
     static unsafe Texture2D Upload(byte[] rgba, int width, int height, bool mipmaps)
     {
         Texture2D texture;
@@ -69,9 +79,14 @@ internal static class GpuTextures
             var image = new Image { Data = p, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             texture = Raylib.LoadTextureFromImage(image);
         }
+        Finish(ref texture, mipmaps);
+        return texture;
+    }
+
+    static void Finish(ref Texture2D texture, bool mipmaps)
+    {
         if (mipmaps) Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, mipmaps ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        return texture;
     }
 }

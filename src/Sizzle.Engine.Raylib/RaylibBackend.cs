@@ -1,8 +1,9 @@
 // The window host. The whole platform layer of the game is this folder:
-//   RaylibHost      – what the app calls: bakes/loads the atlases, opens the window, installs the renderer;
+//   RaylibHost      – what the app calls: reads the baked atlases, opens the window, installs the renderer;
 //   RaylibBackend   – IHostBackend: the window (and its fullscreen), frame cap, input, drawing the canvas letterboxed, screenshots;
 //   RaylibRenderer  – IRenderer: sprites, shapes, text and clips drawn into the canvas render texture;
-//   Letterbox, KeyMap, GpuTextures – the fit of canvas into window, key table, texture upload.
+//   Letterbox, KeyMap, GpuTextures, PageTextures – the fit of canvas into window, key table, texture
+//   upload, the baked pages kept on the GPU for the open scene.
 // The game draws on a fixed 1920x1080 canvas: a render texture the window shows scaled to fit,
 // centred, with black bars (a window of exactly that size is drawn into directly). Mouse
 // positions are mapped back into canvas units. Drawing blends premultiplied alpha throughout.
@@ -53,17 +54,22 @@ public sealed class RaylibBackend : IHostBackend
 
     /// <summary>Opens the window and uploads the renderer's textures. Must run on the thread that draws.</summary>
     public RaylibBackend(string title, RaylibRenderer renderer, RaylibWindowOptions? options = null)
+        : this(title, () => renderer, options) { }
+
+    /// <summary>Opens the window, then takes the renderer (which may still be loading meanwhile) and
+    /// uploads its textures. Must run on the thread that draws.</summary>
+    public RaylibBackend(string title, Func<RaylibRenderer> renderer, RaylibWindowOptions? options = null)
     {
-        this.renderer = renderer;
         options ??= RaylibWindowOptions.Default;
         drawDirect = options.DrawDirect;
         OpenWindow(title, options);
+        this.renderer = renderer();
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
         canvas = Raylib.LoadRenderTexture(CanvasW, CanvasH);
         Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(canvas.Texture, TextureWrap.Clamp);
         Rlgl.DisableBackfaceCulling(); // mirrored sprites must not vanish
-        renderer.Upload();
+        this.renderer.Upload();
         ApplyFrameRate();
     }
 

@@ -3,7 +3,7 @@
 // 9-slice, horizontal/vertical/radial fills), shapes with an antialiased edge (small rounded
 // corners cut from a mipmapped disc texture, large ones and rings as geometry with a one-pixel
 // fading fringe), text from the baked font atlas, and nested clip rectangles.
-// Everything is premultiplied alpha: textures are premultiplied on upload and colours before each
+// Everything is premultiplied alpha: pages are baked premultiplied and colours are premultiplied before each
 // draw, and the backend blends with raylib's premultiplied mode. Per-frame work allocates nothing.
 // Quads go into raylib's batch in runs: one rlSetTexture + rlBegin while the texture stays the same
 // (a clip change, an outline drawn by raylib itself or the end of the canvas ends a run), colours
@@ -56,7 +56,7 @@ public sealed class RaylibRenderer : IRenderer
     static readonly Vector2 UnknownSpriteSize = new(64, 64);
     static readonly RectF CanvasRect = new(0, 0, CanvasSize.Width, CanvasSize.Height);
 
-    readonly SpriteAtlas atlas;
+    readonly SpriteIndex atlas;
     readonly FontAtlas font;
     readonly GlyphInfo[] latinGlyphs = new GlyphInfo[256];
     readonly float halfLeading;
@@ -67,8 +67,9 @@ public sealed class RaylibRenderer : IRenderer
     int clipDepth;
     bool warnedUnbalancedClip;
 
-    Texture2D[] spritePages = [];
-    Texture2D[] fontPages = [];
+    readonly PageTextures spritePages;
+    readonly PageTextures fontPages;
+    string scene = "";
     uint whiteTexture;
     Texture2D discTexture;
 
@@ -88,15 +89,25 @@ public sealed class RaylibRenderer : IRenderer
 
     const int MaxArcSegments = 24;
 
-    public RaylibRenderer(SpriteAtlas atlas, FontAtlas font)
+    public RaylibRenderer(SpriteIndex atlas, FontAtlas font)
     {
         this.atlas = atlas;
         this.font = font;
         for (int cp = 0; cp < latinGlyphs.Length; cp++) latinGlyphs[cp] = font.GetGlyph(cp);
         halfLeading = Math.Max(0, (font.LineHeight - font.Ascent - font.Descent) / 2);
+        spritePages = new PageTextures(atlas.Pages.Count, atlas.PagePath, p => (atlas.Pages[p].Width, atlas.Pages[p].Height), () => SpriteMipmaps, "sprite");
+        fontPages = new PageTextures(font.Pages.Count, font.PagePath, p => (font.Pages[p].Width, font.Pages[p].Height), () => FontMipmaps, "font");
     }
 
-    public SpriteAtlas Atlas => atlas;
+    /// <summary>Starts decoding the pages every scene needs (font and shared sprites) on worker
+    /// threads, so that opening the window and decoding overlap; the upload then only copies.</summary>
+    public void PrefetchPages()
+    {
+        fontPages.Prefetch(Enumerable.Range(0, font.Pages.Count));
+        spritePages.Prefetch(atlas.SharedPages);
+    }
+
+    public SpriteIndex Atlas => atlas;
     public FontAtlas Font => font;
 
     /// <summary>Mipmapped, trilinear font pages (softer small text, slower on software GL; off: bilinear,
@@ -119,10 +130,10 @@ public sealed class RaylibRenderer : IRenderer
     internal void Upload()
     {
         if (uploaded) return;
-        spritePages = new Texture2D[atlas.Pages.Count];
-        for (int i = 0; i < spritePages.Length; i++) spritePages[i] = GpuTextures.UploadSpritePage(atlas.Pages[i], SpriteMipmaps);
-        fontPages = new Texture2D[font.Pages.Count];
-        for (int i = 0; i < fontPages.Length; i++) fontPages[i] = GpuTextures.UploadFontPage(font.Pages[i], FontMipmaps);
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        fontPages.LoadAll();
+        spritePages.Keep(atlas.PagesFor(scene));
+        Log.Info($"renderer: {fontPages.LoadedCount} font and {spritePages.LoadedCount} sprite pages uploaded in {watch.ElapsedMilliseconds} ms");
         whiteTexture = Rlgl.GetTextureIdDefault();
         discTexture = GpuTextures.UploadDisc(DiscSize, DiscRadius);
         uploaded = true;
@@ -131,13 +142,25 @@ public sealed class RaylibRenderer : IRenderer
     internal void Unload()
     {
         if (!uploaded) return;
-        foreach (var t in spritePages) Raylib.UnloadTexture(t);
-        foreach (var t in fontPages) Raylib.UnloadTexture(t);
+        spritePages.FreeAll();
+        fontPages.FreeAll();
         Raylib.UnloadTexture(discTexture);
-        spritePages = [];
-        fontPages = [];
         uploaded = false;
     }
+
+    /// <summary>Keeps on the GPU the sprite pages <paramref name="sceneName"/> draws from (the shared
+    /// ones and its own) and frees the others. Pages of sprites picked at run time load when first drawn.</summary>
+    public void ShowScene(string sceneName)
+    {
+        scene = sceneName;
+        if (!uploaded) return;
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        var (added, freed) = spritePages.Keep(atlas.PagesFor(sceneName));
+        Log.Info($"renderer: scene {sceneName} keeps {spritePages.LoadedCount} of {spritePages.Count} sprite pages on the GPU (loaded {added}, freed {freed}) in {watch.ElapsedMilliseconds} ms");
+    }
+
+    /// <summary>Sprite pages on the GPU now.</summary>
+    public int LoadedSpritePages => spritePages.LoadedCount;
 
     internal void BeginCanvas()
     {
@@ -325,7 +348,11 @@ public sealed class RaylibRenderer : IRenderer
         }
         if (w <= 0 || h <= 0) return;
 
-        var tex = spritePages[info.Page];
+        if (!spritePages.TryGet(info.Page, out var tex))
+        {
+            DrawMissing(rect);
+            return;
+        }
         var d = new SpriteDraw
         {
             X0 = x0, Y0 = y0, PivotX = x0 + pivot.X * w, PivotY = y0 + pivot.Y * h, Rotated = rotated,
@@ -661,10 +688,11 @@ public sealed class RaylibRenderer : IRenderer
             }
             if (cp == '\r') continue;
             var g = Glyph(cp);
-            if (g.Width > 0 && g.Height > 0)
+            // A glyph whose page could not be loaded keeps its place but is not drawn.
+            if (g.Width > 0 && g.Height > 0 && fontPages.TryGet(g.Page, out var tex))
             {
                 float x0 = left + (pen + g.OffsetX) * k, y0 = baseline + g.OffsetY * k;
-                Quad(fontPages[g.Page], g.X, g.Y, g.Width, g.Height, x0, y0, g.Width * k, g.Height * k, 0, 0, 0, c);
+                Quad(tex, g.X, g.Y, g.Width, g.Height, x0, y0, g.Width * k, g.Height * k, 0, 0, 0, c);
                 stats.Glyphs++;
             }
             pen += g.Advance;

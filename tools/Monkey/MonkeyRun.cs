@@ -41,7 +41,7 @@ public sealed class MonkeyRun : IDisposable
     static readonly string[] WayBack =
         { "AcceptButton", "PlayButton", "GiveUpButton", "YesButton", "LeaveButton", "ContinueButton", "BackButton", "CloseButton", "OkButton" };
 
-    static SpriteCatalog? catalog;
+    static SpriteIndex? sprites;
 
     readonly int seed;
     readonly Random random;
@@ -96,9 +96,8 @@ public sealed class MonkeyRun : IDisposable
         QelUtils.Seed(seed);
         var content = ContentRoot.Find(AppContext.BaseDirectory);
         GameBoot.Configure(content);
-        catalog ??= SpriteCatalog.Scan(Path.Combine(content.Folder, "art"), log: false);
-        var sprites = catalog;
-        RenderServices.Renderer = new NullRenderer { SpriteLookup = n => sprites.TryGet(n, out var e) ? (e.Size, e.Slice) : null };
+        sprites ??= BakedAssets.LoadSprites(); // the index the build baked next to these binaries
+        RenderServices.Renderer = new NullRenderer { SpriteLookup = sprites.Lookup };
         PointerDispatcher.Install(runtime);
         runtime.Scenes.SceneLoaded += s =>
         {

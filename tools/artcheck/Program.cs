@@ -9,7 +9,7 @@
 // file size and any header warning.
 using System.Runtime.InteropServices;
 using SkiaSharp;
-using Sizzle.Engine.Assets;
+using Sizzle.Bake;
 
 string? input = null, output = null;
 int cell = 240;

@@ -12,7 +12,7 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
 using SkiaSharp;
-using Sizzle.Engine.Assets;
+using Sizzle.Bake;
 using Sizzle.Engine.Rendering;
 
 if (args.Length >= 3 && args[0] == "--mockup") return Mockup.Run(args[1], args[2], args.Length > 3 ? args[3] : null);

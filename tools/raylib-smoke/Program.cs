@@ -107,14 +107,15 @@ string[] texts =
 if (mode == "host")
 {
     // The app's call, default window options: scene, five frames, screenshot.
-    var hostBackend = RaylibHost.Create("Sizzle host check", Path.Combine(root, "content/art"), Path.Combine(root, "content/fonts/SizzleSans-Bold.otf"), texts, "/tmp/sizzle-smoke-cache");
+    // The game's baked art and font (build src/Sizzle.App first).
+    var hostBackend = RaylibHost.Create("Sizzle host check", Path.Combine(root, "src/Sizzle.App/bin/Release/net10.0/baked"));
     Console.WriteLine($"host: window {Raylib_cs.Raylib.GetScreenWidth()}x{Raylib_cs.Raylib.GetScreenHeight()}, letterbox {hostBackend.Letterbox}, renderer installed {ReferenceEquals(RenderServices.Renderer, hostBackend.Renderer)}");
     BuildScene();
     new GameLoop(hostBackend).Run(frames, shot);
     return;
 }
 
-var renderer = RaylibHost.CreateRenderer(Path.Combine(root, "content/art"), Path.Combine(root, "content/fonts/SizzleSans-Bold.otf"), texts, "/tmp/sizzle-smoke-cache");
+var renderer = RaylibHost.CreateRenderer(Path.Combine(root, "src/Sizzle.App/bin/Release/net10.0/baked"));
 renderer.FontMipmaps = Environment.GetEnvironmentVariable("SMOKE_FONTMIP") != "0";
 var backend = new RaylibBackend("Sizzle raylib smoke", renderer, new RaylibWindowOptions { Width = int.Parse(Environment.GetEnvironmentVariable("SMOKE_W") ?? "1920"), Height = int.Parse(Environment.GetEnvironmentVariable("SMOKE_H") ?? "1080"), Msaa = Environment.GetEnvironmentVariable("SMOKE_MSAA") == "1", DrawDirect = Environment.GetEnvironmentVariable("SMOKE_DIRECT") != "0" });
 RenderServices.Renderer = renderer;

@@ -5,6 +5,7 @@
 // the engine at 60 frames a second; nothing sleeps.
 using Sizzle.Boot;
 using Sizzle.Engine;
+using Sizzle.Tests.Support;
 using Sizzle.Engine.Assets;
 using Sizzle.Engine.Content;
 using Sizzle.Engine.Data;
@@ -46,8 +47,7 @@ public abstract class InterfaceTest : IDisposable
 
         var content = new ContentRoot(ContentFolder());
         GameBoot.Configure(content);
-        var catalog = SpriteCatalog.Scan(Path.Combine(content.Folder, "art"), log: false);
-        RenderServices.Renderer = new NullRenderer { SpriteLookup = n => catalog.TryGet(n, out var e) ? (e.Size, e.Slice) : null };
+        RenderServices.Renderer = TestSprites.Renderer();
 
         World.Scenes.Register("InterfaceLevel", 91, _ => { });
         World.Scenes.Register(MapScene, 90, _ => MapLoads++);

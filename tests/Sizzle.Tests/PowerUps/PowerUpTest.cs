@@ -6,6 +6,7 @@
 using System.Numerics;
 using Sizzle.Boot;
 using Sizzle.Engine;
+using Sizzle.Tests.Support;
 using Sizzle.Engine.Assets;
 using Sizzle.Engine.Content;
 using Sizzle.Engine.Data;
@@ -42,8 +43,7 @@ public abstract class PowerUpTest : IDisposable
 
         var content = new ContentRoot(ContentFolder());
         GameBoot.Configure(content);
-        var catalog = SpriteCatalog.Scan(Path.Combine(content.Folder, "art"), log: false);
-        RenderServices.Renderer = new NullRenderer { SpriteLookup = n => catalog.TryGet(n, out var e) ? (e.Size, e.Slice) : null };
+        RenderServices.Renderer = TestSprites.Renderer();
         World.Scenes.Register("PowerUpLevel", 97, _ => { });
         World.Scenes.LoadSceneNow("PowerUpLevel");
 

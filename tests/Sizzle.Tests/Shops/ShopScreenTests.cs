@@ -3,6 +3,7 @@
 // raised level and the next price), the buttons' looks, the unlock dialog, the single marker, the
 // way back to the map, and the four world-1 shop scenes with one button for each item of their shop.
 using Sizzle.Engine;
+using Sizzle.Tests.Support;
 using Sizzle.Engine.Assets;
 using Sizzle.Engine.Content;
 using Sizzle.Engine.UI;
@@ -181,8 +182,7 @@ public sealed class ShopScreenTests : ShopSceneTest
         Assert.Equal(restaurant, Shop.Restaurant);
         var bound = ShopItem.All.Select(b => b.shopItems).ToList();
         Assert.Equal(Shop.Items.Order(), bound.Order());
-        var art = SpriteCatalog.Scan(Path.Combine(ContentRoot.Find().Folder, "art"), log: false);
-        Assert.All(ShopItem.All, b => Assert.True(b.IconSprite is { } sprite && art.Contains(sprite), $"{b.shopItems} shows {b.IconSprite}"));
+        Assert.All(ShopItem.All, b => Assert.True(b.IconSprite is { } sprite && TestSprites.Contains(sprite), $"{b.shopItems} shows {b.IconSprite}"));
         Assert.Equal(bound.Count, ShopItem.All.Select(b => b.IconSprite).Distinct().Count());
         Assert.All(ShopItem.All, b => Assert.NotEqual("", b.nameText!.Text));
         Assert.All(ShopItem.All, b => Assert.True(b.Transform.WorldRect.Bottom <= 905 && b.Transform.WorldRect.Y >= 240, $"{b.shopItems} stands on a shelf"));

@@ -37,8 +37,7 @@ public abstract class GameContentTest : IDisposable
 
         var content = new ContentRoot(ContentFolder());
         GameBoot.Configure(content);
-        var catalog = SpriteCatalog.Scan(Path.Combine(content.Folder, "art"), log: false);
-        RenderServices.Renderer = new NullRenderer { SpriteLookup = n => catalog.TryGet(n, out var e) ? (e.Size, e.Slice) : null };
+        RenderServices.Renderer = TestSprites.Renderer();
         PointerDispatcher.Install(World);
         StationSounds.Played += StationSoundsPlayed.Add;
 

@@ -1,12 +1,11 @@
 // Reads what the engine needs from an SVG's root element without rendering it: its size in
-// SVG units (= canvas units), the optional 9-slice border and pivot. Cheap enough to run over
-// the whole art folder on a headless start.
+// SVG units (= canvas units), the optional 9-slice border and pivot.
 using System.Globalization;
 using System.Numerics;
 using System.Xml;
 using Sizzle.Engine.Rendering;
 
-namespace Sizzle.Engine.Assets;
+namespace Sizzle.Bake;
 
 /// <summary>
 /// Root attributes of a sprite SVG. <c>data-slice="l t r b"</c> (or one value for all four

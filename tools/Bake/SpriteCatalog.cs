@@ -1,10 +1,11 @@
 // The list of sprites in an art folder with their sizes, slices and pivots, read from the SVG
-// root elements only (no rendering). The headless host and tests use it to know every sprite
-// without baking; the atlas builder uses the same scan so names and sizes always agree.
+// root elements only (no rendering): what the atlas builder bakes, and the sizes the sprite index
+// gives the game.
 using System.Numerics;
+using Sizzle.Engine;
 using Sizzle.Engine.Rendering;
 
-namespace Sizzle.Engine.Assets;
+namespace Sizzle.Bake;
 
 /// <summary>One SVG of the art folder as described by its root element.</summary>
 /// <param name="Name">Path relative to the art folder, '/'-separated, without ".svg".</param>

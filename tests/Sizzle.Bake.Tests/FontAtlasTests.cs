@@ -1,18 +1,20 @@
 // Baking the game's subset font: glyphs of every script the game ships, metrics that put them
-// on the baseline, the cache, missing-character reports and the fallback without a font.
+// on the baseline, the written table and pages, missing-character reports and the fallback without a font.
+using Sizzle.Engine;
 using Sizzle.Engine.Assets;
+using Sizzle.Engine.Tests.Assets;
 
-namespace Sizzle.Engine.Tests.Assets;
+namespace Sizzle.Bake.Tests;
 
 public sealed class BakedSubsetFont
 {
     public const string Characters = "Aaéßあア한中日★×→€0?";
-    public readonly FontAtlas Atlas = FontAtlasBuilder.Bake(Repo.Font, 64, Characters);
+    public readonly BakedFont Atlas = FontAtlasBuilder.Bake(Repo.Font, 64, Characters);
 }
 
 public class FontAtlasTests(BakedSubsetFont baked) : IClassFixture<BakedSubsetFont>
 {
-    readonly FontAtlas font = baked.Atlas;
+    readonly BakedFont font = baked.Atlas;
 
     [Theory]
     [InlineData("A")]
@@ -96,25 +98,25 @@ public class FontAtlasTests(BakedSubsetFont baked) : IClassFixture<BakedSubsetFo
     }
 
     [Fact]
-    public void The_second_load_comes_from_the_cache_and_a_new_character_bakes_again()
+    public void The_written_table_and_pages_give_back_glyphs_metrics_and_coverage()
     {
-        using var cache = new TempDir();
+        using var output = new TempDir();
         using var log = new LogCapture();
+        var baked = FontAtlasBuilder.Bake(Repo.Font, 40, "Hola 你好");
 
-        var first = FontAtlasBuilder.LoadOrBake(Repo.Font, 40, "Hola 你好", cache.Path);
-        var second = FontAtlasBuilder.LoadOrBake(Repo.Font, 40, "Hola 你好", cache.Path);
-        var other = FontAtlasBuilder.LoadOrBake(Repo.Font, 40, "Hola 你好!", cache.Path);
-        var otherSize = FontAtlasBuilder.LoadOrBake(Repo.Font, 41, "Hola 你好", cache.Path);
+        BakeOutput.Write(output.Path, AtlasBuilder.Bake(output.Sub("no-art")), baked);
+        var read = FontAtlas.Load(output.Sub(BakedAssets.FontFile));
 
-        Assert.False(first.FromCache);
-        Assert.True(second.FromCache);
-        Assert.False(other.FromCache);
-        Assert.False(otherSize.FromCache);
-        Assert.Equal(first.Glyphs.Values.OrderBy(g => g.Codepoint), second.Glyphs.Values.OrderBy(g => g.Codepoint));
-        Assert.Equal((first.Ascent, first.Descent, first.LineHeight), (second.Ascent, second.Descent, second.LineHeight));
-        for (int p = 0; p < first.Pages.Count; p++)
-            Assert.True(first.Pages[p].Alpha.AsSpan().SequenceEqual(second.Pages[p].Alpha), $"page {p} changed through the cache");
-        Assert.True(Directory.Exists(Path.Combine(cache.Path, $"font-{first.Hash}")));
+        Assert.Equal(baked.Glyphs.Values.OrderBy(g => g.Codepoint), read.Glyphs.Values.OrderBy(g => g.Codepoint));
+        Assert.Equal((baked.PixelSize, baked.Ascent, baked.Descent, baked.LineHeight), (read.PixelSize, read.Ascent, read.Descent, read.LineHeight));
+        Assert.Equal(baked.Atlas.Pages, read.Pages);
+        for (int p = 0; p < read.Pages.Count; p++)
+        {
+            var (rgba, w, h) = Qoi.Decode(File.ReadAllBytes(read.PagePath(p)));
+            Assert.Equal((baked.Pages[p].Width, baked.Pages[p].Height), (w, h));
+            Assert.True(baked.Pages[p].ToPremultipliedRgba().AsSpan().SequenceEqual(rgba), $"page {p} changed through the file");
+        }
+        Assert.Equal(read.Measure("Hola 你好", 20), baked.Measure("Hola 你好", 20));
     }
 
     [Fact]
@@ -141,7 +143,7 @@ public class FontAtlasTests(BakedSubsetFont baked) : IClassFixture<BakedSubsetFo
         string path = make(dir);
         using var log = new LogCapture();
 
-        var atlas = FontAtlasBuilder.LoadOrBake(path, 40, "Ab 中", dir.Sub("cache"));
+        var atlas = FontAtlasBuilder.Bake(path, 40, "Ab 中");
 
         Assert.True(atlas.IsFallback, name);
         Assert.Single(log.Containing(path));

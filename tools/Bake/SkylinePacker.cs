@@ -1,7 +1,7 @@
 // Packs rectangles into as few texture pages as it can (skyline, bottom-left rule), keeping a
 // gap of `padding` pixels between rectangles and to the page edges so that filtering never
 // samples a neighbour. Used by the sprite atlas and the font atlas.
-namespace Sizzle.Engine.Assets;
+namespace Sizzle.Bake;
 
 public readonly record struct PackedRect(int Page, int X, int Y, int Width, int Height);
 

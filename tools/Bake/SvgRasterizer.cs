@@ -1,10 +1,12 @@
-// Renders one SVG file to straight-alpha RGBA8 pixels (what a GPU texture upload expects),
-// through Svg.Skia. Also draws the placeholder box shown for art that cannot be rendered.
+// Renders one SVG file to straight-alpha RGBA8 pixels through Svg.Skia (the pages are
+// premultiplied only when they are written for the game). Also draws the placeholder box shown
+// for art that cannot be rendered.
 using System.Runtime.InteropServices;
 using SkiaSharp;
 using Svg.Skia;
+using Sizzle.Engine;
 
-namespace Sizzle.Engine.Assets;
+namespace Sizzle.Bake;
 
 /// <summary>Pixels in rows from the top, 4 bytes per pixel R,G,B,A, alpha not premultiplied.</summary>
 public sealed class RasterImage
