@@ -26,11 +26,13 @@ public sealed class AppOptions
           --data-dir DIR      keep saves and logs in DIR instead of the user's data folder
           --content DIR       read game content from DIR (default: the content folder next to the game)
           --lang CULTURE      pretend the system language is CULTURE (e.g. ja-JP, de-DE)
-          --scene NAME        open this scene instead of the start-up scene
+          --scene NAME        open this scene instead of the start-up scene (developer scenes need --developer)
           --developer         switch the developer tools on (never in a normal run)
           --tap X,Y@F         tap the canvas point X,Y on frame F (repeatable; replaces the mouse)
           --help              show this text
 
+        Exit status: 0 after a run; 2 for bad options or when the game cannot start (the reason is printed).
+        The log is kept in the data folder as log.txt, the previous run's as log.previous.txt.
         Keys: Esc goes back (closes the top panel; shop: back to the map; level: pause);
               F11 or Alt+Enter switches fullscreen (kept for the next start).
         """;
@@ -56,8 +58,9 @@ public sealed class AppOptions
             string a = args[i];
             string? Next()
             {
-                if (i + 1 < args.Length) return args[++i];
-                o.Error = $"{a} needs a value";
+                if (i + 1 < args.Length && args[i + 1].Length > 0) return args[++i];
+                o.Error ??= $"{a} needs a value";
+                i++;
                 return null;
             }
             switch (a)

@@ -1,5 +1,7 @@
 // The game executable: reads the options, puts the game together on the engine and runs it in a
-// window (Raylib) or headless.
+// window (Raylib) or headless. Exit status: 0 after a run, 2 when the options are bad or the game
+// cannot start (a bad data or content folder, scene list or start scene): one "sizzle: " line on
+// the error stream says why.
 using System.Runtime.InteropServices;
 using Sizzle.App;
 using Sizzle.App.Demo;
@@ -23,54 +25,70 @@ if (options.Error != null)
     return 2;
 }
 
-if (options.DataDir != null) DataFolder.Override = Path.GetFullPath(options.DataDir);
-string dataDir = DataFolder.Ensure();
-using var logFile = new LogFile(Path.Combine(dataDir, "log.txt"));
-
-Runtime.Reset();
-if (options.Language != null) Application.SystemCultureOverride = options.Language;
-
-var content = options.ContentDir != null ? new ContentRoot(Path.GetFullPath(options.ContentDir)) : ContentRoot.Find(AppContext.BaseDirectory);
-GameBoot.Configure(content, options.Developer);
-ComponentRegistry.RegisterAssembly(typeof(DemoPanel).Assembly);
-
-IHostBackend backend;
-// The art and font were baked when the game was built (the "baked" folder next to it).
-if (options.Headless)
+try
 {
-    var sprites = BakedAssets.LoadSprites();
-    RenderServices.Renderer = new NullRenderer { SpriteLookup = sprites.Lookup };
-    backend = new HeadlessBackend();
+    return Run(options);
 }
-else
+catch (StartupException e) { return CannotStart(e.Message); }
+catch (ContentException e) { return CannotStart(e.Message); }
+
+static int CannotStart(string why)
 {
-    var window = RaylibHost.Create("Sizzle");
-    Application.FullscreenSwitch = window.SetFullscreen; // F11 and Alt+Enter; headless has none
-    backend = window;
-    AudioSystem.Backend = new RaylibAudioBackend();
+    Console.Error.WriteLine("sizzle: cannot start: " + why);
+    return ExitCodes.CannotStart;
 }
 
-Sizzle.Foundation.ScreenCapture.Capture = options.Headless ? null : backend.SaveScreenshot; // the developer tools' F9 capture
-var loop = new GameLoop(backend);
-if (options.Taps.Count > 0)
-    loop.Script = frame =>
+static int Run(AppOptions options)
+{
+    string dataDir = StartupFolders.DataFolder(options.DataDir);
+    using var logFile = new LogFile(Path.Combine(dataDir, LogFile.FileName));
+
+    Runtime.Reset();
+    if (options.Language != null) Application.SystemCultureOverride = options.Language;
+
+    var content = StartupFolders.Content(options.ContentDir);
+    GameBoot.Configure(content, options.Developer);
+    ComponentRegistry.RegisterAssembly(typeof(DemoPanel).Assembly);
+    string startScene = GameBoot.StartScene(options.Scene);   // checked before a window opens
+
+    IHostBackend backend;
+    // The art and font were baked when the game was built (the "baked" folder next to it).
+    if (options.Headless)
     {
-        foreach (var (at, f) in options.Taps) if (f == frame) Runtime.Current.Input.Tap(at);
-    };
-GameBoot.Start(options.Scene);
-// A closed terminal, the session ending or Ctrl+C quits as closing the window does: the loop ends
-// after its frame and the game writes its save.
-using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
-using var onHangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, QuitOnSignal);
-using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
-loop.Run(options.Frames, options.ScreenshotPath);
-if (backend is RaylibBackend shown && options.Frames > 0)
-{
-    var last = shown.Renderer.LastFrameStats;
-    Log.Info($"renderer: the last frame drew {last.Sprites} sprites and {last.Glyphs} glyphs with {last.TextureChanges} texture changes");
+        var sprites = BakedAssets.LoadSprites();
+        RenderServices.Renderer = new NullRenderer { SpriteLookup = sprites.Lookup };
+        backend = new HeadlessBackend();
+    }
+    else
+    {
+        var window = RaylibHost.Create("Sizzle");
+        Application.FullscreenSwitch = window.SetFullscreen; // F11 and Alt+Enter; headless has none
+        backend = window;
+        AudioSystem.Backend = new RaylibAudioBackend();
+    }
+
+    Sizzle.Foundation.ScreenCapture.Capture = options.Headless ? null : backend.SaveScreenshot; // the developer tools' F9 capture
+    var loop = new GameLoop(backend);
+    if (options.Taps.Count > 0)
+        loop.Script = frame =>
+        {
+            foreach (var (at, f) in options.Taps) if (f == frame) Runtime.Current.Input.Tap(at);
+        };
+    GameBoot.Start(startScene);
+    // A closed terminal, the session ending or Ctrl+C quits as closing the window does: the loop ends
+    // after its frame and the game writes its save.
+    using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
+    using var onHangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, QuitOnSignal);
+    using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
+    loop.Run(options.Frames, options.ScreenshotPath);
+    if (backend is RaylibBackend shown && options.Frames > 0)
+    {
+        var last = shown.Renderer.LastFrameStats;
+        Log.Info($"renderer: the last frame drew {last.Sprites} sprites and {last.Glyphs} glyphs with {last.TextureChanges} texture changes");
+    }
+    AudioSystem.Shutdown();
+    return ExitCodes.Ran;
 }
-AudioSystem.Shutdown();
-return 0;
 
 static void QuitOnSignal(PosixSignalContext context)
 {

@@ -26,7 +26,7 @@ RANGES = [
     (0x00A0, 0x00FF),  # Latin-1 Supplement
     (0x0100, 0x017F),  # Latin Extended-A
     (0x0400, 0x045F),  # basic Cyrillic, cheap insurance for a Russian table
-    (0x2000, 0x206F),  # General Punctuation
+    (0x2000, 0x206F),  # General Punctuation (the source has no U+202F narrow no-break space: French texts use U+00A0)
     (0x20A0, 0x20BF),  # Currency Symbols
     (0x2100, 0x214F),  # Letterlike Symbols (™, №)
     (0x2190, 0x21FF),  # Arrows

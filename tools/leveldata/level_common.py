@@ -77,3 +77,26 @@ def base_level(type_name, ticket, v, *, tutorial=False, steps=(), garbage_tutori
         "tutorialSteps": list(steps),
     })
     return level
+
+
+# What the autoplayer earned on each tier, as tools/leveldata/calibrate.py measured it (the least
+# over its seeds): <restaurant>/measured.json, "good" for the skilled player's tiers and "newcomer"
+# for the first tiers.
+NEWCOMER_SHARE = 0.85
+
+
+def measured(generator_file):
+    """The measurements next to a generator, or none."""
+    import json
+    import pathlib
+    path = pathlib.Path(generator_file).with_name("measured.json")
+    return json.loads(path.read_text(encoding="utf-8")) if path.exists() else {}
+
+
+def newcomer_goal(generator_file, n, coins):
+    """A first tier's coin goal kept within reach of a newcomer: at most NEWCOMER_SHARE of the least a
+    newcomer earned on it (rounded down to tens), else the goal as planned."""
+    earned = measured(generator_file).get("newcomer", {}).get(f"{n:02d}_T1")
+    if not earned:
+        return coins
+    return min(coins, int(earned["coins"] * NEWCOMER_SHARE) // 10 * 10)

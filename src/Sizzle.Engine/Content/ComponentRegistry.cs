@@ -111,23 +111,52 @@ public static class ComponentRegistry
     }
 }
 
-/// <summary>One settable member of a type: a public instance field or a public property with a setter.</summary>
+/// <summary>One settable member of a type: a public instance field or a public property with a setter.
+/// Its nullability is the declared one (a member declared without '?' takes no null from data).</summary>
 internal sealed class MemberSlot
 {
     readonly FieldInfo? field;
     readonly PropertyInfo? property;
 
-    public MemberSlot(FieldInfo f) { field = f; Name = f.Name; Type = f.FieldType; }
-    public MemberSlot(PropertyInfo p) { property = p; Name = p.Name; Type = p.PropertyType; }
+    public MemberSlot(FieldInfo f)
+    {
+        field = f; Name = f.Name; Type = f.FieldType; Nullability = Nullabilities.Of(f);
+        ResourcePath = f.GetCustomAttribute<ResourcePathAttribute>();
+    }
+
+    public MemberSlot(PropertyInfo p)
+    {
+        property = p; Name = p.Name; Type = p.PropertyType; Nullability = Nullabilities.Of(p);
+        ResourcePath = p.GetCustomAttribute<ResourcePathAttribute>();
+    }
 
     public string Name { get; }
     public Type Type { get; }
+    public NullabilityInfo Nullability { get; }
+    /// <summary>What the member's text names, when it is marked as a resource path.</summary>
+    public ResourcePathAttribute? ResourcePath { get; }
 
     public void Set(object target, object? value)
     {
         if (field != null) field.SetValue(target, value);
         else property!.SetValue(target, value);
     }
+}
+
+/// <summary>Declared nullability of members (the context is not thread-safe, so it is used under a lock).</summary>
+internal static class Nullabilities
+{
+    static readonly NullabilityInfoContext context = new();
+
+    public static NullabilityInfo Of(FieldInfo f) { lock (context) return context.Create(f); }
+    public static NullabilityInfo Of(PropertyInfo p) { lock (context) return context.Create(p); }
+
+    /// <summary>The nullability of the elements of an array or list member, or null when unknown.</summary>
+    public static NullabilityInfo? ElementOf(NullabilityInfo? list) =>
+        list == null ? null : list.ElementType ?? (list.GenericTypeArguments.Length == 1 ? list.GenericTypeArguments[0] : null);
+
+    /// <summary>Whether data may put null here: value types are judged by their type, references by their declaration.</summary>
+    public static bool RefusesNull(NullabilityInfo? info) => info is { WriteState: NullabilityState.NotNull };
 }
 
 /// <summary>The settable members of a type by name, found once per type (the most derived member

@@ -68,6 +68,29 @@ internal static class JsonText
         return list;
     }
 
+    /// <summary>Reports every key given twice in one object, anywhere in the value (the reader's
+    /// depth limit bounds the walk). True when there was none.</summary>
+    public static bool NoDuplicateKeys(JsonElement e, string file, string place, ErrorList errors)
+    {
+        bool ok = true;
+        if (e.ValueKind == JsonValueKind.Object)
+        {
+            var seen = new HashSet<string>(StringComparer.Ordinal);
+            foreach (var p in e.EnumerateObject())
+            {
+                var here = Key(place, p.Name);
+                if (!seen.Add(p.Name)) { errors.Add(file, here, $"duplicate key '{p.Name}'"); ok = false; continue; }
+                ok &= NoDuplicateKeys(p.Value, file, here, errors);
+            }
+        }
+        else if (e.ValueKind == JsonValueKind.Array)
+        {
+            int i = 0;
+            foreach (var item in e.EnumerateArray()) ok &= NoDuplicateKeys(item, file, Index(place, i++), errors);
+        }
+        return ok;
+    }
+
     public static string Describe(JsonElement e) => e.ValueKind switch
     {
         JsonValueKind.String => $"the string {Clip(e.GetRawText())}",

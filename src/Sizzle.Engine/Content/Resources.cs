@@ -32,6 +32,8 @@ public static class Resources
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
+        // A member declared without '?' takes no null from a file: it would fail later, far from the file.
+        RespectNullableAnnotations = true,
     };
 
     static Resources() => Runtime.Resetting += () => { root = null; ClearCache(); };
@@ -146,7 +148,14 @@ public static class Resources
             return null;
         }
         var local = new ErrorList();
-        var value = ReadAsset(File.ReadAllText(full), type, file, local);
+        string text;
+        try { text = File.ReadAllText(full); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            errors.Add(fromFile ?? file, fromPlace ?? "", $"data asset '{path}' cannot be read ({file}): {e.Message}");
+            return null;
+        }
+        var value = ReadAsset(text, type, file, local);
         if (value != null && !type.IsInstanceOfType(value))
             local.Add(file, "", $"the asset is a {value.GetType().Name}, not a {JsonText.TypeName(type)}");
         if (local.Count > 0)
@@ -161,6 +170,12 @@ public static class Resources
 
     static object? ReadAsset(string text, Type type, string file, ErrorList errors)
     {
+        // A key given twice is refused before reading: the reader would keep one silently (or fail
+        // with no place at all when the asset picks its type).
+        using (var doc = JsonText.Parse(text, file, errors))
+        {
+            if (doc == null || !JsonText.NoDuplicateKeys(doc.RootElement, file, "", errors)) return null;
+        }
         JsonNode? node;
         try { node = JsonNode.Parse(text, documentOptions: JsonText.DocumentOptions); }
         catch (JsonException e)
@@ -214,7 +229,11 @@ public static class Resources
         {
             var place = e.Path is { } p ? (p == "$" ? "" : p.StartsWith("$.", StringComparison.Ordinal) ? p[2..] : p.TrimStart('$')) : "";
             var line = !typed && !marked && e.LineNumber is { } ln ? $" (line {ln + 1})" : "";
-            errors.Add(file, place, JsonText.ShortMessage(e) + line);
+            // The reader's words for a null refused by a member's declaration speak to programmers.
+            var message = JsonText.ShortMessage(e);
+            if (message.Contains("doesn't allow setting null values", StringComparison.Ordinal))
+                message = "null is not allowed here: the field needs a value (leave the field out to keep its default)";
+            errors.Add(file, place, message + line);
             return null;
         }
         catch (Exception e) when (e is NotSupportedException or InvalidOperationException or ArgumentException)

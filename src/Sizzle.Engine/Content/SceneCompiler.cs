@@ -195,7 +195,7 @@ internal sealed class SceneCompiler : IReferenceResolver
         {
             var here = JsonText.Key(place, key);
             if (!shape.TryGetValue(key, out var slot)) { values.UnknownField(here, key, plan.Type, shape); continue; }
-            if (values.Compile(value, slot.Type, here) is { } build) plan.Fields.Add((slot, build, here));
+            if (values.CompileMember(value, slot, here) is { } build) plan.Fields.Add((slot, build, here));
         }
     }
 
@@ -221,7 +221,7 @@ internal sealed class SceneCompiler : IReferenceResolver
             if (cs == null) { errors.Add(file, here, $"'{Join(include.EffectiveName, path)}' has no {typeName}{ComponentsOf(u.Node)}"); continue; }
             var shape = DataShape.Of(cs.Type);
             if (!shape.TryGetValue(fieldName, out var slot)) { values.UnknownField(here, fieldName, cs.Type, shape); continue; }
-            if (values.Compile(value, slot.Type, here) is not { } build) continue;
+            if (values.CompileMember(value, slot, here) is not { } build) continue;
             include.Overrides.Add(new OverridePlan { Chain = u.Chain, Target = cs, Slot = slot, Build = build, File = file, Place = here });
         }
     }

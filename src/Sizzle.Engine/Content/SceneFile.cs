@@ -52,7 +52,7 @@ public sealed class SceneFile
         if (full == null) { errors.Add(file, "", "file not found in the content folder"); return null; }
         string text;
         try { text = System.IO.File.ReadAllText(full); }
-        catch (IOException e) { errors.Add(file, "", "cannot be read: " + e.Message); return null; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { errors.Add(file, "", "cannot be read: " + e.Message); return null; }
         var roots = SceneCompiler.Compile(text, file, errors);
         return roots == null ? null : new SceneFile(file, roots);
     }

@@ -6,6 +6,7 @@
 // Every problem is reported with its place; nothing is thrown.
 using System.Collections;
 using System.Numerics;
+using System.Reflection;
 using System.Text.Json;
 
 namespace Sizzle.Engine.Content;
@@ -39,12 +40,19 @@ internal sealed class ValueCompiler
 
     ValueBuilder? Expected(string place, string what, JsonElement e) => Fail(place, $"expected {what}, found {JsonText.Describe(e)}");
 
-    /// <summary>A builder for the value, or null after reporting why it does not fit.</summary>
-    public ValueBuilder? Compile(JsonElement e, Type t, string place)
+    /// <summary>A builder for the value, or null after reporting why it does not fit. A member declared
+    /// without '?' (<paramref name="nullability"/>) takes no null: a missing reference or list would
+    /// otherwise fail in every frame that reads it.</summary>
+    public ValueBuilder? Compile(JsonElement e, Type t, string place, NullabilityInfo? nullability = null)
     {
         var nullable = Nullable.GetUnderlyingType(t);
         if (e.ValueKind == JsonValueKind.Null)
-            return !t.IsValueType || nullable != null ? Const(null) : Fail(place, $"null is not a value for {JsonText.TypeName(t)}");
+        {
+            if (t.IsValueType && nullable == null) return Fail(place, $"null is not a value for {JsonText.TypeName(t)}");
+            if (Nullabilities.RefusesNull(nullability))
+                return Fail(place, $"null is not allowed here: the field needs {Needs(t)} (leave the field out to keep its default)");
+            return Const(null);
+        }
         if (nullable != null) t = nullable;
 
         if (ContentValues.ReaderFor(t) is { } reader) return Custom(e.Clone(), t, reader, place);
@@ -60,15 +68,23 @@ internal sealed class ValueCompiler
         if (t == typeof(Color)) return ColorValue(e, place);
         if (t == typeof(GameObject) || t == typeof(RectTransform) || IsComponentLike(t)) return Reference(e, t, place);
         if (t == typeof(Template)) return TemplateValue(e, place);
-        if (ListElement(t) is { } elem) return List(e, t, elem, place);
+        if (ListElement(t) is { } elem) return List(e, t, elem, place, Nullabilities.ElementOf(nullability));
         if (e.ValueKind == JsonValueKind.Object && IsSingleKey(e, "asset")) return Asset(e, t, place);
         if (IsPlainData(t, out var why))
             return e.ValueKind == JsonValueKind.Object ? Record(e, t, place) : Expected(place, $"an object with the fields of {JsonText.TypeName(t)}", e);
         return Fail(place, $"a field of type {JsonText.TypeName(t)} cannot be set from data ({why})");
     }
 
+    static string Needs(Type t) =>
+        t == typeof(GameObject) ? "a reference {\"ref\": \"Path/To/Object\"}"
+        : IsComponentLike(t) || t == typeof(RectTransform) ? $"a reference to a {JsonText.TypeName(t)} {{\"ref\": \"Path/To/Object\"}}"
+        : t == typeof(Template) ? "a template {\"template\": \"Path\"}"
+        : $"a value of type {JsonText.TypeName(t)}";
+
     ValueBuilder? Custom(JsonElement e, Type t, Func<JsonElement, object?> read, string place)
     {
+        // A reader sees the raw value: keys given twice in it are refused here, as everywhere else.
+        if (!JsonText.NoDuplicateKeys(e, file, place, errors)) return null;
         try
         {
             if (read(e) is { } v && !t.IsInstanceOfType(v)) return Fail(place, $"the reader of {JsonText.TypeName(t)} gave a {v.GetType().Name}");
@@ -220,6 +236,31 @@ internal sealed class ValueCompiler
         return asset == null ? null : Const(asset);
     }
 
+    /// <summary>A member's value, with its text checked as a path when the member names a resource.</summary>
+    public ValueBuilder? CompileMember(JsonElement e, MemberSlot slot, string place)
+    {
+        if (slot.ResourcePath is { } named && e.ValueKind == JsonValueKind.String && slot.Type == typeof(string) && e.GetString()!.Length > 0)
+        {
+            if (PathOf(e, place) is not { } path) return null;
+            bool sound = named.Kind switch
+            {
+                ResourceKind.Template => Resources.LoadTemplateCore(path, errors, file, place) != null,
+                ResourceKind.Asset when named.AssetType is { } type => Resources.LoadAssetCore(path, type, errors, file, place) != null,
+                var kind when !Resources.Exists(path, kind) => Fail(place, $"{kind.ToString().ToLowerInvariant()} '{path}' not found ({DescribeFile(path, kind)})") != null,
+                _ => true,
+            };
+            if (!sound) return null;
+        }
+        return Compile(e, slot.Type, place, slot.Nullability);
+    }
+
+    static string DescribeFile(string path, ResourceKind kind) => kind switch
+    {
+        ResourceKind.Template => Resources.TemplateFile(path),
+        ResourceKind.Asset => Resources.AssetFile(path),
+        _ => $"{path} with {string.Join(" or ", Resources.TextExtensions)}",
+    };
+
     /// <summary>A resource path from data, checked to stay inside the content folder.</summary>
     public string? PathOf(JsonElement e, string place)
     {
@@ -243,7 +284,7 @@ internal sealed class ValueCompiler
         return null;
     }
 
-    ValueBuilder? List(JsonElement e, Type t, Type elem, string place)
+    ValueBuilder? List(JsonElement e, Type t, Type elem, string place, NullabilityInfo? elemNullability)
     {
         if (e.ValueKind != JsonValueKind.Array) return Expected(place, $"an array ({JsonText.TypeName(t)})", e);
         var items = new List<ValueBuilder>();
@@ -251,7 +292,7 @@ internal sealed class ValueCompiler
         int i = 0;
         foreach (var item in e.EnumerateArray())
         {
-            var b = Compile(item, elem, JsonText.Index(place, i++));
+            var b = Compile(item, elem, JsonText.Index(place, i++), elemNullability);
             if (b == null) ok = false; else items.Add(b);
         }
         if (!ok) return null;
@@ -292,7 +333,7 @@ internal sealed class ValueCompiler
         {
             var here = JsonText.Key(place, key);
             if (!shape.TryGetValue(key, out var slot)) { UnknownField(here, key, t, shape); ok = false; continue; }
-            var b = Compile(value, slot.Type, here);
+            var b = CompileMember(value, slot, here);
             if (b == null) ok = false; else fields.Add((slot, b));
         }
         if (!ok) return null;

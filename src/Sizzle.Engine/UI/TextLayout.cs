@@ -264,10 +264,17 @@ internal static class TextLayouter
         return list;
     }
 
+    /// <summary>No-break spaces and the word joiner: never a place to break, not even between the
+    /// letters of an over-long word (French "niveau\u202F?" keeps its "?").</summary>
+    internal static bool IsNoBreak(char c) => c is '\u00A0' or '\u202F' or '\u2007' or '\u2060' or '\uFEFF';
+
     static IEnumerable<(List<Elem> elems, float width)> SplitChars(Pass p, List<Elem> elems)
     {
         var spaces = elems.Where(e => e.Space).ToList();
         var letters = elems.Where(e => !e.Space).ToList();
+        List<Elem>? piece = null;
+        float pieceWidth = 0;
+        char prev = '\0';
         for (int k = 0; k < letters.Count; k++)
         {
             var e = letters[k];
@@ -278,13 +285,25 @@ internal static class TextLayouter
                 string ch = text.Substring(i, len);
                 i += len - 1;
                 float w = p.Measure(ch, e.Size);
-                var one = new List<Elem> { e with { Text = ch, Width = w } };
-                bool last = k == letters.Count - 1 && i == text.Length - 1;
-                if (last) one.AddRange(spaces);
-                if (w > p.MaxWidth + Epsilon) p.TooWide = true;
-                yield return (one, w);
+                if (piece != null && !IsNoBreak(prev) && !IsNoBreak(ch[0]))
+                {
+                    if (pieceWidth > p.MaxWidth + Epsilon) p.TooWide = true;
+                    yield return (piece, pieceWidth);
+                    piece = null;
+                    pieceWidth = 0;
+                }
+                piece ??= new List<Elem>();
+                if (piece.Count > 0 && piece[^1].Run == e.Run && piece[^1].Size == e.Size)
+                    piece[^1] = piece[^1] with { Text = piece[^1].Text + ch, Width = piece[^1].Width + w };
+                else piece.Add(e with { Text = ch, Width = w });
+                pieceWidth += w;
+                prev = ch[0];
             }
         }
+        if (piece == null) yield break;
+        piece.AddRange(spaces);
+        if (pieceWidth > p.MaxWidth + Epsilon) p.TooWide = true;
+        yield return (piece, pieceWidth);
     }
 
     static float LineHeightOf(Pass p, Line l)

@@ -1,7 +1,9 @@
 // Puts the game together on the engine, for both hosts: finds the content, registers the engine's
 // and the game's component types, loads the animation clips and controllers of content/animations
 // and the localization table, registers the scenes listed in content/scenes/scenes.json, and opens
-// the first one, with the desktop keys (back, fullscreen) alive in every scene.
+// the first one, with the desktop keys (back, fullscreen) alive in every scene. What stops the start
+// (a bad scene list, an unknown or developer-only start scene, a start scene that cannot be read) is
+// a StartupException or a ContentException with one clear line.
 using Sizzle.Engine;
 using Sizzle.Engine.Animation;
 using Sizzle.Engine.Content;
@@ -34,12 +36,39 @@ public static class GameBoot
         return SceneCatalog.RegisterFolder(Runtime.Current.Scenes, SceneFolder);
     }
 
-    /// <summary>Opens the start-up scene (build index 0), or a named one.</summary>
+    /// <summary>Opens the start-up scene (build index 0), or a named one (see <see cref="StartScene"/>).</summary>
     public static void Start(string? sceneName = null)
     {
-        var scenes = Runtime.Current.Scenes;
-        string name = sceneName ?? scenes.NameOf(0) ?? throw new InvalidOperationException("No scene has build index 0.");
+        string name = StartScene(sceneName);
         DesktopKeys.Ensure();
-        scenes.LoadSceneNow(name);
+        Runtime.Current.Scenes.LoadSceneNow(name);
     }
+
+    /// <summary>The scene to start with: the named one, or the start-up scene (build index 0). A
+    /// developer scene (marked in the scene list) is allowed only in developer mode. Its file is read
+    /// here, so a host can check the start before it opens a window, and a start scene that cannot be
+    /// built stops the start instead of leaving an empty screen.</summary>
+    /// <exception cref="StartupException">No such scene, or a developer scene outside developer mode.</exception>
+    /// <exception cref="ContentException">The scene's file is bad (every problem is logged).</exception>
+    public static string StartScene(string? sceneName = null)
+    {
+        var scenes = Runtime.Current.Scenes;
+        string name = sceneName ?? scenes.NameOf(0)
+            ?? throw new StartupException($"no scene has build index 0 in {SceneFolder}/{SceneCatalog.ListFile}");
+        if (!scenes.HasScene(name))
+        {
+            var open = SceneCatalog.Listed.Where(n => DeveloperMode || !SceneCatalog.IsDeveloperScene(n)).Order(StringComparer.Ordinal);
+            throw new StartupException($"there is no scene '{name}' (scenes: {string.Join(", ", open)})");
+        }
+        if (SceneCatalog.IsDeveloperScene(name) && !DeveloperMode)
+            throw new StartupException($"'{name}' is a developer scene; it opens with --developer");
+        if (SceneCatalog.Listed.Contains(name)) SceneCatalog.LoadFile(name);
+        return name;
+    }
+}
+
+/// <summary>The game cannot start as asked; the message is one line for the player or developer.</summary>
+public sealed class StartupException : Exception
+{
+    public StartupException(string message) : base(message) { }
 }

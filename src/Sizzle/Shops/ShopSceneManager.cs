@@ -20,10 +20,10 @@ public sealed class ShopSceneManager : Component
     /// <summary>The scene's canvas; the interface is created under it, over the item buttons.</summary>
     public GameObject? canvas;
     /// <summary>The restaurant's price table (a data asset path), used when the game controller holds none that fits.</summary>
-    public string menuAsset = "";
+    [ResourcePath(ResourceKind.Asset, AssetType = typeof(MenuSO))] public string menuAsset = "";
     /// <summary>The restaurant's upgrade table (a data asset path), used when the game controller holds none that fits.</summary>
-    public string upgradesAsset = "";
-    public string interfaceResource = InterfaceResource;
+    [ResourcePath(ResourceKind.Asset, AssetType = typeof(UpgradesSO))] public string upgradesAsset = "";
+    [ResourcePath(ResourceKind.Template)] public string interfaceResource = InterfaceResource;
 
     public GameController? gameController;
     public ShopManager? shopManager;

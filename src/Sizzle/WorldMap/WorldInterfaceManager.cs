@@ -31,8 +31,8 @@ public sealed class WorldInterfaceManager : Component
     /// <summary>The world tutorial's object; while it shows, no panel opens by itself and the map does not scroll.</summary>
     public GameObject? tutorial;
     /// <summary>Templates of the reward pickup and of the flying star.</summary>
-    public string worldRewardTemplate = "UI/World/WorldReward";
-    public string worldStarTemplate = "UI/World/WorldStar";
+    [ResourcePath(ResourceKind.Template)] public string worldRewardTemplate = "UI/World/WorldReward";
+    [ResourcePath(ResourceKind.Template)] public string worldStarTemplate = "UI/World/WorldStar";
     /// <summary>The map's store button: power-ups fly to it (absent until the store comes).</summary>
     public RectTransform? shopButton;
     /// <summary>Parent of the pickups granted from a panel (above the panels).</summary>

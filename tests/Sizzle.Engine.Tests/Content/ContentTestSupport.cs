@@ -120,6 +120,8 @@ public sealed class Cook : Component
     public Flavor? flavor;
     public List<Flavor> flavors = new();
     public Span? span;
+    [ResourcePath(ResourceKind.Template)] public string dishPath = "";
+    [ResourcePath(ResourceKind.Asset, AssetType = typeof(Recipe))] public string recipePath = "";
 
     public string? SeenAtAwake;
 

@@ -64,6 +64,11 @@ public class ResourcesTests : ContentFixture
     [InlineData("{ \"$writtenby\": \"tools/gen.py\" }", "$writtenby", "could not be mapped")]
     [InlineData("{ \"next\": { \"$writtenBy\": \"tools/gen.py\" } }", "next.$writtenBy", "could not be mapped")]
     [InlineData("{ \"$writtenBy\": \"tools/gen.py\", \"servings\": \"two\" }", "servings", "could not be converted")]
+    [InlineData("{ \"title\": \"a\", \"servings\": 2, \"title\": \"b\" }", "title", "duplicate key 'title'")]
+    [InlineData("{ \"next\": { \"steps\": [], \"steps\": [1] } }", "next.steps", "duplicate key 'steps'")]
+    [InlineData("{ \"$type\": \"PancakeMenu\", \"$type\": \"PancakeMenu\" }", "[\"$type\"]", "duplicate key '$type'")]
+    [InlineData("{ \"steps\": null }", "steps", "null is not allowed here: the field needs a value")]
+    [InlineData("{ \"title\": null }", "title", "null is not allowed here")]
     public void A_bad_data_asset_is_reported_with_the_file_and_the_place(string text, string place, string message)
     {
         ComponentRegistry.RegisterAssetType<PancakeMenu>();

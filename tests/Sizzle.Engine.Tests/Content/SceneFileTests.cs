@@ -26,7 +26,7 @@ public class SceneFileTests : ContentFixture
                     "stove": { "ref": "Canvas/Line/Grill", "component": "Fryer" },
                     "target": { "ref": "Canvas" }, "anchor": { "ref": "Canvas/Line" },
                     "stoves": [ { "ref": "Canvas/Line/Grill" }, { "ref": "Canvas/Left" }, { "ref": "Canvas/Right", "index": 0 } ],
-                    "dish": { "template": "Parts/Burner" }, "flavor": "Sweet", "flavors": ["Salty", "Sweet"], "span": 2,
+                    "dish": { "template": "Parts/Burner" }, "flavor": "Sweet", "flavors": ["Salty", "Sweet"], "span": 2, "dishPath": "Parts/Burner",
                     "curve": { "name": "ease", "keys": [ { "time": 0, "value": 1 }, { "time": 1, "value": 0 } ] } } } ],
                 "children": [ { "name": "Grill", "components": [
                     { "type": "Stove", "fields": { "temperature": 180 } }, { "type": "Fryer", "fields": { "temperature": 200 } } ] } ] },
@@ -56,7 +56,7 @@ public class SceneFileTests : ContentFixture
         Assert.Equal((new Vector2(10, -20), new Vector2(0, 1), new Vector2(2, 2), 45f),
             (line.Transform.AnchoredPosition, line.Transform.Pivot, line.Transform.LocalScale, line.Transform.LocalRotation));
         var cook = line.GetComponent<Cook>()!;
-        Assert.Equal((2.5f, 3, Heat.High, new Vector2(1, 2), "line"), (cook.speed, cook.laps, cook.heat, cook.offset, cook.label));
+        Assert.Equal((2.5f, 3, Heat.High, new Vector2(1, 2), "line", "Parts/Burner"), (cook.speed, cook.laps, cook.heat, cook.offset, cook.label, cook.dishPath));
         Assert.Equal(new Color(1, 0, 0, 128 / 255f), cook.tint);
         Assert.Equal(new Color(0, 0.5f, 1, 1), cook.Accent);
         Assert.Equal(new RectF(1, 2, 3, 4), cook.area);
@@ -157,6 +157,18 @@ public class SceneFileTests : ContentFixture
         Field("\"recipe\": { \"asset\": \"Recipes/../../../secret\" }", ".recipe.asset", "unsafe resource path");
         Field("\"dish\": { \"template\": \"Parts/Missing\" }", ".dish", "template 'Parts/Missing' not found");
         Field("\"recipe\": { \"asset\": \"Recipes/Missing\" }", ".recipe", "data asset 'Recipes/Missing' not found");
+        // Members declared without '?' take no null: it would fail in every frame that reads them.
+        Field("\"stoves\": null", ".stoves", "null is not allowed here: the field needs a value of type List<Stove>");
+        Field("\"stoves\": [null]", ".stoves[0]", "null is not allowed here: the field needs a reference to a Stove");
+        Field("\"corners\": null", ".corners", "null is not allowed here");
+        Field("\"label\": null", ".label", "null is not allowed here");
+        Field("\"Accent\": null", ".Accent", "null is not a value for Color");
+        // A text that names a resource for code to load later is checked where the file names it.
+        Field("\"dishPath\": \"../outside\"", ".dishPath", "unsafe resource path '../outside'");
+        Field("\"dishPath\": \"/etc/passwd\"", ".dishPath", "unsafe resource path");
+        Field("\"dishPath\": \"Parts/Missing\"", ".dishPath", "template 'Parts/Missing' not found (templates/Parts/Missing.json)");
+        Field("\"recipePath\": \"Recipes/Missing\"", ".recipePath", "data asset 'Recipes/Missing' not found (data/Recipes/Missing.json)");
+        Field("\"recipePath\": \"a/../../b\"", ".recipePath", "unsafe resource path");
 
         rows.Add("{\"objects\":[{\"name\":\"A\",\"components\":[{\"type\":\"Nope\"}]}]}", "objects[0].components[0].type", "unknown component type 'Nope'");
         rows.Add("{\"objects\": [ {\"name\": \"A\" ]}", "line 1, column 28", "malformed JSON");

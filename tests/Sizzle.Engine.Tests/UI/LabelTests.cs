@@ -87,6 +87,28 @@ public class LabelTests : UIFixture
         AssertDrawnInside(label);
     }
 
+    const string French = "Abandonner ce niveau\u202F? Cela comptera comme une défaite\u00A0: « vraiment\u00A0»\u202F!";
+
+    static IEnumerable<string> LineStarts(Label label) => label.Layout.Lines.Select(l => l.PlainText).Where(t => t.Length > 0).Select(t => t[..1]);
+
+    [Fact]
+    public void No_line_breaks_at_a_no_break_space_at_any_width_even_between_the_letters_of_a_long_word()
+    {
+        var plain = French.Replace('\u00A0', ' ').Replace('\u202F', ' ');
+        var widthsThatBreakBeforePunctuation = new List<int>();
+        for (int width = 40; width <= 900; width += 20)
+        {
+            var label = MakeLabel(French, new Vector2(width, 1000));
+            Assert.All(LineStarts(label), c => Assert.DoesNotContain(c, "?!:»\u00A0\u202F"));
+            if (!label.IsTruncated) Assert.Equal(French.Replace(" ", ""), string.Concat(label.Layout.Lines.Select(l => l.PlainText)).Replace(" ", ""));
+
+            var control = MakeLabel(plain, new Vector2(width, 1000));
+            if (LineStarts(control).Any(c => "?!:»".Contains(c))) widthsThatBreakBeforePunctuation.Add(width);
+        }
+        // With plain spaces the same text does break before its punctuation: the fixture shows the fault.
+        Assert.NotEmpty(widthsThatBreakBeforePunctuation);
+    }
+
     [Theory]
     [InlineData(Alignment.TopLeft, 0, 0)]
     [InlineData(Alignment.MiddleCenter, 0.5f, 0.5f)]

@@ -1,8 +1,9 @@
 // Every tier of every pancake level played headless from start to end by the autoplayer, in the
-// real level scene with the shipped data and a new player's kitchen (no upgrade bought): each must
-// be won. Each run prints its margins: coins over the goal, what was left of the clock (or of the
+// real level scene with the shipped data and a new player's kitchen (no upgrade bought): a skilled
+// player must win every tier, and a newcomer every first tier. Each run prints its margins: coins over the goal, what was left of the clock (or of the
 // customers) when the last goal was met, and the customers who left unserved. A scripted first
 // level checks the till: the coins earned are exactly the orders' prices plus tips and combos.
+using Sizzle.Autoplay;
 using Sizzle.Foundation;
 using Sizzle.Kitchen;
 using Sizzle.Restaurants;
@@ -11,19 +12,6 @@ using Sizzle.Tests.PancakeDiner;
 using Xunit.Abstractions;
 
 namespace Sizzle.Tests.Autoplay;
-
-public sealed record AutoplayResult(int Level, int Tier, LevelState State, LoseReason Reason, bool Timed,
-    int Coins, int CoinsGoal, int Dishes, int DishesGoal, int Tips, int TipsGoal,
-    float LeftAtGoal, int CustomersLost, int Taps, IReadOnlyList<string> BlockedTaps, double Seconds)
-{
-    public bool Won => State == LevelState.Won;
-
-    public override string ToString() =>
-        $"L{Level:00} T{Tier}  {(Won ? "won " : "LOST")}  coins {Coins,4}/{CoinsGoal,-4} (+{Coins - CoinsGoal,4})  " +
-        $"dishes {Dishes,3}/{DishesGoal,-3} tips {Tips,2}/{TipsGoal,-2}  " +
-        (LeftAtGoal < 0 ? "goal not met        " : Timed ? $"goal met {LeftAtGoal,5:0.0} s left  " : $"goal met, {LeftAtGoal,2:0} customers to go") +
-        $"  lost {CustomersLost}  taps {Taps}  ({Seconds:0} s{(Won ? "" : ", " + Reason)})";
-}
 
 public sealed class PancakeAutoplayTests : PancakeTest
 {
@@ -43,6 +31,18 @@ public sealed class PancakeAutoplayTests : PancakeTest
         Assert.Empty(result.BlockedTaps);
         Assert.True(result.Won, result.ToString());
     }
+
+    [Theory]
+    [MemberData(nameof(FirstTiers))]
+    public void A_newcomer_wins_the_first_tier(int level)
+    {
+        var result = Drive(OpenLevel(ShippedLevel(level, 1), level - 1), level, 1, Pace.Newcomer);
+        output.WriteLine("newcomer " + result);
+        Assert.Empty(result.BlockedTaps);
+        Assert.True(result.Won, result.ToString());
+    }
+
+    public static IEnumerable<object[]> FirstTiers() => Enumerable.Range(1, 10).Select(level => new object[] { level });
 
     [Fact]
     public void The_first_level_played_by_taps_is_won_with_every_order_paid()
@@ -70,34 +70,8 @@ public sealed class PancakeAutoplayTests : PancakeTest
         Assert.Equal(1, PlayerData.GetLastLevelUnlock());
     }
 
-    AutoplayResult Play(int level, int tier)
-    {
-        var manager = OpenLevel(ShippedLevel(level, tier), level - 1);
-        return Drive(manager, level, tier);
-    }
+    AutoplayResult Play(int level, int tier) => Drive(OpenLevel(ShippedLevel(level, tier), level - 1), level, tier);
 
-    AutoplayResult Drive(PancakeGameManager manager, int level, int tier)
-    {
-        int lost = 0;
-        Customer.OnCustomerGoNoServed += () => lost++;
-        var player = new PancakeAutoplayer(World, manager);
-        var asset = manager.currentLevel!;
-        float leftAtGoal = -1;
-        double start = Now;
-        double limit = (asset.IsTimed() ? asset.time : 40 * Math.Max(1, asset.numberClients)) + 120;
-        while (!manager.IsEnded && Now - start < limit)
-        {
-            player.BeforeFrame();
-            World.Step(Frame);
-            if (leftAtGoal < 0 && GoalsMet(manager, asset))
-                leftAtGoal = asset.IsTimed() ? manager.currentTime : manager.customersInQueue;
-        }
-        return new AutoplayResult(level, tier, manager.State, Controller.loseReason, asset.IsTimed(),
-            manager.currentCoins, asset.coins, manager.currentDishes, asset.dishes, manager.currentTips, asset.tips,
-            leftAtGoal, lost, player.Taps, player.BlockedTaps, Now - start);
-    }
-
-    static bool GoalsMet(GameManager m, LevelSO level) =>
-        m.currentCoins > 0 && m.currentCoins >= level.coins && m.currentDishes >= level.dishes
-        && m.currentTips >= level.tips && m.currentComboCoins >= level.combos;
+    AutoplayResult Drive(PancakeGameManager manager, int level, int tier, Pace? pace = null) =>
+        LevelRun.Play(World, new PlayedPancake(), manager, pace ?? Pace.Skilled, level, tier, out _);
 }

@@ -48,19 +48,5 @@ public abstract class BurgerTest : RestaurantSceneTest
     protected BurgerGameManager Open(LevelSO level, int levelIndex = GameConstants.UNLOCK_BURGER_RESTAURANT - 1) =>
         OpenScene<BurgerGameManager>(Scene, level, BurgerMenu, BurgerUpgrades, levelIndex);
 
-    /// <summary>The player's view of the restaurant: the three cooking stations with their plate rules and the milkshake machine.</summary>
-    protected KitchenAutoplayer Player(BurgerGameManager m) => new(World, m,
-        new[]
-        {
-            new PlayedStation { Zone = m.burgerZone!, Kind = ProductType.Burger, PlateTakes = BurgerRecipes.PlateTakes,
-                LayerOf = id => BurgerRecipes.PlateLayerOf((BurgerIngredients)id), Served = m.maxQuantityPlateType[BurgerGameManager.BURGER_SLOT] > 0 },
-            new PlayedStation { Zone = m.hotdogZone!, Kind = ProductType.Hotdog, PlateTakes = BurgerRecipes.PlateTakes,
-                LayerOf = id => BurgerRecipes.PlateLayerOf((HotdogIngredients)id), Served = m.maxQuantityPlateType[BurgerGameManager.HOTDOG_SLOT] > 0 },
-            new PlayedStation { Zone = m.potatosZone!, Kind = ProductType.Potatoes, PlateTakes = (held, i) => i == 0 && held.Count == 0,
-                Served = m.maxQuantityPlateType[BurgerGameManager.POTATOES_SLOT] > 0 },
-        },
-        new[] { new PlayedDrinks { Zone = m.milkshakeZone!, Kind = ProductType.Milkshake, Machine = m.milkshakeZone!.GameObject.Find("Machine")! } },
-        Engine.Runtime.Current.Roots.Select(r => r.GetComponentInChildren<Garbage>()).FirstOrDefault(g => g != null));
-
     protected static Cooker[] ShownCookers(Zone zone) => zone.cookerZones[0].cookers.Where(c => c.GameObject.ActiveInHierarchy).ToArray();
 }

@@ -2,10 +2,10 @@
 // world on the game's real content (scenes, templates, animations, localization, sprite sizes,
 // pointer taps dispatched as in the game, a game controller and a new player), plus opening any
 // restaurant's scene with its own tables, and a whole level played headless by the autoplayer.
+using Sizzle.Autoplay;
 using Sizzle.Engine.Content;
 using Sizzle.Foundation;
 using Sizzle.Kitchen;
-using Sizzle.Tests.Autoplay;
 using Sizzle.Tests.PancakeDiner;
 
 namespace Sizzle.Tests.Burger;
@@ -39,30 +39,9 @@ public abstract class RestaurantSceneTest : PancakeTest
         return manager!;
     }
 
-    /// <summary>Plays the opened level to its end with the player; the margins of the run.</summary>
-    protected AutoplayResult Drive(GameManager manager, KitchenAutoplayer player, int level, int tier)
-    {
-        int lost = 0;
-        Customer.OnCustomerGoNoServed += () => lost++;
-        var asset = manager.currentLevel!;
-        float leftAtGoal = -1;
-        double start = Now;
-        double limit = (asset.IsTimed() ? asset.time : 40 * Math.Max(1, asset.numberClients)) + 120;
-        while (!manager.IsEnded && Now - start < limit)
-        {
-            player.BeforeFrame();
-            World.Step(Frame);
-            if (leftAtGoal < 0 && GoalsMet(manager, asset))
-                leftAtGoal = asset.IsTimed() ? manager.currentTime : manager.customersInQueue;
-        }
-        return new AutoplayResult(level, tier, manager.State, Controller.loseReason, asset.IsTimed(),
-            manager.currentCoins, asset.coins, manager.currentDishes, asset.dishes, manager.currentTips, asset.tips,
-            leftAtGoal, lost, player.Taps, player.BlockedTaps, Now - start);
-    }
-
-    static bool GoalsMet(GameManager m, LevelSO level) =>
-        m.currentCoins > 0 && m.currentCoins >= level.coins && m.currentDishes >= level.dishes
-        && m.currentTips >= level.tips && m.currentComboCoins >= level.combos;
+    /// <summary>Plays the opened level to its end with the autoplayer at the pace; the margins of the run.</summary>
+    protected AutoplayResult Autoplay(PlayedRestaurant restaurant, GameManager manager, int level, int tier, Pace pace, out Autoplayer player) =>
+        LevelRun.Play(World, restaurant, manager, pace, level, tier, out player);
 
     /// <summary>Whether the whole sweep of every tier was asked for (it takes minutes).</summary>
     public static bool FullSweep => Environment.GetEnvironmentVariable("SIZZLE_FULL_AUTOPLAY") == "1";

@@ -75,7 +75,7 @@ public sealed class LocalizationTests : FoundationTest
         Assert.Equal("Hello", Localization.GetString("English", "Hello"));
         Assert.Equal("Eat; drink", Localization.GetString("English", "Quote"));
         Assert.Equal("Hello", Localization.GetString("Italian", "Hello"));
-        Assert.Equal("Absent", Localization.GetString(null, "Absent"));
+        Assert.Equal("Eat; drink", Localization.GetString(null, "Quote"));
         Assert.Equal("", Localization.GetString("English", "Absent"));
         Assert.Equal("Hello", Localization.GetString("english", "Hello"));
     }
@@ -118,6 +118,50 @@ public sealed class LocalizationTests : FoundationTest
         Assert.Equal("Hallo", Localization.GetString("German", "Hi"));
         Assert.Contains(LinesAt(LogLevel.Warning), l => l.Contains("\"English\" twice"));
         Assert.True(Localization.HasLanguage("Key"));
+    }
+
+    const string Seven = "Key;English;Spanish;German;French;Japanese;Korean;Chinese\n";
+
+    [Fact]
+    public void A_language_the_table_lacks_shows_English_and_is_logged_once_naming_the_file()
+    {
+        Localization.Initialize(Seven + "Hi;Hello;Hola;Hallo;Salut;Ja;Ko;Zh\n", "text/Localization.csv");
+        Logs.Clear();
+
+        Assert.Equal("Hello", Localization.GetString("Klingon", "Hi"));
+        Assert.Equal("Hello", Localization.GetString("Klingon", "Hi"));
+        Assert.Equal("Hello", Localization.GetString("", "Hi"));
+
+        var lines = Problems.ToList();
+        Assert.Equal(2, lines.Count);
+        Assert.Contains(lines, l => l.Contains("text/Localization.csv has no language \"Klingon\"") && l.Contains("English"));
+    }
+
+    [Fact]
+    public void A_header_without_a_game_language_refuses_the_table_and_one_missing_language_falls_back_to_English()
+    {
+        Localization.Initialize("Key,English,Spanish\nHi,Hello,Hola\n", "text/Localization.csv");
+        Assert.Contains(LinesAt(LogLevel.Error), l => l.Contains("text/Localization.csv: line 1 names none of the game's languages"));
+        Assert.Equal("Hi", Localization.GetString("English", "Hi"));
+
+        Logs.Clear();
+        Localization.Initialize("Key;English;Spanish;German;French;Japanese;Chinese;Klingon\nHi;Hello;Hola;Hallo;Salut;Ja;Zh;Kl\n", "text/Localization.csv");
+        Assert.Equal("text/Localization.csv: line 1 has no column for Korean; its texts fall back to English",
+            Assert.Single(LinesAt(LogLevel.Error)).Replace("Localization: ", ""));
+        Assert.Contains(LinesAt(LogLevel.Warning), l => l.Contains("line 1 names \"Klingon\", which is not one of the game's languages"));
+        Assert.Equal("Hello", Localization.GetString("Korean", "Hi"));
+    }
+
+    [Fact]
+    public void Every_message_about_the_table_names_its_file()
+    {
+        Logs.Clear();
+        Localization.Initialize(Table, "text/Localization.csv");
+        Localization.GetString("English", "Absent");
+        Localization.GetString("Italian", "Hello");
+
+        Assert.True(Problems.Count() >= 5);
+        Assert.All(Problems, l => Assert.Contains("text/Localization.csv", l));
     }
 
     [Fact]
@@ -225,5 +269,21 @@ public sealed class LocalizationTests : FoundationTest
             Assert.True(translated >= 3, $"{key} is not translated");
         }
         Assert.Empty(Problems);
+    }
+
+    [Fact]
+    public void French_punctuation_is_held_to_its_word_by_no_break_spaces()
+    {
+        var rows = new CsvSheet(ShippedTable()).ToList();
+        int french = rows[0].ToList().IndexOf("French");
+        var wrong = new List<string>();
+        foreach (var row in rows.Skip(1).Where(r => r.Count > french))
+        {
+            string text = row[french];
+            if (System.Text.RegularExpressions.Regex.IsMatch(text, @"[ \t][!?:;»]|«[ \t]")) wrong.Add($"{row[0]}: {text}");
+            // U+00A0 throughout: the font (a subset of Noto Sans CJK) has no narrow no-break space, U+202F.
+            if (text.Contains('\u202F')) wrong.Add($"{row[0]}: {text}");
+        }
+        Assert.True(wrong.Count == 0, "French texts with a breakable or wrong space at their punctuation:\n" + string.Join("\n", wrong));
     }
 }

@@ -17,8 +17,7 @@ public sealed class SaveRecordPropertyTests : FoundationTest
     const string P = GameConstants.PLAYER_IDENTIFIER;
     const string W = GameConstants.WORLD_IDENTIFIER;
 
-    static int Cases(int quick) =>
-        int.TryParse(Environment.GetEnvironmentVariable("SIZZLE_FUZZ_CASES"), out int n) && n > 0 ? n : quick;
+    static int Cases(int quick) => Sizzle.Tests.Support.PropertyRuns.Count(quick);
 
     public enum Edit { WrongValue, Remove, Repeat, DeepNest, Truncate, Garbage }
 

@@ -1,15 +1,13 @@
 // Tiers of the pizzeria's levels played headless from start to end by the autoplayer, in the real
 // level scene with the shipped data and the kitchen the restaurant's grants give (no upgrade
-// bought): a good player must win every tier, and a newcomer (a slower hand that waits for the
-// orders) every first tier. The default run plays a sample: the first level, the levels that bring
+// bought): a good player must win every tier, and a newcomer (a slower hand and eye) every first
+// tier. The default run plays a sample: the first level, the levels that bring
 // something new and the last one; SIZZLE_FULL_AUTOPLAY=1 plays every tier. Each run prints its
 // margins: coins over the goal, what was left of the clock (or of the customers) when the last
 // goal was met, and the customers who left unserved. SIZZLE_AUTOPLAY_SEED changes the seed.
+using Sizzle.Autoplay;
 using Sizzle.Foundation;
-using Sizzle.Kitchen;
 using Sizzle.Restaurants;
-using Sizzle.Shared;
-using Sizzle.Tests.Autoplay;
 using Xunit.Abstractions;
 
 namespace Sizzle.Tests.PizzaRestaurant;
@@ -22,7 +20,7 @@ public sealed class PizzaAutoplayTests : PizzaTest
 
     static bool FullSweep => Environment.GetEnvironmentVariable("SIZZLE_FULL_AUTOPLAY") == "1";
 
-    /// <summary>The random seed of the runs; SIZZLE_AUTOPLAY_SEED plays other customers' orders (the goals' calibration does).</summary>
+    /// <summary>The random seed of the runs; SIZZLE_AUTOPLAY_SEED plays other customers' orders.</summary>
     static int Seed => int.TryParse(Environment.GetEnvironmentVariable("SIZZLE_AUTOPLAY_SEED"), out int seed) ? seed : 4321;
 
     /// <summary>The levels the default run plays: the first, those that bring an ingredient or a dish, and the last.</summary>
@@ -48,7 +46,7 @@ public sealed class PizzaAutoplayTests : PizzaTest
     [MemberData(nameof(Tiers))]
     public void A_good_player_wins_the_tier(int level, int tier)
     {
-        var result = Play(level, tier, new PizzaAutoplayer(World, OpenShipped(level, tier)));
+        var result = Play(level, tier, Pace.Skilled);
         output.WriteLine(result.ToString());
         Assert.Empty(result.BlockedTaps);
         Assert.True(result.Won, result.ToString());
@@ -58,38 +56,15 @@ public sealed class PizzaAutoplayTests : PizzaTest
     [MemberData(nameof(FirstTiers))]
     public void A_newcomer_wins_the_first_tier(int level)
     {
-        var manager = OpenShipped(level, 1);
-        var result = Play(level, 1, new PizzaAutoplayer(World, manager) { TapInterval = 0.5f, Anticipates = false });
+        var result = Play(level, 1, Pace.Newcomer);
         output.WriteLine("newcomer " + result);
         Assert.Empty(result.BlockedTaps);
         Assert.True(result.Won, result.ToString());
     }
 
-    PizzaGameManager OpenShipped(int level, int tier) =>
-        OpenLevel(ShippedLevel(level, tier), PizzaLevels.WorldLevel(level) - 1);
-
-    AutoplayResult Play(int level, int tier, PizzaAutoplayer player)
+    AutoplayResult Play(int level, int tier, Pace pace)
     {
-        var manager = (PizzaGameManager)GameManager.Instance!;
-        int lost = 0;
-        Customer.OnCustomerGoNoServed += () => lost++;
-        var asset = manager.currentLevel!;
-        float leftAtGoal = -1;
-        double start = Now;
-        double limit = (asset.IsTimed() ? asset.time : 45 * Math.Max(1, asset.numberClients)) + 120;
-        while (!manager.IsEnded && manager.State != LevelState.ContinueOffered && Now - start < limit)
-        {
-            player.BeforeFrame();
-            World.Step(Frame);
-            if (leftAtGoal < 0 && GoalsMet(manager, asset))
-                leftAtGoal = asset.IsTimed() ? manager.currentTime : manager.customersInQueue;
-        }
-        return new AutoplayResult(level, tier, manager.State, Controller.loseReason, asset.IsTimed(),
-            manager.currentCoins, asset.coins, manager.currentDishes, asset.dishes, manager.currentTips, asset.tips,
-            leftAtGoal, lost, player.Taps, player.BlockedTaps, Now - start);
+        var manager = OpenLevel(ShippedLevel(level, tier), PizzaLevels.WorldLevel(level) - 1);
+        return LevelRun.Play(World, new PlayedPizza(), manager, pace, level, tier, out _);
     }
-
-    static bool GoalsMet(GameManager m, LevelSO level) =>
-        m.currentCoins > 0 && m.currentCoins >= level.coins && m.currentDishes >= level.dishes
-        && m.currentTips >= level.tips && m.currentComboCoins >= level.combos;
 }

@@ -3,13 +3,13 @@
 // rollers are paid as the map pays them, and the diner's shop opens on the shipped tables. The
 // tutorial's first visit points at an upgrade the player can pay for in coins, and buying it
 // through the tutorial's steps works.
+using Sizzle.Autoplay;
 using Sizzle.Engine;
 using Sizzle.Engine.UI;
 using Sizzle.Foundation;
 using Sizzle.Kitchen;
 using Sizzle.Shared;
 using Sizzle.Shops;
-using Sizzle.Tests.Autoplay;
 using Sizzle.Tests.PancakeDiner;
 using Sizzle.WorldMap;
 using Xunit.Abstractions;
@@ -27,13 +27,7 @@ public sealed class FirstShopVisitTests : PancakeTest
     void WinLevel(int level)
     {
         var manager = OpenLevel(ShippedLevel(level, 1), level - 1);
-        var player = new PancakeAutoplayer(World, manager);
-        double start = Now;
-        while (!manager.IsEnded && Now - start < 600)
-        {
-            player.BeforeFrame();
-            World.Step(Frame);
-        }
+        LevelRun.Play(World, new PlayedPancake(), manager, Pace.Skilled, level, 1, out _);
         Assert.Equal(LevelState.Won, manager.State);
         Sizzle.Engine.Timing.Time.TimeScale = 1;          // the win panel's back button restarts the clock
         LevelRewards.CreditWithoutFlight(Controller);     // what the map flies to the counters

@@ -1,5 +1,5 @@
 // Common set-up of the steakhouse's tests: the real level scene opened with the shipped tables and
-// a level of the test's choice, and the kitchen read the way the tests and the autoplayer need it.
+// a level of the test's choice, and the kitchen read the way the tests need it.
 using Sizzle.Engine.Content;
 using Sizzle.Foundation;
 using Sizzle.Kitchen;
@@ -50,22 +50,6 @@ public abstract class SteakhouseTest : RestaurantSceneTest
 
     protected SteakhouseGameManager Open(LevelSO level, int levelIndex = GameConstants.UNLOCK_STEAKHOUSE_RESTAURANT - 1) =>
         OpenScene<SteakhouseGameManager>(Scene, level, SteakMenu, SteakUpgrades, levelIndex);
-
-    /// <summary>The player's view of the steakhouse: four cooking stations on the main-item-first plate rule and the coffee machine.</summary>
-    protected KitchenAutoplayer Player(SteakhouseGameManager m)
-    {
-        PlayedStation Station(Zone zone, ProductType kind, int slot) =>
-            new() { Zone = zone, Kind = kind, PlateTakes = SteakhouseRecipes.PlateTakes, Served = m.maxQuantityPlateType[slot] > 0 };
-        return new KitchenAutoplayer(World, m, new[]
-            {
-                Station(m.beefZone!, ProductType.Beef, SteakhouseGameManager.BEEF_SLOT),
-                Station(m.lobsterZone!, ProductType.Lobster, SteakhouseGameManager.LOBSTER_SLOT),
-                Station(m.soupZone!, ProductType.Soup, SteakhouseGameManager.SOUP_SLOT),
-                Station(m.cheesecakeZone!, ProductType.Cheesecake, SteakhouseGameManager.CHEESECAKE_SLOT),
-            },
-            new[] { new PlayedDrinks { Zone = m.coffeeZone!, Kind = ProductType.Coffee, Machine = m.coffeeZone!.GameObject.Find("Machine")! } },
-            Engine.Runtime.Current.Roots.Select(r => r.GetComponentInChildren<Garbage>()).FirstOrDefault(g => g != null));
-    }
 
     protected static Cooker[] ShownCookers(Zone zone) => zone.cookerZones[0].cookers.Where(c => c.GameObject.ActiveInHierarchy).ToArray();
 }

@@ -20,7 +20,7 @@ Tuning rules the tables below follow (the autoplay tests check them by playing e
 import functools
 
 from ..constants import constant, enum
-from ..level_common import STEP, base_level, data_form, tutorial_step
+from ..level_common import STEP, base_level, data_form, newcomer_goal, tutorial_step
 from ..output import CONTENT, ROOT, Output
 
 OUT = CONTENT / "data/World1/Burger"
@@ -132,6 +132,8 @@ TUTORIAL = [
 # to the end of the clock). The share grows over the restaurant and tier by tier, so the margin a
 # good player keeps shrinks from about 70 % of the goal in the first tiers to about 12 % in the
 # last third tiers; a new player meets the first tier with room to spare.
+# A first tier's goal stays within reach of a newcomer (a tap a second): at most a share of the
+# least a newcomer earned on it (measured.json, written by tools/leveldata/calibrate.py).
 
 PACE = {  # level: ((coins, tips) of tier 1, of tier 2, of tier 3)
     2: ((119, 2), (431, 2), (388, 2)),
@@ -176,7 +178,8 @@ def goal(n, t, tips=False):
     coins, tipped = PACE[n][t - 1]
     if tips:
         return max(1, int(tipped * TIPS_SHARE))
-    return int(coins * share(n, t)) // 10 * 10
+    planned = int(coins * share(n, t)) // 10 * 10
+    return newcomer_goal(__file__, n, planned) if t == 1 else planned
 
 
 # 1: burgers (and milkshakes from the second tier); the first tier teaches the build order, one burger an order.

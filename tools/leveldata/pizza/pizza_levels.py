@@ -2,9 +2,8 @@
 upgrade table Upgrades.json and the level files Level01_T1.json ... Level39_T3.json (level number
 within the restaurant, difficulty tier 1 to 3). Run from the repository root:
 
-    python3 -m tools.leveldata.pizza.pizza_levels             # the shipped data
-    python3 -m tools.leveldata.pizza.pizza_levels --measure   # coin goals of 5, for calibrate.py
-    python3 -m tools.leveldata                                # everything generated
+    python3 -m tools.leveldata.pizza.pizza_levels      # this generator alone
+    python3 -m tools.leveldata                         # everything generated
 
 The pizzeria's levels are the world-1 map levels from its opening (UNLOCK_PIZZA_RESTAURANT) up to
 the steakhouse's (UNLOCK_STEAKHOUSE_RESTAURANT). Tuning rules the tables below follow (the
@@ -20,7 +19,6 @@ autoplay test checks them by playing every tier):
 """
 import json
 import pathlib
-import sys
 
 from ..constants import constant, enum
 from ..level_common import base_level, data_form
@@ -120,7 +118,7 @@ UPGRADES = {
 # pizzas, wings, sodas: the most of each in one order; weights: the one/two/three-dish weights.
 #
 # The coin goals of the timed tiers come from what the autoplayer earns on them (measured.json,
-# written by calibrate.py): a share of what a newcomer earns on tier 1 and of what a good player
+# written by tools/leveldata/calibrate.py): a share of what a newcomer earns on tier 1 and of what a good player
 # earns on tiers 2 and 3. Without a measurement a tier gets a rough estimate.
 
 MEASURED = pathlib.Path(__file__).with_name("measured.json")
@@ -180,7 +178,7 @@ def measured():
     return json.loads(MEASURED.read_text(encoding="utf-8")) if MEASURED.exists() else {}
 
 
-def with_goal(n, t, row, measure):
+def with_goal(n, t, row):
     """The tier's goal: dishes on an untimed tier, coins (and tips) on a timed one."""
     row = dict(row)
     if not row["time"]:
@@ -189,10 +187,6 @@ def with_goal(n, t, row, measure):
         row.pop("tips_goal", None)
         return row
     key = f"{n:02d}_T{t}"
-    if measure:
-        row["coins"] = 5
-        row.pop("tips_goal", None)
-        return row
     earned = measured().get("newcomer" if t == 1 else "good", {}).get(key)
     coins = earned["coins"] if earned else (1.5 + 0.04 * n) * row["time"]
     row["coins"] = int(GOAL_SHARE[t] * coins / 5) * 5
@@ -201,22 +195,21 @@ def with_goal(n, t, row, measure):
     return row
 
 
-def rows(measure=False):
+def rows():
     """Every level and tier."""
     out = {}
     for n in range(1, LEVELS + 1):
         base = plan(n)
         for t in (1, 2, 3):
-            out[(n, t)] = FIXED.get((n, t)) or with_goal(n, t, harder(n, t, base), measure)
-    if not measure:
-        # A harder tier without a new rule asks more coins than the tier before it.
-        def rules(row):
-            return sum(bool(row.get(r)) for r in RULES)
-        for n in range(1, LEVELS + 1):
-            for t in (2, 3):
-                a, b = out[(n, t - 1)], out[(n, t)]
-                if a.get("coins") and b.get("coins") and b["coins"] <= a["coins"] and rules(b) <= rules(a):
-                    b["coins"] = a["coins"] + 5
+            out[(n, t)] = FIXED.get((n, t)) or with_goal(n, t, harder(n, t, base))
+    # A harder tier without a new rule asks more coins than the tier before it.
+    def rules(row):
+        return sum(bool(row.get(r)) for r in RULES)
+    for n in range(1, LEVELS + 1):
+        for t in (2, 3):
+            a, b = out[(n, t - 1)], out[(n, t)]
+            if a.get("coins") and b.get("coins") and b["coins"] <= a["coins"] and rules(b) <= rules(a):
+                b["coins"] = a["coins"] + 5
     return out
 
 
@@ -244,7 +237,7 @@ def level_asset(n, t, v):
     }
 
 
-def main(argv=()):
+def main():
     out = Output(__file__)
 
     def write(name, data, note):
@@ -254,13 +247,12 @@ def main(argv=()):
           "The pizzeria's sale prices: the base's one price, the others by item level (entry level - 1).")
     write("Upgrades", {"$type": "PizzaUpgradesSO", **UPGRADES},
           "The pizzeria's upgrade table: kneading, baking, burning, refill and frying times, the caps, and the cost of each next upgrade.")
-    measure = "--measure" in argv
-    all_rows = rows(measure)
+    all_rows = rows()
     for (n, t), v in sorted(all_rows.items()):
         write(f"Level{n:02d}_T{t}", level_asset(n, t, v), f"Pizzeria, level {n} (world level {OPENS + n - 1}), tier {t}.")
     out.finish()
-    print(f"wrote Menu, Upgrades and {len(all_rows)} levels to {OUT.relative_to(ROOT)}" + (" (goals for measuring)" if measure else ""))
+    print(f"wrote Menu, Upgrades and {len(all_rows)} levels to {OUT.relative_to(ROOT)}")
 
 
 if __name__ == "__main__":
-    main(sys.argv[1:])
+    main()

@@ -36,17 +36,21 @@ public static class PizzaRecipes
     /// </summary>
     public static bool PlateTakes(IReadOnlyList<int> held, int index)
     {
-        bool Has(PizzaElements e) => held.Contains((int)e);
-        bool HasAny(params PizzaElements[] elements) => elements.Any(Has);
+        bool Has(PizzaElements e)
+        {
+            for (int i = 0; i < held.Count; i++)
+                if (held[i] == (int)e) return true;
+            return false;
+        }
         return (PizzaElements)index switch
         {
             Base => held.Count == 0,
             Tomato => Has(Base) && !Has(Tomato),
             Cheese => Has(Tomato) && !Has(Cheese),
-            Jam => Has(Cheese) && !HasAny(Jam, Bacon, Olives),
-            Bacon => Has(Cheese) && !HasAny(Jam, Bacon, Mushroom),
-            Mushroom => Has(Cheese) && !HasAny(Bacon, Mushroom, Olives),
-            Olives => Has(Cheese) && !HasAny(Jam, Mushroom, Olives),
+            Jam => Has(Cheese) && !Has(Jam) && !Has(Bacon) && !Has(Olives),
+            Bacon => Has(Cheese) && !Has(Jam) && !Has(Bacon) && !Has(Mushroom),
+            Mushroom => Has(Cheese) && !Has(Bacon) && !Has(Mushroom) && !Has(Olives),
+            Olives => Has(Cheese) && !Has(Jam) && !Has(Mushroom) && !Has(Olives),
             _ => false,
         };
     }

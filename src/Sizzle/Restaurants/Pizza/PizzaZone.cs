@@ -148,13 +148,25 @@ public class PizzaZone : Zone
     }
 
     /// <summary>The number of shown pizza plates without a pizza.</summary>
-    public override int IsPlateFree() => Shown(pizzaPlates).Count(p => PizzaOn(p) == null);
+    public override int IsPlateFree()
+    {
+        int free = 0;
+        foreach (var plate in pizzaPlates)
+            if (plate != null && plate.ActiveInHierarchy && PizzaOn(plate) == null) free++;
+        return free;
+    }
 
     /// <summary>The first pool pizza that is inactive, in pool order, or none.</summary>
     public Pizza? GetPizza() => pizzas.FirstOrDefault(p => p != null && !p.GameObject.ActiveSelf);
 
     /// <summary>Pool pizzas not in play.</summary>
-    public int FreePoolPizzas() => pizzas.Count(p => p != null && !p.GameObject.ActiveSelf);
+    public int FreePoolPizzas()
+    {
+        int free = 0;
+        foreach (var pizza in pizzas)
+            if (pizza != null && !pizza.GameObject.ActiveSelf) free++;
+        return free;
+    }
 
     /// <summary>
     /// How many more bases may start kneading: the empty plates, or the free pool pizzas when
@@ -162,8 +174,10 @@ public class PizzaZone : Zone
     /// </summary>
     public int RoomForBases()
     {
-        int waiting = cookerZones.Length > DOUGH_TABLES && cookerZones[DOUGH_TABLES] != null
-            ? cookerZones[DOUGH_TABLES].cookers.Count(c => c != null && c.IsCooked) : 0;
+        int waiting = 0;
+        if (cookerZones.Length > DOUGH_TABLES && cookerZones[DOUGH_TABLES] != null)
+            foreach (var table in cookerZones[DOUGH_TABLES].cookers)
+                if (table != null && table.IsCooked) waiting++;
         return Math.Min(IsPlateFree(), FreePoolPizzas()) - waiting;
     }
 
@@ -255,8 +269,9 @@ public class PizzaZone : Zone
     /// <summary>The active pizza lying on a plate, furnace or box, or none.</summary>
     static Pizza? PizzaOn(GameObject place)
     {
-        foreach (var child in place.Children)
-            if (child.ActiveSelf && child.GetComponent<Pizza>() is { } pizza) return pizza;
+        var children = place.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].ActiveSelf && children[i].GetComponent<Pizza>() is { } pizza) return pizza;
         return null;
     }
 

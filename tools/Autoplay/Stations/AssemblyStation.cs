@@ -1,0 +1,341 @@
+// A station where a dish is built on a plate: cookers started by their buttons, raw-ingredient
+// buttons, and plates that take ingredients by the station's plate rule (cooked food reaches a
+// plate by a tap on its cooker). Each plate with something on it is meant for one waiting dish: an
+// exact match first, else one it can still become. The station saves food about to burn, serves a
+// plate that matches, clears burnt cookers, moves cooked food onto a plate that wants it, adds the
+// ingredient that brings a plate closer to an order, keeps the cookers busy while their food is
+// wanted (one ahead while more customers come), and bins a plate nobody can use when it blocks the
+// station.
+using Sizzle.Kitchen;
+using Sizzle.Shared;
+
+namespace Sizzle.Autoplay;
+
+public sealed class AssemblyStation : PlayedStation
+{
+    /// <summary>A cooked food whose burn ring has filled this far is saved before anything else.</summary>
+    public const float RescueAt = 0.55f;
+
+    readonly Zone zone;
+    readonly ProductType kind;
+    readonly DishPlanner plan;
+    readonly Func<int, int>? layerOf;
+    readonly bool served;
+    readonly CookerButton[] startButtons;
+    readonly string serveWhy, startWhy;
+
+    readonly List<Plate> plates = new();
+    readonly List<Demand?> claims = new();
+    readonly List<Cooker> cookers = new();
+    readonly List<Demand> wanted = new();
+
+    /// <param name="zone">The station.</param>
+    /// <param name="kind">The dish it makes.</param>
+    /// <param name="takes">Its plate rule: whether a plate holding some layers takes one more.</param>
+    /// <param name="served">Whether the level orders the dish at all (no cooker is started otherwise).</param>
+    /// <param name="layerOf">How an order's ingredient ids map onto the plates' layers (the same by default).</param>
+    /// <param name="moreStartButtons">Cooker buttons of the station that sit outside it.</param>
+    public AssemblyStation(Zone zone, ProductType kind, PlateRule takes, bool served = true,
+        Func<int, int>? layerOf = null, params CookerButton?[] moreStartButtons)
+    {
+        this.zone = zone;
+        this.kind = kind;
+        plan = new DishPlanner(takes);
+        this.served = served;
+        this.layerOf = layerOf;
+        var buttons = new List<CookerButton>();
+        foreach (var b in zone.cookerButtons) if (b != null) buttons.Add(b);
+        foreach (var b in moreStartButtons) if (b != null && !buttons.Contains(b)) buttons.Add(b);
+        startButtons = buttons.ToArray();
+        serveWhy = "serve a " + kind;
+        startWhy = "start a " + kind + " cooker";
+    }
+
+    bool Shown => zone.GameObject.ActiveInHierarchy;
+
+    public override void Look(Moment moment)
+    {
+        plates.Clear();
+        claims.Clear();
+        cookers.Clear();
+        wanted.Clear();
+        if (!Shown) return;
+        foreach (var d in moment.Orders.Wanted)
+        {
+            if (d.Kind != kind || d.Dish.PlateIngredients == null) continue;
+            var ids = d.Dish.PlateIngredients;
+            for (int i = 0; i < ids.Count; i++) d.Layers.Add(layerOf == null ? ids[i] : layerOf(ids[i]));
+            wanted.Add(d);
+        }
+        foreach (var p in zone.plates)
+            if (p != null && p.GameObject.ActiveInHierarchy) { plates.Add(p); claims.Add(null); }
+        foreach (var group in zone.cookerZones)
+        {
+            if (group == null || !group.GameObject.ActiveInHierarchy) continue;
+            foreach (var c in group.cookers)
+                if (c != null && c.GameObject.ActiveInHierarchy) cookers.Add(c);
+        }
+        Claim();
+    }
+
+    /// <summary>Each plate with something on it claims one waiting dish: an exact match first, then
+    /// (the fuller plates first) one it can still become.</summary>
+    void Claim()
+    {
+        int most = 0;
+        for (int i = 0; i < plates.Count; i++)
+        {
+            var held = plates[i].ProductElements;
+            if (held.Count == 0) continue;
+            most = Math.Max(most, held.Count);
+            foreach (var d in wanted)
+                if (d.Open && d.Dish.CompareProduct(plates[i])) { Give(i, d); break; }
+        }
+        for (int count = most; count > 0; count--)
+            for (int i = 0; i < plates.Count; i++)
+            {
+                if (claims[i] != null || plates[i].ProductElements.Count != count) continue;
+                foreach (var d in wanted)
+                    if (d.Open && plan.CanBecome(plates[i].ProductElements, d.Layers)) { Give(i, d); break; }
+            }
+    }
+
+    void Give(int plate, Demand d)
+    {
+        d.ClaimedBy = plates[plate];
+        claims[plate] = d;
+    }
+
+    /// <summary>The plate an ingredient lands on: the first shown plate that takes it (as the station routes it).</summary>
+    int Receiver(int index)
+    {
+        for (int i = 0; i < plates.Count; i++)
+            if (index < plates[i].plateIngredients.Length && plan.Takes(plates[i].ProductElements, index)) return i;
+        return -1;
+    }
+
+    /// <summary>Whether putting the ingredient on the plate it lands on brings a waiting order closer
+    /// (plates holding the same are interchangeable, so a twin's order counts).</summary>
+    bool Useful(int index)
+    {
+        int receiver = Receiver(index);
+        if (receiver < 0) return false;
+        var held = plates[receiver].ProductElements;
+        for (int i = 0; i < plates.Count; i++)
+            if (claims[i] is { } d && Layers.SameContents(plates[i].ProductElements, held) && d.Layers.Contains(index)) return true;
+        if (claims[receiver] != null) return false;
+        foreach (var d in wanted)
+            if (d.Open && plan.CanBecomeWith(held, index, d.Layers)) return true;
+        return false;
+    }
+
+    public override bool Act(Habit habit, Moment moment, out Tap tap)
+    {
+        tap = default;
+        if (!Shown) return false;
+        return habit switch
+        {
+            Habit.Rescue => moment.Pace.Rescues && Rescue(out tap),
+            Habit.Serve => Serve(out tap),
+            Habit.ClearBurnt => moment.MayClear && ClearBurnt(out tap),
+            Habit.Advance => Advance(out tap),
+            Habit.Add => Add(out tap),
+            Habit.Start => Start(moment, out tap),
+            Habit.Unblock => moment.MayClear && Unblock(moment, out tap),
+            _ => false,
+        };
+    }
+
+    /// <summary>Cooked food about to burn goes to a plate that takes it, or is given one (a bun) first.</summary>
+    bool Rescue(out Tap tap)
+    {
+        tap = default;
+        Cooker? rescue = null;
+        foreach (var c in cookers)
+            if (c.IsCooked && !c.autoRealease && BurnShare(c) >= RescueAt) { rescue = c; break; }
+        if (rescue == null) return false;
+        if (Receiver(rescue.index) >= 0)
+        {
+            tap = Tap.On(rescue, "save food about to burn");
+            return true;
+        }
+        foreach (var b in ShownButtons())
+        {
+            int r = Receiver(b.index);
+            if (r < 0) continue;
+            if (!plan.TakesAfter(plates[r].ProductElements, b.index, rescue.index)) continue;
+            tap = Tap.On(b, "make room for food about to burn");
+            return true;
+        }
+        return false;
+    }
+
+    bool Serve(out Tap tap)
+    {
+        tap = default;
+        foreach (var d in wanted)
+            if (d.ClaimedBy is Plate p && d.Dish.CompareProduct(p))
+            {
+                tap = Tap.On(p, serveWhy);
+                return true;
+            }
+        return false;
+    }
+
+    public override bool HasReady(Moment moment) => Shown && Serve(out _);
+
+    bool ClearBurnt(out Tap tap)
+    {
+        tap = default;
+        foreach (var c in cookers)
+            if (c.IsBurnt)
+            {
+                tap = Tap.On(c, "clear a burnt cooker");
+                return true;
+            }
+        return false;
+    }
+
+    bool Advance(out Tap tap)
+    {
+        tap = default;
+        foreach (var c in cookers)
+            if (c.IsCooked && !c.autoRealease && Useful(c.index))
+            {
+                tap = Tap.On(c, "cooked food onto a plate");
+                return true;
+            }
+        return false;
+    }
+
+    bool Add(out Tap tap)
+    {
+        tap = default;
+        foreach (var b in ShownButtons())
+            if (Useful(b.index))
+            {
+                tap = Tap.On(b, "add an ingredient");
+                return true;
+            }
+        return false;
+    }
+
+    /// <summary>Keeps the cookers busy while their food is wanted (one ahead while more customers come).</summary>
+    bool Start(Moment moment, out Tap tap)
+    {
+        tap = default;
+        if (!served || !AnyEmptyCooker()) return false;
+        int ahead = moment.CooksAhead ? 1 : 0;
+        foreach (var button in startButtons)
+        {
+            if (!button.GameObject.ActiveInHierarchy) continue;
+            int food = button.index;
+            int needed = 0, coming = 0, room = 0;
+            foreach (var d in wanted)
+                if (d.Layers.Contains(food) && !(d.ClaimedBy is Plate p && p.Holds(food))) needed++;
+            foreach (var c in cookers)
+                if (!c.IsEmpty && !c.IsBurnt && c.index == food) coming++;
+            foreach (var p in plates)
+                if (!p.Holds(food)) room++;
+            if (needed + ahead - coming > 0 && coming < room + ahead)
+            {
+                tap = Tap.On(button, startWhy);
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>A plate nobody can use blocks its station when no plate is free and an order waits: bin it.</summary>
+    bool Unblock(Moment moment, out Tap tap)
+    {
+        tap = default;
+        bool open = false;
+        foreach (var d in wanted) open |= d.Open;
+        if (!open) return false;
+        foreach (var p in plates)
+            if (p.ProductElements.Count == 0) return false;
+        for (int i = 0; i < plates.Count; i++)
+        {
+            if (claims[i] != null) continue;
+            bool usable = false;
+            foreach (var d in wanted)
+                if (plan.CanBecome(plates[i].ProductElements, d.Layers)) { usable = true; break; }
+            if (!usable) return moment.BinIt(plates[i], "select a plate nobody wants", out tap);
+        }
+        return false;
+    }
+
+    public override bool CookerBusy
+    {
+        get
+        {
+            foreach (var c in cookers)
+                if (!c.IsEmpty) return true;
+            return false;
+        }
+    }
+
+    public override Product? AnyDish
+    {
+        get
+        {
+            foreach (var p in plates)
+                if (p.ProductElements.Count > 0) return p;
+            return null;
+        }
+    }
+
+    public override bool TutorialIngredient(out Tap tap)
+    {
+        tap = default;
+        var buttons = zone.ingredientButtons;
+        if (!Shown || buttons == null) return false;
+        for (int i = buttons.Length - 1; i >= 0; i--)
+        {
+            var b = buttons[i];
+            if (b == null || !b.GameObject.ActiveInHierarchy || Receiver(b.index) < 0) continue;
+            tap = Tap.On(b, "tutorial: tap the new ingredient");
+            return true;
+        }
+        return false;
+    }
+
+    public override bool TutorialStartCooker(out Tap tap)
+    {
+        tap = default;
+        if (!Shown || !served || !AnyEmptyCooker()) return false;
+        foreach (var b in startButtons)
+            if (b.GameObject.ActiveInHierarchy)
+            {
+                tap = Tap.On(b, "tutorial: start a cooker");
+                return true;
+            }
+        return false;
+    }
+
+    public override bool TutorialCooked(out Tap tap)
+    {
+        tap = default;
+        foreach (var c in cookers)
+            if (c.IsCooked)
+            {
+                tap = Tap.On(c, "tutorial: tap the cooked food");
+                return true;
+            }
+        return false;
+    }
+
+    bool AnyEmptyCooker()
+    {
+        foreach (var c in cookers)
+            if (c.IsEmpty) return true;
+        return false;
+    }
+
+    IngredientButtons ShownButtons() => new(zone.ingredientButtons);
+
+    internal static float BurnShare(Cooker cooker) =>
+        cooker.overcookTimer is { } timer && timer.GameObject.ActiveInHierarchy ? timer.Fill : 0f;
+
+}
