@@ -4,17 +4,21 @@
 // and counts texture switches.
 using System.Diagnostics;
 using Sizzle.Boot;
-using Sizzle.Engine;
 using Sizzle.Engine.Assets;
 using Sizzle.Engine.Content;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Data;
 using Sizzle.Engine.Input;
-using Sizzle.Engine.Rendering;
 using Sizzle.Engine.RaylibBackend;
+using Sizzle.Engine.Rendering;
 using Sizzle.Engine.Timing;
-using Sizzle.Foundation;
-using Sizzle.Kitchen;
-using Sizzle.Restaurants;
+using Sizzle.Foundation.Constants;
+using Sizzle.Foundation.Controller;
+using Sizzle.Foundation.Player;
+using Sizzle.Foundation.Utilities;
+using Sizzle.Kitchen.Flow;
+using Sizzle.Kitchen.Stations;
+using Sizzle.Restaurants.Steakhouse;
 
 namespace Sizzle.Bench;
 

@@ -12,7 +12,7 @@
 // Usage: dotnet run -c Release --project bench/Sizzle.Bench -- headless | window | kitchen | kitchen-window
 using System.Collections;
 using System.Diagnostics;
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Input;
 using Sizzle.Engine.Routines;
 

@@ -1,7 +1,6 @@
 // The window benchmark: many sprites and labels on the canvas, drawn uncapped, frames per second.
 using System.Diagnostics;
-using Sizzle.Engine;
-using Sizzle.Engine.Content;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Hosting;
 using Sizzle.Engine.RaylibBackend;
 using Sizzle.Engine.Timing;

@@ -1,7 +1,7 @@
 // Copies every log line into a file in the data folder, so a player's problem can be read later.
 // The log of the run before is kept beside it (log.previous.txt): after a crash or a killed run,
 // the restart would otherwise overwrite the only record of what went wrong.
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
 
 namespace Sizzle.App;
 

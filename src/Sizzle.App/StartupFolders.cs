@@ -3,7 +3,6 @@
 // the one found next to the game). A folder that cannot be used is a StartupException naming it.
 using Sizzle.Boot;
 using Sizzle.Engine.Content;
-using Sizzle.Engine.Data;
 
 namespace Sizzle.App;
 

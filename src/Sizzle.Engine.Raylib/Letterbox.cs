@@ -1,6 +1,7 @@
 // Fitting the fixed 1920x1080 canvas into a window of any size: uniform scale, centred, black
 // bars on the long side; and the inverse, so window mouse positions become canvas positions.
 using System.Numerics;
+using Sizzle.Engine.Core;
 
 namespace Sizzle.Engine.RaylibBackend;
 

@@ -4,6 +4,7 @@
 // that raylib decodes (on worker threads, several at once) and that are uploaded as they are; no
 // pixels stay in memory after the upload.
 using Raylib_cs;
+using Sizzle.Engine.Core;
 
 namespace Sizzle.Engine.RaylibBackend;
 

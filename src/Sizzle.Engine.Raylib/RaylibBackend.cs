@@ -10,6 +10,7 @@
 // Frame cap: raylib's SetTargetFPS (VSync off), following Time.TargetFrameRate.
 using System.Numerics;
 using Raylib_cs;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Hosting;
 using Sizzle.Engine.Rendering;
 using Sizzle.Engine.Timing;

@@ -3,6 +3,7 @@
 // from then on keeps on the GPU only the sprite pages of the scene that is open.
 using System.Diagnostics;
 using Sizzle.Engine.Assets;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Rendering;
 
 namespace Sizzle.Engine.RaylibBackend;

@@ -12,10 +12,12 @@
 using System.Numerics;
 using Raylib_cs;
 using Sizzle.Engine.Assets;
+using Sizzle.Engine.Core;
+using Sizzle.Engine.Mathematics;
 using Sizzle.Engine.Rendering;
-using Color = Sizzle.Engine.Color;
-using RlColor = Raylib_cs.Color;
+using Color = Sizzle.Engine.Mathematics.Color;
 using GlyphInfo = Sizzle.Engine.Assets.GlyphInfo;
+using RlColor = Raylib_cs.Color;
 
 namespace Sizzle.Engine.RaylibBackend;
 

@@ -1,9 +1,9 @@
 // Baking the art folder into pages, what is written for the game (index and premultiplied QOI
 // pages), grouping by scene, and the fallbacks for broken or unknown sprites.
-using Sizzle.Engine;
 using Sizzle.Engine.Assets;
-using Sizzle.Engine.Tests.Assets;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Rendering;
+using Sizzle.Engine.Tests.Assets;
 
 namespace Sizzle.Bake.Tests;
 

@@ -1,7 +1,5 @@
 // Rendering single SVGs: size from the file times the scale, straight alpha, and a placeholder
 // with a log line for files that cannot be rendered.
-using Sizzle.Engine;
-using Sizzle.Engine.Assets;
 using Sizzle.Engine.Tests.Assets;
 
 namespace Sizzle.Bake.Tests;

@@ -3,7 +3,7 @@
 // unserved, and the taps.
 using System.Text.Json;
 using System.Text.Json.Serialization;
-using Sizzle.Kitchen;
+using Sizzle.Kitchen.Flow;
 using Sizzle.Shared;
 
 namespace Sizzle.Autoplay;

@@ -5,9 +5,12 @@
 // goes in the bin with the next tap. During the kitchen tutorial it does what the step asks. A tap
 // whose point would land on something other than its target is counted as blocked. It keeps its
 // buffers from one decision to the next, so deciding allocates nothing.
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Rendering;
-using Sizzle.Kitchen;
+using Sizzle.Kitchen.Flow;
+using Sizzle.Kitchen.Stations;
+using Sizzle.Kitchen.Tutorials;
+using Sizzle.Shared.Data;
 using GameTime = Sizzle.Engine.Timing.Time;
 
 namespace Sizzle.Autoplay;

@@ -3,14 +3,18 @@
 // game), a game controller, a new player, a seeded random source and an in-memory save store; and
 // a restaurant's level scene opened on a level asset, as the world map opens it.
 using Sizzle.Boot;
-using Sizzle.Engine;
 using Sizzle.Engine.Assets;
 using Sizzle.Engine.Content;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Data;
 using Sizzle.Engine.Input;
 using Sizzle.Engine.Rendering;
-using Sizzle.Foundation;
-using Sizzle.Kitchen;
+using Sizzle.Foundation.Constants;
+using Sizzle.Foundation.Controller;
+using Sizzle.Foundation.Player;
+using Sizzle.Foundation.Utilities;
+using Sizzle.Kitchen.Flow;
+using Sizzle.Shared.Data;
 
 namespace Sizzle.Autoplay;
 

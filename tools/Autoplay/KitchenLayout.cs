@@ -1,6 +1,6 @@
 // A kitchen as the autoplayer plays it: its parts in the order the player attends to them, and the bin.
-using Sizzle.Engine;
-using Sizzle.Kitchen;
+using Sizzle.Engine.Core;
+using Sizzle.Kitchen.Stations;
 
 namespace Sizzle.Autoplay;
 

@@ -1,9 +1,11 @@
 // Plays an opened level to its end with the autoplayer, one 60 Hz frame at a time on simulated
 // time, and reads its margins. The run stops when the level ends or offers a continue (a loss), or
 // after the level's time (or 45 s a customer) and two minutes more.
-using Sizzle.Engine;
-using Sizzle.Foundation;
-using Sizzle.Kitchen;
+using Sizzle.Engine.Core;
+using Sizzle.Foundation.Controller;
+using Sizzle.Kitchen.Customers;
+using Sizzle.Kitchen.Flow;
+using Sizzle.Shared.Data;
 using GameTime = Sizzle.Engine.Timing.Time;
 
 namespace Sizzle.Autoplay;

@@ -2,7 +2,7 @@
 // the level's margins, the game seconds it ran, the wall time it took, and the bytes this thread
 // allocated during play (the whole frame loop, and the player's share of it).
 using System.Diagnostics;
-using Sizzle.Kitchen;
+using Sizzle.Shared.Data;
 
 namespace Sizzle.Autoplay;
 

@@ -1,6 +1,8 @@
 // What the player knows at one decision, shared by every part of the kitchen: the time, the level's
 // rules, the noticed orders, and the bin.
-using Sizzle.Kitchen;
+using Sizzle.Kitchen.Flow;
+using Sizzle.Kitchen.Stations;
+using Sizzle.Shared.Data;
 using GameTime = Sizzle.Engine.Timing.Time;
 
 namespace Sizzle.Autoplay;

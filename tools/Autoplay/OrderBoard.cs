@@ -2,7 +2,8 @@
 // patient customer's first. A customer's order counts only once the player has noticed it (the
 // pace's notice delay after the customer is ready). The board reuses its buffers from one look to
 // the next, so reading it allocates nothing once the level's busiest moment has been seen.
-using Sizzle.Kitchen;
+using Sizzle.Kitchen.Customers;
+using Sizzle.Kitchen.Flow;
 using Sizzle.Shared;
 
 namespace Sizzle.Autoplay;

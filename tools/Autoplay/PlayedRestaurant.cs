@@ -2,7 +2,7 @@
 // world map's level points name too), its level scene, and the parts of its kitchen the player
 // attends to. Each restaurant declares this in one small file under Restaurants/ (every declaration
 // there is found by itself); its levels, menu and upgrade tables come from the world's data.
-using Sizzle.Kitchen;
+using Sizzle.Kitchen.Flow;
 
 namespace Sizzle.Autoplay;
 

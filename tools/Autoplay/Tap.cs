@@ -1,8 +1,8 @@
 // One tap the autoplayer decided on: where it lands, the object it is meant for (none for a tap
 // that only has to land somewhere), what it is for, and the product it selects for the bin.
 using System.Numerics;
-using Sizzle.Engine;
-using Sizzle.Kitchen;
+using Sizzle.Engine.Core;
+using Sizzle.Kitchen.Stations;
 
 namespace Sizzle.Autoplay;
 

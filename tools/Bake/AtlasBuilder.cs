@@ -4,8 +4,8 @@
 // background) gets a page of its own, so a scene needs few pages and loads no other scene's art.
 // Renders in parallel.
 using System.Numerics;
-using Sizzle.Engine;
 using Sizzle.Engine.Assets;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Rendering;
 
 namespace Sizzle.Bake;

@@ -4,9 +4,9 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using System.Text;
-using SkiaSharp;
-using Sizzle.Engine;
 using Sizzle.Engine.Assets;
+using Sizzle.Engine.Core;
+using SkiaSharp;
 
 namespace Sizzle.Bake;
 

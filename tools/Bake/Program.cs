@@ -7,8 +7,7 @@
 // read the content or write the output.
 using System.Diagnostics;
 using Sizzle.Bake;
-using Sizzle.Engine;
-using Sizzle.Engine.Assets;
+using Sizzle.Engine.Core;
 
 const float FontPixelSize = 64; // text of any size is drawn scaled from it
 const string FontFile = "fonts/SizzleSans-Bold.otf";

@@ -6,7 +6,7 @@
 // file names (picked by the game's code at run time) go with the rest of their folder when all of
 // that folder's named sprites are in one group, else to the shared group.
 using System.Text.Json;
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
 
 namespace Sizzle.Bake;
 

@@ -2,7 +2,7 @@
 // root elements only (no rendering): what the atlas builder bakes, and the sizes the sprite index
 // gives the game.
 using System.Numerics;
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Rendering;
 
 namespace Sizzle.Bake;

@@ -2,9 +2,9 @@
 // premultiplied only when they are written for the game). Also draws the placeholder box shown
 // for art that cannot be rendered.
 using System.Runtime.InteropServices;
+using Sizzle.Engine.Core;
 using SkiaSharp;
 using Svg.Skia;
-using Sizzle.Engine;
 
 namespace Sizzle.Bake;
 

@@ -6,16 +6,23 @@
 // was not below zero at the start (see SaveCounts).
 using System.Numerics;
 using Sizzle.Boot;
-using Sizzle.Engine;
 using Sizzle.Engine.Assets;
 using Sizzle.Engine.Audio;
 using Sizzle.Engine.Content;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Data;
+using Sizzle.Engine.Hosting;
 using Sizzle.Engine.Input;
 using Sizzle.Engine.Rendering;
 using Sizzle.Engine.Timing;
 using Sizzle.Engine.UI;
-using Sizzle.Foundation;
+using Sizzle.Foundation.Audio;
+using Sizzle.Foundation.Audio.Sounds;
+using Sizzle.Foundation.Constants;
+using Sizzle.Foundation.Controller;
+using Sizzle.Foundation.Player;
+using Sizzle.Foundation.Save;
+using Sizzle.Foundation.Utilities;
 using Sizzle.WorldMap;
 
 namespace Sizzle.Monkey;
@@ -111,7 +118,7 @@ public sealed class MonkeyRun : IDisposable
     static SoundBank QuietBank()
     {
         var bank = new SoundBank();
-        foreach (var name in SoundBank.BuiltInNames.ToArray())
+        foreach (var name in GameSounds.Names)
             bank.Register(name, () => new AudioClip(name, new float[AudioClip.DefaultSampleRate / 10]));
         return bank;
     }

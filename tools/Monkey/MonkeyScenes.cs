@@ -4,9 +4,10 @@
 // restaurant's levels (picked by the seed) with every earlier level won. Half the seeds bring a
 // player further on: levels won up to a point of the world, coins and rollers to spend, and
 // sometimes infinite lives.
-using Sizzle.Engine;
-using Sizzle.Engine.UI;
-using Sizzle.Foundation;
+using Sizzle.Developer;
+using Sizzle.Engine.Core;
+using Sizzle.Foundation.Controller;
+using Sizzle.Foundation.Player;
 using Sizzle.WorldMap;
 
 namespace Sizzle.Monkey;
@@ -21,7 +22,7 @@ public static class MonkeyScenes
     public static readonly IReadOnlyList<string> Game = new[]
     {
         Start, Map, "Restaurant_1_Level", "Restaurant_2_Level", "Restaurant_3_Level", "Restaurant_4_Level",
-        "Shop_Pancake", "Shop_Burger", "Shop_Pizza", "Shop_Steakhouse", "LevelList",
+        "Shop_Pancake", "Shop_Burger", "Shop_Pizza", "Shop_Steakhouse",
     };
 
     /// <summary>Brings the game from its start into <paramref name="scene"/>; an error text when it cannot.</summary>

@@ -8,8 +8,8 @@
 // slice border, so broken corners are easy to spot. The console lists cell order, size, slice,
 // file size and any header warning.
 using System.Runtime.InteropServices;
-using SkiaSharp;
 using Sizzle.Bake;
+using SkiaSharp;
 
 string? input = null, output = null;
 int cell = 240;

@@ -11,9 +11,9 @@
 //       argument x,y,w,h saves only that part at full size (for a close look).
 using System.Globalization;
 using System.Runtime.InteropServices;
-using SkiaSharp;
 using Sizzle.Bake;
 using Sizzle.Engine.Rendering;
+using SkiaSharp;
 
 if (args.Length >= 3 && args[0] == "--mockup") return Mockup.Run(args[1], args[2], args.Length > 3 ? args[3] : null);
 

@@ -3,10 +3,11 @@
 // screenshot. "bench" mode draws 500 sprites and 100 labels and reports the frame rate.
 using System.Diagnostics;
 using System.Numerics;
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Hosting;
-using Sizzle.Engine.Rendering;
+using Sizzle.Engine.Mathematics;
 using Sizzle.Engine.RaylibBackend;
+using Sizzle.Engine.Rendering;
 using Sizzle.Engine.Timing;
 
 string root = FindRoot();

@@ -7,7 +7,8 @@
 // was writing, if that landed).
 using System.Diagnostics;
 using Sizzle.Engine.Data;
-using Sizzle.Foundation;
+using Sizzle.Foundation.Constants;
+using Sizzle.Foundation.Save;
 
 namespace Sizzle.SaveKill;
 

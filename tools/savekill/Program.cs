@@ -21,7 +21,7 @@ for (int i = 0; i < args.Length; i++)
     }
 }
 
-Sizzle.Engine.Log.WriteToConsole = false; // the store's warnings about unfinished saves are expected here
+Sizzle.Engine.Core.Log.WriteToConsole = false; // the store's warnings about unfinished saves are expected here
 var report = KillTrials.Run(trials, folder, seed);
 Console.WriteLine(report.Summary);
 foreach (string failure in report.Failures) Console.WriteLine("  " + failure);

@@ -5,9 +5,11 @@
 //
 // Every save n holds n in both records (the Player record's vrv and the first world's stars), so a
 // load that pairs records of different saves shows, and rollers + coins / 10 stays the same.
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Data;
-using Sizzle.Foundation;
+using Sizzle.Foundation.Constants;
+using Sizzle.Foundation.Player;
+using Sizzle.Foundation.Save;
 
 namespace Sizzle.SaveKill;
 

@@ -2,9 +2,9 @@
 // its animation, a routine-driven countdown and the slider readout. The scene itself is data
 // (content/scenes/Demo.json); these are the few components it names.
 using System.Collections;
-using Sizzle.Engine;
 using Sizzle.Engine.Animation;
 using Sizzle.Engine.Audio;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Routines;
 using Sizzle.Engine.UI;
 

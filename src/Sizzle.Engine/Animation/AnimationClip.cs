@@ -3,6 +3,8 @@
 // property of it; continuous properties (position, scale, rotation, colour, alpha) follow curves,
 // discrete ones (sprite, active) switch at their keys. Events call named handlers at set times.
 using System.Numerics;
+using Sizzle.Engine.Core;
+using Sizzle.Engine.Mathematics;
 
 namespace Sizzle.Engine.Animation;
 

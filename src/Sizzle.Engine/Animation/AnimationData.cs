@@ -2,6 +2,7 @@
 // knows where it is, so every complaint names the file and the field ("panel.json: tracks[1].keys[0].t").
 using System.Globalization;
 using System.Text.Json;
+using Sizzle.Engine.Mathematics;
 
 namespace Sizzle.Engine.Animation;
 

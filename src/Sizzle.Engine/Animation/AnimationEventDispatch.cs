@@ -4,6 +4,7 @@
 // looked up once per component type and name.
 using System.Reflection;
 using System.Runtime.ExceptionServices;
+using Sizzle.Engine.Core;
 
 namespace Sizzle.Engine.Animation;
 

@@ -5,6 +5,7 @@
 // LateUpdate), on scaled or real time. An animator at rest (a finished clip that does not loop, or
 // a state without a clip past its length, with no transition whose conditions hold) only counts
 // time until a parameter is set or a state entered.
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Timing;
 
 namespace Sizzle.Engine.Animation;

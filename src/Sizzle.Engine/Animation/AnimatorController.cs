@@ -3,6 +3,8 @@
 // them (from a state or from any state, on conditions and/or when the state's time reaches its
 // exit time, snapping or blending over a duration). One controller is shared by every animator
 // that uses it; each animator keeps its own parameter values and state.
+using Sizzle.Engine.Core;
+
 namespace Sizzle.Engine.Animation;
 
 public enum AnimatorParameterType { Trigger, Bool, Int, Float }

@@ -1,6 +1,8 @@
 // The clips and controllers known by name: the built-in procedural clips, those registered in code
 // and those the content loader reads from the animations folder (*.json clips, *.controller.json
 // controllers). A registered or loaded clip replaces a built-in one of the same name.
+using Sizzle.Engine.Core;
+
 namespace Sizzle.Engine.Animation;
 
 public static class ClipLibrary

@@ -1,5 +1,7 @@
 // A colour over a fraction 0..1: colour keys and alpha keys kept apart (so a fade does not need to
 // repeat the colours), each blended linearly between its neighbours and held past the ends.
+using Sizzle.Engine.Mathematics;
+
 namespace Sizzle.Engine.Animation;
 
 public readonly record struct GradientColorKey(float Time, Color Color);

@@ -3,6 +3,7 @@
 // over their life and die at its end. They live in a fixed pool (no allocation per frame) and come
 // from a seeded random source, so a run with the same seed looks the same every time.
 using System.Numerics;
+using Sizzle.Engine.Mathematics;
 using Sizzle.Engine.Rendering;
 using Sizzle.Engine.Timing;
 

@@ -3,6 +3,8 @@
 // and remembers the last discrete key applied (so sprite and active switches happen only at keys,
 // and code is free to change them in between).
 using System.Numerics;
+using Sizzle.Engine.Core;
+using Sizzle.Engine.Mathematics;
 using Sizzle.Engine.Rendering;
 
 namespace Sizzle.Engine.Animation;

@@ -4,6 +4,8 @@
 // to wait for the end ("yield return Tween.Move(coin, target, 0.5f);").
 using System.Collections;
 using System.Numerics;
+using Sizzle.Engine.Core;
+using Sizzle.Engine.Mathematics;
 using Sizzle.Engine.Rendering;
 using Sizzle.Engine.Timing;
 
@@ -246,7 +248,7 @@ public static class Tween
         Color start = default;
         return Start(new TweenHandle(target, duration, ease, unscaled,
             () => { start = graphic?.Color ?? default; return 0; },
-            (f, _) => { if (graphic != null) graphic.Color = Sizzle.Engine.Color.Lerp(start, to, f); }));
+            (f, _) => { if (graphic != null) graphic.Color = Sizzle.Engine.Mathematics.Color.Lerp(start, to, f); }));
     }
 
     /// <summary>Scales up to a peak and back to where it was: a tap answered.</summary>

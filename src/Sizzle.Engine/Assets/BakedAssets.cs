@@ -1,6 +1,8 @@
 // Where the build puts the baked art and font (a "baked" folder next to the game's binaries) and
 // loading their tables with a clear message instead of a crash: without its index the game still
 // runs, drawing every sprite as the placeholder box and text without glyphs.
+using Sizzle.Engine.Core;
+
 namespace Sizzle.Engine.Assets;
 
 public static class BakedAssets

@@ -2,6 +2,7 @@
 // number of overlapping one-shots. Playback is timed by the engine on the unscaled clock, so
 // IsPlaying behaves the same with a device, without one, and while the time scale is 0.
 // Disabling or destroying its object stops it.
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Timing;
 
 namespace Sizzle.Engine.Audio;

@@ -1,6 +1,7 @@
 // The audio service of the engine: the current backend (silent by default), the mixer with the
 // standard groups, and the per-frame step that ends finished voices and feeds streams. A failing
 // backend is logged once and replaced by the silent one: audio never breaks the game.
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Timing;
 
 namespace Sizzle.Engine.Audio;

@@ -1,67 +1,30 @@
-// The named sounds of the game, synthesised on first use and kept in memory: interface sounds,
-// money, cooking, customers, results and four music loops. Names are plain strings; the bank knows
-// no game rules. A host may give a folder where built clips are kept as WAV files between runs.
+// A registry of named sounds: the game registers a recipe per name, and each clip is built on first
+// use and kept in memory. Names are plain strings; the bank knows no game rules and holds no sounds
+// of its own. Recipes that take long to build can be marked to be built in the background, so a
+// frame never waits for them (TryGetReady). A host may give a folder where built clips are kept as
+// WAV files between runs.
 using System.Collections.Concurrent;
-using Sizzle.Engine.Audio.Synth;
+using Sizzle.Engine.Core;
 
 namespace Sizzle.Engine.Audio;
 
 public sealed class SoundBank
 {
-    /// <summary>Changes whenever a recipe changes, so old files in the cache folder are not reused.</summary>
+    /// <summary>Part of every cached file's name: raise it whenever a registered recipe changes, so
+    /// old files in the cache folder are not reused.</summary>
     public const string RecipeVersion = "1";
 
-    static readonly Dictionary<string, Func<AudioClip>> builtIn = new(StringComparer.Ordinal)
-    {
-        ["ui_tap"] = Effects.UiTap,
-        ["ui_open"] = Effects.UiOpen,
-        ["ui_close"] = Effects.UiClose,
-        ["ui_refused"] = Effects.UiRefused,
-        ["coin"] = Effects.Coin,
-        ["coins_many"] = Effects.CoinsMany,
-        ["tip"] = Effects.Tip,
-        ["combo_1"] = () => Effects.Combo(1),
-        ["combo_2"] = () => Effects.Combo(2),
-        ["combo_3"] = () => Effects.Combo(3),
-        ["combo_4"] = () => Effects.Combo(4),
-        ["combo_5"] = () => Effects.Combo(5),
-        ["sale"] = Effects.Sale,
-        ["cook_start"] = Effects.CookStart,
-        ["cook_ready"] = Effects.CookReady,
-        ["burn_warning"] = Effects.BurnWarning,
-        ["burnt"] = Effects.Burnt,
-        ["garbage"] = Effects.Garbage,
-        ["pour"] = Effects.Pour,
-        ["customer_arrive"] = Effects.CustomerArrive,
-        ["customer_angry"] = Effects.CustomerAngry,
-        ["customer_happy"] = Effects.CustomerHappy,
-        ["win"] = Effects.Win,
-        ["lose"] = Effects.Lose,
-        ["star"] = Effects.Star,
-        ["unlock"] = Effects.Unlock,
-        ["whoosh"] = Effects.Whoosh,
-        ["heart"] = Effects.Heart,
-        ["freeze"] = Effects.Freeze,
-        ["countdown_tick"] = Effects.CountdownTick,
-        ["time_up"] = Effects.TimeUp,
-        ["music_splash"] = () => Songs.Splash().Render(),
-        ["music_world"] = () => Songs.World().Render(),
-        ["music_kitchen"] = () => Songs.Kitchen().Render(),
-        ["music_shop"] = () => Songs.Shop().Render(),
-    };
-
-    /// <summary>The bank the game uses.</summary>
+    /// <summary>The bank the game fills and plays from.</summary>
     public static SoundBank Default { get; } = new();
 
-    readonly ConcurrentDictionary<string, Func<AudioClip>> recipes = new(builtIn, StringComparer.Ordinal);
+    readonly ConcurrentDictionary<string, Func<AudioClip>> recipes = new(StringComparer.Ordinal);
+    readonly ConcurrentDictionary<string, bool> background = new(StringComparer.Ordinal);
+    readonly ConcurrentDictionary<string, Task> building = new(StringComparer.Ordinal);
     readonly ConcurrentDictionary<string, Lazy<AudioClip?>> clips = new(StringComparer.Ordinal);
     readonly ConcurrentDictionary<string, bool> reported = new(StringComparer.Ordinal);
     volatile bool cacheFailed;
 
     public SoundBank(string? cacheFolder = null) => CacheFolder = cacheFolder;
-
-    /// <summary>Names of the built-in sounds.</summary>
-    public static IReadOnlyCollection<string> BuiltInNames => builtIn.Keys;
 
     /// <summary>Where built clips are kept as WAV files (null: memory only).</summary>
     public string? CacheFolder { get; set; }
@@ -70,12 +33,36 @@ public sealed class SoundBank
     public bool Contains(string name) => recipes.ContainsKey(name);
     public bool IsBuilt(string name) => clips.TryGetValue(name, out var l) && l.IsValueCreated;
 
-    /// <summary>Adds or replaces a named recipe (a clip already built under that name is dropped).</summary>
-    public void Register(string name, Func<AudioClip> build)
+    /// <summary>Adds or replaces a named recipe (a clip already built under that name is dropped).
+    /// A recipe built in the background is never built on the caller's frame by TryGetReady.</summary>
+    public void Register(string name, Func<AudioClip> build, bool buildInBackground = false)
     {
         ArgumentNullException.ThrowIfNull(build);
+        if (recipes.TryGetValue(name, out var known) && known.Equals(build) && BuildsInBackground(name) == buildInBackground)
+            return; // the same recipe again: what was built stays
         recipes[name] = build;
+        if (buildInBackground) background[name] = true;
+        else background.TryRemove(name, out _);
         clips.TryRemove(name, out _);
+        building.TryRemove(name, out _);
+    }
+
+    /// <summary>True when the named recipe is built in the background.</summary>
+    public bool BuildsInBackground(string name) => background.ContainsKey(name);
+
+    /// <summary>The clip when it can be had without waiting: built already, or cheap enough to build
+    /// now. A background recipe not built yet starts building on a worker thread and gives false;
+    /// ask again on a later frame. Unknown names give true and a null clip (logged once).</summary>
+    public bool TryGetReady(string name, out AudioClip? clip)
+    {
+        if (!BuildsInBackground(name) || IsBuilt(name))
+        {
+            clip = Get(name);
+            return true;
+        }
+        building.GetOrAdd(name, n => Task.Run(() => Get(n)));
+        clip = null;
+        return false;
     }
 
     /// <summary>The clip of that name, built now if needed; null (logged once) for an unknown name.</summary>

@@ -1,9 +1,12 @@
 // The component types a content file may name, registered in code by name (the type's own name by
 // default). Data never names code: only these types are ever created from a file. The engine's own
 // components are registered on first use; the game registers its assembly at start-up. Data-asset
-// subtypes that an asset file may pick with "$type" are registered the same way.
+// subtypes that an asset file may pick with "$type" are registered the same way, or found by
+// their [AssetType] mark: when their assembly is registered, or else the first time a file names
+// a type not known yet (every loaded assembly is then looked through once).
 using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
+using Sizzle.Engine.Core;
 
 namespace Sizzle.Engine.Content;
 
@@ -12,6 +15,7 @@ public static class ComponentRegistry
     static readonly object gate = new();
     static readonly Dictionary<string, Type> components = new();
     static readonly Dictionary<string, Type> assetTypes = new();
+    static readonly HashSet<Assembly> scannedForAssets = new();
     static bool engineRegistered;
 
     /// <summary>Registers a component type under a name (default: the type's name). Registering the
@@ -31,7 +35,8 @@ public static class ComponentRegistry
     }
 
     /// <summary>Registers every non-abstract public component type of an assembly that has a public
-    /// parameterless constructor, under its type name. Returns how many types it found.</summary>
+    /// parameterless constructor, under its type name, and every type marked [AssetType] as a
+    /// data-asset type. Returns how many component types it found.</summary>
     public static int RegisterAssembly(Assembly assembly)
     {
         ArgumentNullException.ThrowIfNull(assembly);
@@ -74,9 +79,17 @@ public static class ComponentRegistry
         get { lock (gate) { EnsureEngine(); return components.Keys.Order(StringComparer.Ordinal).ToArray(); } }
     }
 
+    /// <summary>A data-asset type by name; an unknown name first makes the registry look for
+    /// [AssetType] marks in every assembly loaded since it last looked.</summary>
     internal static bool TryGetAssetType(string name, [NotNullWhen(true)] out Type? type)
     {
-        lock (gate) return assetTypes.TryGetValue(name, out type);
+        lock (gate)
+        {
+            if (assetTypes.TryGetValue(name, out type)) return true;
+            foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
+                if (!assembly.IsDynamic && scannedForAssets.Add(assembly)) AddAssetTypes(assembly);
+            return assetTypes.TryGetValue(name, out type);
+        }
     }
 
     static void EnsureEngine()
@@ -89,6 +102,7 @@ public static class ComponentRegistry
     static int AddAssembly(Assembly assembly)
     {
         int n = 0;
+        if (scannedForAssets.Add(assembly)) AddAssetTypes(assembly);
         foreach (var t in assembly.GetExportedTypes())
         {
             if (!t.IsClass || t.IsAbstract || t.IsGenericTypeDefinition || !typeof(Component).IsAssignableFrom(t)) continue;
@@ -97,6 +111,20 @@ public static class ComponentRegistry
             n++;
         }
         return n;
+    }
+
+    static void AddAssetTypes(Assembly assembly)
+    {
+        Type[] exported;
+        try { exported = assembly.GetExportedTypes(); }
+        catch (Exception e) when (e is NotSupportedException or TypeLoadException or ReflectionTypeLoadException or FileNotFoundException) { return; }
+        foreach (var t in exported)
+        {
+            if (t.GetCustomAttribute<AssetTypeAttribute>() is not { } asset) continue;
+            if (t.IsAbstract || t.IsGenericTypeDefinition || t.GetConstructor(Type.EmptyTypes) == null)
+                throw new InvalidOperationException($"{t.FullName} is marked [AssetType] but is not a concrete class with a public parameterless constructor.");
+            Add(assetTypes, asset.Name ?? t.Name, t);
+        }
     }
 
     static void Add(Dictionary<string, Type> into, string name, Type type)

@@ -1,6 +1,8 @@
 // Errors found in content files: each names the file (relative to the content root) and the place
 // inside it (a JSON path such as objects[3].components[1].fields.speed, or a line and column).
 // A load that finds errors logs each one and throws one ContentException listing them all.
+using Sizzle.Engine.Core;
+
 namespace Sizzle.Engine.Content;
 
 /// <summary>One problem in one content file.</summary>

@@ -6,6 +6,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
+using Sizzle.Engine.Core;
 
 namespace Sizzle.Engine.Content;
 

@@ -4,6 +4,8 @@
 // scene's file is read once (on its first load, or when the host checks it with LoadFile) and
 // instantiated into the scene being opened.
 using System.Text.Json;
+using Sizzle.Engine.Core;
+using Sizzle.Engine.Scenes;
 
 namespace Sizzle.Engine.Content;
 

@@ -4,6 +4,7 @@
 // templates too. Every problem is collected with the file and the place; nothing is thrown.
 using System.Numerics;
 using System.Text.Json;
+using Sizzle.Engine.Core;
 
 namespace Sizzle.Engine.Content;
 

@@ -3,6 +3,7 @@
 // references, overrides of included templates), and only then moves the top objects under the parent
 // (or into the active scene), where they wake: Awake sees wired fields, parents before children.
 using System.Reflection;
+using Sizzle.Engine.Core;
 
 namespace Sizzle.Engine.Content;
 

@@ -3,6 +3,7 @@
 // Building an instance keeps one scope per file instance, so references and overrides find the
 // objects of their own instance even when a template is included several times.
 using System.Numerics;
+using Sizzle.Engine.Core;
 
 namespace Sizzle.Engine.Content;
 

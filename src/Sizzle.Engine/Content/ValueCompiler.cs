@@ -8,6 +8,8 @@ using System.Collections;
 using System.Numerics;
 using System.Reflection;
 using System.Text.Json;
+using Sizzle.Engine.Core;
+using Sizzle.Engine.Mathematics;
 
 namespace Sizzle.Engine.Content;
 

@@ -6,7 +6,7 @@ using System.Collections;
 using System.Reflection;
 using Sizzle.Engine.Routines;
 
-namespace Sizzle.Engine;
+namespace Sizzle.Engine.Core;
 
 public abstract class Component
 {

@@ -1,8 +1,9 @@
 // A named object in the scene tree: parent, ordered children (sibling order is draw order and
 // hit-test order), active flags, a rectangle transform and the components that give it behaviour.
 using System.Numerics;
+using Sizzle.Engine.Scenes;
 
-namespace Sizzle.Engine;
+namespace Sizzle.Engine.Core;
 
 public static class CanvasSize
 {

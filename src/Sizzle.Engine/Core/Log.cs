@@ -1,6 +1,6 @@
 // The engine's log: plain lines with a level, written to standard error and offered to
 // listeners (tests capture them; the window host may show them). Nothing here knows the game.
-namespace Sizzle.Engine;
+namespace Sizzle.Engine.Core;
 
 public enum LogLevel { Info, Warning, Error }
 

@@ -4,7 +4,7 @@
 using System.Collections;
 using System.Reflection;
 
-namespace Sizzle.Engine;
+namespace Sizzle.Engine.Core;
 
 internal static class ObjectCloner
 {

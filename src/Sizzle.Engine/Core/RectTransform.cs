@@ -9,8 +9,9 @@
 // parent's world version, so a change anywhere above is seen by comparing versions on the way up
 // (a read costs a walk up the parents, never a recomputation of them).
 using System.Numerics;
+using Sizzle.Engine.Mathematics;
 
-namespace Sizzle.Engine;
+namespace Sizzle.Engine.Core;
 
 public sealed class RectTransform
 {

@@ -1,10 +1,12 @@
 // The running world: every object, the components that get per-frame calls, the routines and the
 // scenes. One frame is Tick (time, scene loads, input, Start, Update, routines, LateUpdate), then the
 // host draws, then EndFrame (end-of-frame routines). Reset() gives tests a clean world.
+using Sizzle.Engine.Hosting;
 using Sizzle.Engine.Routines;
+using Sizzle.Engine.Scenes;
 using Sizzle.Engine.Timing;
 
-namespace Sizzle.Engine;
+namespace Sizzle.Engine.Core;
 
 public sealed class Runtime
 {

@@ -3,7 +3,7 @@
 // created or destroyed, components added, removed, enabled or disabled, and the switches that
 // decide what takes hits) and the transforms whose own properties changed. Transforms are only
 // collected while someone reads them (the dispatcher); past a limit only the overflow is kept.
-namespace Sizzle.Engine;
+namespace Sizzle.Engine.Core;
 
 public sealed class TreeChanges
 {

@@ -3,6 +3,8 @@
 // the previous good text is kept as backup, records saved together are settled to copies of one
 // save, and an unreadable or damaged text is set aside (see Damaged) and its backup put back.
 // Tests plant broken data with SetText.
+using Sizzle.Engine.Core;
+
 namespace Sizzle.Engine.Data;
 
 public sealed class MemorySaveStore : ISaveStore

@@ -30,6 +30,7 @@
 using System.Buffers.Binary;
 using System.Security.Cryptography;
 using System.Text;
+using Sizzle.Engine.Core;
 
 namespace Sizzle.Engine.Data;
 

@@ -1,8 +1,9 @@
 // What the game asks of the application around it: its version, the system language, whether the
 // network is reachable, outward links, going to the background and back, fullscreen, and quitting.
 using System.Globalization;
+using Sizzle.Engine.Core;
 
-namespace Sizzle.Engine;
+namespace Sizzle.Engine.Hosting;
 
 public static class Application
 {

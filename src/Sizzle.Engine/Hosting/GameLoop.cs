@@ -1,21 +1,8 @@
-// One game, two hosts. The loop steps the runtime once per frame and hands drawing to a backend;
-// the window backend (Raylib) and the headless backend both implement IHostBackend.
-namespace Sizzle.Engine.Hosting;
+// One game, two hosts. The loop steps the runtime once per frame and hands input and drawing to a
+// backend (IHostBackend): the Raylib window or the headless backend.
+using Sizzle.Engine.Core;
 
-public interface IHostBackend
-{
-    /// <summary>True once the window was closed (the headless backend never closes by itself).</summary>
-    bool ShouldClose { get; }
-    /// <summary>Waits for the frame cap if needed and returns the real seconds since the last frame.</summary>
-    float BeginFrame();
-    /// <summary>Feeds this frame's pointer, keys, focus into the runtime.</summary>
-    void PollInput(Runtime runtime);
-    /// <summary>Draws the frame.</summary>
-    void Render(Runtime runtime);
-    /// <summary>Saves what was last drawn as a PNG; false when it cannot.</summary>
-    bool SaveScreenshot(string path);
-    void Shutdown();
-}
+namespace Sizzle.Engine.Hosting;
 
 public sealed class GameLoop
 {
@@ -64,17 +51,4 @@ public sealed class GameLoop
         Application.NotifyQuitting();
         backend.Shutdown();
     }
-}
-
-/// <summary>Steps frames with a fixed delta as fast as it can: no window, no audio.</summary>
-public sealed class HeadlessBackend : IHostBackend
-{
-    public HeadlessBackend(float frameSeconds = 1f / 60f) => FrameSeconds = frameSeconds;
-    public float FrameSeconds { get; set; }
-    public bool ShouldClose => false;
-    public float BeginFrame() => FrameSeconds;
-    public void PollInput(Runtime runtime) { }
-    public void Render(Runtime runtime) { }
-    public bool SaveScreenshot(string path) => false;
-    public void Shutdown() { }
 }

@@ -4,6 +4,7 @@
 // answer may have changed: the pointer moved or the tree changed under it (see TreeChanges); else
 // the last hit stands, for presses and releases too (the answer does not depend on the button).
 using System.Numerics;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Rendering;
 
 namespace Sizzle.Engine.Input;

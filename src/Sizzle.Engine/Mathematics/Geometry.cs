@@ -2,7 +2,7 @@
 // Canvas coordinates have their origin at the top left, x to the right and y downwards.
 using System.Numerics;
 
-namespace Sizzle.Engine;
+namespace Sizzle.Engine.Mathematics;
 
 public readonly record struct RectF(float X, float Y, float Width, float Height)
 {

@@ -1,6 +1,7 @@
 // Walks the active objects in draw order (canvases by sort order, then children in sibling
 // order) for drawing and for hit tests, applying group alpha and mask clips.
 using System.Numerics;
+using Sizzle.Engine.Core;
 
 namespace Sizzle.Engine.Rendering;
 

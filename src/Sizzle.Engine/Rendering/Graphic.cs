@@ -1,6 +1,9 @@
 // Drawable components and the objects that shape drawing: Graphic (base of images and labels),
 // Canvas (a root drawn with a sort order), CanvasGroup (fades and blocks a subtree) and RectMask
 // (clips its children to its rectangle).
+using Sizzle.Engine.Core;
+using Sizzle.Engine.Mathematics;
+
 namespace Sizzle.Engine.Rendering;
 
 public abstract class Graphic : Component

@@ -2,6 +2,7 @@
 // host implements it with Raylib; the headless host uses NullRenderer, which draws nothing but
 // still measures text and knows sprite sizes, so layout is the same with and without a window.
 using System.Numerics;
+using Sizzle.Engine.Mathematics;
 
 namespace Sizzle.Engine.Rendering;
 

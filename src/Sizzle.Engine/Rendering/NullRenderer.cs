@@ -2,6 +2,7 @@
 // (wide characters count double) unless a real metrics source is plugged in, and knows sprite sizes
 // from a catalogue when one is given.
 using System.Numerics;
+using Sizzle.Engine.Mathematics;
 
 namespace Sizzle.Engine.Rendering;
 

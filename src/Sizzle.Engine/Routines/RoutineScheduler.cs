@@ -2,6 +2,7 @@
 // later steps run in the frame's routine phase once their wait is over (end-of-frame waits run after
 // drawing). Stopping the owner's object (hiding it or a parent) stops its routines.
 using System.Collections;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Timing;
 
 namespace Sizzle.Engine.Routines;

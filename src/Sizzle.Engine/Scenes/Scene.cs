@@ -1,7 +1,9 @@
 // A loaded scene: a named list of root objects. Besides the registered scenes there are two
 // internal ones: the persistent scene (objects that survive loads) and limbo (objects created
 // before any scene is active).
-namespace Sizzle.Engine;
+using Sizzle.Engine.Core;
+
+namespace Sizzle.Engine.Scenes;
 
 public sealed class Scene
 {

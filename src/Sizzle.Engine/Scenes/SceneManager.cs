@@ -2,7 +2,9 @@
 // start of the next frame: the objects of the current scene that do not persist are destroyed, the
 // new scene is built dormant, then opened (objects wake) and SceneLoaded is raised. An asynchronous
 // load reports progress from 0 to 0.9 while it prepares and waits for AllowSceneActivation.
-namespace Sizzle.Engine;
+using Sizzle.Engine.Core;
+
+namespace Sizzle.Engine.Scenes;
 
 public sealed class AsyncSceneLoad
 {

@@ -3,7 +3,9 @@
 // sound) and never clicks. Feedback runs on the real-time clock in LateUpdate, so buttons still
 // answer while the game is paused with a time scale of 0.
 using System.Numerics;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Input;
+using Sizzle.Engine.Mathematics;
 using Sizzle.Engine.Rendering;
 using Sizzle.Engine.Timing;
 

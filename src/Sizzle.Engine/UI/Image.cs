@@ -1,6 +1,7 @@
 // A picture on the interface: a named sprite (stretched, aspect-kept or 9-sliced, optionally cut by
 // a radial, horizontal or vertical fill) or, without a sprite, a plain rounded rectangle of its colour.
 using System.Numerics;
+using Sizzle.Engine.Mathematics;
 using Sizzle.Engine.Rendering;
 
 namespace Sizzle.Engine.UI;

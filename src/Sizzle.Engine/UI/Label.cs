@@ -5,6 +5,7 @@
 // The layout is kept until the text, a size setting or the rectangle changes, so drawing a label
 // every frame costs only its draw calls.
 using System.Numerics;
+using Sizzle.Engine.Mathematics;
 using Sizzle.Engine.Rendering;
 
 namespace Sizzle.Engine.UI;

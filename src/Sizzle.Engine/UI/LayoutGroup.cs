@@ -5,6 +5,7 @@
 // settings or text change; its own size and the renderer (text sizes) are compared. ForceRebuild
 // arranges at once.
 using System.Numerics;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Rendering;
 
 namespace Sizzle.Engine.UI;

@@ -9,6 +9,7 @@
 // literal text. &lt; &gt; &amp; and &#N; stand for characters; Escape() makes any outside text literal.
 using System.Globalization;
 using System.Text;
+using Sizzle.Engine.Mathematics;
 
 namespace Sizzle.Engine.UI;
 

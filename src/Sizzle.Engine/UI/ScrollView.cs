@@ -4,7 +4,9 @@
 // A tap that does not move still reaches the buttons inside (the pointer dispatcher only turns a
 // press into a drag once it moved).
 using System.Numerics;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Input;
+using Sizzle.Engine.Mathematics;
 using Sizzle.Engine.Rendering;
 using Sizzle.Engine.Timing;
 

@@ -2,6 +2,7 @@
 // point and dragging follows the pointer. The Fill image shows the value (by its fill amount when it
 // has a fill method, otherwise by stretching its rectangle) and the Handle object sits at the value.
 using System.Numerics;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Input;
 using Sizzle.Engine.Rendering;
 

@@ -4,6 +4,7 @@
 // A layout is immutable once built, so a label can keep it for as long as its inputs stay the same.
 using System.Numerics;
 using System.Text;
+using Sizzle.Engine.Mathematics;
 using Sizzle.Engine.Rendering;
 
 namespace Sizzle.Engine.UI;

@@ -1,7 +1,9 @@
 // An on/off switch: a tap flips it, the Checkmark object shows while it is on. Toggles in one
 // ToggleGroup exclude each other: turning one on turns the others off, and unless the group allows
 // it, tapping the one that is on leaves it on.
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Input;
+using Sizzle.Engine.Mathematics;
 using Sizzle.Engine.Rendering;
 
 namespace Sizzle.Engine.UI;

@@ -3,6 +3,8 @@
 // effect from the next invoke. A failing handler is logged and the others still run.
 // A widget holds its events through Owned(): a duplicated widget (Instantiate copies fields) then
 // gets its own event, starting with the original's handlers, instead of sharing the original's.
+using Sizzle.Engine.Core;
+
 namespace Sizzle.Engine.UI;
 
 public abstract class UIEventBase<THandler> where THandler : Delegate

@@ -1,6 +1,8 @@
 // Small shared types of the widgets: the nine-way alignment, padding, the tinted graphic base that
 // widgets dim, the layout-size contract and the easing curves used by widget feedback.
 using System.Numerics;
+using Sizzle.Engine.Core;
+using Sizzle.Engine.Mathematics;
 using Sizzle.Engine.Rendering;
 
 namespace Sizzle.Engine.UI;

@@ -4,10 +4,14 @@
 // the first one, with the desktop keys (back, fullscreen) alive in every scene. What stops the start
 // (a bad scene list, an unknown or developer-only start scene, a start scene that cannot be read) is
 // a StartupException or a ContentException with one clear line.
-using Sizzle.Engine;
 using Sizzle.Engine.Animation;
+using Sizzle.Engine.Audio;
 using Sizzle.Engine.Content;
-using Sizzle.Foundation;
+using Sizzle.Engine.Core;
+using Sizzle.Foundation.Audio.Sounds;
+using Sizzle.Foundation.Controller;
+using Sizzle.Foundation.Languages;
+using Sizzle.Foundation.UI;
 
 namespace Sizzle.Boot;
 
@@ -19,20 +23,16 @@ public static class GameBoot
     /// <summary>Animation clips and controllers folder under the content root.</summary>
     public const string AnimationFolder = "animations";
 
-    /// <summary>True when the developer tools were asked for on the command line (off again after Runtime.Reset).</summary>
-    public static bool DeveloperMode { get; private set; }
-
-    static GameBoot() => Runtime.Resetting += () => DeveloperMode = false;
-
     /// <summary>Configures a fresh runtime with the game's content. Call once after Runtime.Reset().</summary>
     public static IReadOnlyList<string> Configure(ContentRoot root, bool developerMode = false)
     {
-        DeveloperMode = developerMode;
+        DeveloperMode.Enabled = developerMode;
         Resources.Root = root;
         ComponentRegistry.RegisterAssembly(typeof(Runtime).Assembly);
         ComponentRegistry.RegisterAssembly(typeof(GameBoot).Assembly);
         ClipLibrary.LoadFolder(Path.Combine(root.Folder, AnimationFolder));
         LocalizationTable.Load();
+        GameSounds.RegisterIn(SoundBank.Default);
         return SceneCatalog.RegisterFolder(Runtime.Current.Scenes, SceneFolder);
     }
 
@@ -57,10 +57,10 @@ public static class GameBoot
             ?? throw new StartupException($"no scene has build index 0 in {SceneFolder}/{SceneCatalog.ListFile}");
         if (!scenes.HasScene(name))
         {
-            var open = SceneCatalog.Listed.Where(n => DeveloperMode || !SceneCatalog.IsDeveloperScene(n)).Order(StringComparer.Ordinal);
+            var open = SceneCatalog.Listed.Where(n => DeveloperMode.Enabled || !SceneCatalog.IsDeveloperScene(n)).Order(StringComparer.Ordinal);
             throw new StartupException($"there is no scene '{name}' (scenes: {string.Join(", ", open)})");
         }
-        if (SceneCatalog.IsDeveloperScene(name) && !DeveloperMode)
+        if (SceneCatalog.IsDeveloperScene(name) && !DeveloperMode.Enabled)
             throw new StartupException($"'{name}' is a developer scene; it opens with --developer");
         if (SceneCatalog.Listed.Contains(name)) SceneCatalog.LoadFile(name);
         return name;

@@ -2,7 +2,7 @@
 // its sale price. Recipes are built and priced once per level and then shared by reference between
 // the recipe pool and every order that holds them.
 using System.Text;
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
 
 namespace Sizzle.Shared;
 

@@ -2,9 +2,9 @@
 // short for a purchase, it tells the player that there are not enough rollers and that the
 // purchase was cancelled, and closes on its button. It keeps the name of the purchase it was
 // opened for, as the real shop will.
-using Sizzle.Engine;
-using Sizzle.Foundation;
-using Sizzle.Kitchen;
+using Sizzle.Engine.Core;
+using Sizzle.Foundation.UI;
+using Sizzle.Kitchen.Interface;
 
 namespace Sizzle.Shops;
 

@@ -1,7 +1,7 @@
 // Paying the coins that are short for an upgrade with rollers: one roller buys 10 coins, a part of
 // ten costs a whole roller, and nothing is ever asked when no coins are missing. Only an item the
 // shop can sell right now (its own, owned, below its cap) is offered a top-up.
-using Sizzle.Foundation;
+using Sizzle.Foundation.Player;
 using Sizzle.Shared;
 
 namespace Sizzle.Shops;

@@ -4,9 +4,9 @@
 // took 25 rollers or more also sends "UpgradeWithGems". Nothing is sent while no analytics
 // manager runs.
 using System.Globalization;
-using Sizzle.Engine;
-using Sizzle.Foundation;
-using Sizzle.Online;
+using Sizzle.Engine.Core;
+using Sizzle.Foundation.Player;
+using Sizzle.Online.Firebase;
 
 namespace Sizzle.Shops;
 

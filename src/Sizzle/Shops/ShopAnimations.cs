@@ -2,9 +2,7 @@
 // the tutorial's pointer), kept beside the shop interface resource in
 // content/templates/UI/Shops/Animations and loaded once into the clip library before the first
 // shop interface is created.
-using Sizzle.Engine;
-using Sizzle.Engine.Animation;
-using Sizzle.Engine.Content;
+using Sizzle.Foundation.Animations;
 
 namespace Sizzle.Shops;
 
@@ -16,15 +14,6 @@ public static class ShopAnimations
     public const string ItemIconController = "ShopItemIcon";
 
     /// <summary>Loads the folder unless its controllers are already known.</summary>
-    public static void Load()
-    {
-        if (ClipLibrary.GetController(ItemIconController) != null) return;
-        foreach (var root in Resources.Root.SearchFolders)
-        {
-            string path = Path.Combine(root, Folder);
-            if (Directory.Exists(path)) ClipLibrary.LoadFolder(path);
-        }
-        if (ClipLibrary.GetController(ItemIconController) == null)
-            Log.Warn($"ShopAnimations: no '{ItemIconController}' controller in {Folder}; the shop's icons do not animate");
-    }
+    public static void Load() =>
+        AnimationFolders.LoadOnce(Folder, ItemIconController, nameof(ShopAnimations), "the shop's icons do not animate");
 }

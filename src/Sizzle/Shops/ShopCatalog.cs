@@ -1,7 +1,7 @@
 // Where each restaurant's shop lives: the data file of its item table and the block of ShopItems
 // values that belong to it, and opening a shop from those together with the restaurant's tables.
 using Sizzle.Engine.Content;
-using Sizzle.Foundation;
+using Sizzle.Foundation.Player;
 using Sizzle.Shared;
 
 namespace Sizzle.Shops;
@@ -55,7 +55,7 @@ public static class ShopCatalog
     {
         var definition = Definition(restaurant);
         var shop = new ShopManager(definition, ShopTables.Of(menu), ShopTables.Of(upgrades), FileOf(restaurant));
-        foreach (var problem in shop.CheckTables()) Sizzle.Engine.Log.Error(problem);
+        foreach (var problem in shop.CheckTables()) Sizzle.Engine.Core.Log.Error(problem);
         return shop;
     }
 

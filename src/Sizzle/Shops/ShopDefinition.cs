@@ -5,9 +5,10 @@
 // with the restaurant's own tables is checked by ShopManager.CheckTables.
 using System.Reflection;
 using System.Text.Json.Serialization;
-using Sizzle.Foundation;
-using Sizzle.Kitchen;
+using Sizzle.Foundation.Constants;
+using Sizzle.Foundation.Player;
 using Sizzle.Shared;
+using Sizzle.Shared.Data;
 
 namespace Sizzle.Shops;
 

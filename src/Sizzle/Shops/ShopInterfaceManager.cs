@@ -5,11 +5,14 @@
 // A tap on an item opens the upgrade dialog for an open item and the unlock dialog for a locked
 // one; after a purchase it removes the marker, plays the upgrade sound, tells the buttons and the
 // tutorial which item rose, and closes the dialog.
-using Sizzle.Engine;
 using Sizzle.Engine.Animation;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.UI;
-using Sizzle.Foundation;
-using Sizzle.Kitchen;
+using Sizzle.Foundation.Audio;
+using Sizzle.Foundation.Controller;
+using Sizzle.Foundation.Player;
+using Sizzle.Foundation.UI;
+using Sizzle.Kitchen.Interface;
 using Sizzle.Shared;
 
 namespace Sizzle.Shops;

@@ -5,10 +5,12 @@
 // every refresh too, so that the shop can place the recommendation mark again. After a purchase of
 // its item it plays the shared upgrade effect and draws itself anew.
 using System.Globalization;
-using Sizzle.Engine;
 using Sizzle.Engine.Animation;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.UI;
-using Sizzle.Foundation;
+using Sizzle.Foundation.Controller;
+using Sizzle.Foundation.Languages;
+using Sizzle.Foundation.Player;
 using Sizzle.Shared;
 
 namespace Sizzle.Shops;

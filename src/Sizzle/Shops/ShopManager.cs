@@ -5,9 +5,9 @@
 // recommendation mark by the shop's chain and completes the shop once the chain is worked through.
 // An item value that has no row in the shop answers the empty name, 0 for every number, "can
 // upgrade", and is never sold.
-using Sizzle.Engine;
 using Sizzle.Engine.Content;
-using Sizzle.Foundation;
+using Sizzle.Engine.Core;
+using Sizzle.Foundation.Player;
 using Sizzle.Shared;
 
 namespace Sizzle.Shops;

@@ -3,10 +3,11 @@
 // long-lived managers the way the start-up scene does and loads the saved player, or creates a new
 // one. In developer mode a newly created player gets the scene's sample coins, rollers and last
 // opened level, so the shop has something to show. When the shop came through the map it does nothing.
-using Sizzle.Boot;
-using Sizzle.Engine;
-using Sizzle.Foundation;
-using Sizzle.WorldMap;
+using Sizzle.Engine.Core;
+using Sizzle.Foundation.Audio;
+using Sizzle.Foundation.Controller;
+using Sizzle.Foundation.Player;
+using Sizzle.Shared.Data;
 
 namespace Sizzle.Shops;
 
@@ -36,7 +37,7 @@ public sealed class ShopSceneFallback : Component
         controller.worldImages ??= worldImages;
         if (PlayerData.GetLastWorldUnlock() > 0) return;
         controller.InitPlayerData();
-        if (!GameBoot.DeveloperMode) return;
+        if (!DeveloperMode.Enabled) return;
         PlayerData.AddCoins(sampleCoins);
         PlayerData.AddRollers(sampleRollers);
         PlayerData.SetLastLevelUnlock(sampleLastLevelUnlock);

@@ -3,10 +3,11 @@
 // scene's canvas and hands the interface to the shop. The tables are those the world map left in
 // the game controller when they fit this shop, otherwise the scene's own. While it is active, every
 // refresh of an item button places the recommendation mark again.
-using Sizzle.Engine;
 using Sizzle.Engine.Content;
-using Sizzle.Foundation;
-using Sizzle.Kitchen;
+using Sizzle.Engine.Core;
+using Sizzle.Foundation.Controller;
+using Sizzle.Foundation.Player;
+using Sizzle.Shared.Data;
 
 namespace Sizzle.Shops;
 

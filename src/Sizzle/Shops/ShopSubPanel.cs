@@ -1,6 +1,6 @@
 // A panel inside another panel (the rollers top-up inside the upgrade dialog): its close clip's end
 // hides only itself, and leaves the game's "a panel is open" flag to the dialog around it.
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
 
 namespace Sizzle.Shops;
 

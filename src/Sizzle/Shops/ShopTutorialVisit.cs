@@ -3,10 +3,10 @@
 // runs, until a tap step ends while noneUpgrade is set (secondTimeShop); after that no tutorial is
 // shown. A tap step ends 0.1 s of scaled time after a press anywhere, an item step on any tap of an
 // item button, an upgrade step on any purchase; other steps wait for nothing and stay shown.
-using Sizzle.Engine;
-using Sizzle.Foundation;
-using Sizzle.Kitchen;
+using Sizzle.Engine.Core;
+using Sizzle.Foundation.Player;
 using Sizzle.Shared;
+using Sizzle.Shared.Data;
 
 namespace Sizzle.Shops;
 

@@ -2,7 +2,9 @@
 // label's text in the interface resource is the localization key, kept when the panel is created;
 // the level goes in at "[X]".
 using Sizzle.Engine.UI;
-using Sizzle.Foundation;
+using Sizzle.Foundation.Languages;
+using Sizzle.Foundation.Player;
+using Sizzle.Foundation.UI;
 
 namespace Sizzle.Shops;
 

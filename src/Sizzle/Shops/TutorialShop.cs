@@ -5,14 +5,15 @@
 // The hand points at the recommended item while an item is to be tapped, and at the buy button
 // while an upgrade is to be bought. While a tap step shows, a screen-wide catcher keeps the tap
 // that ends it from also pressing what lies under it.
-using Sizzle.Engine;
 using Sizzle.Engine.Animation;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Timing;
 using Sizzle.Engine.UI;
-using Sizzle.Foundation;
-using Sizzle.Kitchen;
-using Sizzle.Online;
+using Sizzle.Foundation.Languages;
+using Sizzle.Foundation.Player;
+using Sizzle.Online.Firebase;
 using Sizzle.Shared;
+using Sizzle.Shared.Data;
 
 namespace Sizzle.Shops;
 

@@ -3,7 +3,7 @@
 // coins, and topping up the missing coins with rollers. One purchase per opening of the dialog.
 // The after-upgrade values are those of the level the upgrade leads to, so items that move in
 // steps of 2 show what the kitchen will really use.
-using Sizzle.Foundation;
+using Sizzle.Foundation.Player;
 using Sizzle.Shared;
 
 namespace Sizzle.Shops;

@@ -7,11 +7,14 @@
 // sub-panel closes and the quick rollers shop opens over the dialog, which stays. One purchase per
 // opening.
 using System.Globalization;
-using Sizzle.Engine;
 using Sizzle.Engine.Animation;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Rendering;
 using Sizzle.Engine.UI;
-using Sizzle.Foundation;
+using Sizzle.Foundation.Controller;
+using Sizzle.Foundation.Languages;
+using Sizzle.Foundation.Player;
+using Sizzle.Foundation.UI;
 using Sizzle.Shared;
 
 namespace Sizzle.Shops;

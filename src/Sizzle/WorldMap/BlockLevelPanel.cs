@@ -3,10 +3,9 @@
 // repeatable farm level (or to the frontier when the restaurant has none). The wait belongs to the
 // map screen, so the scroll still happens after the panel has finished closing.
 using System.Collections;
-using Sizzle.Engine;
 using Sizzle.Engine.Routines;
 using Sizzle.Engine.UI;
-using Sizzle.Foundation;
+using Sizzle.Foundation.UI;
 
 namespace Sizzle.WorldMap;
 

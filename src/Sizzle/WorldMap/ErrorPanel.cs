@@ -1,7 +1,9 @@
 // The pop-up that tells the player a service failed (no connection, a failed login): a panel with
 // one localized message and a close button. The caller shows the panel's object, then sets the text.
 using Sizzle.Engine.UI;
-using Sizzle.Foundation;
+using Sizzle.Foundation.Languages;
+using Sizzle.Foundation.Player;
+using Sizzle.Foundation.UI;
 
 namespace Sizzle.WorldMap;
 

@@ -2,11 +2,12 @@
 // prepared") and an OK button. It is not one of the map's panels: it neither closes the panel gate
 // nor tells open pickups to fly home, so it may show over an open panel. The back key presses its
 // OK button while it shows.
-using Sizzle.Engine;
 using Sizzle.Engine.Animation;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Rendering;
 using Sizzle.Engine.UI;
-using Sizzle.Foundation;
+using Sizzle.Foundation.Audio;
+using Sizzle.Foundation.UI;
 
 namespace Sizzle.WorldMap;
 

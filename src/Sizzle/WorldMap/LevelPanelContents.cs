@@ -4,8 +4,10 @@
 // objective pop-up's text, and the texts of the star panel, the locked-restaurant panel and the
 // unlock-restaurant banner. The panels only copy these into their rows.
 using System.Globalization;
-using Sizzle.Foundation;
-using Sizzle.Kitchen;
+using Sizzle.Foundation.Constants;
+using Sizzle.Foundation.Languages;
+using Sizzle.Foundation.Player;
+using Sizzle.Shared.Data;
 
 namespace Sizzle.WorldMap;
 

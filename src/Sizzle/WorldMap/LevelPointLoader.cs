@@ -3,9 +3,9 @@
 // naming the point file and the field ("data/World1/LevelPoints/Level012.json: levelDifficulty[1]:
 // ..."); a point whose tier level is missing is kept with an empty tier, so the map still opens and
 // only that tier cannot be played.
-using Sizzle.Engine;
 using Sizzle.Engine.Content;
-using Sizzle.Kitchen;
+using Sizzle.Engine.Core;
+using Sizzle.Shared.Data;
 
 namespace Sizzle.WorldMap;
 

@@ -2,7 +2,7 @@
 // its three difficulty tiers, the restaurant it belongs to and the world-tutorial steps tied to it.
 // The file names the tier levels and tutorial steps by data-asset path; LevelPointLoader resolves
 // them into the objects the map reads (LevelDifficulty, TutorialWorld, TutorialSelectLevel).
-using Sizzle.Kitchen;
+using Sizzle.Shared.Data;
 
 namespace Sizzle.WorldMap;
 

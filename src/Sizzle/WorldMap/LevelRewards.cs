@@ -3,7 +3,8 @@
 // third win, and the flying star when this win took the level's star. The coins are taken from the
 // game controller once: the amount is captured and the controller's count cleared at the same
 // moment, so a later map start (back from a shop, another scene) flies nothing again.
-using Sizzle.Foundation;
+using Sizzle.Foundation.Controller;
+using Sizzle.Foundation.Player;
 
 namespace Sizzle.WorldMap;
 

@@ -1,7 +1,8 @@
 // The locked-restaurant panel: a tap on a restaurant that cannot be unlocked yet shows its picture
 // and the stars owned over the stars it needs; its button looks for the nearest missing star.
 using Sizzle.Engine.UI;
-using Sizzle.Foundation;
+using Sizzle.Foundation.Player;
+using Sizzle.Foundation.UI;
 
 namespace Sizzle.WorldMap;
 

@@ -2,7 +2,7 @@
 // the view, but never so far that the view shows past either end of the content. The content is
 // anchored to the view's left edge, so its horizontal position is 0 at the map's start and
 // negative further on.
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
 
 namespace Sizzle.WorldMap;
 

@@ -1,7 +1,10 @@
 // What a level tap shows while no heart is left, until the hearts shop comes: the time until the
 // next heart, refreshed every frame from the game controller's heart countdown, and a close button.
 using Sizzle.Engine.UI;
-using Sizzle.Foundation;
+using Sizzle.Foundation.Controller;
+using Sizzle.Foundation.Languages;
+using Sizzle.Foundation.Player;
+using Sizzle.Foundation.UI;
 
 namespace Sizzle.WorldMap;
 

@@ -3,10 +3,11 @@
 // tap on the same icon hides it, and a tap on another icon moves the one shared pop-up there.
 // Whenever the level panel opens, the pop-up starts hidden.
 using System.Numerics;
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.UI;
-using Sizzle.Foundation;
-using Sizzle.Kitchen;
+using Sizzle.Foundation.Controller;
+using Sizzle.Foundation.Player;
+using Sizzle.Shared.Data;
 
 namespace Sizzle.WorldMap;
 

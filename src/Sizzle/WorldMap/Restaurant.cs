@@ -4,10 +4,10 @@
 // restaurant's bundle is not on the device, and plays the restaurant's unlock when the
 // unlock-restaurant panel confirms it.
 using System.Collections;
-using Sizzle.Engine;
 using Sizzle.Engine.Animation;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Routines;
-using Sizzle.Foundation;
+using Sizzle.Foundation.Audio;
 
 namespace Sizzle.WorldMap;
 

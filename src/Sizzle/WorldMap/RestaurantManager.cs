@@ -2,7 +2,7 @@
 // and upgrade data, its picture, its building and level buttons, and its level points. The shop
 // scene's name is the restaurant's key in every query by name; restaurantName is the data folder
 // name the level points give as their restaurant ("Pancake").
-using Sizzle.Kitchen;
+using Sizzle.Shared.Data;
 
 namespace Sizzle.WorldMap;
 

@@ -6,8 +6,10 @@
 // paid twice. The coins of a won level travel to the map in the game controller, which is not
 // saved: when the game quits before a map has flown them, they are paid at once as well.
 using System.Runtime.CompilerServices;
-using Sizzle.Engine;
-using Sizzle.Foundation;
+using Sizzle.Engine.Core;
+using Sizzle.Engine.Hosting;
+using Sizzle.Foundation.Controller;
+using Sizzle.Foundation.Player;
 using Sizzle.Shared;
 
 namespace Sizzle.WorldMap;

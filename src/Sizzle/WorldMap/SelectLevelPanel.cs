@@ -6,10 +6,14 @@
 // button leads to the restaurant's upgrade shop once the shop is open, and closing drops any
 // power-up switched on here.
 using System.Collections;
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
+using Sizzle.Engine.Mathematics;
 using Sizzle.Engine.Routines;
 using Sizzle.Engine.UI;
-using Sizzle.Foundation;
+using Sizzle.Foundation.Audio;
+using Sizzle.Foundation.Controller;
+using Sizzle.Foundation.Player;
+using Sizzle.Foundation.UI;
 
 namespace Sizzle.WorldMap;
 
@@ -158,16 +162,16 @@ public sealed class SelectLevelPanel : Panel
         StartRoutine(RefreshPanel());
     }
 
-    (GameObject? row, Label? text) RowOf(Sizzle.Kitchen.Objetives objetive) => objetive switch
+    (GameObject? row, Label? text) RowOf(Sizzle.Shared.Data.Objetives objetive) => objetive switch
     {
-        Sizzle.Kitchen.Objetives.Time => (timeObjetive, timeObjetiveText),
-        Sizzle.Kitchen.Objetives.Coins => (coinObjetive, coinObjetiveText),
-        Sizzle.Kitchen.Objetives.Dishes => (dishesObjetive, dishesObjetiveText),
-        Sizzle.Kitchen.Objetives.Tips => (tipsObjetive, tipsObjetiveText),
-        Sizzle.Kitchen.Objetives.Combos => (combosObjetive, combosObjetiveText),
-        Sizzle.Kitchen.Objetives.ClientCantGo => (clientCantGoObjetive, null),
-        Sizzle.Kitchen.Objetives.NoBurn => (noBurnObjetive, null),
-        Sizzle.Kitchen.Objetives.NoGarbage => (noGarbageObjetive, null),
+        Sizzle.Shared.Data.Objetives.Time => (timeObjetive, timeObjetiveText),
+        Sizzle.Shared.Data.Objetives.Coins => (coinObjetive, coinObjetiveText),
+        Sizzle.Shared.Data.Objetives.Dishes => (dishesObjetive, dishesObjetiveText),
+        Sizzle.Shared.Data.Objetives.Tips => (tipsObjetive, tipsObjetiveText),
+        Sizzle.Shared.Data.Objetives.Combos => (combosObjetive, combosObjetiveText),
+        Sizzle.Shared.Data.Objetives.ClientCantGo => (clientCantGoObjetive, null),
+        Sizzle.Shared.Data.Objetives.NoBurn => (noBurnObjetive, null),
+        Sizzle.Shared.Data.Objetives.NoGarbage => (noGarbageObjetive, null),
         _ => (null, null),
     };
 

@@ -2,7 +2,8 @@
 // many the next block of levels needs, and its button looks for the nearest level whose star is
 // still to be won and hands it to the map's level button rule.
 using Sizzle.Engine.UI;
-using Sizzle.Foundation;
+using Sizzle.Foundation.Player;
+using Sizzle.Foundation.UI;
 
 namespace Sizzle.WorldMap;
 

@@ -3,9 +3,9 @@
 // quarter of the map (so the sign stays on screen) and above it otherwise, and its button asks the
 // map to open the star panel. Heights are measured down from the map's top, as the canvas runs.
 using System.Numerics;
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.UI;
-using Sizzle.Foundation;
+using Sizzle.Foundation.Player;
 
 namespace Sizzle.WorldMap;
 

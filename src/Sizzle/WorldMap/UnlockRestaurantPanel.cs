@@ -3,9 +3,11 @@
 // restaurant's first level and grants infinite lives as one flying pickup (15 minutes for the
 // world's first new restaurant, 30 for the later ones). The model grants each unlock once, so a
 // second confirm, or a tap on the building while it plays, gives nothing more.
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.UI;
-using Sizzle.Foundation;
+using Sizzle.Foundation.Languages;
+using Sizzle.Foundation.Player;
+using Sizzle.Foundation.UI;
 using Sizzle.Shared;
 
 namespace Sizzle.WorldMap;

@@ -9,11 +9,17 @@
 // takes no more level, building or play taps, so the level handed over stays the one played.
 using System.Collections;
 using System.Numerics;
-using Sizzle.Engine;
 using Sizzle.Engine.Content;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Routines;
 using Sizzle.Engine.UI;
-using Sizzle.Foundation;
+using Sizzle.Foundation.Audio;
+using Sizzle.Foundation.Constants;
+using Sizzle.Foundation.Controller;
+using Sizzle.Foundation.Languages;
+using Sizzle.Foundation.Player;
+using Sizzle.Foundation.UI;
+using Sizzle.Foundation.Utilities;
 using Sizzle.Shared;
 using Time = Sizzle.Engine.Timing.Time;
 
@@ -130,7 +136,7 @@ public sealed class WorldInterfaceManager : Component
         WorldReward.OnRewardEnter += OnBlockScrollView;
         WorldReward.OnRewardExit += OnUnblockScrollView;
         StarSignal.OnEnableStartSignal += OnStarSignal;
-        Foundation.StateBar.OnHeartNeed += OpenBuyHearts;
+        Foundation.UI.StateBar.OnHeartNeed += OpenBuyHearts;
     }
 
     protected override void OnDisable()
@@ -138,7 +144,7 @@ public sealed class WorldInterfaceManager : Component
         WorldReward.OnRewardEnter -= OnBlockScrollView;
         WorldReward.OnRewardExit -= OnUnblockScrollView;
         StarSignal.OnEnableStartSignal -= OnStarSignal;
-        Foundation.StateBar.OnHeartNeed -= OpenBuyHearts;
+        Foundation.UI.StateBar.OnHeartNeed -= OpenBuyHearts;
     }
 
     /// <summary>The screen's start, after the model's: music, time, no panel, the map's position, the level's rewards.</summary>

@@ -1,10 +1,12 @@
 // One level button of a world map. It draws its level's state (one look per state, the number,
 // the star marker or, on the farm level, the world's coin pile) as the model decides it, and
 // passes a tap to the map. The click is bound once; later set-ups only redraw.
-using Sizzle.Engine;
 using Sizzle.Engine.Animation;
+using Sizzle.Engine.Core;
+using Sizzle.Engine.Mathematics;
 using Sizzle.Engine.UI;
-using Sizzle.Foundation;
+using Sizzle.Foundation.Controller;
+using Sizzle.Foundation.Player;
 
 namespace Sizzle.WorldMap;
 

@@ -6,12 +6,14 @@
 // and scrolls reaches it through the three handlers the screen sets before the map starts.
 using System.Collections;
 using System.Numerics;
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Routines;
 using Sizzle.Engine.UI;
-using Sizzle.Foundation;
-using Sizzle.Kitchen;
-using Sizzle.Online;
+using Sizzle.Foundation.Audio;
+using Sizzle.Foundation.Player;
+using Sizzle.Foundation.Utilities;
+using Sizzle.Online.AssetBundles;
+using Sizzle.Shared.Data;
 using Time = Sizzle.Engine.Timing.Time;
 
 namespace Sizzle.WorldMap;

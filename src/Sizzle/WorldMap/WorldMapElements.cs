@@ -3,10 +3,10 @@
 // star signpost, the layer the flying rewards live in and the map elements a tutorial points at.
 // It publishes itself as Instance when it is created, and loads the map's own animations before
 // any other object of the scene wakes (it stands first in the scene).
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Rendering;
 using Sizzle.Engine.UI;
-using Sizzle.Kitchen;
+using Sizzle.Shared.Data;
 
 namespace Sizzle.WorldMap;
 

@@ -5,9 +5,11 @@
 // (level states from the first level on, coins, rollers, and coins of a level just won), so the
 // map has something to show. When the map came through the game it does nothing. It stands first
 // in the scene, before the map's model and screen wake.
-using Sizzle.Boot;
-using Sizzle.Engine;
-using Sizzle.Foundation;
+using Sizzle.Engine.Core;
+using Sizzle.Foundation.Audio;
+using Sizzle.Foundation.Controller;
+using Sizzle.Foundation.Player;
+using Sizzle.Shared.Data;
 
 namespace Sizzle.WorldMap;
 
@@ -41,7 +43,7 @@ public sealed class WorldMapFallback : Component
         if (controller.recoveryTime <= 0) controller.recoveryTime = recoveryTime;
         if (PlayerData.GetLastWorldUnlock() > 0) return;
         controller.InitPlayerData();
-        if (GameBoot.DeveloperMode) ApplySample(controller);
+        if (DeveloperMode.Enabled) ApplySample(controller);
     }
 
     void ApplySample(GameController controller)

@@ -3,8 +3,8 @@
 // open or may be opened, and the repeatable farm level. All progress is read from and written to
 // the current world's record in PlayerData; the model keeps nothing of its own beyond the flat
 // list, the farm marks of this map start and the restaurant unlocks granted on this map.
-using Sizzle.Foundation;
-using Sizzle.Kitchen;
+using Sizzle.Foundation.Player;
+using Sizzle.Shared.Data;
 
 namespace Sizzle.WorldMap;
 

@@ -6,11 +6,14 @@
 // nothing is lost and nothing is paid twice.
 using System.Collections;
 using System.Numerics;
-using Sizzle.Engine;
 using Sizzle.Engine.Animation;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Input;
 using Sizzle.Engine.UI;
-using Sizzle.Foundation;
+using Sizzle.Foundation.Audio;
+using Sizzle.Foundation.Controller;
+using Sizzle.Foundation.Player;
+using Sizzle.Foundation.UI;
 using Sizzle.Shared;
 using Time = Sizzle.Engine.Timing.Time;
 

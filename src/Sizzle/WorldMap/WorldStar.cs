@@ -4,11 +4,11 @@
 // levels' states.
 using System.Collections;
 using System.Numerics;
-using Sizzle.Engine;
 using Sizzle.Engine.Animation;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Routines;
 using Sizzle.Engine.UI;
-using Sizzle.Foundation;
+using Sizzle.Foundation.Audio;
 using Time = Sizzle.Engine.Timing.Time;
 
 namespace Sizzle.WorldMap;

@@ -1,6 +1,7 @@
 // Shared set-up of the animation tests: a clean world, captured warnings and errors, a plain
 // graphic that can swap sprites, and a time step that adds up exactly (1/64 s).
 using Sizzle.Engine.Animation;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Rendering;
 using Sizzle.Engine.Tests.Core;
 

@@ -2,6 +2,8 @@
 // states, time modes, enabling and hiding.
 using System.Numerics;
 using Sizzle.Engine.Animation;
+using Sizzle.Engine.Core;
+using Sizzle.Engine.Mathematics;
 using Sizzle.Engine.Rendering;
 using Sizzle.Engine.Timing;
 

@@ -1,7 +1,7 @@
 // Clip and controller files: what they read into, the messages for bad data (naming the source and
 // the field), and the shared clips shipped in the content folder.
-using System.Numerics;
 using Sizzle.Engine.Animation;
+using Sizzle.Engine.Mathematics;
 
 namespace Sizzle.Engine.Tests.Animation;
 

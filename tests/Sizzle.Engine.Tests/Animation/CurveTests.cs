@@ -1,5 +1,6 @@
 // Curves, gradients and eases: values at keys, between keys and outside them.
 using Sizzle.Engine.Animation;
+using Sizzle.Engine.Mathematics;
 
 namespace Sizzle.Engine.Tests.Animation;
 

@@ -2,6 +2,8 @@
 // modes and drawing.
 using System.Numerics;
 using Sizzle.Engine.Animation;
+using Sizzle.Engine.Core;
+using Sizzle.Engine.Mathematics;
 using Sizzle.Engine.Rendering;
 using Sizzle.Engine.Timing;
 

@@ -2,6 +2,7 @@
 using System.Collections;
 using System.Numerics;
 using Sizzle.Engine.Animation;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Rendering;
 using Sizzle.Engine.Timing;
 

@@ -1,6 +1,7 @@
 // Helpers of the asset-baking tests: the repository's content folders, throw-away folders,
 // and a capture of log lines.
 using System.Collections.Concurrent;
+using Sizzle.Engine.Core;
 
 namespace Sizzle.Engine.Tests.Assets;
 

@@ -1,6 +1,7 @@
 // Audio sources: playing, one-shots, pause, loops and the engine clock that tells IsPlaying, with
 // and without a device, also while the time scale is 0; sources stop with their object.
 using Sizzle.Engine.Audio;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Tests.Core;
 using Sizzle.Engine.Timing;
 

@@ -1,5 +1,6 @@
 // The mixer: decibels to gain, exposed volume names, and group gain reaching sources and voices.
 using Sizzle.Engine.Audio;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Tests.Core;
 
 namespace Sizzle.Engine.Tests.Audio;

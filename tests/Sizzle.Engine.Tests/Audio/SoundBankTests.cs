@@ -1,5 +1,7 @@
 // The sound bank's names, caching and WAV files on disk, and WAV reading and writing.
 using Sizzle.Engine.Audio;
+using Sizzle.Engine.Core;
+using Sizzle.Foundation.Audio.Sounds;
 
 namespace Sizzle.Engine.Tests.Audio;
 
@@ -25,13 +27,22 @@ public class SoundBankTests : IDisposable
     [Fact]
     public void The_bank_names_every_sound_the_game_asks_for()
     {
-        Assert.Equal(Required.OrderBy(n => n, StringComparer.Ordinal), SoundBank.BuiltInNames.OrderBy(n => n, StringComparer.Ordinal));
+        Assert.Equal(Required.OrderBy(n => n, StringComparer.Ordinal), GameSounds.Names.OrderBy(n => n, StringComparer.Ordinal));
+    }
+
+    [Fact]
+    public void The_music_loops_are_built_in_the_background_and_the_effects_on_demand()
+    {
+        var bank = GameSounds.RegisterIn(new SoundBank());
+        Assert.Equal(["music_kitchen", "music_shop", "music_splash", "music_world"], GameSounds.MusicNames.Order(StringComparer.Ordinal));
+        Assert.All(GameSounds.MusicNames, n => Assert.True(bank.BuildsInBackground(n), n));
+        Assert.All(GameSounds.Names.Except(GameSounds.MusicNames), n => Assert.False(bank.BuildsInBackground(n), n));
     }
 
     [Fact]
     public void Clips_are_built_once_and_unknown_names_give_null_with_one_warning()
     {
-        var bank = new SoundBank();
+        var bank = GameSounds.RegisterIn(new SoundBank());
         Assert.False(bank.IsBuilt("coin"));
         var a = bank.Get("coin");
         Assert.True(bank.IsBuilt("coin"));
@@ -52,13 +63,42 @@ public class SoundBankTests : IDisposable
     [Fact]
     public void Registered_recipes_replace_and_add_sounds()
     {
-        var bank = new SoundBank();
+        var bank = GameSounds.RegisterIn(new SoundBank());
         var custom = new AudioClip("anything", new float[100]);
         bank.Register("coin", () => custom);
         bank.Register("bell_2", () => custom);
         Assert.Equal("coin", bank.Get("coin")!.Name);
         Assert.Equal(100, bank.Get("bell_2")!.Frames);
         Assert.Contains("bell_2", bank.Names);
+    }
+
+    [Fact]
+    public void A_background_recipe_is_built_off_the_caller_and_handed_out_once_ready()
+    {
+        var bank = new SoundBank();
+        using var release = new ManualResetEventSlim();
+        bank.Register("slow", () => { release.Wait(); return new AudioClip("slow", new float[10]); }, buildInBackground: true);
+        bank.Register("quick", () => new AudioClip("quick", new float[10]));
+
+        Assert.True(bank.TryGetReady("quick", out var quick));
+        Assert.Equal("quick", quick!.Name);
+        Assert.False(bank.TryGetReady("slow", out var notYet));
+        Assert.Null(notYet);
+        Assert.False(bank.TryGetReady("slow", out _));
+
+        release.Set();
+        Assert.True(SpinWait.SpinUntil(() => bank.IsBuilt("slow"), TimeSpan.FromSeconds(10)));
+        Assert.True(bank.TryGetReady("slow", out var slow));
+        Assert.Equal("slow", slow!.Name);
+    }
+
+    [Fact]
+    public void Registering_the_same_recipe_again_keeps_the_built_clip()
+    {
+        var bank = GameSounds.RegisterIn(new SoundBank());
+        var first = bank.Get("coin");
+        GameSounds.RegisterIn(bank);
+        Assert.Same(first, bank.Get("coin"));
     }
 
     [Fact]

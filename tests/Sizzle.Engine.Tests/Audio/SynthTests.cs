@@ -2,12 +2,14 @@
 // whose last sample runs on into the first.
 using Sizzle.Engine.Audio;
 using Sizzle.Engine.Audio.Synth;
+using Sizzle.Foundation.Audio.Sounds;
 
 namespace Sizzle.Engine.Tests.Audio;
 
 public class SynthTests
 {
     const int Rate = AudioClip.DefaultSampleRate;
+    static readonly SoundBank Sounds = GameSounds.RegisterIn(new SoundBank());
 
     [Theory]
     [InlineData(Waveform.Sine, 0.25f, 0.05f)]
@@ -69,9 +71,9 @@ public class SynthTests
     [Fact]
     public void Every_bank_sound_is_clean()
     {
-        foreach (var name in SoundBank.BuiltInNames)
+        foreach (var name in GameSounds.Names)
         {
-            var clip = SoundBank.Default.Get(name);
+            var clip = Sounds.Get(name);
             Assert.NotNull(clip);
             Assert.Equal(name, clip.Name);
             Assert.Equal(Rate, clip.SampleRate);
@@ -92,7 +94,7 @@ public class SynthTests
     public void Combo_sounds_climb()
     {
         // Each step starts higher: compare the pitch of the first note by zero crossings.
-        var starts = Enumerable.Range(1, 5).Select(i => FirstNoteCrossings(SoundBank.Default.Get("combo_" + i)!)).ToArray();
+        var starts = Enumerable.Range(1, 5).Select(i => FirstNoteCrossings(Sounds.Get("combo_" + i)!)).ToArray();
         for (int i = 1; i < starts.Length; i++) Assert.True(starts[i] > starts[i - 1], $"combo_{i + 1} is not higher than combo_{i}");
 
         static int FirstNoteCrossings(AudioClip c)
@@ -110,7 +112,7 @@ public class SynthTests
     [MemberData(nameof(Loops))]
     public void A_music_loop_runs_on_from_its_end_into_its_start(string name)
     {
-        var clip = SoundBank.Default.Get(name)!;
+        var clip = Sounds.Get(name)!;
         Assert.Equal(2, clip.Channels);
         var s = clip.Samples;
         int frames = clip.Frames;
@@ -144,7 +146,7 @@ public class SynthTests
         foreach (var song in new[] { Songs.Splash(), Songs.World(), Songs.Kitchen(), Songs.Shop() })
         {
             Assert.InRange(song.Bars, 16, 32);
-            Assert.Equal(song.LengthSeconds, SoundBank.Default.Get(song.Name)!.Length, 3);
+            Assert.Equal(song.LengthSeconds, Sounds.Get(song.Name)!.Length, 3);
         }
     }
 }

@@ -2,6 +2,8 @@
 // resource root, and the small component and data types that the test files name.
 using System.Numerics;
 using Sizzle.Engine.Content;
+using Sizzle.Engine.Core;
+using Sizzle.Engine.Mathematics;
 using Sizzle.Engine.Tests.Core;
 
 namespace Sizzle.Engine.Tests.Content;

@@ -52,6 +52,22 @@ public class ResourcesTests : ContentFixture
         Assert.Equal((4, 1), (menu.price, menu.syrup));
     }
 
+    [AssetType(Name = "WaffleMenu")]
+    public sealed class MarkedWaffleMenu : Menu
+    {
+        public int cream;
+    }
+
+    [Fact]
+    public void A_subtype_marked_as_an_asset_type_is_found_without_registering_it()
+    {
+        Write("data/Menus/Waffle.json", "{ \"$type\": \"WaffleMenu\", \"price\": 4, \"cream\": 1 }");
+
+        var menu = Assert.IsType<MarkedWaffleMenu>(Resources.LoadAsset<Menu>("Menus/Waffle"));
+
+        Assert.Equal((4, 1), (menu.price, menu.cream));
+    }
+
     [Theory]
     [InlineData("{ \"title\": \"x\", \"servngs\": 2 }", "servngs", "'servngs' could not be mapped")]
     [InlineData("{ \"servings\": \"two\" }", "servings", "could not be converted")]

@@ -2,6 +2,8 @@
 // included templates, overrides, wake order; bad files each reported with the file and the place.
 using System.Numerics;
 using Sizzle.Engine.Content;
+using Sizzle.Engine.Core;
+using Sizzle.Engine.Mathematics;
 using Sizzle.Engine.Rendering;
 
 namespace Sizzle.Engine.Tests.Content;

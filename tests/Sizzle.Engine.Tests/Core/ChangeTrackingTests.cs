@@ -2,8 +2,9 @@
 // them, the pointer is hit-tested again only when it or the tree under it changed (enter and exit
 // still right), and the frame's update and draw walks allocate nothing.
 using System.Numerics;
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Input;
+using Sizzle.Engine.Mathematics;
 using Sizzle.Engine.Rendering;
 using Sizzle.Engine.UI;
 

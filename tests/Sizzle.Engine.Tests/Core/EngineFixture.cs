@@ -1,5 +1,5 @@
 // A clean world for each test: a fresh runtime, a scene to put objects in, failures rethrown.
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
 
 namespace Sizzle.Engine.Tests.Core;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Input;
 using Sizzle.Engine.Rendering;
 

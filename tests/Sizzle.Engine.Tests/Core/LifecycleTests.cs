@@ -1,4 +1,5 @@
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
+using Sizzle.Engine.Scenes;
 
 namespace Sizzle.Engine.Tests.Core;
 

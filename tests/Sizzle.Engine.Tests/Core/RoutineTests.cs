@@ -1,5 +1,5 @@
 using System.Collections;
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Routines;
 using Sizzle.Engine.Timing;
 

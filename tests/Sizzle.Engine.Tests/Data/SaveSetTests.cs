@@ -4,6 +4,7 @@
 using System.Buffers.Binary;
 using System.Security.Cryptography;
 using System.Text;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Data;
 
 namespace Sizzle.Engine.Tests.Data;

@@ -5,6 +5,7 @@
 // SIZZLE_FUZZ_CASES=N sets the number of cases (the default suits the normal test run).
 using FsCheck;
 using FsCheck.Fluent;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Data;
 
 namespace Sizzle.Engine.Tests.Data;

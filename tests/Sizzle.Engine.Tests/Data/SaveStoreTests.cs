@@ -1,4 +1,5 @@
 using System.Text;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Data;
 
 namespace Sizzle.Engine.Tests.Data;

@@ -1,8 +1,8 @@
 // Buttons: clicks (also while the game is paused), refused taps on disabled buttons, press and pop
 // feedback on the real-time clock, and the click event itself.
 using System.Numerics;
-using Sizzle.Engine;
-using Sizzle.Engine.Rendering;
+using Sizzle.Engine.Core;
+using Sizzle.Engine.Mathematics;
 using Sizzle.Engine.Timing;
 using Sizzle.Engine.UI;
 

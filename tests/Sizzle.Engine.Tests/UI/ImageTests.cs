@@ -1,7 +1,7 @@
 // Images: what reaches the renderer (sprite, rectangle, tint with group alpha, rotation, fill,
 // slicing), plain rectangles, aspect keeping and the native size.
 using System.Numerics;
-using Sizzle.Engine;
+using Sizzle.Engine.Mathematics;
 using Sizzle.Engine.Rendering;
 using Sizzle.Engine.UI;
 

@@ -1,7 +1,8 @@
 // Labels: fitting text into the rectangle (wrap, shrink, ellipsis), CJK breaking, alignment,
 // rich text and plain text drawing, the shadow, and that layouts are cached.
 using System.Numerics;
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
+using Sizzle.Engine.Mathematics;
 using Sizzle.Engine.Rendering;
 using Sizzle.Engine.UI;
 

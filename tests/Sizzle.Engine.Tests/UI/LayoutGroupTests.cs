@@ -1,7 +1,7 @@
 // Layout groups: positions with spacing, padding and alignment; skipped inactive children; rebuilds
 // when children change; child size control; fitting the group to its content.
 using System.Numerics;
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.UI;
 
 namespace Sizzle.Engine.Tests.UI;

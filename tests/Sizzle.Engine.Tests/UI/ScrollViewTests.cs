@@ -1,8 +1,8 @@
 // Scroll views: normalised positions clamp to the content, taps still reach buttons inside, drags
 // move the content, elastic ends spring back, glides run on real time, the wheel and ScrollTo.
 using System.Numerics;
-using Sizzle.Engine;
-using Sizzle.Engine.Rendering;
+using Sizzle.Engine.Core;
+using Sizzle.Engine.Mathematics;
 using Sizzle.Engine.Timing;
 using Sizzle.Engine.UI;
 

@@ -1,7 +1,6 @@
 // Sliders (values from pointer positions, whole numbers, fill and handle) and toggles (groups keep
 // at most one on, the checkmark follows).
 using System.Numerics;
-using Sizzle.Engine;
 using Sizzle.Engine.Rendering;
 using Sizzle.Engine.UI;
 

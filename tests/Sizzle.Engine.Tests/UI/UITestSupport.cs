@@ -1,8 +1,9 @@
 // Helpers of the widget tests: a renderer that records what is drawn (measuring like the headless
 // renderer), and a fixture with a full-canvas root, the pointer dispatcher and pointer gestures.
 using System.Numerics;
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Input;
+using Sizzle.Engine.Mathematics;
 using Sizzle.Engine.Rendering;
 using Sizzle.Engine.Tests.Core;
 

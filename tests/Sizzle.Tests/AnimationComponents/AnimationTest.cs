@@ -1,9 +1,10 @@
 // Common set-up of the animation component tests: a fresh headless world with one scene, frames of
 // 1/60 s, and builders for animators whose states call animation events, as clips do in the game.
-using Sizzle.Engine;
 using Sizzle.Engine.Animation;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Data;
-using Sizzle.Foundation;
+using Sizzle.Foundation.Controller;
+using Sizzle.Foundation.Player;
 using GameTime = Sizzle.Engine.Timing.Time;
 
 namespace Sizzle.Tests.AnimationComponents;

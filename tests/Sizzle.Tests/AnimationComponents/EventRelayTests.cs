@@ -1,10 +1,11 @@
 // Components reached by animation events: the finish relays (per object and class-wide), switching
 // an object or its animator off, waking one character animator of six or sending all to sleep,
 // and a sound on the interface group. Each event comes from an animator state, as a clip calls it.
-using Sizzle.Engine;
 using Sizzle.Engine.Animation;
 using Sizzle.Engine.Audio;
-using Sizzle.Foundation;
+using Sizzle.Engine.Core;
+using Sizzle.Foundation.Animations;
+using Sizzle.Foundation.Audio;
 
 namespace Sizzle.Tests.AnimationComponents;
 

@@ -2,9 +2,8 @@
 // destroys itself one frame after arriving) and the world map's finish element (a tap unlocks it
 // only once the world's stars reach the map's level count).
 using System.Numerics;
-using Sizzle.Engine;
-using Sizzle.Engine.Animation;
-using Sizzle.Foundation;
+using Sizzle.Foundation.Animations;
+using Sizzle.Foundation.Player;
 using Sizzle.WorldMap;
 
 namespace Sizzle.Tests.AnimationComponents;

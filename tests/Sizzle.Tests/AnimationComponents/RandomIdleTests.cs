@@ -3,7 +3,7 @@
 // from the component's random source and counted in real time (they go on while the game is
 // paused); hiding the object ends the loop for good.
 using Sizzle.Engine.Animation;
-using Sizzle.Foundation;
+using Sizzle.Foundation.Animations;
 using GameTime = Sizzle.Engine.Timing.Time;
 
 namespace Sizzle.Tests.AnimationComponents;

@@ -1,12 +1,12 @@
 // Effects that follow a station: a boolean held true while a timer counts, a trigger fired when a
 // timer starts, particle effects running while a cooker holds food; each reacts only while its
 // object is enabled and again once it is enabled anew.
-using Sizzle.Engine;
 using Sizzle.Engine.Animation;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.UI;
-using Sizzle.Foundation;
-using Sizzle.Kitchen;
-using Timer = Sizzle.Kitchen.Timer;
+using Sizzle.Kitchen.Animations;
+using Sizzle.Kitchen.Stations;
+using Timer = Sizzle.Kitchen.Stations.Timer;
 
 namespace Sizzle.Tests.AnimationComponents;
 

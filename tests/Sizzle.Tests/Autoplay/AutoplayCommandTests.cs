@@ -2,7 +2,7 @@
 // level, tier, pace, outcome and what was earned; and the least margins of a sweep.
 using System.Text.Json;
 using Sizzle.Autoplay;
-using Sizzle.Kitchen;
+using Sizzle.Kitchen.Flow;
 using Sizzle.Shared;
 
 namespace Sizzle.Tests.Autoplay;

@@ -4,10 +4,10 @@
 // customers) when the last goal was met, and the customers who left unserved. A scripted first
 // level checks the till: the coins earned are exactly the orders' prices plus tips and combos.
 using Sizzle.Autoplay;
-using Sizzle.Foundation;
-using Sizzle.Kitchen;
-using Sizzle.Restaurants;
-using Sizzle.Shared;
+using Sizzle.Foundation.Player;
+using Sizzle.Kitchen.Customers;
+using Sizzle.Kitchen.Flow;
+using Sizzle.Restaurants.PancakeDiner;
 using Sizzle.Tests.PancakeDiner;
 using Xunit.Abstractions;
 

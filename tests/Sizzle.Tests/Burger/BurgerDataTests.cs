@@ -3,9 +3,8 @@
 // against the unlock levels), every level point of the restaurant names a shipped file, and a
 // broken asset is reported with its file and field, also when a level opens with it.
 using Sizzle.Engine.Content;
-using Sizzle.Foundation;
-using Sizzle.Kitchen;
-using Sizzle.Restaurants;
+using Sizzle.Foundation.Constants;
+using Sizzle.Restaurants.Burger;
 
 namespace Sizzle.Tests.Burger;
 

@@ -3,11 +3,12 @@
 // what a level brings in (once, with the new-ingredient announcement), the size of the stations by
 // the player's levels, which buttons show, when the hot-dog corner and the fryer are switched off
 // (and then never ordered from), and the order bubble that always shows its own order.
-using Sizzle.Foundation;
-using Sizzle.Kitchen;
-using Sizzle.Restaurants;
+using Sizzle.Foundation.Player;
+using Sizzle.Kitchen.Stations;
+using Sizzle.Restaurants.Burger;
+using Sizzle.Restaurants.Common;
 using Sizzle.Shared;
-using static Sizzle.Restaurants.BurgerIngredients;
+using static Sizzle.Restaurants.Burger.BurgerIngredients;
 
 namespace Sizzle.Tests.Burger;
 
@@ -69,7 +70,7 @@ public sealed class BurgerKitchenTests : BurgerTest
         PlayerData.burgerCheeseLevel = 2;
         var prices = BurgerRecipes.BurgerPrices(BurgerMenu);
         Assert.Equal(new[] { BurgerMenu.burgerBuns[1], BurgerMenu.burgerMeat[2], 0, BurgerMenu.burgerCheese[1] }, prices);
-        var burgers = BurgerRecipes.Priced(ProductType.Burger, BurgerRecipes.Burgers(new[] { Meat, Lettuce, Cheese }), prices);
+        var burgers = RestaurantSetup.Priced(ProductType.Burger, BurgerRecipes.Burgers(new[] { Meat, Lettuce, Cheese }), prices);
         int plain = BurgerMenu.burgerBuns[1] + BurgerMenu.burgerMeat[2];
         Assert.Equal(new[] { plain, plain, plain + BurgerMenu.burgerCheese[1], plain + BurgerMenu.burgerCheese[1] }, burgers.Select(b => b.PlatePrice));
 
@@ -115,7 +116,7 @@ public sealed class BurgerKitchenTests : BurgerTest
     }
 
     static Engine.Animation.Animator ButtonAnimator(string path) =>
-        Engine.Runtime.Current.Roots.First(r => r.Name == "Canvas").Find("Stations/" + path)!.GetComponent<Engine.Animation.Animator>()!;
+        Engine.Core.Runtime.Current.Roots.First(r => r.Name == "Canvas").Find("Stations/" + path)!.GetComponent<Engine.Animation.Animator>()!;
 
     [Fact]
     public void Items_a_level_does_not_use_keep_their_level_and_owned_items_are_never_lowered()
@@ -216,7 +217,7 @@ public sealed class BurgerKitchenTests : BurgerTest
         Steps(2);
         Assert.Equal(0, PlayerData.hotdogGrillLevel);
         Assert.False(manager.hotdogZone!.GameObject.ActiveSelf);
-        Assert.DoesNotContain(Logs, l => l.Level == Engine.LogLevel.Error && l.Line.StartsWith("UpgradesSO", StringComparison.Ordinal));
+        Assert.DoesNotContain(Logs, l => l.Level == Engine.Core.LogLevel.Error && l.Line.StartsWith("UpgradesSO", StringComparison.Ordinal));
         Assert.Contains(Problems, p => p.Contains("the HotdogStation stays off: the hot-dog grill is not owned yet", StringComparison.Ordinal));
         Assert.DoesNotContain(manager.gameMenu!.RestaurantCustomers.SelectMany(o => o.CustomerPlates), d => d.ProductType == ProductType.Hotdog);
     }

@@ -3,8 +3,7 @@
 // sausage, sauce; a finished plate sells to the order it matches although plates number bun and
 // meat the other way round; the station's buttons and grill put the layers on the first plate
 // that takes them.
-using Sizzle.Kitchen;
-using Sizzle.Restaurants;
+using Sizzle.Restaurants.Burger;
 using Sizzle.Shared;
 
 namespace Sizzle.Tests.Burger;

@@ -1,10 +1,10 @@
 // Common set-up of the burger restaurant's tests: the real level scene opened with the shipped
 // tables and a level of the test's choice, and the kitchen read the way the tests need it.
 using Sizzle.Engine.Content;
-using Sizzle.Foundation;
-using Sizzle.Kitchen;
-using Sizzle.Restaurants;
-using Sizzle.Shared;
+using Sizzle.Foundation.Constants;
+using Sizzle.Kitchen.Stations;
+using Sizzle.Restaurants.Burger;
+using Sizzle.Shared.Data;
 
 namespace Sizzle.Tests.Burger;
 

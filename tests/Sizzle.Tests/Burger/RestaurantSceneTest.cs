@@ -4,8 +4,9 @@
 // restaurant's scene with its own tables, and a whole level played headless by the autoplayer.
 using Sizzle.Autoplay;
 using Sizzle.Engine.Content;
-using Sizzle.Foundation;
-using Sizzle.Kitchen;
+using Sizzle.Foundation.Player;
+using Sizzle.Kitchen.Flow;
+using Sizzle.Shared.Data;
 using Sizzle.Tests.PancakeDiner;
 
 namespace Sizzle.Tests.Burger;

@@ -7,8 +7,8 @@
 using FsCheck;
 using FsCheck.Fluent;
 using Sizzle.Boot;
-using Sizzle.Engine;
 using Sizzle.Engine.Content;
+using Sizzle.Engine.Core;
 using Sizzle.Shops;
 using Sizzle.Tests.Support;
 using Sizzle.WorldMap;

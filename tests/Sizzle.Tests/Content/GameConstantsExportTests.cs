@@ -2,8 +2,8 @@
 // the committed file is what the game's own types give now, and it holds them under their names.
 using System.Text.Json;
 using Sizzle.ExportConstants;
-using Sizzle.Foundation;
-using Sizzle.Restaurants;
+using Sizzle.Foundation.Constants;
+using Sizzle.Restaurants.Pizzeria;
 using Sizzle.Shared;
 
 namespace Sizzle.Tests.Content;

@@ -2,9 +2,9 @@
 // logs how the address request ended and, when it got an address, the hash of each of the three
 // world-1 bundles, or that the content-bundle service (offline on this machine) gave none. An
 // address that arrives later, from another thread, is read on the frame loop.
-using Sizzle.Engine;
-using Sizzle.Foundation;
-using Sizzle.Online;
+using Sizzle.Developer;
+using Sizzle.Engine.Core;
+using Sizzle.Online.AssetBundles;
 
 namespace Sizzle.Tests.DeveloperPanel;
 

@@ -5,11 +5,13 @@
 // (on a tiny content folder, so no real scene is registered). Developer mode is off again after
 // every test.
 using Sizzle.Boot;
-using Sizzle.Engine;
+using Sizzle.Developer;
 using Sizzle.Engine.Content;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Data;
 using Sizzle.Engine.Timing;
-using Sizzle.Foundation;
+using Sizzle.Foundation.Controller;
+using Sizzle.Foundation.Player;
 using Sizzle.WorldMap;
 
 namespace Sizzle.Tests.DeveloperPanel;
@@ -116,7 +118,7 @@ public abstract class DeveloperPanelTest : IDisposable
     {
         var points = Enumerable.Range(0, 12).Select(i =>
         {
-            var tiers = Enumerable.Range(0, 3).Select(t => new Sizzle.Kitchen.LevelSO { ticketLevel = t == i % 3 }).ToArray();
+            var tiers = Enumerable.Range(0, 3).Select(t => new Sizzle.Shared.Data.LevelSO { ticketLevel = t == i % 3 }).ToArray();
             return LevelPointSO.Of(i is 0 or 6 ? 4 : 0, "Pancake", tiers);
         }).ToArray();
         var go = new GameObject("WorldManager");

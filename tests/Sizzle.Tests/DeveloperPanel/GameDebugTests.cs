@@ -3,13 +3,17 @@
 // (coins, rollers, typed amounts, level unlocks typed on its number pad, a heart, the daily login
 // a day back, each followed by the scene it reloads), and the one-time "Win Game" in a level.
 using System.Numerics;
-using Sizzle.Engine;
+using Sizzle.Developer;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Data;
 using Sizzle.Engine.Input;
 using Sizzle.Engine.Timing;
 using Sizzle.Engine.UI;
-using Sizzle.Foundation;
-using Sizzle.Kitchen;
+using Sizzle.Foundation.Controller;
+using Sizzle.Foundation.Player;
+using Sizzle.Kitchen.Flow;
+using Sizzle.Kitchen.Interface;
+using Sizzle.Shared.Data;
 
 namespace Sizzle.Tests.DeveloperPanel;
 

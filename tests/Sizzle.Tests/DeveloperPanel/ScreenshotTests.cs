@@ -1,10 +1,10 @@
 // F9 in developer mode: the capture is named after the local date and time without leading zeros,
 // lands in the data folder, and a second capture in the same second gets a suffix instead of
 // overwriting the first. A host without a capture only logs.
-using Sizzle.Engine;
+using Sizzle.Developer;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Data;
 using Sizzle.Engine.Input;
-using Sizzle.Foundation;
 
 namespace Sizzle.Tests.DeveloperPanel;
 

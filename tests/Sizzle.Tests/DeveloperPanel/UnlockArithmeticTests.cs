@@ -2,7 +2,8 @@
 // up to their star tier (better states kept), the target open and clicked, later levels locked
 // with no tries, stars, last unlocked level and shown buttons set from the target, and the first
 // world's features opened by the level the target lies beyond (every feature on other worlds).
-using Sizzle.Foundation;
+using Sizzle.Developer;
+using Sizzle.Foundation.Player;
 
 namespace Sizzle.Tests.DeveloperPanel;
 

@@ -1,7 +1,9 @@
 // The cloud-copy decision after a backend login: the take-or-keep rule, the absent Player record,
 // and cloud copies that are unreadable, incomplete or invalid, which must leave the local state.
 using Sizzle.Engine.Data;
-using Sizzle.Foundation;
+using Sizzle.Foundation.Constants;
+using Sizzle.Foundation.Player;
+using Sizzle.Foundation.Save;
 
 namespace Sizzle.Tests.Foundation;
 

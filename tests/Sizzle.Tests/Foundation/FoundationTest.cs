@@ -1,9 +1,12 @@
 // Common set-up of the foundation tests: a clean player model, no achievement list, an empty
 // localization table, a seeded shuffle, a manual wall clock one hour east of UTC, and the log
 // lines of the test captured.
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Timing;
-using Sizzle.Foundation;
+using Sizzle.Foundation.Languages;
+using Sizzle.Foundation.Player;
+using Sizzle.Foundation.Save;
+using Sizzle.Foundation.Utilities;
 
 namespace Sizzle.Tests.Foundation;
 

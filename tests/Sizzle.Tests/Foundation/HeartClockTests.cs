@@ -1,6 +1,6 @@
 // The heart bookkeeping: spending on level start, refunds, the per-frame countdown and refill,
 // infinite lives, and the repair of a heart state with missing refill times.
-using Sizzle.Foundation;
+using Sizzle.Foundation.Player;
 
 namespace Sizzle.Tests.Foundation;
 

@@ -1,6 +1,6 @@
 // A writer process killed at random moments while it saves: every load afterwards gives one of its
 // last saves, whole (the long run is tools/savekill with 200 trials).
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
 using Sizzle.SaveKill;
 
 namespace Sizzle.Tests.Foundation;

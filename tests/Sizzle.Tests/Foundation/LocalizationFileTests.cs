@@ -1,9 +1,9 @@
 // Reading the localization table's file from a content folder: its one name, its encoding, and the
 // log lines that name it when it cannot be used.
 using System.Text;
-using Sizzle.Engine;
 using Sizzle.Engine.Content;
-using Sizzle.Foundation;
+using Sizzle.Engine.Core;
+using Sizzle.Foundation.Languages;
 
 namespace Sizzle.Tests.Foundation;
 

@@ -6,9 +6,9 @@
 using System.Text;
 using FsCheck;
 using FsCheck.Fluent;
-using Sizzle.Engine;
 using Sizzle.Engine.Content;
-using Sizzle.Foundation;
+using Sizzle.Engine.Core;
+using Sizzle.Foundation.Languages;
 using Sizzle.Tests.Support;
 
 namespace Sizzle.Tests.Foundation;

@@ -1,8 +1,8 @@
 // The localization table: splitting lines and cells (quotes, separators inside quotes, doubled
 // quotes, unclosed cells), loading with bad rows logged and skipped, the lookup rules, the
 // language helpers, and the shipped table itself.
-using Sizzle.Engine;
-using Sizzle.Foundation;
+using Sizzle.Engine.Core;
+using Sizzle.Foundation.Languages;
 using Sizzle.Shared;
 
 namespace Sizzle.Tests.Foundation;

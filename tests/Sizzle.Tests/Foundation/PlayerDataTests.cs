@@ -1,8 +1,8 @@
 // The player model's operations: currencies and stock with their events and clamping, hearts'
 // cap, worlds and levels, new player and new worlds, the seasonal event, the bundle cache index
 // and the reset.
-using Sizzle.Engine;
-using Sizzle.Foundation;
+using Sizzle.Engine.Core;
+using Sizzle.Foundation.Player;
 
 namespace Sizzle.Tests.Foundation;
 

@@ -2,7 +2,7 @@
 // Bezier point, and the string helpers.
 using System.Globalization;
 using System.Numerics;
-using Sizzle.Foundation;
+using Sizzle.Foundation.Utilities;
 
 namespace Sizzle.Tests.Foundation;
 

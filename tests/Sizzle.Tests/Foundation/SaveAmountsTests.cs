@@ -2,7 +2,9 @@
 // negative or overflowing values, from the setters, and through the heart clock, which must never
 // schedule more refills than there are hearts.
 using Sizzle.Engine.Data;
-using Sizzle.Foundation;
+using Sizzle.Foundation.Constants;
+using Sizzle.Foundation.Player;
+using Sizzle.Foundation.Save;
 
 namespace Sizzle.Tests.Foundation;
 

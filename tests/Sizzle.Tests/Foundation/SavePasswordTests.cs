@@ -1,9 +1,11 @@
 // Changing the save password setting on a machine that has saves: the saves made under the
 // built-in password are read and written again under the new one; a save no known password
 // opens is set aside, and the new player that then starts says in the log where it is.
-using Sizzle.Engine;
 using Sizzle.Engine.Data;
-using Sizzle.Foundation;
+using Sizzle.Foundation.Constants;
+using Sizzle.Foundation.Controller;
+using Sizzle.Foundation.Player;
+using Sizzle.Foundation.Save;
 
 namespace Sizzle.Tests.Foundation;
 

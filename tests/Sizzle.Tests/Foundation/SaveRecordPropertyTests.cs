@@ -8,7 +8,9 @@ using System.Text.Json.Nodes;
 using FsCheck;
 using FsCheck.Fluent;
 using Sizzle.Engine.Data;
-using Sizzle.Foundation;
+using Sizzle.Foundation.Constants;
+using Sizzle.Foundation.Player;
+using Sizzle.Foundation.Save;
 
 namespace Sizzle.Tests.Foundation;
 

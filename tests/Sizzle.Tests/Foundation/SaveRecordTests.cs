@@ -3,10 +3,11 @@
 // restored, the heart timestamps, the events raised by loading, lenient reading of short lists,
 // and the achievements' progress hook.
 using System.Text.Json;
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Data;
 using Sizzle.Engine.Timing;
-using Sizzle.Foundation;
+using Sizzle.Foundation.Player;
+using Sizzle.Foundation.Save;
 
 namespace Sizzle.Tests.Foundation;
 

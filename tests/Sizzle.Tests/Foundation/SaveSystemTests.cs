@@ -1,9 +1,11 @@
 // Writing and reading both records through the store: the start-up load, the new player, the cloud
 // push conditions, a store that cannot write, and damaged or missing records, which must never
 // leave a broken player nor overwrite saved progress with a new player.
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Data;
-using Sizzle.Foundation;
+using Sizzle.Foundation.Constants;
+using Sizzle.Foundation.Player;
+using Sizzle.Foundation.Save;
 
 namespace Sizzle.Tests.Foundation;
 

@@ -1,6 +1,6 @@
 // The shared types: recipe matching and pricing, orders, the shop item numbering and the store
 // item name keys.
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
 using Sizzle.Shared;
 
 namespace Sizzle.Tests.Foundation;
@@ -68,7 +68,7 @@ public sealed class SharedTypesTests : FoundationTest
         Assert.Equal(new[] { 1, 10, 24, 39, 55, 70, 85, 98, 112, 127 }, blockStarts.Select(v => (int)v));
         Assert.Equal(145, (int)ShopItems.SakeGlass);
         // one shop item per player model level field
-        Assert.Equal(145, Sizzle.Foundation.PlayerData.Restaurants.Sum(r => r.Count));
+        Assert.Equal(145, Sizzle.Foundation.Player.PlayerData.Restaurants.Sum(r => r.Count));
     }
 
     [Theory]

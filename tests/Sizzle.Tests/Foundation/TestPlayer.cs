@@ -3,7 +3,8 @@
 using System.Reflection;
 using Sizzle.Engine.Data;
 using Sizzle.Engine.Timing;
-using Sizzle.Foundation;
+using Sizzle.Foundation.Player;
+using Sizzle.Foundation.Save;
 using Sizzle.Shared;
 
 namespace Sizzle.Tests.Foundation;

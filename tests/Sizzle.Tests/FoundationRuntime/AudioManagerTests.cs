@@ -3,7 +3,9 @@
 // volumes applied at start, a fade that runs while time is stopped, and keep-the-first.
 using Sizzle.Engine.Audio;
 using Sizzle.Engine.Timing;
-using Sizzle.Foundation;
+using Sizzle.Foundation.Audio;
+using Sizzle.Foundation.Constants;
+using Sizzle.Foundation.Player;
 
 namespace Sizzle.Tests.FoundationRuntime;
 
@@ -81,6 +83,36 @@ public sealed class AudioManagerTests : RuntimeFixture
         Assert.Equal("other_song", audio.MusicSource.Clip!.Name);
         Assert.InRange(audio.MusicSource.PlaybackTime, 0f, 0.02f);
         Assert.True(audio.MusicSource.IsPlaying);
+    }
+
+    [Fact]
+    public void Music_built_in_the_background_starts_once_ready_and_a_newer_request_wins()
+    {
+        var bank = AudioManager.Bank;
+        using var release = new ManualResetEventSlim();
+        bank.Register("slow_song", () => { release.Wait(); return new AudioClip("slow_song", new float[AudioClip.DefaultSampleRate * 5]); },
+            buildInBackground: true);
+
+        audio.PlayMusic("long_song");
+        audio.PlayMusic("slow_song");
+        Assert.Equal("slow_song", audio.WaitingMusic);
+        Assert.Equal("long_song", audio.MusicSource!.Clip!.Name);
+        Steps(3);
+        Assert.Equal("long_song", audio.MusicSource.Clip!.Name);
+
+        release.Set();
+        Assert.True(SpinWait.SpinUntil(() => bank.IsBuilt("slow_song"), TimeSpan.FromSeconds(10)));
+        Steps(1);
+        Assert.Equal("slow_song", audio.MusicSource.Clip!.Name);
+        Assert.True(audio.MusicSource.IsPlaying);
+        Assert.Null(audio.WaitingMusic);
+
+        bank.Register("slower_song", () => new AudioClip("slower_song", new float[10]), buildInBackground: true);
+        audio.PlayMusic("slower_song");
+        audio.PlayMusic("other_song");
+        Assert.True(SpinWait.SpinUntil(() => bank.IsBuilt("slower_song"), TimeSpan.FromSeconds(10)));
+        Steps(2);
+        Assert.Equal("other_song", audio.MusicSource.Clip!.Name);
     }
 
     [Fact]

@@ -1,9 +1,11 @@
 // Fullscreen on the desktop: F11 and Alt+Enter switch it through the host's switch, the choice is
 // kept in the data folder's settings file and switched on again at the next start; a damaged
 // settings file is named in the log and read as the defaults; headless the keys do nothing.
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
+using Sizzle.Engine.Hosting;
 using Sizzle.Engine.Input;
-using Sizzle.Foundation;
+using Sizzle.Foundation.Controller;
+using Sizzle.Foundation.UI;
 
 namespace Sizzle.Tests.FoundationRuntime;
 

@@ -2,10 +2,14 @@
 // across level starts, wins and losses, the power-up flags at a level's end, the delayed save (one
 // write per second of play, held while time is stopped, never lost on quit or background), the
 // resume rule and the keep-the-first rule of the singleton.
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
+using Sizzle.Engine.Hosting;
 using Sizzle.Engine.Timing;
-using Sizzle.Foundation;
-using Sizzle.Kitchen;
+using Sizzle.Foundation.Constants;
+using Sizzle.Foundation.Controller;
+using Sizzle.Foundation.Player;
+using Sizzle.Foundation.Save;
+using Sizzle.Shared.Data;
 
 namespace Sizzle.Tests.FoundationRuntime;
 

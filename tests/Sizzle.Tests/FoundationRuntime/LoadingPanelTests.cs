@@ -2,11 +2,13 @@
 // the time scale back at 1, the wait for the first interstitial of a run and the forced load
 // 5 seconds after the bar shows.
 using Sizzle.Boot;
-using Sizzle.Engine;
 using Sizzle.Engine.Content;
+using Sizzle.Engine.Core;
+using Sizzle.Engine.Hosting;
 using Sizzle.Engine.Timing;
-using Sizzle.Foundation;
-using Sizzle.Online;
+using Sizzle.Foundation.Player;
+using Sizzle.Foundation.UI;
+using Sizzle.Online.Admob;
 
 namespace Sizzle.Tests.FoundationRuntime;
 

@@ -2,10 +2,18 @@
 // they become file names), the cloud merge after a social login, the analytics log, the offline
 // advertising manager and the content-bundle cache bookkeeping.
 using System.Text.Json;
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Data;
-using Sizzle.Foundation;
-using Sizzle.Online;
+using Sizzle.Engine.Hosting;
+using Sizzle.Foundation.Constants;
+using Sizzle.Foundation.Controller;
+using Sizzle.Foundation.Player;
+using Sizzle.Foundation.Save;
+using Sizzle.Online.Admob;
+using Sizzle.Online.AssetBundles;
+using Sizzle.Online.Facebook;
+using Sizzle.Online.Firebase;
+using Sizzle.Online.PlayFab;
 using Sizzle.Shared;
 
 namespace Sizzle.Tests.FoundationRuntime;
@@ -31,6 +39,33 @@ public sealed class OnlineServicesTests : RuntimeFixture
         Assert.Equal(new[] { "Player.json", "World.json" }, Directory.GetFiles(dir).Select(Path.GetFileName).Order());
         Assert.True(Json.TryDeserialize<SerializableWorldData>(File.ReadAllText(Path.Combine(dir, "World.json")), out var world, out _));
         Assert.Single(world!.w);
+    }
+
+    [Fact]
+    public void The_social_and_advert_managers_stand_in_the_seams_while_they_live_and_the_first_one_stays()
+    {
+        FacebookManager.Network = new LoggedInNetwork();
+        var facebook = Spawn<FacebookManager>();
+        var ads = Spawn<AdmobMananger>();
+        Assert.Same(facebook, OnlineSeams.Social);
+        Assert.Same(ads, OnlineSeams.Ads);
+        Assert.True(OnlineSeams.Social!.IsLoggedIn);
+
+        var second = Spawn<FacebookManager>();
+        Component.Destroy(second);
+        World.Step(Frame);
+        Assert.Same(facebook, OnlineSeams.Social);
+
+        PlayerData.InitPlayerData(5);
+        PlayerData.playfabId = "A1B2C3D4E5F60718";
+        OnlineSeams.Social.PushPublicPlayerData(SaveSystem.BuildCloudCopy());
+        Assert.Equal(2, Directory.GetFiles(Path.Combine(CloudFolder, PlayerData.playfabId)).Length);
+
+        Component.Destroy(facebook);
+        Component.Destroy(ads);
+        World.Step(Frame);
+        Assert.Null(OnlineSeams.Social);
+        Assert.Null(OnlineSeams.Ads);
     }
 
     [Theory]

@@ -2,12 +2,14 @@
 // a panel's open step and its close through the animation's end event, and the bar's rolling
 // counters, hearts, infinite lives, heart tap and fly-to positions.
 using Sizzle.Boot;
-using Sizzle.Engine;
 using Sizzle.Engine.Animation;
 using Sizzle.Engine.Content;
 using Sizzle.Engine.Rendering;
-using Sizzle.Engine.UI;
-using Sizzle.Foundation;
+using Sizzle.Foundation.Audio;
+using Sizzle.Foundation.Controller;
+using Sizzle.Foundation.Languages;
+using Sizzle.Foundation.Player;
+using Sizzle.Foundation.UI;
 using Sizzle.WorldMap;
 
 namespace Sizzle.Tests.FoundationRuntime;

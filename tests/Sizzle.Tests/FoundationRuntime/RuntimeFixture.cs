@@ -2,17 +2,21 @@
 // and every class-wide service reset, a manual wall clock, the save store in memory (or in a
 // temporary folder), a temporary data folder, cheap stand-in sounds, and the log captured. Tests
 // that need the game's content boot it with BootGame().
-using System.Numerics;
 using Sizzle.Boot;
-using Sizzle.Engine;
 using Sizzle.Engine.Audio;
 using Sizzle.Engine.Content;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Data;
+using Sizzle.Engine.Hosting;
 using Sizzle.Engine.Input;
 using Sizzle.Engine.Rendering;
+using Sizzle.Engine.Scenes;
 using Sizzle.Engine.Timing;
-using Sizzle.Engine.UI;
-using Sizzle.Foundation;
+using Sizzle.Foundation.Audio;
+using Sizzle.Foundation.Audio.Sounds;
+using Sizzle.Foundation.Controller;
+using Sizzle.Foundation.Player;
+using Sizzle.Foundation.Save;
 
 namespace Sizzle.Tests.FoundationRuntime;
 
@@ -63,7 +67,7 @@ public abstract class RuntimeFixture : IDisposable
     protected static SoundBank QuietBank(float seconds = 0.2f)
     {
         var bank = new SoundBank();
-        foreach (var name in SoundBank.BuiltInNames.ToArray())
+        foreach (var name in GameSounds.Names)
             bank.Register(name, () => new AudioClip(name, new float[(int)(AudioClip.DefaultSampleRate * seconds)]));
         return bank;
     }

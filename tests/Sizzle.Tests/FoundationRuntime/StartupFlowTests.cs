@@ -1,11 +1,20 @@
 // The start-up scene played headless on the game's real content: the consent gate of a new player,
 // the records it writes (to encrypted files in a temporary folder), a restart that finds them and
 // goes straight on, and the play button's road to the first level or the world map and back.
-using Sizzle.Engine;
+using Sizzle.Boot.Startup;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Data;
+using Sizzle.Engine.Hosting;
 using Sizzle.Engine.UI;
-using Sizzle.Foundation;
-using Sizzle.Online;
+using Sizzle.Foundation.Audio;
+using Sizzle.Foundation.Constants;
+using Sizzle.Foundation.Controller;
+using Sizzle.Foundation.Languages;
+using Sizzle.Foundation.Player;
+using Sizzle.Foundation.Save;
+using Sizzle.Foundation.UI;
+using Sizzle.Online.Facebook;
+using Sizzle.Online.Firebase;
 
 namespace Sizzle.Tests.FoundationRuntime;
 

@@ -1,10 +1,11 @@
 // The checks of the kitchen's data assets: every error names the file and the field; sound assets
 // give none; the orders check of a restaurant's caps and pools; the price lookup by item level; and
 // a level asset read from a content file by field name with integer enums.
-using Sizzle.Engine;
 using Sizzle.Engine.Content;
-using Sizzle.Kitchen;
+using Sizzle.Engine.Core;
+using Sizzle.Kitchen.Orders;
 using Sizzle.Shared;
+using Sizzle.Shared.Data;
 
 namespace Sizzle.Tests.Kitchen;
 

@@ -1,9 +1,9 @@
 // Common set-up of the kitchen order tests: levels, priced recipes and pools built in code, a
 // seeded random source per test, the log lines captured, and a guard that turns a generator that
 // never returns into a failed test instead of a hung run.
-using Sizzle.Engine;
-using Sizzle.Kitchen;
+using Sizzle.Engine.Core;
 using Sizzle.Shared;
+using Sizzle.Shared.Data;
 
 namespace Sizzle.Tests.Kitchen;
 

@@ -1,8 +1,9 @@
 // The orders of a run: which generator builds them, the weighted sizes and caps of the generic
 // generator, the exact totals of the dish-count generator, the coin goal, the failures that replace
 // endless loops, the 20-copy recipe pools and seeded reproducibility.
-using Sizzle.Kitchen;
+using Sizzle.Kitchen.Orders;
 using Sizzle.Shared;
+using Sizzle.Shared.Data;
 
 namespace Sizzle.Tests.Kitchen;
 

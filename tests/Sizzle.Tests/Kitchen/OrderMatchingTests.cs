@@ -1,7 +1,7 @@
 // Matching a finished product against an order: kind, element count and membership in any order
 // (so the burger plate's swapped bun and meat indices still match), and a sale that is the dish
 // taken, so a dish priced 0 is still sold. Also the order-icon search that must not spin.
-using Sizzle.Kitchen;
+using Sizzle.Kitchen.Orders;
 using Sizzle.Shared;
 
 namespace Sizzle.Tests.Kitchen;

@@ -2,8 +2,9 @@
 // when another tip arrives at the same table before it was booked; quick sales build combos that
 // pay coins × (count − 2) within the window and start over after five sales or when the window
 // runs out; the level adds combo coins to its coins and shows one combo text over a served dish.
-using Sizzle.Engine;
-using Sizzle.Kitchen;
+using Sizzle.Engine.Core;
+using Sizzle.Kitchen.Customers;
+using Sizzle.Kitchen.Flow;
 using Sizzle.Shared;
 
 namespace Sizzle.Tests.KitchenFlow;

@@ -5,13 +5,22 @@
 // and an in-level interface with coin and tip piles, check marks, floating texts, a banner with a
 // combo counter and a continue offer. The tests step the engine at 60 frames a second.
 using System.Numerics;
-using Sizzle.Engine;
 using Sizzle.Engine.Animation;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Data;
 using Sizzle.Engine.UI;
-using Sizzle.Foundation;
-using Sizzle.Kitchen;
+using Sizzle.Foundation.Constants;
+using Sizzle.Foundation.Controller;
+using Sizzle.Foundation.Languages;
+using Sizzle.Foundation.Player;
+using Sizzle.Foundation.Utilities;
+using Sizzle.Kitchen.Customers;
+using Sizzle.Kitchen.Flow;
+using Sizzle.Kitchen.Interface;
+using Sizzle.Kitchen.Orders;
+using Sizzle.Kitchen.Stations;
 using Sizzle.Shared;
+using Sizzle.Shared.Data;
 using GameTime = Sizzle.Engine.Timing.Time;
 
 namespace Sizzle.Tests.KitchenFlow;

@@ -3,9 +3,10 @@
 // the level once, and the continue offer never replaces that loss; a level ends once, also when
 // its routines run on behind the loading panel after the player left it; a win is booked on the
 // player's level record.
-using Sizzle.Engine;
-using Sizzle.Foundation;
-using Sizzle.Kitchen;
+using Sizzle.Foundation.Controller;
+using Sizzle.Foundation.Player;
+using Sizzle.Kitchen.Customers;
+using Sizzle.Kitchen.Flow;
 using Sizzle.Shared;
 using GameTime = Sizzle.Engine.Timing.Time;
 

@@ -1,8 +1,9 @@
 // Setting a level up: the pools are made once, an order icon is always found (a pool with every
 // icon in use grows rather than searching forever), the tutorial flags place customers at once,
 // give the first customer a tip and make the combo window endless, and the tippers are drawn.
-using Sizzle.Engine;
-using Sizzle.Kitchen;
+using Sizzle.Engine.Core;
+using Sizzle.Kitchen.Customers;
+using Sizzle.Kitchen.Orders;
 using Sizzle.Shared;
 
 namespace Sizzle.Tests.KitchenFlow;

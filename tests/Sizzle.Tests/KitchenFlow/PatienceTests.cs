@@ -2,9 +2,10 @@
 // time given back and taken away, the refill; the faces and the tip mark by patience; the tip
 // decision and amount; a customer whose patience runs out leaving unserved.
 using System.Numerics;
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.UI;
-using Sizzle.Kitchen;
+using Sizzle.Kitchen.Customers;
+using Sizzle.Kitchen.Flow;
 using Sizzle.Shared;
 using GameTime = Sizzle.Engine.Timing.Time;
 

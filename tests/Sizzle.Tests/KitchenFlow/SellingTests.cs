@@ -1,8 +1,6 @@
 // Who gets a finished dish and what it pays: the ready customer with the least patience whose
 // order takes it (the earlier in the queue on a tie), never one still walking in; a dish priced 0
 // is still a sale; the coin-doubling power-up doubles sales only; a product nobody ordered stays.
-using Sizzle.Engine.UI;
-using Sizzle.Kitchen;
 using Sizzle.Shared;
 
 namespace Sizzle.Tests.KitchenFlow;
@@ -131,7 +129,7 @@ public sealed class SellingTests : FlowTest
         var queue = kitchen.Manager.customerQueue;
         var arrived = queue.ToList();
         arrived[1].SetCustomerTime(25);
-        Sizzle.Foundation.PlayerData.levelAnalytics!.cocktail = 0;
+        Sizzle.Foundation.Player.PlayerData.levelAnalytics!.cocktail = 0;
 
         Assert.True(kitchen.Manager.AreCustomerReady());
         kitchen.Manager.OnCooktailDrink();
@@ -139,7 +137,7 @@ public sealed class SellingTests : FlowTest
 
         Assert.Same(arrived[1], queue[^1]);
         Assert.True(arrived[1].CustomerPercentage() > 0.9f);
-        Assert.Equal(1, Sizzle.Foundation.PlayerData.levelAnalytics.cocktail);
+        Assert.Equal(1, Sizzle.Foundation.Player.PlayerData.levelAnalytics.cocktail);
     }
 
     [Fact]
@@ -148,7 +146,7 @@ public sealed class SellingTests : FlowTest
         var kitchen = OpenLevel(Level(clients: 1, patience: 100));
         Assert.False(kitchen.Manager.AreCustomerReady());
         kitchen.Manager.OnCooktailDrink();
-        Assert.Equal(0, Sizzle.Foundation.PlayerData.levelAnalytics?.cocktail ?? 0);
+        Assert.Equal(0, Sizzle.Foundation.Player.PlayerData.levelAnalytics?.cocktail ?? 0);
         UntilReady(kitchen, 1);
         Assert.False(kitchen.Manager.AreCustomerReady());
         Ready(kitchen)[0].SetCustomerTime(10);

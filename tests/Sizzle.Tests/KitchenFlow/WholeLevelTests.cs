@@ -1,8 +1,9 @@
 // A whole level played headless: customers come, a scripted chef sells each ready customer the
 // dishes it ordered, one sale per frame, and the level ends in a win with every sale and tip paid,
 // booked on the player's progress and carried to the game controller.
-using Sizzle.Foundation;
-using Sizzle.Kitchen;
+using Sizzle.Foundation.Player;
+using Sizzle.Kitchen.Customers;
+using Sizzle.Kitchen.Flow;
 
 namespace Sizzle.Tests.KitchenFlow;
 

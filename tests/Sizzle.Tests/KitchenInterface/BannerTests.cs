@@ -1,7 +1,8 @@
 // The level banner: which boxes a level shows, its counters against their goals, the clock's
 // digits and ringing, the delayed coins pulse and the restriction tab.
-using Sizzle.Engine;
-using Sizzle.Kitchen;
+using Sizzle.Engine.Core;
+using Sizzle.Kitchen.Flow;
+using Sizzle.Kitchen.Interface;
 
 namespace Sizzle.Tests.KitchenInterface;
 

@@ -1,11 +1,12 @@
 // The interface manager's own work: its pools, the floating coin texts, the check marks, the
 // continue offer's gate and the result panels (one per level, everything else hidden, time
 // stopped, the music faded on real time).
-using Sizzle.Engine;
-using Sizzle.Engine.UI;
-using Sizzle.Foundation;
-using Sizzle.Kitchen;
+using Sizzle.Engine.Core;
+using Sizzle.Foundation.Audio;
+using Sizzle.Kitchen.Flow;
+using Sizzle.Kitchen.Interface;
 using Sizzle.Shared;
+using Sizzle.Shared.Data;
 using GameTime = Sizzle.Engine.Timing.Time;
 
 namespace Sizzle.Tests.KitchenInterface;

@@ -4,16 +4,22 @@
 // a recording analytics sink, and the sounds and log lines of the test captured. The tests step
 // the engine at 60 frames a second; nothing sleeps.
 using Sizzle.Boot;
-using Sizzle.Engine;
-using Sizzle.Tests.Support;
-using Sizzle.Engine.Assets;
 using Sizzle.Engine.Content;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Data;
 using Sizzle.Engine.Rendering;
-using Sizzle.Foundation;
-using Sizzle.Kitchen;
-using Sizzle.Online;
+using Sizzle.Foundation.Constants;
+using Sizzle.Foundation.Controller;
+using Sizzle.Foundation.Player;
+using Sizzle.Foundation.Utilities;
+using Sizzle.Kitchen.Flow;
+using Sizzle.Kitchen.Interface;
+using Sizzle.Kitchen.Orders;
+using Sizzle.Online.Admob;
+using Sizzle.Online.Firebase;
 using Sizzle.Shared;
+using Sizzle.Shared.Data;
+using Sizzle.Tests.Support;
 using GameTime = Sizzle.Engine.Timing.Time;
 
 namespace Sizzle.Tests.KitchenInterface;

@@ -1,8 +1,8 @@
 // The advertising rules applied when the player leaves a level, and the leave states: loading the
 // map at once, or waiting for the game-over interstitial and loading on the next leave tap.
-using Sizzle.Engine;
-using Sizzle.Foundation;
-using Sizzle.Kitchen;
+using Sizzle.Engine.Hosting;
+using Sizzle.Foundation.Player;
+using Sizzle.Kitchen.Interface;
 using Sizzle.Shared;
 
 namespace Sizzle.Tests.KitchenInterface;

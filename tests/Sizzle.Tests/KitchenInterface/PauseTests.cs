@@ -1,9 +1,12 @@
 // Pausing and resuming a level: the pause button and the pause panel, time scale and sounds, the
 // unpause latch of the power-up toggles, a pause opened while time is already stopped, the
 // application going to the background, and leaving the level from the pause panel.
-using Sizzle.Engine;
-using Sizzle.Foundation;
-using Sizzle.Kitchen;
+using Sizzle.Engine.Core;
+using Sizzle.Engine.Hosting;
+using Sizzle.Foundation.Controller;
+using Sizzle.Foundation.Player;
+using Sizzle.Foundation.UI;
+using Sizzle.Kitchen.Interface;
 using Sizzle.Shared;
 using GameTime = Sizzle.Engine.Timing.Time;
 

@@ -1,11 +1,14 @@
 // The win and lose panels as a finished level fills them: the goal rows and times, the coins, the
 // combo bonus and the first-win rewards after the win bookkeeping, the double-coins video, the lose
 // reason, and the one-shot back buttons.
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
+using Sizzle.Engine.Hosting;
+using Sizzle.Engine.Mathematics;
 using Sizzle.Engine.UI;
-using Sizzle.Foundation;
-using Sizzle.Kitchen;
+using Sizzle.Foundation.Player;
+using Sizzle.Kitchen.Interface;
 using Sizzle.Shared;
+using Sizzle.Shared.Data;
 
 namespace Sizzle.Tests.KitchenInterface;
 

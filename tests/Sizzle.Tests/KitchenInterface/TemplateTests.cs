@@ -1,12 +1,13 @@
 // The in-level interface template as the level controller creates it: every part the interface
 // manager, the banner, the panels and the tutorial need is there and wired, the pools are built,
 // the panels start hidden and fit the canvas, and no text of the seven languages overflows.
-using System.Numerics;
-using Sizzle.Engine;
 using Sizzle.Engine.Animation;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.UI;
-using Sizzle.Foundation;
-using Sizzle.Kitchen;
+using Sizzle.Foundation.Languages;
+using Sizzle.Foundation.Player;
+using Sizzle.Kitchen.Interface;
+using Sizzle.Kitchen.Tutorials;
 
 namespace Sizzle.Tests.KitchenInterface;
 

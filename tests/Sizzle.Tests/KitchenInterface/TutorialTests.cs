@@ -2,10 +2,14 @@
 // the analytics step names, the customers each step allows, and how it holds the level: the clock
 // stands still while it shows and a loss by a broken rule waits until it hides.
 using System.Reflection;
-using Sizzle.Engine;
-using Sizzle.Foundation;
-using Sizzle.Kitchen;
+using Sizzle.Engine.Hosting;
+using Sizzle.Kitchen.Customers;
+using Sizzle.Kitchen.Flow;
+using Sizzle.Kitchen.Interface;
+using Sizzle.Kitchen.Stations;
+using Sizzle.Kitchen.Tutorials;
 using Sizzle.Shared;
+using Sizzle.Shared.Data;
 
 namespace Sizzle.Tests.KitchenInterface;
 

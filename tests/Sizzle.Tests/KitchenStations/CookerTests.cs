@@ -2,7 +2,8 @@
 // burns on the game clock; taps hand cooked food to a plate (never losing it) or throw burnt food
 // away; the power-up flags and the group's level change what happens.
 using Sizzle.Engine.UI;
-using Sizzle.Kitchen;
+using Sizzle.Kitchen.Interface;
+using Sizzle.Kitchen.Stations;
 using Sizzle.Shared;
 using GameTime = Sizzle.Engine.Timing.Time;
 
@@ -172,7 +173,7 @@ public sealed class CookerTests : StationTest
     [Fact]
     public void A_group_shows_as_many_cookers_as_its_level_and_padlocks_the_rest()
     {
-        var root = new Sizzle.Engine.GameObject("Station");
+        var root = new Sizzle.Engine.Core.GameObject("Station");
         var group = Build<CookerZone>("Cookers", root, (z, go) =>
         {
             z.cookers = Enumerable.Range(0, 4).Select(_ => NewCooker(go)).ToArray();

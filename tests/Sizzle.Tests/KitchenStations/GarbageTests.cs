@@ -1,6 +1,6 @@
 // The bin: what it takes (the product tapped last, within its window of play time, holding
 // something), what it does with it, and the removal it announces, burnt cooker food included.
-using Sizzle.Kitchen;
+using Sizzle.Kitchen.Stations;
 using GameTime = Sizzle.Engine.Timing.Time;
 
 namespace Sizzle.Tests.KitchenStations;

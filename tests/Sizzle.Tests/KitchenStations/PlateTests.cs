@@ -1,7 +1,7 @@
 // The counter's products: the plate rules (base first, each other ingredient once, any order; the
 // sandwich's fixed order), what a plate shows and sounds, a tap that finds no buyer, drinks that
 // refill on the game clock, and holding trays.
-using Sizzle.Kitchen;
+using Sizzle.Kitchen.Stations;
 using Sizzle.Shared;
 using GameTime = Sizzle.Engine.Timing.Time;
 

@@ -1,6 +1,8 @@
 // Selling from the counter: a plate a customer takes empties (a free dish included), a glass sold
 // refills while the others stay full, and a sold plate gives the bin nothing to throw away.
-using Sizzle.Kitchen;
+using Sizzle.Kitchen.Customers;
+using Sizzle.Kitchen.Flow;
+using Sizzle.Kitchen.Stations;
 using Sizzle.Shared;
 
 namespace Sizzle.Tests.KitchenStations;

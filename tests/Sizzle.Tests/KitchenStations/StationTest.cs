@@ -1,16 +1,17 @@
 // Common set-up of the station tests: a fresh world with a scene, a game controller whose power-up
 // flags the tests switch, the sounds the stations played, and builders for plates, drinks, timers,
 // cookers and stations wired as a scene would wire them (fields set before the objects wake).
-using Sizzle.Engine;
 using Sizzle.Engine.Animation;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Data;
 using Sizzle.Engine.Rendering;
 using Sizzle.Engine.UI;
-using Sizzle.Foundation;
-using Sizzle.Kitchen;
+using Sizzle.Foundation.Controller;
+using Sizzle.Foundation.Player;
+using Sizzle.Kitchen.Stations;
 using Sizzle.Shared;
 using GameTime = Sizzle.Engine.Timing.Time;
-using Timer = Sizzle.Kitchen.Timer;
+using Timer = Sizzle.Kitchen.Stations.Timer;
 
 namespace Sizzle.Tests.KitchenStations;
 

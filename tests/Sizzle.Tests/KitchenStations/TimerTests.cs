@@ -1,9 +1,9 @@
 // The timers on the game clock: when counts start and finish, what the ring shows, how pause,
 // instant cook, no-burn and a no-burn tutorial change them, and that a hidden timer never finishes.
 using Sizzle.Engine.Animation;
-using Sizzle.Kitchen;
+using Sizzle.Kitchen.Stations;
 using GameTime = Sizzle.Engine.Timing.Time;
-using Timer = Sizzle.Kitchen.Timer;
+using Timer = Sizzle.Kitchen.Stations.Timer;
 
 namespace Sizzle.Tests.KitchenStations;
 

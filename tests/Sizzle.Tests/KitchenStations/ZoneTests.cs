@@ -2,10 +2,10 @@
 // plates shown), routing a tapped ingredient to the first shown plate that takes it, and refusals
 // that use nothing up.
 using System.Numerics;
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Input;
 using Sizzle.Engine.UI;
-using Sizzle.Kitchen;
+using Sizzle.Kitchen.Stations;
 using Sizzle.Shared;
 
 namespace Sizzle.Tests.KitchenStations;

@@ -2,7 +2,8 @@
 // a fixed seed, with no error or exception logged, no stuck frame, a way back to the map at the
 // end and no count below zero in the save. The long run is the monkey tool itself
 // (tools/Monkey, 10,000 taps a scene).
-using Sizzle.Foundation;
+using Sizzle.Foundation.Player;
+using Sizzle.Foundation.Save;
 using Sizzle.Monkey;
 
 namespace Sizzle.Tests.Monkey;

@@ -1,12 +1,7 @@
-// The ways into the diner: the start-up scene's first session opens the first pancake level with
-// the diner's tables, and the temporary level list offers every tier of the ten levels; a tap on a
-// tier records the level, hands its three assets to the game controller and loads the diner
-// through the loading panel, and a won tier shows its check mark.
-using Sizzle.Engine;
-using Sizzle.Engine.UI;
-using Sizzle.Foundation;
-using Sizzle.Kitchen;
-using Sizzle.Restaurants;
+// The way into the diner on a first start: the start-up scene's first session opens the first
+// pancake level with the diner's tables.
+using Sizzle.Boot.Startup;
+using Sizzle.Engine.Core;
 
 namespace Sizzle.Tests.PancakeDiner;
 
@@ -24,40 +19,6 @@ public sealed class LevelListTests : PancakeTest
         Assert.Same(Menu, init.firstSessionMenu);
         Assert.Same(Upgrades, init.firstSessionUpgrades);
         Assert.True(ShippedLevel(1, 1).levelTutorial);
-    }
-
-    [Fact]
-    public void A_tap_on_a_tier_records_the_level_hands_over_its_assets_and_loads_the_diner()
-    {
-        World.Scenes.LoadSceneNow("LevelList");
-        Steps(2);
-        var list = FindAll<LevelListTemporary>().Single();
-        Assert.Equal(30, list.Buttons.Count);
-        Assert.Equal(Enumerable.Range(0, 10).SelectMany(l => new[] { (l, 1), (l, 2), (l, 3) }), list.Buttons.Select(b => (b.Level, b.Tier)));
-        Assert.All(list.Buttons, b => Assert.True(Math.Min(b.Button.Transform.WorldRect.Width, b.Button.Transform.WorldRect.Height) >= 96));
-
-        var (button, _, _) = list.Buttons.Single(b => b.Level == 7 && b.Tier == 2);
-        Tap(button.GameObject);
-        Assert.Same(ShippedLevel(8, 2), Controller.currentLevel);
-        Assert.Same(Menu, Controller.currentMenu);
-        Assert.Same(Upgrades, Controller.currentUpgrades);
-        Assert.Equal(7, PlayerData.GetLastLevelClick());
-        Assert.True(PlayerData.GetLevelsCount() >= 8);
-        RunUntil(() => GameManager.Instance is PancakeGameManager, 10);
-        Assert.Empty(Problems);
-    }
-
-    [Fact]
-    public void A_won_tier_shows_its_check_mark()
-    {
-        while (PlayerData.GetLevelsCount() < 3) PlayerData.AddNewLevel(new PlayerData.Level());
-        PlayerData.GetLevel(2).levelDifficulty = 3;
-        World.Scenes.LoadSceneNow("LevelList");
-        Steps(2);
-        var list = FindAll<LevelListTemporary>().Single();
-        bool Done(int level, int tier) => list.Buttons.Single(b => b.Level == level && b.Tier == tier).Button.GameObject.Find("Done")!.ActiveSelf;
-        Assert.Equal((true, true, false), (Done(2, 1), Done(2, 2), Done(2, 3)));
-        Assert.False(Done(0, 1));
     }
 
     static List<T> FindAll<T>() where T : Component

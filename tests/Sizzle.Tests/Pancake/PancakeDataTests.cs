@@ -3,13 +3,15 @@
 // level gives exactly one star; the toppings arrive at their unlock levels; the tiers get harder.
 // A broken file is named with its field in a readable error, and a level opened with broken data
 // reports it and plays on instead of failing mid-level.
-using Sizzle.Engine;
 using Sizzle.Engine.Content;
-using Sizzle.Foundation;
-using Sizzle.Kitchen;
-using Sizzle.Restaurants;
+using Sizzle.Engine.Core;
+using Sizzle.Foundation.Constants;
+using Sizzle.Foundation.Player;
+using Sizzle.Kitchen.Flow;
+using Sizzle.Restaurants.PancakeDiner;
+using Sizzle.Shared.Data;
 using Sizzle.WorldMap;
-using static Sizzle.Restaurants.PancakeElements;
+using static Sizzle.Restaurants.PancakeDiner.PancakeElements;
 
 namespace Sizzle.Tests.PancakeDiner;
 

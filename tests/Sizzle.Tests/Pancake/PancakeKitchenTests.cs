@@ -3,11 +3,10 @@
 // of the toppings a level brings in (once, with the new-ingredient announcement; the pancake with
 // two pans and two dishes), and the size of the stations: pans, plates and glasses by the player's
 // levels or, on an event level, by the event's level; which topping buttons show.
-using Sizzle.Foundation;
-using Sizzle.Kitchen;
-using Sizzle.Restaurants;
+using Sizzle.Foundation.Player;
+using Sizzle.Restaurants.PancakeDiner;
 using Sizzle.Shared;
-using static Sizzle.Restaurants.PancakeElements;
+using static Sizzle.Restaurants.PancakeDiner.PancakeElements;
 
 namespace Sizzle.Tests.PancakeDiner;
 

@@ -2,9 +2,8 @@
 // cream, banana on chocolate, strawberries on cream, each once; on an event level any topping on
 // the pancake, each once. The rule is checked as a table and on the scene's real plates, fed by
 // the station's buttons.
-using Sizzle.Kitchen;
-using Sizzle.Restaurants;
-using static Sizzle.Restaurants.PancakeElements;
+using Sizzle.Restaurants.PancakeDiner;
+using static Sizzle.Restaurants.PancakeDiner.PancakeElements;
 
 namespace Sizzle.Tests.PancakeDiner;
 

@@ -6,14 +6,18 @@
 // first level by itself. The tutorial levels put their fixed first order and prepared plates in
 // place.
 using System.Numerics;
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
+using Sizzle.Engine.Mathematics;
 using Sizzle.Engine.Rendering;
 using Sizzle.Engine.UI;
-using Sizzle.Foundation;
-using Sizzle.Kitchen;
-using Sizzle.Restaurants;
+using Sizzle.Foundation.Controller;
+using Sizzle.Foundation.Player;
+using Sizzle.Kitchen.Interface;
+using Sizzle.Kitchen.Tutorials;
+using Sizzle.Restaurants.PancakeDiner;
 using Sizzle.Shared;
-using static Sizzle.Restaurants.PancakeElements;
+using Sizzle.Shared.Data;
+using static Sizzle.Restaurants.PancakeDiner.PancakeElements;
 
 namespace Sizzle.Tests.PancakeDiner;
 
@@ -190,7 +194,7 @@ public sealed class PancakeSceneTests : PancakeTest
         Assert.IsType<PancakeMenuSO>(controller.currentMenu);
         Assert.IsType<PancakeUpgradesSO>(controller.currentUpgrades);
         Assert.Equal(1, PlayerData.GetLastWorldUnlock());
-        Assert.Equal(new List<string> { "LevelList" }, controller.worldScenes);
+        Assert.Equal(new List<string> { "World_1" }, controller.worldScenes);
         Run(2);
         Assert.True(Tutorial.Instance is { IsShown: true }, "the first level teaches the kitchen");
     }

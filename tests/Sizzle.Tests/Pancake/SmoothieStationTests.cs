@@ -1,10 +1,9 @@
 // The smoothie station in the real scene: every shown glass starts full, a tap on the blender
 // serves the first full glass, a sale starts the blender's refill (one at a time: a sale while it
 // runs starts none), and a refill fills every empty glass when it ends. The bin never takes a glass.
-using Sizzle.Foundation;
-using Sizzle.Kitchen;
-using Sizzle.Restaurants;
-using Sizzle.Shared;
+using Sizzle.Foundation.Player;
+using Sizzle.Kitchen.Stations;
+using Sizzle.Restaurants.PancakeDiner;
 
 namespace Sizzle.Tests.PancakeDiner;
 

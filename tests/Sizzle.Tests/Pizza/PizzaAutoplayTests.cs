@@ -6,8 +6,8 @@
 // margins: coins over the goal, what was left of the clock (or of the customers) when the last
 // goal was met, and the customers who left unserved. SIZZLE_AUTOPLAY_SEED changes the seed.
 using Sizzle.Autoplay;
-using Sizzle.Foundation;
-using Sizzle.Restaurants;
+using Sizzle.Foundation.Constants;
+using Sizzle.Restaurants.Pizzeria;
 using Xunit.Abstractions;
 
 namespace Sizzle.Tests.PizzaRestaurant;

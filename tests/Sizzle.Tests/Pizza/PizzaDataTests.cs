@@ -6,12 +6,14 @@
 // is named with its field in a readable error, and a level opened with broken data reports it and
 // plays on instead of failing mid-level.
 using Sizzle.Engine.Content;
-using Sizzle.Foundation;
-using Sizzle.Kitchen;
-using Sizzle.Restaurants;
+using Sizzle.Foundation.Constants;
+using Sizzle.Kitchen.Flow;
+using Sizzle.Restaurants.PancakeDiner;
+using Sizzle.Restaurants.Pizzeria;
+using Sizzle.Shared.Data;
 using Sizzle.Shops;
 using Sizzle.WorldMap;
-using static Sizzle.Restaurants.PizzaElements;
+using static Sizzle.Restaurants.Pizzeria.PizzaElements;
 
 namespace Sizzle.Tests.PizzaRestaurant;
 
@@ -25,7 +27,7 @@ public sealed class PizzaDataTests : PizzaTest
     public void The_price_and_upgrade_tables_pass_the_kitchens_and_the_shops_checks()
     {
         Assert.Empty(PizzaDataChecks.CheckTables(Menu, Resources.AssetFile(PizzaLevels.MENU), Upgrades, Resources.AssetFile(PizzaLevels.UPGRADES)));
-        var shop = new ShopManager(ShopCatalog.Definition(Sizzle.Foundation.Restaurant.Pizza), ShopTables.Of(Menu), ShopTables.Of(Upgrades));
+        var shop = new ShopManager(ShopCatalog.Definition(Sizzle.Foundation.Player.Restaurant.Pizza), ShopTables.Of(Menu), ShopTables.Of(Upgrades));
         Assert.Empty(shop.CheckTables());
     }
 
@@ -214,7 +216,7 @@ public sealed class PizzaDataTests : PizzaTest
         Controller.SetCurrentLevel(TestLevel(), new PizzaUpgradesSO(), new PancakeMenuSO());
         World.Scenes.LoadSceneNow(LevelScene);
         Run(0.1);
-        Assert.Contains(Logs, l => l.Level == Sizzle.Engine.LogLevel.Error
+        Assert.Contains(Logs, l => l.Level == Sizzle.Engine.Core.LogLevel.Error
             && l.Line.Contains("the price table must be a PizzaMenuSO, but the PancakeMenuSO is a PancakeMenuSO"));
         Assert.Equal("World_1", World.Scenes.ActiveSceneName);
     }

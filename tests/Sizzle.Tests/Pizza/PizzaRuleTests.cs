@@ -2,8 +2,8 @@
 // tomato, then the cheese, then the toppings of one pair only (jam with mushroom, or bacon with
 // olives), each at most once and in either order; every listed element stands for its recipe, and
 // every recipe can be built by the rule.
-using Sizzle.Restaurants;
-using static Sizzle.Restaurants.PizzaElements;
+using Sizzle.Restaurants.Pizzeria;
+using static Sizzle.Restaurants.Pizzeria.PizzaElements;
 
 namespace Sizzle.Tests.PizzaRestaurant;
 

@@ -4,14 +4,15 @@
 // else; the bin sits at the bottom right; the scene is registered, names the pizzeria's assets,
 // and every animator controller and sound it names exists.
 using System.Text.RegularExpressions;
-using Sizzle.Engine;
 using Sizzle.Engine.Animation;
-using Sizzle.Engine.Audio;
 using Sizzle.Engine.Content;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Rendering;
-using Sizzle.Kitchen;
-using Sizzle.Restaurants;
-using static Sizzle.Restaurants.PizzaElements;
+using Sizzle.Foundation.Audio.Sounds;
+using Sizzle.Kitchen.Stations;
+using Sizzle.Restaurants.Pizzeria;
+using Sizzle.Shared.Data;
+using static Sizzle.Restaurants.Pizzeria.PizzaElements;
 
 namespace Sizzle.Tests.PizzaRestaurant;
 
@@ -115,6 +116,6 @@ public sealed class PizzaSceneTests : PizzaTest
         Assert.All(controllers, c => Assert.True(ClipLibrary.GetController(c) != null, $"no animator controller {c}"));
         var sounds = Regex.Matches(text, "\"\\w+(?:Clip|Sound)\": \"(\\w+)\"").Select(m => m.Groups[1].Value).Distinct().ToList();
         Assert.Contains("burnt", sounds);
-        Assert.All(sounds, s => Assert.Contains(s, SoundBank.BuiltInNames));
+        Assert.All(sounds, s => Assert.Contains(s, GameSounds.Names));
     }
 }

@@ -3,12 +3,13 @@
 // the fryer when it serves them, the sauce when it lists it), the recipe pools it builds (how many
 // entries of which recipe, at which price), and how it sets the soda machine and the fryer up,
 // including the cases where their item is still at level 0.
-using Sizzle.Engine;
-using Sizzle.Foundation;
-using Sizzle.Kitchen;
-using Sizzle.Restaurants;
+using Sizzle.Engine.Core;
+using Sizzle.Foundation.Player;
+using Sizzle.Kitchen.Orders;
+using Sizzle.Kitchen.Stations;
+using Sizzle.Restaurants.Pizzeria;
 using Sizzle.Shared;
-using static Sizzle.Restaurants.PizzaElements;
+using static Sizzle.Restaurants.Pizzeria.PizzaElements;
 
 namespace Sizzle.Tests.PizzaRestaurant;
 

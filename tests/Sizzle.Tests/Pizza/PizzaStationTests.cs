@@ -4,10 +4,10 @@
 // burnt pizza, tapped on the furnace or on itself, goes back to the pool and frees the furnace
 // with one garbage signal; a full pool keeps the kneaded base waiting instead of failing; and the
 // station shows as many tables, plates, furnaces and boxes as the player's levels say.
-using Sizzle.Kitchen;
-using Sizzle.Restaurants;
+using Sizzle.Kitchen.Stations;
+using Sizzle.Restaurants.Pizzeria;
 using Sizzle.Shared;
-using static Sizzle.Restaurants.PizzaElements;
+using static Sizzle.Restaurants.Pizzeria.PizzaElements;
 
 namespace Sizzle.Tests.PizzaRestaurant;
 

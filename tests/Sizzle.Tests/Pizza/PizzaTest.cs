@@ -4,17 +4,14 @@
 // data assets. A test opens the real level scene with a level of its choice and the player's item
 // levels, and steps the engine at 60 frames a second; nothing sleeps.
 using System.Numerics;
-using Sizzle.Boot;
-using Sizzle.Engine;
-using Sizzle.Engine.Assets;
 using Sizzle.Engine.Content;
-using Sizzle.Engine.Data;
-using Sizzle.Engine.Input;
-using Sizzle.Engine.Rendering;
-using Sizzle.Foundation;
-using Sizzle.Kitchen;
-using Sizzle.Restaurants;
-using Sizzle.Shared;
+using Sizzle.Engine.Core;
+using Sizzle.Foundation.Constants;
+using Sizzle.Foundation.Player;
+using Sizzle.Kitchen.Flow;
+using Sizzle.Kitchen.Stations;
+using Sizzle.Restaurants.Pizzeria;
+using Sizzle.Shared.Data;
 using Sizzle.Tests.Support;
 using GameTime = Sizzle.Engine.Timing.Time;
 

@@ -1,9 +1,8 @@
 // The continue offer: a level that runs out of time or customers short of its goals stops with the
 // offer shown and its reason set; using it adds 30 seconds or 3 customers and clears the reason,
 // declining loses; it opens again every time the level runs out; with no stock it opens the store.
-using Sizzle.Engine;
-using Sizzle.Foundation;
-using Sizzle.Kitchen;
+using Sizzle.Foundation.Player;
+using Sizzle.Kitchen.Flow;
 using Sizzle.Shared;
 using GameTime = Sizzle.Engine.Timing.Time;
 

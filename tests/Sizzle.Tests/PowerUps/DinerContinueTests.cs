@@ -3,12 +3,16 @@
 // half minute, and the level is won. The pause panel's toggles and the freeze and cocktail buttons
 // are reached by taps as well.
 using System.Numerics;
-using Sizzle.Engine;
 using Sizzle.Engine.Content;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Input;
-using Sizzle.Foundation;
-using Sizzle.Kitchen;
-using Sizzle.Restaurants;
+using Sizzle.Foundation.Player;
+using Sizzle.Kitchen.Customers;
+using Sizzle.Kitchen.Flow;
+using Sizzle.Kitchen.Interface;
+using Sizzle.Kitchen.PowerUps;
+using Sizzle.Kitchen.Stations;
+using Sizzle.Restaurants.PancakeDiner;
 using Sizzle.Shared;
 using GameTime = Sizzle.Engine.Timing.Time;
 

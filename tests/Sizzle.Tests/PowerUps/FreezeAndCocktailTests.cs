@@ -2,11 +2,10 @@
 // game time (a pause stretches it), never overlaps, and always ends, also when its button is hidden;
 // the cocktail refills the least patient waiting customer, once per half second; both need a
 // customer in need and stock, and take nothing on levels whose power-ups are free.
-using Sizzle.Engine;
-using Sizzle.Foundation;
-using Sizzle.Kitchen;
-using GameTime = Sizzle.Engine.Timing.Time;
-using Timer = Sizzle.Kitchen.Timer;
+using Sizzle.Foundation.Player;
+using Sizzle.Kitchen.Customers;
+using Sizzle.Kitchen.PowerUps;
+using Timer = Sizzle.Kitchen.Stations.Timer;
 
 namespace Sizzle.Tests.PowerUps;
 

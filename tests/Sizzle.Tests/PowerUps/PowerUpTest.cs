@@ -5,16 +5,25 @@
 // plain-pancake dish. The tests step the engine at 60 frames a second; nothing sleeps.
 using System.Numerics;
 using Sizzle.Boot;
-using Sizzle.Engine;
-using Sizzle.Tests.Support;
-using Sizzle.Engine.Assets;
 using Sizzle.Engine.Content;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Data;
+using Sizzle.Engine.Hosting;
 using Sizzle.Engine.Rendering;
 using Sizzle.Engine.UI;
-using Sizzle.Foundation;
-using Sizzle.Kitchen;
+using Sizzle.Foundation.Constants;
+using Sizzle.Foundation.Controller;
+using Sizzle.Foundation.Player;
+using Sizzle.Foundation.Utilities;
+using Sizzle.Kitchen.Customers;
+using Sizzle.Kitchen.Flow;
+using Sizzle.Kitchen.Interface;
+using Sizzle.Kitchen.Orders;
+using Sizzle.Kitchen.PowerUps;
+using Sizzle.Kitchen.Stations;
 using Sizzle.Shared;
+using Sizzle.Shared.Data;
+using Sizzle.Tests.Support;
 using GameTime = Sizzle.Engine.Timing.Time;
 
 namespace Sizzle.Tests.PowerUps;

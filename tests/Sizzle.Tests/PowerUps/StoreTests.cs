@@ -2,9 +2,9 @@
 // at another kind's; rollers exactly enough or short (then the quick rollers store opens, told the
 // kind); the quick store refusing a real-money purchase as an offline store does, or, when a store
 // is plugged in, adding the rollers and rewriting the in-level store's balance line.
-using Sizzle.Engine;
-using Sizzle.Foundation;
-using Sizzle.Kitchen;
+using Sizzle.Engine.Hosting;
+using Sizzle.Foundation.Player;
+using Sizzle.Kitchen.PowerUps;
 using Sizzle.Shared;
 
 namespace Sizzle.Tests.PowerUps;

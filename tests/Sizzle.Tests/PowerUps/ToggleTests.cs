@@ -2,13 +2,15 @@
 // bubble, an empty stock opening the store, switching before a level, the latch at the start and on
 // resuming, the spending at the end of the level (won, lost or left), and the pause: a toggle
 // switched on and off in a pause never reaches the cookers and costs nothing.
-using Sizzle.Engine;
 using Sizzle.Engine.Content;
-using Sizzle.Foundation;
-using Sizzle.Kitchen;
+using Sizzle.Engine.Core;
+using Sizzle.Foundation.Player;
+using Sizzle.Kitchen.Flow;
+using Sizzle.Kitchen.PowerUps;
+using Sizzle.Kitchen.Stations;
 using Sizzle.Shared;
 using GameTime = Sizzle.Engine.Timing.Time;
-using Timer = Sizzle.Kitchen.Timer;
+using Timer = Sizzle.Kitchen.Stations.Timer;
 
 namespace Sizzle.Tests.PowerUps;
 

@@ -4,11 +4,11 @@
 // tutorial's first visit points at an upgrade the player can pay for in coins, and buying it
 // through the tutorial's steps works.
 using Sizzle.Autoplay;
-using Sizzle.Engine;
-using Sizzle.Engine.UI;
-using Sizzle.Foundation;
-using Sizzle.Kitchen;
+using Sizzle.Engine.Core;
+using Sizzle.Foundation.Player;
+using Sizzle.Kitchen.Flow;
 using Sizzle.Shared;
+using Sizzle.Shared.Data;
 using Sizzle.Shops;
 using Sizzle.Tests.PancakeDiner;
 using Sizzle.WorldMap;

@@ -1,7 +1,8 @@
 // The item-table rules every shop shares: prices and times by level, the unlock gate and its grant,
 // the cap, steps of 2, the purchase with what it reports, the Pizza caps and units, the companion
 // levels, and items the shop has no row for.
-using Sizzle.Foundation;
+using Sizzle.Foundation.Constants;
+using Sizzle.Foundation.Player;
 using Sizzle.Shared;
 using Sizzle.Shops;
 

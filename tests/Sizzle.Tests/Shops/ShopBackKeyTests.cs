@@ -1,7 +1,8 @@
 // The back key (Escape) in a shop: with a dialog open it closes the dialog; with none it goes back
 // to the map as the back button does.
 using Sizzle.Engine.Input;
-using Sizzle.Foundation;
+using Sizzle.Foundation.Player;
+using Sizzle.Foundation.UI;
 using Sizzle.Shared;
 
 namespace Sizzle.Tests.Shops;

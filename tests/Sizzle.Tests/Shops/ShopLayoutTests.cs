@@ -2,9 +2,9 @@
 // stand over the shelves: neither covers any item card (its picture, name or price), and every card,
 // the chef and the bubble lie fully inside the canvas. And the dialogs of a purchase that falls
 // short, one over another: only one ribbon shows, and no ribbon hides under a panel above it.
-using Sizzle.Engine;
+using Sizzle.Engine.Mathematics;
 using Sizzle.Engine.UI;
-using Sizzle.Foundation;
+using Sizzle.Foundation.Player;
 using Sizzle.Shared;
 
 namespace Sizzle.Tests.Shops;

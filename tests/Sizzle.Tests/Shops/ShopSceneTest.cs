@@ -4,12 +4,13 @@
 // tell the level read, left in the game controller as the world map leaves them. Steps the engine
 // at 60 frames a second; nothing sleeps.
 using Sizzle.Boot;
-using Sizzle.Engine;
 using Sizzle.Engine.Content;
 using Sizzle.Engine.UI;
-using Sizzle.Foundation;
-using Sizzle.Online;
-using Sizzle.Restaurants;
+using Sizzle.Foundation.Audio;
+using Sizzle.Foundation.Controller;
+using Sizzle.Foundation.Player;
+using Sizzle.Online.Firebase;
+using Sizzle.Restaurants.PancakeDiner;
 using Sizzle.Shared;
 using Sizzle.Shops;
 using Sizzle.Tests.FoundationRuntime;

@@ -2,14 +2,13 @@
 // shop (tap, the dialog's numbers before and after, paying in coins or topping up with rollers, the
 // raised level and the next price), the buttons' looks, the unlock dialog, the single marker, the
 // way back to the map, and the four world-1 shop scenes with one button for each item of their shop.
-using Sizzle.Engine;
-using Sizzle.Tests.Support;
-using Sizzle.Engine.Assets;
-using Sizzle.Engine.Content;
 using Sizzle.Engine.UI;
-using Sizzle.Foundation;
+using Sizzle.Foundation.Audio;
+using Sizzle.Foundation.Languages;
+using Sizzle.Foundation.Player;
 using Sizzle.Shared;
 using Sizzle.Shops;
+using Sizzle.Tests.Support;
 
 namespace Sizzle.Tests.Shops;
 

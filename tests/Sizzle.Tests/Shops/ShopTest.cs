@@ -2,8 +2,9 @@
 // levels), the log lines captured, a recording shop screen and analytics, and restaurant tables
 // built in code for a shop's own data file, with numbers that tell the index read:
 // cost at level L = 100 L, sale price at level L = 5 L, time at level L = 51 - L.
-using Sizzle.Engine;
-using Sizzle.Foundation;
+using Sizzle.Engine.Core;
+using Sizzle.Foundation.Constants;
+using Sizzle.Foundation.Player;
 using Sizzle.Shared;
 using Sizzle.Shops;
 

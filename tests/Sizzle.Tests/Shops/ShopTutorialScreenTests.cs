@@ -1,10 +1,10 @@
 // The shop tutorial on screen, played with real taps: the first visit's welcome, tap an item, buy,
 // and the closing word; the later visit after a first visit left early; no tutorial once both are
 // done. The hand points at what is to be tapped, and the tap that ends a talk step presses nothing.
-using Sizzle.Engine;
-using Sizzle.Foundation;
-using Sizzle.Kitchen;
+using Sizzle.Foundation.Languages;
+using Sizzle.Foundation.Player;
 using Sizzle.Shared;
+using Sizzle.Shared.Data;
 using Sizzle.Shops;
 
 namespace Sizzle.Tests.Shops;

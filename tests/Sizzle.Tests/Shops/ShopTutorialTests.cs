@@ -2,9 +2,9 @@
 // the later-visit list until a tap step ends after that purchase, then none; each step ends only
 // on its own kind of event, a tap step 0.1 s of scaled time after the press; named steps are
 // reported.
-using Sizzle.Foundation;
-using Sizzle.Kitchen;
+using Sizzle.Foundation.Player;
 using Sizzle.Shared;
+using Sizzle.Shared.Data;
 using Sizzle.Shops;
 
 namespace Sizzle.Tests.Shops;

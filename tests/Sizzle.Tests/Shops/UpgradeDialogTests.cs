@@ -1,7 +1,7 @@
 // The upgrade dialog's rules: what a tap opens, the numbers before and after the upgrade (also for
 // the pans that move in steps of 2), buying once per opening, and the roller top-up at 10 coins a
 // roller: rounded up, never negative, and never for an item the shop cannot sell.
-using Sizzle.Foundation;
+using Sizzle.Foundation.Player;
 using Sizzle.Shared;
 using Sizzle.Shops;
 

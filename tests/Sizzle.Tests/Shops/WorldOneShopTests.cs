@@ -3,9 +3,10 @@
 // is worked through and its gate item is open, and the checks of a shop file and of the
 // restaurant's tables name what is wrong.
 using Sizzle.Engine.Content;
-using Sizzle.Foundation;
-using Sizzle.Kitchen;
+using Sizzle.Foundation.Constants;
+using Sizzle.Foundation.Player;
 using Sizzle.Shared;
+using Sizzle.Shared.Data;
 using Sizzle.Shops;
 
 namespace Sizzle.Tests.Shops;

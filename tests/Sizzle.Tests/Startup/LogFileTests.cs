@@ -1,7 +1,7 @@
 // The log file in the data folder: a new run starts a new log and keeps the one before beside it,
 // so the log of a crashed or killed run survives the restart.
 using Sizzle.App;
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
 
 namespace Sizzle.Tests.Startup;
 

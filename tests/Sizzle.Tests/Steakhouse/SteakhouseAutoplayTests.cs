@@ -4,7 +4,7 @@
 // every level that brings something in, the last) runs always; every tier of every level runs with
 // SIZZLE_FULL_AUTOPLAY=1. Each run prints its margins.
 using Sizzle.Autoplay;
-using Sizzle.Foundation;
+using Sizzle.Foundation.Constants;
 using Sizzle.Tests.Burger;
 using Xunit.Abstractions;
 

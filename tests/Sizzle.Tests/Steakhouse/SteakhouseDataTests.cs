@@ -3,8 +3,8 @@
 // the unlock levels, so the first level serves soup), every level point of the restaurant names a
 // shipped file, and a broken asset is reported with its file and field.
 using Sizzle.Engine.Content;
-using Sizzle.Foundation;
-using Sizzle.Restaurants;
+using Sizzle.Foundation.Constants;
+using Sizzle.Restaurants.Steakhouse;
 
 namespace Sizzle.Tests.Steakhouse;
 

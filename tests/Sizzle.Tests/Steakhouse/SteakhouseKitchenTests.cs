@@ -3,11 +3,11 @@
 // player's levels, the grants of what a level brings in (the garnishes only once the lobster or the
 // soup pot is owned), the size of the stations by the player's levels, which buttons show, the soup
 // pot on show on every level once owned, and the stations that are switched off.
-using Sizzle.Foundation;
-using Sizzle.Kitchen;
-using Sizzle.Restaurants;
+using Sizzle.Foundation.Player;
+using Sizzle.Kitchen.Stations;
+using Sizzle.Restaurants.Steakhouse;
 using Sizzle.Shared;
-using static Sizzle.Restaurants.BeefElements;
+using static Sizzle.Restaurants.Steakhouse.BeefElements;
 
 namespace Sizzle.Tests.Steakhouse;
 
@@ -16,7 +16,7 @@ public sealed class SteakhouseKitchenTests : SteakhouseTest
     static string Ids(CustomerPlate recipe) => string.Join(",", recipe.PlateIngredients!);
 
     static Engine.Animation.Animator ButtonAnimator(string path) =>
-        Engine.Runtime.Current.Roots.First(r => r.Name == "Canvas").Find("Stations/" + path)!.GetComponent<Engine.Animation.Animator>()!;
+        Engine.Core.Runtime.Current.Roots.First(r => r.Name == "Canvas").Find("Stations/" + path)!.GetComponent<Engine.Animation.Animator>()!;
 
     // ---- recipe pools ----------------------------------------------------------------------------
 
@@ -195,7 +195,7 @@ public sealed class SteakhouseKitchenTests : SteakhouseTest
         Steps(2);
         Assert.Equal(0, PlayerData.soupPotLevel);
         Assert.False(manager.soupZone!.GameObject.ActiveSelf);
-        Assert.DoesNotContain(Logs, l => l.Level == Engine.LogLevel.Error && l.Line.StartsWith("UpgradesSO", StringComparison.Ordinal));
+        Assert.DoesNotContain(Logs, l => l.Level == Engine.Core.LogLevel.Error && l.Line.StartsWith("UpgradesSO", StringComparison.Ordinal));
         Assert.Contains(Problems, p => p.Contains("the SoupStation stays off: the soup pot is not owned yet", StringComparison.Ordinal));
     }
 

@@ -4,9 +4,10 @@
 // an in-memory save store) with the log and the station sounds captured. Tests step the engine at 60
 // frames a second; nothing sleeps.
 using Sizzle.Autoplay;
-using Sizzle.Engine;
-using Sizzle.Foundation;
-using Sizzle.Kitchen;
+using Sizzle.Engine.Core;
+using Sizzle.Foundation.Controller;
+using Sizzle.Foundation.Player;
+using Sizzle.Kitchen.Stations;
 
 namespace Sizzle.Tests.Support;
 

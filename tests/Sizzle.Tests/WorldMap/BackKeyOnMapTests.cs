@@ -2,7 +2,7 @@
 // close button would (the level panel dropping its power-ups), one panel or pop-up per press, and
 // with none open it leaves the map as it is.
 using Sizzle.Engine.Input;
-using Sizzle.Foundation;
+using Sizzle.Foundation.UI;
 using Sizzle.WorldMap;
 
 namespace Sizzle.Tests.WorldMap;
@@ -73,6 +73,6 @@ public sealed class BackKeyOnMapTests : MapSceneTest
         Assert.Equal(MapScene, World.Scenes.ActiveSceneName);
         Assert.Null(Screen.LoadingScene);
         Assert.Equal(x, Screen.ContentX);
-        Assert.Empty(Lines(Sizzle.Engine.LogLevel.Error));
+        Assert.Empty(Lines(Sizzle.Engine.Core.LogLevel.Error));
     }
 }

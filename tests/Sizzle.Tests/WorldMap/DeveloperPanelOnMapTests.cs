@@ -1,8 +1,9 @@
 // The developer panel on the first world's real map: with --developer its button shows on the map
 // and opens the commands, whose level unlock reloads the map with the typed level open; without
 // it the panel stays hidden and takes no tap. The back key closes it before what lies under it.
-using Sizzle.Engine.UI;
-using Sizzle.Foundation;
+using Sizzle.Developer;
+using Sizzle.Foundation.Player;
+using Sizzle.Foundation.UI;
 
 namespace Sizzle.Tests.WorldMap;
 

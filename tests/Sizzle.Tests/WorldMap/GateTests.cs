@@ -1,8 +1,8 @@
 // The gates of the first world's map, on the real scene: the star signpost and its panel, a locked
 // restaurant and the stars it needs, and a restaurant ready to open, whose unlock is granted once
 // however often its building is tapped while the unlock plays, and then reveals the next block.
-using Sizzle.Engine.UI;
-using Sizzle.Foundation;
+using Sizzle.Foundation.Languages;
+using Sizzle.Foundation.Player;
 using Sizzle.WorldMap;
 
 namespace Sizzle.Tests.WorldMap;

@@ -1,9 +1,9 @@
 // The map's hand-off to the kitchen while the level scene loads: once play was pressed the map
 // still shows for a moment behind the loading panel, and taps on it (another level, another
 // restaurant's level, a building) change nothing of what the kitchen receives.
-using Sizzle.Foundation;
-using Sizzle.Kitchen;
-using Sizzle.WorldMap;
+using Sizzle.Developer;
+using Sizzle.Foundation.Player;
+using Sizzle.Kitchen.Flow;
 
 namespace Sizzle.Tests.WorldMap;
 
@@ -37,6 +37,6 @@ public sealed class HandOffTests : MapSceneTest
         Assert.True(StepUntil(() => World.Scenes.ActiveSceneName == "Restaurant_1_Level"));
         Steps(2);
         Assert.Same(chosen, GameManager.Instance!.currentLevel);
-        Assert.DoesNotContain(Lines(Sizzle.Engine.LogLevel.Error), l => l.Contains("GameManager"));
+        Assert.DoesNotContain(Lines(Sizzle.Engine.Core.LogLevel.Error), l => l.Contains("GameManager"));
     }
 }

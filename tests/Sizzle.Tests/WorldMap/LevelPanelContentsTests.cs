@@ -1,8 +1,9 @@
 // What the level panel shows for a level (title, goal rows, restriction rows, tier markers, star
 // marker, shop look), the objective pop-up's text, and the texts of the star gates.
 using Sizzle.Engine.UI;
-using Sizzle.Foundation;
-using Sizzle.Kitchen;
+using Sizzle.Foundation.Languages;
+using Sizzle.Foundation.Player;
+using Sizzle.Shared.Data;
 using Sizzle.WorldMap;
 
 namespace Sizzle.Tests.WorldMap;

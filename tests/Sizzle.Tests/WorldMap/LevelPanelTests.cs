@@ -2,8 +2,9 @@
 // markers lit and where the star marker stands, the shop button before and after the shop opens,
 // and the goal pop-up that follows the icon tapped.
 using Sizzle.Engine.UI;
-using Sizzle.Foundation;
-using Sizzle.Kitchen;
+using Sizzle.Foundation.Languages;
+using Sizzle.Foundation.Player;
+using Sizzle.Shared.Data;
 using Sizzle.WorldMap;
 
 namespace Sizzle.Tests.WorldMap;

@@ -1,7 +1,6 @@
 // Reading level points from data: tier levels and tutorial steps resolved by path, every problem a
 // line naming the point file and the field, and a missing tier level kept as an empty tier rather
 // than stopping the map.
-using Sizzle.Engine;
 using Sizzle.Engine.Content;
 using Sizzle.WorldMap;
 

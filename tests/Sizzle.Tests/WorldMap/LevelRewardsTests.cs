@@ -1,9 +1,8 @@
 // The rewards of the level just played: the coin split (five to nine pickups that carry exactly
 // the level's coins), the roller pickups and the star of a tier win, and taking the coins from the
 // game controller exactly once.
-using Sizzle.Engine;
-using Sizzle.Foundation;
-using Sizzle.Kitchen;
+using Sizzle.Foundation.Controller;
+using Sizzle.Shared.Data;
 using Sizzle.WorldMap;
 
 namespace Sizzle.Tests.WorldMap;

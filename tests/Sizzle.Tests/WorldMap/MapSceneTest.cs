@@ -4,10 +4,12 @@
 // player would, and step simulated time.
 using System.Numerics;
 using Sizzle.Boot;
-using Sizzle.Engine;
 using Sizzle.Engine.Content;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.UI;
-using Sizzle.Foundation;
+using Sizzle.Foundation.Controller;
+using Sizzle.Foundation.Player;
+using Sizzle.Shared.Data;
 using Sizzle.Tests.FoundationRuntime;
 using Sizzle.WorldMap;
 

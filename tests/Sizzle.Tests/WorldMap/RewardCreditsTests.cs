@@ -1,8 +1,10 @@
 // What a reward pickup pays: power-ups at creation, coins, rollers and infinite lives on landing,
 // each exactly once; rewards still in flight are paid when the map scene is left, when the
 // application goes to the background and when it quits, and the save is written then.
-using Sizzle.Engine;
-using Sizzle.Foundation;
+using Sizzle.Engine.Core;
+using Sizzle.Engine.Hosting;
+using Sizzle.Foundation.Controller;
+using Sizzle.Foundation.Player;
 using Sizzle.Shared;
 using Sizzle.WorldMap;
 

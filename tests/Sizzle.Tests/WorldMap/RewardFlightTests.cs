@@ -3,11 +3,12 @@
 // every reward credited exactly once, whether its pickup lands, the map is left while it flies or
 // the game quits before the map could fly it. Hovering pickups go home when a finger touches them
 // (the map stops scrolling meanwhile) or a panel opens; rising ones ignore both.
-using Sizzle.Engine;
 using Sizzle.Engine.Content;
-using Sizzle.Engine.Data;
-using Sizzle.Foundation;
-using Sizzle.Kitchen;
+using Sizzle.Engine.Hosting;
+using Sizzle.Foundation.Constants;
+using Sizzle.Foundation.Player;
+using Sizzle.Foundation.Save;
+using Sizzle.Shared.Data;
 using Sizzle.WorldMap;
 
 namespace Sizzle.Tests.WorldMap;

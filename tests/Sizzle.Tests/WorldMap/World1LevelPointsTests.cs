@@ -2,7 +2,8 @@
 // order starting where GameConstants opens each restaurant, tier paths by the naming convention,
 // star gates where blocks and restaurants begin, and a world that can be played to its end.
 using System.Text.RegularExpressions;
-using Sizzle.Foundation;
+using Sizzle.Foundation.Constants;
+using Sizzle.Foundation.Player;
 using Sizzle.WorldMap;
 
 namespace Sizzle.Tests.WorldMap;

@@ -2,9 +2,9 @@
 // signal, the farm pick), taps passed to the map screen, and a restaurant unlock that is granted
 // once even when the building is tapped again while it plays, then reveals the next block.
 using System.Numerics;
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.UI;
-using Sizzle.Foundation;
+using Sizzle.Foundation.Player;
 using Sizzle.WorldMap;
 using Building = Sizzle.WorldMap.Restaurant;
 

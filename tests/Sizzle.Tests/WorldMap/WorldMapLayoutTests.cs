@@ -1,7 +1,7 @@
 // The first world's map as a player sees it: no level button touches another or a restaurant's
 // building or name plate, and a button's star badge never lies under a neighbouring button,
 // through the whole pulse of the open button.
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
 
 namespace Sizzle.Tests.WorldMap;
 

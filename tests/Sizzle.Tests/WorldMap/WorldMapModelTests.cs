@@ -1,7 +1,7 @@
 // The world map's rules: level indices and restaurants, the tier a level plays, stars and their
 // recount, star gates, restaurants that are open or may be opened (granted once), the farm level
 // and where the blocked-level panel scrolls.
-using Sizzle.Foundation;
+using Sizzle.Foundation.Player;
 using Sizzle.WorldMap;
 
 namespace Sizzle.Tests.WorldMap;

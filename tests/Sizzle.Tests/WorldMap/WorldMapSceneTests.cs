@@ -1,10 +1,6 @@
 // The first world's map scene as its file builds it: one numbered button per level point along
 // one road, restaurant after restaurant, each restaurant bound to its level and shop scenes and its
 // data; a new player's map; and the look of a level button in each level state.
-using Sizzle.Engine.UI;
-using Sizzle.Foundation;
-using Sizzle.WorldMap;
-
 namespace Sizzle.Tests.WorldMap;
 
 public sealed class WorldMapSceneTests : MapSceneTest

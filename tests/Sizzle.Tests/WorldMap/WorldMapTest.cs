@@ -1,11 +1,12 @@
 // Common set-up of the world-map tests: a fresh runtime with an open scene, a clean player model
 // with one world, a manual wall clock, the log captured, and builders for maps whose restaurants
 // and level points are made in code (star tiers and gates chosen per test).
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Data;
 using Sizzle.Engine.Timing;
-using Sizzle.Foundation;
-using Sizzle.Kitchen;
+using Sizzle.Foundation.Controller;
+using Sizzle.Foundation.Player;
+using Sizzle.Shared.Data;
 using Sizzle.WorldMap;
 
 namespace Sizzle.Tests.WorldMap;

@@ -1,7 +1,7 @@
 // The burger restaurant: the burger and hot-dog stations (the orders' bun and filling swap places
 // on the plates), the fries, and the milkshake machine.
-using Sizzle.Kitchen;
-using Sizzle.Restaurants;
+using Sizzle.Kitchen.Flow;
+using Sizzle.Restaurants.Burger;
 using Sizzle.Shared;
 
 namespace Sizzle.Autoplay;

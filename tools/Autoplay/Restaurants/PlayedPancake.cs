@@ -1,6 +1,6 @@
 // The pancake diner: pans and toppings on the pancake plates, and the smoothie blender.
-using Sizzle.Kitchen;
-using Sizzle.Restaurants;
+using Sizzle.Kitchen.Flow;
+using Sizzle.Restaurants.PancakeDiner;
 using Sizzle.Shared;
 
 namespace Sizzle.Autoplay;

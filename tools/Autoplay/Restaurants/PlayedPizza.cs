@@ -1,7 +1,7 @@
 // The pizzeria: the pizza line (dough tables, pizza plates, furnaces, boxes), the soda machine and
 // the wing fryer with its sauce.
-using Sizzle.Kitchen;
-using Sizzle.Restaurants;
+using Sizzle.Kitchen.Flow;
+using Sizzle.Restaurants.Pizzeria;
 using Sizzle.Shared;
 
 namespace Sizzle.Autoplay;

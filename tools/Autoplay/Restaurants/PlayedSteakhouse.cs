@@ -1,7 +1,8 @@
 // The steakhouse: beef, lobster, soup and cheesecake stations on the main-item-first plate rule,
 // and the coffee machine.
-using Sizzle.Kitchen;
-using Sizzle.Restaurants;
+using Sizzle.Kitchen.Flow;
+using Sizzle.Kitchen.Stations;
+using Sizzle.Restaurants.Steakhouse;
 using Sizzle.Shared;
 
 namespace Sizzle.Autoplay;

@@ -6,7 +6,7 @@
 // ingredient that brings a plate closer to an order, keeps the cookers busy while their food is
 // wanted (one ahead while more customers come), and bins a plate nobody can use when it blocks the
 // station.
-using Sizzle.Kitchen;
+using Sizzle.Kitchen.Stations;
 using Sizzle.Shared;
 
 namespace Sizzle.Autoplay;

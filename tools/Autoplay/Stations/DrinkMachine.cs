@@ -1,7 +1,7 @@
 // A drink machine: glasses that fill by themselves, served by a tap on the machine while an order
 // wants the drink and a glass is full.
-using Sizzle.Engine;
-using Sizzle.Kitchen;
+using Sizzle.Engine.Core;
+using Sizzle.Kitchen.Stations;
 using Sizzle.Shared;
 
 namespace Sizzle.Autoplay;

@@ -1,5 +1,5 @@
 // The shown raw-ingredient buttons of a station, in button order, walked without allocating.
-using Sizzle.Kitchen;
+using Sizzle.Kitchen.Stations;
 
 namespace Sizzle.Autoplay;
 

@@ -6,8 +6,8 @@
 // go on any dish at once (they are never wrong). The line boxes baked dishes before they burn, makes
 // room in the boxes by the bin when one is about to burn, serves boxed dishes, clears burnt ovens,
 // bakes finished dishes, tops, starts bases while dishes are wanted, and bins what blocks it.
-using Sizzle.Engine;
-using Sizzle.Kitchen;
+using Sizzle.Engine.Core;
+using Sizzle.Kitchen.Stations;
 using Sizzle.Shared;
 
 namespace Sizzle.Autoplay;

@@ -2,7 +2,7 @@
 // look at itself (its places, its cookers, which product is meant for which waiting dish), then asks
 // the parts habit by habit, in the player's order of priorities, for a tap. A part answers only for
 // the habits it has; the tutorial steps ask for a few plain taps a part may offer.
-using Sizzle.Kitchen;
+using Sizzle.Kitchen.Stations;
 
 namespace Sizzle.Autoplay;
 

@@ -1,5 +1,5 @@
-"""Writes the pancake diner's level scene, content/scenes/Restaurant_1_Level.json, and the
-temporary level list, content/scenes/LevelList.json. Run from the repository root:
+"""Writes the pancake diner's level scene, content/scenes/Restaurant_1_Level.json. Run from the
+repository root:
 
     python3 -m tools.leveldata.pancake.pancake_scene      # this generator alone
     python3 -m tools.leveldata                            # everything generated
@@ -15,7 +15,7 @@ stations, the bubbles, the flying order icons, and the in-level interface last.
 """
 from ..constants import enum
 from ..output import Output
-from ..scene_common import (CLOSING_SIGN, COUNTER_Y, CUSTOMERS, DOORS, FEET_Y, FILL, PLACES_X, S, TABLE_OFFSET, WORKTOP_Y,
+from ..scene_common import (CLOSING_SIGN, COUNTER_Y, CUSTOMERS, DOORS, FEET_Y, FILL, PLACES_X, S, TABLE_OFFSET, WORKTOP_Y, WORLD_SCENE,
                             animator, asset, at, comp, customer, image, obj, pic, ref, write_scene)
 
 # ---- layout ---------------------------------------------------------------------------------------
@@ -44,7 +44,6 @@ LEVEL_SCENE = "Restaurant_1_Level"
 FIRST_LEVEL = "World1/Pancake/Level01_T1"
 MENU = "World1/Pancake/Menu"
 UPGRADES = "World1/Pancake/Upgrades"
-LEVEL_LIST = "LevelList"
 PRODUCT = enum("ProductType")
 PANCAKE_LAYERS = enum("PancakeElements").names()   # a plate's layers by element, the pancake first
 PANCAKE_SPRITES = {"Pancake": "pancake/plate_pancake", "Chocolate": "pancake/topping_chocolate", "Cream": "pancake/topping_cream",
@@ -262,68 +261,19 @@ def level_scene():
     ])
     fallback = obj("LevelSceneFallback", None, [
         comp("LevelSceneFallback", level=asset(FIRST_LEVEL), menu=asset(MENU), upgrades=asset(UPGRADES),
-             worldScenes=[LEVEL_LIST]),
+             worldScenes=[WORLD_SCENE]),
     ])
     # The developer tools (a win button in a level); they switch themselves off unless asked for.
     developer = {"include": "UI/Debug/GameDebug"}
     return {"objects": [fallback, kitchen, manager, developer]}
 
 
-# ---- the temporary level list ------------------------------------------------------------------------
-
-def level_list_scene():
-    row_w, row_h = 760, 150
-    tier = (150, 120)
-
-    def tier_button(t):
-        return obj(f"Tier{t}", at(300 + (t - 1) * 165, row_h / 2, tier[0], tier[1]), [
-            image("ui/button_orange", raycast=True, Sliced=True), comp("Button"),
-            animator("Button", UpdateMode="Unscaled"),
-        ], [
-            obj("Label", FILL, [comp("Label", Text="", FontSize=40, Color="#FFFFFF", Alignment="MiddleCenter", RichText=True)]),
-            pic("Done", "kitchen/order_check", at(tier[0] - 18, 18, 56, 56), active=False, PreserveAspect=True),
-        ])
-
-    row = obj("Row", at(0, 0, row_w, row_h), [], [
-        obj("Label", at(110, row_h / 2, 220, 100), [
-            comp("Label", Text="", FontSize=44, MinFontSize=24, Color="#4A2C1A", Alignment="MiddleLeft", Shadow=False)]),
-    ] + [tier_button(t) for t in (1, 2, 3)], active=False)
-
-    def column(name, x):
-        return obj(name, at(x, 600, row_w, 5 * row_h), [
-            comp("VerticalLayoutGroup", Spacing=0, ChildAlignment="TopLeft"),
-        ])
-
-    canvas = obj("Canvas", FILL, [comp("Canvas", SortOrder=0)], [
-        pic("Background", "pancake/background"),
-        pic("Panel", "ui/panel", at(960, 560, 1760, 960), Sliced=True),
-        obj("Title", at(960, 172, 1400, 110), [
-            comp("Label", Text="Game_LevelList_Title", FontSize=72, MinFontSize=36, Color="#4A2C1A", Alignment="MiddleCenter", Shadow=False),
-            comp("AutoLocalizingText"),
-        ]),
-        column("Left", 530),
-        column("Right", 1390),
-        obj("Templates", FILL, [], [row], active=False),
-    ])
-    list_object = obj("LevelList", None, [
-        comp("LevelListTemporary",
-             menu=asset(MENU), upgrades=asset(UPGRADES), levelScene=LEVEL_SCENE,
-             rowTemplate=ref("Canvas/Templates/Row"),
-             columns=[ref("Canvas/Left"), ref("Canvas/Right")],
-             loadingScreen=ref("LoadingPanel", "LoadingPanel")),
-    ])
-    fallback = obj("LevelSceneFallback", None, [comp("LevelSceneFallback", worldScenes=[LEVEL_LIST])])
-    return {"objects": [fallback, canvas, {"include": "UI/LoadingPanel", "active": False}, list_object]}
-
-
 def main():
     out = Output(__file__)
     write_scene(out, LEVEL_SCENE, level_scene(),
                 "The pancake diner's level: doors, four counter places, the pan station (pans, plates, topping buttons), the smoothie station and the bin.")
-    write_scene(out, LEVEL_LIST, level_list_scene(),
-                "Temporary list of the pancake levels and their tiers, standing in for the world map.")
     out.finish()
-    print(f"wrote {LEVEL_SCENE}.json and {LEVEL_LIST}.json in content/scenes")
+    print(f"wrote {LEVEL_SCENE}.json in content/scenes")
 
 
 if __name__ == "__main__":

@@ -3,8 +3,8 @@
 // onto the start, so the last sample flows into the first.
 using System.Buffers;
 using System.Numerics;
-using System.Runtime.InteropServices;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Sizzle.Engine.Audio.Synth;
 

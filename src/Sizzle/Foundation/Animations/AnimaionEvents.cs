@@ -1,8 +1,8 @@
 // Relays the "FinishAnimation" event of its own object's animation clips as this object's
 // OnFinishAnimation, so a panel can wait for the end of one particular animation.
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
 
-namespace Sizzle.Foundation;
+namespace Sizzle.Foundation.Animations;
 
 public class AnimaionEvents : Component
 {

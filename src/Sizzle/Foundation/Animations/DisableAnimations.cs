@@ -1,9 +1,9 @@
 // Animation events that switch things off at a frame of a clip: the whole object, or only the
 // animator on it (the object stays shown in its last pose).
-using Sizzle.Engine;
 using Sizzle.Engine.Animation;
+using Sizzle.Engine.Core;
 
-namespace Sizzle.Foundation;
+namespace Sizzle.Foundation.Animations;
 
 public class DisableAnimations : Component
 {

@@ -1,9 +1,9 @@
 // Animation events that wake up to six character animators one by one (each starts playing its
 // current state), and one that switches them all off again.
-using Sizzle.Engine;
 using Sizzle.Engine.Animation;
+using Sizzle.Engine.Core;
 
-namespace Sizzle.Foundation;
+namespace Sizzle.Foundation.Animations;
 
 public class EnableAnimation : Component
 {

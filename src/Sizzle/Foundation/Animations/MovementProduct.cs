@@ -3,10 +3,10 @@
 // flight where it is (the object then stays).
 using System.Collections;
 using System.Numerics;
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
 using GameTime = Sizzle.Engine.Timing.Time;
 
-namespace Sizzle.Foundation;
+namespace Sizzle.Foundation.Animations;
 
 public class MovementProduct : Component
 {

@@ -1,7 +1,8 @@
 // An animation event that plays one sound on the interface sound group (a chalk stroke, a pop).
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
+using Sizzle.Foundation.Audio;
 
-namespace Sizzle.Foundation;
+namespace Sizzle.Foundation.Animations;
 
 public class PlaySound : Component
 {

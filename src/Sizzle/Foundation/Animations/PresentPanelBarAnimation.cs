@@ -1,8 +1,8 @@
 // Relays the animation event at the end of the present panel's bar animation as the class-wide
 // OnAnimationFinish.
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
 
-namespace Sizzle.Foundation;
+namespace Sizzle.Foundation.Animations;
 
 public class PresentPanelBarAnimation : Component
 {

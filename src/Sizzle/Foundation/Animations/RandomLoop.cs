@@ -4,7 +4,7 @@
 using System.Collections;
 using Sizzle.Engine.Routines;
 
-namespace Sizzle.Foundation;
+namespace Sizzle.Foundation.Animations;
 
 internal static class RandomLoop
 {

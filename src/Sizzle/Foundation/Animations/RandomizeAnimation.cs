@@ -1,10 +1,10 @@
 // Fires a trigger of its object's animator at random moments (an idle blink, a wave): first between
 // 0 and initTime seconds after the object starts, then every minRandomTime to maxRandomTime seconds,
 // in real time. The loop starts once and ends for good when the object is hidden or destroyed.
-using Sizzle.Engine;
 using Sizzle.Engine.Animation;
+using Sizzle.Engine.Core;
 
-namespace Sizzle.Foundation;
+namespace Sizzle.Foundation.Animations;
 
 public class RandomizeAnimation : Component
 {

@@ -1,10 +1,10 @@
 // Plays its object's animator state "Shine" at random moments: first between 0 and initTime
 // seconds after the object starts, then every minRandomTime to maxRandomTime seconds, in real
 // time. The loop starts once and ends for good when the object is hidden or destroyed.
-using Sizzle.Engine;
 using Sizzle.Engine.Animation;
+using Sizzle.Engine.Core;
 
-namespace Sizzle.Foundation;
+namespace Sizzle.Foundation.Animations;
 
 public class Shine : Component
 {

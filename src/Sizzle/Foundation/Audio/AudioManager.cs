@@ -5,15 +5,19 @@
 // follows the sound-effect level. Clips are named sounds of the sound bank.
 //
 // The sources are made when the manager wakes, so music asked for by the start-up scene's first
-// frame already has its source; the saved volumes are applied three frames after the start.
+// frame already has its source; the saved volumes are applied three frames after the start. Music
+// the bank builds in the background is not waited for: the request is kept and the loop starts on
+// the first frame it is ready (a later request replaces a waiting one).
 using System.Collections;
 using System.Globalization;
-using Sizzle.Engine;
 using Sizzle.Engine.Audio;
-using Sizzle.Engine.Routines;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Timing;
+using Sizzle.Foundation.Constants;
+using Sizzle.Foundation.Controller;
+using Sizzle.Foundation.Player;
 
-namespace Sizzle.Foundation;
+namespace Sizzle.Foundation.Audio;
 
 public sealed class AudioManager : Component
 {
@@ -51,6 +55,12 @@ public sealed class AudioManager : Component
 
     public AudioSource? MusicSource => musicAudioSources;
 
+    /// <summary>Music asked for whose clip is still being built.</summary>
+    string? waitingMusic;
+
+    /// <summary>The name of the music waiting for its clip, or null.</summary>
+    public string? WaitingMusic => waitingMusic;
+
     protected override void Awake()
     {
         if (!Persistent.Claim(ref instance, this)) return;
@@ -63,6 +73,11 @@ public sealed class AudioManager : Component
     }
 
     protected override void OnDestroy() => Persistent.Release(ref instance, this);
+
+    protected override void Update()
+    {
+        if (waitingMusic != null && Bank.TryGetReady(waitingMusic, out var clip)) PlayMusic(clip);
+    }
 
     void CreateSources()
     {
@@ -101,6 +116,7 @@ public sealed class AudioManager : Component
     /// music source keeps playing where it is.</summary>
     public void PlayMusic(AudioClip? clip)
     {
+        waitingMusic = null;
         var music = musicAudioSources;
         if (music == null) return;
         music.Volume = 1f;
@@ -109,7 +125,12 @@ public sealed class AudioManager : Component
         music.Play();
     }
 
-    public void PlayMusic(string? clipName) => PlayMusic(Clip(clipName));
+    public void PlayMusic(string? clipName)
+    {
+        if (string.IsNullOrEmpty(clipName)) PlayMusic((AudioClip?)null);
+        else if (Bank.TryGetReady(clipName, out var clip)) PlayMusic(clip);
+        else waitingMusic = clipName;
+    }
 
     /// <summary>Plays a clip once on the first idle sound-effect source.</summary>
     public void PlaySfxClip(AudioClip? clip) => PlayOn(sfxAudioSources, AudioMixer.SfxGroup, clip);
@@ -155,7 +176,11 @@ public sealed class AudioManager : Component
     public void ResumeMusic() => musicAudioSources?.UnPause();
 
     /// <summary>Fades the music out over <paramref name="fadeTime"/> seconds of real time.</summary>
-    public void DisableMusic(float fadeTime) => StartRoutine(FadeAudioSource(fadeTime, musicAudioSources));
+    public void DisableMusic(float fadeTime)
+    {
+        waitingMusic = null;
+        StartRoutine(FadeAudioSource(fadeTime, musicAudioSources));
+    }
 
     /// <summary>
     /// Fades a source out linearly over <paramref name="fadeTime"/> real seconds (it goes on while

@@ -2,7 +2,7 @@
 // maximum, advertising limits and placement names, analytics achievement ids, the starter pack's
 // product id, the mixer's mute level, and the level numbers at which restaurants, features and
 // restaurant items unlock. Compile-time constants only.
-namespace Sizzle.Foundation;
+namespace Sizzle.Foundation.Constants;
 
 public static class GameConstants
 {

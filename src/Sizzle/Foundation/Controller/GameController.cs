@@ -14,15 +14,18 @@
 // 15 minutes or more to a scene of build index 2 or above resets the time scale and reloads the
 // start-up scene directly.
 using System.Collections;
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
+using Sizzle.Engine.Hosting;
 using Sizzle.Engine.Routines;
+using Sizzle.Engine.Scenes;
 using Sizzle.Engine.Timing;
-using Sizzle.Kitchen;
-using Sizzle.Online;
+using Sizzle.Foundation.Languages;
+using Sizzle.Foundation.Player;
+using Sizzle.Foundation.Save;
 using Sizzle.Shared;
-using Sizzle.WorldMap;
+using Sizzle.Shared.Data;
 
-namespace Sizzle.Foundation;
+namespace Sizzle.Foundation.Controller;
 
 public sealed class GameController : Component
 {
@@ -110,8 +113,8 @@ public sealed class GameController : Component
         saves = new SaveSystem(GameStorage.Store)
         {
             IsNetworkReachable = () => Application.InternetReachable,
-            IsSocialUserLoggedIn = () => FacebookManager.Instance?.IsLoggedIn ?? false,
-            CloudPush = PlayFabManager.UpdatePublicPlayerData,
+            IsSocialUserLoggedIn = () => OnlineSeams.Social?.IsLoggedIn ?? false,
+            CloudPush = data => OnlineSeams.Social?.PushPublicPlayerData(data),
             SystemCultureName = () => Application.SystemCulture,
         };
         LocalizationTable.Load();

@@ -7,10 +7,10 @@
 // 26 characters, otherwise the built-in value. It is never written to the log. With the setting in
 // use the store still reads files under the built-in password (saves made before the setting) and
 // writes them again under the setting's.
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Data;
 
-namespace Sizzle.Foundation;
+namespace Sizzle.Foundation.Controller;
 
 public static class GameStorage
 {

@@ -2,9 +2,9 @@
 // managers (the game controller, analytics, the social app events). The kitchen raises each one
 // at the moment named below; listeners subscribe while enabled. Every event is preset to an empty
 // handler, so raising one needs no test, and a runtime reset drops every listener.
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
 
-namespace Sizzle.Foundation;
+namespace Sizzle.Foundation.Controller;
 
 public static class LevelEvents
 {

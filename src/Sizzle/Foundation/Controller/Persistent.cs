@@ -1,9 +1,9 @@
 // The rule every long-lived manager follows when its object wakes: the first one becomes the
 // class-wide instance and survives scene loads; a later copy (brought in again by a reloaded
 // start-up scene) destroys its whole object at once.
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
 
-namespace Sizzle.Foundation;
+namespace Sizzle.Foundation.Controller;
 
 public static class Persistent
 {

@@ -3,9 +3,9 @@
 // file means the defaults; a damaged one is named in the log with its line and read as the
 // defaults, and the next change writes it whole again.
 using System.Text.Json;
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
 
-namespace Sizzle.Foundation;
+namespace Sizzle.Foundation.Controller;
 
 public sealed record WindowSettings(bool Fullscreen)
 {

@@ -7,10 +7,11 @@
 // each further one recoveryMinutes after the refill of the one before. Refunds leave the list as
 // it is, so it may hold more entries than hearts are missing; it never holds fewer unless a record
 // was damaged, and then the missing refill times are scheduled again (see EnsureSchedule).
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Timing;
+using Sizzle.Foundation.Constants;
 
-namespace Sizzle.Foundation;
+namespace Sizzle.Foundation.Player;
 
 public static class HeartClock
 {

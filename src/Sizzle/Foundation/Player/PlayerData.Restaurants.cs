@@ -2,7 +2,7 @@
 // index n - 1 of the item's price and time tables; the pancake pans and dishes count units and go
 // up by 2) and one completion flag per restaurant. The table below lists each restaurant's fields
 // in their stored order, which the World save record keeps as one list per restaurant.
-namespace Sizzle.Foundation;
+namespace Sizzle.Foundation.Player;
 
 /// <summary>The restaurants in world-map order (the order of the World record's keys w1r1 .. w3r3).</summary>
 public enum Restaurant

@@ -4,7 +4,7 @@
 // public fields only.
 using System.Globalization;
 
-namespace Sizzle.Foundation;
+namespace Sizzle.Foundation.Player;
 
 public static partial class PlayerData
 {

@@ -2,11 +2,12 @@
 // subsystem reads and writes directly. Coins belong to the current world's record; rollers, hearts
 // and power-up stock are global. The operations raise the change events the status bar and the
 // game controller listen to. Everything runs on the main loop; there are no locks.
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Timing;
+using Sizzle.Foundation.Constants;
 using Sizzle.Shared;
 
-namespace Sizzle.Foundation;
+namespace Sizzle.Foundation.Player;
 
 public static partial class PlayerData
 {

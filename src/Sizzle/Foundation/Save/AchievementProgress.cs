@@ -3,9 +3,9 @@
 // achievement's counter, tier and banner flag as the lists acc, acl and asp, by list position, and
 // loading copies them back. Progress read while no controller is attached is kept here and handed
 // over when one attaches, and is written back unchanged meanwhile, so it is never lost.
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
 
-namespace Sizzle.Foundation;
+namespace Sizzle.Foundation.Save;
 
 /// <summary>The saved progress of one achievement; the achievement data asset implements it.</summary>
 public interface IAchievementProgress

@@ -4,10 +4,12 @@
 // higher. A cloud copy that cannot be read, lacks its World record, or fails the records'
 // validation leaves the local state as it is. The backend login handler asks Decide, applies the
 // decision, and raises its login event unless there was no cloud Player record at all.
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Data;
+using Sizzle.Foundation.Constants;
+using Sizzle.Foundation.Player;
 
-namespace Sizzle.Foundation;
+namespace Sizzle.Foundation.Save;
 
 public enum CloudMergeOutcome
 {

@@ -1,11 +1,11 @@
 // Dates in the save records: packed 64-bit values (UTC dates with kind bits 01, local dates as
 // their UTC ticks with kind bits 10, the empty date as 0). Local dates use the wall clock's offset
 // both ways, so a local time reads back as the same local time.
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Data;
 using Sizzle.Engine.Timing;
 
-namespace Sizzle.Foundation;
+namespace Sizzle.Foundation.Save;
 
 internal static class SaveDates
 {

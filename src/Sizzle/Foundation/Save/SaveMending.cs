@@ -1,9 +1,9 @@
 // How both save records mend a stored value that lies outside its range as they copy it into the
 // player model: it is brought to the nearest allowed value and the change is logged, naming the
 // record and the key.
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
 
-namespace Sizzle.Foundation;
+namespace Sizzle.Foundation.Save;
 
 internal static class SaveMending
 {

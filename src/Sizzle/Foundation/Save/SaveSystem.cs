@@ -14,10 +14,13 @@
 // are, and the repaired state is written at once so the start-up scene still finds a player and
 // does not ask for consent again.
 using System.Globalization;
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Data;
+using Sizzle.Foundation.Constants;
+using Sizzle.Foundation.Languages;
+using Sizzle.Foundation.Player;
 
-namespace Sizzle.Foundation;
+namespace Sizzle.Foundation.Save;
 
 /// <summary>How a start-up load went.</summary>
 public enum SaveLoadOutcome

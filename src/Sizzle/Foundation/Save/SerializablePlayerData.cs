@@ -8,11 +8,13 @@
 // unknown kinds): the store then sets that copy aside and uses the previous good
 // one. Amounts out of their range (negative hearts, rollers or stocks) are not damage: loading
 // mends them to the nearest allowed value and logs it. Validate names both, for the cloud copy.
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Data;
+using Sizzle.Foundation.Constants;
+using Sizzle.Foundation.Player;
 using Sizzle.Shared;
 
-namespace Sizzle.Foundation;
+namespace Sizzle.Foundation.Save;
 
 public sealed class SerializablePlayerData : ISaveRecord
 {

@@ -8,10 +8,11 @@
 // lists of the wrong length): the store then sets that copy aside and uses the previous good one.
 // Values out of their range (negative coins, stars or levels, a current world that does not
 // exist) are mended when the record is loaded. Validate names both, for the cloud copy.
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Data;
+using Sizzle.Foundation.Player;
 
-namespace Sizzle.Foundation;
+namespace Sizzle.Foundation.Save;
 
 public sealed class SerializableWorldData : ISaveRecord
 {

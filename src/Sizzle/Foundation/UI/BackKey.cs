@@ -4,11 +4,11 @@
 // scene's back action (IBackAction) does. A panel's button is pressed when it is shown and
 // interactable; the scene's own button only where a tap at its middle would reach it, so the key
 // never gets past a tutorial's cover.
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Rendering;
 using Sizzle.Engine.UI;
 
-namespace Sizzle.Foundation;
+namespace Sizzle.Foundation.UI;
 
 public static class BackKey
 {

@@ -2,10 +2,12 @@
 // fullscreen, which is kept in the window settings and restored when the game starts again. Where
 // the host has no window (headless) the fullscreen keys do nothing. One object of it lives across
 // scene loads, made when the game starts.
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
+using Sizzle.Engine.Hosting;
 using Sizzle.Engine.Input;
+using Sizzle.Foundation.Controller;
 
-namespace Sizzle.Foundation;
+namespace Sizzle.Foundation.UI;
 
 public sealed class DesktopKeys : Component
 {

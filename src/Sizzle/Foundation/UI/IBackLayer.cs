@@ -1,6 +1,6 @@
 // Something drawn over the scene that the back key closes while it is open: every panel, and the
 // developer tools' command panel.
-namespace Sizzle.Foundation;
+namespace Sizzle.Foundation.UI;
 
 public interface IBackLayer
 {

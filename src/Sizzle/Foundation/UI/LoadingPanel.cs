@@ -4,13 +4,16 @@
 // load when the asynchronous one takes too long. Everything runs on real time, so a load started
 // from a paused level is not held by the time scale (which it sets back to 1).
 using System.Collections;
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
+using Sizzle.Engine.Hosting;
 using Sizzle.Engine.Routines;
 using Sizzle.Engine.Timing;
 using Sizzle.Engine.UI;
-using Sizzle.Online;
+using Sizzle.Foundation.Constants;
+using Sizzle.Foundation.Controller;
+using Sizzle.Foundation.Player;
 
-namespace Sizzle.Foundation;
+namespace Sizzle.Foundation.UI;
 
 public sealed class LoadingPanel : Component
 {
@@ -75,7 +78,7 @@ public sealed class LoadingPanel : Component
 
         double start = Time.UnscaledTime;
         background?.SetActive(true);
-        var ads = AdmobMananger.Instance;
+        var ads = OnlineSeams.Ads;
         while (true)
         {
             if (load.IsDone)

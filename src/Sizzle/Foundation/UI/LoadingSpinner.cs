@@ -1,9 +1,9 @@
 // Turns its object at a steady speed on real time, so a waiting sign keeps turning while the game
 // is paused or a scene loads.
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Timing;
 
-namespace Sizzle.Foundation;
+namespace Sizzle.Foundation.UI;
 
 public sealed class LoadingSpinner : Component
 {

@@ -3,12 +3,13 @@
 // panel's animator, and the close clip's end event (OnDisablePanel) hides the panel. A panel
 // without an animator able to close it is hidden at once instead. The back key presses the
 // panel's way back (its close button unless the panel names another).
-using Sizzle.Engine;
 using Sizzle.Engine.Animation;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Rendering;
 using Sizzle.Engine.UI;
+using Sizzle.Foundation.Audio;
 
-namespace Sizzle.Foundation;
+namespace Sizzle.Foundation.UI;
 
 public class Panel : Component, IBackLayer
 {

@@ -5,12 +5,14 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Routines;
 using Sizzle.Engine.Timing;
 using Sizzle.Engine.UI;
+using Sizzle.Foundation.Controller;
+using Sizzle.Foundation.Player;
 
-namespace Sizzle.Foundation;
+namespace Sizzle.Foundation.UI;
 
 public sealed class StateBar : Component
 {

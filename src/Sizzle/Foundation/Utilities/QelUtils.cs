@@ -3,9 +3,9 @@
 // Every shuffle draws from one random source, which tests and seeded runs can replace; a new world
 // (Runtime.Reset) starts a fresh, unseeded one, so a replaced source never outlives its test.
 using System.Numerics;
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
 
-namespace Sizzle.Foundation;
+namespace Sizzle.Foundation.Utilities;
 
 public static class QelUtils
 {

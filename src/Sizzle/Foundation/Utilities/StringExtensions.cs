@@ -2,7 +2,7 @@
 // reversing, splitting with trimming, and lenient number and enumeration parsing.
 using System.Globalization;
 
-namespace Sizzle.Foundation;
+namespace Sizzle.Foundation.Utilities;
 
 public static class StringExtensions
 {

@@ -1,7 +1,8 @@
 // Where coins and tip tokens fly to: the canvas positions of the level banner's coins and tip icons.
 using System.Numerics;
+using Sizzle.Kitchen.Interface;
 
-namespace Sizzle.Kitchen;
+namespace Sizzle.Kitchen.Customers;
 
 public static class BannerTargets
 {

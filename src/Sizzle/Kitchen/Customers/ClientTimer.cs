@@ -2,13 +2,14 @@
 // the scaled game clock, coloured by patience (green while happy, amber when angry, red when very
 // angry, blue while frozen). It can be paused, given time back, have time taken away and be refilled.
 using System.Collections;
-using Sizzle.Engine;
 using Sizzle.Engine.Animation;
+using Sizzle.Engine.Core;
+using Sizzle.Engine.Mathematics;
 using Sizzle.Engine.Routines;
 using Sizzle.Engine.UI;
 using Time = Sizzle.Engine.Timing.Time;
 
-namespace Sizzle.Kitchen;
+namespace Sizzle.Kitchen.Customers;
 
 public sealed class ClientTimer : Component
 {

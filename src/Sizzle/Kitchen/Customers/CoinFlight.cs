@@ -2,12 +2,12 @@
 // eased out, on the scaled game clock (so it holds while the level is paused).
 using System.Collections;
 using System.Numerics;
-using Sizzle.Engine;
 using Sizzle.Engine.Animation;
-using Sizzle.Foundation;
+using Sizzle.Engine.Core;
+using Sizzle.Foundation.Utilities;
 using Time = Sizzle.Engine.Timing.Time;
 
-namespace Sizzle.Kitchen;
+namespace Sizzle.Kitchen.Customers;
 
 public static class CoinFlight
 {

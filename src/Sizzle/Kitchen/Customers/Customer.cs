@@ -4,15 +4,23 @@
 // pile, perhaps a tip) or unserved (very angry), walking out to the other door and back to the pool.
 using System.Collections;
 using System.Numerics;
-using Sizzle.Engine;
 using Sizzle.Engine.Animation;
+using Sizzle.Engine.Core;
+using Sizzle.Engine.Mathematics;
 using Sizzle.Engine.Routines;
 using Sizzle.Engine.UI;
-using Sizzle.Foundation;
+using Sizzle.Foundation.Controller;
+using Sizzle.Kitchen.Flow;
+using Sizzle.Kitchen.Interface;
+using Sizzle.Kitchen.Orders;
+using Sizzle.Kitchen.PowerUps;
+using Sizzle.Kitchen.Stations;
+using Sizzle.Kitchen.Tutorials;
 using Sizzle.Shared;
+using Sizzle.Shared.Data;
 using Time = Sizzle.Engine.Timing.Time;
 
-namespace Sizzle.Kitchen;
+namespace Sizzle.Kitchen.Customers;
 
 public class Customer : Component
 {

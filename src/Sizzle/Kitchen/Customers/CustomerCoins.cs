@@ -3,11 +3,12 @@
 // counter, lands with a sound and hides itself.
 using System.Collections;
 using System.Numerics;
-using Sizzle.Engine;
 using Sizzle.Engine.Animation;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Routines;
+using Sizzle.Kitchen.Flow;
 
-namespace Sizzle.Kitchen;
+namespace Sizzle.Kitchen.Customers;
 
 public sealed class CustomerCoins : Component
 {

@@ -3,11 +3,11 @@
 // shrinking to half size, and hides itself on arrival, free in its pool again.
 using System.Collections;
 using System.Numerics;
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
 using Sizzle.Shared;
 using Time = Sizzle.Engine.Timing.Time;
 
-namespace Sizzle.Kitchen;
+namespace Sizzle.Kitchen.Customers;
 
 public class CustomerMenuPlate : Component
 {

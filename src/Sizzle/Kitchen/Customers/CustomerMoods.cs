@@ -1,7 +1,7 @@
 // How a waiting customer's patience reads on its face: happy from half patience up (and whenever
 // the customers are frozen), angry from a quarter, very angry below; only a happy customer shows
 // that it may tip, and only one leaving with more than half its patience does tip.
-namespace Sizzle.Kitchen;
+namespace Sizzle.Kitchen.Customers;
 
 public enum CustomerMood
 {

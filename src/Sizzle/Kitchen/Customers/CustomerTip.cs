@@ -4,11 +4,13 @@
 // A tip that arrives while the pile still runs is queued and booked too, never dropped.
 using System.Collections;
 using System.Numerics;
-using Sizzle.Engine;
 using Sizzle.Engine.Animation;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Routines;
+using Sizzle.Kitchen.Flow;
+using Sizzle.Kitchen.Interface;
 
-namespace Sizzle.Kitchen;
+namespace Sizzle.Kitchen.Customers;
 
 public sealed class CustomerTip : Component
 {

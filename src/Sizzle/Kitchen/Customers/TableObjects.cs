@@ -1,9 +1,11 @@
 // The per-table objects of the in-level interface that a customer shows when it leaves or is
 // refreshed (its coin pile, its tip pile, its shot glass), and the combo texts by combo count.
 // A table or combo the interface has no object for gives none.
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
+using Sizzle.Kitchen.Flow;
+using Sizzle.Kitchen.Interface;
 
-namespace Sizzle.Kitchen;
+namespace Sizzle.Kitchen.Customers;
 
 public static class TableObjects
 {

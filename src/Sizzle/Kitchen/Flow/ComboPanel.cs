@@ -3,13 +3,14 @@
 // window; counts from minCombo to maxCombo are announced with a coin reward. The sequence starts
 // over after its fifth sale or when the window runs out (the marks then leave one by one).
 using System.Collections;
-using Sizzle.Engine;
 using Sizzle.Engine.Animation;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Routines;
 using Sizzle.Engine.UI;
+using Sizzle.Kitchen.Stations;
 using Time = Sizzle.Engine.Timing.Time;
 
-namespace Sizzle.Kitchen;
+namespace Sizzle.Kitchen.Flow;
 
 public sealed class ComboPanel : Component
 {

@@ -1,12 +1,13 @@
 // The floating "Combo xN" label a served customer shows over its bubble after a combo of 3, 4 or 5.
 // Its animation hides it at the end (DisableText); without one it hides itself after a moment.
 using System.Collections;
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Routines;
 using Sizzle.Engine.UI;
-using Sizzle.Foundation;
+using Sizzle.Foundation.Languages;
+using Sizzle.Foundation.Player;
 
-namespace Sizzle.Kitchen;
+namespace Sizzle.Kitchen.Flow;
 
 public sealed class ComboText : Component
 {

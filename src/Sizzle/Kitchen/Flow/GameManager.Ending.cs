@@ -4,12 +4,12 @@
 // from the pause panel. A level ends once: whatever happens afterwards (the routines running on
 // behind the loading panel, a second broken rule) changes nothing.
 using System.Collections;
-using Sizzle.Engine;
 using Sizzle.Engine.Routines;
-using Sizzle.Foundation;
+using Sizzle.Foundation.Controller;
+using Sizzle.Kitchen.Stations;
 using Sizzle.Shared;
 
-namespace Sizzle.Kitchen;
+namespace Sizzle.Kitchen.Flow;
 
 public abstract partial class GameManager
 {

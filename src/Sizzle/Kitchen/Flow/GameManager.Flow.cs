@@ -3,13 +3,14 @@
 // continue offer is opened; the player's choice either adds 30 seconds or 3 customers, or ends
 // the level as lost.
 using System.Collections;
-using Sizzle.Engine;
 using Sizzle.Engine.Routines;
-using Sizzle.Foundation;
+using Sizzle.Foundation.Controller;
+using Sizzle.Foundation.Player;
+using Sizzle.Kitchen.Orders;
 using Sizzle.Shared;
 using Time = Sizzle.Engine.Timing.Time;
 
-namespace Sizzle.Kitchen;
+namespace Sizzle.Kitchen.Flow;
 
 public abstract partial class GameManager
 {

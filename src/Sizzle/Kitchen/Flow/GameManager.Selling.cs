@@ -1,10 +1,12 @@
 // The level controller's selling and scoring: which waiting customer gets a finished dish (the one
 // with the least patience left whose order takes it), what the sale pays, how dishes, tips and
 // combo coins are counted, when the level's goals are met, and which customer a cocktail refreshes.
-using Sizzle.Foundation;
+using Sizzle.Foundation.Player;
+using Sizzle.Kitchen.Customers;
+using Sizzle.Kitchen.Stations;
 using Sizzle.Shared;
 
-namespace Sizzle.Kitchen;
+namespace Sizzle.Kitchen.Flow;
 
 public abstract partial class GameManager
 {

@@ -8,13 +8,21 @@
 // says so in the log and opens the map again. This file holds the set-up, the pools and the state;
 // the flow, the selling and the end of the level have files of their own.
 using System.Numerics;
-using Sizzle.Engine;
 using Sizzle.Engine.Content;
-using Sizzle.Foundation;
+using Sizzle.Engine.Core;
+using Sizzle.Foundation.Audio;
+using Sizzle.Foundation.Controller;
+using Sizzle.Foundation.Player;
+using Sizzle.Foundation.Utilities;
+using Sizzle.Kitchen.Customers;
+using Sizzle.Kitchen.Interface;
+using Sizzle.Kitchen.Orders;
+using Sizzle.Kitchen.Stations;
 using Sizzle.Shared;
+using Sizzle.Shared.Data;
 using Time = Sizzle.Engine.Timing.Time;
 
-namespace Sizzle.Kitchen;
+namespace Sizzle.Kitchen.Flow;
 
 /// <summary>Where a level stands.</summary>
 public enum LevelState

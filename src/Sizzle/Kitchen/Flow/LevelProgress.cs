@@ -1,9 +1,9 @@
 // What a level writes on the player's progress: a try when it starts (the level record's try
 // count and a fresh power-up record for achievements and analytics) and, when it is won, the
 // level's tier, the next level opened, the star of a ticket tier and the farm-level flag.
-using Sizzle.Foundation;
+using Sizzle.Foundation.Player;
 
-namespace Sizzle.Kitchen;
+namespace Sizzle.Kitchen.Flow;
 
 public static class LevelProgress
 {

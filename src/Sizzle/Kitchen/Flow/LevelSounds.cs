@@ -1,10 +1,10 @@
 // Plays the level flow's sound effects (sales, coins, tips, combos, customers, the clock, the end
 // of a level) by their sound-bank names through the audio manager. Every played name is also
 // announced, so the interface and tests can follow what the level sounded.
-using Sizzle.Engine;
-using Sizzle.Foundation;
+using Sizzle.Engine.Core;
+using Sizzle.Foundation.Audio;
 
-namespace Sizzle.Kitchen;
+namespace Sizzle.Kitchen.Flow;
 
 public static class LevelSounds
 {

@@ -2,12 +2,12 @@
 // pops up, drifts upwards and fades out on the game clock, then hides itself for the next use.
 using System.Collections;
 using System.Numerics;
-using Sizzle.Engine;
 using Sizzle.Engine.Animation;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Rendering;
 using Sizzle.Engine.Timing;
 
-namespace Sizzle.Kitchen;
+namespace Sizzle.Kitchen.Interface;
 
 public sealed class FloatingText : Component
 {

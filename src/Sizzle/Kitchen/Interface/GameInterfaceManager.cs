@@ -2,14 +2,21 @@
 // in-level store and the tutorial; builds the pools of floating texts and per-table objects; opens
 // the win and lose panels, pauses and resumes play, and applies the advertising rules when the
 // player leaves a level.
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
+using Sizzle.Engine.Hosting;
 using Sizzle.Engine.Timing;
 using Sizzle.Engine.UI;
-using Sizzle.Foundation;
-using Sizzle.Online;
+using Sizzle.Foundation.Audio;
+using Sizzle.Foundation.Controller;
+using Sizzle.Foundation.Player;
+using Sizzle.Foundation.UI;
+using Sizzle.Kitchen.Customers;
+using Sizzle.Kitchen.Flow;
+using Sizzle.Kitchen.Tutorials;
+using Sizzle.Online.Admob;
 using Sizzle.Shared;
 
-namespace Sizzle.Kitchen;
+namespace Sizzle.Kitchen.Interface;
 
 public sealed class GameInterfaceManager : Component, IBackAction
 {

@@ -1,11 +1,16 @@
 // Developer scenes only: puts the in-level interface into one of its looks (a result panel, the
 // pause panel, the tutorial bubble, a loss reason) with sample numbers, so its layout can be
 // checked on screen without playing a level to that point.
-using Sizzle.Engine;
-using Sizzle.Foundation;
+using Sizzle.Engine.Core;
+using Sizzle.Engine.Hosting;
+using Sizzle.Foundation.Constants;
+using Sizzle.Foundation.Controller;
+using Sizzle.Foundation.Languages;
+using Sizzle.Foundation.Player;
 using Sizzle.Shared;
+using Sizzle.Shared.Data;
 
-namespace Sizzle.Kitchen;
+namespace Sizzle.Kitchen.Interface;
 
 public sealed class InterfacePreview : Component
 {

@@ -3,10 +3,10 @@
 // only through these small contracts, so each can be dropped into the level's interface template
 // without changing the interface code. Until one is present the interface falls back to a safe
 // default: no store opens, the continue offer ends the level as lost, no video is offered.
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
 using Sizzle.Shared;
 
-namespace Sizzle.Kitchen;
+namespace Sizzle.Kitchen.Interface;
 
 /// <summary>The in-level power-up store (a pop-up panel on its own object).</summary>
 public interface IInGameShop

@@ -1,10 +1,10 @@
 // Plays the in-level interface's sounds (taps, results, stars, panel swooshes) by their sound-bank
 // names on the audio manager's interface channel, which keeps playing while a level is paused.
 // Every played name is also announced, so tests can follow what the interface sounded.
-using Sizzle.Engine;
-using Sizzle.Foundation;
+using Sizzle.Engine.Core;
+using Sizzle.Foundation.Audio;
 
-namespace Sizzle.Kitchen;
+namespace Sizzle.Kitchen.Interface;
 
 public static class InterfaceSounds
 {

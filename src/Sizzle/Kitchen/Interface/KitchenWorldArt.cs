@@ -1,9 +1,10 @@
 // The pictures of the world being played that the level's interface shows: the coin pile of the
 // banner and the win panel's coin heaps, from the game controller's world images.
-using Sizzle.Foundation;
-using Sizzle.WorldMap;
+using Sizzle.Foundation.Controller;
+using Sizzle.Foundation.Player;
+using Sizzle.Shared.Data;
 
-namespace Sizzle.Kitchen;
+namespace Sizzle.Kitchen.Interface;
 
 public static class KitchenWorldArt
 {

@@ -2,11 +2,12 @@
 // the hearts are gone, a coin video on every third try of an even count of completed levels, and
 // the game-over interstitial on every third try once the rating prompt has been shown. Offline,
 // or without the advertising service, nothing is requested or shown.
-using Sizzle.Foundation;
-using Sizzle.Online;
+using Sizzle.Foundation.Constants;
+using Sizzle.Foundation.Player;
+using Sizzle.Online.Admob;
 using Sizzle.Shared;
 
-namespace Sizzle.Kitchen;
+namespace Sizzle.Kitchen.Interface;
 
 public static class LeaveLevelAdvertising
 {

@@ -1,9 +1,11 @@
 // The numbers a result panel shows for a finished level: each goal's count against its target,
 // the level's time, and the first-win rewards (rollers and the star). Kept apart from the panels
 // so the bookkeeping reads as the rules it follows.
-using Sizzle.Foundation;
+using Sizzle.Foundation.Player;
+using Sizzle.Kitchen.Flow;
+using Sizzle.Shared.Data;
 
-namespace Sizzle.Kitchen;
+namespace Sizzle.Kitchen.Interface;
 
 /// <summary>The four goals a level can set, in the order the panels list them.</summary>
 public enum LevelGoal { Coins, Dishes, Tips, Combos }

@@ -1,12 +1,16 @@
 // The lose panel: how far each goal got and why the level was lost; its back button leaves the
 // level through the interface manager.
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Timing;
 using Sizzle.Engine.UI;
-using Sizzle.Foundation;
+using Sizzle.Foundation.Controller;
+using Sizzle.Foundation.Languages;
+using Sizzle.Foundation.Player;
+using Sizzle.Kitchen.Flow;
 using Sizzle.Shared;
+using Sizzle.Shared.Data;
 
-namespace Sizzle.Kitchen;
+namespace Sizzle.Kitchen.Interface;
 
 public sealed class LosePanel : Component
 {

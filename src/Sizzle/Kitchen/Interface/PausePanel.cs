@@ -1,13 +1,16 @@
 // The pause panel: names the level, resumes it, or after a confirmation leaves it, which counts
 // as a loss. Opening it pauses play; when time was already stopped (a continue offer behind it),
 // opening and closing it leave time as it was.
-using Sizzle.Engine;
 using Sizzle.Engine.Animation;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Timing;
 using Sizzle.Engine.UI;
-using Sizzle.Foundation;
+using Sizzle.Foundation.Controller;
+using Sizzle.Foundation.Languages;
+using Sizzle.Foundation.Player;
+using Sizzle.Foundation.UI;
 
-namespace Sizzle.Kitchen;
+namespace Sizzle.Kitchen.Interface;
 
 public sealed class PausePanel : Panel
 {

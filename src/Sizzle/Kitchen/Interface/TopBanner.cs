@@ -3,12 +3,15 @@
 // their counter moves; coins and tips landing on it burst coin particles.
 using System.Collections;
 using System.Numerics;
-using Sizzle.Engine;
 using Sizzle.Engine.Animation;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Timing;
 using Sizzle.Engine.UI;
+using Sizzle.Kitchen.Customers;
+using Sizzle.Kitchen.Flow;
+using Sizzle.Shared.Data;
 
-namespace Sizzle.Kitchen;
+namespace Sizzle.Kitchen.Interface;
 
 public sealed class TopBanner : Component
 {

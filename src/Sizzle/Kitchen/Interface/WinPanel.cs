@@ -2,14 +2,20 @@
 // bonus, the rewards of the first wins of a level (rollers, and the world star of a ticket level)
 // and the rewarded video that doubles the level's coins; its back button leaves the level through
 // the interface manager.
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
+using Sizzle.Engine.Hosting;
 using Sizzle.Engine.Timing;
 using Sizzle.Engine.UI;
-using Sizzle.Foundation;
-using Sizzle.Online;
+using Sizzle.Foundation.Constants;
+using Sizzle.Foundation.Controller;
+using Sizzle.Foundation.Player;
+using Sizzle.Kitchen.Flow;
+using Sizzle.Online.Admob;
+using Sizzle.Online.Firebase;
 using Sizzle.Shared;
+using Sizzle.Shared.Data;
 
-namespace Sizzle.Kitchen;
+namespace Sizzle.Kitchen.Interface;
 
 public sealed class WinPanel : Component
 {

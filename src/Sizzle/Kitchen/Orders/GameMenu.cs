@@ -2,10 +2,11 @@
 // CustomerMenu per customer, drawn from the restaurant's priced recipe pools by one of three
 // generators (generic weights, a fixed total of dishes, or a coin target). Plain inputs in, the
 // whole run's orders out; the level controller keeps the newest GameMenu.
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
 using Sizzle.Shared;
+using Sizzle.Shared.Data;
 
-namespace Sizzle.Kitchen;
+namespace Sizzle.Kitchen.Orders;
 
 /// <summary>How the number of dishes of each slot per customer is decided.</summary>
 public enum OrderGenerator
@@ -22,8 +23,8 @@ public sealed class GameMenu
 {
     /// <summary>Iterations of the coin-goal generator.</summary>
     public const int MAX_ITERATIONS = 500;
-    /// <summary>Most dishes in one order.</summary>
-    public const int MAX_DISHES_PER_ORDER = 3;
+    /// <summary>Most dishes in one order (a rule of the level data).</summary>
+    public const int MAX_DISHES_PER_ORDER = LevelSO.MAX_DISHES_PER_ORDER;
 
     public const string GenericLevelError = "Can't Generate Generic Level";
     public const string PlateLevelError = "Can't Generate Plate Level";

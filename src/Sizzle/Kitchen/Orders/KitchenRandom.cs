@@ -1,8 +1,8 @@
 // The random source of the kitchen's order logic. Every draw takes a Random that the caller may
 // pass (seeded runs and tests); without one the game's shared source in QelUtils is used.
-using Sizzle.Foundation;
+using Sizzle.Foundation.Utilities;
 
-namespace Sizzle.Kitchen;
+namespace Sizzle.Kitchen.Orders;
 
 static class KitchenRandom
 {

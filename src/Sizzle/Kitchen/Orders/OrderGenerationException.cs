@@ -1,6 +1,6 @@
 // The failure of a level whose orders cannot be generated from its weights, caps and recipes. It
 // leaves the level controller's set-up: such a level cannot be played.
-namespace Sizzle.Kitchen;
+namespace Sizzle.Kitchen.Orders;
 
 public sealed class OrderGenerationException : Exception
 {

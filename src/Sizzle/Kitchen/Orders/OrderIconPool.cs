@@ -1,6 +1,6 @@
 // The search over one dish kind's pool of order icons: from the pool's cursor, the first icon not
 // shown. A pool whose icons are all shown gives none instead of searching forever.
-namespace Sizzle.Kitchen;
+namespace Sizzle.Kitchen.Orders;
 
 public static class OrderIconPool
 {

@@ -5,7 +5,7 @@
 using System.Diagnostics.CodeAnalysis;
 using Sizzle.Shared;
 
-namespace Sizzle.Kitchen;
+namespace Sizzle.Kitchen.Orders;
 
 public static class OrderMatching
 {

@@ -3,7 +3,7 @@
 // weighted draw; a single-product dish (a drink, fries, a dessert) holds its one recipe once.
 using Sizzle.Shared;
 
-namespace Sizzle.Kitchen;
+namespace Sizzle.Kitchen.Orders;
 
 public static class RecipePool
 {

@@ -2,12 +2,14 @@
 // patience, takes one cocktail from stock (none on levels whose power-ups are free) and gives the
 // shot to the waiting customer with the least patience, whose patience refills. Taps closer than
 // half a second of game time to the last use are ignored, so one quick double tap spends one.
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.UI;
-using Sizzle.Foundation;
+using Sizzle.Foundation.Player;
+using Sizzle.Kitchen.Flow;
+using Sizzle.Kitchen.Interface;
 using Time = Sizzle.Engine.Timing.Time;
 
-namespace Sizzle.Kitchen;
+namespace Sizzle.Kitchen.PowerUps;
 
 public sealed class Cooktail : Component
 {

@@ -3,13 +3,16 @@
 // 3 more customers, or give up and lose. With none left it opens the in-level store on that kind
 // and stays open until the player buys and uses one, or gives up. It opens every time the level
 // runs out, with no limit per level. Time stands still while it shows.
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.UI;
-using Sizzle.Foundation;
+using Sizzle.Foundation.Languages;
+using Sizzle.Foundation.Player;
+using Sizzle.Kitchen.Flow;
+using Sizzle.Kitchen.Interface;
 using Sizzle.Shared;
 using Time = Sizzle.Engine.Timing.Time;
 
-namespace Sizzle.Kitchen;
+namespace Sizzle.Kitchen.PowerUps;
 
 public sealed class FinishGamePowerUpsPanel : Component
 {

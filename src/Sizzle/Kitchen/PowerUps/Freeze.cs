@@ -4,12 +4,17 @@
 // filling ring. Freezes never overlap. A freeze whose button is hidden before its time is up ends
 // at that moment, so customers are never left frozen for the rest of the level.
 using System.Collections;
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Routines;
 using Sizzle.Engine.UI;
-using Sizzle.Foundation;
+using Sizzle.Foundation.Audio;
+using Sizzle.Foundation.Player;
+using Sizzle.Kitchen.Customers;
+using Sizzle.Kitchen.Flow;
+using Sizzle.Kitchen.Interface;
+using Timer = Sizzle.Kitchen.Stations.Timer;
 
-namespace Sizzle.Kitchen;
+namespace Sizzle.Kitchen.PowerUps;
 
 public sealed class Freeze : Component
 {

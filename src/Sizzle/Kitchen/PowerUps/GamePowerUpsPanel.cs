@@ -1,9 +1,9 @@
 // The level's panel of power-ups used at a moment (the freeze and the cocktail): when the level
 // starts it shows each button only once its power-up is unlocked, and hides itself when neither is.
-using Sizzle.Engine;
-using Sizzle.Foundation;
+using Sizzle.Engine.Core;
+using Sizzle.Foundation.Player;
 
-namespace Sizzle.Kitchen;
+namespace Sizzle.Kitchen.PowerUps;
 
 public sealed class GamePowerUpsPanel : Component
 {

@@ -4,12 +4,15 @@
 // on sale, read from the price list when the store is filled and again when the player buys; a
 // kind the list does not price cannot be bought. Short of rollers, it opens the quick rollers
 // store, told which kind the rollers were for.
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.UI;
-using Sizzle.Foundation;
+using Sizzle.Foundation.Languages;
+using Sizzle.Foundation.Player;
+using Sizzle.Foundation.UI;
+using Sizzle.Kitchen.Interface;
 using Sizzle.Shared;
 
-namespace Sizzle.Kitchen;
+namespace Sizzle.Kitchen.PowerUps;
 
 /// <summary>One pack of the premium-currency store's price list.</summary>
 public sealed class HardCurrencyPack

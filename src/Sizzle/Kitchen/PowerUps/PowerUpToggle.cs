@@ -9,14 +9,20 @@
 // off during one pause never reaches the cookers and timers (which read the flag every frame) and
 // costs nothing. Outside a level (the world map's level panel) it switches the flag directly.
 using System.Collections;
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Routines;
 using Sizzle.Engine.UI;
-using Sizzle.Foundation;
+using Sizzle.Foundation.Audio;
+using Sizzle.Foundation.Constants;
+using Sizzle.Foundation.Controller;
+using Sizzle.Foundation.Languages;
+using Sizzle.Foundation.Player;
+using Sizzle.Kitchen.Flow;
+using Sizzle.Kitchen.Interface;
 using Sizzle.Shared;
 using Time = Sizzle.Engine.Timing.Time;
 
-namespace Sizzle.Kitchen;
+namespace Sizzle.Kitchen.PowerUps;
 
 /// <summary>What one level-long power-up is made of: its stock, unlock flag, controller flags and store kind.</summary>
 public sealed class PowerUpToggleKind

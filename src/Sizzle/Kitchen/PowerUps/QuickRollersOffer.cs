@@ -1,10 +1,11 @@
 // One pack of rollers in the quick rollers store: shows its amount and buys it on a tap. A tap
 // while the network is unreachable raises the no-internet signal, which the level's interface
 // answers with its no-internet panel.
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.UI;
+using Sizzle.Kitchen.Interface;
 
-namespace Sizzle.Kitchen;
+namespace Sizzle.Kitchen.PowerUps;
 
 public sealed class QuickRollersOffer : Component
 {

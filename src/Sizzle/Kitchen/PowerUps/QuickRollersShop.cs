@@ -4,12 +4,16 @@
 // does: with no network the no-internet panel shows; otherwise the purchase is refused with the
 // "purchase cancelled" message, and the panel closes.
 using System.Collections;
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
+using Sizzle.Engine.Hosting;
 using Sizzle.Engine.Routines;
 using Sizzle.Engine.UI;
-using Sizzle.Foundation;
+using Sizzle.Foundation.Languages;
+using Sizzle.Foundation.Player;
+using Sizzle.Foundation.UI;
+using Sizzle.Kitchen.Interface;
 
-namespace Sizzle.Kitchen;
+namespace Sizzle.Kitchen.PowerUps;
 
 public sealed class QuickRollersShop : Panel, IQuickRollersShop
 {

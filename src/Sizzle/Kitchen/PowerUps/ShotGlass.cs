@@ -1,8 +1,9 @@
 // The shot glass shown over a customer who was given a cocktail: it plays its pour sound, and its
 // animation hides it again through an event when the glass has been drunk.
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
+using Sizzle.Kitchen.Flow;
 
-namespace Sizzle.Kitchen;
+namespace Sizzle.Kitchen.PowerUps;
 
 public sealed class ShotGlass : Component
 {

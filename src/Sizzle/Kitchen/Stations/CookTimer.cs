@@ -3,7 +3,7 @@
 using System.Collections;
 using Sizzle.Engine.Routines;
 
-namespace Sizzle.Kitchen;
+namespace Sizzle.Kitchen.Stations;
 
 public class CookTimer : Timer
 {

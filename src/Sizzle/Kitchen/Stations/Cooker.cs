@@ -3,13 +3,15 @@
 // plate of its station (it stays when no plate takes it) or throws burnt food in the bin. Its looks
 // follow its state: empty, cooking, cooked, burnt.
 using System.Collections;
-using Sizzle.Engine;
 using Sizzle.Engine.Animation;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Input;
 using Sizzle.Engine.Routines;
-using Sizzle.Foundation;
+using Sizzle.Foundation.Audio;
+using Sizzle.Foundation.Controller;
+using Sizzle.Kitchen.Interface;
 
-namespace Sizzle.Kitchen;
+namespace Sizzle.Kitchen.Stations;
 
 public class Cooker : Component, IPointerClickHandler
 {

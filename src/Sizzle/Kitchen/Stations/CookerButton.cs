@@ -1,10 +1,10 @@
 // The button of an ingredient that is cooked: a press starts the first free cooker of its group;
 // the button pops ("Click"), or shakes ("AddElement") when none starts.
-using Sizzle.Engine;
 using Sizzle.Engine.Animation;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Input;
 
-namespace Sizzle.Kitchen;
+namespace Sizzle.Kitchen.Stations;
 
 public class CookerButton : Component, IPointerDownHandler
 {

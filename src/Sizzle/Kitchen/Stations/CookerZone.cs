@@ -1,9 +1,9 @@
 // The cookers of one station that share one cook and overcook time. The item's level says how many
 // are in use; the other places are hidden behind padlocks. A cook starts on the first free cooker.
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
 using Sizzle.Shared;
 
-namespace Sizzle.Kitchen;
+namespace Sizzle.Kitchen.Stations;
 
 public class CookerZone : Component
 {

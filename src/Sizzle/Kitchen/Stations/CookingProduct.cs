@@ -1,8 +1,8 @@
 // An image of food that shows its raw, cooked or burnt picture.
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.UI;
 
-namespace Sizzle.Kitchen;
+namespace Sizzle.Kitchen.Stations;
 
 public class CookingProduct : Component
 {

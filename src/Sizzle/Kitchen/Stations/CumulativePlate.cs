@@ -1,10 +1,10 @@
 // A holding tray of cooked portions. A delivery from the station fills a number of its empty places;
 // a tap hands its portions, last place first, one by one onto the station's plates. It is not a product.
-using Sizzle.Engine;
 using Sizzle.Engine.Animation;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Input;
 
-namespace Sizzle.Kitchen;
+namespace Sizzle.Kitchen.Stations;
 
 public class CumulativePlate : Component, IPointerClickHandler
 {

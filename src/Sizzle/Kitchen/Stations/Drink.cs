@@ -1,11 +1,11 @@
 // A self-refilling glass. Full, a tap sells it; sold, it empties and refills on its timer, and is
 // full again when the timer ends. It always holds the one element 0, the drink itself. Display
 // object 0 is the empty (refilling) glass, display object 1 the full one.
-using Sizzle.Engine;
-using Sizzle.Foundation;
+using Sizzle.Engine.Core;
+using Sizzle.Foundation.Controller;
 using Sizzle.Shared;
 
-namespace Sizzle.Kitchen;
+namespace Sizzle.Kitchen.Stations;
 
 public class Drink : Plate
 {

@@ -1,9 +1,9 @@
 // A drink machine: a row of self-refilling glasses. A tap on the machine sells the first full glass.
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Input;
 using Sizzle.Shared;
 
-namespace Sizzle.Kitchen;
+namespace Sizzle.Kitchen.Stations;
 
 public class DrinkZone : Component, IPointerClickHandler
 {

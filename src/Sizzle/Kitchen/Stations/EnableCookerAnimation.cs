@@ -1,8 +1,8 @@
 // Relays a timer's start and finish to an animator as the triggers "Enable" and "Disable".
-using Sizzle.Engine;
 using Sizzle.Engine.Animation;
+using Sizzle.Engine.Core;
 
-namespace Sizzle.Kitchen;
+namespace Sizzle.Kitchen.Stations;
 
 public class EnableCookerAnimation : Component
 {

@@ -5,7 +5,7 @@ using System.Collections;
 using Sizzle.Engine.Routines;
 using GameTime = Sizzle.Engine.Timing.Time;
 
-namespace Sizzle.Kitchen;
+namespace Sizzle.Kitchen.Stations;
 
 public class FireCookTimer : Timer
 {

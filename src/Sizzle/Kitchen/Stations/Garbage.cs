@@ -1,13 +1,14 @@
 // The bin. A tap on it throws away the product tapped last, when that was less than clickTime
 // seconds of play ago and the product holds something the bin may take; burnt food thrown off a
 // cooker lands here too. Every removal is announced, which feeds the no-garbage rule.
-using Sizzle.Engine;
 using Sizzle.Engine.Animation;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Input;
 using Sizzle.Engine.Timing;
-using Sizzle.Foundation;
+using Sizzle.Foundation.Audio;
+using Sizzle.Kitchen.Flow;
 
-namespace Sizzle.Kitchen;
+namespace Sizzle.Kitchen.Stations;
 
 public class Garbage : Component, IPointerClickHandler
 {

@@ -1,7 +1,7 @@
 // An ordered list of scene nodes, kept for the stations that address their places by number.
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
 
-namespace Sizzle.Kitchen;
+namespace Sizzle.Kitchen.Stations;
 
 public class Holder : Component
 {

@@ -1,12 +1,13 @@
 // A raw-ingredient button: a press puts its ingredient on the first plate of the station that takes
 // it (the button pops, "Click"); when none does, it shakes ("AddElement") and nothing is used up.
 using System.Collections;
-using Sizzle.Engine;
 using Sizzle.Engine.Animation;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Input;
 using Sizzle.Engine.Routines;
+using Sizzle.Kitchen.Interface;
 
-namespace Sizzle.Kitchen;
+namespace Sizzle.Kitchen.Stations;
 
 public class IngredientButton : Component, IPointerDownHandler
 {

@@ -1,10 +1,11 @@
 // An image that shows its no-burn picture once the no-burn power-up is on (checked when shown and
 // on every resume from pause; the power-up cannot be switched off during a level).
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.UI;
-using Sizzle.Foundation;
+using Sizzle.Foundation.Controller;
+using Sizzle.Kitchen.Interface;
 
-namespace Sizzle.Kitchen;
+namespace Sizzle.Kitchen.Stations;
 
 public class NoBurnSprite : Component
 {

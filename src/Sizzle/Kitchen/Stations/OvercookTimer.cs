@@ -2,10 +2,10 @@
 // ("TimerBurn") with a warning sound; the food burns at the end unless no-burn is on or the level
 // is a tutorial that forbids burning.
 using System.Collections;
-using Sizzle.Engine;
+using Sizzle.Engine.Mathematics;
 using Sizzle.Engine.Routines;
 
-namespace Sizzle.Kitchen;
+namespace Sizzle.Kitchen.Stations;
 
 public class OvercookTimer : Timer
 {

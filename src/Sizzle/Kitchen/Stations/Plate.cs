@@ -1,13 +1,15 @@
 // A dish assembled on the counter. The station's buttons and cookers put ingredients on it; the
 // default rule takes the base element (index 0) first and then each other ingredient once, in any
 // order. A tap selects it for the bin and offers it to the customers; it empties only when one buys it.
-using Sizzle.Engine;
 using Sizzle.Engine.Animation;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Input;
-using Sizzle.Foundation;
+using Sizzle.Foundation.Audio;
+using Sizzle.Kitchen.Customers;
+using Sizzle.Kitchen.Flow;
 using Sizzle.Shared;
 
-namespace Sizzle.Kitchen;
+namespace Sizzle.Kitchen.Stations;
 
 public class Plate : Product, IPointerClickHandler
 {

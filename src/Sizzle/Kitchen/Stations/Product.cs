@@ -1,9 +1,9 @@
 // Anything on the counter that can be sold or thrown in the bin: a dish kind and the ingredient
 // indices it holds, in the order they were added. A tap on a product selects it for the bin.
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
 using Sizzle.Shared;
 
-namespace Sizzle.Kitchen;
+namespace Sizzle.Kitchen.Stations;
 
 public class Product : Component, ISellableProduct
 {

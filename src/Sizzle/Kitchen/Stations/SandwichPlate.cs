@@ -1,6 +1,6 @@
 // A plate assembled in a fixed order: element 1 first (the bun), then element 0 (the filling), then
 // each other ingredient once.
-namespace Sizzle.Kitchen;
+namespace Sizzle.Kitchen.Stations;
 
 public class SandwichPlate : Plate
 {

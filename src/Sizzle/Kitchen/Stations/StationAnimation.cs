@@ -3,7 +3,7 @@
 // these calls then do nothing instead of warning.
 using Sizzle.Engine.Animation;
 
-namespace Sizzle.Kitchen;
+namespace Sizzle.Kitchen.Stations;
 
 public static class StationAnimation
 {

@@ -1,9 +1,9 @@
 // Plays the kitchen stations' sound effects by their sound-bank names through the audio manager.
 // Every played name is also announced, so effects and tests can follow what the stations sounded.
-using Sizzle.Engine;
-using Sizzle.Foundation;
+using Sizzle.Engine.Core;
+using Sizzle.Foundation.Audio;
 
-namespace Sizzle.Kitchen;
+namespace Sizzle.Kitchen.Stations;
 
 public static class StationSounds
 {

@@ -3,14 +3,14 @@
 // ("TimerOut"), raises OnTimerStart and OnTimerFinish, and hides itself when done. Hiding it stops
 // the count without an event. Subclasses change only the count.
 using System.Collections;
-using Sizzle.Engine;
 using Sizzle.Engine.Animation;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Routines;
 using Sizzle.Engine.UI;
-using Sizzle.Foundation;
+using Sizzle.Foundation.Controller;
 using GameTime = Sizzle.Engine.Timing.Time;
 
-namespace Sizzle.Kitchen;
+namespace Sizzle.Kitchen.Stations;
 
 public class Timer : Component
 {

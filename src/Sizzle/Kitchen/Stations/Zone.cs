@@ -1,10 +1,10 @@
 // One station of the counter for one dish kind: its cooker groups, cooker buttons, raw-ingredient
 // buttons and plates. It routes every ingredient, raw or cooked, to the first shown plate that takes
 // it. Cooker buttons own the indices 0..c-1 and the raw-ingredient buttons follow in array order.
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
 using Sizzle.Shared;
 
-namespace Sizzle.Kitchen;
+namespace Sizzle.Kitchen.Stations;
 
 public class Zone : Component
 {

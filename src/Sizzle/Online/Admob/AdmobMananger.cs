@@ -4,14 +4,18 @@
 // session on, it shows the post-start-up interstitial. The network is behind IAdNetwork; this
 // build has none, so no advertisement is ever ready and callers go on without one.
 using System.Collections;
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
+using Sizzle.Engine.Hosting;
 using Sizzle.Engine.Routines;
-using Sizzle.Foundation;
+using Sizzle.Engine.Scenes;
+using Sizzle.Foundation.Constants;
+using Sizzle.Foundation.Controller;
+using Sizzle.Foundation.Player;
 using Sizzle.Shared;
 
-namespace Sizzle.Online;
+namespace Sizzle.Online.Admob;
 
-public sealed class AdmobMananger : Component
+public sealed class AdmobMananger : Component, IInterstitialAds
 {
     public const string InterstitialAdUnit = "sizzle-interstitial-main";
     public const string RewardedAdUnit = "sizzle-rewarded-main";
@@ -40,9 +44,16 @@ public sealed class AdmobMananger : Component
     /// <summary>The kind of the interstitial last requested.</summary>
     public VideoInterstitialType CurrentInterstitialType => currentInterstitialType;
 
-    protected override void Awake() => Persistent.Claim(ref instance, this);
+    protected override void Awake()
+    {
+        if (Persistent.Claim(ref instance, this)) OnlineSeams.Ads = this;
+    }
 
-    protected override void OnDestroy() => Persistent.Release(ref instance, this);
+    protected override void OnDestroy()
+    {
+        OnlineSeams.Withdraw(this);
+        Persistent.Release(ref instance, this);
+    }
 
     protected override void OnEnable()
     {

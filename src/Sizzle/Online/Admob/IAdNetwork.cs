@@ -1,7 +1,7 @@
 // The advertising network as the advertising manager uses it: load an interstitial or a rewarded
 // video, ask whether it can be shown, show it. Results come back through callbacks (a real
 // network answers later; this machine has none, see OfflineAdNetwork).
-namespace Sizzle.Online;
+namespace Sizzle.Online.Admob;
 
 public interface IAdNetwork
 {

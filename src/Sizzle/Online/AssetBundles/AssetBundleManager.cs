@@ -4,11 +4,12 @@
 // records downloads and uses. Downloads come from an IBundleSource; this machine has none, so a
 // request fails, is logged, and the caller goes on without the bundle.
 using System.Text.RegularExpressions;
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Timing;
-using Sizzle.Foundation;
+using Sizzle.Foundation.Controller;
+using Sizzle.Foundation.Player;
 
-namespace Sizzle.Online;
+namespace Sizzle.Online.AssetBundles;
 
 public sealed partial class AssetBundleManager : Component
 {

@@ -1,6 +1,6 @@
 // Where content bundles come from: a download by bundle name that answers with the bundle's hash
 // (null when it could not be fetched). This machine has no bundle storage (OfflineBundleSource).
-namespace Sizzle.Online;
+namespace Sizzle.Online.AssetBundles;
 
 public interface IBundleSource
 {

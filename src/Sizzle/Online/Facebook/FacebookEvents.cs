@@ -1,10 +1,11 @@
 // The social network's app events: the first-session tutorial completed, and level milestones of
 // the first world. It listens to the level events while enabled and reports through the
 // social-network manager.
-using Sizzle.Engine;
-using Sizzle.Foundation;
+using Sizzle.Engine.Core;
+using Sizzle.Foundation.Controller;
+using Sizzle.Foundation.Player;
 
-namespace Sizzle.Online;
+namespace Sizzle.Online.Facebook;
 
 public sealed class FacebookEvents : Component
 {

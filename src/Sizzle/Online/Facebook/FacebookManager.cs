@@ -3,12 +3,14 @@
 // the save), then sets PlayerData.facebookLogin and pays the one-time first-login reward (25
 // rollers, 150 coins) on the resulting state. The network is behind
 // ISocialNetwork; on this machine nobody is logged in.
-using Sizzle.Engine;
-using Sizzle.Foundation;
+using Sizzle.Engine.Core;
+using Sizzle.Foundation.Controller;
+using Sizzle.Foundation.Player;
+using Sizzle.Online.PlayFab;
 
-namespace Sizzle.Online;
+namespace Sizzle.Online.Facebook;
 
-public sealed class FacebookManager : Component
+public sealed class FacebookManager : Component, ISocialSession
 {
     public const int FirstLoginRollers = 25;
     public const int FirstLoginCoins = 150;
@@ -54,9 +56,18 @@ public sealed class FacebookManager : Component
     public bool IsInitialized => Network.IsInitialized;
     public bool IsLoggedIn => Network.IsLoggedIn;
 
-    protected override void Awake() => Persistent.Claim(ref instance, this);
+    protected override void Awake()
+    {
+        if (Persistent.Claim(ref instance, this)) OnlineSeams.Social = this;
+    }
 
-    protected override void OnDestroy() => Persistent.Release(ref instance, this);
+    protected override void OnDestroy()
+    {
+        OnlineSeams.Withdraw(this);
+        Persistent.Release(ref instance, this);
+    }
+
+    public void PushPublicPlayerData(IReadOnlyDictionary<string, string> data) => PlayFabManager.UpdatePublicPlayerData(data);
 
     protected override void Start()
     {

@@ -2,7 +2,9 @@
 // app events. This machine has no social network (OfflineSocialNetwork): nobody is ever logged
 // in, a login fails without a connection and is cancelled with one, and app events go to the
 // game's analytics log.
-namespace Sizzle.Online;
+using Sizzle.Online.Firebase;
+
+namespace Sizzle.Online.Facebook;
 
 public enum SocialLoginResult { LoggedIn, Cancelled, Error }
 
@@ -27,7 +29,7 @@ public sealed class OfflineSocialNetwork : ISocialNetwork
     public string ProfileName => "";
 
     public void LogIn(Action<SocialLoginResult> done) =>
-        done(Sizzle.Engine.Application.InternetReachable ? SocialLoginResult.Cancelled : SocialLoginResult.Error);
+        done(Sizzle.Engine.Hosting.Application.InternetReachable ? SocialLoginResult.Cancelled : SocialLoginResult.Error);
 
     public void LogOut() { }
 

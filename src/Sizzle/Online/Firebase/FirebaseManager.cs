@@ -2,10 +2,12 @@
 // one analytics session to the player and starts the content-bundle service. It reports level
 // results, the steps of the first-session tutorial and any event other parts hand it. Events go to
 // an IAnalyticsSink: the game's own JSON-lines log in the data folder.
-using Sizzle.Engine;
-using Sizzle.Foundation;
+using Sizzle.Engine.Core;
+using Sizzle.Foundation.Controller;
+using Sizzle.Foundation.Player;
+using Sizzle.Online.AssetBundles;
 
-namespace Sizzle.Online;
+namespace Sizzle.Online.Firebase;
 
 public sealed class FirebaseManager : Component
 {

@@ -3,10 +3,10 @@
 // logged once and the game goes on without analytics.
 using System.Text;
 using System.Text.Json;
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Timing;
 
-namespace Sizzle.Online;
+namespace Sizzle.Online.Firebase;
 
 public interface IAnalyticsSink
 {

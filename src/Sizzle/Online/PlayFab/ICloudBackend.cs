@@ -7,7 +7,7 @@ using System.Security.Cryptography;
 using System.Text;
 using Sizzle.Engine.Data;
 
-namespace Sizzle.Online;
+namespace Sizzle.Online.PlayFab;
 
 public interface ICloudBackend
 {

@@ -3,11 +3,16 @@
 // a login the backend id goes into PlayerData.playfabId; with a social session the cloud copy of
 // the save is read and merged first (CloudMerge checks it before it may replace the local state),
 // then OnPlayFabLogin is raised with the id.
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Data;
-using Sizzle.Foundation;
+using Sizzle.Engine.Hosting;
+using Sizzle.Foundation.Constants;
+using Sizzle.Foundation.Controller;
+using Sizzle.Foundation.Player;
+using Sizzle.Foundation.Save;
+using Sizzle.Online.Facebook;
 
-namespace Sizzle.Online;
+namespace Sizzle.Online.PlayFab;
 
 public sealed class PlayFabLoginHandler : Component
 {

@@ -1,10 +1,11 @@
 // The backend's class-wide side: the title id, the backend in use, and the player-data requests.
 // Writing never holds the caller up: the result comes back through onResponseReceived or
 // onPlayFabError (both unset by default and tested before raising), and a failure is logged.
-using Sizzle.Engine;
-using Sizzle.Foundation;
+using Sizzle.Engine.Core;
+using Sizzle.Foundation.Controller;
+using Sizzle.Foundation.Player;
 
-namespace Sizzle.Online;
+namespace Sizzle.Online.PlayFab;
 
 public static class PlayFabManager
 {

@@ -1,8 +1,8 @@
 // Install attribution as the game uses it: connect once at start-up, report named events. On this
 // machine the service only writes what it would report to the log (LogOnlyAttribution).
-using Sizzle.Engine;
+using Sizzle.Engine.Core;
 
-namespace Sizzle.Online;
+namespace Sizzle.Online.Tenjin;
 
 public interface IAttributionService
 {

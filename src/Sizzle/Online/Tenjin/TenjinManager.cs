@@ -1,9 +1,9 @@
 // The install-attribution manager: connects the attribution service at start-up and reports
 // events to it. The service is behind IAttributionService; on this machine it only logs.
-using Sizzle.Engine;
-using Sizzle.Foundation;
+using Sizzle.Engine.Core;
+using Sizzle.Foundation.Controller;
 
-namespace Sizzle.Online;
+namespace Sizzle.Online.Tenjin;
 
 public sealed class TenjinManager : Component
 {

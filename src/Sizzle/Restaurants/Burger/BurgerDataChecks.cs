@@ -3,11 +3,14 @@
 // (its orders can be generated, every recipe is priced, and a plate can be built for each), and
 // the whole run of levels against the unlock levels (each item first appears at its unlock level).
 // Each problem is one line naming the file and the field.
-using Sizzle.Foundation;
-using Sizzle.Kitchen;
+using Sizzle.Foundation.Constants;
+using Sizzle.Kitchen.Orders;
+using Sizzle.Restaurants.Common;
 using Sizzle.Shared;
+using Sizzle.Shared.Data;
+using static Sizzle.Restaurants.Common.RestaurantDataChecks;
 
-namespace Sizzle.Restaurants;
+namespace Sizzle.Restaurants.Burger;
 
 public static class BurgerDataChecks
 {
@@ -19,28 +22,19 @@ public static class BurgerDataChecks
     };
 
     /// <summary>The price and upgrade tables, each on its own and against each other.</summary>
-    public static List<string> CheckTables(BurgerMenuSO menu, string menuFile, BurgerUpgradesSO upgrades, string upgradesFile)
-    {
-        var errors = menu.Validate(menuFile);
-        errors.AddRange(upgrades.Validate(upgradesFile));
-        void Covers(string field, int[] prices, string costField, int[] costs)
+    public static List<string> CheckTables(BurgerMenuSO menu, string menuFile, BurgerUpgradesSO upgrades, string upgradesFile) =>
+        RestaurantDataChecks.CheckTables(menu, menuFile, upgrades, upgradesFile, new[]
         {
-            int most = BurgerUpgradesSO.MostLevel(costs);
-            if ((prices?.Length ?? 0) < most)
-                errors.Add(DataChecks.Error(menuFile, field,
-                    $"has {prices?.Length ?? 0} prices, but {upgradesFile} {costField} lets the item reach level {most}"));
-        }
-        Covers(nameof(menu.burgerBuns), menu.burgerBuns, nameof(upgrades.costUpgradeBurgerBuns), upgrades.costUpgradeBurgerBuns);
-        Covers(nameof(menu.burgerMeat), menu.burgerMeat, nameof(upgrades.costUpgradeBurgerMeat), upgrades.costUpgradeBurgerMeat);
-        Covers(nameof(menu.burgerLettuce), menu.burgerLettuce, nameof(upgrades.costUpgradeBurgerLettuce), upgrades.costUpgradeBurgerLettuce);
-        Covers(nameof(menu.burgerCheese), menu.burgerCheese, nameof(upgrades.costUpgradeBurgerCheese), upgrades.costUpgradeBurgerCheese);
-        Covers(nameof(menu.hotdogBuns), menu.hotdogBuns, nameof(upgrades.costUpgradeHotdogBuns), upgrades.costUpgradeHotdogBuns);
-        Covers(nameof(menu.hotdogSausace), menu.hotdogSausace, nameof(upgrades.costUpgradeHotdogSausage), upgrades.costUpgradeHotdogSausage);
-        Covers(nameof(menu.hotdogSauce), menu.hotdogSauce, nameof(upgrades.costUpgradeHotdogSauce), upgrades.costUpgradeHotdogSauce);
-        Covers(nameof(menu.milkshake), menu.milkshake, nameof(upgrades.costUpgradeMilkshake), upgrades.costUpgradeMilkshake);
-        Covers(nameof(menu.potatoes), menu.potatoes, nameof(upgrades.costUpgradePotatoes), upgrades.costUpgradePotatoes);
-        return errors;
-    }
+            RestaurantDataChecks.Cover(nameof(menu.burgerBuns), menu.burgerBuns, nameof(upgrades.costUpgradeBurgerBuns), upgrades.costUpgradeBurgerBuns),
+            RestaurantDataChecks.Cover(nameof(menu.burgerMeat), menu.burgerMeat, nameof(upgrades.costUpgradeBurgerMeat), upgrades.costUpgradeBurgerMeat),
+            RestaurantDataChecks.Cover(nameof(menu.burgerLettuce), menu.burgerLettuce, nameof(upgrades.costUpgradeBurgerLettuce), upgrades.costUpgradeBurgerLettuce),
+            RestaurantDataChecks.Cover(nameof(menu.burgerCheese), menu.burgerCheese, nameof(upgrades.costUpgradeBurgerCheese), upgrades.costUpgradeBurgerCheese),
+            RestaurantDataChecks.Cover(nameof(menu.hotdogBuns), menu.hotdogBuns, nameof(upgrades.costUpgradeHotdogBuns), upgrades.costUpgradeHotdogBuns),
+            RestaurantDataChecks.Cover(nameof(menu.hotdogSausace), menu.hotdogSausace, nameof(upgrades.costUpgradeHotdogSausage), upgrades.costUpgradeHotdogSausage),
+            RestaurantDataChecks.Cover(nameof(menu.hotdogSauce), menu.hotdogSauce, nameof(upgrades.costUpgradeHotdogSauce), upgrades.costUpgradeHotdogSauce),
+            RestaurantDataChecks.Cover(nameof(menu.milkshake), menu.milkshake, nameof(upgrades.costUpgradeMilkshake), upgrades.costUpgradeMilkshake),
+            RestaurantDataChecks.Cover(nameof(menu.potatoes), menu.potatoes, nameof(upgrades.costUpgradePotatoes), upgrades.costUpgradePotatoes),
+        });
 
     /// <summary>A level on its own and with the price table: priced as a player who just got the
     /// level's items has them (every item at its first level).</summary>
@@ -51,14 +45,14 @@ public static class BurgerDataChecks
         var hotdogList = level.hotdogIngredients ?? new();
         var burgers = BurgerRecipes.Burgers(burgerList);
         var hotdogs = BurgerRecipes.Hotdogs(hotdogList);
-        var burgerPrices = new[] { First(menu.burgerBuns), First(menu.burgerMeat), First(menu.burgerLettuce), First(menu.burgerCheese) };
-        var hotdogPrices = new[] { First(menu.hotdogBuns), First(menu.hotdogSausace), First(menu.hotdogSauce) };
+        var burgerPrices = new[] { FirstPrice(menu.burgerBuns), FirstPrice(menu.burgerMeat), FirstPrice(menu.burgerLettuce), FirstPrice(menu.burgerCheese) };
+        var hotdogPrices = new[] { FirstPrice(menu.hotdogBuns), FirstPrice(menu.hotdogSausace), FirstPrice(menu.hotdogSauce) };
         var pools = new List<IReadOnlyList<CustomerPlate>?>
         {
-            level.maxClientBurger > 0 ? BurgerRecipes.Priced(ProductType.Burger, burgers, burgerPrices) : null,
-            level.maxClientHotdog > 0 && level.ListsHotdogStation ? BurgerRecipes.Priced(ProductType.Hotdog, hotdogs, hotdogPrices) : null,
-            level.maxClientMilkshake > 0 ? new[] { BurgerRecipes.Single(ProductType.Milkshake, First(menu.milkshake)) } : null,
-            level.maxClientPotatoes > 0 ? new[] { BurgerRecipes.Single(ProductType.Potatoes, First(menu.potatoes)) } : null,
+            level.maxClientBurger > 0 ? RestaurantSetup.Priced(ProductType.Burger, burgers, burgerPrices) : null,
+            level.maxClientHotdog > 0 && level.ListsHotdogStation ? RestaurantSetup.Priced(ProductType.Hotdog, hotdogs, hotdogPrices) : null,
+            level.maxClientMilkshake > 0 ? new[] { RestaurantSetup.Single(ProductType.Milkshake, FirstPrice(menu.milkshake)) } : null,
+            level.maxClientPotatoes > 0 ? new[] { RestaurantSetup.Single(ProductType.Potatoes, FirstPrice(menu.potatoes)) } : null,
         };
         var caps = new[] { level.maxClientBurger, level.ListsHotdogStation ? level.maxClientHotdog : 0, level.maxClientMilkshake, level.maxClientPotatoes };
         errors.AddRange(GameMenu.Validate(levelFile, level, caps, pools, CapFields));
@@ -99,7 +93,5 @@ public static class BurgerDataChecks
     /// tier of the unlock level uses it, so it is granted there whichever tier is played.
     /// </summary>
     public static List<string> CheckUnlocks(IReadOnlyList<IReadOnlyList<(BurgerLevelSO Level, string File)>> levels) =>
-        RestaurantUnlocks.Check(levels, GameConstants.UNLOCK_BURGER_RESTAURANT, Unlocks);
-
-    static int First(int[]? prices) => prices is { Length: > 0 } ? prices[0] : 0;
+        RestaurantDataChecks.CheckUnlocks(levels, GameConstants.UNLOCK_BURGER_RESTAURANT, Unlocks);
 }

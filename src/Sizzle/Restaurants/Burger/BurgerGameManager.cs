@@ -4,12 +4,16 @@
 // listed elements, one milkshake, one portion of fries) and sets up the burger grill, the hot-dog
 // grill, the fryer and the milkshake machine. A station is shown only while the player owns its
 // cooker; a dish whose station is off is never ordered.
-using Sizzle.Engine;
-using Sizzle.Foundation;
-using Sizzle.Kitchen;
+using Sizzle.Engine.Core;
+using Sizzle.Foundation.Player;
+using Sizzle.Kitchen.Flow;
+using Sizzle.Kitchen.Orders;
+using Sizzle.Kitchen.Stations;
+using Sizzle.Restaurants.Common;
 using Sizzle.Shared;
+using Sizzle.Shared.Data;
 
-namespace Sizzle.Restaurants;
+namespace Sizzle.Restaurants.Burger;
 
 public class BurgerGameManager : GameManager
 {
@@ -104,18 +108,18 @@ public class BurgerGameManager : GameManager
 
     /// <summary>One burger per listed element and cheese with lettuce when both are listed, each 20 times, shuffled once.</summary>
     protected void GenerateBurger() => RecipePool.AddRecipes(levelPlates[BURGER_SLOT],
-        BurgerRecipes.Priced(ProductType.Burger, BurgerRecipes.Burgers(Level.burgerIngredients), BurgerRecipes.BurgerPrices(Menu)));
+        RestaurantSetup.Priced(ProductType.Burger, BurgerRecipes.Burgers(Level.burgerIngredients), BurgerRecipes.BurgerPrices(Menu)));
 
     /// <summary>One hot dog per listed element, each 20 times, shuffled once.</summary>
     protected void GenerateHotdog() => RecipePool.AddRecipes(levelPlates[HOTDOG_SLOT],
-        BurgerRecipes.Priced(ProductType.Hotdog, BurgerRecipes.Hotdogs(Level.hotdogIngredients), BurgerRecipes.HotdogPrices(Menu)));
+        RestaurantSetup.Priced(ProductType.Hotdog, BurgerRecipes.Hotdogs(Level.hotdogIngredients), BurgerRecipes.HotdogPrices(Menu)));
 
     /// <summary>The one milkshake.</summary>
-    protected void GenerateMilkshake() => RecipePool.AddSingle(levelPlates[MILKSHAKE_SLOT], BurgerRecipes.Single(ProductType.Milkshake,
+    protected void GenerateMilkshake() => RecipePool.AddSingle(levelPlates[MILKSHAKE_SLOT], RestaurantSetup.Single(ProductType.Milkshake,
         RestaurantSetup.BasePrice(Menu.milkshake, PlayerData.milkshakeLevel, nameof(Menu.milkshake))));
 
     /// <summary>The one portion of fries.</summary>
-    protected void GeneratePotatoes() => RecipePool.AddSingle(levelPlates[POTATOES_SLOT], BurgerRecipes.Single(ProductType.Potatoes,
+    protected void GeneratePotatoes() => RecipePool.AddSingle(levelPlates[POTATOES_SLOT], RestaurantSetup.Single(ProductType.Potatoes,
         RestaurantSetup.BasePrice(Menu.potatoes, PlayerData.potatoLevel, nameof(Menu.potatoes))));
 
     // ---- stations -------------------------------------------------------------------------------

@@ -1,7 +1,7 @@
 // The ingredient ids of the burger restaurant's two sandwiches, as orders and order bubbles name
 // them. The plates of the stations number their layers by button index instead (the cooked meat
 // or sausage first, then the bun), see BurgerRecipes.
-namespace Sizzle.Restaurants;
+namespace Sizzle.Restaurants.Burger;
 
 public enum BurgerIngredients
 {

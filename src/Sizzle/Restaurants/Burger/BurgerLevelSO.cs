@@ -2,10 +2,12 @@
 // what the diner serves in it: how many burgers, hot dogs, milkshakes and fries one customer may
 // order, and the burger and hot-dog elements in use (they make the recipes, show the topping
 // buttons and, through the hot-dog bun, switch the hot-dog station on).
-using Sizzle.Kitchen;
+using Sizzle.Engine.Content;
+using Sizzle.Shared.Data;
 
-namespace Sizzle.Restaurants;
+namespace Sizzle.Restaurants.Burger;
 
+[AssetType]
 public class BurgerLevelSO : LevelSO
 {
     /// <summary>Kept with the level data; nothing reads it.</summary>
@@ -36,7 +38,7 @@ public class BurgerLevelSO : LevelSO
     public bool Lists(HotdogIngredients element) => hotdogIngredients?.Contains(element) ?? false;
 
     /// <summary>The level asks for the hot-dog station: its element list holds the bun.</summary>
-    public bool ListsHotdogStation => Lists(Restaurants.HotdogIngredients.Buns);
+    public bool ListsHotdogStation => Lists(Burger.HotdogIngredients.Buns);
 
     /// <summary>
     /// The base checks, then the restaurant's own fields: the lists present and of known values,
@@ -50,9 +52,9 @@ public class BurgerLevelSO : LevelSO
         DataChecks.NotNegative(errors, fileName, nameof(maxClientHotdog), maxClientHotdog);
         DataChecks.NotNegative(errors, fileName, nameof(maxClientMilkshake), maxClientMilkshake);
         DataChecks.NotNegative(errors, fileName, nameof(maxClientPotatoes), maxClientPotatoes);
-        RestaurantLists.Check(errors, fileName, nameof(fisrtClientBurgerIngredients), fisrtClientBurgerIngredients);
-        RestaurantLists.Check(errors, fileName, nameof(burgerIngredients), burgerIngredients);
-        RestaurantLists.Check(errors, fileName, nameof(hotdogIngredients), hotdogIngredients);
+        DataChecks.ElementList(errors, fileName, nameof(fisrtClientBurgerIngredients), fisrtClientBurgerIngredients);
+        DataChecks.ElementList(errors, fileName, nameof(burgerIngredients), burgerIngredients);
+        DataChecks.ElementList(errors, fileName, nameof(hotdogIngredients), hotdogIngredients);
 
         if (maxClientBurger > 0 && BurgerRecipes.Burgers(burgerIngredients ?? new()).Count == 0)
             errors.Add(DataChecks.Error(fileName, nameof(burgerIngredients),

@@ -4,10 +4,11 @@
 // whenever it is given a dish, so a reused bubble never shows the order it showed before.
 using System.Numerics;
 using Sizzle.Engine.Animation;
-using Sizzle.Kitchen;
+using Sizzle.Kitchen.Customers;
+using Sizzle.Kitchen.Stations;
 using Sizzle.Shared;
 
-namespace Sizzle.Restaurants;
+namespace Sizzle.Restaurants.Burger;
 
 public class BurgerMenuPlate : CustomerMenuPlate
 {

@@ -1,10 +1,12 @@
 // The burger restaurant's price table: the sale price of each burger and hot-dog ingredient, the
 // milkshake and the fries at each level the player can own (entry level - 1). The kitchen prices
 // its recipes from it and the upgrade shop shows the prices before and after an upgrade.
-using Sizzle.Kitchen;
+using Sizzle.Engine.Content;
+using Sizzle.Shared.Data;
 
-namespace Sizzle.Restaurants;
+namespace Sizzle.Restaurants.Burger;
 
+[AssetType]
 public class BurgerMenuSO : MenuSO
 {
     public int[] burgerBuns = Array.Empty<int>();

@@ -2,9 +2,9 @@
 // grill, then lettuce and cheese once each (layer indices as the station's buttons number them:
 // meat 0, bun 1, lettuce 2, cheese 3), and shows its layers through the animation booleans
 // "Buns", "Meat", "Lettuce" and "Cheese".
-using Sizzle.Kitchen;
+using Sizzle.Kitchen.Stations;
 
-namespace Sizzle.Restaurants;
+namespace Sizzle.Restaurants.Burger;
 
 public class BurgerPlate : Plate
 {

@@ -4,10 +4,10 @@
 // the station's button indices, which put the cooked filling first (0) and the bun second (1).
 // The level controller builds its orders from these, the plates follow the rule, and the data
 // checks use both to prove that every order can be made.
-using Sizzle.Foundation;
-using Sizzle.Shared;
+using Sizzle.Foundation.Player;
+using Sizzle.Restaurants.Common;
 
-namespace Sizzle.Restaurants;
+namespace Sizzle.Restaurants.Burger;
 
 public static class BurgerRecipes
 {
@@ -88,19 +88,6 @@ public static class BurgerRecipes
         RestaurantSetup.OptionalPrice(menu.hotdogSauce, PlayerData.hotdogSauceLevel, nameof(menu.hotdogSauce)),
     };
 
-    /// <summary>Priced recipes of one dish kind.</summary>
-    public static List<CustomerPlate> Priced<TIngredient>(ProductType kind, IEnumerable<TIngredient[]> recipes, IReadOnlyList<int> prices)
-        where TIngredient : struct, Enum =>
-        recipes.Select(r => RestaurantSetup.Recipe(kind, prices, r)).ToList();
-
-    /// <summary>A dish of one element (a milkshake, a portion of fries), at its price.</summary>
-    public static CustomerPlate Single(ProductType kind, int price)
-    {
-        var dish = new CustomerPlate(kind, new[] { 0 });
-        dish.SetPrice(new[] { price });
-        return dish;
-    }
-
     /// <summary>
     /// Whether a sandwich plate holding the layers <paramref name="held"/> takes layer
     /// <paramref name="index"/>: the bun goes on an empty plate, the filling on the bun, and each
@@ -121,17 +108,5 @@ public static class BurgerRecipes
     /// The order in which a sandwich plate takes a recipe's layers, from an empty plate; null when
     /// no order works (no plate could ever hold it).
     /// </summary>
-    public static List<int>? AssemblyOrder(IEnumerable<int> layers)
-    {
-        var held = new List<int>();
-        var left = layers.ToList();
-        while (left.Count > 0)
-        {
-            int next = left.FindIndex(i => PlateTakes(held, i));
-            if (next < 0) return null;
-            held.Add(left[next]);
-            left.RemoveAt(next);
-        }
-        return held;
-    }
+    public static List<int>? AssemblyOrder(IEnumerable<int> layers) => RestaurantSetup.AssemblyOrder(layers, PlateTakes);
 }

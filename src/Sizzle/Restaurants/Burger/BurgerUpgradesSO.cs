@@ -2,10 +2,12 @@
 // grills, the milkshake machine's refill time and the fryer's cook time by item level, and the
 // cost of every next upgrade. A cost array's length sets how far its item goes (levels 1 to
 // length + 1); the kitchen reads the time arrays at level - 1 and the shop reads everything.
-using Sizzle.Kitchen;
+using Sizzle.Engine.Content;
+using Sizzle.Shared.Data;
 
-namespace Sizzle.Restaurants;
+namespace Sizzle.Restaurants.Burger;
 
+[AssetType]
 public class BurgerUpgradesSO : UpgradesSO
 {
     public int[] cookTimeBurgerGrill = Array.Empty<int>();
@@ -51,9 +53,6 @@ public class BurgerUpgradesSO : UpgradesSO
     public int[] CookTimePotatoesFryer => cookTimePotatoesFryer;
     public int[] CostUpgradePotatoesFryer => costUpgradePotatoesFryer;
     public int[] CostUpgradePotatoes => costUpgradePotatoes;
-
-    /// <summary>The highest level an item reaches with a cost array: one upgrade per entry.</summary>
-    public static int MostLevel(int[]? costs) => (costs?.Length ?? 0) + 1;
 
     /// <summary>The time arrays, each with the cost array that sets its item's highest level.</summary>
     public IEnumerable<(string Field, int[] Times, int MostLevel)> TimeTables()

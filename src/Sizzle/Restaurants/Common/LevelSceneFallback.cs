@@ -3,11 +3,13 @@
 // runs yet, it starts the long-lived managers the way the start-up scene does, loads the saved
 // player or creates a new one, and hands over the scene's default level, price and upgrade assets.
 // When the level came through the start-up scene or a map it does nothing.
-using Sizzle.Engine;
-using Sizzle.Foundation;
-using Sizzle.Kitchen;
+using Sizzle.Engine.Core;
+using Sizzle.Foundation.Audio;
+using Sizzle.Foundation.Controller;
+using Sizzle.Foundation.Player;
+using Sizzle.Shared.Data;
 
-namespace Sizzle.Restaurants;
+namespace Sizzle.Restaurants.Common;
 
 public sealed class LevelSceneFallback : Component
 {

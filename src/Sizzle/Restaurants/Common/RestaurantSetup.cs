@@ -1,11 +1,13 @@
 // The steps every restaurant's level controller shares when it sets a level up: taking the three
 // assets the game controller handed over as the restaurant's own types, granting an item its first
-// level, reading prices and cooker times by item level, and deciding which ingredient buttons show.
-using Sizzle.Engine;
-using Sizzle.Kitchen;
+// level, reading prices and cooker times by item level, deciding which ingredient buttons show, and
+// making the priced recipes of a dish kind.
+using Sizzle.Engine.Core;
+using Sizzle.Kitchen.Flow;
 using Sizzle.Shared;
+using Sizzle.Shared.Data;
 
-namespace Sizzle.Restaurants;
+namespace Sizzle.Restaurants.Common;
 
 public static class RestaurantSetup
 {
@@ -61,6 +63,39 @@ public static class RestaurantSetup
         new(count,
             UpgradesSO.ValueAtLevel(cookTimes, count, cookField),
             overcookTimes == null ? 0 : UpgradesSO.ValueAtLevel(overcookTimes, count, overcookField));
+
+    /// <summary>Priced recipes of one dish kind, each from ingredient enumeration values.</summary>
+    public static List<CustomerPlate> Priced<TIngredient>(ProductType kind, IEnumerable<TIngredient[]> recipes, IReadOnlyList<int> prices)
+        where TIngredient : struct, Enum =>
+        recipes.Select(r => Recipe(kind, prices, r)).ToList();
+
+    /// <summary>A dish of one element (a milkshake, a soda, a coffee), at its price.</summary>
+    public static CustomerPlate Single(ProductType kind, int price)
+    {
+        var dish = new CustomerPlate(kind, new[] { 0 });
+        dish.SetPrice(new[] { price });
+        return dish;
+    }
+
+    /// <summary>
+    /// An order in which a plate rule takes every element of a recipe, starting from an empty
+    /// plate (each step adds the first element left that the rule takes); null when no order works,
+    /// so no plate could ever hold the recipe.
+    /// </summary>
+    /// <param name="takes">The plate rule: whether a plate holding the first argument takes the element.</param>
+    public static List<int>? AssemblyOrder(IEnumerable<int> recipe, Func<IReadOnlyList<int>, int, bool> takes)
+    {
+        var held = new List<int>();
+        var left = recipe.ToList();
+        while (left.Count > 0)
+        {
+            int next = left.FindIndex(i => takes(held, i));
+            if (next < 0) return null;
+            held.Add(left[next]);
+            left.RemoveAt(next);
+        }
+        return held;
+    }
 
     /// <summary>A recipe of one dish kind from ingredient enumeration values, priced with the dish's price vector.</summary>
     public static CustomerPlate Recipe<TIngredient>(ProductType kind, IReadOnlyList<int> priceVector, params TIngredient[] ingredients)

@@ -3,11 +3,13 @@
 // be generated and every recipe is priced), and the whole run of levels against the unlock levels
 // (each item first appears at its unlock level, so the first level serves soup and owns the pot
 // that is always on show). Each problem is one line naming the file and the field.
-using Sizzle.Foundation;
-using Sizzle.Kitchen;
+using Sizzle.Foundation.Constants;
+using Sizzle.Kitchen.Orders;
+using Sizzle.Restaurants.Common;
 using Sizzle.Shared;
+using static Sizzle.Restaurants.Common.RestaurantDataChecks;
 
-namespace Sizzle.Restaurants;
+namespace Sizzle.Restaurants.Steakhouse;
 
 public static class SteakhouseDataChecks
 {
@@ -19,28 +21,19 @@ public static class SteakhouseDataChecks
     };
 
     /// <summary>The price and upgrade tables, each on its own and against each other.</summary>
-    public static List<string> CheckTables(SteakhouseMenuSO menu, string menuFile, SteakhouseUpgradeSO upgrades, string upgradesFile)
-    {
-        var errors = menu.Validate(menuFile);
-        errors.AddRange(upgrades.Validate(upgradesFile));
-        void Covers(string field, int[] prices, string costField, int[] costs)
+    public static List<string> CheckTables(SteakhouseMenuSO menu, string menuFile, SteakhouseUpgradeSO upgrades, string upgradesFile) =>
+        RestaurantDataChecks.CheckTables(menu, menuFile, upgrades, upgradesFile, new[]
         {
-            int most = SteakhouseUpgradeSO.MostLevel(costs);
-            if ((prices?.Length ?? 0) < most)
-                errors.Add(DataChecks.Error(menuFile, field,
-                    $"has {prices?.Length ?? 0} prices, but {upgradesFile} {costField} lets the item reach level {most}"));
-        }
-        Covers(nameof(menu.beefs), menu.beefs, nameof(upgrades.costUpgradeBeef), upgrades.costUpgradeBeef);
-        Covers(nameof(menu.beefsMashedPod), menu.beefsMashedPod, nameof(upgrades.costUpgradeBeefMashedPod), upgrades.costUpgradeBeefMashedPod);
-        Covers(nameof(menu.beefsAsparagus), menu.beefsAsparagus, nameof(upgrades.costUpgradeBeefAsparagus), upgrades.costUpgradeBeefAsparagus);
-        Covers(nameof(menu.lobster), menu.lobster, nameof(upgrades.costUpgradeLobster), upgrades.costUpgradeLobster);
-        Covers(nameof(menu.lobsterGarrison), menu.lobsterGarrison, nameof(upgrades.costUpgradeLobsterGarrison), upgrades.costUpgradeLobsterGarrison);
-        Covers(nameof(menu.soup), menu.soup, nameof(upgrades.costUpgradeSoupIngredients), upgrades.costUpgradeSoupIngredients);
-        Covers(nameof(menu.soupGarrison), menu.soupGarrison, nameof(upgrades.costUpgradeSoupIngredients), upgrades.costUpgradeSoupIngredients);
-        Covers(nameof(menu.coffee), menu.coffee, nameof(upgrades.costUpgradeCoffee), upgrades.costUpgradeCoffee);
-        Covers(nameof(menu.cheesecakes), menu.cheesecakes, nameof(upgrades.costUpgradeCheesecake), upgrades.costUpgradeCheesecake);
-        return errors;
-    }
+            RestaurantDataChecks.Cover(nameof(menu.beefs), menu.beefs, nameof(upgrades.costUpgradeBeef), upgrades.costUpgradeBeef),
+            RestaurantDataChecks.Cover(nameof(menu.beefsMashedPod), menu.beefsMashedPod, nameof(upgrades.costUpgradeBeefMashedPod), upgrades.costUpgradeBeefMashedPod),
+            RestaurantDataChecks.Cover(nameof(menu.beefsAsparagus), menu.beefsAsparagus, nameof(upgrades.costUpgradeBeefAsparagus), upgrades.costUpgradeBeefAsparagus),
+            RestaurantDataChecks.Cover(nameof(menu.lobster), menu.lobster, nameof(upgrades.costUpgradeLobster), upgrades.costUpgradeLobster),
+            RestaurantDataChecks.Cover(nameof(menu.lobsterGarrison), menu.lobsterGarrison, nameof(upgrades.costUpgradeLobsterGarrison), upgrades.costUpgradeLobsterGarrison),
+            RestaurantDataChecks.Cover(nameof(menu.soup), menu.soup, nameof(upgrades.costUpgradeSoupIngredients), upgrades.costUpgradeSoupIngredients),
+            RestaurantDataChecks.Cover(nameof(menu.soupGarrison), menu.soupGarrison, nameof(upgrades.costUpgradeSoupIngredients), upgrades.costUpgradeSoupIngredients),
+            RestaurantDataChecks.Cover(nameof(menu.coffee), menu.coffee, nameof(upgrades.costUpgradeCoffee), upgrades.costUpgradeCoffee),
+            RestaurantDataChecks.Cover(nameof(menu.cheesecakes), menu.cheesecakes, nameof(upgrades.costUpgradeCheesecake), upgrades.costUpgradeCheesecake),
+        });
 
     /// <summary>A level on its own and with the price table, priced as a player who just got the
     /// level's items has them (every item at its first level).</summary>
@@ -49,14 +42,14 @@ public static class SteakhouseDataChecks
         var errors = level.Validate(levelFile);
         var pools = new List<IReadOnlyList<CustomerPlate>?>
         {
-            level.maxClientBeefs > 0 ? SteakhouseRecipes.Priced(ProductType.Beef, SteakhouseRecipes.Beefs(level.beefIngredients ?? new()),
-                new[] { First(menu.beefs), First(menu.beefsMashedPod), First(menu.beefsAsparagus) }) : null,
-            level.maxClientLobster > 0 ? SteakhouseRecipes.Priced(ProductType.Lobster, SteakhouseRecipes.Lobsters(level.lobsterIngredients ?? new()),
-                new[] { First(menu.lobster), First(menu.lobsterGarrison) }) : null,
-            level.maxClientSoups > 0 ? SteakhouseRecipes.Priced(ProductType.Soup, SteakhouseRecipes.Soups(level.soupIngredients ?? new()),
-                new[] { First(menu.soup), First(menu.soupGarrison) }) : null,
-            level.maxClientCheesecakes > 0 ? new[] { SteakhouseRecipes.Single(ProductType.Cheesecake, First(menu.cheesecakes)) } : null,
-            level.maxClientCoffees > 0 ? new[] { SteakhouseRecipes.Single(ProductType.Coffee, First(menu.coffee)) } : null,
+            level.maxClientBeefs > 0 ? RestaurantSetup.Priced(ProductType.Beef, SteakhouseRecipes.Beefs(level.beefIngredients ?? new()),
+                new[] { FirstPrice(menu.beefs), FirstPrice(menu.beefsMashedPod), FirstPrice(menu.beefsAsparagus) }) : null,
+            level.maxClientLobster > 0 ? RestaurantSetup.Priced(ProductType.Lobster, SteakhouseRecipes.Lobsters(level.lobsterIngredients ?? new()),
+                new[] { FirstPrice(menu.lobster), FirstPrice(menu.lobsterGarrison) }) : null,
+            level.maxClientSoups > 0 ? RestaurantSetup.Priced(ProductType.Soup, SteakhouseRecipes.Soups(level.soupIngredients ?? new()),
+                new[] { FirstPrice(menu.soup), FirstPrice(menu.soupGarrison) }) : null,
+            level.maxClientCheesecakes > 0 ? new[] { RestaurantSetup.Single(ProductType.Cheesecake, FirstPrice(menu.cheesecakes)) } : null,
+            level.maxClientCoffees > 0 ? new[] { RestaurantSetup.Single(ProductType.Coffee, FirstPrice(menu.coffee)) } : null,
         };
         var caps = new[] { level.maxClientBeefs, level.maxClientLobster, level.maxClientSoups, level.maxClientCheesecakes, level.maxClientCoffees };
         errors.AddRange(GameMenu.Validate(levelFile, level, caps, pools, CapFields));
@@ -92,7 +85,5 @@ public static class SteakhouseDataChecks
     /// first level serves soup.
     /// </summary>
     public static List<string> CheckUnlocks(IReadOnlyList<IReadOnlyList<(SteakhouseLevelSO Level, string File)>> levels) =>
-        RestaurantUnlocks.Check(levels, GameConstants.UNLOCK_STEAKHOUSE_RESTAURANT, Unlocks);
-
-    static int First(int[]? prices) => prices is { Length: > 0 } ? prices[0] : 0;
+        RestaurantDataChecks.CheckUnlocks(levels, GameConstants.UNLOCK_STEAKHOUSE_RESTAURANT, Unlocks);
 }

@@ -1,6 +1,6 @@
 // The ingredient ids of the steakhouse's dishes with sides, as orders, plates, buttons and order
 // bubbles number them: the main item first (0), which comes from its cooker, then the sides.
-namespace Sizzle.Restaurants;
+namespace Sizzle.Restaurants.Steakhouse;
 
 public enum BeefElements
 {

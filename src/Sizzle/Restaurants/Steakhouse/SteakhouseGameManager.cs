@@ -4,12 +4,16 @@
 // recipe pools (beef, lobster and soup by the listed elements, one cheesecake, one coffee) and sets
 // up the beef grill, the lobster pot, the soup pot, the cheesecake oven and the coffee machine. A
 // station is shown only while the player owns its cooker; a dish whose station is off is never ordered.
-using Sizzle.Engine;
-using Sizzle.Foundation;
-using Sizzle.Kitchen;
+using Sizzle.Engine.Core;
+using Sizzle.Foundation.Player;
+using Sizzle.Kitchen.Flow;
+using Sizzle.Kitchen.Orders;
+using Sizzle.Kitchen.Stations;
+using Sizzle.Restaurants.Common;
 using Sizzle.Shared;
+using Sizzle.Shared.Data;
 
-namespace Sizzle.Restaurants;
+namespace Sizzle.Restaurants.Steakhouse;
 
 public class SteakhouseGameManager : GameManager
 {
@@ -118,22 +122,22 @@ public class SteakhouseGameManager : GameManager
 
     /// <summary>One beef dish per listed element and both sides together when both are listed, each 20 times, shuffled once.</summary>
     protected void GenerateBeefs() => RecipePool.AddRecipes(levelPlates[BEEF_SLOT],
-        SteakhouseRecipes.Priced(ProductType.Beef, SteakhouseRecipes.Beefs(Level.beefIngredients), SteakhouseRecipes.BeefPrices(Menu)));
+        RestaurantSetup.Priced(ProductType.Beef, SteakhouseRecipes.Beefs(Level.beefIngredients), SteakhouseRecipes.BeefPrices(Menu)));
 
     /// <summary>One lobster dish per listed element, each 20 times, shuffled once.</summary>
     protected void GenerateLobters() => RecipePool.AddRecipes(levelPlates[LOBSTER_SLOT],
-        SteakhouseRecipes.Priced(ProductType.Lobster, SteakhouseRecipes.Lobsters(Level.lobsterIngredients), SteakhouseRecipes.LobsterPrices(Menu)));
+        RestaurantSetup.Priced(ProductType.Lobster, SteakhouseRecipes.Lobsters(Level.lobsterIngredients), SteakhouseRecipes.LobsterPrices(Menu)));
 
     /// <summary>One soup per listed element, each 20 times, shuffled once.</summary>
     protected void GenerateSoups() => RecipePool.AddRecipes(levelPlates[SOUP_SLOT],
-        SteakhouseRecipes.Priced(ProductType.Soup, SteakhouseRecipes.Soups(Level.soupIngredients), SteakhouseRecipes.SoupPrices(Menu)));
+        RestaurantSetup.Priced(ProductType.Soup, SteakhouseRecipes.Soups(Level.soupIngredients), SteakhouseRecipes.SoupPrices(Menu)));
 
     /// <summary>The one cheesecake.</summary>
-    protected void GenerateCheesecakes() => RecipePool.AddSingle(levelPlates[CHEESECAKE_SLOT], SteakhouseRecipes.Single(ProductType.Cheesecake,
+    protected void GenerateCheesecakes() => RecipePool.AddSingle(levelPlates[CHEESECAKE_SLOT], RestaurantSetup.Single(ProductType.Cheesecake,
         RestaurantSetup.BasePrice(Menu.cheesecakes, PlayerData.cheesecakeLevel, nameof(Menu.cheesecakes))));
 
     /// <summary>The one coffee, priced by the cup's level.</summary>
-    protected void GenerateCoffees() => RecipePool.AddSingle(levelPlates[COFFEE_SLOT], SteakhouseRecipes.Single(ProductType.Coffee,
+    protected void GenerateCoffees() => RecipePool.AddSingle(levelPlates[COFFEE_SLOT], RestaurantSetup.Single(ProductType.Coffee,
         RestaurantSetup.BasePrice(Menu.coffee, PlayerData.coffeeCupLevel, nameof(Menu.coffee))));
 
     // ---- stations -------------------------------------------------------------------------------

@@ -2,10 +2,12 @@
 // the kitchen serves in it: how many beef dishes, coffees, soups, cheesecakes and lobsters one
 // customer may order (the cheesecake and lobster caps also switch their stations on), and the beef,
 // soup and lobster elements in use (they make the recipes and show the side buttons).
-using Sizzle.Kitchen;
+using Sizzle.Engine.Content;
+using Sizzle.Shared.Data;
 
-namespace Sizzle.Restaurants;
+namespace Sizzle.Restaurants.Steakhouse;
 
+[AssetType]
 public class SteakhouseLevelSO : LevelSO
 {
     /// <summary>Most beef dishes in one order.</summary>
@@ -50,9 +52,9 @@ public class SteakhouseLevelSO : LevelSO
         DataChecks.NotNegative(errors, fileName, nameof(maxClientSoups), maxClientSoups);
         DataChecks.NotNegative(errors, fileName, nameof(maxClientCheesecakes), maxClientCheesecakes);
         DataChecks.NotNegative(errors, fileName, nameof(maxClientLobster), maxClientLobster);
-        RestaurantLists.Check(errors, fileName, nameof(beefIngredients), beefIngredients);
-        RestaurantLists.Check(errors, fileName, nameof(soupIngredients), soupIngredients);
-        RestaurantLists.Check(errors, fileName, nameof(lobsterIngredients), lobsterIngredients);
+        DataChecks.ElementList(errors, fileName, nameof(beefIngredients), beefIngredients);
+        DataChecks.ElementList(errors, fileName, nameof(soupIngredients), soupIngredients);
+        DataChecks.ElementList(errors, fileName, nameof(lobsterIngredients), lobsterIngredients);
 
         if (maxClientBeefs > 0 && SteakhouseRecipes.Beefs(beefIngredients ?? new()).Count == 0)
             errors.Add(DataChecks.Error(fileName, nameof(beefIngredients), $"is empty, but customers order up to {maxClientBeefs} beef dishes (maxClientBeefs)"));

@@ -1,10 +1,12 @@
 // The steakhouse's price table: the sale price of the beef and its sides, the lobster and its
 // garnish, the soup and its garnish, the coffee and the cheesecake at each level the player can own
 // (entry level - 1). The kitchen prices its recipes from it and the upgrade shop shows the prices.
-using Sizzle.Kitchen;
+using Sizzle.Engine.Content;
+using Sizzle.Shared.Data;
 
-namespace Sizzle.Restaurants;
+namespace Sizzle.Restaurants.Steakhouse;
 
+[AssetType]
 public class SteakhouseMenuSO : MenuSO
 {
     public int[] beefs = Array.Empty<int>();

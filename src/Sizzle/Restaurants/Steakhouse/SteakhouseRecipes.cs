@@ -2,10 +2,10 @@
 // the price vectors they are priced with, and the plate rule they are built by (the main item from
 // its cooker first, then each side once). The level controller builds its orders from these and
 // the data checks use them to prove every order can be made.
-using Sizzle.Foundation;
-using Sizzle.Shared;
+using Sizzle.Foundation.Player;
+using Sizzle.Restaurants.Common;
 
-namespace Sizzle.Restaurants;
+namespace Sizzle.Restaurants.Steakhouse;
 
 public static class SteakhouseRecipes
 {
@@ -59,19 +59,6 @@ public static class SteakhouseRecipes
         RestaurantSetup.BasePrice(menu.soup, PlayerData.soupIngredientsLevel, nameof(menu.soup)),
         RestaurantSetup.OptionalPrice(menu.soupGarrison, PlayerData.soupGarrisonLevel, nameof(menu.soupGarrison)),
     };
-
-    /// <summary>Priced recipes of one dish kind.</summary>
-    public static List<CustomerPlate> Priced<TIngredient>(ProductType kind, IEnumerable<TIngredient[]> recipes, IReadOnlyList<int> prices)
-        where TIngredient : struct, Enum =>
-        recipes.Select(r => RestaurantSetup.Recipe(kind, prices, r)).ToList();
-
-    /// <summary>A dish of one element (a cheesecake, a coffee), at its price.</summary>
-    public static CustomerPlate Single(ProductType kind, int price)
-    {
-        var dish = new CustomerPlate(kind, new[] { 0 });
-        dish.SetPrice(new[] { price });
-        return dish;
-    }
 
     /// <summary>Whether a plate holding <paramref name="held"/> takes element <paramref name="index"/>:
     /// the main item on an empty plate, each side once on the main item.</summary>

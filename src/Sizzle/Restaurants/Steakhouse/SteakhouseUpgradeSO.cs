@@ -3,10 +3,12 @@
 // level, and the cost of every next upgrade. A cost array's length sets how far its item goes
 // (levels 1 to length + 1). The soup garnish is bought with the soup ingredients' costs and the
 // lobster plates move with the lobster pot, so neither has a cost array of its own.
-using Sizzle.Kitchen;
+using Sizzle.Engine.Content;
+using Sizzle.Shared.Data;
 
-namespace Sizzle.Restaurants;
+namespace Sizzle.Restaurants.Steakhouse;
 
+[AssetType]
 public class SteakhouseUpgradeSO : UpgradesSO
 {
     public int[] cookTimeBeefGrill = Array.Empty<int>();
@@ -55,9 +57,6 @@ public class SteakhouseUpgradeSO : UpgradesSO
     public int[] OvercookTimeCheesecake => overcookTimeCheesecake;
     public int[] CostUpgradeCheesecake => costUpgradeCheesecake;
     public int[] CostUpgradeCheesecakeFurnace => costUpgradeCheesecakeFurnace;
-
-    /// <summary>The highest level an item reaches with a cost array: one upgrade per entry.</summary>
-    public static int MostLevel(int[]? costs) => (costs?.Length ?? 0) + 1;
 
     /// <summary>The time arrays, each with the highest level of the cooker it times.</summary>
     public IEnumerable<(string Field, int[] Times, int MostLevel)> TimeTables()

@@ -1,0 +1,48 @@
+// What the foundation asks of the online services, which sit above it: whether a social session is
+// open and where the public player record goes (the save system's cloud copy), and whether an
+// interstitial advert is ready (the loading panel waits a moment for one). The online managers put
+// themselves in place when they wake and take themselves away when destroyed; without them the
+// game plays offline: no social session, no cloud copy, no wait for an advert.
+using Sizzle.Engine.Core;
+
+namespace Sizzle.Foundation.Controller;
+
+/// <summary>The social login and the cloud copy of the player's records behind it.</summary>
+public interface ISocialSession
+{
+    bool IsLoggedIn { get; }
+
+    /// <summary>Writes every entry as public player data of the logged-in player.</summary>
+    void PushPublicPlayerData(IReadOnlyDictionary<string, string> data);
+}
+
+/// <summary>The interstitial adverts shown while a scene loads.</summary>
+public interface IInterstitialAds
+{
+    /// <summary>True once the advert service's object is gone.</summary>
+    bool IsDestroyed { get; }
+
+    bool InterstitialReady();
+}
+
+public static class OnlineSeams
+{
+    /// <summary>The live social session, or null.</summary>
+    public static ISocialSession? Social { get; set; }
+
+    /// <summary>The live advert service, or null.</summary>
+    public static IInterstitialAds? Ads { get; set; }
+
+    static OnlineSeams() => Runtime.Resetting += () =>
+    {
+        Social = null;
+        Ads = null;
+    };
+
+    /// <summary>Takes a service away if it is the one in place (a second copy that lost its claim leaves the first).</summary>
+    public static void Withdraw(object service)
+    {
+        if (ReferenceEquals(Social, service)) Social = null;
+        if (ReferenceEquals(Ads, service)) Ads = null;
+    }
+}
