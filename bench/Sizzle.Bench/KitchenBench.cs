@@ -29,11 +29,11 @@ public static class KitchenBench
     static PointerDispatcher? Pointer;
 
     /// <summary>Headless: the whole level, frame by frame.</summary>
-    public static int RunHeadless(int level, int tier)
+    public static int RunHeadless(int level, int tier, int runs = 1)
     {
-        // The first run warms the JIT up; the second is measured.
+        // The first run warms the JIT up (only its whole-level figure is shown); the others are measured.
         PlayHeadless(level, tier, report: false);
-        PlayHeadless(level, tier, report: true);
+        for (int i = 0; i < runs; i++) PlayHeadless(level, tier, report: true);
         return 0;
     }
 
@@ -75,7 +75,12 @@ public static class KitchenBench
         }
         whole.Stop();
         double simulated = frames * Frame;
-        if (!report) return;
+        if (!report)
+        {
+            double seconds = ticks.Sum() / (double)Stopwatch.Frequency;
+            Console.WriteLine($"first level of the process (the JIT warming up): {seconds * 1000:F0} ms of game steps = {simulated / seconds:F0}x real time");
+            return;
+        }
         Console.WriteLine($"kitchen headless: steakhouse level {level} tier {tier}, {frames} frames ({simulated:F0} s), ended {manager.State}, {taps.Taps} taps");
         Console.WriteLine($"  game step: {Report(ticks)}; hit tests in {Pointer!.HitTests * 100.0 / frames:F0}% of the frames");
         Console.WriteLine($"  of which pointer dispatch: mean {dispatchTicks * 1e6 / Stopwatch.Frequency / Math.Max(1, frames):F1} µs");
@@ -141,7 +146,7 @@ public static class KitchenBench
         return 0;
     }
 
-    static ContentRoot Boot(bool window)
+    internal static ContentRoot Boot(bool window)
     {
         Log.WriteToConsole = false;
         Runtime.Reset();
@@ -161,7 +166,7 @@ public static class KitchenBench
         return content;
     }
 
-    static GameManager Open(int level, int tier)
+    internal static GameManager Open(int level, int tier)
     {
         int levelIndex = GameConstants.UNLOCK_STEAKHOUSE_RESTAURANT + level - 2;
         while (PlayerData.GetLevelsCount() <= levelIndex) PlayerData.AddNewLevel(new PlayerData.Level());
@@ -176,11 +181,13 @@ public static class KitchenBench
     }
 
     /// <summary>Taps a random station (anything of the game's that takes a press or a click) every few frames.</summary>
-    sealed class Tapper(int seed)
+    internal sealed class Tapper(int seed)
     {
         readonly Random rng = new(seed);
         readonly List<Component> targets = new();
         public int Taps;
+        /// <summary>Every tap so far, by frame: a replay of them plays the same level without looking for targets.</summary>
+        public readonly Dictionary<int, System.Numerics.Vector2> Played = new();
 
         public void BeforeFrame(int frame)
         {
@@ -194,6 +201,7 @@ public static class KitchenBench
             if (targets.Count == 0) return;
             var rect = targets[rng.Next(targets.Count)].Transform.WorldRect;
             Runtime.Current.Input.Tap(rect.Center);
+            Played[frame] = rect.Center;
             Taps++;
         }
     }

@@ -7,9 +7,15 @@
 //       game step per frame and the whole level against real time.
 //   kitchen-window [level] [tier] [frames]: the same kitchen in the window: update, draw submission,
 //       whole frame and texture switches per frame (under xvfb-run).
+//   autoplay [restaurant] [level] [tier] [runs]: a whole level played by the autoplayer, headless,
+//       several times in one process: game seconds per wall second of each.
+//   micro [BenchmarkDotNet options]: the micro figures on BenchmarkDotNet (a busy kitchen's game
+//       step and draw walk, order generation, recipe-pool building); see MicroBench.
+//   process [runs]: whole-process figures over fresh processes, min and median (level simulation
+//       ratio, peak resident memory headless and in the window, start to first frame); see ProcessBench.
 // The window modes submit quads as the renderer does by default; SIZZLE_BENCH_QUADS=vertices or
 // =drawtexturepro picks the way to compare them.
-// Usage: dotnet run -c Release --project bench/Sizzle.Bench -- headless | window | kitchen | kitchen-window
+// Usage: dotnet run -c Release --project bench/Sizzle.Bench -- micro | process | headless | window | kitchen | kitchen-window
 using System.Collections;
 using System.Diagnostics;
 using Sizzle.Engine.Core;
@@ -18,8 +24,11 @@ using Sizzle.Engine.Routines;
 
 string mode = args.Length > 0 ? args[0] : "headless";
 int Arg(int i, int fallback) => args.Length > i ? int.Parse(args[i]) : fallback;
+if (mode == "autoplay") return Sizzle.Bench.AutoplayBench.Run(args.Length > 1 ? args[1] : "steakhouse", Arg(2, 50), Arg(3, 1), Arg(4, 4));
+if (mode == "micro") return Sizzle.Bench.MicroBench.Run(args[1..]);
+if (mode == "process") return Sizzle.Bench.ProcessBench.Run(Arg(1, 5));
 if (mode == "window") return Sizzle.Bench.WindowBench.Run(Arg(1, 500), Arg(2, 100), Arg(3, 600));
-if (mode == "kitchen") return Sizzle.Bench.KitchenBench.RunHeadless(Arg(1, 50), Arg(2, 1));
+if (mode == "kitchen") return Sizzle.Bench.KitchenBench.RunHeadless(Arg(1, 50), Arg(2, 1), Arg(3, 1));
 if (mode == "kitchen-window") return Sizzle.Bench.KitchenBench.RunWindow(Arg(1, 50), Arg(2, 1), Arg(3, 1200));
 
 int objects = Arg(1, 2000);

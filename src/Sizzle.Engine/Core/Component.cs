@@ -14,6 +14,8 @@ public abstract class Component
     bool enabled = true;
     internal bool awoken, started, onEnableCalled, destroyed;
     internal readonly LifecycleFlags flags;
+    /// <summary>The world whose frame runs this component (null while it is not scheduled).</summary>
+    internal Runtime? scheduledIn;
 
     // The per-frame steps as delegates made once, so the frame loop allocates nothing.
     Action? updateStep, lateUpdateStep;
@@ -94,6 +96,7 @@ public abstract class Component
         gameObject = null;
         awoken = started = onEnableCalled = destroyed = false;
         updateStep = lateUpdateStep = null;
+        scheduledIn = null;
     }
 
     internal void HandleObjectActivated()

@@ -17,9 +17,8 @@ public sealed class Runtime
 
     public static Runtime Current => current;
 
-    // Enabled components in the order they were enabled; the two lists hold only those that
-    // override Update or LateUpdate, so the frame walks nothing else.
-    readonly HashSet<Component> scheduledSet = new();
+    // Enabled components (each knows the world that schedules it) in the order they were enabled;
+    // the two lists hold only those that override Update or LateUpdate, so the frame walks nothing else.
     readonly List<Component> updaters = new();
     readonly List<Component> lateUpdaters = new();
     readonly List<Component> pendingStart = new();
@@ -27,7 +26,7 @@ public sealed class Runtime
     int objectCount;
     readonly Predicate<Component> removeFromPending;
 
-    Runtime() => removeFromPending = c => c.started || !scheduledSet.Contains(c);
+    Runtime() => removeFromPending = c => c.started || c.scheduledIn != this;
 
     public SceneManager Scenes { get; } = new();
     public RoutineScheduler Routines { get; } = new();
@@ -59,7 +58,8 @@ public sealed class Runtime
 
     internal void Schedule(Component c)
     {
-        if (!scheduledSet.Add(c)) return;
+        if (c.scheduledIn == this) return;
+        c.scheduledIn = this;
         if (c.flags.HasUpdate) updaters.Add(c);
         if (c.flags.HasLateUpdate) lateUpdaters.Add(c);
         if (!c.started) pendingStart.Add(c);
@@ -67,7 +67,8 @@ public sealed class Runtime
 
     internal void Unschedule(Component c)
     {
-        if (!scheduledSet.Remove(c)) return;
+        if (c.scheduledIn != this) return;
+        c.scheduledIn = null;
         if (c.flags.HasUpdate) updaters.Remove(c);
         if (c.flags.HasLateUpdate) lateUpdaters.Remove(c);
     }
@@ -88,7 +89,7 @@ public sealed class Runtime
         for (int i = 0; i < frameList.Count; i++)
         {
             var c = frameList[i];
-            if (c.started && scheduledSet.Contains(c)) c.Guard(c.UpdateStep, "Update");
+            if (c.started && c.scheduledIn == this) c.Guard(c.UpdateStep, "Update");
         }
 
         Routines.Tick(endOfFrame: false);
@@ -99,7 +100,7 @@ public sealed class Runtime
         for (int i = 0; i < frameList.Count; i++)
         {
             var c = frameList[i];
-            if (c.started && scheduledSet.Contains(c)) c.Guard(c.LateUpdateStep, "LateUpdate");
+            if (c.started && c.scheduledIn == this) c.Guard(c.LateUpdateStep, "LateUpdate");
         }
     }
 
@@ -120,7 +121,7 @@ public sealed class Runtime
         for (int i = 0; i < pendingStart.Count; i++)
         {
             var c = pendingStart[i];
-            if (scheduledSet.Contains(c)) c.RunStart();
+            if (c.scheduledIn == this) c.RunStart();
         }
         if (pendingStart.Count > 0) pendingStart.RemoveAll(removeFromPending);
     }

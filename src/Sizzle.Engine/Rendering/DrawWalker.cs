@@ -59,30 +59,35 @@ public static class DrawWalker
     }
 
     /// <summary>The topmost graphic under a point (last in draw order), honouring masks and groups
-    /// that block hits or are faded out.</summary>
+    /// that block hits or are faded out. The walk goes backwards through the draw order and stops
+    /// at the first graphic that takes the point; a subtree clipped away by a mask is skipped.</summary>
     public static Graphic? HitTest(Vector2 point)
     {
-        Graphic? hit = null;
         var ordered = OrderedRoots();
-        for (int i = 0; i < ordered.Count; i++) Hit(ordered[i], point, ref hit, true);
-        return hit;
+        for (int i = ordered.Count - 1; i >= 0; i--)
+            if (TopHit(ordered[i], point) is { } hit) return hit;
+        return null;
     }
 
-    static void Hit(GameObject o, Vector2 point, ref Graphic? hit, bool inClip)
+    static Graphic? TopHit(GameObject o, Vector2 point)
     {
-        if (!o.ActiveInHierarchy) return;
+        if (!o.ActiveInHierarchy) return null;
         var components = o.ComponentList;
         for (int i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (c is CanvasGroup g && (!g.BlocksRaycasts || g.Alpha <= 0.001f)) return;
-            if (c is RectMask m && m.Enabled && !o.Transform.WorldRect.Contains(point)) inClip = false;
+            if (c is CanvasGroup g && (!g.BlocksRaycasts || g.Alpha <= 0.001f)) return null;
         }
-        if (inClip)
-            for (int i = 0; i < components.Count; i++)
-                if (components[i] is Graphic gr && gr.Enabled && gr.RaycastTarget && gr.HitTest(point)) hit = gr;
+        for (int i = 0; i < components.Count; i++)
+            // Nothing under a mask that leaves the point out can take it, the object's own graphics included.
+            if (components[i] is RectMask { Enabled: true } && !o.Transform.WorldRect.Contains(point)) return null;
+        // Children draw over their object's own graphics, and later ones over earlier ones.
         var children = o.ChildList;
-        for (int i = 0; i < children.Count; i++) Hit(children[i], point, ref hit, inClip);
+        for (int i = children.Count - 1; i >= 0; i--)
+            if (TopHit(children[i], point) is { } hit) return hit;
+        for (int i = components.Count - 1; i >= 0; i--)
+            if (components[i] is Graphic gr && gr.Enabled && gr.RaycastTarget && gr.HitTest(point)) return gr;
+        return null;
     }
 
     /// <summary>The enabled component of type T on an active object that is drawn last (the topmost);
