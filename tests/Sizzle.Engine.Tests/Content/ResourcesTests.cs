@@ -47,6 +47,20 @@ public class ResourcesTests : IDisposable
         Assert.Equal((3, 2), (menu.price, menu.syrup));
     }
 
+    [Fact]
+    public void A_generated_asset_names_its_generator_at_the_top_with_or_without_a_subtype()
+    {
+        ComponentRegistry.RegisterAssetType<PancakeMenu>();
+        content.Write("data/Recipes/Marked.json", "// written by a tool\n{ \"$writtenBy\": \"tools/gen.py\", \"title\": \"Crepe\", \"servings\": 3 }");
+        content.Write("data/Menus/Marked.json", "{ \"$writtenBy\": \"tools/gen.py\", \"$type\": \"PancakeMenu\", \"price\": 4, \"syrup\": 1 }");
+
+        var recipe = Resources.LoadAsset<Recipe>("Recipes/Marked");
+        var menu = Assert.IsType<PancakeMenu>(Resources.LoadAsset<Menu>("Menus/Marked"));
+
+        Assert.Equal(("Crepe", 3), (recipe.title, recipe.servings));
+        Assert.Equal((4, 1), (menu.price, menu.syrup));
+    }
+
     [AssetType(Name = "WaffleMenu")]
     public sealed class MarkedWaffleMenu : Menu
     {
@@ -71,6 +85,10 @@ public class ResourcesTests : IDisposable
     [InlineData("{ \"title\": ", "line 1, column 12", "malformed JSON")]
     [InlineData("{ \"$type\": \"Nope\" }", "$type", "unknown asset type \"Nope\"")]
     [InlineData("{ \"$type\": \"PancakeMenu\" }", "$type", "PancakeMenu is not a Recipe")]
+    [InlineData("{ \"$writtenBy\": 1, \"title\": \"x\" }", "$writtenBy", "expected a text naming the generator")]
+    [InlineData("{ \"$writtenby\": \"tools/gen.py\" }", "$writtenby", "could not be mapped")]
+    [InlineData("{ \"next\": { \"$writtenBy\": \"tools/gen.py\" } }", "next.$writtenBy", "could not be mapped")]
+    [InlineData("{ \"$writtenBy\": \"tools/gen.py\", \"servings\": \"two\" }", "servings", "could not be converted")]
     [InlineData("{ \"title\": \"a\", \"servings\": 2, \"title\": \"b\" }", "title", "duplicate key 'title'")]
     [InlineData("{ \"next\": { \"steps\": [], \"steps\": [1] } }", "next.steps", "duplicate key 'steps'")]
     [InlineData("{ \"$type\": \"PancakeMenu\", \"$type\": \"PancakeMenu\" }", "[\"$type\"]", "duplicate key '$type'")]

@@ -189,6 +189,9 @@ public class SceneFileTests : IDisposable
         rows.Add("{\"objects\":[{\"name\":\"A\",\"active\":1}]}", "objects[0].active", "expected true or false");
         rows.Add("{\"objects\":[{\"name\":\"A\",\"rect\":{\"position\":[0,0]}}]}", "objects[0].rect.position", "unknown key 'position' on a rect");
         rows.Add("[]", "", "expected an object {\"objects\": [...]}");
+        rows.Add("{\"$writtenBy\":3,\"objects\":[]}", "[\"$writtenBy\"]", "expected a text naming the generator");
+        rows.Add("{\"$writtenby\":\"tools/x.py\",\"objects\":[]}", "[\"$writtenby\"]", "unknown key '$writtenby'");
+        rows.Add("{\"objects\":[{\"$writtenBy\":\"tools/x.py\",\"name\":\"A\"}]}", "objects[0][\"$writtenBy\"]", "unknown key '$writtenBy' on an object");
         rows.Add("{\"objects\":[{\"include\":\"../x\"}]}", "objects[0].include", "unsafe resource path '../x'");
         rows.Add("{\"objects\":[{\"include\":\"Parts/Burner\",\"overrides\":{\"Knob/Cook.sped\":1}}]}", "objects[0].overrides[\"Knob/Cook.sped\"]", "unknown field 'sped' on Cook");
         rows.Add("{\"objects\":[{\"include\":\"Parts/Burner\",\"overrides\":{\"Lid/Stove.temperature\":1}}]}", "objects[0].overrides[\"Lid/Stove.temperature\"]", "no object 'Lid' under 'Burner'");
@@ -208,6 +211,18 @@ public class SceneFileTests : IDisposable
         Assert.Equal(("scenes/Bad.json", place), (error.File, error.Place));
         Assert.Contains(message, error.Message);
         Assert.Equal(new[] { error.ToString() }, content.Errors);
+    }
+
+    [Fact]
+    public void A_generated_file_names_its_generator_at_the_top_and_loads_as_without_it()
+    {
+        content.Write("templates/Parts/Marked.json", "{ \"$writtenBy\": \"tools/gen.py\", \"objects\": [ { \"name\": \"M\", \"components\": [ { \"type\": \"Stove\", \"fields\": { \"temperature\": 5 } } ] } ] }");
+        content.Write("scenes/Marked.json", "{ \"$writtenBy\": \"tools/gen.py\", \"objects\": [ { \"name\": \"A\", \"children\": [ { \"include\": \"Parts/Marked\" } ] } ] }");
+
+        var top = Assert.Single(SceneFile.Load("scenes/Marked").Instantiate());
+
+        Assert.Equal(5, top.Find("M")!.GetComponent<Stove>()!.temperature);
+        Assert.Empty(content.Errors);
     }
 
     [Fact]
