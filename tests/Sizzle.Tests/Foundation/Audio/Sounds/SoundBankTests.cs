@@ -3,7 +3,7 @@ using Sizzle.Engine.Audio;
 using Sizzle.Engine.Core;
 using Sizzle.Foundation.Audio.Sounds;
 
-namespace Sizzle.Engine.Tests.Audio;
+namespace Sizzle.Tests.Foundation.Audio.Sounds;
 
 public class SoundBankTests : IDisposable
 {

@@ -4,7 +4,7 @@ using Sizzle.Engine.Audio;
 using Sizzle.Engine.Audio.Synth;
 using Sizzle.Foundation.Audio.Sounds;
 
-namespace Sizzle.Engine.Tests.Audio;
+namespace Sizzle.Tests.Foundation.Audio.Sounds;
 
 public class SynthTests
 {
