@@ -25,6 +25,12 @@ public sealed class DeveloperPanelOnMapTests : MapSceneTest
         Press(Panel + "LevelField/Box");
         Press(Panel + "Keypad/Key1");
         Press(Panel + "Keypad/Key2");
+        Assert.Equal("12", Find<Sizzle.Engine.UI.Label>(Panel + "LevelField/Box/Text").Text);
+        Assert.Equal("", Find<Sizzle.Engine.UI.Label>(Panel + "CoinsField/Box/Text").Text);
+        var keypad = Find<DebugKeypad>("GameDebug/DebugPanel/Window");
+        Assert.Equal(keypad.pickedBoxColor, Find<Sizzle.Engine.UI.Image>(Panel + "LevelField/Box").Color);
+        Assert.Equal(keypad.fieldBoxColor, Find<Sizzle.Engine.UI.Image>(Panel + "CoinsField/Box").Color);
+        Assert.NotEqual(keypad.pickedBoxColor, keypad.fieldBoxColor);
         Press(Panel + "Commands/UnlockLevels");
         Steps(3);
 
@@ -32,6 +38,18 @@ public sealed class DeveloperPanelOnMapTests : MapSceneTest
         Assert.True(Button(11).GameObject.ActiveSelf);
         Assert.True(Button(11).button!.Interactable);
         Assert.False(Button(12).button!.Interactable);
+        Assert.False(FindObject("GameDebug/DebugPanel").ActiveSelf);
+    }
+
+    [Fact]
+    public void The_close_button_closes_the_panel_inside_its_window()
+    {
+        OpenMap();
+        Press("GameDebug/DebugButton");
+        var window = FindObject(Panel.TrimEnd('/')).Transform.WorldRect;
+        var close = FindObject(Panel + "CloseButton").Transform.WorldRect;
+        Assert.True(close.X >= window.X && close.Right <= window.Right && close.Y >= window.Y, $"{close} outside {window}");
+        Press(Panel + "CloseButton");
         Assert.False(FindObject("GameDebug/DebugPanel").ActiveSelf);
     }
 }
