@@ -1,7 +1,7 @@
 // Baking the game's subset font: glyphs of every script the game ships, metrics that put them
 // on the baseline, the written table and pages, missing-character reports and the fallback without a font.
 using Sizzle.Engine.Assets;
-using Sizzle.Engine.Tests.Assets;
+using Sizzle.Engine.Tests.Support;
 
 namespace Sizzle.Bake.Tests;
 

@@ -1,4 +1,8 @@
 // The packer: every rectangle lands inside a page, apart from all others by the padding.
+using Sizzle.Engine;
+using Sizzle.Engine.Assets;
+using Sizzle.Engine.Tests.Support;
+
 namespace Sizzle.Bake.Tests;
 
 public class SkylinePackerTests

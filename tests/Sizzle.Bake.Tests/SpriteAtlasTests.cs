@@ -1,9 +1,9 @@
 // Baking the art folder into pages, what is written for the game (index and premultiplied QOI
 // pages), grouping by scene, and the fallbacks for broken or unknown sprites.
+using Sizzle.Engine;
 using Sizzle.Engine.Assets;
-using Sizzle.Engine.Core;
+using Sizzle.Engine.Tests.Support;
 using Sizzle.Engine.Rendering;
-using Sizzle.Engine.Tests.Assets;
 
 namespace Sizzle.Bake.Tests;
 
@@ -61,7 +61,7 @@ public class SpriteAtlasTests
         Assert.Equal(new SliceBorder(40, 40, 40, 40), atlas.Get("button_green").Slice);
         Assert.Equal(new SliceBorder(40, 40, 40, 40).Scaled(atlas.Get("button_green").PixelWidth / 240f), atlas.Get("button_green").PixelSlice);
         Assert.Equal((240f, 112f), (atlas.Get("button_green").Width, atlas.Get("button_green").Height));
-        Assert.DoesNotContain(log.Lines, l => l.Level != LogLevel.Info);
+        Assert.Empty(log.Problems);
     }
 
     [Fact]
@@ -84,7 +84,7 @@ public class SpriteAtlasTests
             Assert.Equal((atlas.Pages[p].Width, atlas.Pages[p].Height), (w, h));
             Assert.True(BakeOutput.Premultiplied(atlas.Pages[p].Rgba).AsSpan().SequenceEqual(rgba), $"page {p} changed through the file");
         }
-        Assert.DoesNotContain(log.Lines, l => l.Level != LogLevel.Info);
+        Assert.Empty(log.Problems);
     }
 
     [Fact]
@@ -140,7 +140,7 @@ public class SpriteAtlasTests
         Assert.DoesNotContain(PageOf("bg/loading"), index.PagesFor("Three")); // most scenes name it: loaded when drawn
         Assert.Equal(5, index.Pages.Count);
         Assert.Equal(new HashSet<int> { PageOf("b/everywhere"), PageOf("b/only_two"), PageOf("bg/back") }, index.PagesFor("Two"));
-        Assert.DoesNotContain(log.Lines, l => l.Level != LogLevel.Info);
+        Assert.Empty(log.Problems);
 
         // Groups too small to be worth a page of their own join the shared pages: Two's one
         // 20x20 sprite does, One's two stay on their page.

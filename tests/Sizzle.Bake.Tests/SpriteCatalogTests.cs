@@ -1,7 +1,9 @@
 // Reading sprite sizes, slices and pivots from SVG root elements, without rendering.
 using System.Numerics;
+using Sizzle.Engine;
+using Sizzle.Engine.Assets;
+using Sizzle.Engine.Tests.Support;
 using Sizzle.Engine.Rendering;
-using Sizzle.Engine.Tests.Assets;
 
 namespace Sizzle.Bake.Tests;
 

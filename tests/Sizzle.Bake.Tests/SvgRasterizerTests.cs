@@ -1,6 +1,8 @@
 // Rendering single SVGs: size from the file times the scale, straight alpha, and a placeholder
 // with a log line for files that cannot be rendered.
-using Sizzle.Engine.Tests.Assets;
+using Sizzle.Engine;
+using Sizzle.Engine.Assets;
+using Sizzle.Engine.Tests.Support;
 
 namespace Sizzle.Bake.Tests;
 
@@ -72,7 +74,7 @@ public class SvgRasterizerTests
 
         Assert.Equal((w, h), (image.Width, image.Height));
         Assert.Equal(((byte)255, (byte)0, (byte)255, (byte)255), image.Pixel(0, 0)); // magenta outline
-        Assert.True(log.Containing(file).Count == 1, $"{name}: expected one log line naming the file, got [{string.Join(" | ", log.Lines)}]");
+        Assert.True(log.Containing(file).Count == 1, $"{name}: expected one log line naming the file, got [{string.Join(" | ", log.Lines())}]");
     }
 
     [Fact]

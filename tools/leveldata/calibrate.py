@@ -2,9 +2,10 @@
 """Measures what the autoplayer earns on a restaurant's levels and writes it to
 tools/leveldata/<restaurant>/measured.json, from which the restaurant's level generator takes its
 goals. It plays the shipped levels through the autoplay command (its JSON lines) and changes no
-content: run the generator afterwards to write new goals. Run from anywhere:
+content: run the generators afterwards (python3 -m tools.leveldata) to write new goals. Run from
+the repository root:
 
-    python3 tools/leveldata/calibrate.py pizza [burger ...] [--seeds 1234 4321 77 999 2024]
+    python3 -m tools.leveldata.calibrate pizza [burger ...] [--seeds 1234 4321 77 999 2024]
 
 For every restaurant named it plays every tier with the skilled player and every first tier with
 the newcomer, once per seed, and keeps for each tier the least coins and tips any run earned
@@ -70,7 +71,7 @@ def main():
         print(f"{restaurant}: measured {sum(len(v) for v in result.values())} tiers over seeds {seeds} into {out.relative_to(ROOT)}")
         for line in sorted(set(lost)):
             print("  lost while measuring:", line)
-    print("now run the generators of", ", ".join(f"tools/leveldata/{r}/{r}_levels.py" for r in args))
+    print("now write the new goals: python3 -m tools.leveldata")
 
 
 if __name__ == "__main__":

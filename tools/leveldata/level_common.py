@@ -1,5 +1,34 @@
-"""The fields every restaurant's level asset shares (the kitchen's base level asset), so each
-restaurant's generator writes only its own dishes and elements on top."""
+"""What every restaurant's level generator shares: the fields of the kitchen's base level asset (so
+each generator writes only its own dishes and elements on top), a tutorial step, the text form of
+a data file, and the length of world 1."""
+import json
+import re
+
+from .constants import enum
+
+# The levels of world 1, the length of its map's road: the last restaurant's levels run to it.
+WORLD1_LEVELS = 120
+
+STEP = enum("StepType")
+
+
+def tutorial_step(restaurant, key, kind, clients, name="", animation=None):
+    """One kitchen tutorial step: its text key Game_Tutorial_<restaurant>_<key>, what ends it (a
+    StepType value), how many customers may wait meanwhile; the chef talks on a step of plain
+    text (StepType None) and points on the others."""
+    return {
+        "stepText": f"Game_Tutorial_{restaurant}_{key}",
+        "stepType": kind,
+        "stepAnimation": animation or ("Talk" if kind == STEP["None"] else "Point"),
+        "stepName": name,
+        "stepClients": clients,
+    }
+
+
+def data_form(value):
+    """A data file's JSON: indented, with every list of plain values on one line."""
+    text = json.dumps(value, indent=2, ensure_ascii=False)
+    return re.sub(r"\[\s+([^\[\]{}]*?)\s+\]", lambda m: "[" + re.sub(r"\s+", " ", m.group(1)) + "]", text)
 
 
 def base_level(type_name, ticket, v, *, tutorial=False, steps=(), garbage_tutorial=False, name=None):

@@ -6,6 +6,14 @@ namespace Sizzle.Engine.Content;
 
 internal static class JsonText
 {
+    /// <summary>The one key a file may carry at its top besides its own: the generator that wrote it
+    /// (a text). Scene, template and data-asset readers skip it; any other unknown key stays an error.</summary>
+    public const string WrittenBy = "$writtenBy";
+
+    /// <summary>The complaint for a written-by mark that is not a text, or null when it is one.</summary>
+    public static string? WrittenByProblem(JsonValueKind kind) =>
+        kind == JsonValueKind.String ? null : "expected a text naming the generator that wrote the file";
+
     public static readonly JsonDocumentOptions DocumentOptions = new()
     {
         CommentHandling = JsonCommentHandling.Skip,

@@ -1,7 +1,8 @@
 // Resources by path, all looked up through the content root: templates (templates/<path>.json),
 // texts (<path>.txt, <path>.csv, then text/<path>.txt, text/<path>.csv) and data assets
 // (data/<path>.json, read by field name with integer enums; an asset may pick a registered subtype
-// with "$type"). Templates and assets are cached per path until ClearCache or Runtime.Reset.
+// with "$type", and a generated one names its generator with "$writtenBy"). Templates and assets are
+// cached per path until ClearCache or Runtime.Reset.
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
@@ -185,6 +186,18 @@ public static class Resources
         }
         var actual = type;
         bool typed = false;
+        // A generated file's mark names its generator; it is no member of the asset.
+        bool marked = false;
+        if (node is JsonObject top && top.TryGetPropertyValue(JsonText.WrittenBy, out var by))
+        {
+            if (JsonText.WrittenByProblem(by?.GetValueKind() ?? JsonValueKind.Null) is { } problem)
+            {
+                errors.Add(file, JsonText.WrittenBy, $"{problem}, found {by?.ToJsonString() ?? "null"}");
+                return null;
+            }
+            top.Remove(JsonText.WrittenBy);
+            marked = true;
+        }
         if (node is JsonObject obj && obj.TryGetPropertyValue("$type", out var tn))
         {
             if (tn?.GetValueKind() != JsonValueKind.String || !ComponentRegistry.TryGetAssetType(tn.GetValue<string>(), out var named))
@@ -208,15 +221,15 @@ public static class Resources
         }
         try
         {
-            // Without "$type" read the text itself, so errors carry line numbers.
-            var value = typed ? node.Deserialize(actual, AssetOptions) : JsonSerializer.Deserialize(text, actual, AssetOptions);
+            // Without "$type" or a mark read the text itself, so errors carry line numbers.
+            var value = typed || marked ? node!.Deserialize(actual, AssetOptions) : JsonSerializer.Deserialize(text, actual, AssetOptions);
             if (value == null) errors.Add(file, "", "the asset is null");
             return value;
         }
         catch (JsonException e)
         {
             var place = e.Path is { } p ? (p == "$" ? "" : p.StartsWith("$.", StringComparison.Ordinal) ? p[2..] : p.TrimStart('$')) : "";
-            var line = !typed && e.LineNumber is { } ln ? $" (line {ln + 1})" : "";
+            var line = !typed && !marked && e.LineNumber is { } ln ? $" (line {ln + 1})" : "";
             // The reader's words for a null refused by a member's declaration speak to programmers.
             var message = JsonText.ShortMessage(e);
             if (message.Contains("doesn't allow setting null values", StringComparison.Ordinal))

@@ -57,6 +57,11 @@ internal sealed class SceneCompiler : IReferenceResolver
         bool found = false;
         foreach (var (key, value) in JsonText.Members(root, file, "", errors))
         {
+            if (key == JsonText.WrittenBy)
+            {
+                if (JsonText.WrittenByProblem(value.ValueKind) is { } problem) errors.Add(file, JsonText.Key("", key), problem + $", found {JsonText.Describe(value)}");
+                continue;
+            }
             if (key != "objects") { errors.Add(file, JsonText.Key("", key), $"unknown key '{key}' (a file holds \"objects\")"); continue; }
             found = true;
             if (value.ValueKind != JsonValueKind.Array) { errors.Add(file, "objects", $"expected an array of objects, found {JsonText.Describe(value)}"); continue; }

@@ -6,11 +6,21 @@ using Sizzle.Engine.Core;
 using Sizzle.Engine.Mathematics;
 using Sizzle.Engine.Rendering;
 using Sizzle.Engine.Timing;
+using static Sizzle.Engine.Tests.Animation.AnimationParts;
 
 namespace Sizzle.Engine.Tests.Animation;
 
-public class AnimatorTests : AnimationFixture
+public class AnimatorTests : IDisposable
 {
+    readonly TestWorld engine = TestWorld.Start(frame: Tick);
+    readonly LogCapture log = new();
+    public void Dispose()
+    {
+        log.Dispose();
+        engine.Dispose();
+    }
+
+
     static AnimationClip Motion()
     {
         var clip = new AnimationClip("Motion", 1f);
@@ -39,27 +49,27 @@ public class AnimatorTests : AnimationFixture
     public void Sampling_writes_each_property_on_the_objects_at_its_path()
     {
         var (root, child, leaf, animator) = Rig(SingleState(Motion()));
-        Ticks(16); // 0.25 s
+        engine.Time.Frames(16); // 0.25 s
         Assert.Equal(1.25f, root.Transform.LocalScale.X, 4);
         Assert.Equal(new Vector2(25, -10), child.Transform.AnchoredPosition);
         Assert.Equal(0.75f, child.GetComponent<Box>()!.Color.A, 4);
         Assert.Equal(new Color(0.75f, 0, 0.25f), leaf.GetComponent<Box>()!.Color);
         Assert.Equal("a", leaf.GetComponent<Box>()!.Sprite);
 
-        Ticks(16); // 0.5 s: the sprite switches at its key
+        engine.Time.Frames(16); // 0.5 s: the sprite switches at its key
         Assert.Equal("b", leaf.GetComponent<Box>()!.Sprite);
         leaf.GetComponent<Box>()!.Sprite = "code";
-        Ticks(8);
+        engine.Time.Frames(8);
         Assert.Equal("code", leaf.GetComponent<Box>()!.Sprite); // discrete keys only act when passed
         Assert.True(leaf.ActiveSelf);
-        Ticks(8); // 0.75 s
+        engine.Time.Frames(8); // 0.75 s
         Assert.False(leaf.ActiveSelf);
 
-        Ticks(40); // held at the end of a clip that does not loop
+        engine.Time.Frames(40); // held at the end of a clip that does not loop
         Assert.Equal(2f, root.Transform.LocalScale.Y, 4);
         Assert.Equal(new Vector2(100, -40), child.Transform.AnchoredPosition);
         Assert.Equal(88 / 64f, animator.NormalizedTime, 4); // keeps counting past the end
-        Assert.Empty(Warnings);
+        Assert.Empty(log.Lines(LogLevel.Warning));
     }
 
     [Fact]
@@ -71,7 +81,7 @@ public class AnimatorTests : AnimationFixture
         var group = panel.AddComponent<CanvasGroup>();
         var box = panel.AddComponent<Box>();
         panel.AddComponent<Animator>().Controller = SingleState(clip);
-        Ticks(32);
+        engine.Time.Frames(32);
         Assert.Equal(0.5f, group.Alpha, 4);
         Assert.Equal(1f, box.Color.A);
     }
@@ -86,13 +96,13 @@ public class AnimatorTests : AnimationFixture
         var root = new GameObject("Root");
         var animator = root.AddComponent<Animator>();
         animator.Controller = SingleState(clip);
-        Ticks(32);
+        engine.Time.Frames(32);
         animator.Play("Play");
-        Ticks(32);
+        engine.Time.Frames(32);
         Assert.Equal(45f, root.Transform.LocalRotation, 3);
-        Assert.Equal(2, Warnings.Count);
-        Assert.Contains(Warnings, w => w.Contains("'Partial'") && w.Contains("\"Nobody\""));
-        Assert.Contains(Warnings, w => w.Contains("'Partial'") && w.Contains("no graphic"));
+        Assert.Equal(2, log.Lines(LogLevel.Warning).Count);
+        Assert.Contains(log.Lines(LogLevel.Warning), w => w.Contains("'Partial'") && w.Contains("\"Nobody\""));
+        Assert.Contains(log.Lines(LogLevel.Warning), w => w.Contains("'Partial'") && w.Contains("no graphic"));
     }
 
     [Fact]
@@ -107,15 +117,15 @@ public class AnimatorTests : AnimationFixture
         controller.AddTransition("Play", "After");
         obj.AddComponent<Animator>().Controller = controller;
 
-        Ticks(15);
+        engine.Time.Frames(15);
         Assert.Equal(new[] { "Start" }, recorder.Calls);
-        Ticks(1); // 0.25 s
+        engine.Time.Frames(1); // 0.25 s
         Assert.Equal(new[] { "Start", "Hit", "Say:x" }, recorder.Calls);
-        Ticks(16); // 0.5 s: the end event, then the exit-time transition
+        engine.Time.Frames(16); // 0.5 s: the end event, then the exit-time transition
         Assert.Equal(new[] { "Start", "Hit", "Say:x", "End" }, recorder.Calls);
         Assert.Equal(0.5, recorder.Times[^1], 6);
         Assert.True(obj.GetComponent<Animator>()!.IsInState("After"));
-        Ticks(64);
+        engine.Time.Frames(64);
         Assert.Equal(4, recorder.Calls.Count);
     }
 
@@ -126,7 +136,7 @@ public class AnimatorTests : AnimationFixture
         var obj = new GameObject("Obj");
         var recorder = obj.AddComponent<Recorder>();
         obj.AddComponent<Animator>().Controller = SingleState(clip);
-        Ticks(64); // 1 s: four loops
+        engine.Time.Frames(64); // 1 s: four loops
         Assert.Equal(Enumerable.Repeat(new[] { "Hit", "End" }, 4).SelectMany(x => x), recorder.Calls);
 
         recorder.Calls.Clear();
@@ -150,7 +160,7 @@ public class AnimatorTests : AnimationFixture
         var obj = new GameObject("Obj");
         var recorder = obj.AddComponent<Recorder>();
         obj.AddComponent<Animator>().Controller = SingleState(clip);
-        Ticks(10);
+        engine.Time.Frames(10);
         Assert.Equal(new[] { expected }, recorder.Calls);
     }
 
@@ -162,10 +172,10 @@ public class AnimatorTests : AnimationFixture
         var a = obj.AddComponent<Recorder>();
         var b = obj.AddComponent<Recorder>();
         obj.AddComponent<Animator>().Controller = SingleState(clip);
-        Ticks(20);
+        engine.Time.Frames(20);
         Assert.Equal(3, a.Calls.Count);
         Assert.Equal(a.Calls, b.Calls);
-        Assert.Contains("Nobody", Assert.Single(Warnings));
+        Assert.Contains("Nobody", Assert.Single(log.Lines(LogLevel.Warning)));
     }
 
     static AnimatorController Chef()
@@ -194,14 +204,14 @@ public class AnimatorTests : AnimationFixture
         Assert.Equal("Idle", animator.CurrentStateName);
 
         animator.SetTrigger("AddElement");
-        Ticks(1);
+        engine.Time.Frames(1);
         Assert.True(animator.IsInState("React"));
         Assert.False(animator.IsTriggerSet("AddElement")); // used up by the transition
         Assert.Equal(0.25f, animator.CurrentClipLength);
 
-        Ticks(15);
+        engine.Time.Frames(15);
         Assert.True(animator.IsInState("React"));
-        Ticks(1); // 0.25 s into React: its end
+        engine.Time.Frames(1); // 0.25 s into React: its end
         Assert.True(animator.IsInState("Idle"));
         Assert.Equal(new[] { "Idle", "React", "Idle" }, entered);
     }
@@ -214,25 +224,25 @@ public class AnimatorTests : AnimationFixture
         animator.Controller = Chef();
         animator.SetBool("Idle", false);
         animator.SetInteger("Plates", 2);
-        Ticks(1);
+        engine.Time.Frames(1);
         Assert.True(animator.IsInState("Busy"));
 
         animator.SetTrigger("AddElement"); // Busy has no transition on it
-        Ticks(10);
+        engine.Time.Frames(10);
         Assert.True(animator.IsTriggerSet("AddElement"));
         animator.SetBool("Idle", true);
-        Ticks(1);
+        engine.Time.Frames(1);
         Assert.True(animator.IsInState("Idle"));
-        Ticks(1);
+        engine.Time.Frames(1);
         Assert.True(animator.IsInState("React")); // the old trigger fires now
 
         animator.SetBool("Idle", false);
         animator.SetInteger("Plates", 1);
-        Ticks(20);
+        engine.Time.Frames(20);
         Assert.True(animator.IsInState("Idle")); // one plate is not enough
         animator.SetTrigger("AddElement");
         animator.ResetTrigger("AddElement");
-        Ticks(5);
+        engine.Time.Frames(5);
         Assert.True(animator.IsInState("Idle"));
     }
 
@@ -244,7 +254,7 @@ public class AnimatorTests : AnimationFixture
         var animator = new GameObject("Chef").AddComponent<Animator>();
         animator.Controller = Chef();
         animator.SetFloat("Heat", heat);
-        Ticks(3);
+        engine.Time.Frames(3);
         Assert.Equal(expected, animator.CurrentStateName);
         Assert.Equal(heat, animator.GetFloat("Heat"));
     }
@@ -260,18 +270,18 @@ public class AnimatorTests : AnimationFixture
         c.AddTransition("Next", "Later").AfterExit(2f); // twice the clip-less state's length
         var animator = new GameObject("Chef").AddComponent<Animator>();
         animator.Controller = c;
-        Ticks(17);
+        engine.Time.Frames(17);
         Assert.True(animator.IsResting);
-        Ticks(30);
+        engine.Time.Frames(30);
         Assert.True(animator.IsInState("Once"));
 
         animator.SetTrigger("Go");
         Assert.False(animator.IsResting);
-        Ticks(1);
+        engine.Time.Frames(1);
         Assert.True(animator.IsInState("Next"));
-        Ticks(16); // past its own length, but the exit time is still ahead: no rest
+        engine.Time.Frames(16); // past its own length, but the exit time is still ahead: no rest
         Assert.False(animator.IsResting);
-        Ticks(16);
+        engine.Time.Frames(16);
         Assert.True(animator.IsInState("Later"));
     }
 
@@ -288,35 +298,35 @@ public class AnimatorTests : AnimationFixture
         animator.Controller = controller;
 
         animator.SetTrigger("PanelOut");
-        Ticks(1);
+        engine.Time.Frames(1);
         Assert.True(animator.IsInState("Close"));
         Assert.Equal(AnimatorState.MissingClipLength, animator.CurrentClipLength);
-        Ticks(15);
+        engine.Time.Frames(15);
         Assert.True(panel.ActiveSelf);
-        Ticks(1); // 0.25 s after entering Close
+        engine.Time.Frames(1); // 0.25 s after entering Close
         Assert.Equal(new[] { "Hide" }, recorder.Calls);
         Assert.False(panel.ActiveSelf);
-        Assert.Contains("ClipThatDoesNotExist", Assert.Single(Warnings));
+        Assert.Contains("ClipThatDoesNotExist", Assert.Single(log.Lines(LogLevel.Warning)));
     }
 
     [Fact]
     public void The_shipped_panel_controller_closes_and_hides_the_panel()
     {
-        ClipLibrary.LoadFolder(Path.Combine(Sizzle.Engine.Tests.Assets.Repo.Root, "content", "animations"));
+        ClipLibrary.LoadFolder(Path.Combine(Sizzle.Engine.Tests.Support.Repo.Root, "content", "animations"));
         var panel = new GameObject("Panel");
         panel.AddComponent<CanvasGroup>();
         var hider = panel.AddComponent<PanelHider>();
         var animator = panel.AddComponent<Animator>();
         animator.ControllerName = "Panel";
-        Ticks(1);
+        engine.Time.Frames(1);
         Assert.True(animator.IsInState("Open"));
         Assert.InRange(panel.Transform.LocalScale.X, 0.85f, 0.9f);
-        Ticks(30);
+        engine.Time.Frames(30);
         Assert.True(animator.IsInState("Shown"));
         Assert.Equal(1f, panel.Transform.LocalScale.X, 3);
 
         animator.SetTrigger("PanelOut");
-        Ticks(17);
+        engine.Time.Frames(17);
         Assert.Equal(1, hider.Calls);
         Assert.False(panel.ActiveSelf);
         Assert.Equal(0f, panel.GetComponent<CanvasGroup>()!.Alpha, 3);
@@ -343,14 +353,14 @@ public class AnimatorTests : AnimationFixture
         world.AddComponent<Animator>().Controller = SingleState(clip);
 
         Time.TimeScale = 0;
-        Ticks(48);
+        engine.Time.Frames(48);
         Assert.Equal(0.75f, menu.Transform.LocalScale.X, 4);
         Assert.Equal(0f, world.Transform.LocalScale.X);
         Assert.Single(menuRecorder.Calls);
         Assert.Empty(worldRecorder.Calls);
 
         Time.TimeScale = 2;
-        Ticks(16);
+        engine.Time.Frames(16);
         Assert.Equal(0.5f, world.Transform.LocalScale.X, 4);
     }
 
@@ -363,12 +373,12 @@ public class AnimatorTests : AnimationFixture
         var animator = obj.AddComponent<Animator>();
         animator.Controller = SingleState(clip);
         animator.Speed = 2;
-        Ticks(16);
+        engine.Time.Frames(16);
         Assert.Equal(0.5f, obj.Transform.LocalScale.X, 4);
         Assert.Equal(0.5f, animator.NormalizedTime, 4);
 
         animator.Enabled = false;
-        Ticks(16);
+        engine.Time.Frames(16);
         Assert.Equal(0.5f, obj.Transform.LocalScale.X, 4);
         Assert.Equal(0.5f, animator.NormalizedTime, 4);
     }
@@ -384,7 +394,7 @@ public class AnimatorTests : AnimationFixture
         animator.Controller = Chef();
         animator.SetBool("Idle", false);
         animator.SetInteger("Plates", 2);
-        Ticks(2);
+        engine.Time.Frames(2);
         Assert.True(animator.IsInState("Busy"));
         obj.SetActive(false);
         obj.SetActive(true);
@@ -404,18 +414,18 @@ public class AnimatorTests : AnimationFixture
         animator.Play("NoSuchState");
         animator.Play("NoSuchState");
         animator.SetInteger("Idle", 3); // a bool, not an int
-        Ticks(2);
+        engine.Time.Frames(2);
         Assert.Equal("Idle", animator.CurrentStateName);
         Assert.True(animator.GetBool("Idle"));
-        Assert.Equal(3, Warnings.Count);
-        Assert.Contains(Warnings, w => w.Contains("\"Nope\"") && w.Contains("'Chef'"));
-        Assert.Contains(Warnings, w => w.Contains("NoSuchState"));
-        Assert.Contains(Warnings, w => w.Contains("'Idle' is a Bool parameter, not Int"));
+        Assert.Equal(3, log.Lines(LogLevel.Warning).Count);
+        Assert.Contains(log.Lines(LogLevel.Warning), w => w.Contains("\"Nope\"") && w.Contains("'Chef'"));
+        Assert.Contains(log.Lines(LogLevel.Warning), w => w.Contains("NoSuchState"));
+        Assert.Contains(log.Lines(LogLevel.Warning), w => w.Contains("'Idle' is a Bool parameter, not Int"));
 
         var bare = new GameObject("Bare").AddComponent<Animator>();
         bare.SetTrigger("Anything"); // no controller at all
         bare.Play("Anything");
-        Assert.Equal(4, Warnings.Count);
+        Assert.Equal(4, log.Lines(LogLevel.Warning).Count);
     }
 
     [Fact]
@@ -431,9 +441,9 @@ public class AnimatorTests : AnimationFixture
         var animator = obj.AddComponent<Animator>();
         animator.Controller = controller;
         animator.Play("Play", 0.5f);
-        Ticks(1);
+        engine.Time.Frames(1);
         Assert.Equal(50f + 100f / 64, obj.Transform.LocalRotation, 3);
-        Ticks(32);
+        engine.Time.Frames(32);
         Assert.Equal(new[] { "End" }, recorder.Calls);
     }
 
@@ -450,12 +460,12 @@ public class AnimatorTests : AnimationFixture
         var animator = obj.AddComponent<Animator>();
         animator.Controller = c;
         animator.SetTrigger("Go");
-        Ticks(1);
+        engine.Time.Frames(1);
         Assert.True(animator.IsInTransition);
         Assert.Equal(0f, obj.Transform.AnchoredPosition.Y, 3);
-        Ticks(16); // a quarter second: half-way there
+        engine.Time.Frames(16); // a quarter second: half-way there
         Assert.Equal(50f, obj.Transform.AnchoredPosition.Y, 3);
-        Ticks(16);
+        engine.Time.Frames(16);
         Assert.False(animator.IsInTransition);
         Assert.Equal(100f, obj.Transform.AnchoredPosition.Y, 3);
     }
@@ -471,14 +481,14 @@ public class AnimatorTests : AnimationFixture
         c.AddTransition("Bob", "Still").WhenTrigger("Stop");
         var animator = obj.AddComponent<Animator>();
         animator.Controller = c;
-        Ticks(32); // half a period: the top
+        engine.Time.Frames(32); // half a period: the top
         Assert.Equal(300f, obj.Transform.AnchoredPosition.X, 3);
         Assert.Equal(190f, obj.Transform.AnchoredPosition.Y, 3);
         obj.Transform.AnchoredPosition += new Vector2(50, 0); // code moves it meanwhile
-        Ticks(16);
+        engine.Time.Frames(16);
         Assert.Equal(350f, obj.Transform.AnchoredPosition.X, 3);
         animator.SetTrigger("Stop");
-        Ticks(1);
+        engine.Time.Frames(1);
         Assert.Equal(350f, obj.Transform.AnchoredPosition.X, 3);
         Assert.Equal(200f, obj.Transform.AnchoredPosition.Y, 3);
     }

@@ -1,12 +1,24 @@
 // Clip and controller files: what they read into, the messages for bad data (naming the source and
 // the field), and the shared clips shipped in the content folder.
+using System.Numerics;
 using Sizzle.Engine.Animation;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Mathematics;
+using static Sizzle.Engine.Tests.Animation.AnimationParts;
 
 namespace Sizzle.Engine.Tests.Animation;
 
-public class ClipDataTests : AnimationFixture
+public class ClipDataTests : IDisposable
 {
+    readonly TestWorld engine = TestWorld.Start(frame: Tick);
+    readonly LogCapture log = new();
+    public void Dispose()
+    {
+        log.Dispose();
+        engine.Dispose();
+    }
+
+
     const string Full = """
     {
       "name": "Lid",
@@ -91,7 +103,7 @@ public class ClipDataTests : AnimationFixture
                                          { "property": "alpha", "keys": [ { "t": 0, "v": 1 } ] } ] }
             """, "odd.json");
         Assert.Equal(AnimatedProperty.Alpha, Assert.Single(clip.Tracks).Property);
-        var line = Assert.Single(Warnings);
+        var line = Assert.Single(log.Lines(LogLevel.Warning));
         Assert.Contains("'Odd'", line);
         Assert.Contains("odd.json", line);
         Assert.Contains("tracks[0].property", line);
@@ -101,7 +113,7 @@ public class ClipDataTests : AnimationFixture
     [Fact]
     public void Load_folder_reads_clips_and_controllers_and_logs_the_bad_file()
     {
-        using var dir = new Sizzle.Engine.Tests.Assets.TempDir();
+        using var dir = new Sizzle.Engine.Tests.Support.TempDir();
         dir.Write("Wave.json", """{ "length": 1, "tracks": [ { "property": "rotation", "keys": [ { "t": 0, "v": 0 }, { "t": 1, "v": 30 } ] } ] }""");
         dir.Write("Broken.json", """{ "length": """);
         dir.Write("Door.controller.json", """{ "states": [ { "name": "Shut" } ] }""");
@@ -109,19 +121,19 @@ public class ClipDataTests : AnimationFixture
         Assert.Equal(2, ClipLibrary.LoadFolder(dir.Path));
         Assert.Equal(1f, ClipLibrary.Get("Wave")!.Length);
         Assert.Equal("Shut", ClipLibrary.GetController("Door")!.DefaultState);
-        Assert.Contains(Errors, l => l.Contains("Broken.json") && l.Contains("not valid JSON"));
+        Assert.Contains(log.Lines(LogLevel.Error), l => l.Contains("Broken.json") && l.Contains("not valid JSON"));
         Assert.Null(ClipLibrary.Get("Broken"));
     }
 
     [Fact]
     public void The_shared_clips_and_controllers_in_content_all_load_cleanly()
     {
-        string folder = Path.Combine(Sizzle.Engine.Tests.Assets.Repo.Root, "content", "animations");
+        string folder = Path.Combine(Sizzle.Engine.Tests.Support.Repo.Root, "content", "animations");
         int files = Directory.GetFiles(folder, "*.json").Length;
         Assert.True(files > 0);
         Assert.Equal(files, ClipLibrary.LoadFolder(folder));
-        Assert.Empty(Errors);
-        Assert.Empty(Warnings);
+        Assert.Empty(log.Lines(LogLevel.Error));
+        Assert.Empty(log.Lines(LogLevel.Warning));
         // The panel controller finds the clips it names.
         var panel = ClipLibrary.GetController("Panel")!;
         Assert.All(panel.States.Where(s => s.ClipName != null), s => Assert.NotNull(panel.FindClip(s.ClipName)));

@@ -6,11 +6,21 @@ using Sizzle.Engine.Core;
 using Sizzle.Engine.Mathematics;
 using Sizzle.Engine.Rendering;
 using Sizzle.Engine.Timing;
+using static Sizzle.Engine.Tests.Animation.AnimationParts;
 
 namespace Sizzle.Engine.Tests.Animation;
 
-public class ParticleEmitterTests : AnimationFixture
+public class ParticleEmitterTests : IDisposable
 {
+    readonly TestWorld engine = TestWorld.Start(frame: Tick);
+    readonly LogCapture log = new();
+    public void Dispose()
+    {
+        log.Dispose();
+        engine.Dispose();
+    }
+
+
     ParticleEmitter Emitter(Action<ParticleEmitter>? setup = null)
     {
         var obj = new GameObject("Sparks");
@@ -26,7 +36,7 @@ public class ParticleEmitterTests : AnimationFixture
     public void The_pool_never_holds_more_than_max_particles()
     {
         var e = Emitter(x => { x.MaxParticles = 20; x.EmissionRate = 1000; x.StartLifetime = 5; });
-        Ticks(32);
+        engine.Time.Frames(32);
         Assert.Equal(20, e.ParticleCount);
         e.Burst(50);
         Assert.Equal(20, e.ParticleCount);
@@ -38,9 +48,9 @@ public class ParticleEmitterTests : AnimationFixture
         var e = Emitter(x => { x.EmissionRate = 0; x.StartLifetime = new FloatRange(0.25f, 0.5f); x.Loop = false; x.Duration = 0.25f; });
         e.Burst(30);
         Assert.Equal(30, e.ParticleCount);
-        Ticks(15); // under 0.25 s: nobody is dead yet
+        engine.Time.Frames(15); // under 0.25 s: nobody is dead yet
         Assert.Equal(30, e.ParticleCount);
-        Ticks(17); // 0.5 s: everybody is
+        engine.Time.Frames(17); // 0.5 s: everybody is
         Assert.Equal(0, e.ParticleCount);
         Assert.False(e.IsPlaying);
     }
@@ -49,7 +59,7 @@ public class ParticleEmitterTests : AnimationFixture
     public void A_one_shot_emits_rate_times_duration_plus_its_burst_then_stops()
     {
         var e = Emitter(x => { x.Loop = false; x.Duration = 0.5f; x.EmissionRate = 64; x.BurstOnPlay = 5; x.StartLifetime = 10; });
-        Ticks(64);
+        engine.Time.Frames(64);
         Assert.Equal(5 + 32, e.ParticleCount);
         Assert.False(e.IsEmitting);
         Assert.True(e.IsPlaying);
@@ -63,7 +73,7 @@ public class ParticleEmitterTests : AnimationFixture
         Vector2[] Run()
         {
             var e = Emitter(x => { x.Spread = 360; x.StartSpeed = new FloatRange(50, 200); x.Gravity = new Vector2(0, 400); x.Sprite = "spark"; });
-            Ticks(20);
+            engine.Time.Frames(20);
             var renderer = new RecordingRenderer();
             e.Draw(renderer, 1f);
             GameObject.Destroy(e.GameObject);
@@ -87,7 +97,7 @@ public class ParticleEmitterTests : AnimationFixture
         e.Burst(1);
         scaled.Burst(1);
         Time.TimeScale = 0;
-        Ticks(64);
+        engine.Time.Frames(64);
         var renderer = new RecordingRenderer();
         e.Draw(renderer, 1f);
         var centre = Assert.Single(renderer.Centres);
@@ -107,7 +117,7 @@ public class ParticleEmitterTests : AnimationFixture
             x.SizeOverLife = AnimationCurve.Linear(0, 1, 1, 0);
         });
         e.Burst(1);
-        Ticks(32);
+        engine.Time.Frames(32);
         var renderer = new RecordingRenderer();
         e.Draw(renderer, 0.5f);
         Assert.Equal(2, renderer.Rects.Count); // a faint disc and a core
@@ -137,7 +147,7 @@ public class ParticleEmitterTests : AnimationFixture
     public void Hiding_clears_and_showing_plays_again()
     {
         var e = Emitter(x => x.StartLifetime = 5);
-        Ticks(32);
+        engine.Time.Frames(32);
         Assert.True(e.ParticleCount > 0);
         e.GameObject.SetActive(false);
         Assert.Equal(0, e.ParticleCount);

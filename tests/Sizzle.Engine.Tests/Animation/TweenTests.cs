@@ -5,11 +5,21 @@ using Sizzle.Engine.Animation;
 using Sizzle.Engine.Core;
 using Sizzle.Engine.Rendering;
 using Sizzle.Engine.Timing;
+using static Sizzle.Engine.Tests.Animation.AnimationParts;
 
 namespace Sizzle.Engine.Tests.Animation;
 
-public class TweenTests : AnimationFixture
+public class TweenTests : IDisposable
 {
+    readonly TestWorld engine = TestWorld.Start(frame: Tick);
+    readonly LogCapture log = new();
+    public void Dispose()
+    {
+        log.Dispose();
+        engine.Dispose();
+    }
+
+
     [Theory]
     [InlineData(EaseType.Linear, 50f)]
     [InlineData(EaseType.EaseOut, 75f)]
@@ -20,12 +30,12 @@ public class TweenTests : AnimationFixture
         coin.Transform.AnchoredPosition = new Vector2(0, 10);
         var done = 0;
         var h = Tween.Move(coin, new Vector2(100, 10), 0.5f, ease).OnComplete(() => done++);
-        Ticks(16);
+        engine.Time.Frames(16);
         Assert.Equal(halfway, coin.Transform.AnchoredPosition.X, 3);
-        Ticks(16);
+        engine.Time.Frames(16);
         Assert.Equal(new Vector2(100, 10), coin.Transform.AnchoredPosition);
         Assert.True(h.IsDone && h.Completed);
-        Ticks(4);
+        engine.Time.Frames(4);
         Assert.Equal(1, done);
         Assert.Equal(0, Tween.RunningCount);
     }
@@ -38,7 +48,7 @@ public class TweenTests : AnimationFixture
         Tween.Scale(a, 2f, 0.5f, EaseType.Linear, unscaled: true);
         Tween.Scale(b, 2f, 0.5f, EaseType.Linear);
         Time.TimeScale = 0;
-        Ticks(16);
+        engine.Time.Frames(16);
         Assert.Equal(1.5f, a.Transform.LocalScale.X, 3);
         Assert.Equal(1f, b.Transform.LocalScale.X);
     }
@@ -56,17 +66,17 @@ public class TweenTests : AnimationFixture
             yield return Tween.Rotate(coin, 0, 0.25f, EaseType.Linear).Delay(0.25f);
             log.Add("back");
         }
-        Steps(1, 0); // Start runs before the routine is asked to
+        engine.Time.Frames(1, 0); // Start runs before the routine is asked to
         runner.StartRoutine(Flight());
-        Ticks(16);
+        engine.Time.Frames(16);
         Assert.Equal(90f, coin.Transform.LocalRotation, 3);
-        Ticks(1);
+        engine.Time.Frames(1);
         Assert.Equal(new[] { "landed" }, log);
-        Ticks(8);
+        engine.Time.Frames(8);
         Assert.Equal(90f, coin.Transform.LocalRotation, 3); // still in its delay
-        Ticks(15); // the delay ended after 16 frames, then 8 of its 16
+        engine.Time.Frames(15); // the delay ended after 16 frames, then 8 of its 16
         Assert.Equal(45f, coin.Transform.LocalRotation, 3);
-        Ticks(10);
+        engine.Time.Frames(10);
         Assert.Equal(new[] { "landed", "back" }, log);
     }
 
@@ -79,11 +89,11 @@ public class TweenTests : AnimationFixture
         var box = icon.AddComponent<Box>();
         Tween.Fade(panel, 0, 0.25f);
         var iconFade = Tween.Fade(icon, 0, 0.5f);
-        Ticks(16);
+        engine.Time.Frames(16);
         Assert.Equal(0f, group.Alpha);
         Assert.Equal(0.5f, box.Color.A, 3);
         GameObject.Destroy(icon);
-        Ticks(1);
+        engine.Time.Frames(1);
         Assert.True(iconFade.IsDone);
         Assert.False(iconFade.Completed);
     }
@@ -94,22 +104,22 @@ public class TweenTests : AnimationFixture
         var button = new GameObject("Button");
         button.Transform.LocalScale = new Vector2(2, 2);
         var pop = Tween.Pop(button, peak: 1.2f, duration: 0.25f);
-        Ticks(5);
+        engine.Time.Frames(5);
         Assert.True(button.Transform.LocalScale.X > 2.2f);
-        Ticks(20);
+        engine.Time.Frames(20);
         Assert.True(pop.Completed);
         Assert.Equal(new Vector2(2, 2), button.Transform.LocalScale);
 
         var move = Tween.Move(button, new Vector2(100, 0), 1f, EaseType.Linear);
-        Ticks(16);
+        engine.Time.Frames(16);
         move.Stop(complete: true);
         Assert.Equal(new Vector2(100, 0), button.Transform.AnchoredPosition);
 
         var far = Tween.Move(button, new Vector2(500, 0), 1f, EaseType.Linear);
-        Ticks(16);
+        engine.Time.Frames(16);
         Tween.StopAll(button);
         var stoppedAt = button.Transform.AnchoredPosition;
-        Ticks(16);
+        engine.Time.Frames(16);
         Assert.Equal(stoppedAt, button.Transform.AnchoredPosition);
         Assert.False(far.Completed);
     }
@@ -123,9 +133,9 @@ public class TweenTests : AnimationFixture
         var coin = new GameObject("Coin", field);
         var target = new Vector2(1700, 60);
         Tween.Arc(coin, target, bow: 120, duration: 0.5f);
-        Ticks(16);
+        engine.Time.Frames(16);
         var mid = coin.Transform.Position;
-        Ticks(16);
+        engine.Time.Frames(16);
         Assert.Equal(target.X, coin.Transform.Position.X, 2);
         Assert.Equal(target.Y, coin.Transform.Position.Y, 2);
         // The arc bows away from the straight line between its ends.

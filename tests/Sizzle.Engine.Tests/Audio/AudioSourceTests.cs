@@ -2,23 +2,24 @@
 // and without a device, also while the time scale is 0; sources stop with their object.
 using Sizzle.Engine.Audio;
 using Sizzle.Engine.Core;
-using Sizzle.Engine.Tests.Core;
 using Sizzle.Engine.Timing;
 
 namespace Sizzle.Engine.Tests.Audio;
 
-public class AudioSourceTests : EngineFixture
+public class AudioSourceTests : IDisposable
 {
+    readonly TestWorld engine = TestWorld.Start();
+
     const float Dt = 0.05f;
 
     readonly RecordingBackend device = new();
 
     public AudioSourceTests() => AudioSystem.Backend = device;
 
-    public override void Dispose()
+    public void Dispose()
     {
         AudioSystem.Backend = NullAudioBackend.Instance;
-        base.Dispose();
+        engine.Dispose();
     }
 
     static AudioClip Clip(float seconds, string name = "clip") => new(name, new float[(int)(seconds * AudioClip.DefaultSampleRate)]);
@@ -42,9 +43,9 @@ public class AudioSourceTests : EngineFixture
         Time.TimeScale = timeScale;
         var src = NewSource(out _, clipSeconds: 1f);
         src.Play();
-        Steps(19, Dt); // 0.95 s
+        engine.Time.Frames(19, Dt); // 0.95 s
         Assert.True(src.IsPlaying);
-        Steps(2, Dt); // 1.05 s
+        engine.Time.Frames(2, Dt); // 1.05 s
         Assert.False(src.IsPlaying);
         Assert.Equal(0f, src.PlaybackTime);
     }
@@ -55,15 +56,15 @@ public class AudioSourceTests : EngineFixture
         var src = NewSource(out _, clipSeconds: 0.5f);
         src.Loop = true;
         src.Play();
-        Steps(25, Dt); // 1.25 s: two and a half passes
+        engine.Time.Frames(25, Dt); // 1.25 s: two and a half passes
         Assert.True(src.IsPlaying);
         Assert.Equal(0.25f, src.PlaybackTime, 2);
         Assert.Single(device.Sounding);
 
         src.Loop = false; // the pass under way still ends at the clip's end
-        Steps(4, Dt);
+        engine.Time.Frames(4, Dt);
         Assert.True(src.IsPlaying);
-        Steps(2, Dt);
+        engine.Time.Frames(2, Dt);
         Assert.False(src.IsPlaying);
     }
 
@@ -73,12 +74,12 @@ public class AudioSourceTests : EngineFixture
         var src = NewSource(out _, clipSeconds: 1f);
         src.Pitch = 2f;
         src.Play();
-        Steps(5, Dt); // 0.25 s at double speed: half the clip
+        engine.Time.Frames(5, Dt); // 0.25 s at double speed: half the clip
         Assert.Equal(0.5f, src.PlaybackTime, 3);
         src.Pitch = 1f; // the other half at normal speed
-        Steps(9, Dt);
+        engine.Time.Frames(9, Dt);
         Assert.True(src.IsPlaying);
-        Steps(2, Dt);
+        engine.Time.Frames(2, Dt);
         Assert.False(src.IsPlaying);
     }
 
@@ -87,17 +88,17 @@ public class AudioSourceTests : EngineFixture
     {
         var src = NewSource(out _, clipSeconds: 1f);
         src.Play();
-        Steps(10, Dt);
+        engine.Time.Frames(10, Dt);
         src.Pause();
         Assert.False(src.IsPlaying);
         Assert.True(src.IsPaused);
         Assert.True(device.Voices.Values.Single().Paused);
-        Steps(100, Dt); // paused time does not count
+        engine.Time.Frames(100, Dt); // paused time does not count
         Assert.Equal(0.5f, src.PlaybackTime, 3);
 
         src.UnPause();
         Assert.True(src.IsPlaying);
-        Steps(11, Dt);
+        engine.Time.Frames(11, Dt);
         Assert.False(src.IsPlaying);
     }
 
@@ -106,7 +107,7 @@ public class AudioSourceTests : EngineFixture
     {
         var src = NewSource(out _, clipSeconds: 1f);
         src.Play();
-        Steps(10, Dt);
+        engine.Time.Frames(10, Dt);
         src.Play();
         Assert.Equal(0f, src.PlaybackTime, 3);
         Assert.Single(device.Sounding); // the first voice was stopped
@@ -132,9 +133,9 @@ public class AudioSourceTests : EngineFixture
         Assert.Equal(3, device.Sounding.Count());
         Assert.Equal(0.25f, device.Voices.Values.Single(v => v.Clip.Name == "long").Settings.Volume, 5);
 
-        Steps(22, Dt); // 1.1 s: main and the short shot are over, the long one goes on
+        engine.Time.Frames(22, Dt); // 1.1 s: main and the short shot are over, the long one goes on
         Assert.True(src.IsPlaying);
-        Steps(20, Dt);
+        engine.Time.Frames(20, Dt);
         Assert.False(src.IsPlaying);
     }
 
@@ -199,9 +200,7 @@ public class AudioSourceTests : EngineFixture
     [Fact]
     public void A_failing_device_is_logged_once_and_replaced_by_silence()
     {
-        var lines = new List<string>();
-        Action<LogLevel, string> listen = (_, line) => lines.Add(line);
-        Log.Message += listen;
+        var log = new LogCapture();
         device.FailOnPlay = true;
         var src = NewSource(out _, clipSeconds: 1f);
         try
@@ -209,13 +208,13 @@ public class AudioSourceTests : EngineFixture
             src.Play();
             src.PlayOneShot(Clip(1f));
         }
-        finally { Log.Message -= listen; }
-        Assert.Single(lines);
-        Assert.Contains("recording", lines[0]);
+        finally { log.Dispose(); }
+        Assert.Single(log.Lines());
+        Assert.Contains("recording", log.Lines()[0]);
         Assert.IsType<NullAudioBackend>(AudioSystem.Backend);
         Assert.Equal(1, device.Shutdowns);
         Assert.True(src.IsPlaying); // the engine clock goes on without a device
-        Steps(21, Dt);
+        engine.Time.Frames(21, Dt);
         Assert.False(src.IsPlaying);
     }
 
@@ -235,7 +234,7 @@ public class AudioSourceTests : EngineFixture
     public void The_device_is_updated_once_per_frame_however_many_sources_play()
     {
         for (int i = 0; i < 3; i++) { var s = NewSource(out _, 5f); s.Play(); }
-        Steps(4, Dt);
+        engine.Time.Frames(4, Dt);
         Assert.Equal(4, device.Updates);
     }
 }

@@ -1,16 +1,17 @@
 // The mixer: decibels to gain, exposed volume names, and group gain reaching sources and voices.
 using Sizzle.Engine.Audio;
 using Sizzle.Engine.Core;
-using Sizzle.Engine.Tests.Core;
 
 namespace Sizzle.Engine.Tests.Audio;
 
-public class MixerTests : EngineFixture
+public class MixerTests : IDisposable
 {
-    public override void Dispose()
+    readonly TestWorld engine = TestWorld.Start();
+
+    public void Dispose()
     {
         AudioSystem.Backend = NullAudioBackend.Instance;
-        base.Dispose();
+        engine.Dispose();
     }
 
     [Theory]

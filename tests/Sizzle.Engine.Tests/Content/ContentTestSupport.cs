@@ -4,17 +4,17 @@ using System.Numerics;
 using Sizzle.Engine.Content;
 using Sizzle.Engine.Core;
 using Sizzle.Engine.Mathematics;
-using Sizzle.Engine.Tests.Core;
 
 namespace Sizzle.Engine.Tests.Content;
 
-/// <summary>A fresh world plus an empty content folder (with its marker) as the resource root.</summary>
-public abstract class ContentFixture : EngineFixture
+/// <summary>An empty content folder (with its marker) as the resource root, deleted after; the
+/// test's component and data types registered; the log captured.</summary>
+public sealed class ScratchContent : IDisposable
 {
-    protected readonly string Folder;
-    protected readonly List<string> Logged = new();
+    public readonly string Folder;
+    public readonly LogCapture Log = new();
 
-    protected ContentFixture()
+    public ScratchContent()
     {
         Folder = Path.Combine(Path.GetTempPath(), "sizzle-content-" + Guid.NewGuid().ToString("N"), "content");
         Directory.CreateDirectory(Folder);
@@ -28,23 +28,22 @@ public abstract class ContentFixture : EngineFixture
         ContentValues.Register(e => e.ValueKind == System.Text.Json.JsonValueKind.Number
             ? new Span { Min = e.GetSingle(), Max = e.GetSingle() }
             : throw new FormatException("a span is one number"));
-        Log.Message += OnLog;
     }
 
-    void OnLog(LogLevel level, string line) { if (level == LogLevel.Error) Logged.Add(line); }
+    /// <summary>The errors logged so far.</summary>
+    public IReadOnlyList<string> Errors => Log.Lines(LogLevel.Error);
 
     /// <summary>Writes a file at a path relative to the content folder ('/'-separated).</summary>
-    protected void Write(string path, string text)
+    public void Write(string path, string text)
     {
         var full = Path.Combine(Folder, path.Replace('/', Path.DirectorySeparatorChar));
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
         File.WriteAllText(full, text);
     }
 
-    public override void Dispose()
+    public void Dispose()
     {
-        Log.Message -= OnLog;
-        base.Dispose();
+        Log.Dispose();
         try { Directory.Delete(Path.GetDirectoryName(Folder)!, recursive: true); } catch (IOException) { }
     }
 }

@@ -4,46 +4,55 @@ using Sizzle.Engine.Content;
 
 namespace Sizzle.Engine.Tests.Content;
 
-public class SceneCatalogTests : ContentFixture
+public class SceneCatalogTests : IDisposable
 {
+    readonly TestWorld engine = TestWorld.Start();
+    readonly ScratchContent content = new();
+    public void Dispose()
+    {
+        content.Dispose();
+        engine.Dispose();
+    }
+
+
     [Fact]
     public void Listed_scenes_are_registered_and_built_from_their_files_read_once()
     {
-        Write("scenes/scenes.json", """
+        content.Write("scenes/scenes.json", """
             [ { "name": "Splash", "index": 5, "file": "Splash.json" }, { "name": "Map", "index": 6, "file": "world/Map.json" } ]
             """);
-        Write("scenes/Splash.json", "{\"objects\":[{\"name\":\"Logo\",\"components\":[{\"type\":\"Stove\",\"fields\":{\"temperature\":1}}]}]}");
-        Write("scenes/world/Map.json", "{\"objects\":[{\"name\":\"Map\"}]}");
+        content.Write("scenes/Splash.json", "{\"objects\":[{\"name\":\"Logo\",\"components\":[{\"type\":\"Stove\",\"fields\":{\"temperature\":1}}]}]}");
+        content.Write("scenes/world/Map.json", "{\"objects\":[{\"name\":\"Map\"}]}");
 
-        Assert.Equal(new[] { "Splash", "Map" }, SceneCatalog.RegisterFolder(World.Scenes));
-        Assert.Equal("Map", World.Scenes.NameOf(6));
+        Assert.Equal(new[] { "Splash", "Map" }, SceneCatalog.RegisterFolder(engine.World.Scenes));
+        Assert.Equal("Map", engine.World.Scenes.NameOf(6));
 
-        World.Scenes.LoadSceneNow("Splash");
-        var logo = World.Scenes.ActiveScene!.Find("Logo")!;
+        engine.World.Scenes.LoadSceneNow("Splash");
+        var logo = engine.World.Scenes.ActiveScene!.Find("Logo")!;
         Assert.True(logo.ActiveInHierarchy);
         Assert.Equal(new[] { "Logo" }, Cook.WakeOrder);
 
-        Write("scenes/Splash.json", "{\"objects\":[{\"name\":\"Changed\"}]}");
-        World.Scenes.LoadSceneNow("Map");
-        World.Scenes.LoadSceneNow("Splash");
+        content.Write("scenes/Splash.json", "{\"objects\":[{\"name\":\"Changed\"}]}");
+        engine.World.Scenes.LoadSceneNow("Map");
+        engine.World.Scenes.LoadSceneNow("Splash");
         Assert.True(logo.IsDestroyed);
-        Assert.NotNull(World.Scenes.ActiveScene!.Find("Logo"));
+        Assert.NotNull(engine.World.Scenes.ActiveScene!.Find("Logo"));
     }
 
     [Fact]
     public void A_broken_scene_is_logged_and_the_game_goes_on()
     {
-        World.RethrowExceptions = false;
-        Write("scenes/scenes.json", "[ { \"name\": \"Broken\", \"index\": 5, \"file\": \"Broken.json\" } ]");
-        Write("scenes/Broken.json", "{\"objects\":[{\"name\":\"A\",\"components\":[{\"type\":\"Oven\"}]}]}");
-        SceneCatalog.RegisterFolder(World.Scenes);
+        engine.World.RethrowExceptions = false;
+        content.Write("scenes/scenes.json", "[ { \"name\": \"Broken\", \"index\": 5, \"file\": \"Broken.json\" } ]");
+        content.Write("scenes/Broken.json", "{\"objects\":[{\"name\":\"A\",\"components\":[{\"type\":\"Oven\"}]}]}");
+        SceneCatalog.RegisterFolder(engine.World.Scenes);
 
-        World.Scenes.LoadSceneNow("Broken");
+        engine.World.Scenes.LoadSceneNow("Broken");
 
-        Assert.Equal("Broken", World.Scenes.ActiveSceneName);
-        Assert.Empty(World.Scenes.ActiveScene!.Roots);
-        Assert.Contains("scenes/Broken.json: objects[0].components[0].type: unknown component type 'Oven' (not registered)", Logged);
-        Steps(1);
+        Assert.Equal("Broken", engine.World.Scenes.ActiveSceneName);
+        Assert.Empty(engine.World.Scenes.ActiveScene!.Roots);
+        Assert.Contains("scenes/Broken.json: objects[0].components[0].type: unknown component type 'Oven' (not registered)", content.Errors);
+        engine.Time.Frames(1);
     }
 
     [Theory]
@@ -55,13 +64,13 @@ public class SceneCatalogTests : ContentFixture
     [InlineData("{ \"scenes\": [] }", "", "expected an array")]
     public void Errors_in_the_list_name_the_place(string list, string place, string message)
     {
-        Write("scenes/scenes.json", list);
+        content.Write("scenes/scenes.json", list);
 
-        var ex = Assert.Throws<ContentException>(() => SceneCatalog.RegisterFolder(World.Scenes));
+        var ex = Assert.Throws<ContentException>(() => SceneCatalog.RegisterFolder(engine.World.Scenes));
 
         var error = Assert.Single(ex.Errors);
         Assert.Equal(("scenes/scenes.json", place), (error.File, error.Place));
         Assert.Contains(message, error.Message);
-        Assert.False(World.Scenes.HasScene("A"));
+        Assert.False(engine.World.Scenes.HasScene("A"));
     }
 }

@@ -8,8 +8,17 @@ using Sizzle.Engine.Rendering;
 
 namespace Sizzle.Engine.Tests.Content;
 
-public class SceneFileTests : ContentFixture
+public class SceneFileTests : IDisposable
 {
+    readonly TestWorld engine = TestWorld.Start();
+    readonly ScratchContent content = new();
+    public void Dispose()
+    {
+        content.Dispose();
+        engine.Dispose();
+    }
+
+
     const string Burner = """
         { "objects": [ { "name": "Burner", "rect": { "size": [40, 40] },
             "components": [ { "type": "Stove", "fields": { "temperature": 1, "owner": { "ref": "Burner/Knob" } } } ],
@@ -40,8 +49,8 @@ public class SceneFileTests : ContentFixture
 
     public SceneFileTests()
     {
-        Write("templates/Parts/Burner.json", Burner);
-        Write("scenes/Kitchen.json", Kitchen);
+        content.Write("templates/Parts/Burner.json", Burner);
+        content.Write("scenes/Kitchen.json", Kitchen);
     }
 
     [Fact]
@@ -50,7 +59,7 @@ public class SceneFileTests : ContentFixture
         var roots = SceneFile.Load("scenes/Kitchen").Instantiate();
 
         var canvas = Assert.Single(roots);
-        Assert.Same(canvas, World.Scenes.ActiveScene!.Find("Canvas"));
+        Assert.Same(canvas, engine.World.Scenes.ActiveScene!.Find("Canvas"));
         Assert.Equal(3, canvas.GetComponent<Canvas>()!.SortOrder);
         Assert.Equal(new RectF(0, 0, CanvasSize.Width, CanvasSize.Height), canvas.Transform.WorldRect);
 
@@ -93,7 +102,7 @@ public class SceneFileTests : ContentFixture
         Assert.Equal(new[] { "Line", "Grill", "Grill", "Left", "Knob" }, Cook.WakeOrder);
         Assert.False(right.ActiveSelf);
         Assert.Null(right.Find("Knob")!.GetComponent<Cook>()!.SeenAtAwake);
-        Assert.DoesNotContain(World.Scenes.ActiveScene.Roots, r => r.Name.StartsWith("(loading"));
+        Assert.DoesNotContain(engine.World.Scenes.ActiveScene.Roots, r => r.Name.StartsWith("(loading"));
     }
 
     [Fact]
@@ -116,10 +125,10 @@ public class SceneFileTests : ContentFixture
         Assert.Same(knob.GameObject.Find("Knob")!.GetComponent<Cook>(), knob.owner);
         Assert.True(knob.IsActiveAndEnabled);
 
-        int before = World.ObjectCount;
+        int before = engine.World.ObjectCount;
         var ex = Assert.Throws<ContentException>(() => a.dish.Instantiate<Fryer>(parent));
         Assert.Equal(("templates/Parts/Burner.json", "objects[0]"), (ex.Errors[0].File, ex.Errors[0].Place));
-        Assert.Equal(before, World.ObjectCount);
+        Assert.Equal(before, engine.World.ObjectCount);
     }
 
     const string FieldsPlace = "objects[0].children[0].components[0].fields";
@@ -180,6 +189,9 @@ public class SceneFileTests : ContentFixture
         rows.Add("{\"objects\":[{\"name\":\"A\",\"active\":1}]}", "objects[0].active", "expected true or false");
         rows.Add("{\"objects\":[{\"name\":\"A\",\"rect\":{\"position\":[0,0]}}]}", "objects[0].rect.position", "unknown key 'position' on a rect");
         rows.Add("[]", "", "expected an object {\"objects\": [...]}");
+        rows.Add("{\"$writtenBy\":3,\"objects\":[]}", "[\"$writtenBy\"]", "expected a text naming the generator");
+        rows.Add("{\"$writtenby\":\"tools/x.py\",\"objects\":[]}", "[\"$writtenby\"]", "unknown key '$writtenby'");
+        rows.Add("{\"objects\":[{\"$writtenBy\":\"tools/x.py\",\"name\":\"A\"}]}", "objects[0][\"$writtenBy\"]", "unknown key '$writtenBy' on an object");
         rows.Add("{\"objects\":[{\"include\":\"../x\"}]}", "objects[0].include", "unsafe resource path '../x'");
         rows.Add("{\"objects\":[{\"include\":\"Parts/Burner\",\"overrides\":{\"Knob/Cook.sped\":1}}]}", "objects[0].overrides[\"Knob/Cook.sped\"]", "unknown field 'sped' on Cook");
         rows.Add("{\"objects\":[{\"include\":\"Parts/Burner\",\"overrides\":{\"Lid/Stove.temperature\":1}}]}", "objects[0].overrides[\"Lid/Stove.temperature\"]", "no object 'Lid' under 'Burner'");
@@ -191,35 +203,47 @@ public class SceneFileTests : ContentFixture
     [MemberData(nameof(BadFiles))]
     public void A_bad_file_is_reported_with_the_file_and_the_place(string text, string place, string message)
     {
-        Write("scenes/Bad.json", text);
+        content.Write("scenes/Bad.json", text);
 
         var ex = Assert.Throws<ContentException>(() => SceneFile.Load("scenes/Bad"));
 
         var error = Assert.Single(ex.Errors);
         Assert.Equal(("scenes/Bad.json", place), (error.File, error.Place));
         Assert.Contains(message, error.Message);
-        Assert.Equal(new[] { error.ToString() }, Logged);
+        Assert.Equal(new[] { error.ToString() }, content.Errors);
+    }
+
+    [Fact]
+    public void A_generated_file_names_its_generator_at_the_top_and_loads_as_without_it()
+    {
+        content.Write("templates/Parts/Marked.json", "{ \"$writtenBy\": \"tools/gen.py\", \"objects\": [ { \"name\": \"M\", \"components\": [ { \"type\": \"Stove\", \"fields\": { \"temperature\": 5 } } ] } ] }");
+        content.Write("scenes/Marked.json", "{ \"$writtenBy\": \"tools/gen.py\", \"objects\": [ { \"name\": \"A\", \"children\": [ { \"include\": \"Parts/Marked\" } ] } ] }");
+
+        var top = Assert.Single(SceneFile.Load("scenes/Marked").Instantiate());
+
+        Assert.Equal(5, top.Find("M")!.GetComponent<Stove>()!.temperature);
+        Assert.Empty(content.Errors);
     }
 
     [Fact]
     public void Every_error_of_a_file_is_reported_at_once_and_nothing_is_built()
     {
-        Write("scenes/Bad.json", WithFields("\"spede\": 1, \"laps\": \"many\", \"stove\": { \"ref\": \"Nowhere\" }"));
-        int before = World.ObjectCount;
+        content.Write("scenes/Bad.json", WithFields("\"spede\": 1, \"laps\": \"many\", \"stove\": { \"ref\": \"Nowhere\" }"));
+        int before = engine.World.ObjectCount;
 
         var ex = Assert.Throws<ContentException>(() => SceneFile.Load("scenes/Bad.json"));
 
         Assert.Equal(new[] { ".spede", ".laps", ".stove" }.Select(p => FieldsPlace + p), ex.Errors.Select(e => e.Place));
-        Assert.Equal(ex.Errors.Select(e => e.ToString()), Logged);
+        Assert.Equal(ex.Errors.Select(e => e.ToString()), content.Errors);
         Assert.All(ex.Errors, e => Assert.Contains(e.ToString(), ex.Message));
-        Assert.Equal(before, World.ObjectCount);
+        Assert.Equal(before, engine.World.ObjectCount);
     }
 
     [Fact]
     public void A_broken_template_names_its_own_file_and_the_place_that_includes_it()
     {
-        Write("templates/Parts/Broken.json", "{\"objects\":[{\"name\":\"B\",\"components\":[{\"type\":\"Stove\",\"fields\":{\"temperature\":\"hot\"}}]}]}");
-        Write("scenes/Bad.json", "{\"objects\":[{\"name\":\"A\",\"children\":[{\"include\":\"Parts/Broken\"}]}]}");
+        content.Write("templates/Parts/Broken.json", "{\"objects\":[{\"name\":\"B\",\"components\":[{\"type\":\"Stove\",\"fields\":{\"temperature\":\"hot\"}}]}]}");
+        content.Write("scenes/Bad.json", "{\"objects\":[{\"name\":\"A\",\"children\":[{\"include\":\"Parts/Broken\"}]}]}");
 
         var ex = Assert.Throws<ContentException>(() => SceneFile.Load("scenes/Bad.json"));
 
@@ -235,8 +259,8 @@ public class SceneFileTests : ContentFixture
     [InlineData("{\"objects\":[{\"name\":\"A\"},{\"name\":\"B\"}]}", null, "exactly one top object, found 2")]
     public void Template_shape_errors(string a, string? b, string message)
     {
-        Write("templates/Loop/A.json", a);
-        if (b != null) Write("templates/Loop/B.json", b);
+        content.Write("templates/Loop/A.json", a);
+        if (b != null) content.Write("templates/Loop/B.json", b);
 
         var ex = Assert.Throws<ContentException>(() => Resources.LoadTemplate("Loop/A"));
 
@@ -248,14 +272,14 @@ public class SceneFileTests : ContentFixture
     {
         ComponentRegistry.Register<Picky>();
         var file = SceneFile.Parse("{\"objects\":[{\"name\":\"A\",\"components\":[{\"type\":\"Picky\",\"fields\":{\"Level\":-1}}]}]}", "inline.json");
-        int before = World.ObjectCount;
+        int before = engine.World.ObjectCount;
 
         var ex = Assert.Throws<ContentException>(() => file.Instantiate());
 
         var error = Assert.Single(ex.Errors);
         Assert.Equal(("inline.json", "objects[0].components[0].fields.Level"), (error.File, error.Place));
         Assert.Contains("not below zero", error.Message);
-        Assert.Equal(before, World.ObjectCount);
+        Assert.Equal(before, engine.World.ObjectCount);
     }
 
     public sealed class Picky : Component

@@ -10,8 +10,11 @@ using Sizzle.Engine.UI;
 
 namespace Sizzle.Engine.Tests.Core;
 
-public class ChangeTrackingTests : EngineFixture
+public class ChangeTrackingTests : IDisposable
 {
+    readonly TestWorld engine = TestWorld.Start();
+    public void Dispose() => engine.Dispose();
+
     sealed class Hover : Graphic, IPointerEnterHandler, IPointerExitHandler
     {
         public readonly List<string> Calls = new();
@@ -77,32 +80,32 @@ public class ChangeTrackingTests : EngineFixture
     [Fact]
     public void No_hit_test_runs_while_nothing_changes_nor_without_a_pointer()
     {
-        var pointer = PointerDispatcher.Install(World);
+        var pointer = PointerDispatcher.Install(engine.World);
         var far = Box("Far", null, new(-600, 0), new(100, 100));
         far.AddComponent<Hover>();
-        Steps(10);
+        engine.Time.Frames(10);
         Assert.Equal(0, pointer.HitTests); // headless without input: the pointer points nowhere
 
-        World.Input.MovePointer(new(960, 540));
-        Steps(1);
+        engine.World.Input.MovePointer(new(960, 540));
+        engine.Time.Frames(1);
         Assert.Equal(1, pointer.HitTests);
-        Steps(10);
+        engine.Time.Frames(10);
         far.Transform.AnchoredPosition = new(-500, 0); // moves, but nowhere near the pointer
-        Steps(10);
+        engine.Time.Frames(10);
         Assert.Equal(1, pointer.HitTests);
 
-        World.Input.MovePointer(new(961, 540));
-        Steps(1);
+        engine.World.Input.MovePointer(new(961, 540));
+        engine.Time.Frames(1);
         Assert.Equal(2, pointer.HitTests);
 
         // A press and a release where nothing moved reuse the hit, and still reach the handler.
         var box = Box("Target", null, Vector2.Zero, new(100, 100)).AddComponent<Pressable>();
-        Steps(1);
+        engine.Time.Frames(1);
         int before = pointer.HitTests;
-        World.Input.SetPointerHeld(true);
-        Steps(1);
-        World.Input.SetPointerHeld(false);
-        Steps(1);
+        engine.World.Input.SetPointerHeld(true);
+        engine.Time.Frames(1);
+        engine.World.Input.SetPointerHeld(false);
+        engine.Time.Frames(1);
         Assert.Equal(before, pointer.HitTests);
         Assert.Equal(1, box.Clicks);
     }
@@ -110,29 +113,29 @@ public class ChangeTrackingTests : EngineFixture
     [Fact]
     public void Enter_and_exit_follow_graphics_that_move_under_a_still_pointer()
     {
-        var pointer = PointerDispatcher.Install(World);
+        var pointer = PointerDispatcher.Install(engine.World);
         var holder = Box("Holder", null, new(-600, 0), new(100, 100));
         var hover = Box("Card", holder, Vector2.Zero, new(100, 100)).AddComponent<Hover>();
-        World.Input.MovePointer(new(960, 540));
-        Steps(2);
+        engine.World.Input.MovePointer(new(960, 540));
+        engine.Time.Frames(2);
         Assert.Empty(hover.Calls);
 
         holder.Transform.AnchoredPosition = Vector2.Zero; // the parent brings the card under the pointer
-        Steps(1);
+        engine.Time.Frames(1);
         Assert.Equal(new[] { "enter" }, hover.Calls);
         Assert.Same(hover, pointer.CurrentHit);
 
         hover.Transform.SizeDelta = new(10, 10); // smaller, still under the pointer: no new enter
-        Steps(1);
+        engine.Time.Frames(1);
         Assert.Equal(new[] { "enter" }, hover.Calls);
         hover.Transform.AnchoredPosition = new(300, 0);
-        Steps(1);
+        engine.Time.Frames(1);
         Assert.Equal(new[] { "enter", "exit" }, hover.Calls);
 
         hover.Transform.AnchoredPosition = Vector2.Zero;
-        Steps(1);
+        engine.Time.Frames(1);
         hover.RaycastTarget = false;
-        Steps(1);
+        engine.Time.Frames(1);
         Assert.Equal(new[] { "enter", "exit", "enter", "exit" }, hover.Calls);
         Assert.Null(pointer.CurrentHit);
     }
@@ -140,34 +143,34 @@ public class ChangeTrackingTests : EngineFixture
     [Fact]
     public void A_hit_graphic_animating_under_a_still_pointer_keeps_the_hit_without_a_new_test()
     {
-        var pointer = PointerDispatcher.Install(World);
+        var pointer = PointerDispatcher.Install(engine.World);
         var card = Box("Card", null, Vector2.Zero, new(200, 200)).AddComponent<Hover>();
         var badge = Box("Badge", card.GameObject, new(300, 0), new(50, 50)).AddComponent<Hover>();
-        World.Input.MovePointer(new(960, 540));
-        Steps(1);
+        engine.World.Input.MovePointer(new(960, 540));
+        engine.Time.Frames(1);
         for (int i = 1; i <= 10; i++)
         {
             card.Transform.LocalScale = new(1 + i * 0.02f, 1 + i * 0.02f); // a pulse, still under the pointer
-            Steps(1);
+            engine.Time.Frames(1);
         }
         Assert.Equal(1, pointer.HitTests);
         Assert.Same(card, pointer.CurrentHit);
 
         badge.Transform.AnchoredPosition = Vector2.Zero; // a child slides under the pointer: drawn later, it wins
-        Steps(1);
+        engine.Time.Frames(1);
         Assert.Same(badge, pointer.CurrentHit);
         Assert.Equal(new[] { "enter" }, badge.Calls);
         Assert.Equal(new[] { "enter", "exit" }, card.Calls);
 
         card.Transform.AnchoredPosition = new(500, 0); // takes its badge along, away from the pointer
-        Steps(1);
+        engine.Time.Frames(1);
         Assert.Null(pointer.CurrentHit);
     }
 
     [Fact]
     public void The_update_and_draw_walks_allocate_nothing()
     {
-        PointerDispatcher.Install(World);
+        PointerDispatcher.Install(engine.World);
         var root = new GameObject("Root");
         root.AddComponent<Canvas>();
         for (int i = 0; i < 20; i++)
@@ -178,16 +181,16 @@ public class ChangeTrackingTests : EngineFixture
             var label = Box("L" + i, o, Vector2.Zero, new(200, 40)).AddComponent<Label>();
             label.Text = "Hello " + i;
         }
-        World.Input.MovePointer(new(960, 540));
+        engine.World.Input.MovePointer(new(960, 540));
         var renderer = new NullRenderer();
-        for (int i = 0; i < 5; i++) { World.Step(Frame); DrawWalker.DrawAll(renderer); }
+        for (int i = 0; i < 5; i++) { engine.World.Step(TestWorld.SixtyFps); DrawWalker.DrawAll(renderer); }
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 60; i++)
         {
-            World.Tick(Frame);
+            engine.World.Tick(TestWorld.SixtyFps);
             DrawWalker.DrawAll(renderer);
-            World.EndFrame();
+            engine.World.EndFrame();
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.All(root.GetComponentsInChildren<Ticker>(), t => Assert.Equal(65, t.Updates));

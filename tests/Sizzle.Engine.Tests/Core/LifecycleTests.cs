@@ -3,8 +3,11 @@ using Sizzle.Engine.Scenes;
 
 namespace Sizzle.Engine.Tests.Core;
 
-public class LifecycleTests : EngineFixture
+public class LifecycleTests : IDisposable
 {
+    readonly TestWorld engine = TestWorld.Start();
+    public void Dispose() => engine.Dispose();
+
     sealed class Probe : Component
     {
         public readonly List<string> Calls = new();
@@ -26,10 +29,10 @@ public class LifecycleTests : EngineFixture
         Assert.Empty(probe.Calls); // nothing wakes under an inactive parent
 
         parent.SetActive(true);
-        Steps(1);
+        engine.Time.Frames(1);
         parent.SetActive(false);
         parent.SetActive(true);
-        Steps(1);
+        engine.Time.Frames(1);
         GameObject.Destroy(parent);
 
         Assert.Equal(new[] { "Awake", "OnEnable", "Start", "Update", "OnDisable", "OnEnable", "Update", "OnDisable", "OnDestroy" }, probe.Calls);
@@ -41,9 +44,9 @@ public class LifecycleTests : EngineFixture
     {
         var probe = new GameObject("A").AddComponent<Probe>();
         probe.Enabled = false;
-        Steps(2);
+        engine.Time.Frames(2);
         probe.Enabled = true;
-        Steps(1);
+        engine.Time.Frames(1);
         Assert.Equal(new[] { "Awake", "OnEnable", "OnDisable", "OnEnable", "Start", "Update" }, probe.Calls);
     }
 
@@ -51,42 +54,42 @@ public class LifecycleTests : EngineFixture
     public void Scene_load_destroys_scene_objects_and_keeps_persistent_ones()
     {
         var built = new List<string>();
-        World.Scenes.Register("Next", 1, s => { built.Add(s.Name); new GameObject("FromNext").AddComponent<Probe>(); });
+        engine.World.Scenes.Register("Next", 1, s => { built.Add(s.Name); new GameObject("FromNext").AddComponent<Probe>(); });
         var local = new GameObject("Local").AddComponent<Probe>();
         var keeper = new GameObject("Keeper");
         var kept = keeper.AddComponent<Probe>();
         keeper.DontDestroyOnLoad();
         string? loaded = null;
-        World.Scenes.SceneLoaded += s => loaded = s.Name;
+        engine.World.Scenes.SceneLoaded += s => loaded = s.Name;
 
-        World.Scenes.LoadScene("Next");
-        Assert.Equal("Test", World.Scenes.ActiveSceneName); // loads happen on the next frame
-        Steps(1);
+        engine.World.Scenes.LoadScene("Next");
+        Assert.Equal("Test", engine.World.Scenes.ActiveSceneName); // loads happen on the next frame
+        engine.Time.Frames(1);
 
         Assert.Equal("Next", loaded);
-        Assert.Equal(1, World.Scenes.ActiveSceneIndex);
+        Assert.Equal(1, engine.World.Scenes.ActiveSceneIndex);
         Assert.Contains("OnDestroy", local.Calls);
         Assert.DoesNotContain("OnDestroy", kept.Calls);
-        var fresh = World.Scenes.ActiveScene!.Find("FromNext")!.GetComponent<Probe>()!;
+        var fresh = engine.World.Scenes.ActiveScene!.Find("FromNext")!.GetComponent<Probe>()!;
         Assert.Equal(new[] { "Awake", "OnEnable", "Start", "Update" }, fresh.Calls);
     }
 
     [Fact]
     public void Async_load_reports_progress_and_waits_for_activation()
     {
-        World.Scenes.Register("Next", 1, _ => { });
-        var op = World.Scenes.LoadSceneAsync("Next");
+        engine.World.Scenes.Register("Next", 1, _ => { });
+        var op = engine.World.Scenes.LoadSceneAsync("Next");
         op.AllowSceneActivation = false;
         var seen = new List<float>();
-        for (int i = 0; i < SceneManager.AsyncPrepareFrames + 3; i++) { Steps(1); seen.Add(op.Progress); }
-        Assert.Equal("Test", World.Scenes.ActiveSceneName);
+        for (int i = 0; i < SceneManager.AsyncPrepareFrames + 3; i++) { engine.Time.Frames(1); seen.Add(op.Progress); }
+        Assert.Equal("Test", engine.World.Scenes.ActiveSceneName);
         Assert.Equal(0.9f, seen[^1], 3);
         Assert.True(seen.Zip(seen.Skip(1)).All(p => p.Second >= p.First));
         op.AllowSceneActivation = true;
-        Steps(1);
+        engine.Time.Frames(1);
         Assert.True(op.IsDone);
         Assert.Equal(1f, op.Progress);
-        Assert.Equal("Next", World.Scenes.ActiveSceneName);
+        Assert.Equal("Next", engine.World.Scenes.ActiveSceneName);
     }
 
     [Fact]

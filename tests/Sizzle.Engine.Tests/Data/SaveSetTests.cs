@@ -31,18 +31,11 @@ public sealed class SaveSetTests : IDisposable
     const string Password = "abcdefghijklmnopqrstuvwxyz";
     const string NewPassword = "ZYXWVUTSRQPONMLKJIHGFEDCBA";
     readonly string folder = Path.Combine(Path.GetTempPath(), "sizzle-saveset-" + Guid.NewGuid().ToString("N"));
-    readonly List<(LogLevel Level, string Line)> log = new();
-    readonly Action<LogLevel, string> listener;
-
-    public SaveSetTests()
-    {
-        listener = (level, line) => { if (line.Contains(folder)) lock (log) log.Add((level, line)); };
-        Log.Message += listener;
-    }
+    readonly LogCapture log = new();
 
     public void Dispose()
     {
-        Log.Message -= listener;
+        log.Dispose();
         if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
     }
 

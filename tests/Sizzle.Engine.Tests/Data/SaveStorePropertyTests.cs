@@ -80,20 +80,9 @@ public sealed class SaveStorePropertyTests
     /// <summary>Runs the load with the log captured; fails the property on any exception.</summary>
     static (IReadOnlyList<SaveLoadResult<object>> Results, List<string> Log) Load(string folder)
     {
-        var lines = new List<string>();
-        void Listen(LogLevel level, string line) { if (line.Contains(folder)) lock (lines) lines.Add(line); }
-        bool console = Log.WriteToConsole;
-        Log.WriteToConsole = false;
-        Log.Message += Listen;
-        try
-        {
-            return (new SaveStore(folder, Password, 10).LoadAll(Pair), lines);
-        }
-        finally
-        {
-            Log.Message -= Listen;
-            Log.WriteToConsole = console;
-        }
+        using var log = new LogCapture();
+        var results = new SaveStore(folder, Password, 10).LoadAll(Pair);
+        return (results, log.Containing(folder).ToList());
     }
 
     static int N(SaveLoadResult<object> r) => r.Value is Rec rec ? rec.n : -1;

@@ -17,18 +17,11 @@ public sealed class SaveStoreTests : IDisposable
 
     const string Password = "abcdefghijklmnopqrstuvwxyz";
     readonly string folder = Path.Combine(Path.GetTempPath(), "sizzle-savestore-" + Guid.NewGuid().ToString("N"));
-    readonly List<(LogLevel Level, string Line)> log = new();
-    readonly Action<LogLevel, string> listener;
-
-    public SaveStoreTests()
-    {
-        listener = (level, line) => { if (line.Contains(folder)) lock (log) log.Add((level, line)); };
-        Log.Message += listener;
-    }
+    readonly LogCapture log = new();
 
     public void Dispose()
     {
-        Log.Message -= listener;
+        log.Dispose();
         if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
     }
 

@@ -5,16 +5,26 @@ using Sizzle.Engine.Core;
 using Sizzle.Engine.Mathematics;
 using Sizzle.Engine.Timing;
 using Sizzle.Engine.UI;
+using static Sizzle.Engine.Tests.UI.UICanvas;
 
 namespace Sizzle.Engine.Tests.UI;
 
-public class ButtonTests : UIFixture
+public class ButtonTests : IDisposable
 {
+    readonly TestWorld engine = TestWorld.Start(pointer: true);
+    readonly UICanvas ui = new();
+    public void Dispose()
+    {
+        ui.Dispose();
+        engine.Dispose();
+    }
+
+
     static readonly Vector2 Centre = new(960, 540);
 
     Button MakeButton(out Image image)
     {
-        var o = Make("Button", new Vector2(200, 100));
+        var o = ui.Make("Button", new Vector2(200, 100));
         image = o.AddComponent<Image>();
         image.Sprite = "button_green";
         return o.AddComponent<Button>();
@@ -30,12 +40,12 @@ public class ButtonTests : UIFixture
         int clicks = 0;
         button.OnClick.AddListener(() => clicks++);
 
-        Tap(Centre);
+        engine.Pointer.Tap(Centre);
         Assert.Equal(1, clicks);
         Assert.Equal(new[] { button }, sounds);
         Assert.True(button.Transform.LocalScale.X > 1.05f);
 
-        Steps(12); // 0.2 s of real time, no scaled time at all
+        engine.Time.Frames(12); // 0.2 s of real time, no scaled time at all
         Assert.Equal(0, Time.ScaledTime);
         Assert.Equal(Vector2.One, button.Transform.LocalScale);
     }
@@ -52,20 +62,20 @@ public class ButtonTests : UIFixture
 
         button.Interactable = false;
         Assert.Equal(button.DisabledTint, image.Tint);
-        Draw();
-        Assert.Equal(button.DisabledTint.R, Renderer.Sprites[0].tint.R, 3);
+        ui.Draw();
+        Assert.Equal(button.DisabledTint.R, ui.Renderer.Sprites[0].tint.R, 3);
 
-        Tap(Centre);
-        Steps(3);
+        engine.Pointer.Tap(Centre);
+        engine.Time.Frames(3);
         Assert.Equal((0, 0, 1), (clicks, sounds, refused));
         Assert.NotEqual(home, button.Transform.AnchoredPosition);
         Assert.Equal(Vector2.One, button.Transform.LocalScale); // no press feedback
-        Steps(30);
+        engine.Time.Frames(30);
         Assert.Equal(home, button.Transform.AnchoredPosition);
 
         button.Interactable = true;
         Assert.Equal(Color.White, image.Tint);
-        Tap(Centre);
+        engine.Pointer.Tap(Centre);
         Assert.Equal((1, 1, 1), (clicks, sounds, refused));
     }
 
@@ -75,15 +85,15 @@ public class ButtonTests : UIFixture
         var button = MakeButton(out _);
         int clicks = 0;
         button.OnClick.AddListener(() => clicks++);
-        World.Input.MovePointer(Centre);
-        World.Input.SetPointerHeld(true);
-        Steps(10);
+        engine.World.Input.MovePointer(Centre);
+        engine.World.Input.SetPointerHeld(true);
+        engine.Time.Frames(10);
         Assert.True(button.IsPressed);
         Assert.Equal(Button.PressedScale, button.Transform.LocalScale.X, 3);
 
-        World.Input.MovePointer(new Vector2(100, 100));
-        World.Input.SetPointerHeld(false);
-        Steps(20);
+        engine.World.Input.MovePointer(new Vector2(100, 100));
+        engine.World.Input.SetPointerHeld(false);
+        engine.Time.Frames(20);
         Assert.Equal(0, clicks);
         Assert.False(button.IsPressed);
         Assert.Equal(Vector2.One, button.Transform.LocalScale);
@@ -94,8 +104,8 @@ public class ButtonTests : UIFixture
     {
         var button = MakeButton(out _);
         button.Transform.LocalScale = new Vector2(2, 2);
-        Tap(Centre);
-        Steps(20);
+        engine.Pointer.Tap(Centre);
+        engine.Time.Frames(20);
         Assert.Equal(new Vector2(2, 2), button.Transform.LocalScale);
     }
 
@@ -112,7 +122,7 @@ public class ButtonTests : UIFixture
         button.Click();
         Assert.Equal(new[] { "once", "always", "always" }, calls);
 
-        var copy = GameObject.Instantiate(button.GameObject, Canvas).GetComponent<Button>()!;
+        var copy = GameObject.Instantiate(button.GameObject, ui.Canvas).GetComponent<Button>()!;
         copy.OnClick.AddListener(() => calls.Add("copy"));
         calls.Clear();
         button.Click();

@@ -5,16 +5,26 @@ using Sizzle.Engine.Core;
 using Sizzle.Engine.Mathematics;
 using Sizzle.Engine.Rendering;
 using Sizzle.Engine.UI;
+using static Sizzle.Engine.Tests.UI.UICanvas;
 
 namespace Sizzle.Engine.Tests.UI;
 
-public class LabelTests : UIFixture
+public class LabelTests : IDisposable
 {
+    readonly TestWorld engine = TestWorld.Start(pointer: true);
+    readonly UICanvas ui = new();
+    public void Dispose()
+    {
+        ui.Dispose();
+        engine.Dispose();
+    }
+
+
     const string German = "Die Zubereitung dieses köstlichen Gerichts erfordert außergewöhnlich viel Geduld und Fingerspitzengefühl";
 
     Label MakeLabel(string text, Vector2 size, float fontSize = 40, GameObject? parent = null)
     {
-        var label = Make("Label", size, parent: parent).AddComponent<Label>();
+        var label = ui.Make("Label", size, parent: parent).AddComponent<Label>();
         label.FontSize = fontSize;
         label.Text = text;
         return label;
@@ -22,11 +32,11 @@ public class LabelTests : UIFixture
 
     void AssertDrawnInside(Label label)
     {
-        Draw();
-        Assert.NotEmpty(Renderer.Texts);
+        ui.Draw();
+        Assert.NotEmpty(ui.Renderer.Texts);
         var rect = label.Transform.WorldRect;
-        foreach (var t in Renderer.Texts.Where(t => t.color != label.ShadowColor))
-            AssertInside(rect, Renderer.TextBox(t));
+        foreach (var t in ui.Renderer.Texts.Where(t => t.color != label.ShadowColor))
+            AssertInside(rect, ui.Renderer.TextBox(t));
     }
 
     [Fact]
@@ -133,17 +143,17 @@ public class LabelTests : UIFixture
         var label = MakeLabel("<size=60><sprite=\"coin\" index=0></size> <color=#FFE000FF>12</color>/20", new Vector2(600, 100));
         label.Shadow = false;
         label.Alignment = Alignment.TopLeft;
-        Draw();
+        ui.Draw();
 
-        var sprite = Assert.Single(Renderer.Sprites);
+        var sprite = Assert.Single(ui.Renderer.Sprites);
         Assert.Equal("coin", sprite.sprite);
         Assert.Equal(new Vector2(60, 60), sprite.rect.Size); // unknown sprites are square
-        Assert.Equal(new[] { "12", "/20" }, Renderer.Texts.Select(t => t.text));
-        Assert.Equal(Color.Hex("#FFE000FF"), Renderer.Texts[0].color);
-        Assert.Equal(Color.White, Renderer.Texts[1].color);
+        Assert.Equal(new[] { "12", "/20" }, ui.Renderer.Texts.Select(t => t.text));
+        Assert.Equal(Color.Hex("#FFE000FF"), ui.Renderer.Texts[0].color);
+        Assert.Equal(Color.White, ui.Renderer.Texts[1].color);
         // "12/20" is one word: the pieces touch.
-        Assert.Equal(Renderer.Texts[0].pos.X + 2 * 0.55f * 40, Renderer.Texts[1].pos.X, 3);
-        Assert.True(Renderer.Texts[0].pos.X >= sprite.rect.Right);
+        Assert.Equal(ui.Renderer.Texts[0].pos.X + 2 * 0.55f * 40, ui.Renderer.Texts[1].pos.X, 3);
+        Assert.True(ui.Renderer.Texts[0].pos.X >= sprite.rect.Right);
     }
 
     [Fact]
@@ -158,45 +168,45 @@ public class LabelTests : UIFixture
     [Fact]
     public void The_shadow_is_drawn_first_offset_and_faded_with_the_group()
     {
-        var group = Make("Group", new Vector2(800, 200));
+        var group = ui.Make("Group", new Vector2(800, 200));
         group.AddComponent<CanvasGroup>().Alpha = 0.5f;
         var label = MakeLabel("Hi", new Vector2(400, 100), parent: group);
-        Draw();
+        ui.Draw();
 
-        Assert.Equal(2, Renderer.Texts.Count);
-        var (shadow, text) = (Renderer.Texts[0], Renderer.Texts[1]);
+        Assert.Equal(2, ui.Renderer.Texts.Count);
+        var (shadow, text) = (ui.Renderer.Texts[0], ui.Renderer.Texts[1]);
         Assert.Equal(text.pos + new Vector2(3, 3), shadow.pos);
         Assert.Equal(0.6f * 0.5f, shadow.color.A, 3);
         Assert.Equal(0.5f, text.color.A, 3);
 
         label.Outline = false;
-        Draw();
-        Assert.Single(Renderer.Texts);
+        ui.Draw();
+        Assert.Single(ui.Renderer.Texts);
     }
 
     [Fact]
     public void Layouts_are_built_once_and_again_only_when_text_size_or_rectangle_change()
     {
         var labels = Enumerable.Range(0, 100).Select(i => MakeLabel("Order " + i, new Vector2(300, 80))).ToList();
-        for (int frame = 0; frame < 5; frame++) { Steps(1); Draw(); }
+        for (int frame = 0; frame < 5; frame++) { engine.Time.Frames(1); ui.Draw(); }
         Assert.All(labels, l => Assert.Equal(1, l.LayoutBuilds));
 
-        int measures = Renderer.MeasureCalls;
-        Draw();
-        Assert.Equal(measures, Renderer.MeasureCalls); // drawing alone measures nothing
+        int measures = ui.Renderer.MeasureCalls;
+        ui.Draw();
+        Assert.Equal(measures, ui.Renderer.MeasureCalls); // drawing alone measures nothing
 
         var label = labels[0];
         label.Color = Color.Black;
         label.Text = label.Text;
-        Draw();
+        ui.Draw();
         Assert.Equal(1, label.LayoutBuilds);
 
         label.Text = "Order 1000";
-        Draw();
+        ui.Draw();
         label.FontSize = 30;
-        Draw();
+        ui.Draw();
         label.Transform.SizeDelta = new Vector2(200, 80);
-        Draw();
+        ui.Draw();
         Assert.Equal(4, label.LayoutBuilds);
     }
 

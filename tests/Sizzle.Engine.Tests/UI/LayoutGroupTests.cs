@@ -3,18 +3,28 @@
 using System.Numerics;
 using Sizzle.Engine.Core;
 using Sizzle.Engine.UI;
+using static Sizzle.Engine.Tests.UI.UICanvas;
 
 namespace Sizzle.Engine.Tests.UI;
 
-public class LayoutGroupTests : UIFixture
+public class LayoutGroupTests : IDisposable
 {
+    readonly TestWorld engine = TestWorld.Start(pointer: true);
+    readonly UICanvas ui = new();
+    public void Dispose()
+    {
+        ui.Dispose();
+        engine.Dispose();
+    }
+
+
     // A 600×100 row centred on the canvas: x 660..1260, y 490..590.
     HorizontalLayoutGroup Row(out List<GameObject> kids, int count = 3)
     {
-        var row = Make("Row", new Vector2(600, 100)).AddComponent<HorizontalLayoutGroup>();
+        var row = ui.Make("Row", new Vector2(600, 100)).AddComponent<HorizontalLayoutGroup>();
         row.Spacing = 10;
         row.Padding = new Padding(20, 5, 0, 0);
-        kids = Enumerable.Range(0, count).Select(i => Make("Item" + i, new Vector2(100, 50), parent: row.GameObject)).ToList();
+        kids = Enumerable.Range(0, count).Select(i => ui.Make("Item" + i, new Vector2(100, 50), parent: row.GameObject)).ToList();
         return row;
     }
 
@@ -28,7 +38,7 @@ public class LayoutGroupTests : UIFixture
     {
         var row = Row(out var kids);
         row.ChildAlignment = alignment;
-        Steps(1);
+        engine.Time.Frames(1);
         for (int i = 0; i < kids.Count; i++)
         {
             Assert.Equal(new Vector2(firstX + 110 * i, y), TopLeft(kids[i]));
@@ -40,19 +50,19 @@ public class LayoutGroupTests : UIFixture
     public void Inactive_children_are_skipped_and_changes_are_picked_up_next_frame()
     {
         Row(out var kids);
-        Steps(1);
+        engine.Time.Frames(1);
         kids[1].SetActive(false);
-        Steps(1);
+        engine.Time.Frames(1);
         Assert.Equal(new Vector2(790, 495), TopLeft(kids[2]));
 
         kids[2].SiblingIndex = 0;
-        Steps(1);
+        engine.Time.Frames(1);
         Assert.Equal(new Vector2(680, 495), TopLeft(kids[2]));
         Assert.Equal(new Vector2(790, 495), TopLeft(kids[0]));
 
         kids[1].SetActive(true);
-        var added = Make("Added", new Vector2(30, 30), parent: kids[0].Parent);
-        Steps(1);
+        var added = ui.Make("Added", new Vector2(30, 30), parent: kids[0].Parent);
+        engine.Time.Frames(1);
         Assert.Equal(new Vector2(680 + 3 * 110, 495), TopLeft(added));
     }
 
@@ -60,7 +70,7 @@ public class LayoutGroupTests : UIFixture
     public void Force_rebuild_arranges_at_once()
     {
         var row = Row(out var kids);
-        var extra = Make("Extra", new Vector2(100, 50), parent: row.GameObject);
+        var extra = ui.Make("Extra", new Vector2(100, 50), parent: row.GameObject);
         row.ForceRebuild();
         Assert.Equal(new Vector2(680 + 3 * 110, 495), TopLeft(extra));
         Assert.False(row.IsDirty);
@@ -84,17 +94,17 @@ public class LayoutGroupTests : UIFixture
     [Fact]
     public void A_fitting_column_grows_away_from_its_pivot_to_hold_its_children()
     {
-        var column = Make("Column", new Vector2(300, 10)).AddComponent<VerticalLayoutGroup>();
+        var column = ui.Make("Column", new Vector2(300, 10)).AddComponent<VerticalLayoutGroup>();
         column.Transform.Pivot = new Vector2(0.5f, 0);
         column.FitContent = true;
         column.Spacing = 5;
         column.Padding = new Padding(0, 10, 0, 10);
         var top = column.Transform.WorldRect.Y;
-        foreach (var h in new[] { 40f, 60f, 80f }) Make("Row" + h, new Vector2(300, h), parent: column.GameObject);
-        var label = Make("Text", new Vector2(1, 1), parent: column.GameObject).AddComponent<Label>();
+        foreach (var h in new[] { 40f, 60f, 80f }) ui.Make("Row" + h, new Vector2(300, h), parent: column.GameObject);
+        var label = ui.Make("Text", new Vector2(1, 1), parent: column.GameObject).AddComponent<Label>();
         label.Text = "Hi";
         label.GameObject.AddComponent<LayoutElement>().PreferredHeight = 50;
-        Steps(1);
+        engine.Time.Frames(1);
 
         Assert.Equal(10 + 40 + 5 + 60 + 5 + 80 + 5 + 50 + 10, column.Transform.Size.Y);
         Assert.Equal(top, column.Transform.WorldRect.Y);
@@ -103,47 +113,56 @@ public class LayoutGroupTests : UIFixture
     }
 }
 
-public class LayoutGroupDirtyTests : UIFixture
+public class LayoutGroupDirtyTests : IDisposable
 {
+    readonly TestWorld engine = TestWorld.Start(pointer: true);
+    readonly UICanvas ui = new();
+
+    public void Dispose()
+    {
+        ui.Dispose();
+        engine.Dispose();
+    }
+
     [Fact]
     public void A_group_arranges_only_when_a_child_or_its_own_size_changed()
     {
-        var row = Make("Row", new Vector2(600, 100)).AddComponent<HorizontalLayoutGroup>();
-        var a = Make("A", new Vector2(100, 50), parent: row.GameObject);
-        var b = Make("B", new Vector2(100, 50), parent: row.GameObject);
-        Steps(1);
+        var row = ui.Make("Row", new Vector2(600, 100)).AddComponent<HorizontalLayoutGroup>();
+        var a = ui.Make("A", new Vector2(100, 50), parent: row.GameObject);
+        var b = ui.Make("B", new Vector2(100, 50), parent: row.GameObject);
+        engine.Time.Frames(1);
         int settled = row.Rebuilds;
-        Steps(10);
+        engine.Time.Frames(10);
         Assert.Equal(settled, row.Rebuilds);
 
         a.Transform.SizeDelta = new Vector2(150, 50);
-        Steps(1);
+        engine.Time.Frames(1);
         Assert.Equal(settled + 1, row.Rebuilds);
         Assert.Equal(660 + 150, b.Transform.WorldRect.X);
 
         row.Transform.SizeDelta = new Vector2(800, 100); // the group's own rectangle
-        Steps(1);
+        engine.Time.Frames(1);
         Assert.Equal(560 + 150, b.Transform.WorldRect.X);
 
         a.AddComponent<LayoutElement>().IgnoreLayout = true;
-        Steps(1);
+        engine.Time.Frames(1);
         Assert.Equal(560, b.Transform.WorldRect.X);
-        Steps(5);
+        engine.Time.Frames(5);
         Assert.Equal(settled + 3, row.Rebuilds);
     }
 
     [Fact]
     public void New_text_resizes_a_label_in_a_group_that_sizes_its_children()
     {
-        var row = Make("Row", new Vector2(800, 100)).AddComponent<HorizontalLayoutGroup>();
+        var row = ui.Make("Row", new Vector2(800, 100)).AddComponent<HorizontalLayoutGroup>();
         row.ControlChildWidth = true;
-        var label = Make("Text", new Vector2(10, 50), parent: row.GameObject).AddComponent<Label>();
-        var after = Make("After", new Vector2(50, 50), parent: row.GameObject);
+        var label = ui.Make("Text", new Vector2(10, 50), parent: row.GameObject).AddComponent<Label>();
+        var after = ui.Make("After", new Vector2(50, 50), parent: row.GameObject);
         label.Text = "Hi";
-        Steps(1);
+        engine.Time.Frames(1);
         float shortWidth = label.Transform.Size.X;
         label.Text = "Hello there, a longer line";
-        Steps(1);
+        engine.Time.Frames(1);
         Assert.True(label.Transform.Size.X > shortWidth);
         Assert.Equal(label.Transform.WorldRect.Right, after.Transform.WorldRect.X, 3);
     }

@@ -5,11 +5,21 @@ using Sizzle.Engine.Core;
 using Sizzle.Engine.Mathematics;
 using Sizzle.Engine.Timing;
 using Sizzle.Engine.UI;
+using static Sizzle.Engine.Tests.UI.UICanvas;
 
 namespace Sizzle.Engine.Tests.UI;
 
-public class ScrollViewTests : UIFixture
+public class ScrollViewTests : IDisposable
 {
+    readonly TestWorld engine = TestWorld.Start(pointer: true);
+    readonly UICanvas ui = new();
+    public void Dispose()
+    {
+        ui.Dispose();
+        engine.Dispose();
+    }
+
+
     // A 400×200 window centred on the canvas (x 760..1160, y 440..640) over a strip of ten
     // 100-wide buttons (1000 wide, so it scrolls 600).
     const float ViewLeft = 760, ViewTop = 440;
@@ -17,7 +27,7 @@ public class ScrollViewTests : UIFixture
 
     ScrollView MakeView(bool vertical, out List<Button> buttons)
     {
-        var viewport = Make("View", new Vector2(400, 200));
+        var viewport = ui.Make("View", new Vector2(400, 200));
         var view = viewport.AddComponent<ScrollView>();
         var content = new GameObject("Content", viewport);
         var t = content.Transform;
@@ -41,7 +51,7 @@ public class ScrollViewTests : UIFixture
         buttons = new List<Button>();
         for (int i = 0; i < 10; i++)
         {
-            var b = Make("Button" + i, vertical ? new Vector2(380, 100) : new Vector2(100, 180), parent: content);
+            var b = ui.Make("Button" + i, vertical ? new Vector2(380, 100) : new Vector2(100, 180), parent: content);
             b.AddComponent<Image>();
             var button = b.AddComponent<Button>();
             int index = i;
@@ -51,7 +61,7 @@ public class ScrollViewTests : UIFixture
         view.Content = content;
         view.Horizontal = !vertical;
         view.Vertical = vertical;
-        Steps(1);
+        engine.Time.Frames(1);
         return view;
     }
 
@@ -77,14 +87,14 @@ public class ScrollViewTests : UIFixture
     public void A_tap_reaches_a_button_inside_and_a_drag_scrolls_instead_of_clicking()
     {
         var view = MakeView(false, out _);
-        Tap(new Vector2(910, 540)); // button 1
+        engine.Pointer.Tap(new Vector2(910, 540)); // button 1
         Assert.Equal(new[] { 1 }, clicks);
         Assert.Equal(ViewLeft, ContentRect(view).X);
 
-        Drag(new Vector2(1100, 540), new Vector2(800, 540));
+        engine.Pointer.Drag(new Vector2(1100, 540), new Vector2(800, 540));
         Assert.Equal(new[] { 1 }, clicks);
         Assert.True(ContentRect(view).X < ViewLeft - 250, $"content at {ContentRect(view).X}");
-        Steps(300);
+        engine.Time.Frames(300);
         Assert.InRange(ContentRect(view).X, ViewLeft - 600, ViewLeft);
     }
 
@@ -92,16 +102,16 @@ public class ScrollViewTests : UIFixture
     public void Pulled_past_its_start_the_content_stretches_less_than_the_pull_and_springs_back()
     {
         var view = MakeView(false, out _);
-        World.Input.MovePointer(new Vector2(800, 540));
-        World.Input.SetPointerHeld(true);
-        Steps(1);
-        for (int x = 820; x <= 1150; x += 30) { World.Input.MovePointer(new Vector2(x, 540)); Steps(1); }
+        engine.World.Input.MovePointer(new Vector2(800, 540));
+        engine.World.Input.SetPointerHeld(true);
+        engine.Time.Frames(1);
+        for (int x = 820; x <= 1150; x += 30) { engine.World.Input.MovePointer(new Vector2(x, 540)); engine.Time.Frames(1); }
         Assert.True(view.IsDragging);
         float shown = ContentRect(view).X - ViewLeft;
         Assert.InRange(shown, 1, 300);
 
-        World.Input.SetPointerHeld(false);
-        Steps(120);
+        engine.World.Input.SetPointerHeld(false);
+        engine.Time.Frames(120);
         Assert.Equal(ViewLeft, ContentRect(view).X, 2);
     }
 
@@ -110,11 +120,11 @@ public class ScrollViewTests : UIFixture
     {
         Time.TimeScale = 0;
         var view = MakeView(false, out _);
-        Drag(new Vector2(1150, 540), new Vector2(950, 540), moves: 5);
+        engine.Pointer.Drag(new Vector2(1150, 540), new Vector2(950, 540), moves: 5);
         float released = ContentRect(view).X;
-        Steps(5);
+        engine.Time.Frames(5);
         Assert.True(ContentRect(view).X < released - 5, "the content glides on after the release");
-        Steps(600);
+        engine.Time.Frames(600);
         Assert.Equal(Vector2.Zero, view.Velocity);
         Assert.InRange(ContentRect(view).X, ViewLeft - 600, ViewLeft);
     }
@@ -123,17 +133,17 @@ public class ScrollViewTests : UIFixture
     public void The_wheel_scrolls_a_vertical_view_under_the_pointer_within_its_limits()
     {
         var view = MakeView(true, out _);
-        World.Input.MovePointer(new Vector2(960, 540));
-        World.Input.Scroll(-1);
-        Steps(1);
+        engine.World.Input.MovePointer(new Vector2(960, 540));
+        engine.World.Input.Scroll(-1);
+        engine.Time.Frames(1);
         Assert.Equal(ViewTop - view.WheelStep, ContentRect(view).Y, 2);
-        World.Input.Scroll(5);
-        Steps(1);
+        engine.World.Input.Scroll(5);
+        engine.Time.Frames(1);
         Assert.Equal(ViewTop, ContentRect(view).Y, 2);
 
-        World.Input.MovePointer(new Vector2(100, 100)); // outside the window
-        World.Input.Scroll(-1);
-        Steps(1);
+        engine.World.Input.MovePointer(new Vector2(100, 100)); // outside the window
+        engine.World.Input.Scroll(-1);
+        engine.Time.Frames(1);
         Assert.Equal(ViewTop, ContentRect(view).Y, 2);
     }
 

@@ -3,23 +3,33 @@
 using System.Numerics;
 using Sizzle.Engine.Rendering;
 using Sizzle.Engine.UI;
+using static Sizzle.Engine.Tests.UI.UICanvas;
 
 namespace Sizzle.Engine.Tests.UI;
 
-public class SliderToggleTests : UIFixture
+public class SliderToggleTests : IDisposable
 {
+    readonly TestWorld engine = TestWorld.Start(pointer: true);
+    readonly UICanvas ui = new();
+    public void Dispose()
+    {
+        ui.Dispose();
+        engine.Dispose();
+    }
+
+
     // A 400-wide track centred on the canvas: it spans x 760..1160.
     const float TrackLeft = 760, TrackWidth = 400;
 
     Slider MakeSlider(float min, float max, bool whole)
     {
-        var o = Make("Slider", new Vector2(TrackWidth, 40));
+        var o = ui.Make("Slider", new Vector2(TrackWidth, 40));
         o.AddComponent<Image>();
         var slider = o.AddComponent<Slider>();
-        var fill = Make("Fill", new Vector2(0, 0), parent: o);
+        var fill = ui.Make("Fill", new Vector2(0, 0), parent: o);
         fill.Transform.Stretch();
         slider.Fill = fill.AddComponent<Image>();
-        slider.Handle = Make("Handle", new Vector2(40, 40), parent: o);
+        slider.Handle = ui.Make("Handle", new Vector2(40, 40), parent: o);
         slider.Min = min;
         slider.Max = max;
         slider.WholeNumbers = whole;
@@ -57,7 +67,7 @@ public class SliderToggleTests : UIFixture
         var slider = MakeSlider(min, max, whole);
         var seen = new List<float>();
         slider.OnValueChanged.AddListener(seen.Add);
-        Tap(new Vector2(TrackLeft + TrackWidth * at, 540));
+        engine.Pointer.Tap(new Vector2(TrackLeft + TrackWidth * at, 540));
 
         Assert.Equal(expected, slider.Value, 3);
         Assert.Equal(new[] { slider.Value }, seen);
@@ -72,10 +82,10 @@ public class SliderToggleTests : UIFixture
     {
         var slider = MakeSlider(0, 100, true);
         slider.Fill!.FillMethod = FillMethod.Horizontal;
-        Drag(new Vector2(TrackLeft + 100, 540), new Vector2(TrackLeft + 300, 540));
+        engine.Pointer.Drag(new Vector2(TrackLeft + 100, 540), new Vector2(TrackLeft + 300, 540));
         Assert.Equal(75, slider.Value);
         Assert.Equal(0.75f, slider.Fill.FillAmount, 3);
-        Drag(new Vector2(TrackLeft + 300, 540), new Vector2(TrackLeft - 500, 540));
+        engine.Pointer.Drag(new Vector2(TrackLeft + 300, 540), new Vector2(TrackLeft - 500, 540));
         Assert.Equal(0, slider.Value);
     }
 
@@ -91,16 +101,16 @@ public class SliderToggleTests : UIFixture
         Assert.Equal(2, slider.Value);
         Assert.Equal(1, calls);
         slider.Interactable = false;
-        Tap(new Vector2(TrackLeft + TrackWidth * 0.9f, 540));
+        engine.Pointer.Tap(new Vector2(TrackLeft + TrackWidth * 0.9f, 540));
         Assert.Equal(2, slider.Value);
     }
 
     Toggle MakeToggle(string name, ToggleGroup? group, float x)
     {
-        var o = Make(name, new Vector2(100, 100), new Vector2(x, 0));
+        var o = ui.Make(name, new Vector2(100, 100), new Vector2(x, 0));
         o.AddComponent<Image>();
         var toggle = o.AddComponent<Toggle>();
-        toggle.Checkmark = Make("Check", new Vector2(50, 50), parent: o);
+        toggle.Checkmark = ui.Make("Check", new Vector2(50, 50), parent: o);
         toggle.Group = group;
         return toggle;
     }
@@ -110,15 +120,15 @@ public class SliderToggleTests : UIFixture
     [InlineData(true)]
     public void Toggles_in_a_group_exclude_each_other(bool allowSwitchOff)
     {
-        var group = Make("Group", new Vector2(10, 10)).AddComponent<ToggleGroup>();
+        var group = ui.Make("Group", new Vector2(10, 10)).AddComponent<ToggleGroup>();
         group.AllowSwitchOff = allowSwitchOff;
         var toggles = new[] { MakeToggle("A", group, -300), MakeToggle("B", group, 0), MakeToggle("C", group, 300) };
         var log = new List<string>();
         foreach (var t in toggles) t.OnValueChanged.AddListener(on => log.Add(t.Name + (on ? "+" : "-")));
         Vector2 At(int i) => new(960 - 300 + 300 * i, 540);
 
-        Tap(At(0));
-        Tap(At(1));
+        engine.Pointer.Tap(At(0));
+        engine.Pointer.Tap(At(1));
         Assert.Equal(new[] { false, true, false }, toggles.Select(t => t.IsOn));
         Assert.Equal(new[] { false, true, false }, toggles.Select(t => t.Checkmark!.ActiveSelf));
         Assert.Equal(new[] { "A+", "A-", "B+" }, log);
@@ -126,7 +136,7 @@ public class SliderToggleTests : UIFixture
         toggles[2].IsOn = true;
         Assert.Equal(new[] { false, false, true }, toggles.Select(t => t.IsOn));
 
-        Tap(At(2)); // the one that is on
+        engine.Pointer.Tap(At(2)); // the one that is on
         Assert.Equal(!allowSwitchOff, toggles[2].IsOn);
         Assert.True(toggles.Count(t => t.IsOn) <= 1);
     }
@@ -135,12 +145,12 @@ public class SliderToggleTests : UIFixture
     public void A_lone_toggle_flips_and_a_disabled_one_does_not()
     {
         var toggle = MakeToggle("T", null, 0);
-        Tap(new Vector2(960, 540));
+        engine.Pointer.Tap(new Vector2(960, 540));
         Assert.True(toggle.IsOn);
-        Tap(new Vector2(960, 540));
+        engine.Pointer.Tap(new Vector2(960, 540));
         Assert.False(toggle.IsOn);
         toggle.Interactable = false;
-        Tap(new Vector2(960, 540));
+        engine.Pointer.Tap(new Vector2(960, 540));
         Assert.False(toggle.IsOn);
         Assert.Equal(toggle.DisabledTint, toggle.TargetGraphic!.Tint);
     }

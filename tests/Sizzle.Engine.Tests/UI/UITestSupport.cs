@@ -1,11 +1,10 @@
 // Helpers of the widget tests: a renderer that records what is drawn (measuring like the headless
-// renderer), and a fixture with a full-canvas root, the pointer dispatcher and pointer gestures.
+// renderer), and a full-canvas root it draws.
 using System.Numerics;
+using Sizzle.Engine;
 using Sizzle.Engine.Core;
-using Sizzle.Engine.Input;
 using Sizzle.Engine.Mathematics;
 using Sizzle.Engine.Rendering;
-using Sizzle.Engine.Tests.Core;
 
 namespace Sizzle.Engine.Tests.UI;
 
@@ -41,27 +40,23 @@ public sealed class RecordingRenderer : IRenderer
     }
 }
 
-public abstract class UIFixture : EngineFixture
+/// <summary>A full-canvas root drawn by a recording renderer, for the widget tests.</summary>
+public sealed class UICanvas : IDisposable
 {
-    protected readonly RecordingRenderer Renderer = new();
-    protected readonly GameObject Canvas;
+    public readonly RecordingRenderer Renderer = new();
+    public readonly GameObject Canvas;
 
-    protected UIFixture()
+    public UICanvas()
     {
         RenderServices.Renderer = Renderer;
-        PointerDispatcher.Install(World);
         Canvas = new GameObject("Canvas");
         Canvas.Transform.Stretch();
     }
 
-    public override void Dispose()
-    {
-        RenderServices.Renderer = new NullRenderer();
-        base.Dispose();
-    }
+    public void Dispose() => RenderServices.Renderer = new NullRenderer();
 
     /// <summary>An object centred on a point of the canvas (its parent's centre plus an offset).</summary>
-    protected GameObject Make(string name, Vector2 size, Vector2 offset = default, GameObject? parent = null)
+    public GameObject Make(string name, Vector2 size, Vector2 offset = default, GameObject? parent = null)
     {
         var o = new GameObject(name, parent ?? Canvas);
         o.Transform.SizeDelta = size;
@@ -69,34 +64,13 @@ public abstract class UIFixture : EngineFixture
         return o;
     }
 
-    protected void Draw()
+    public void Draw()
     {
         Renderer.Clear();
         DrawWalker.DrawAll(Renderer);
     }
 
-    protected void Tap(Vector2 at)
-    {
-        World.Input.Tap(at);
-        Steps(2);
-    }
-
-    /// <summary>Presses at a point, moves in steps to another, releases there.</summary>
-    protected void Drag(Vector2 from, Vector2 to, int moves = 10, float dt = Frame)
-    {
-        World.Input.MovePointer(from);
-        World.Input.SetPointerHeld(true);
-        Steps(1, dt);
-        for (int i = 1; i <= moves; i++)
-        {
-            World.Input.MovePointer(Vector2.Lerp(from, to, i / (float)moves));
-            Steps(1, dt);
-        }
-        World.Input.SetPointerHeld(false);
-        Steps(1, dt);
-    }
-
-    protected static void AssertInside(RectF outer, RectF inner, float tolerance = 0.01f)
+    public static void AssertInside(RectF outer, RectF inner, float tolerance = 0.01f)
     {
         Assert.True(inner.X >= outer.X - tolerance && inner.Y >= outer.Y - tolerance
                     && inner.Right <= outer.Right + tolerance && inner.Bottom <= outer.Bottom + tolerance,

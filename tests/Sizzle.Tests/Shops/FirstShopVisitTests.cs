@@ -10,14 +10,19 @@ using Sizzle.Kitchen.Flow;
 using Sizzle.Shared;
 using Sizzle.Shared.Data;
 using Sizzle.Shops;
-using Sizzle.Tests.PancakeDiner;
+using Sizzle.Tests.Restaurants.PancakeDiner;
 using Sizzle.WorldMap;
 using Xunit.Abstractions;
+using static Sizzle.Tests.Restaurants.PancakeDiner.PancakeDiner;
+using static Sizzle.Tests.Support.LevelScenes;
 
 namespace Sizzle.Tests.Shops;
 
-public sealed class FirstShopVisitTests : PancakeTest
+public sealed class FirstShopVisitTests : IDisposable
 {
+    readonly GameHarness game = GameHarness.Start(PancakeDiner.Setup);
+    public void Dispose() => game.Dispose();
+
     const string UI = "Canvas/ShopInterface";
 
     readonly ITestOutputHelper output;
@@ -26,18 +31,18 @@ public sealed class FirstShopVisitTests : PancakeTest
 
     void WinLevel(int level)
     {
-        var manager = OpenLevel(ShippedLevel(level, 1), level - 1);
-        LevelRun.Play(World, new PlayedPancake(), manager, Pace.Skilled, level, 1, out _);
+        var manager = game.OpenLevel(ShippedLevel(level, 1), level - 1);
+        LevelRun.Play(game.World, new PlayedPancake(), manager, Pace.Skilled, level, 1, out _);
         Assert.Equal(LevelState.Won, manager.State);
         Sizzle.Engine.Timing.Time.TimeScale = 1;          // the win panel's back button restarts the clock
-        LevelRewards.CreditWithoutFlight(Controller);     // what the map flies to the counters
+        LevelRewards.CreditWithoutFlight(game.Controller);     // what the map flies to the counters
         output.WriteLine($"level {level} won with {manager.currentCoins} coins; the player holds {PlayerData.GetCoins()} coins, {PlayerData.totalRollers} rollers");
     }
 
     GameObject Find(string path)
     {
         var parts = path.Split('/', 2);
-        return World.Roots.Where(r => r.Name == parts[0]).Select(r => parts.Length == 1 ? r : r.Find(parts[1])).FirstOrDefault(o => o != null)
+        return game.World.Roots.Where(r => r.Name == parts[0]).Select(r => parts.Length == 1 ? r : r.Find(parts[1])).FirstOrDefault(o => o != null)
             ?? throw new Xunit.Sdk.XunitException($"no object at {path}");
     }
 
@@ -48,13 +53,13 @@ public sealed class FirstShopVisitTests : PancakeTest
         for (; !LevelPanelRules.IsShopOpen(); level++) WinLevel(level);
         Assert.False(PlayerData.noneUpgrade);
 
-        World.Scenes.LoadSceneNow("Shop_Pancake");
-        Steps(3);
+        game.World.Scenes.LoadSceneNow("Shop_Pancake");
+        game.Time.Frames(3);
         var shop = ShopManager.Instance!;
         var guide = Find(UI + "/Tutorial").GetComponent<TutorialShop>()!;
         Assert.Equal(StepType.None, guide.Step?.stepType);               // the welcome
-        World.Input.Tap(new System.Numerics.Vector2(960, 470));
-        Steps(12);
+        game.World.Input.Tap(new System.Numerics.Vector2(960, 470));
+        game.Time.Frames(12);
         Assert.Equal(StepType.ClickItem, guide.Step?.stepType);
 
         var item = shop.Recommended;
@@ -63,11 +68,11 @@ public sealed class FirstShopVisitTests : PancakeTest
         output.WriteLine($"after level {level - 1}: the tutorial points at {item} (level {itemLevel}) for {price}; the player holds {coins}");
         Assert.True(price <= coins, $"the tutorial points at {item} for {price} coins; a new player holds {coins}");
 
-        Tap(Find("Canvas/Items/" + item));
-        Steps(30);
+        game.Pointer.Tap(Find("Canvas/Items/" + item));
+        game.Time.Frames(30);
         Assert.Equal(StepType.UpgradeItem, guide.Step?.stepType);
-        Tap(Find(UI + "/UpgradePanel/Window/BuyButton"));
-        Steps(30);
+        game.Pointer.Tap(Find(UI + "/UpgradePanel/Window/BuyButton"));
+        game.Time.Frames(30);
 
         Assert.Equal(itemLevel + shop.ItemLevelStep(item), shop.ItemLevel(item));
         Assert.Equal(coins - price, PlayerData.GetCoins());

@@ -5,18 +5,23 @@ using Sizzle.Foundation.Constants;
 using Sizzle.Foundation.Player;
 using Sizzle.Shared;
 using Sizzle.Shops;
+using static Sizzle.Tests.Shops.ShopBench;
 
 namespace Sizzle.Tests.Shops;
 
-public sealed class ItemTableTests : ShopTest
+public sealed class ItemTableTests : IDisposable
 {
+    readonly GameHarness game = GameHarness.Start(ShopBench.Setup);
+    readonly ShopBench bench = new();
+    public void Dispose() => game.Dispose();
+
     [Theory]
     [InlineData(0, 5, 50)]   // level 0 reads the first entries
     [InlineData(1, 5, 50)]
     [InlineData(3, 15, 48)]
     public void Prices_and_times_are_read_at_level_minus_one(int level, int sell, int time)
     {
-        var shop = Shop(Restaurant.Pancakes);
+        var shop = bench.Shop(Restaurant.Pancakes);
         Assert.Equal(sell, shop.ItemSell(ShopItems.Pancake, level));
         Assert.Equal(time, shop.ItemTime(ShopItems.SmoothieMachine, level));
         Assert.Equal(0, shop.ItemSell(ShopItems.SmoothieMachine, level));   // a machine is not sold
@@ -32,7 +37,7 @@ public sealed class ItemTableTests : ShopTest
     [InlineData(9, 2, 0, 2)]   // owned: answers 0, level untouched
     public void The_unlock_gate_answers_while_locked_and_grants_once_open(int lastOpened, int levelBefore, int answer, int levelAfter)
     {
-        var shop = Shop(Restaurant.Pancakes);
+        var shop = bench.Shop(Restaurant.Pancakes);
         LastOpenedLevelIndex(lastOpened);
         PlayerData.pancakeCreamLevel = levelBefore;
 
@@ -44,7 +49,7 @@ public sealed class ItemTableTests : ShopTest
     [Fact]
     public void Items_owned_from_the_start_have_no_gate_and_are_never_granted()
     {
-        var shop = Shop(Restaurant.Pancakes);
+        var shop = bench.Shop(Restaurant.Pancakes);
         PlayerData.smoothieLevel = 0;
         LastOpenedLevelIndex(50);
         Assert.Equal(0, shop.ItemBlock(ShopItems.Smoothie));
@@ -70,7 +75,7 @@ public sealed class ItemTableTests : ShopTest
     [InlineData(4, false)]   // three costs: level 4 is the last
     public void A_cost_array_of_n_entries_lets_levels_1_to_n_be_upgraded(int level, bool canUpgrade)
     {
-        var shop = Shop(Restaurant.Burgers, costs: 3);
+        var shop = bench.Shop(Restaurant.Burgers, costs: 3);
         PlayerData.burgerMeatLevel = level;
         Assert.Equal(canUpgrade, shop.CanUpgradeItem(ShopItems.BurgerMeat));
     }
@@ -78,7 +83,7 @@ public sealed class ItemTableTests : ShopTest
     [Fact]
     public void Pans_go_up_in_steps_of_2_paying_the_cost_at_their_count_minus_one()
     {
-        var shop = Shop(Restaurant.Pancakes, costs: 5);
+        var shop = bench.Shop(Restaurant.Pancakes, costs: 5);
         SetCoins(1000);
 
         Assert.True(shop.UpgradeItem(ShopItems.PancakePan));     // 2 pans pay entry 1
@@ -94,20 +99,20 @@ public sealed class ItemTableTests : ShopTest
     [InlineData(299, false, 299)]
     public void A_purchase_needs_coins_of_at_least_the_price(int coins, bool bought, int coinsAfter)
     {
-        var shop = Shop(Restaurant.Burgers);
+        var shop = bench.Shop(Restaurant.Burgers);
         PlayerData.burgerGrillLevel = 3;
         SetCoins(coins);
 
         Assert.Equal(bought, shop.UpgradeItem(ShopItems.BurgerGrill));
         Assert.Equal((bought ? 4 : 3, coinsAfter), (PlayerData.burgerGrillLevel, PlayerData.GetCoins()));
-        Assert.Equal(bought ? new[] { ShopItems.BurgerGrill } : Array.Empty<ShopItems>(), Frame.Upgraded);
-        Assert.Equal(bought ? 1 : 0, Analytics.Reports.Count);
+        Assert.Equal(bought ? new[] { ShopItems.BurgerGrill } : Array.Empty<ShopItems>(), bench.Frame.Upgraded);
+        Assert.Equal(bought ? 1 : 0, bench.Analytics.Reports.Count);
     }
 
     [Fact]
     public void A_purchase_reports_the_restaurant_the_product_number_the_new_level_and_what_was_paid()
     {
-        var shop = Shop(Restaurant.Burgers);
+        var shop = bench.Shop(Restaurant.Burgers);
         PlayerData.burgerCheeseLevel = 2;
         SetCoins(500);
         shop.upgradeCoins = 200;
@@ -115,7 +120,7 @@ public sealed class ItemTableTests : ShopTest
         shop.clickRecommended = true;
 
         Assert.True(shop.UpgradeItem(ShopItems.BurgerCheese));
-        Assert.Equal((2, 13, 3, 200, 0, true), Assert.Single(Analytics.Reports));
+        Assert.Equal((2, 13, 3, 200, 0, true), Assert.Single(bench.Analytics.Reports));
     }
 
     [Theory]
@@ -124,7 +129,7 @@ public sealed class ItemTableTests : ShopTest
     [InlineData(ShopItems.LobsterDish)]   // in the block, but the shop has no row for it
     public void An_item_without_a_row_gets_the_defaults_and_is_never_sold(ShopItems item)
     {
-        var shop = Shop(Restaurant.Steakhouse);
+        var shop = bench.Shop(Restaurant.Steakhouse);
         SetCoins(10_000);
         PlayerData.lobsterDishLevel = 2;
 
@@ -138,13 +143,13 @@ public sealed class ItemTableTests : ShopTest
         Assert.False(shop.UpgradeItem(item));
         Assert.Equal(10_000, PlayerData.GetCoins());
         Assert.Equal(2, PlayerData.lobsterDishLevel);
-        Assert.Equal(ShopItems.BeefGrill, Assert.Single(Frame.Marks));   // the refusal still places the mark
+        Assert.Equal(ShopItems.BeefGrill, Assert.Single(bench.Frame.Marks));   // the refusal still places the mark
     }
 
     [Fact]
     public void An_item_not_owned_or_at_its_cap_is_not_sold_whatever_the_coins()
     {
-        var shop = Shop(Restaurant.Pancakes, costs: 3);
+        var shop = bench.Shop(Restaurant.Pancakes, costs: 3);
         SetCoins(10_000);
         PlayerData.pancakeCreamLevel = 0;
         PlayerData.pancakeLevel = 4;
@@ -169,7 +174,7 @@ public sealed class ItemTableTests : ShopTest
     [InlineData(ShopItems.Dough, 6, false)]         // five costs
     public void Pizza_items_are_capped_by_their_own_rules(ShopItems item, int level, bool canUpgrade)
     {
-        var shop = Shop(Restaurant.Pizza);
+        var shop = bench.Shop(Restaurant.Pizza);
         SetLevels(Restaurant.Pizza, (shop.Definition.items.Single(r => r.item == item).level, level));
         Assert.Equal(canUpgrade, shop.CanUpgradeItem(item));
     }
@@ -184,14 +189,14 @@ public sealed class ItemTableTests : ShopTest
     [InlineData(ShopItems.Tomato, 2, 0, 1)]    // an ingredient: no units, no row shown
     public void Pizza_units_now_and_after_the_upgrade(ShopItems item, int level, int now, int after)
     {
-        var shop = Shop(Restaurant.Pizza);
+        var shop = bench.Shop(Restaurant.Pizza);
         Assert.Equal((now, after), (shop.ItemCurrentQuantity(item, level), shop.ItemUpgradeQuantity(item, level)));
     }
 
     [Fact]
     public void Every_box_upgrade_costs_the_flat_box_price()
     {
-        var shop = Shop(Restaurant.Pizza);
+        var shop = bench.Shop(Restaurant.Pizza);
         PlayerData.boxLevel = 1;
         SetCoins(600);
         Assert.True(shop.UpgradeItem(ShopItems.Box));
@@ -202,7 +207,7 @@ public sealed class ItemTableTests : ShopTest
     [Fact]
     public void Granting_the_soda_machine_grants_the_soda_quality_but_buying_it_raises_only_the_machine()
     {
-        var shop = Shop(Restaurant.Pizza);
+        var shop = bench.Shop(Restaurant.Pizza);
         LastOpenedLevelIndex(GameConstants.UNLOCK_PIZZA_PIZZA - 1);
         Assert.Equal(32, shop.ItemBlock(ShopItems.Soda));
         Assert.Equal((1, 1), (PlayerData.sodaLevel, PlayerData.sodaQualityLevel));
@@ -215,7 +220,7 @@ public sealed class ItemTableTests : ShopTest
     [Fact]
     public void The_lobster_plates_are_granted_and_bought_with_the_lobster_pot()
     {
-        var shop = Shop(Restaurant.Steakhouse);
+        var shop = bench.Shop(Restaurant.Steakhouse);
         LastOpenedLevelIndex(GameConstants.UNLOCK_STEAKHOUSE_LOBSTERPOT - 1);
         shop.ItemBlock(ShopItems.LobsterPot);
         Assert.Equal((1, 1), (PlayerData.lobsterPotLevel, PlayerData.lobsterDishLevel));
@@ -223,14 +228,14 @@ public sealed class ItemTableTests : ShopTest
         SetCoins(100);
         Assert.True(shop.UpgradeItem(ShopItems.LobsterPot));
         Assert.Equal((2, 2), (PlayerData.lobsterPotLevel, PlayerData.lobsterDishLevel));
-        Assert.Equal(2, Assert.Single(Analytics.Reports).Level);
+        Assert.Equal(2, Assert.Single(bench.Analytics.Reports).Level);
     }
 
     [Fact]
     public void The_soup_garnish_is_bought_with_the_soup_ingredients_costs()
     {
-        var shop = Shop(Restaurant.Steakhouse, costs: 2);
-        Upgrades.Arrays["costUpgradeSoupIngredients"] = new[] { 40, 70 };
+        var shop = bench.Shop(Restaurant.Steakhouse, costs: 2);
+        bench.Upgrades.Arrays["costUpgradeSoupIngredients"] = new[] { 40, 70 };
         PlayerData.soupGarrisonLevel = 2;
         Assert.Equal(70, shop.ItemCost(ShopItems.SoupGarrison, 2));
         Assert.True(shop.CanUpgradeItem(ShopItems.SoupGarrison));
@@ -243,7 +248,7 @@ public sealed class ItemTableTests : ShopTest
     [InlineData(23, false, false, 100)] // granted level 1 while drawn: shows its first cost
     public void An_item_button_draws_the_padlock_until_the_unlock_level_is_open(int lastOpened, bool locked, bool completed, int cost)
     {
-        var shop = Shop(Restaurant.Burgers);
+        var shop = bench.Shop(Restaurant.Burgers);
         LastOpenedLevelIndex(lastOpened);
         Assert.Equal(new ShopItemLook(locked, completed, cost), shop.ItemLook(ShopItems.BurgerCheese));
     }
@@ -251,7 +256,7 @@ public sealed class ItemTableTests : ShopTest
     [Fact]
     public void An_item_button_at_the_cap_draws_the_completed_look()
     {
-        var shop = Shop(Restaurant.Burgers, costs: 2);
+        var shop = bench.Shop(Restaurant.Burgers, costs: 2);
         PlayerData.burgerMeatLevel = 3;
         Assert.Equal(new ShopItemLook(false, true, 0), shop.ItemLook(ShopItems.BurgerMeat));
     }

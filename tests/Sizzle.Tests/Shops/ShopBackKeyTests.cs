@@ -4,19 +4,25 @@ using Sizzle.Engine.Input;
 using Sizzle.Foundation.Player;
 using Sizzle.Foundation.UI;
 using Sizzle.Shared;
+using static Sizzle.Tests.Shops.ShopScene;
+using static Sizzle.Tests.Support.Spawning;
 
 namespace Sizzle.Tests.Shops;
 
-public sealed class ShopBackKeyTests : ShopSceneTest
+public sealed class ShopBackKeyTests : IDisposable
 {
+    readonly ShopScene shop = ShopScene.Start();
+    GameHarness game => shop.Game;
+    public void Dispose() => shop.Dispose();
+
     public ShopBackKeyTests() => DesktopKeys.Ensure();
 
     void Escape()
     {
-        World.Input.PressKey(Key.Escape);
-        Steps(1);
-        World.Input.ReleaseKey(Key.Escape);
-        Steps(30);
+        game.World.Input.PressKey(Key.Escape);
+        game.Time.Frames(1);
+        game.World.Input.ReleaseKey(Key.Escape);
+        game.Time.Frames(30);
     }
 
     [Fact]
@@ -24,17 +30,17 @@ public sealed class ShopBackKeyTests : ShopSceneTest
     {
         TutorialDone();
         PlayerData.pancakeLevel = 2;
-        OpenShop();
-        TapItem(ShopItems.Pancake);
-        Assert.True(Shown(UI + "/UpgradePanel"));
+        shop.OpenShop();
+        shop.TapItem(ShopItems.Pancake);
+        Assert.True(shop.Shown(UI + "/UpgradePanel"));
 
         Escape();
-        Assert.False(Shown(UI + "/UpgradePanel"));
-        Assert.False(Shown(UI + "/LoadingPanel"));
-        Assert.Equal(0, MapLoads);
+        Assert.False(shop.Shown(UI + "/UpgradePanel"));
+        Assert.False(shop.Shown(UI + "/LoadingPanel"));
+        Assert.Equal(0, shop.MapLoads);
 
         Escape();
-        Assert.True(Shown(UI + "/LoadingPanel"));
-        Assert.True(StepUntil(() => MapLoads == 1, 600));
+        Assert.True(shop.Shown(UI + "/LoadingPanel"));
+        Assert.True(game.Time.TryUntil(() => shop.MapLoads == 1, 600));
     }
 }

@@ -6,11 +6,17 @@ using Sizzle.Engine.Mathematics;
 using Sizzle.Engine.UI;
 using Sizzle.Foundation.Player;
 using Sizzle.Shared;
+using static Sizzle.Tests.Shops.ShopScene;
+using static Sizzle.Tests.Support.Spawning;
 
 namespace Sizzle.Tests.Shops;
 
-public sealed class ShopLayoutTests : ShopSceneTest
+public sealed class ShopLayoutTests : IDisposable
 {
+    readonly ShopScene shop = ShopScene.Start();
+    GameHarness game => shop.Game;
+    public void Dispose() => shop.Dispose();
+
     static readonly RectF CanvasRect = new(0, 0, 1920, 1080);
 
     static bool Inside(RectF inner, RectF outer) =>
@@ -23,18 +29,18 @@ public sealed class ShopLayoutTests : ShopSceneTest
     [InlineData("Shop_Steakhouse")]
     public void The_chef_and_his_bubble_leave_every_card_free_and_everything_stays_on_the_canvas(string scene)
     {
-        OpenShop(scene);
-        Assert.True(Shown(UI + "/Tutorial/Chef"));
-        var cards = FindObject("Canvas/Items").Children.Where(c => c.ActiveInHierarchy).ToList();
+        shop.OpenShop(scene);
+        Assert.True(shop.Shown(UI + "/Tutorial/Chef"));
+        var cards = game.FindObject("Canvas/Items").Children.Where(c => c.ActiveInHierarchy).ToList();
         Assert.NotEmpty(cards);
         foreach (var card in cards)
             Assert.True(Inside(card.Transform.WorldRect, CanvasRect), $"{scene}: {card.Name} at {card.Transform.WorldRect} leaves the canvas");
 
         // The talk pop and one whole bob of the chef, frame by frame.
-        for (int frame = 0; frame < 100; frame++, Steps(1))
+        for (int frame = 0; frame < 100; frame++, game.Time.Frames(1))
             foreach (var name in new[] { "Chef", "Bubble" })
             {
-                var rect = FindObject(UI + "/Tutorial/" + name).Transform.WorldRect;
+                var rect = game.FindObject(UI + "/Tutorial/" + name).Transform.WorldRect;
                 Assert.True(Inside(rect, CanvasRect), $"{scene}, frame {frame}: the {name} at {rect} leaves the canvas");
                 foreach (var card in cards)
                     Assert.False(rect.Overlaps(card.Transform.WorldRect), $"{scene}, frame {frame}: the {name} at {rect} covers {card.Name} at {card.Transform.WorldRect}");
@@ -45,7 +51,7 @@ public sealed class ShopLayoutTests : ShopSceneTest
     /// under the face of another panel drawn after it.</summary>
     void RibbonsStandClear(string state)
     {
-        var shown = FindObject(UI).GetComponentsInChildren<Image>().Where(i => i.GameObject.ActiveInHierarchy).ToList();
+        var shown = game.FindObject(UI).GetComponentsInChildren<Image>().Where(i => i.GameObject.ActiveInHierarchy).ToList();
         bool IsRibbon(Image i) => i.Sprite == "ui/panel_header";
         var ribbons = shown.Where(IsRibbon).ToList();
         Assert.NotEmpty(ribbons);
@@ -65,23 +71,23 @@ public sealed class ShopLayoutTests : ShopSceneTest
         TutorialDone();
         SetCoins(30);
         PlayerData.totalRollers = 1;
-        OpenShop();
-        TapItem(ShopItems.PancakePan);
+        shop.OpenShop();
+        shop.TapItem(ShopItems.PancakePan);
         RibbonsStandClear("the upgrade dialog");
 
-        Buy();
-        Assert.True(Shown(UI + "/UpgradePanel/Window/RollersPanel"));
+        shop.Buy();
+        Assert.True(shop.Shown(UI + "/UpgradePanel/Window/RollersPanel"));
         RibbonsStandClear("the coins top-up over the dialog");
 
-        TapButton(UI + "/UpgradePanel/Window/RollersPanel/Box/PayButton");
-        Steps(30);
-        Assert.True(Shown(UI + "/QuickRollersShop"));
-        Assert.True(Shown(UI + "/UpgradePanel"));
+        shop.TapButton(UI + "/UpgradePanel/Window/RollersPanel/Box/PayButton");
+        game.Time.Frames(30);
+        Assert.True(shop.Shown(UI + "/QuickRollersShop"));
+        Assert.True(shop.Shown(UI + "/UpgradePanel"));
         RibbonsStandClear("the quick rollers shop over the dialog");
 
-        TapButton(UI + "/QuickRollersShop/Window/OkButton");
-        Steps(30);
-        Assert.True(Shown(UI + "/UpgradePanel/Window/Header"));                 // the dialog as it was
+        shop.TapButton(UI + "/QuickRollersShop/Window/OkButton");
+        game.Time.Frames(30);
+        Assert.True(shop.Shown(UI + "/UpgradePanel/Window/Header"));                 // the dialog as it was
         Assert.Equal((30, 1), (PlayerData.GetCoins(), PlayerData.totalRollers));
     }
 }

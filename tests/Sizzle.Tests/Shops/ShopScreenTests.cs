@@ -2,18 +2,28 @@
 // shop (tap, the dialog's numbers before and after, paying in coins or topping up with rollers, the
 // raised level and the next price), the buttons' looks, the unlock dialog, the single marker, the
 // way back to the map, and the four world-1 shop scenes with one button for each item of their shop.
+using Sizzle.Engine;
+using Sizzle.Engine.Assets;
+using Sizzle.Engine.Content;
 using Sizzle.Engine.UI;
+using Sizzle.Foundation;
 using Sizzle.Foundation.Audio;
 using Sizzle.Foundation.Languages;
 using Sizzle.Foundation.Player;
 using Sizzle.Shared;
 using Sizzle.Shops;
 using Sizzle.Tests.Support;
+using static Sizzle.Tests.Shops.ShopScene;
+using static Sizzle.Tests.Support.Spawning;
 
 namespace Sizzle.Tests.Shops;
 
-public sealed class ShopScreenTests : ShopSceneTest
+public sealed class ShopScreenTests : IDisposable
 {
+    readonly ShopScene shop = ShopScene.Start();
+    GameHarness game => shop.Game;
+    public void Dispose() => shop.Dispose();
+
     const string Window = UI + "/UpgradePanel/Window";
     const string Rows = Window + "/Rows";
     const string TopUp = Window + "/RollersPanel";
@@ -30,36 +40,36 @@ public sealed class ShopScreenTests : ShopSceneTest
         PlayerData.pancakeLevel = 2;
         SetCoins(coins);
         PlayerData.totalRollers = rollers;
-        OpenShop();
-        Assert.Equal("250", Text("Canvas/Items/Pancake/PriceBanner/CostText"));
+        shop.OpenShop();
+        Assert.Equal("250", shop.Text("Canvas/Items/Pancake/PriceBanner/CostText"));
 
-        TapItem(ShopItems.Pancake);
-        Assert.True(Shown(UI + "/UpgradePanel"));
-        Assert.Equal("Pancakes", Text(Window + "/Header/ItemName"));
-        Assert.Equal(("15", "20"), (Text(Rows + "/CostPanel/Now"), Text(Rows + "/CostPanel/After")));
-        Assert.False(Shown(Rows + "/QuantityPanel") || Shown(Rows + "/TimePanel"));
-        Assert.Equal("250", Text(Window + "/BuyButton/Cost"));
+        shop.TapItem(ShopItems.Pancake);
+        Assert.True(shop.Shown(UI + "/UpgradePanel"));
+        Assert.Equal("Pancakes", shop.Text(Window + "/Header/ItemName"));
+        Assert.Equal(("15", "20"), (shop.Text(Rows + "/CostPanel/Now"), shop.Text(Rows + "/CostPanel/After")));
+        Assert.False(shop.Shown(Rows + "/QuantityPanel") || shop.Shown(Rows + "/TimePanel"));
+        Assert.Equal("250", shop.Text(Window + "/BuyButton/Cost"));
 
-        Buy();
+        shop.Buy();
         if (!inCoins)
         {
-            Assert.True(Shown(TopUp));
-            Assert.Contains($"{coins}/250", Text(TopUp + "/Box/CoinsText"));
-            Assert.Contains($"<color=#FE00F7FF>{16}</color>", Text(TopUp + "/Box/CostText"));
-            TapButton(TopUp + "/Box/PayButton");
-            Steps(30);
+            Assert.True(shop.Shown(TopUp));
+            Assert.Contains($"{coins}/250", shop.Text(TopUp + "/Box/CoinsText"));
+            Assert.Contains($"<color=#FE00F7FF>{16}</color>", shop.Text(TopUp + "/Box/CostText"));
+            shop.TapButton(TopUp + "/Box/PayButton");
+            game.Time.Frames(30);
         }
 
         bool bought = !quickShop;
         Assert.Equal(bought ? 3 : 2, PlayerData.pancakeLevel);
         Assert.Equal(bought ? Math.Max(0, coins - 250) : coins, PlayerData.GetCoins());
         Assert.Equal(rollers - rollersTaken, PlayerData.totalRollers);
-        Assert.Equal(quickShop, Shown(UI + "/QuickRollersShop"));
-        Assert.Equal(!bought, Shown(UI + "/UpgradePanel"));
-        Assert.Equal(bought ? "350" : "250", Text("Canvas/Items/Pancake/PriceBanner/CostText"));
-        Assert.Equal(bought ? "Lv. 3" : "Lv. 2", Text("Canvas/Items/Pancake/LevelBadge/Text"));
-        if (quickShop) Assert.Equal(UpgradeDialog.QuickShopSource, Find<QuickRollersUnavailable>(UI + "/QuickRollersShop").Source);
-        var upgrades = Events.Logged.Where(e => e.Name == "Cocina_01_01").ToList();
+        Assert.Equal(quickShop, shop.Shown(UI + "/QuickRollersShop"));
+        Assert.Equal(!bought, shop.Shown(UI + "/UpgradePanel"));
+        Assert.Equal(bought ? "350" : "250", shop.Text("Canvas/Items/Pancake/PriceBanner/CostText"));
+        Assert.Equal(bought ? "Lv. 3" : "Lv. 2", shop.Text("Canvas/Items/Pancake/LevelBadge/Text"));
+        if (quickShop) Assert.Equal(UpgradeDialog.QuickShopSource, game.Find<QuickRollersUnavailable>(UI + "/QuickRollersShop").Source);
+        var upgrades = shop.Events.Logged.Where(e => e.Name == "Cocina_01_01").ToList();
         Assert.Equal(bought ? 1 : 0, upgrades.Count);
         if (bought)
             Assert.Equal((3L, inCoins ? 250L : coins, (long)rollersTaken), ((long)upgrades[0].Parameters["ProductoNivel"]!, (long)upgrades[0].Parameters["GastoMonedas"]!, (long)upgrades[0].Parameters["GastoRodillos"]!));
@@ -78,16 +88,16 @@ public sealed class ShopScreenTests : ShopSceneTest
         if (item == ShopItems.PancakePan) PlayerData.pancakePansLevel = level;
         if (item == ShopItems.SmoothieMachine) PlayerData.smoothieMachineLevel = level;
         if (item == ShopItems.PancakeDish) PlayerData.pancakePanDishLevel = level;
-        OpenShop();
+        shop.OpenShop();
 
-        TapItem(item);
+        shop.TapItem(item);
 
-        Assert.False(Shown(Rows + "/CostPanel"));
-        Assert.Equal((units, unitsAfter), (Text(Rows + "/QuantityPanel/Now"), Text(Rows + "/QuantityPanel/After")));
-        Assert.Equal($"shops/units_{units}", Find<Image>(Rows + "/QuantityPanel/NowIcon").Sprite);
-        Assert.Equal($"shops/units_{unitsAfter}", Find<Image>(Rows + "/QuantityPanel/AfterIcon").Sprite);
-        Assert.Equal(time != null, Shown(Rows + "/TimePanel"));
-        if (time != null) Assert.Equal((time, timeAfter), (Text(Rows + "/TimePanel/Now"), Text(Rows + "/TimePanel/After")));
+        Assert.False(shop.Shown(Rows + "/CostPanel"));
+        Assert.Equal((units, unitsAfter), (shop.Text(Rows + "/QuantityPanel/Now"), shop.Text(Rows + "/QuantityPanel/After")));
+        Assert.Equal($"shops/units_{units}", game.Find<Image>(Rows + "/QuantityPanel/NowIcon").Sprite);
+        Assert.Equal($"shops/units_{unitsAfter}", game.Find<Image>(Rows + "/QuantityPanel/AfterIcon").Sprite);
+        Assert.Equal(time != null, shop.Shown(Rows + "/TimePanel"));
+        if (time != null) Assert.Equal((time, timeAfter), (shop.Text(Rows + "/TimePanel/Now"), shop.Text(Rows + "/TimePanel/After")));
     }
 
     [Fact]
@@ -95,25 +105,25 @@ public sealed class ShopScreenTests : ShopSceneTest
     {
         TutorialDone();
         PlayerData.pancakeChocolateLevel = 5;    // four costs: level 5 is the last
-        OpenShop();
+        shop.OpenShop();
 
-        var strawberries = Button(ShopItems.PancakeStrawberries);
+        var strawberries = shop.Button(ShopItems.PancakeStrawberries);
         Assert.True(strawberries.padlock!.ActiveSelf);
         Assert.False(strawberries.priceBanner!.ActiveSelf || strawberries.iconAnimator!.GameObject.ActiveSelf);
-        Assert.True(Shown("Canvas/Items/PancakeCream/PriceBanner"));
+        Assert.True(shop.Shown("Canvas/Items/PancakeCream/PriceBanner"));
         Assert.Equal(1, PlayerData.pancakeCreamLevel);    // granted when its button asked: level 3 is open
 
-        var chocolate = Button(ShopItems.PancakeChocolate);
+        var chocolate = shop.Button(ShopItems.PancakeChocolate);
         Assert.True(chocolate.completeStars!.ActiveSelf && chocolate.completeLights!.ActiveSelf);
         Assert.False(chocolate.priceBanner!.ActiveSelf);
-        TapItem(ShopItems.PancakeChocolate);
-        Assert.False(Shown(UI + "/UpgradePanel") || Shown(UI + "/UnlockPanel"));
+        shop.TapItem(ShopItems.PancakeChocolate);
+        Assert.False(shop.Shown(UI + "/UpgradePanel") || shop.Shown(UI + "/UnlockPanel"));
 
-        TapItem(ShopItems.PancakeStrawberries);
-        Assert.False(Shown(UI + "/UpgradePanel"));
-        Assert.Equal("Reach level 7 to unlock this!", Text(UI + "/UnlockPanel/Window/Text"));
-        TapButton(UI + "/UnlockPanel/Window/OkButton");
-        Assert.True(StepUntil(() => !Shown(UI + "/UnlockPanel"), 60));
+        shop.TapItem(ShopItems.PancakeStrawberries);
+        Assert.False(shop.Shown(UI + "/UpgradePanel"));
+        Assert.Equal("Reach level 7 to unlock this!", shop.Text(UI + "/UnlockPanel/Window/Text"));
+        shop.TapButton(UI + "/UnlockPanel/Window/OkButton");
+        Assert.True(game.Time.TryUntil(() => !shop.Shown(UI + "/UnlockPanel"), 60));
         Assert.Equal(0, PlayerData.pancakeStrawberriesLevel);
     }
 
@@ -122,17 +132,17 @@ public sealed class ShopScreenTests : ShopSceneTest
     {
         TutorialDone();
         SetCoins(5000);
-        OpenShop();
+        shop.OpenShop();
         var ui = ShopInterfaceManager.Instance!;
         Assert.Equal(ShopItems.Pancake, ui.MarkedButton?.shopItems);
-        Assert.True(Button(ShopItems.Pancake).recommended);
+        Assert.True(shop.Button(ShopItems.Pancake).recommended);
 
-        TapItem(ShopItems.Pancake);
-        Buy();
+        shop.TapItem(ShopItems.Pancake);
+        shop.Buy();
         Assert.Equal(ShopItems.PancakePan, ui.MarkedButton?.shopItems);
-        Assert.False(Button(ShopItems.Pancake).recommended);
+        Assert.False(shop.Button(ShopItems.Pancake).recommended);
         Assert.Equal(1, ShopItem.All.Count(b => b.GameObject.Children.Any(c => c.Name.StartsWith("RecommendedMarker"))));
-        Assert.True(Events.Logged.Single(e => e.Name == "Cocina_01_01").Parameters["Recomendado"] is "True");
+        Assert.True(shop.Events.Logged.Single(e => e.Name == "Cocina_01_01").Parameters["Recomendado"] is "True");
     }
 
     [Fact]
@@ -141,31 +151,31 @@ public sealed class ShopScreenTests : ShopSceneTest
         TutorialDone();
         SetCoins(95);
         PlayerData.totalRollers = 50;
-        OpenShop();
-        var stray = Button(ShopItems.Pancake);
+        shop.OpenShop();
+        var stray = shop.Button(ShopItems.Pancake);
         stray.shopItems = ShopItems.BurgerGrill;
 
-        TapItem(ShopItems.Pancake);
-        Buy();
-        TapButton(TopUp + "/Box/PayButton");
-        Steps(30);
+        shop.TapItem(ShopItems.Pancake);
+        shop.Buy();
+        shop.TapButton(TopUp + "/Box/PayButton");
+        game.Time.Frames(30);
 
         Assert.Equal((95, 50, 1), (PlayerData.GetCoins(), PlayerData.totalRollers, PlayerData.burgerGrillLevel));
-        Assert.False(Shown(TopUp));
-        Assert.DoesNotContain(Events.Names, n => n.StartsWith("Cocina_"));
+        Assert.False(shop.Shown(TopUp));
+        Assert.DoesNotContain(shop.Events.Names, n => n.StartsWith("Cocina_"));
     }
 
     [Fact]
     public void The_back_button_loads_the_current_worlds_map_through_the_loading_panel()
     {
         TutorialDone();
-        OpenShop();
+        shop.OpenShop();
         Assert.Equal("music_shop", AudioManager.Instance!.MusicSource!.Clip!.Name);
 
-        TapButton(UI + "/BackButton");
+        shop.TapButton(UI + "/BackButton");
 
-        Assert.True(Shown(UI + "/LoadingPanel"));
-        Assert.True(StepUntil(() => MapLoads == 1, 600));
+        Assert.True(shop.Shown(UI + "/LoadingPanel"));
+        Assert.True(game.Time.TryUntil(() => shop.MapLoads == 1, 600));
     }
 
     [Theory]
@@ -176,16 +186,16 @@ public sealed class ShopScreenTests : ShopSceneTest
     public void Each_world_one_shop_scene_has_one_button_for_every_item_of_its_shop(string scene, Restaurant restaurant)
     {
         TutorialDone();
-        OpenShop(scene);
+        shop.OpenShop(scene);
 
-        Assert.Equal(restaurant, Shop.Restaurant);
+        Assert.Equal(restaurant, shop.Shop.Restaurant);
         var bound = ShopItem.All.Select(b => b.shopItems).ToList();
-        Assert.Equal(Shop.Items.Order(), bound.Order());
+        Assert.Equal(shop.Shop.Items.Order(), bound.Order());
         Assert.All(ShopItem.All, b => Assert.True(b.IconSprite is { } sprite && TestSprites.Contains(sprite), $"{b.shopItems} shows {b.IconSprite}"));
         Assert.Equal(bound.Count, ShopItem.All.Select(b => b.IconSprite).Distinct().Count());
         Assert.All(ShopItem.All, b => Assert.NotEqual("", b.nameText!.Text));
         Assert.All(ShopItem.All, b => Assert.True(b.Transform.WorldRect.Bottom <= 905 && b.Transform.WorldRect.Y >= 240, $"{b.shopItems} stands on a shelf"));
-        Assert.Equal(Localization.GetString("English", "Shop_Title_" + scene["Shop_".Length..]), Text("Canvas/Sign/Title"));
+        Assert.Equal(Localization.GetString("English", "Shop_Title_" + scene["Shop_".Length..]), shop.Text("Canvas/Sign/Title"));
     }
 
     [Theory]
@@ -193,11 +203,11 @@ public sealed class ShopScreenTests : ShopSceneTest
     [InlineData(25, new[] { "Cocina_01_03", "UpgradeWithGems" })]
     public void A_purchase_is_reported_per_restaurant_and_a_big_roller_top_up_once_more(int rollers, string[] events)
     {
-        Events.Logged.Clear();
+        shop.Events.Logged.Clear();
         new ShopAnalytics().UpgradeShopItem(3, 7, 2, 95, rollers, recommended: false);
 
-        Assert.Equal(events, Events.Names);
-        var sent = Events.Logged[0].Parameters;
+        Assert.Equal(events, shop.Events.Names);
+        var sent = shop.Events.Logged[0].Parameters;
         Assert.Equal(("07", 2L, 95L, (long)rollers, "False"), ((string)sent["Producto"]!, (long)sent["ProductoNivel"]!, (long)sent["GastoMonedas"]!, (long)sent["GastoRodillos"]!, (string)sent["Recomendado"]!));
     }
 }

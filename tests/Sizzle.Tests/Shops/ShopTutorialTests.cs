@@ -6,11 +6,16 @@ using Sizzle.Foundation.Player;
 using Sizzle.Shared;
 using Sizzle.Shared.Data;
 using Sizzle.Shops;
+using static Sizzle.Tests.Shops.ShopBench;
 
 namespace Sizzle.Tests.Shops;
 
-public sealed class ShopTutorialTests : ShopTest
+public sealed class ShopTutorialTests : IDisposable
 {
+    readonly GameHarness game = GameHarness.Start(ShopBench.Setup);
+    readonly ShopBench bench = new();
+    public void Dispose() => game.Dispose();
+
     readonly List<string> reported = new();
 
     static TutorialStepSO Step(StepType type, string name = "") => new() { stepType = type, stepName = name, stepText = "Tutorial_Shop_" + type };
@@ -108,6 +113,6 @@ public sealed class ShopTutorialTests : ShopTest
 
         var empty = Visit(Array.Empty<TutorialStepSO>());
         Assert.False(empty.IsShown);
-        Assert.Single(Problems);
+        Assert.Single(game.Log.Problems);
     }
 }

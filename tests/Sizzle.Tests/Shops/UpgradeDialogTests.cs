@@ -4,11 +4,16 @@
 using Sizzle.Foundation.Player;
 using Sizzle.Shared;
 using Sizzle.Shops;
+using static Sizzle.Tests.Shops.ShopBench;
 
 namespace Sizzle.Tests.Shops;
 
-public sealed class UpgradeDialogTests : ShopTest
+public sealed class UpgradeDialogTests : IDisposable
 {
+    readonly GameHarness game = GameHarness.Start(ShopBench.Setup);
+    readonly ShopBench bench = new();
+    public void Dispose() => game.Dispose();
+
     [Theory]
     [InlineData(100, 95, 1)]
     [InlineData(101, 0, 11)]
@@ -34,7 +39,7 @@ public sealed class UpgradeDialogTests : ShopTest
     public void The_dialog_shows_the_numbers_now_and_at_the_level_the_upgrade_leads_to(ShopItems item, int level,
         int sell, int sellAfter, int units, int unitsAfter, int time, int timeAfter, bool sellRow, bool unitsRow, bool timeRow)
     {
-        var shop = Shop(Restaurant.Pancakes);
+        var shop = bench.Shop(Restaurant.Pancakes);
         SetLevels(Restaurant.Pancakes, (shop.Definition.items.Single(r => r.item == item).level, level));
 
         var numbers = new UpgradeDialog(shop).Open(item);
@@ -47,7 +52,7 @@ public sealed class UpgradeDialogTests : ShopTest
     [Fact]
     public void A_tap_opens_nothing_at_the_cap_the_unlock_dialog_while_locked_and_the_upgrade_dialog_once_open()
     {
-        var shop = Shop(Restaurant.Burgers, costs: 2);
+        var shop = bench.Shop(Restaurant.Burgers, costs: 2);
         var dialog = new UpgradeDialog(shop);
         PlayerData.burgerMeatLevel = 3;
 
@@ -64,7 +69,7 @@ public sealed class UpgradeDialogTests : ShopTest
     [Fact]
     public void A_second_tap_on_buy_in_the_same_opening_buys_nothing()
     {
-        var shop = Shop(Restaurant.Burgers);
+        var shop = bench.Shop(Restaurant.Burgers);
         var dialog = new UpgradeDialog(shop);
         SetCoins(1000);
         dialog.Open(ShopItems.BurgerGrill);
@@ -73,14 +78,14 @@ public sealed class UpgradeDialogTests : ShopTest
         Assert.Equal(BuyOutcome.AlreadyBought, dialog.Buy());
         Assert.Equal(RollerPayOutcome.AlreadyBought, dialog.PayWithRollers());
         Assert.Equal((2, 900), (PlayerData.burgerGrillLevel, PlayerData.GetCoins()));
-        Assert.Equal((2, 1, 2, 100, 0, false), Assert.Single(Analytics.Reports));
+        Assert.Equal((2, 1, 2, 100, 0, false), Assert.Single(bench.Analytics.Reports));
         Assert.False(dialog.IsOpen);
     }
 
     [Fact]
     public void Short_coins_are_topped_up_with_rollers_leaving_no_coins()
     {
-        var shop = Shop(Restaurant.Burgers);
+        var shop = bench.Shop(Restaurant.Burgers);
         var dialog = new UpgradeDialog(shop);
         PlayerData.burgerMeatLevel = 3;
         SetCoins(295);
@@ -93,7 +98,7 @@ public sealed class UpgradeDialogTests : ShopTest
 
         Assert.Equal(RollerPayOutcome.Bought, dialog.PayWithRollers());
         Assert.Equal((4, 0, 4), (PlayerData.burgerMeatLevel, PlayerData.GetCoins(), PlayerData.totalRollers));
-        Assert.Equal((2, 2, 4, 295, 1, true), Assert.Single(Analytics.Reports));
+        Assert.Equal((2, 2, 4, 295, 1, true), Assert.Single(bench.Analytics.Reports));
         Assert.Equal(RollerPayOutcome.AlreadyBought, dialog.PayWithRollers());
         Assert.Equal(4, PlayerData.totalRollers);
     }
@@ -101,7 +106,7 @@ public sealed class UpgradeDialogTests : ShopTest
     [Fact]
     public void Short_rollers_keep_the_dialog_open_and_take_nothing_until_rollers_are_bought()
     {
-        var shop = Shop(Restaurant.Burgers);
+        var shop = bench.Shop(Restaurant.Burgers);
         var dialog = new UpgradeDialog(shop);
         PlayerData.burgerMeatLevel = 2;
         SetCoins(0);
@@ -120,7 +125,7 @@ public sealed class UpgradeDialogTests : ShopTest
     [Fact]
     public void Coins_that_arrive_after_the_offer_lower_the_rollers_and_are_never_given_back_as_negative_coins()
     {
-        var shop = Shop(Restaurant.Burgers);
+        var shop = bench.Shop(Restaurant.Burgers);
         var dialog = new UpgradeDialog(shop);
         SetCoins(40);
         PlayerData.totalRollers = 10;
@@ -138,7 +143,7 @@ public sealed class UpgradeDialogTests : ShopTest
     [InlineData(Restaurant.Steakhouse, ShopItems.LobsterDish)]
     public void A_button_bound_to_an_item_the_shop_has_no_row_for_never_takes_or_gives_coins_or_rollers(Restaurant restaurant, ShopItems item)
     {
-        var shop = Shop(restaurant);
+        var shop = bench.Shop(restaurant);
         var dialog = new UpgradeDialog(shop);
         SetCoins(50);
         PlayerData.totalRollers = 20;
@@ -149,7 +154,7 @@ public sealed class UpgradeDialogTests : ShopTest
         Assert.Equal(RollerPayOutcome.NoTopUp, dialog.PayWithRollers());
         Assert.Null(RollerTopUp.For(shop, item));
         Assert.Equal((50, 20), (PlayerData.GetCoins(), PlayerData.totalRollers));
-        Assert.Empty(Analytics.Reports);
+        Assert.Empty(bench.Analytics.Reports);
     }
 
     [Theory]
@@ -157,7 +162,7 @@ public sealed class UpgradeDialogTests : ShopTest
     [InlineData(ShopItems.Pancake, "pancakeLevel", 6)]               // at its cap: five costs
     public void No_top_up_is_offered_for_an_item_not_owned_or_at_its_cap(ShopItems item, string field, int level)
     {
-        var shop = Shop(Restaurant.Pancakes, costs: 5);
+        var shop = bench.Shop(Restaurant.Pancakes, costs: 5);
         var dialog = new UpgradeDialog(shop);
         SetLevels(Restaurant.Pancakes, (field, level));
         PlayerData.totalRollers = 20;

@@ -8,11 +8,16 @@ using Sizzle.Foundation.Player;
 using Sizzle.Shared;
 using Sizzle.Shared.Data;
 using Sizzle.Shops;
+using static Sizzle.Tests.Shops.ShopBench;
 
 namespace Sizzle.Tests.Shops;
 
-public sealed class WorldOneShopTests : ShopTest
+public sealed class WorldOneShopTests : IDisposable
 {
+    readonly GameHarness game = GameHarness.Start(ShopBench.Setup);
+    readonly ShopBench bench = new();
+    public void Dispose() => game.Dispose();
+
     /// <summary>What the item buttons do when the scene starts: each draws itself (granting open items).</summary>
     static void DrawButtons(ShopManager shop)
     {
@@ -21,9 +26,9 @@ public sealed class WorldOneShopTests : ShopTest
 
     ShopItems Walk(ShopManager shop)
     {
-        Frame.Marks.Clear();
+        bench.Frame.Marks.Clear();
         shop.UpdateRecommened();
-        Assert.Equal(shop.Recommended == ShopItems.None ? Array.Empty<ShopItems>() : new[] { shop.Recommended }, Frame.Marks);
+        Assert.Equal(shop.Recommended == ShopItems.None ? Array.Empty<ShopItems>() : new[] { shop.Recommended }, bench.Frame.Marks);
         return shop.Recommended;
     }
 
@@ -34,8 +39,8 @@ public sealed class WorldOneShopTests : ShopTest
     [InlineData(Restaurant.Steakhouse, 4, ShopItems.LobsterGarrison)]
     public void A_shipped_shop_covers_its_block_and_agrees_with_full_tables(Restaurant restaurant, int place, ShopItems gate)
     {
-        var shop = Shop(restaurant);
-        Assert.Empty(Problems);
+        var shop = bench.Shop(restaurant);
+        Assert.Empty(game.Log.Problems);
         Assert.Equal((place, gate), (shop.RestaurantID, shop.Definition.completionGate));
         var (first, last) = ShopCatalog.Block(restaurant);
         var block = Enumerable.Range((int)first, last - first + 1).Select(i => (ShopItems)i).Where(i => i != ShopItems.LobsterDish);
@@ -45,7 +50,7 @@ public sealed class WorldOneShopTests : ShopTest
     [Fact]
     public void Pancake_chain()
     {
-        var shop = Shop(Restaurant.Pancakes);
+        var shop = bench.Shop(Restaurant.Pancakes);
         LastOpenedLevelIndex(2);
         DrawButtons(shop);
         Assert.Equal(ShopItems.Pancake, Walk(shop));                    // a new player: the pancakes at 1
@@ -68,7 +73,7 @@ public sealed class WorldOneShopTests : ShopTest
     [Fact]
     public void Burger_chain()
     {
-        var shop = Shop(Restaurant.Burgers);
+        var shop = bench.Shop(Restaurant.Burgers);
         LastOpenedLevelIndex(GameConstants.UNLOCK_BURGER_RESTAURANT - 1);
         DrawButtons(shop);
         Assert.Equal(ShopItems.BurgerGrill, Walk(shop));
@@ -95,7 +100,7 @@ public sealed class WorldOneShopTests : ShopTest
     [Fact]
     public void Pizza_chain()
     {
-        var shop = Shop(Restaurant.Pizza);
+        var shop = bench.Shop(Restaurant.Pizza);
         LastOpenedLevelIndex(GameConstants.UNLOCK_PIZZA_PIZZA - 1);
         DrawButtons(shop);
         Assert.Equal(ShopItems.Dough, Walk(shop));
@@ -126,7 +131,7 @@ public sealed class WorldOneShopTests : ShopTest
     [InlineData(Restaurant.Steakhouse)]
     public void The_mark_never_sits_on_a_locked_item(Restaurant restaurant)
     {
-        var shop = Shop(restaurant);
+        var shop = bench.Shop(restaurant);
         foreach (int lastOpened in new[] { 0, 2, 11, 20, 31, 40, 51, 70, 84, 100 })
         {
             LastOpenedLevelIndex(lastOpened);
@@ -140,7 +145,7 @@ public sealed class WorldOneShopTests : ShopTest
     [Fact]
     public void Steakhouse_chain()
     {
-        var shop = Shop(Restaurant.Steakhouse);
+        var shop = bench.Shop(Restaurant.Steakhouse);
         LastOpenedLevelIndex(GameConstants.UNLOCK_STEAKHOUSE_RESTAURANT - 1);
         DrawButtons(shop);
         Assert.Equal(ShopItems.BeefGrill, Walk(shop));
@@ -161,7 +166,7 @@ public sealed class WorldOneShopTests : ShopTest
     [InlineData(Restaurant.Steakhouse, "UNLOCK RESTAURANT")]
     public void A_shop_completes_once_when_its_chain_is_done_and_its_gate_is_open(Restaurant restaurant, string? logLine)
     {
-        var shop = Shop(restaurant, costs: 7);
+        var shop = bench.Shop(restaurant, costs: 7);
         LastOpenedLevelIndex(110);
         SetAllItems(shop, 2);
         switch (restaurant)
@@ -177,13 +182,13 @@ public sealed class WorldOneShopTests : ShopTest
         Assert.Equal(ShopItems.None, Walk(shop));
         Assert.Equal(1, completions);
         Assert.True(PlayerData.GetRestaurant(restaurant).Complete);
-        Assert.Equal(logLine == null ? 0 : 1, Logs.Count(l => l.Line == "UNLOCK RESTAURANT"));
+        Assert.Equal(logLine == null ? 0 : 1, game.Log.Count(l => l.Line == "UNLOCK RESTAURANT"));
 
         Walk(shop);
-        var reopened = Shop(restaurant, costs: 7);
+        var reopened = bench.Shop(restaurant, costs: 7);
         Walk(reopened);
         Assert.Equal(1, completions);
-        Assert.Equal(logLine == null ? 0 : 1, Logs.Count(l => l.Line == "UNLOCK RESTAURANT"));
+        Assert.Equal(logLine == null ? 0 : 1, game.Log.Count(l => l.Line == "UNLOCK RESTAURANT"));
     }
 
     [Theory]
@@ -214,7 +219,7 @@ public sealed class WorldOneShopTests : ShopTest
         Assert.Equal(ShopItems.None, shop.Recommended);
         Assert.Equal(1, completions);
         Assert.True(PlayerData.GetRestaurant(restaurant).Complete);
-        Assert.Empty(Problems);
+        Assert.Empty(game.Log.Problems);
     }
 
     [Fact]
@@ -243,7 +248,7 @@ public sealed class WorldOneShopTests : ShopTest
     [InlineData(0, 2)]   // owned, but the gate must lie below the last opened level index
     public void A_shop_does_not_complete_while_its_gate_item_is_not_open(int lastOpened, int strawberries)
     {
-        var shop = Shop(Restaurant.Pancakes);
+        var shop = bench.Shop(Restaurant.Pancakes);
         SetAllItems(shop, 2);
         PlayerData.smoothieMachineLevel = 3;
         PlayerData.pancakeStrawberriesLevel = strawberries;

@@ -5,11 +5,16 @@ using Sizzle.Foundation.Languages;
 using Sizzle.Foundation.Player;
 using Sizzle.Shared.Data;
 using Sizzle.WorldMap;
+using static Sizzle.Tests.Support.TestClock;
+using static Sizzle.Tests.WorldMap.MapBuilders;
 
 namespace Sizzle.Tests.WorldMap;
 
-public sealed class LevelPanelContentsTests : WorldMapTest
+public sealed class LevelPanelContentsTests : IDisposable
 {
+    readonly GameHarness game = MapBuilders.StartGame();
+    public void Dispose() => game.Dispose();
+
     public LevelPanelContentsTests()
     {
         Localization.Initialize(

@@ -6,25 +6,31 @@ using Sizzle.Foundation.Languages;
 using Sizzle.Foundation.Player;
 using Sizzle.Shared.Data;
 using Sizzle.WorldMap;
+using static Sizzle.Tests.Support.Spawning;
+using static Sizzle.Tests.WorldMap.WorldOneMap;
 
 namespace Sizzle.Tests.WorldMap;
 
-public sealed class LevelPanelTests : MapSceneTest
+public sealed class LevelPanelTests : IDisposable
 {
+    readonly WorldOneMap map = WorldOneMap.Start();
+    GameHarness game => map.Game;
+    public void Dispose() => map.Dispose();
+
     const string Box = "Canvas/LevelPanel/Box";
 
     /// <summary>Opens the panel as the map does for the first level, in a state, playing <paramref name="level"/>.</summary>
     void OpenPanelFor(LevelSO level, int state = 1)
     {
-        if (WorldInterfaceManager.Instance == null) OpenMap();
+        if (WorldInterfaceManager.Instance == null) map.OpenMap();
         PlayerData.GetLevel(0).levelDifficulty = state;
         Progress.lastLevelClick = 0;
-        Controller.currentLevel = level;
-        LevelPanel.GameObject.SetActive(true);
-        Seconds(0.2f);
+        game.Controller.currentLevel = level;
+        map.LevelPanel.GameObject.SetActive(true);
+        map.Seconds(0.2f);
     }
 
-    bool Shows(string row) => FindObject($"{Box}/{row}").ActiveSelf;
+    bool Shows(string row) => game.FindObject($"{Box}/{row}").ActiveSelf;
 
     [Theory]
     [InlineData(90f, 0, 12, 0, 0, false, false, false)]
@@ -44,10 +50,10 @@ public sealed class LevelPanelTests : MapSceneTest
             (Shows("Columns/Rules/List/ClientCantGo"), Shows("Columns/Rules/List/NoBurn"), Shows("Columns/Rules/List/NoGarbage"), Shows("Columns/Rules")));
         if (coins != 0)
         {
-            Assert.Equal(coins.ToString(), Find<Label>($"{Box}/Columns/GoalColumn/Goals/CoinGoal/Value").Text);
-            Assert.Equal(Controller.worldImages!.CoinsOf(0)!.objetiveCoin, Find<Image>($"{Box}/Columns/GoalColumn/Goals/CoinGoal/Icon").Sprite);
+            Assert.Equal(coins.ToString(), game.Find<Label>($"{Box}/Columns/GoalColumn/Goals/CoinGoal/Value").Text);
+            Assert.Equal(game.Controller.worldImages!.CoinsOf(0)!.objetiveCoin, game.Find<Image>($"{Box}/Columns/GoalColumn/Goals/CoinGoal/Icon").Sprite);
         }
-        if (time != 0) Assert.Equal(time.ToString(System.Globalization.CultureInfo.InvariantCulture), Find<Label>($"{Box}/Columns/GoalColumn/Goals/TimeGoal/Value").Text);
+        if (time != 0) Assert.Equal(time.ToString(System.Globalization.CultureInfo.InvariantCulture), game.Find<Label>($"{Box}/Columns/GoalColumn/Goals/TimeGoal/Value").Text);
     }
 
     [Theory]
@@ -59,50 +65,50 @@ public sealed class LevelPanelTests : MapSceneTest
     [InlineData(5, 0, new[] { true, true, true }, false)]
     public void One_marker_lights_per_tier_won_and_the_star_marker_stands_on_its_tier_until_won(int state, int starTier, bool[] lit, bool star)
     {
-        OpenMap();
+        map.OpenMap();
         // The first level's star given by the tier under test.
-        Map.GetLevelPoint(0)!.Bind(Enumerable.Range(0, 3).Select(t => (LevelSO?)new LevelSO { ticketLevel = t == starTier }).ToArray());
+        map.Map.GetLevelPoint(0)!.Bind(Enumerable.Range(0, 3).Select(t => (LevelSO?)new LevelSO { ticketLevel = t == starTier }).ToArray());
         OpenPanelFor(new LevelSO { dishes = 5 }, state);
 
-        Assert.Equal(lit, LevelPanel.progressRoller.Select(m => m!.ActiveSelf).ToArray());
-        Assert.Equal(star, LevelPanel.progressStar!.ActiveSelf);
-        Assert.Equal(LevelPanel.progressRoller[starTier]!.Transform.AnchoredPosition, LevelPanel.progressStar.Transform.AnchoredPosition);
+        Assert.Equal(lit, map.LevelPanel.progressRoller.Select(m => m!.ActiveSelf).ToArray());
+        Assert.Equal(star, map.LevelPanel.progressStar!.ActiveSelf);
+        Assert.Equal(map.LevelPanel.progressRoller[starTier]!.Transform.AnchoredPosition, map.LevelPanel.progressStar.Transform.AnchoredPosition);
     }
 
     [Fact]
     public void Before_the_third_level_the_shop_button_tells_when_the_shop_opens_and_a_second_tap_hides_it()
     {
         OpenPanelFor(new LevelSO { dishes = 4 });
-        var popUp = FindObject($"{Box}/ShopPopUpHome/ShopPopUp");
+        var popUp = game.FindObject($"{Box}/ShopPopUpHome/ShopPopUp");
 
-        Press($"{Box}/ShopButton");
+        map.Press($"{Box}/ShopButton");
         Assert.True(popUp.ActiveSelf);
-        Assert.Same(FindObject($"{Box}/ShopButton"), popUp.Parent);
-        Assert.Equal(Localization.GetString("English", "Shop_Unlock").Replace("[X]", "3"), Find<Label>($"{Box}/ShopButton/ShopPopUp/Text").Text);
-        Assert.True(FindObject($"{Box}/ShopButton/Lock").ActiveSelf);
+        Assert.Same(game.FindObject($"{Box}/ShopButton"), popUp.Parent);
+        Assert.Equal(Localization.GetString("English", "Shop_Unlock").Replace("[X]", "3"), game.Find<Label>($"{Box}/ShopButton/ShopPopUp/Text").Text);
+        Assert.True(game.FindObject($"{Box}/ShopButton/Lock").ActiveSelf);
 
-        Press($"{Box}/ShopButton");
+        map.Press($"{Box}/ShopButton");
         Assert.False(popUp.ActiveSelf);
-        Assert.True(LevelPanel.GameObject.ActiveSelf);
-        Assert.Null(Screen.LoadingScene);
+        Assert.True(map.LevelPanel.GameObject.ActiveSelf);
+        Assert.Null(map.Screen.LoadingScene);
     }
 
     [Fact]
     public void Once_the_shop_is_open_its_button_leads_to_the_restaurants_shop()
     {
-        if (!World.Scenes.HasScene("Shop_Pancake")) World.Scenes.Register("Shop_Pancake", 991, _ => { });
+        if (!game.World.Scenes.HasScene("Shop_Pancake")) game.World.Scenes.Register("Shop_Pancake", 991, _ => { });
         Won(2, 2, 1);
         OpenPanelFor(new LevelSO { dishes = 4 });
         int shopClicks = 0;
         SelectLevelPanel.OnShopClick += () => shopClicks++;
 
-        Assert.False(FindObject($"{Box}/ShopButton/Lock").ActiveSelf);
-        Assert.Equal(LevelPanel.shopOpenSprite, Find<Image>($"{Box}/ShopButton").Sprite);
-        Press($"{Box}/ShopButton");
+        Assert.False(game.FindObject($"{Box}/ShopButton/Lock").ActiveSelf);
+        Assert.Equal(map.LevelPanel.shopOpenSprite, game.Find<Image>($"{Box}/ShopButton").Sprite);
+        map.Press($"{Box}/ShopButton");
 
         Assert.Equal(1, shopClicks);
-        Assert.Equal("Shop_Pancake", Screen.LoadingScene);
-        Assert.False(LevelPanel.GameObject.ActiveSelf);
+        Assert.Equal("Shop_Pancake", map.Screen.LoadingScene);
+        Assert.False(map.LevelPanel.GameObject.ActiveSelf);
         Assert.False(Progress.clickShop);
     }
 
@@ -110,27 +116,27 @@ public sealed class LevelPanelTests : MapSceneTest
     public void A_goal_icon_explains_its_goal_and_the_pop_up_follows_the_icon_tapped()
     {
         OpenPanelFor(new LevelSO { coins = 300, dishes = 7 });
-        var popUp = FindObject($"{Box}/GoalPopUpHome/GoalPopUp");
-        var coinIcon = FindObject($"{Box}/Columns/GoalColumn/Goals/CoinGoal/Icon");
-        var dishIcon = FindObject($"{Box}/Columns/GoalColumn/Goals/DishGoal/Icon");
+        var popUp = game.FindObject($"{Box}/GoalPopUpHome/GoalPopUp");
+        var coinIcon = game.FindObject($"{Box}/Columns/GoalColumn/Goals/CoinGoal/Icon");
+        var dishIcon = game.FindObject($"{Box}/Columns/GoalColumn/Goals/DishGoal/Icon");
         string Text() => popUp.GetComponentInChildren<Label>()!.Text;
 
-        Tap(coinIcon);
+        game.Pointer.Tap(coinIcon);
         Assert.True(popUp.ActiveSelf);
         Assert.Same(coinIcon, popUp.Parent);
         Assert.Equal(Localization.GetString("English", "World_Objetive_Coins").Replace("[X]", "300"), Text());
 
-        Tap(dishIcon);
+        game.Pointer.Tap(dishIcon);
         Assert.Same(dishIcon, popUp.Parent);
         Assert.Equal(Localization.GetString("English", "World_Objetive_Dishes").Replace("[X]", "7"), Text());
 
-        Tap(dishIcon);
+        game.Pointer.Tap(dishIcon);
         Assert.False(popUp.ActiveSelf);
 
         // Opening the panel again starts with the pop-up hidden.
-        Tap(coinIcon);
-        LevelPanel.OnDisablePanel();
-        LevelPanel.GameObject.SetActive(true);
+        game.Pointer.Tap(coinIcon);
+        map.LevelPanel.OnDisablePanel();
+        map.LevelPanel.GameObject.SetActive(true);
         Assert.False(popUp.ActiveSelf);
     }
 }

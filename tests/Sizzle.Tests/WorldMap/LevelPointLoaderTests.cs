@@ -3,11 +3,15 @@
 // than stopping the map.
 using Sizzle.Engine.Content;
 using Sizzle.WorldMap;
+using static Sizzle.Tests.Support.TestClock;
+using static Sizzle.Tests.WorldMap.MapBuilders;
 
 namespace Sizzle.Tests.WorldMap;
 
-public sealed class LevelPointLoaderTests : WorldMapTest
+public sealed class LevelPointLoaderTests : IDisposable
 {
+    readonly GameHarness game = MapBuilders.StartGame();
+
     readonly string top = Path.Combine(Path.GetTempPath(), "sizzle-worldmap-" + Guid.NewGuid().ToString("N"));
     readonly string content;
 
@@ -19,9 +23,9 @@ public sealed class LevelPointLoaderTests : WorldMapTest
         Resources.Root = new ContentRoot(content);
     }
 
-    public override void Dispose()
+    public void Dispose()
     {
-        base.Dispose();
+        game.Dispose();
         Directory.Delete(top, recursive: true);
     }
 

@@ -4,11 +4,16 @@
 using Sizzle.Foundation.Controller;
 using Sizzle.Shared.Data;
 using Sizzle.WorldMap;
+using static Sizzle.Tests.Support.TestClock;
+using static Sizzle.Tests.WorldMap.MapBuilders;
 
 namespace Sizzle.Tests.WorldMap;
 
-public sealed class LevelRewardsTests : WorldMapTest
+public sealed class LevelRewardsTests : IDisposable
 {
+    readonly GameHarness game = MapBuilders.StartGame();
+    public void Dispose() => game.Dispose();
+
     [Theory]
     [InlineData(7, 5, new[] { 1, 1, 1, 1, 1, 2 })]
     [InlineData(3, 5, new[] { 0, 0, 0, 0, 0, 3 })]

@@ -11,63 +11,69 @@ using Sizzle.Foundation.UI;
 using Sizzle.Kitchen.Interface;
 using Sizzle.Shared.Data;
 using Sizzle.WorldMap;
+using static Sizzle.Tests.Support.Spawning;
+using static Sizzle.Tests.WorldMap.WorldOneMap;
 
 namespace Sizzle.Tests.WorldMap;
 
-public sealed class LevelRoadTests : MapSceneTest
+public sealed class LevelRoadTests : IDisposable
 {
-    bool Reached(string scene) => StepUntil(() => World.Scenes.ActiveSceneName == scene, 600);
+    readonly WorldOneMap map = WorldOneMap.Start();
+    GameHarness game => map.Game;
+    public void Dispose() => map.Dispose();
+
+    bool Reached(string scene) => game.Time.TryUntil(() => game.World.Scenes.ActiveSceneName == scene, 600);
 
     [Fact]
     public void A_level_goes_from_its_button_to_the_kitchen_and_its_coins_come_back_to_the_map_once()
     {
-        OpenMap();
+        map.OpenMap();
         int coinsBefore = PlayerData.GetCoins();
 
-        TapLevel(0);
+        map.TapLevel(0);
 
-        Assert.True(LevelPanel.GameObject.ActiveSelf);
+        Assert.True(map.LevelPanel.GameObject.ActiveSelf);
         var level = Resources.LoadAsset<LevelSO>("World1/Pancake/Level01_T1");
-        Assert.Equal(level.name, Controller.currentLevel!.name);
-        Assert.Equal(Localization.GetString("English", "Global_Level").Replace("[X]", "1"), LevelPanel.levelText!.Text);
-        Assert.Equal(level.dishes != 0, LevelPanel.dishesObjetive!.ActiveSelf);
-        Assert.Equal(level.coins != 0, LevelPanel.coinObjetive!.ActiveSelf);
-        Assert.Equal(level.time != 0, LevelPanel.timeObjetive!.ActiveSelf);
-        if (level.dishes != 0) Assert.Equal(level.dishes.ToString(), LevelPanel.dishesObjetiveText!.Text);
-        Assert.NotNull(Controller.currentMenu);
-        Assert.NotNull(Controller.currentUpgrades);
+        Assert.Equal(level.name, game.Controller.currentLevel!.name);
+        Assert.Equal(Localization.GetString("English", "Global_Level").Replace("[X]", "1"), map.LevelPanel.levelText!.Text);
+        Assert.Equal(level.dishes != 0, map.LevelPanel.dishesObjetive!.ActiveSelf);
+        Assert.Equal(level.coins != 0, map.LevelPanel.coinObjetive!.ActiveSelf);
+        Assert.Equal(level.time != 0, map.LevelPanel.timeObjetive!.ActiveSelf);
+        if (level.dishes != 0) Assert.Equal(level.dishes.ToString(), map.LevelPanel.dishesObjetiveText!.Text);
+        Assert.NotNull(game.Controller.currentMenu);
+        Assert.NotNull(game.Controller.currentUpgrades);
 
         int tries = PlayerData.gameTrys;
-        Press("Canvas/LevelPanel/Box/PlayButton");
-        Assert.Equal("Restaurant_1_Level", Screen.LoadingScene);
+        map.Press("Canvas/LevelPanel/Box/PlayButton");
+        Assert.Equal("Restaurant_1_Level", map.Screen.LoadingScene);
         Assert.Equal(tries + 1, PlayerData.gameTrys);
-        Assert.False(LevelPanel.GameObject.ActiveSelf);
+        Assert.False(map.LevelPanel.GameObject.ActiveSelf);
         Assert.Equal(5, PlayerData.currentHearts);
 
         Assert.True(Reached("Restaurant_1_Level"));
-        Assert.True(StepUntil(() => PlayerData.currentHearts == 4, 600), "the level began and spent a heart");
+        Assert.True(game.Time.TryUntil(() => PlayerData.currentHearts == 4, 600), "the level began and spent a heart");
 
         // The level is won with 47 coins and left.
-        Controller.levelCoins = 47;
+        game.Controller.levelCoins = 47;
         GameInterfaceManager.Instance!.LoadWorld();
         Assert.True(Reached(MapScene));
-        Steps(2);
+        game.Time.Frames(2);
 
-        var pickups = Pickups();
-        int n = Screen.LastRewards.CoinPickups.Count;
+        var pickups = map.Pickups();
+        int n = map.Screen.LastRewards.CoinPickups.Count;
         Assert.InRange(n, LevelRewards.MinCoinPickups, LevelRewards.MaxCoinPickups + 1);
         Assert.Equal(n, pickups.Count);
         Assert.Equal(47, pickups.Sum(p => p.quantity));
-        Assert.Equal(0, Controller.levelCoins);
+        Assert.Equal(0, game.Controller.levelCoins);
 
-        Seconds(6);
-        Assert.Empty(Pickups());
+        map.Seconds(6);
+        Assert.Empty(map.Pickups());
         Assert.Equal(coinsBefore + 47, PlayerData.GetCoins());
 
         // Another visit of the map flies and credits nothing more.
-        Screen.LoadScene(MapScene);
-        Steps(120);
-        Assert.Empty(Pickups());
+        map.Screen.LoadScene(MapScene);
+        game.Time.Frames(120);
+        Assert.Empty(map.Pickups());
         Assert.Equal(coinsBefore + 47, PlayerData.GetCoins());
     }
 
@@ -77,14 +83,14 @@ public sealed class LevelRoadTests : MapSceneTest
         PlayerData.currentHearts = 0;
         Progress.lastLevelClick = 0;
         Won(2, 1);
-        OpenMap();
+        map.OpenMap();
 
-        TapLevel(1);
+        map.TapLevel(1);
 
-        Assert.True(FindObject("Canvas/NoHeartsPanel").ActiveSelf);
-        Assert.False(LevelPanel.GameObject.ActiveSelf);
+        Assert.True(game.FindObject("Canvas/NoHeartsPanel").ActiveSelf);
+        Assert.False(map.LevelPanel.GameObject.ActiveSelf);
         Assert.Equal(0, Progress.lastLevelClick);
-        Assert.Contains(Controller.timeString, Find<Label>("Canvas/NoHeartsPanel/Box/Description").Text);
+        Assert.Contains(game.Controller.timeString, game.Find<Label>("Canvas/NoHeartsPanel/Box/Description").Text);
     }
 
     [Theory]
@@ -94,67 +100,67 @@ public sealed class LevelRoadTests : MapSceneTest
     {
         Won(states);
         Progress.lastLevelUnblock = 20;
-        OpenMap();
+        map.OpenMap();
 
-        TapLevel(2);
+        map.TapLevel(2);
 
-        var blocked = Find<BlockLevelPanel>("Canvas/BlockLevelPanel");
+        var blocked = game.Find<BlockLevelPanel>("Canvas/BlockLevelPanel");
         Assert.True(blocked.GameObject.ActiveSelf);
         Assert.Equal(2, blocked.selectLevel);
-        Assert.False(LevelPanel.GameObject.ActiveSelf);
+        Assert.False(map.LevelPanel.GameObject.ActiveSelf);
 
-        Screen.JumpTo(Button(0).Transform);
-        Press("Canvas/BlockLevelPanel/Box/ActionButton");
-        Seconds(2.5f);
+        map.Screen.JumpTo(map.Button(0).Transform);
+        map.Press("Canvas/BlockLevelPanel/Box/ActionButton");
+        map.Seconds(2.5f);
         Assert.False(blocked.GameObject.ActiveSelf);
-        Assert.Equal(Screen.GetWorldPosition(Button(target).Transform), Screen.ContentX, 1f);
-        Assert.True(Screen.IsScrollEnabled);
+        Assert.Equal(map.Screen.GetWorldPosition(map.Button(target).Transform), map.Screen.ContentX, 1f);
+        Assert.True(map.Screen.IsScrollEnabled);
     }
 
     [Fact]
     public void A_level_beyond_the_next_one_or_hidden_opens_nothing()
     {
-        OpenMap();
+        map.OpenMap();
         Progress.lastLevelUnlock = 0;
 
-        Screen.OnClickLevel(5);
-        Assert.False(LevelPanel.GameObject.ActiveSelf);
+        map.Screen.OnClickLevel(5);
+        Assert.False(map.LevelPanel.GameObject.ActiveSelf);
 
         Progress.lastLevelUnlock = 12;
-        Screen.OnClickLevel(12);
-        Assert.False(LevelPanel.GameObject.ActiveSelf);
+        map.Screen.OnClickLevel(12);
+        Assert.False(map.LevelPanel.GameObject.ActiveSelf);
     }
 
     [Fact]
     public void A_tap_while_a_panel_shows_hands_the_level_over_but_opens_nothing_more()
     {
         Won(2, 1);
-        OpenMap();
-        TapLevel(0);
-        var first = Controller.currentLevel;
+        map.OpenMap();
+        map.TapLevel(0);
+        var first = game.Controller.currentLevel;
 
-        Screen.OnClickLevel(1);
+        map.Screen.OnClickLevel(1);
 
         Assert.Equal(1, Progress.lastLevelClick);
-        Assert.NotSame(first, Controller.currentLevel);
-        Assert.True(LevelPanel.GameObject.ActiveSelf);
-        Assert.Equal(1, LevelPanel.Contents!.LevelNumber);
+        Assert.NotSame(first, game.Controller.currentLevel);
+        Assert.True(map.LevelPanel.GameObject.ActiveSelf);
+        Assert.Equal(1, map.LevelPanel.Contents!.LevelNumber);
     }
 
     [Fact]
     public void Closing_the_level_panel_drops_the_power_ups_switched_on_and_takes_no_stock()
     {
-        OpenMap();
-        TapLevel(0);
+        map.OpenMap();
+        map.TapLevel(0);
         int stock = PlayerData.multiplieCost;
-        Controller.enableMultipleCost = Controller.enableInstantCook = Controller.enableNoBurn = true;
+        game.Controller.enableMultipleCost = game.Controller.enableInstantCook = game.Controller.enableNoBurn = true;
 
-        Press("Canvas/LevelPanel/Box/CloseButton");
-        Seconds(0.5f);
+        map.Press("Canvas/LevelPanel/Box/CloseButton");
+        map.Seconds(0.5f);
 
-        Assert.False(LevelPanel.GameObject.ActiveSelf);
+        Assert.False(map.LevelPanel.GameObject.ActiveSelf);
         Assert.False(Panel.enablePanel);
-        Assert.False(Controller.enableMultipleCost || Controller.enableInstantCook || Controller.enableNoBurn);
+        Assert.False(game.Controller.enableMultipleCost || game.Controller.enableInstantCook || game.Controller.enableNoBurn);
         Assert.Equal(stock, PlayerData.multiplieCost);
     }
 }

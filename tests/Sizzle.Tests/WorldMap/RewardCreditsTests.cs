@@ -7,11 +7,16 @@ using Sizzle.Foundation.Controller;
 using Sizzle.Foundation.Player;
 using Sizzle.Shared;
 using Sizzle.WorldMap;
+using static Sizzle.Tests.Support.TestClock;
+using static Sizzle.Tests.WorldMap.MapBuilders;
 
 namespace Sizzle.Tests.WorldMap;
 
-public sealed class RewardCreditsTests : WorldMapTest
+public sealed class RewardCreditsTests : IDisposable
 {
+    readonly GameHarness game = MapBuilders.StartGame();
+    public void Dispose() => game.Dispose();
+
     static (int coins, int rollers, int time, int clients, int freeze, int multiplie, int instant, int noBurn) Stock() =>
         (PlayerData.GetCoins(), PlayerData.totalRollers, PlayerData.addTime, PlayerData.addClients, PlayerData.freezeClients,
          PlayerData.multiplieCost, PlayerData.instantCook, PlayerData.noBurn);
@@ -78,7 +83,7 @@ public sealed class RewardCreditsTests : WorldMapTest
         Assert.Equal(Noon.AddMinutes(70), PlayerData.freezeHeartTime);
         Assert.Equal(5, PlayerData.currentHearts);
 
-        Clock.UtcNow = Noon.AddHours(3);
+        game.Clock.UtcNow = Noon.AddHours(3);
         PlayerData.currentHearts = 1;
         RewardCredits.Open(RewardType.InfiniteLives, 30).Credit();
 
@@ -106,7 +111,7 @@ public sealed class RewardCreditsTests : WorldMapTest
         var coins = RewardCredits.Open(RewardType.Coins, 12);
         var roller = RewardCredits.Open(RewardType.Rollers, 0);
 
-        World.Scenes.LoadSceneNow("PancakeShop");
+        game.World.Scenes.LoadSceneNow("PancakeShop");
 
         Assert.Equal((12, 1), (PlayerData.GetCoins(), PlayerData.totalRollers));
         Assert.True(coins.IsPaid && roller.IsPaid);

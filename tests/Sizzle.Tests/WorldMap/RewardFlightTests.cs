@@ -10,11 +10,17 @@ using Sizzle.Foundation.Player;
 using Sizzle.Foundation.Save;
 using Sizzle.Shared.Data;
 using Sizzle.WorldMap;
+using static Sizzle.Tests.Support.Spawning;
+using static Sizzle.Tests.WorldMap.WorldOneMap;
 
 namespace Sizzle.Tests.WorldMap;
 
-public sealed class RewardFlightTests : MapSceneTest
+public sealed class RewardFlightTests : IDisposable
 {
+    readonly WorldOneMap map = WorldOneMap.Start();
+    GameHarness game => map.Game;
+    public void Dispose() => map.Dispose();
+
     const int Played = 3;
 
     /// <summary>Back from a won level: the played level in <paramref name="state"/> and its coins waiting in the controller.</summary>
@@ -23,14 +29,14 @@ public sealed class RewardFlightTests : MapSceneTest
         var states = new[] { 2, 2, 2, state, 1 };
         Won(states);
         Progress.lastLevelClick = Played;
-        Controller.levelCoins = coins;
-        Controller.lastLevelFarmeable = farm;
-        Controller.currentLevel = eventLevel ? new LevelSO { eventLevel = true } : Resources.LoadAsset<LevelSO>("World1/Pancake/Level04_T1");
+        game.Controller.levelCoins = coins;
+        game.Controller.lastLevelFarmeable = farm;
+        game.Controller.currentLevel = eventLevel ? new LevelSO { eventLevel = true } : Resources.LoadAsset<LevelSO>("World1/Pancake/Level04_T1");
     }
 
-    List<WorldReward> Of(Sizzle.Shared.RewardType kind) => Pickups().Where(p => p.rewardType == kind).ToList();
+    List<WorldReward> Of(Sizzle.Shared.RewardType kind) => map.Pickups().Where(p => p.rewardType == kind).ToList();
 
-    bool StarFlies => FindObject("Canvas/Rewards").GetComponentInChildren<WorldStar>() != null;
+    bool StarFlies => game.FindObject("Canvas/Rewards").GetComponentInChildren<WorldStar>() != null;
 
     [Theory]
     [InlineData(2, false, false)]
@@ -42,16 +48,16 @@ public sealed class RewardFlightTests : MapSceneTest
     {
         BackFromWin(30, state, farm, eventLevel);
         int coins = PlayerData.GetCoins(), rollers = PlayerData.totalRollers;
-        OpenMap();
-        int starTier = Map.GetDifficultyStar(Played);
+        map.OpenMap();
+        int starTier = map.Map.GetDifficultyStar(Played);
         int expectedRollers = farm || eventLevel ? 0 : state - 1;
 
         Assert.Equal(30, Of(Sizzle.Shared.RewardType.Coins).Sum(p => p.quantity));
         Assert.Equal(expectedRollers, Of(Sizzle.Shared.RewardType.Rollers).Count);
         Assert.Equal(!farm && !eventLevel && state == starTier + 2, StarFlies);
 
-        Seconds(6);
-        Assert.Empty(Pickups());
+        map.Seconds(6);
+        Assert.Empty(map.Pickups());
         Assert.Equal(coins + 30, PlayerData.GetCoins());
         Assert.Equal(rollers + expectedRollers, PlayerData.totalRollers);
     }
@@ -60,8 +66,8 @@ public sealed class RewardFlightTests : MapSceneTest
     public void A_lost_level_flies_nothing()
     {
         BackFromWin(0, 1);
-        OpenMap();
-        Assert.Empty(Pickups());
+        map.OpenMap();
+        Assert.Empty(map.Pickups());
         Assert.False(StarFlies);
     }
 
@@ -70,17 +76,17 @@ public sealed class RewardFlightTests : MapSceneTest
     {
         BackFromWin(41, 2);
         int coins = PlayerData.GetCoins(), rollers = PlayerData.totalRollers;
-        OpenMap();
-        Seconds(0.3f);
-        Assert.NotEmpty(Pickups());
+        map.OpenMap();
+        map.Seconds(0.3f);
+        Assert.NotEmpty(map.Pickups());
 
-        EmptyScene("Elsewhere", index: 990);
-        Steps(2);
+        game.EmptyScene("Elsewhere", index: 990);
+        game.Time.Frames(2);
         Assert.Equal((coins + 41, rollers + 1), (PlayerData.GetCoins(), PlayerData.totalRollers));
 
-        OpenMap();
-        Seconds(6);
-        Assert.Empty(Pickups());
+        map.OpenMap();
+        map.Seconds(6);
+        Assert.Empty(map.Pickups());
         Assert.Equal((coins + 41, rollers + 1), (PlayerData.GetCoins(), PlayerData.totalRollers));
     }
 
@@ -92,10 +98,10 @@ public sealed class RewardFlightTests : MapSceneTest
 
         Application.NotifyQuitting();
 
-        Assert.Equal((coins + 25, rollers + 1, 0), (PlayerData.GetCoins(), PlayerData.totalRollers, Controller.levelCoins));
-        Assert.Equal(coins + 25, Store.Load<SerializableWorldData>(GameConstants.WORLD_IDENTIFIER)!.w[0].c);
-        OpenMap();
-        Assert.Empty(Pickups());
+        Assert.Equal((coins + 25, rollers + 1, 0), (PlayerData.GetCoins(), PlayerData.totalRollers, game.Controller.levelCoins));
+        Assert.Equal(coins + 25, game.Store.Load<SerializableWorldData>(GameConstants.WORLD_IDENTIFIER)!.w[0].c);
+        map.OpenMap();
+        Assert.Empty(map.Pickups());
     }
 
     [Fact]
@@ -103,14 +109,14 @@ public sealed class RewardFlightTests : MapSceneTest
     {
         BackFromWin(52, 3);
         int coins = PlayerData.GetCoins();
-        OpenMap();
-        Seconds(1);
+        map.OpenMap();
+        map.Seconds(1);
 
         Application.NotifyQuitting();
         Assert.Equal(coins + 52, PlayerData.GetCoins());
 
-        Seconds(6);
-        Assert.Empty(Pickups());
+        map.Seconds(6);
+        Assert.Empty(map.Pickups());
         Assert.Equal(coins + 52, PlayerData.GetCoins());
     }
 
@@ -118,39 +124,39 @@ public sealed class RewardFlightTests : MapSceneTest
     public void A_panel_opening_sends_hovering_pickups_home_and_rising_ones_ignore_it()
     {
         BackFromWin(20, 2);
-        OpenMap();
-        Screen.starPanel!.GameObject.SetActive(true);
-        Assert.DoesNotContain(Pickups(), p => p.IsFlyingHome);
-        Screen.starPanel.OnDisablePanel();
+        map.OpenMap();
+        map.Screen.starPanel!.GameObject.SetActive(true);
+        Assert.DoesNotContain(map.Pickups(), p => p.IsFlyingHome);
+        map.Screen.starPanel.OnDisablePanel();
 
-        Seconds(0.7f);
-        Assert.All(Pickups(), p => Assert.True(p.enable));
-        Screen.starPanel.GameObject.SetActive(true);
-        Assert.All(Pickups(), p => Assert.True(p.IsFlyingHome));
+        map.Seconds(0.7f);
+        Assert.All(map.Pickups(), p => Assert.True(p.enable));
+        map.Screen.starPanel.GameObject.SetActive(true);
+        Assert.All(map.Pickups(), p => Assert.True(p.IsFlyingHome));
     }
 
     [Fact]
     public void A_finger_over_a_hovering_pickup_sends_it_home_and_holds_the_map_still_meanwhile()
     {
         BackFromWin(20, 2);
-        OpenMap();
-        var rising = Pickups()[0];
-        World.Input.MovePointer(Centre(rising.GameObject));
-        Steps(1);
+        map.OpenMap();
+        var rising = map.Pickups()[0];
+        game.World.Input.MovePointer(Centre(rising.GameObject));
+        game.Time.Frames(1);
         Assert.False(rising.IsFlyingHome);
-        World.Input.MovePointer(new System.Numerics.Vector2(5, 1075));
-        Steps(1);
+        game.World.Input.MovePointer(new System.Numerics.Vector2(5, 1075));
+        game.Time.Frames(1);
 
-        Seconds(0.7f);
+        map.Seconds(0.7f);
         // The last pickup is drawn on top of the others.
-        var hovering = Pickups().Last(p => p.enable);
-        World.Input.MovePointer(Centre(hovering.GameObject));
-        Steps(1);
+        var hovering = map.Pickups().Last(p => p.enable);
+        game.World.Input.MovePointer(Centre(hovering.GameObject));
+        game.Time.Frames(1);
         Assert.True(hovering.IsFlyingHome);
-        Assert.False(Screen.IsScrollEnabled);
+        Assert.False(map.Screen.IsScrollEnabled);
 
-        World.Input.MovePointer(new System.Numerics.Vector2(5, 1075));
-        Seconds(1);
-        Assert.True(Screen.IsScrollEnabled);
+        game.World.Input.MovePointer(new System.Numerics.Vector2(5, 1075));
+        map.Seconds(1);
+        Assert.True(map.Screen.IsScrollEnabled);
     }
 }

@@ -5,11 +5,16 @@ using System.Text.RegularExpressions;
 using Sizzle.Foundation.Constants;
 using Sizzle.Foundation.Player;
 using Sizzle.WorldMap;
+using static Sizzle.Tests.Support.TestClock;
+using static Sizzle.Tests.WorldMap.MapBuilders;
 
 namespace Sizzle.Tests.WorldMap;
 
-public sealed class World1LevelPointsTests : WorldMapTest
+public sealed class World1LevelPointsTests : IDisposable
 {
+    readonly GameHarness game = MapBuilders.StartGame();
+    public void Dispose() => game.Dispose();
+
     const string List = "World1/LevelPoints/LevelPoints";
 
     static readonly (string Name, int First)[] Restaurants =

@@ -6,12 +6,17 @@ using Sizzle.Engine.Core;
 using Sizzle.Engine.UI;
 using Sizzle.Foundation.Player;
 using Sizzle.WorldMap;
+using static Sizzle.Tests.Support.TestClock;
+using static Sizzle.Tests.WorldMap.MapBuilders;
 using Building = Sizzle.WorldMap.Restaurant;
 
 namespace Sizzle.Tests.WorldMap;
 
-public sealed class WorldManagerTests : WorldMapTest
+public sealed class WorldManagerTests : IDisposable
 {
+    readonly GameHarness game = MapBuilders.StartGame();
+    public void Dispose() => game.Dispose();
+
     GameObject root = null!;
     readonly List<int> levelTaps = new();
     readonly List<string> shopTaps = new();
@@ -57,12 +62,12 @@ public sealed class WorldManagerTests : WorldMapTest
         manager.shopClickHandler = shopTaps.Add;
         manager.Random = new Random(7);
         root.SetActive(true);
-        World.Step(Frame);
+        game.World.Step(Frame);
     }
 
     void Run(float seconds)
     {
-        for (float t = 0; t < seconds; t += Frame) World.Step(Frame);
+        for (float t = 0; t < seconds; t += Frame) game.World.Step(Frame);
     }
 
     bool Shown(int level) => manager.worldLevels[level].GameObject.ActiveSelf;
@@ -177,7 +182,7 @@ public sealed class WorldManagerTests : WorldMapTest
             .Select(n => new RestaurantManager { restaurantName = n, restaurantScene = n, shopScene = n + "Shop" }).ToArray();
 
         root.SetActive(true);
-        World.Step(Frame);
+        game.World.Step(Frame);
 
         Assert.Equal(new[] { 10, 21, 39, 50, 0 }, manager.restaurantManagers.Select(r => r.levels.Length));
         Assert.Equal(120, PlayerData.GetLevelsCount());
@@ -186,7 +191,7 @@ public sealed class WorldManagerTests : WorldMapTest
         Assert.All(manager.DataErrors.Where(e => !e.Contains("Sushi")),
             e => Assert.Matches(@"levelDifficulty\[[0-2]\]: level asset 'World1/\w+/Level\d\d_T[1-3]' not found", e));
         // The data problems are logged, at most a screenful of them (this map also has no buttons).
-        Assert.InRange(Logs.Count(l => l.Level == LogLevel.Error && !l.Line.Contains("level buttons")), 2, LevelPointLoader.MaxLoggedErrors + 2);
+        Assert.InRange(game.Log.Count(l => l.Level == LogLevel.Error && !l.Line.Contains("level buttons")), 2, LevelPointLoader.MaxLoggedErrors + 2);
         Assert.Equal(manager.GetLevelPoint(0)!.LevelDifficulty[0] != null, manager.IsPlayable(0));
         Assert.False(manager.IsPlayable(1));
     }

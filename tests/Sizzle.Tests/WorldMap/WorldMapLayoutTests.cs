@@ -1,21 +1,28 @@
 // The first world's map as a player sees it: no level button touches another or a restaurant's
 // building or name plate, and a button's star badge never lies under a neighbouring button,
 // through the whole pulse of the open button.
+using Sizzle.Engine;
 using Sizzle.Engine.Core;
+using static Sizzle.Tests.Support.Spawning;
+using static Sizzle.Tests.WorldMap.WorldOneMap;
 
 namespace Sizzle.Tests.WorldMap;
 
-public sealed class WorldMapLayoutTests : MapSceneTest
+public sealed class WorldMapLayoutTests : IDisposable
 {
+    readonly WorldOneMap map = WorldOneMap.Start();
+    GameHarness game => map.Game;
+    public void Dispose() => map.Dispose();
+
     [Fact]
     public void Level_buttons_keep_apart_and_no_star_badge_lies_under_another_button()
     {
         Won(4, 3, 2, 1);    // three won levels, the fourth open and pulsing
-        OpenMap();
-        var buttons = Map.worldLevels.Select(l => l!.GameObject).ToList();
+        map.OpenMap();
+        var buttons = map.Map.worldLevels.Select(l => l!.GameObject).ToList();
         Assert.Contains(buttons, b => b.Find("Star")!.ActiveInHierarchy);
-        var buildings = Map.restaurantManagers.Select(r => r.shopButton!.GameObject).ToList();
-        for (int frame = 0; frame < 72; frame += 6, Steps(6))
+        var buildings = map.Map.restaurantManagers.Select(r => r.shopButton!.GameObject).ToList();
+        for (int frame = 0; frame < 72; frame += 6, game.Time.Frames(6))
             NothingTouches(buttons, buildings);
     }
 

@@ -3,11 +3,16 @@
 // and where the blocked-level panel scrolls.
 using Sizzle.Foundation.Player;
 using Sizzle.WorldMap;
+using static Sizzle.Tests.Support.TestClock;
+using static Sizzle.Tests.WorldMap.MapBuilders;
 
 namespace Sizzle.Tests.WorldMap;
 
-public sealed class WorldMapModelTests : WorldMapTest
+public sealed class WorldMapModelTests : IDisposable
 {
+    readonly GameHarness game = MapBuilders.StartGame();
+    public void Dispose() => game.Dispose();
+
     [Fact]
     public void A_new_world_gets_a_locked_record_per_point_and_keeps_its_first_two()
     {

@@ -1,10 +1,11 @@
-#!/usr/bin/env python3
 """Writes the burger restaurant's data to content/data/World1/Burger/: the price table Menu.json,
 the upgrade table Upgrades.json and the level files Level01_T1.json ... Level21_T3.json (level
 number within the restaurant, difficulty tier 1 to 3). The restaurant's levels run from world
-level UNLOCK_BURGER_RESTAURANT up to the level before UNLOCK_PIZZA_RESTAURANT. Run from anywhere:
+level UNLOCK_BURGER_RESTAURANT up to the level before UNLOCK_PIZZA_RESTAURANT. Run from the
+repository root:
 
-    python3 tools/leveldata/burger/burger_levels.py
+    python3 -m tools.leveldata.burger.burger_levels      # this generator alone
+    python3 -m tools.leveldata                           # everything generated
 
 Tuning rules the tables below follow (the autoplay tests check them by playing every tier):
 - tier 1 is the level as a newcomer meets it: generous patience and a modest goal; tier 2 asks
@@ -16,29 +17,18 @@ Tuning rules the tables below follow (the autoplay tests check them by playing e
   milkshake glass, and what the levels grant at level 1): upgrades only make it easier;
 - the first tier of the first level runs the kitchen tutorial (the build order bun, meat, toppings).
 """
-import json
-import pathlib
-import sys
-import re
+import functools
 
-sys.path.insert(0, str(pathlib.Path(__file__).resolve().parents[1]))
-from level_common import base_level, newcomer_goal  # noqa: E402  (shared by every restaurant's generator)
+from ..constants import constant, enum
+from ..level_common import STEP, base_level, data_form, newcomer_goal, tutorial_step
+from ..output import CONTENT, ROOT, Output
 
-ROOT = pathlib.Path(__file__).resolve().parents[3]
-OUT = ROOT / "content/data/World1/Burger"
-CONSTANTS = ROOT / "src/Sizzle/Foundation/Constants/GameConstants.cs"
+OUT = CONTENT / "data/World1/Burger"
 
-BUNS, MEAT, LETTUCE, CHEESE = 0, 1, 2, 3                # BurgerIngredients
-H_BUNS, SAUSAGE, SAUCE = 0, 1, 2                         # HotdogIngredients
-NONE, INIT_CLIENT, SELL, CLICK_COOKER_BUTTON, WAIT_COOKER, CLICK_COOKER, CLICK_INGREDIENT = 0, 1, 2, 6, 7, 8, 9
-
-
-def constant(name):
-    match = re.search(r"const\s+int\s+" + name + r"\s*=\s*(\d+)\s*;", CONSTANTS.read_text(encoding="utf-8"))
-    if not match:
-        raise SystemExit(f"{CONSTANTS}: no int constant {name}")
-    return int(match.group(1))
-
+BUNS, MEAT, LETTUCE, CHEESE = enum("BurgerIngredients").values("Buns", "Meat", "Lettuce", "Cheese")
+H_BUNS, SAUSAGE, SAUCE = enum("HotdogIngredients").values("Buns", "Sausage", "Sauce")
+NONE, INIT_CLIENT, SELL, CLICK_COOKER_BUTTON, WAIT_COOKER, CLICK_COOKER, CLICK_INGREDIENT = STEP.values(
+    "None", "InitClient", "Sell", "ClickCookerButton", "WaitCooker", "ClickCooker", "ClickIngredientButton")
 
 FIRST = constant("UNLOCK_BURGER_RESTAURANT")
 LEVELS = constant("UNLOCK_PIZZA_RESTAURANT") - FIRST
@@ -119,15 +109,7 @@ UPGRADES = {
 # ---- tutorial ----------------------------------------------------------------------------------------
 
 
-def step(key, kind, clients, name="", animation=None):
-    return {
-        "stepText": f"Game_Tutorial_Burger_{key}",
-        "stepType": kind,
-        "stepAnimation": animation or ("Talk" if kind == NONE else "Point"),
-        "stepName": name,
-        "stepClients": clients,
-    }
-
+step = functools.partial(tutorial_step, "Burger")
 
 TUTORIAL = [
     step("Welcome", NONE, 0),
@@ -244,16 +226,12 @@ def level_asset(n, t, v):
     }
 
 
-def write(name, data, note):
-    text = json.dumps(data, indent=2, ensure_ascii=False)
-    text = re.sub(r"\[\s+([^\[\]{}]*?)\s+\]", lambda m: "[" + re.sub(r"\s+", " ", m.group(1)) + "]", text)
-    (OUT / f"{name}.json").write_text(f"// {note}\n// Written by tools/leveldata/burger/burger_levels.py.\n{text}\n", encoding="utf-8")
-
-
 def main():
-    OUT.mkdir(parents=True, exist_ok=True)
-    for old in OUT.glob("Level*_T*.json"):
-        old.unlink()
+    out = Output(__file__)
+
+    def write(name, data, note):
+        out.json(OUT / f"{name}.json", data, note, form=data_form)
+
     write("Menu", {"$type": "BurgerMenuSO", **MENU},
           "The burger restaurant's sale prices by item level (entry level - 1).")
     write("Upgrades", {"$type": "BurgerUpgradesSO", **UPGRADES},
@@ -261,6 +239,7 @@ def main():
     for (n, t), v in sorted(L.items()):
         write(f"Level{n:02d}_T{t}", level_asset(n, t, v),
               f"Burger restaurant, level {n} (world level {world(n)}), tier {t}.")
+    out.finish()
     print(f"wrote Menu, Upgrades and {len(L)} levels to {OUT.relative_to(ROOT)}")
 
 

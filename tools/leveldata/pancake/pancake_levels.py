@@ -1,9 +1,9 @@
-#!/usr/bin/env python3
 """Writes the pancake diner's data to content/data/World1/Pancake/: the price table Menu.json,
 the upgrade table Upgrades.json and the thirty level files Level01_T1.json ... Level10_T3.json
-(level number within the restaurant, difficulty tier 1 to 3). Run from anywhere:
+(level number within the restaurant, difficulty tier 1 to 3). Run from the repository root:
 
-    python3 tools/leveldata/pancake/pancake_levels.py
+    python3 -m tools.leveldata.pancake.pancake_levels      # this generator alone
+    python3 -m tools.leveldata                             # everything generated
 
 Tuning rules the tables below follow (the autoplay test checks them by playing every tier):
 - tier 1 is the level as a newcomer meets it: generous patience and a modest goal;
@@ -15,28 +15,17 @@ Tuning rules the tables below follow (the autoplay test checks them by playing e
 - every level is winnable with the kitchen a new player has (2 pans, 2 plates, 1 glass):
   upgrades only make it easier.
 """
-import json
-import pathlib
-import sys
-import re
+import functools
 
-sys.path.insert(0, str(pathlib.Path(__file__).resolve().parents[1]))
-from level_common import base_level  # noqa: E402  (the fields every level asset shares)
+from ..constants import constant, enum
+from ..level_common import STEP, base_level, data_form, tutorial_step
+from ..output import CONTENT, ROOT, Output
 
-ROOT = pathlib.Path(__file__).resolve().parents[3]
-OUT = ROOT / "content/data/World1/Pancake"
-CONSTANTS = ROOT / "src/Sizzle/Foundation/Constants/GameConstants.cs"
+OUT = CONTENT / "data/World1/Pancake"
 
-P, CHOC, CREAM, BANANA, STRAW = 0, 1, 2, 3, 4          # PancakeElements
-NONE, INIT_CLIENT, SELL, CLICK_COOKER_BUTTON, WAIT_COOKER, CLICK_COOKER, CLICK_INGREDIENT, GARBAGE = 0, 1, 2, 6, 7, 8, 9, 10
-
-
-def constant(name):
-    match = re.search(r"const\s+int\s+" + name + r"\s*=\s*(\d+)\s*;", CONSTANTS.read_text(encoding="utf-8"))
-    if not match:
-        raise SystemExit(f"{CONSTANTS}: no int constant {name}")
-    return int(match.group(1))
-
+P, CHOC, CREAM, BANANA, STRAW = enum("PancakeElements").values("Pancake", "Chocolate", "Cream", "Banana", "Strawberries")
+NONE, INIT_CLIENT, SELL, CLICK_COOKER_BUTTON, WAIT_COOKER, CLICK_COOKER, CLICK_INGREDIENT, GARBAGE = STEP.values(
+    "None", "InitClient", "Sell", "ClickCookerButton", "WaitCooker", "ClickCooker", "ClickIngredientButton", "Garbage")
 
 CREAM_AT = constant("UNLOCK_PANCAKE_CREAM")
 BANANA_AT = constant("UNLOCK_PANCAKE_BANANA")
@@ -90,15 +79,7 @@ UPGRADES = {
 # ---- tutorials ---------------------------------------------------------------------------------------
 
 
-def step(key, kind, clients, name="", animation=None):
-    return {
-        "stepText": f"Game_Tutorial_Pancake_{key}",
-        "stepType": kind,
-        "stepAnimation": animation or ("Talk" if kind == NONE else "Point"),
-        "stepName": name,
-        "stepClients": clients,
-    }
-
+step = functools.partial(tutorial_step, "Pancake")
 
 # A tutorial level calls its first customers at its InitClient step: every tutorial has one. A
 # step's customer count lets that many customers wait besides the one just called, so the steps
@@ -218,14 +199,12 @@ def level_asset(number, t, v):
     }
 
 
-def write(name, data, note):
-    text = json.dumps(data, indent=2, ensure_ascii=False)
-    text = re.sub(r"\[\s+([^\[\]{}]*?)\s+\]", lambda m: "[" + re.sub(r"\s+", " ", m.group(1)) + "]", text)
-    (OUT / f"{name}.json").write_text(f"// {note}\n// Written by tools/leveldata/pancake/pancake_levels.py.\n{text}\n", encoding="utf-8")
-
-
 def main():
-    OUT.mkdir(parents=True, exist_ok=True)
+    out = Output(__file__)
+
+    def write(name, data, note):
+        out.json(OUT / f"{name}.json", data, note, form=data_form)
+
     write("Menu", {"$type": "PancakeMenuSO", **MENU},
           "The pancake diner's sale prices by item level (entry level - 1).")
     write("Upgrades", {"$type": "PancakeUpgradesSO", **UPGRADES},
@@ -233,6 +212,7 @@ def main():
     for (number, t), v in sorted(L.items()):
         write(f"Level{number:02d}_T{t}", level_asset(number, t, v),
               f"Pancake diner, level {number}, tier {t}.")
+    out.finish()
     print(f"wrote Menu, Upgrades and {len(L)} levels to {OUT.relative_to(ROOT)}")
 
 

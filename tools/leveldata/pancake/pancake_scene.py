@@ -1,7 +1,8 @@
-#!/usr/bin/env python3
-"""Writes the pancake diner's level scene, content/scenes/Restaurant_1_Level.json. Run from anywhere:
+"""Writes the pancake diner's level scene, content/scenes/Restaurant_1_Level.json. Run from the
+repository root:
 
-    python3 tools/leveldata/pancake/pancake_scene.py
+    python3 -m tools.leveldata.pancake.pancake_scene      # this generator alone
+    python3 -m tools.leveldata                            # everything generated
 
 The layout follows the art direction on the 1920x1080 canvas (origin top left, y down): banner
 along the top 140 px (the in-level interface), customers and their bubbles from 140 to 600, the
@@ -12,20 +13,13 @@ unless a pivot says otherwise.
 Draw order is sibling order: background, worktop, doors, customers, counter, coin piles, the
 stations, the bubbles, the flying order icons, and the in-level interface last.
 """
-import json
-import pathlib
-
-ROOT = pathlib.Path(__file__).resolve().parents[3]
-SCENES = ROOT / "content/scenes"
+from ..constants import enum
+from ..output import Output
+from ..scene_common import (CLOSING_SIGN, COUNTER_Y, CUSTOMERS, DOORS, FEET_Y, FILL, PLACES_X, S, TABLE_OFFSET, WORKTOP_Y, WORLD_SCENE,
+                            animator, asset, at, comp, customer, image, obj, pic, ref, write_scene)
 
 # ---- layout ---------------------------------------------------------------------------------------
-
-DOORS = [(130, 600), (1790, 600)]            # door bottoms; customers enter and leave here
-PLACES_X = [420, 800, 1180, 1560]            # counter places (customer feet at FEET_Y)
-FEET_Y = 690
-TABLE_OFFSET = (150, 618)                    # coin pile of a place: x offset, canvas y
-COUNTER_Y = 670                              # counter drawn at this centre (top edge at 600)
-WORKTOP_Y = 860
+# The room (doors, counter places, customers) is the shared one of scene_common.
 
 PANS_X = [150, 370, 590, 810]                # pans and, under each, its plate
 PAN_Y = 815
@@ -42,13 +36,7 @@ MACHINE = (1560, 785)
 GLASSES_X = [1450, 1560, 1670]
 GLASS_Y = 990
 BIN = (1835, 985)
-CLOSING_SIGN = (140, 490)                    # on the left door, below its window
 
-CUSTOMERS = ["maya", "oscar", "lena", "theo"]
-BODY = (240, 330)
-BUBBLE = (320, 170)
-BUBBLE_CENTRE = (190, -132)                  # in the customer's rectangle (top left 0,0)
-BAR_CENTRE = (120, -22)
 PANCAKE_ICON = (88, 62)
 SMOOTHIE_ICON = (44, 68)
 
@@ -56,67 +44,12 @@ LEVEL_SCENE = "Restaurant_1_Level"
 FIRST_LEVEL = "World1/Pancake/Level01_T1"
 MENU = "World1/Pancake/Menu"
 UPGRADES = "World1/Pancake/Upgrades"
-WORLD_SCENE = "World_1"
+PRODUCT = enum("ProductType")
+PANCAKE_LAYERS = enum("PancakeElements").names()   # a plate's layers by element, the pancake first
+PANCAKE_SPRITES = {"Pancake": "pancake/plate_pancake", "Chocolate": "pancake/topping_chocolate", "Cream": "pancake/topping_cream",
+                   "Banana": "pancake/topping_banana", "Strawberries": "pancake/topping_strawberries"}
 
 # ---- building blocks ------------------------------------------------------------------------------
-
-
-def at(x, y, w, h, pivot=None):
-    """A rectangle placed by its pivot (default its centre) in its parent's top-left coordinates."""
-    rect = {"anchorMin": [0, 0], "anchorMax": [0, 0], "pos": [x, y], "size": [w, h]}
-    if pivot:
-        rect["pivot"] = list(pivot)
-    return rect
-
-
-FILL = {"anchorMin": [0, 0], "anchorMax": [1, 1]}
-
-
-def obj(name, rect=None, components=None, children=None, active=None):
-    o = {"name": name}
-    if active is not None:
-        o["active"] = active
-    if rect is not None:
-        o["rect"] = rect
-    if components:
-        o["components"] = components
-    if children:
-        o["children"] = children
-    return o
-
-
-def comp(type_name, **fields):
-    c = {"type": type_name}
-    if fields:
-        c["fields"] = fields
-    return c
-
-
-def image(sprite=None, raycast=False, **fields):
-    f = dict(fields)
-    if sprite:
-        f["Sprite"] = sprite
-    f["RaycastTarget"] = raycast
-    return comp("Image", **f)
-
-
-def animator(controller, **fields):
-    return comp("Animator", ControllerName=controller, **fields)
-
-
-def ref(path, component=None):
-    r = {"ref": path}
-    if component:
-        r["component"] = component
-    return r
-
-
-def asset(path):
-    return {"asset": path}
-
-
-def pic(name, sprite, rect=None, raycast=False, active=None, children=None, **fields):
-    return obj(name, rect if rect is not None else FILL, [image(sprite, raycast, **fields)], children, active)
 
 
 def ring(name, timer_type, fill_colour):
@@ -129,8 +62,6 @@ def ring(name, timer_type, fill_colour):
 
 
 # ---- the level scene ------------------------------------------------------------------------------
-
-S = "Canvas/Stations"
 
 
 def pan(i, x):
@@ -177,9 +108,8 @@ def padlock(i, x):
 
 def plate(i, x):
     path = f"{S}/PanStation/Plates/Plate{i}"
-    layers = ["Pancake", "Chocolate", "Cream", "Banana", "Strawberries"]
-    sprites = ["pancake/plate_pancake", "pancake/topping_chocolate", "pancake/topping_cream",
-               "pancake/topping_banana", "pancake/topping_strawberries"]
+    layers = PANCAKE_LAYERS
+    sprites = [PANCAKE_SPRITES[layer] for layer in layers]
     return obj(f"Plate{i}", at(x, PLATE_Y, 170, 120), [
         comp("PancakePlate",
              plateIngredients=[ref(f"{path}/{layer}") for layer in layers],
@@ -259,67 +189,20 @@ def smoothie_station():
     ] + [glass(i, x) for i, x in enumerate(GLASSES_X)])
 
 
-def customer(name):
-    w, h = BODY
-    path = f"Canvas/Templates/{name.capitalize()}"
-    bx, by = BUBBLE_CENTRE
-    bw, bh = BUBBLE
-    return obj(name.capitalize(), at(0, 0, w, h, pivot=(0.5, 1)), [
-        comp("Customer",
-             customerVeryAngry=ref(f"{path}/Look/VeryAngry"),
-             customerAngry=ref(f"{path}/Look/Angry"),
-             customerHappy=ref(f"{path}/Look/Happy"),
-             customerVeryHappy=ref(f"{path}/Look/VeryHappy"),
-             menuPanel=ref(f"{path}/Bubble", "Animator"),
-             menuHolder=ref(f"{path}/Bubble/Dishes"),
-             customerTimer=ref(f"{path}/Patience", "ClientTimer"),
-             tipMark=ref(f"{path}/TipMark", "Image"),
-             frostPanel=ref(f"{path}/Look/Frost"),
-             animator=ref(path, "Animator")),
-        animator("PancakeCustomer"),
-    ], [
-        # The look moves (walk, breathe) around the feet; the bar and the bubble above stay still.
-        obj("Look", {"anchorMin": [0, 0], "anchorMax": [1, 1], "pivot": [0.5, 1]}, [], [
-            pic("Body", f"customers/{name}_body"),
-            pic("Happy", f"customers/{name}_happy"),
-            pic("VeryHappy", f"customers/{name}_happy", active=False, children=[
-                obj("Sparkle", at(200, 60, 72, 72), [image("pancake/sparkle"), animator("PancakeSparkle")]),
-            ]),
-            pic("Angry", f"customers/{name}_angry", active=False),
-            pic("VeryAngry", f"customers/{name}_very_angry", active=False, children=[
-                obj("Steam", at(120, -10, 100, 120), [image("pancake/steam", Color="#E8504A"), animator("PancakeSteam")]),
-            ]),
-            pic("Frost", f"customers/{name}_frozen", active=False),
-        ]),
-        obj("Patience", at(BAR_CENTRE[0], BAR_CENTRE[1], 200, 28), [
-            image("customers/patience_back", Sliced=True),
-            comp("Slider", Min=0, Max=1, Value=1, Interactable=False, Fill=ref(f"{path}/Patience/Fill", "Image")),
-            comp("ClientTimer", timerImage=ref(f"{path}/Patience/Fill", "Image"), slider=ref(f"{path}/Patience", "Slider")),
-        ], [pic("Fill", "customers/patience_fill", Sliced=True)], active=False),
-        pic("TipMark", "icons/tip", at(BAR_CENTRE[0] - 128, BAR_CENTRE[1], 56, 56), active=False, PreserveAspect=True),
-        obj("Bubble", at(bx, by, bw, bh), [image("kitchen/order_bubble", Sliced=True), animator("PancakeBubble")], [
-            obj("Dishes", at(bw / 2, 70, bw - 40, 108), [
-                comp("HorizontalLayoutGroup", Spacing=4, ChildAlignment="MiddleCenter"),
-            ]),
-        ], active=False),
-    ])
-
-
 def pancake_icon():
     w, h = PANCAKE_ICON
     path = "Canvas/Templates/PancakeIcon"
-    layers = ["Pancake", "Chocolate", "Cream", "Banana", "Strawberries"]
-    sprites = ["pancake/plate_pancake", "pancake/topping_chocolate", "pancake/topping_cream",
-               "pancake/topping_banana", "pancake/topping_strawberries"]
+    layers = PANCAKE_LAYERS
+    sprites = [PANCAKE_SPRITES[layer] for layer in layers]
     return obj("PancakeIcon", at(0, 0, w, h), [
-        comp("CustomerMenuPlate", productType=0, plateElements=[ref(f"{path}/{l}") for l in layers]),
+        comp("CustomerMenuPlate", productType=PRODUCT.Pancake, plateElements=[ref(f"{path}/{l}") for l in layers]),
     ], [pic("Dish", "pancake/plate")] + [pic(l, s, active=False) for l, s in zip(layers, sprites)])
 
 
 def smoothie_icon():
     w, h = SMOOTHIE_ICON
     return obj("SmoothieIcon", at(0, 0, w, h), [
-        comp("CustomerMenuPlate", productType=1, plateElements=[ref("Canvas/Templates/SmoothieIcon/Full")]),
+        comp("CustomerMenuPlate", productType=PRODUCT.Smoothie, plateElements=[ref("Canvas/Templates/SmoothieIcon/Full")]),
     ], [pic("Glass", "pancake/smoothie_empty"), pic("Full", "pancake/smoothie_full", active=False)])
 
 
@@ -385,30 +268,12 @@ def level_scene():
     return {"objects": [fallback, kitchen, manager, developer]}
 
 
-# ---- the temporary level list ------------------------------------------------------------------------
-
-def compact(value, indent=0, width=110):
-    """JSON with every object or list that fits on one line written on one line."""
-    flat = json.dumps(value, ensure_ascii=False)
-    if len(flat) + indent <= width or not isinstance(value, (dict, list)) or not value:
-        return flat
-    pad, inner = " " * indent, " " * (indent + 2)
-    if isinstance(value, dict):
-        items = [f"{inner}{json.dumps(k)}: {compact(v, indent + 2, width)}" for k, v in value.items()]
-        return "{\n" + ",\n".join(items) + "\n" + pad + "}"
-    items = [inner + compact(v, indent + 2, width) for v in value]
-    return "[\n" + ",\n".join(items) + "\n" + pad + "]"
-
-
-def write(name, scene, note):
-    text = compact(scene)
-    (SCENES / f"{name}.json").write_text(f"// {note}\n// Written by tools/leveldata/pancake/pancake_scene.py; change the layout there.\n{text}\n", encoding="utf-8")
-
-
 def main():
-    write(LEVEL_SCENE, level_scene(),
-          "The pancake diner's level: doors, four counter places, the pan station (pans, plates, topping buttons), the smoothie station and the bin.")
-    print(f"wrote {LEVEL_SCENE}.json in {SCENES.relative_to(ROOT)}")
+    out = Output(__file__)
+    write_scene(out, LEVEL_SCENE, level_scene(),
+                "The pancake diner's level: doors, four counter places, the pan station (pans, plates, topping buttons), the smoothie station and the bin.")
+    out.finish()
+    print(f"wrote {LEVEL_SCENE}.json in content/scenes")
 
 
 if __name__ == "__main__":

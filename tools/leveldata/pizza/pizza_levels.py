@@ -1,9 +1,9 @@
-#!/usr/bin/env python3
 """Writes the pizzeria's data to content/data/World1/Pizza/: the price table Menu.json, the
 upgrade table Upgrades.json and the level files Level01_T1.json ... Level39_T3.json (level number
-within the restaurant, difficulty tier 1 to 3). Run from anywhere:
+within the restaurant, difficulty tier 1 to 3). Run from the repository root:
 
-    python3 tools/leveldata/pizza/pizza_levels.py
+    python3 -m tools.leveldata.pizza.pizza_levels      # this generator alone
+    python3 -m tools.leveldata                         # everything generated
 
 The pizzeria's levels are the world-1 map levels from its opening (UNLOCK_PIZZA_RESTAURANT) up to
 the steakhouse's (UNLOCK_STEAKHOUSE_RESTAURANT). Tuning rules the tables below follow (the
@@ -19,25 +19,16 @@ autoplay test checks them by playing every tier):
 """
 import json
 import pathlib
-import re
-import sys
 
-sys.path.insert(0, str(pathlib.Path(__file__).resolve().parents[1]))
-from level_common import base_level  # noqa: E402  (the fields every level asset shares)
+from ..constants import constant, enum
+from ..level_common import base_level, data_form
+from ..output import CONTENT, ROOT, Output
 
-ROOT = pathlib.Path(__file__).resolve().parents[3]
-OUT = ROOT / "content/data/World1/Pizza"
-CONSTANTS = ROOT / "src/Sizzle/Foundation/Constants/GameConstants.cs"
+OUT = CONTENT / "data/World1/Pizza"
 
-BASE, TOMATO, CHEESE, JAM, BACON, MUSHROOM, OLIVES = range(7)      # PizzaElements
-WING, SAUCE = 0, 1                                                  # ChickenWingElements
-
-
-def constant(name):
-    match = re.search(r"const\s+int\s+" + name + r"\s*=\s*(\d+)\s*;", CONSTANTS.read_text(encoding="utf-8"))
-    if not match:
-        raise SystemExit(f"{CONSTANTS}: no int constant {name}")
-    return int(match.group(1))
+BASE, TOMATO, CHEESE, JAM, BACON, MUSHROOM, OLIVES = enum("PizzaElements").values(
+    "Base", "Tomato", "Cheese", "Jam", "Bacon", "Mushroom", "Olives")
+WING, SAUCE = enum("ChickenWingElements").values("ChickenWing", "Sauce")
 
 
 OPENS = constant("UNLOCK_PIZZA_RESTAURANT")
@@ -246,14 +237,12 @@ def level_asset(n, t, v):
     }
 
 
-def write(name, data, note):
-    text = json.dumps(data, indent=2, ensure_ascii=False)
-    text = re.sub(r"\[\s+([^\[\]{}]*?)\s+\]", lambda m: "[" + re.sub(r"\s+", " ", m.group(1)) + "]", text)
-    (OUT / f"{name}.json").write_text(f"// {note}\n// Written by tools/leveldata/pizza/pizza_levels.py.\n{text}\n", encoding="utf-8")
-
-
 def main():
-    OUT.mkdir(parents=True, exist_ok=True)
+    out = Output(__file__)
+
+    def write(name, data, note):
+        out.json(OUT / f"{name}.json", data, note, form=data_form)
+
     write("Menu", {"$type": "PizzaMenuSO", **MENU},
           "The pizzeria's sale prices: the base's one price, the others by item level (entry level - 1).")
     write("Upgrades", {"$type": "PizzaUpgradesSO", **UPGRADES},
@@ -261,6 +250,7 @@ def main():
     all_rows = rows()
     for (n, t), v in sorted(all_rows.items()):
         write(f"Level{n:02d}_T{t}", level_asset(n, t, v), f"Pizzeria, level {n} (world level {OPENS + n - 1}), tier {t}.")
+    out.finish()
     print(f"wrote Menu, Upgrades and {len(all_rows)} levels to {OUT.relative_to(ROOT)}")
 
 

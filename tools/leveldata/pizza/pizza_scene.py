@@ -1,7 +1,8 @@
-#!/usr/bin/env python3
-"""Writes the pizzeria's level scene, content/scenes/Restaurant_3_Level.json. Run from anywhere:
+"""Writes the pizzeria's level scene, content/scenes/Restaurant_3_Level.json. Run from the
+repository root:
 
-    python3 tools/leveldata/pizza/pizza_scene.py
+    python3 -m tools.leveldata.pizza.pizza_scene      # this generator alone
+    python3 -m tools.leveldata                        # everything generated
 
 The layout follows the art direction on the 1920x1080 canvas (origin top left, y down): banner
 along the top 140 px (the in-level interface), customers and their bubbles above the counter,
@@ -16,32 +17,19 @@ over the bin. A pizza travels left to right: table, plate, furnace, box.
 Draw order is sibling order: background, worktop, doors, customers, counter, coin piles, the
 stations, the bubbles, the flying order icons, and the in-level interface last. Inside a furnace:
 the lit oven, the pizza, the door that closes an empty oven, then the burnt look and the rings.
-The scene's building blocks (rectangles, objects, components, references, the compact writer) are
-the pancake scene tool's.
+The scene's building blocks (rectangles, objects, components, references, the compact writer) and
+the room's places are scene_common's.
 """
-import importlib.util
-import pathlib
-import sys
+from ..constants import enum
+from ..output import Output
+from ..scene_common import (BAR_CENTRE, BODY, BUBBLE, COUNTER_Y, CUSTOMERS, DOORS, FEET_Y, FILL, PLACES_X, TABLE_OFFSET, WORKTOP_Y,
+                            S, animator, asset, at, comp, image, obj, pic, ref, write_scene)
 
-ROOT = pathlib.Path(__file__).resolve().parents[3]
-SCENES = ROOT / "content/scenes"
-
-sys.dont_write_bytecode = True  # leave no cache beside the pancake tool
-_found = importlib.util.spec_from_file_location("pancake_scene", ROOT / "tools/leveldata/pancake/pancake_scene.py")
-_blocks = importlib.util.module_from_spec(_found)
-_found.loader.exec_module(_blocks)
-at, obj, comp, image, animator, ref, asset, pic, compact, FILL = (
-    _blocks.at, _blocks.obj, _blocks.comp, _blocks.image, _blocks.animator, _blocks.ref, _blocks.asset,
-    _blocks.pic, _blocks.compact, _blocks.FILL)
+PRODUCT = enum("ProductType")
 
 # ---- layout ---------------------------------------------------------------------------------------
+# The room (doors, counter places, customers' size and bars) is the shared one of scene_common.
 
-DOORS = [(130, 600), (1790, 600)]            # door bottoms; customers enter and leave here
-PLACES_X = [420, 800, 1180, 1560]            # counter places (customer feet at FEET_Y)
-FEET_Y = 690
-TABLE_OFFSET = (150, 618)                    # coin pile of a place: x offset, canvas y
-COUNTER_Y = 670                              # counter drawn at this centre (top edge at 600)
-WORKTOP_Y = 860
 TOP, BOTTOM = 735, 950                       # the two rows of big station objects
 ROWS = [690, 830, 970]                       # the three rows of buttons
 BUTTON = 124
@@ -84,26 +72,20 @@ SAUCE_BUTTON = (1842, ROWS[1])
 BIN = (1842, 990, 130, 150)
 CLOSING_SIGN = (130, 250)
 
-CUSTOMERS = ["maya", "oscar", "lena", "theo"]
-BODY = (240, 330)
-BUBBLE = (320, 170)
 BUBBLE_CENTRE = (190, -130)                  # in the customer's rectangle (top left 0,0)
-BAR_CENTRE = (120, -22)
 PIZZA_ICON = (84, 84)
 WINGS_ICON = (96, 68)
 SODA_ICON = (44, 68)
 
-PIZZA_LAYERS = ["Base", "Tomato", "Cheese", "Jam", "Bacon", "Mushroom", "Olives"]   # PizzaElements order
-PIZZA_SPRITES = ["pizza/pizza_base", "pizza/tomato", "pizza/cheese", "pizza/jam", "pizza/bacon",
-                 "pizza/mushroom", "pizza/olives"]
+PIZZA_LAYERS = enum("PizzaElements").names()   # a pizza's layers by element, the base first
+PIZZA_SPRITES = {"Base": "pizza/pizza_base", "Tomato": "pizza/tomato", "Cheese": "pizza/cheese", "Jam": "pizza/jam",
+                 "Bacon": "pizza/bacon", "Mushroom": "pizza/mushroom", "Olives": "pizza/olives"}
 
 LEVEL_SCENE = "Restaurant_3_Level"
 FIRST_LEVEL = "World1/Pizza/Level01_T1"
 MENU = "World1/Pizza/Menu"
 UPGRADES = "World1/Pizza/Upgrades"
 WORLD_SCENE = "World_1"
-
-S = "Canvas/Stations"
 P = f"{S}/PizzaStation"
 
 # ---- building blocks ------------------------------------------------------------------------------
@@ -417,16 +399,16 @@ def layered_icon(name, kind, size, layers, back=None):
 
 
 def pizza_icon():
-    layers = [("Base", "pizza/pizza_baked")] + list(zip(PIZZA_LAYERS[1:], PIZZA_SPRITES[1:]))
-    return layered_icon("PizzaIcon", 6, PIZZA_ICON, layers)
+    layers = [(PIZZA_LAYERS[0], "pizza/pizza_baked")] + [(l, PIZZA_SPRITES[l]) for l in PIZZA_LAYERS[1:]]
+    return layered_icon("PizzaIcon", PRODUCT.Pizza, PIZZA_ICON, layers)
 
 
 def wings_icon():
-    return layered_icon("WingsIcon", 7, WINGS_ICON, [("Wings", "pizza/wings_portion"), ("Sauce", "pizza/bbq_sauce")], back="pizza/wings_basket")
+    return layered_icon("WingsIcon", PRODUCT.ChickenWing, WINGS_ICON, [("Wings", "pizza/wings_portion"), ("Sauce", "pizza/bbq_sauce")], back="pizza/wings_basket")
 
 
 def soda_icon():
-    return layered_icon("SodaIcon", 8, SODA_ICON, [("Full", "pizza/soda_full")], back="pizza/soda_empty")
+    return layered_icon("SodaIcon", PRODUCT.PizzaSoda, SODA_ICON, [("Full", "pizza/soda_full")], back="pizza/soda_empty")
 
 
 def pizza_template():
@@ -441,8 +423,8 @@ def pizza_template():
              food2DishClip="ui_open", toppingClip="pour",
              animator=ref(path, "Animator")),
         animator("StationPlate"),
-    ], [pic(PIZZA_LAYERS[0], PIZZA_SPRITES[0], raycast=True, active=False)]
-       + [pic(l, s, active=False) for l, s in zip(PIZZA_LAYERS[1:], PIZZA_SPRITES[1:])]
+    ], [pic(PIZZA_LAYERS[0], PIZZA_SPRITES[PIZZA_LAYERS[0]], raycast=True, active=False)]
+       + [pic(l, PIZZA_SPRITES[l], active=False) for l in PIZZA_LAYERS[1:]]
        + [obj("Sparkle", at(w - 30, 30, 60, 60), [image("pancake/sparkle"), animator("PizzaSparkle")], active=False)])
 
 
@@ -515,12 +497,12 @@ def level_scene():
 
 
 def main():
-    text = compact(level_scene())
-    note = ("The pizzeria's level: doors, four counter places, the soda machine, the pizza station (dough tables, "
-            "plates, topping buttons, furnaces, boxes), the fryer and the bin.")
-    (SCENES / f"{LEVEL_SCENE}.json").write_text(
-        f"// {note}\n// Written by tools/leveldata/pizza/pizza_scene.py; change the layout there.\n{text}\n", encoding="utf-8")
-    print(f"wrote {LEVEL_SCENE}.json in {SCENES.relative_to(ROOT)}")
+    out = Output(__file__)
+    write_scene(out, LEVEL_SCENE, level_scene(),
+                "The pizzeria's level: doors, four counter places, the soda machine, the pizza station (dough tables, "
+                "plates, topping buttons, furnaces, boxes), the fryer and the bin.")
+    out.finish()
+    print(f"wrote {LEVEL_SCENE}.json in content/scenes")
 
 
 if __name__ == "__main__":

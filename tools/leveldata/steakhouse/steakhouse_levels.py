@@ -1,10 +1,10 @@
-#!/usr/bin/env python3
 """Writes the steakhouse's data to content/data/World1/Steakhouse/: the price table Menu.json, the
 upgrade table Upgrades.json and the level files Level01_T1.json ... Level50_T3.json (level number
 within the restaurant, difficulty tier 1 to 3). The restaurant's levels run from world level
-UNLOCK_STEAKHOUSE_RESTAURANT to the end of world 1. Run from anywhere:
+UNLOCK_STEAKHOUSE_RESTAURANT to the end of world 1. Run from the repository root:
 
-    python3 tools/leveldata/steakhouse/steakhouse_levels.py
+    python3 -m tools.leveldata.steakhouse.steakhouse_levels      # this generator alone
+    python3 -m tools.leveldata                                   # everything generated
 
 Tuning rules the tables below follow (the autoplay tests check them by playing every tier):
 - tier 1 is the level as a newcomer meets it: generous patience and a modest goal; tier 2 asks
@@ -18,34 +18,22 @@ Tuning rules the tables below follow (the autoplay tests check them by playing e
   and what the levels grant at level 1): upgrades only make it easier;
 - the first tier of the first level runs the kitchen tutorial (steak, soup and coffee).
 """
-import json
-import pathlib
-import sys
-import re
+import functools
 
-sys.path.insert(0, str(pathlib.Path(__file__).resolve().parents[1]))
-from level_common import base_level, newcomer_goal  # noqa: E402  (shared by every restaurant's generator)
+from ..constants import constant, enum
+from ..level_common import STEP, WORLD1_LEVELS, base_level, data_form, newcomer_goal, tutorial_step
+from ..output import CONTENT, ROOT, Output
 
-ROOT = pathlib.Path(__file__).resolve().parents[3]
-OUT = ROOT / "content/data/World1/Steakhouse"
-CONSTANTS = ROOT / "src/Sizzle/Foundation/Constants/GameConstants.cs"
-WORLD_LEVELS = 120
+OUT = CONTENT / "data/World1/Steakhouse"
 
-BEEF, MASHED, ASPARAGUS = 0, 1, 2                      # BeefElements
-LOBSTER, LOBSTER_GARNISH = 0, 1                        # LobsterElements
-SOUP, SOUP_GARNISH = 0, 1                              # SoupElements
-NONE, INIT_CLIENT, SELL, CLICK_COOKER_BUTTON, WAIT_COOKER, CLICK_COOKER = 0, 1, 2, 6, 7, 8
-
-
-def constant(name):
-    match = re.search(r"const\s+int\s+" + name + r"\s*=\s*(\d+)\s*;", CONSTANTS.read_text(encoding="utf-8"))
-    if not match:
-        raise SystemExit(f"{CONSTANTS}: no int constant {name}")
-    return int(match.group(1))
-
+BEEF, MASHED, ASPARAGUS = enum("BeefElements").values("Beef", "MashedPod", "Asparagus")
+LOBSTER, LOBSTER_GARNISH = enum("LobsterElements").values("Lobster", "Garrison")
+SOUP, SOUP_GARNISH = enum("SoupElements").values("Soup", "Garrison")
+NONE, INIT_CLIENT, SELL, CLICK_COOKER_BUTTON, WAIT_COOKER, CLICK_COOKER = STEP.values(
+    "None", "InitClient", "Sell", "ClickCookerButton", "WaitCooker", "ClickCooker")
 
 FIRST = constant("UNLOCK_STEAKHOUSE_RESTAURANT")
-LEVELS = WORLD_LEVELS - FIRST + 1
+LEVELS = WORLD1_LEVELS - FIRST + 1
 SOUP_AT = constant("UNLOCK_STEAKHOUSE_SOUPPOT")
 SOUP_GARNISH_AT = constant("UNLOCK_STEAKHOUSE_SOUPGARRISON")
 CHEESECAKE_AT = constant("UNLOCK_STEAKHOUSE_CHEESECAKE")
@@ -130,15 +118,7 @@ UPGRADES = {
 # ---- tutorial ----------------------------------------------------------------------------------------
 
 
-def step(key, kind, clients, name="", animation=None):
-    return {
-        "stepText": f"Game_Tutorial_Steakhouse_{key}",
-        "stepType": kind,
-        "stepAnimation": animation or ("Talk" if kind == NONE else "Point"),
-        "stepName": name,
-        "stepClients": clients,
-    }
-
+step = functools.partial(tutorial_step, "Steakhouse")
 
 TUTORIAL = [
     step("Welcome", NONE, 0),
@@ -288,16 +268,12 @@ def level_asset(n, t, v):
     }
 
 
-def write(name, data, note):
-    text = json.dumps(data, indent=2, ensure_ascii=False)
-    text = re.sub(r"\[\s+([^\[\]{}]*?)\s+\]", lambda m: "[" + re.sub(r"\s+", " ", m.group(1)) + "]", text)
-    (OUT / f"{name}.json").write_text(f"// {note}\n// Written by tools/leveldata/steakhouse/steakhouse_levels.py.\n{text}\n", encoding="utf-8")
-
-
 def main():
-    OUT.mkdir(parents=True, exist_ok=True)
-    for old in OUT.glob("Level*_T*.json"):
-        old.unlink()
+    out = Output(__file__)
+
+    def write(name, data, note):
+        out.json(OUT / f"{name}.json", data, note, form=data_form)
+
     write("Menu", {"$type": "SteakhouseMenuSO", **MENU},
           "The steakhouse's sale prices by item level (entry level - 1).")
     write("Upgrades", {"$type": "SteakhouseUpgradeSO", **UPGRADES},
@@ -305,6 +281,7 @@ def main():
     for (n, t), v in sorted(L.items()):
         write(f"Level{n:02d}_T{t}", level_asset(n, t, v),
               f"Steakhouse, level {n} (world level {world(n)}), tier {t}.")
+    out.finish()
     print(f"wrote Menu, Upgrades and {len(L)} levels to {OUT.relative_to(ROOT)}")
 
 

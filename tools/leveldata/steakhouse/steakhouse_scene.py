@@ -1,28 +1,35 @@
-#!/usr/bin/env python3
-"""Writes the steakhouse's level scene, content/scenes/Restaurant_4_Level.json. Run from anywhere:
+"""Writes the steakhouse's level scene, content/scenes/Restaurant_4_Level.json. Run from the
+repository root:
 
-    python3 tools/leveldata/steakhouse/steakhouse_scene.py [--level World1/Steakhouse/Level15_T1]
+    python3 -m tools.leveldata.steakhouse.steakhouse_scene [--level World1/Steakhouse/Level15_T1]
+    python3 -m tools.leveldata                             # everything generated
 
-The room, the customers and the station building blocks are the burger restaurant's scene
-writer's (which shares the pancake diner's customers, doors and counter places), so the
-restaurants stand and move alike; this file lays out the steakhouse kitchen. The stations fill the
+The room, the customers and the station building blocks are scene_common's, shared with the
+burger restaurant and the pancake diner, so the restaurants stand and move alike; this file lays
+out the steakhouse kitchen. The stations fill the
 band below the counter in three rows: the ingredient buttons, the cookers, the plates. From left
 to right: the beef grill, the lobster pot, the soup pot, the cheesecake oven, the coffee machine,
 the bin. Every station holds a place for each cooker, plate and cup the upgrades can reach; the
 level shows those the player owns. Positions are canvas positions of an object's centre.
 """
-import pathlib
 import sys
 
-sys.dont_write_bytecode = True
-sys.path.insert(0, str(pathlib.Path(__file__).resolve().parents[1] / "burger"))
-import burger_scene as kit  # noqa: E402  (the shared scene building blocks)
-from burger_scene import S, at, comp, obj, pic, ref, overlays, plate, station, glass  # noqa: E402
+from ..constants import enum
+from ..output import Output
+from ..scene_common import FILL, S, at, chosen_level, comp, glass, kitchen_scene, obj, overlays, pic, plate, ref, simple_icon, station, write_scene
 
 LEVEL_SCENE = "Restaurant_4_Level"
-FIRST_LEVEL = sys.argv[sys.argv.index("--level") + 1] if "--level" in sys.argv else "World1/Steakhouse/Level01_T1"
+FIRST_LEVEL = "World1/Steakhouse/Level01_T1"
 MENU = "World1/Steakhouse/Menu"
 UPGRADES = "World1/Steakhouse/Upgrades"
+PRODUCT = enum("ProductType")
+BEEF, LOBSTER, SOUP = enum("BeefElements"), enum("LobsterElements"), enum("SoupElements")
+
+# Plate and order-icon layers by element id, drawn back to front (id, object name, sprite).
+BEEF_LAYERS = [(BEEF.MashedPod, "Mashed", "steakhouse/mashed_potatoes"), (BEEF.Beef, "Steak", "steakhouse/steak_on_plate"),
+               (BEEF.Asparagus, "Asparagus", "steakhouse/asparagus")]
+LOBSTER_LAYERS = [(LOBSTER.Lobster, "Lobster", "steakhouse/lobster_on_dish"), (LOBSTER.Garrison, "Garnish", "steakhouse/lobster_garnish")]
+SOUP_LAYERS = [(SOUP.Soup, "Soup", "steakhouse/soup_in_bowl"), (SOUP.Garrison, "Garnish", "steakhouse/soup_garnish")]
 
 # ---- layout ---------------------------------------------------------------------------------------
 
@@ -37,8 +44,7 @@ CUPS_X, CUP = [1465, 1545, 1625], (80, 124)
 
 def beef_station():
     path = f"{S}/BeefStation/Plates"
-    # Plate layers by BeefElements: steak 0 (the grill), mashed potatoes 1, asparagus 2; drawn back to front.
-    layers = [(1, "Mashed", "steakhouse/mashed_potatoes"), (0, "Steak", "steakhouse/steak_on_plate"), (2, "Asparagus", "steakhouse/asparagus")]
+    layers = BEEF_LAYERS
     plates = [(f"Plate{i}", "Plate", plate(path, f"Plate{i}", x, "Plate", "steakhouse/plate_steak", layers, "StationPlate"))
               for i, x in enumerate(BEEF["cookers_x"])]
     bx = BEEF["buttons_x"]
@@ -51,7 +57,7 @@ def beef_station():
 
 def lobster_station():
     path = f"{S}/LobsterStation/Plates"
-    layers = [(0, "Lobster", "steakhouse/lobster_on_dish"), (1, "Garnish", "steakhouse/lobster_garnish")]
+    layers = LOBSTER_LAYERS
     plates = [(f"Plate{i}", "Plate", plate(path, f"Plate{i}", x, "Plate", "steakhouse/lobster_dish", layers, "StationPlate"))
               for i, x in enumerate(LOBSTER["cookers_x"])]
     bx = LOBSTER["buttons_x"]
@@ -63,7 +69,7 @@ def lobster_station():
 
 def soup_station():
     path = f"{S}/SoupStation/Plates"
-    layers = [(0, "Soup", "steakhouse/soup_in_bowl"), (1, "Garnish", "steakhouse/soup_garnish")]
+    layers = SOUP_LAYERS
     plates = [(f"Bowl{i}", "Plate", plate(path, f"Bowl{i}", x, "Plate", "steakhouse/soup_bowl", layers, "StationPlate", base_clip="pour"))
               for i, x in enumerate(SOUP["cookers_x"])]
     bx = SOUP["buttons_x"]
@@ -86,7 +92,7 @@ def cheesecake_station():
 def coffee_station():
     base = f"{S}/CoffeeStation"
     mx, my, mw, mh = MACHINE
-    return obj("CoffeeStation", kit.FILL, [
+    return obj("CoffeeStation", FILL, [
         comp("DrinkZone", drinks=[ref(f"{base}/Glass{i}", "Drink") for i in range(len(CUPS_X))]),
     ], [pic("Machine", "steakhouse/coffee_machine", at(mx, my, mw, mh), raycast=True)]
        + [glass("CoffeeStation", i, x, "steakhouse/coffee_empty", "steakhouse/coffee_full", CUP) for i, x in enumerate(CUPS_X)])
@@ -96,19 +102,19 @@ def coffee_station():
 
 def icons():
     return [
-        kit.simple_icon("BeefIcon", 9, (96, 68), "steakhouse/plate_steak",
-                        [(1, "Mashed", "steakhouse/mashed_potatoes"), (0, "Steak", "steakhouse/steak_on_plate"), (2, "Asparagus", "steakhouse/asparagus")]),
-        kit.simple_icon("LobsterIcon", 10, (96, 68), "steakhouse/lobster_dish",
-                        [(0, "Lobster", "steakhouse/lobster_on_dish"), (1, "Garnish", "steakhouse/lobster_garnish")]),
-        kit.simple_icon("SoupIcon", 11, (96, 68), "steakhouse/soup_bowl",
-                        [(0, "Soup", "steakhouse/soup_in_bowl"), (1, "Garnish", "steakhouse/soup_garnish")]),
-        kit.simple_icon("CheesecakeIcon", 13, (96, 68), "steakhouse/cheesecake_plate", [(0, "Slice", "steakhouse/cheesecake_slice")]),
-        kit.simple_icon("CoffeeIcon", 12, (44, 68), "steakhouse/coffee_empty", [(0, "Full", "steakhouse/coffee_full")]),
+        simple_icon("BeefIcon", PRODUCT.Beef, (96, 68), "steakhouse/plate_steak",
+                        BEEF_LAYERS),
+        simple_icon("LobsterIcon", PRODUCT.Lobster, (96, 68), "steakhouse/lobster_dish",
+                        LOBSTER_LAYERS),
+        simple_icon("SoupIcon", PRODUCT.Soup, (96, 68), "steakhouse/soup_bowl",
+                        SOUP_LAYERS),
+        simple_icon("CheesecakeIcon", PRODUCT.Cheesecake, (96, 68), "steakhouse/cheesecake_plate", [(0, "Slice", "steakhouse/cheesecake_slice")]),
+        simple_icon("CoffeeIcon", PRODUCT.Coffee, (44, 68), "steakhouse/coffee_empty", [(0, "Full", "steakhouse/coffee_full")]),
     ]
 
 
-def level_scene():
-    return kit.kitchen_scene("steakhouse", [beef_station(), lobster_station(), soup_station(), cheesecake_station(), coffee_station()], icons(),
+def level_scene(first_level=FIRST_LEVEL):
+    return kitchen_scene("steakhouse", [beef_station(), lobster_station(), soup_station(), cheesecake_station(), coffee_station()], icons(),
                              "SteakhouseLevel", "SteakhouseGameManager", dict(
                                  beefZone=ref(f"{S}/BeefStation", "Zone"),
                                  lobsterZone=ref(f"{S}/LobsterStation", "Zone"),
@@ -121,14 +127,17 @@ def level_scene():
                                  lobsterGarrisonButton=ref(f"{S}/LobsterStation/Buttons/Garnish", "IngredientButton"),
                                  soupGarrisonButton=ref(f"{S}/SoupStation/Buttons/Garnish", "IngredientButton"),
                                  cheesecakeButton=ref(f"{S}/CheesecakeStation/Buttons/Cheesecake", "CookerButton")),
-                             FIRST_LEVEL, MENU, UPGRADES)
+                             first_level, MENU, UPGRADES)
 
 
-def main():
-    kit.write(LEVEL_SCENE, level_scene(),
-              "The steakhouse's level: doors, four counter places, the beef grill, the lobster pot, the soup pot,"
-              " the cheesecake oven, the coffee machine and the bin.", "tools/leveldata/steakhouse/steakhouse_scene.py")
+def main(argv=()):
+    out = Output(__file__)
+    write_scene(out, LEVEL_SCENE, level_scene(chosen_level(argv, FIRST_LEVEL)),
+                "The steakhouse's level: doors, four counter places, the beef grill, the lobster pot, the soup pot,"
+                " the cheesecake oven, the coffee machine and the bin.")
+    out.finish()
+    print(f"wrote {LEVEL_SCENE}.json in content/scenes")
 
 
 if __name__ == "__main__":
-    main()
+    main(sys.argv[1:])

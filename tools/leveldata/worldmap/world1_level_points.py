@@ -1,10 +1,10 @@
-#!/usr/bin/env python3
 """Writes the level points of the world-1 map to content/data/World1/LevelPoints/.
 
 One file per level point, Level001.json to Level120.json (the number shown on the map), and the
-ordered list LevelPoints.json that the map reads. Run from anywhere:
+ordered list LevelPoints.json that the map reads. Run from the repository root:
 
-    python3 tools/leveldata/worldmap/world1_level_points.py
+    python3 -m tools.leveldata.worldmap.world1_level_points      # this generator alone
+    python3 -m tools.leveldata                                   # everything generated
 
 Restaurants and where they start come from GameConstants (UNLOCK_*_RESTAURANT, level numbers
 counted from 1). Each point names its three tier levels by data-asset path:
@@ -17,15 +17,12 @@ levels within a restaurant (a last block shorter than five levels joins the one 
 a new restaurant needs every star before it; a block inside a restaurant lets GATE_SLACK stars be
 missing, so the player replays levels for stars but is not held by a single hard tier.
 """
-import json
-import pathlib
-import re
+from ..constants import constant
+from ..level_common import WORLD1_LEVELS
+from ..output import CONTENT, ROOT, Output
 
-ROOT = pathlib.Path(__file__).resolve().parents[3]
-CONSTANTS = ROOT / "src/Sizzle/Foundation/Constants/GameConstants.cs"
-OUT = ROOT / "content/data/World1/LevelPoints"
+OUT = CONTENT / "data/World1/LevelPoints"
 
-WORLD_LEVELS = 120
 BLOCK = 10
 MIN_LAST_BLOCK = 5
 GATE_SLACK = 2
@@ -39,17 +36,9 @@ RESTAURANTS = [
 ]
 
 
-def constant(name):
-    text = CONSTANTS.read_text(encoding="utf-8")
-    match = re.search(r"const\s+int\s+" + name + r"\s*=\s*(\d+)\s*;", text)
-    if not match:
-        raise SystemExit(f"{CONSTANTS}: no int constant {name}")
-    return int(match.group(1))
-
-
 def restaurant_ranges():
     starts = [1 if key is None else constant(key) for _, key in RESTAURANTS]
-    ends = starts[1:] + [WORLD_LEVELS + 1]
+    ends = starts[1:] + [WORLD1_LEVELS + 1]
     return [(name, start - 1, end - 1) for (name, _), start, end in zip(RESTAURANTS, starts, ends)]
 
 
@@ -78,7 +67,7 @@ def main():
     for index, total in needed.items():
         tickets[index] = total - before
         before = total
-    OUT.mkdir(parents=True, exist_ok=True)
+    out = Output(__file__)
     points = []
     for name, first, end in ranges:
         for index in range(first, end):
@@ -90,10 +79,10 @@ def main():
                 "tutorialSelectLevel": [],
                 "restaurant": name,
             }
-            file = OUT / f"Level{index + 1:03d}.json"
-            file.write_text(json.dumps(point, indent=2) + "\n", encoding="utf-8")
+            out.json(OUT / f"Level{index + 1:03d}.json", point)
             points.append(f"World1/LevelPoints/Level{index + 1:03d}")
-    (OUT / "LevelPoints.json").write_text(json.dumps({"levelPoints": points}, indent=2) + "\n", encoding="utf-8")
+    out.json(OUT / "LevelPoints.json", {"levelPoints": points})
+    out.finish()
     print(f"{len(points)} level points written to {OUT.relative_to(ROOT)}; gates: "
           + ", ".join(f"level {i + 1} needs {n}" for i, n in needed.items()))
 

@@ -1,16 +1,21 @@
-#!/usr/bin/env python3
 """Draws the world map's own art into content/art/world: the four restaurant buildings in their
 three looks (locked, ready to unlock, open), the six looks of a level button, the stepping stones of
 the path, the star signpost, the themed background strips the map scrolls over, and a few pieces of
 scenery. Style: outline #4A2C1A, one soft gradient per shape lit from the top left, one highlight.
 
-Run: python3 tools/leveldata/worldmap/world_art.py
+Run from the repository root:
+
+    python3 -m tools.leveldata.worldmap.world_art      # this generator alone
+    python3 -m tools.leveldata                         # everything generated
 """
 import math
 import os
 import random
 
-OUT = os.path.join(os.path.dirname(__file__), "..", "..", "..", "content", "art", "world")
+from ..output import CONTENT, ROOT, Output
+
+OUT = CONTENT / "art/world"
+out = Output(__file__)
 INK = "#4A2C1A"
 
 
@@ -21,8 +26,7 @@ def write(name, width, height, comment, body, defs=""):
         text += f"  <defs>\n{defs}  </defs>\n"
     text += body
     text += "</svg>\n"
-    with open(os.path.join(OUT, name + ".svg"), "w", encoding="utf-8") as f:
-        f.write(text)
+    out.svg(OUT / f"{name}.svg", text)
 
 
 def lin(id_, c0, c1, c2=None, x2="0.3", y2="1"):
@@ -153,8 +157,7 @@ def name_plate():
     text = (f'<svg xmlns="http://www.w3.org/2000/svg" width="400" height="90" viewBox="0 0 400 90" data-slice="36 30 36 30">\n'
             "  <!-- Name plate under a restaurant building. 9-slice. -->\n"
             f"  <defs>\n{defs}  </defs>\n{body}</svg>\n")
-    with open(os.path.join(OUT, "name_plate.svg"), "w", encoding="utf-8") as f:
-        f.write(text)
+    out.svg(OUT / "name_plate.svg", text)
 
 
 def finish_flag():
@@ -483,7 +486,6 @@ def building(design):
 
 
 def main():
-    os.makedirs(OUT, exist_ok=True)
     level_buttons()
     level_star_marker()
     path_dot()
@@ -494,7 +496,8 @@ def main():
     strips()
     for design in (PANCAKE, BURGER, PIZZA, STEAKHOUSE):
         building(design)
-    print("world art written to", os.path.normpath(OUT))
+    out.finish()
+    print("world art written to", OUT.relative_to(ROOT))
 
 
 if __name__ == "__main__":

@@ -1,4 +1,3 @@
-#!/usr/bin/env python3
 """Writes the first world's map: the scene content/scenes/World_1.json and the map's interface
 templates under content/templates/UI/World (level button, restaurant building, star signpost, the
 level panel and the gate panels, the reward pickup and the flying star, the map's animations).
@@ -7,15 +6,20 @@ The road: four restaurants in map order (pancake diner, burger joint, pizzeria, 
 building followed by its level buttons along a gentle wave; the level count of each restaurant
 comes from the world's level-point list, so the map always has one button per level point.
 
-Run: python3 tools/leveldata/worldmap/world_map.py
+It reads the level points, so it runs after world1_level_points. Run from the repository root:
+
+    python3 -m tools.leveldata.worldmap.world_map      # this generator alone
+    python3 -m tools.leveldata                         # everything generated
 """
 import json
 import math
 import os
 import re
 
-ROOT = os.path.normpath(os.path.join(os.path.dirname(__file__), "..", "..", ".."))
-CONTENT = os.path.join(ROOT, "content")
+from ..output import CONTENT, ROOT, Output
+from ..scene_common import comp, obj, ref
+
+out = Output(__file__)
 TEMPLATES = os.path.join(CONTENT, "templates", "UI", "World")
 INK = "#4A2C1A"
 
@@ -83,35 +87,8 @@ def rect(anchor=None, pivot=None, pos=None, size=None, stretch=False, amin=None,
     return r
 
 
-def obj(name, r=None, comps=None, children=None, active=None):
-    o = {"name": name}
-    if active is not None:
-        o["active"] = active
-    if r is not None:
-        o["rect"] = r
-    if comps:
-        o["components"] = comps
-    if children:
-        o["children"] = children
-    return o
-
-
-def comp(type_, **fields):
-    c = {"type": type_}
-    if fields:
-        c["fields"] = fields
-    return c
-
-
 def rng(lo, hi):
     return {"Min": lo, "Max": hi}
-
-
-def ref(path, component=None):
-    r = {"ref": path}
-    if component:
-        r["component"] = component
-    return r
 
 
 def image(sprite=None, raycast=False, **more):
@@ -157,9 +134,7 @@ def panel_shell(name, component, box_size, title_key, box_children, title_is_key
 
 
 def write_file(path, comment, objects):
-    text = "{\n  // " + comment + "\n" + json.dumps({"objects": objects}, indent=2, ensure_ascii=False)[1:] + "\n"
-    with open(path, "w", encoding="utf-8") as f:
-        f.write(text)
+    out.json(path, {"objects": objects}, comment)
 
 
 # ------------------------------------------------------------------ templates
@@ -403,9 +378,7 @@ def animations():
     os.makedirs(folder, exist_ok=True)
 
     def dump(name, data):
-        with open(os.path.join(folder, name), "w", encoding="utf-8") as f:
-            json.dump(data, f, indent=2)
-            f.write("\n")
+        out.json(os.path.join(folder, name), data)
 
     dump("WorldLevelPulse.json", {"name": "WorldLevelPulse", "length": 1.2, "loop": True, "tracks": [
         {"path": "", "property": "scale", "keys": [{"t": 0, "v": 1, "ease": "sineInOut"}, {"t": 0.6, "v": 1.1, "ease": "sineInOut"}, {"t": 1.2, "v": 1}]}]})
@@ -567,20 +540,20 @@ def build_scene():
     canvas = obj("Canvas", rect(stretch=True), [comp("Canvas", SortOrder=0)], canvas_children)
     W = "Canvas/Map/Content/World"
     objects = [
-        obj("WorldMapFallback", comps=[comp("WorldMapFallback", worldScenes=["World_1", "World_2", "World_3"],
+        obj("WorldMapFallback", components=[comp("WorldMapFallback", worldScenes=["World_1", "World_2", "World_3"],
                                             worldImages={"asset": "WorldImages"}, recoveryTime=25,
                                             sampleLevelStates=[4, 4, 3, 2, 4, 2, 3, 4, 4, 2, 2, 3, 1], sampleLastLevelUnblock=20,
                                             sampleCoins=1250, sampleRollers=12, sampleLevelCoins=86)]),
-        obj("WorldMapElements", comps=[comp("WorldMapElements", canvas=ref("Canvas", "Canvas"), scrollView=ref("Canvas/Map", "ScrollView"),
+        obj("WorldMapElements", components=[comp("WorldMapElements", canvas=ref("Canvas", "Canvas"), scrollView=ref("Canvas/Map", "ScrollView"),
                                             worldContainer=ref(W), backgroundContent=ref("Canvas/Map/Content"),
                                             starSignal=ref(W + "/StarSignal"), levelsOffset=ref(W + "/LevelsOffset"),
                                             rewardsSpawn=ref("Canvas/Rewards"), finishWorld=ref(W + "/FinishWorld"))]),
-        obj("WorldManager", comps=[comp("WorldManager", unlockLevel="unlock", levelPointList="World1/LevelPoints/LevelPoints",
+        obj("WorldManager", components=[comp("WorldManager", unlockLevel="unlock", levelPointList="World1/LevelPoints/LevelPoints",
                                         starSignal=ref(W + "/StarSignal", "StarSignal"), levelsOffset=ref(W + "/LevelsOffset"),
                                         restaurantManagers=restaurant_fields)]),
         canvas,
         {"include": "UI/LoadingPanel", "active": False},
-        obj("WorldInterfaceManager", comps=[comp("WorldInterfaceManager",
+        obj("WorldInterfaceManager", components=[comp("WorldInterfaceManager",
             stateBar=ref("Canvas/StatusBar", "StateBar"), achievementHolder=ref("Canvas/PanelRewards"),
             infoPanel=ref("Canvas/InfoPopUp", "InfoPopUp"), infoText=ref("Canvas/InfoPopUp/Box/Text", "Label"),
             selectLevelPanel=ref("Canvas/LevelPanel", "SelectLevelPanel"), blockLevelPanel=ref("Canvas/BlockLevelPanel", "BlockLevelPanel"),
@@ -592,7 +565,7 @@ def build_scene():
     ]
     write_file(os.path.join(CONTENT, "scenes", "World_1.json"),
                "The first world's map (build index 1): four restaurants and their level buttons along one road, the status bar, "
-               "the level panel and the gate panels. Written by tools/leveldata/worldmap/world_map.py.", objects)
+               "the level panel and the gate panels.", objects)
     return index, width
 
 
@@ -606,6 +579,7 @@ def main():
     reward_templates()
     animations()
     levels, width = build_scene()
+    out.finish()
     print(f"World_1: {levels} level buttons, content {width} wide; templates in {os.path.relpath(TEMPLATES, ROOT)}")
 
 

@@ -1,0 +1,30 @@
+// Reading the command line: each option's value, and a clear error for a missing or empty value.
+using Sizzle.App;
+
+namespace Sizzle.Tests.App;
+
+public sealed class AppOptionsTests
+{
+    [Fact]
+    public void Options_and_their_values_are_read()
+    {
+        var o = AppOptions.Parse(new[] { "--headless", "--frames", "12", "--scene", "Demo", "--developer", "--data-dir", "d", "--content", "c", "--tap", "10,20@3" });
+
+        Assert.Null(o.Error);
+        Assert.Equal((true, 12, "Demo", true, "d", "c"), (o.Headless, o.Frames, o.Scene, o.Developer, o.DataDir, o.ContentDir));
+        Assert.Equal((new System.Numerics.Vector2(10, 20), 3), Assert.Single(o.Taps));
+    }
+
+    [Theory]
+    [InlineData("--data-dir", "", "--data-dir needs a value")]
+    [InlineData("--content", "", "--content needs a value")]
+    [InlineData("--scene", null, "--scene needs a value")]
+    [InlineData("--frames", "0", "--frames needs a positive number")]
+    [InlineData("--tap", "1,2", "--tap needs X,Y@FRAME")]
+    [InlineData("--bogus", null, "unknown option '--bogus'")]
+    public void A_bad_option_is_an_error_naming_it(string option, string? value, string error)
+    {
+        var args = value == null ? new[] { option } : new[] { option, value };
+        Assert.StartsWith(error, AppOptions.Parse(args).Error);
+    }
+}

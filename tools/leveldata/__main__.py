@@ -1,0 +1,48 @@
+"""Regenerates everything generated, in a fixed order:
+
+    python3 -m tools.leveldata                  # from the repository root
+    python3 -m tools.leveldata --no-export      # keep tools/leveldata/game_constants.json as it is
+
+First the game's constants and enumerations are exported by the game's own code
+(tools/ExportConstants -> tools/leveldata/game_constants.json), then every generator runs: the level
+data of each restaurant, the world-1 level points (which name those levels), the restaurant
+scenes, the world map (which counts the level points) and its art. The output depends only on the
+tables in these modules and on the export, so a second run writes the same bytes; CI runs this
+and fails when the committed files differ from what it writes.
+"""
+import importlib
+import subprocess
+import sys
+
+from .output import ROOT
+
+GENERATORS = [
+    "pancake.pancake_levels",
+    "burger.burger_levels",
+    "pizza.pizza_levels",
+    "steakhouse.steakhouse_levels",
+    "worldmap.world1_level_points",
+    "pancake.pancake_scene",
+    "burger.burger_scene",
+    "pizza.pizza_scene",
+    "steakhouse.steakhouse_scene",
+    "worldmap.world_map",
+    "worldmap.world_art",
+]
+
+EXPORT = ["dotnet", "run", "-c", "Release", "--project", "tools/ExportConstants", "-v", "quiet", "--",
+          "tools/leveldata/game_constants.json"]
+
+
+def main(argv):
+    if "--no-export" not in argv:
+        print("exporting the game's constants:", " ".join(EXPORT))
+        subprocess.run(EXPORT, cwd=ROOT, check=True)
+    for name in GENERATORS:
+        # A generator's own options (a level to open a scene on, measuring goals) are left at
+        # their defaults: this command writes the shipped files.
+        importlib.import_module(f"{__package__}.{name}").main()
+
+
+if __name__ == "__main__":
+    main(sys.argv[1:])

@@ -1,0 +1,1 @@
+"""The burger restaurant's generators: its level data and its level scene."""

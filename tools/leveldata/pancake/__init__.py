@@ -1,0 +1,1 @@
+"""The pancake diner's generators: its level data and its level scene."""

@@ -1,0 +1,1 @@
+"""The pizzeria's generators: its level data and its level scene."""

@@ -1,0 +1,1 @@
+"""The steakhouse's generators: its level data and its level scene."""
