@@ -1,5 +1,6 @@
 // The developer panel's number pad: the game has no text input, so the panel's number fields are
-// typed with the finger. A tap on a field picks it (its text turns to the picked colour), a digit
+// typed with the finger. A tap on a field picks it (its box lights up and its text turns to the
+// picked colour, the other boxes are dimmed), a digit
 // key appends its digit to the picked field, the erase key takes the last digit off.
 using Sizzle.Engine.Core;
 using Sizzle.Engine.Mathematics;
@@ -20,6 +21,9 @@ public sealed class DebugKeypad : Component
     public Button?[] fieldButtons = Array.Empty<Button?>();
     public Color pickedColor = Color.Hex("#C0501A");
     public Color fieldColor = Color.Hex("#4A2C1A");
+    /// <summary>Colour of the picked field's box, and of the others.</summary>
+    public Color pickedBoxColor = Color.White;
+    public Color fieldBoxColor = Color.Hex("#8C8C8C");
     /// <summary>Index of the picked field.</summary>
     public int selected;
 
@@ -45,7 +49,11 @@ public sealed class DebugKeypad : Component
     {
         selected = Math.Clamp(field, 0, Math.Max(0, fields.Length - 1));
         for (int f = 0; f < fields.Length; f++)
+        {
             if (fields[f] is { } label) label.Color = f == selected ? pickedColor : fieldColor;
+            if (f < fieldButtons.Length && fieldButtons[f]?.GetComponent<Image>() is { } box)
+                box.Color = f == selected ? pickedBoxColor : fieldBoxColor;
+        }
     }
 
     public void Type(int digit)

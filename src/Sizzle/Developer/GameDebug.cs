@@ -52,6 +52,8 @@ public sealed class GameDebug : Component, IBackLayer
     public Button? unlockLevelsButton;
     public Button? addHeartButton;
     public Button? nextDayButton;
+    /// <summary>Closes the command panel (the back key goes through it too).</summary>
+    public Button? closeButton;
 
     static GameDebug? instance;
 
@@ -87,6 +89,7 @@ public sealed class GameDebug : Component, IBackLayer
         Wire(unlockLevelsButton, OnUnlockLevels);
         Wire(addHeartButton, OnAddHeart);
         Wire(nextDayButton, OnNextDay);
+        Wire(closeButton, () => Back());
     }
 
     static void Wire(Button? button, Action command) => button?.OnClick.AddListener(command);
@@ -216,7 +219,7 @@ public sealed class GameDebug : Component, IBackLayer
     /// <summary>The command panel is open (it takes the back key before what lies under it).</summary>
     public bool IsOpen => Allowed && debugPanel is { ActiveInHierarchy: true };
 
-    /// <summary>The back key closes the command panel.</summary>
+    /// <summary>The back key closes the command panel, as its close button does.</summary>
     public bool Back()
     {
         if (!IsOpen) return false;

@@ -31,6 +31,12 @@ public sealed class DeveloperPanelOnMapTests : IDisposable
         map.Press(Panel + "LevelField/Box");
         map.Press(Panel + "Keypad/Key1");
         map.Press(Panel + "Keypad/Key2");
+        Assert.Equal("12", game.Find<Label>(Panel + "LevelField/Box/Text").Text);
+        Assert.Equal("", game.Find<Label>(Panel + "CoinsField/Box/Text").Text);
+        var keypad = game.Find<DebugKeypad>("GameDebug/DebugPanel/Window");
+        Assert.Equal(keypad.pickedBoxColor, game.Find<Image>(Panel + "LevelField/Box").Color);
+        Assert.Equal(keypad.fieldBoxColor, game.Find<Image>(Panel + "CoinsField/Box").Color);
+        Assert.NotEqual(keypad.pickedBoxColor, keypad.fieldBoxColor);
         map.Press(Panel + "Commands/UnlockLevels");
         game.Time.Frames(3);
 
@@ -38,6 +44,18 @@ public sealed class DeveloperPanelOnMapTests : IDisposable
         Assert.True(map.Button(11).GameObject.ActiveSelf);
         Assert.True(map.Button(11).button!.Interactable);
         Assert.False(map.Button(12).button!.Interactable);
+        Assert.False(game.FindObject("GameDebug/DebugPanel").ActiveSelf);
+    }
+
+    [Fact]
+    public void The_close_button_closes_the_panel_inside_its_window()
+    {
+        map.OpenMap();
+        map.Press("GameDebug/DebugButton");
+        var window = game.FindObject(Panel.TrimEnd('/')).Transform.WorldRect;
+        var close = game.FindObject(Panel + "CloseButton").Transform.WorldRect;
+        Assert.True(close.X >= window.X && close.Right <= window.Right && close.Y >= window.Y, $"{close} outside {window}");
+        map.Press(Panel + "CloseButton");
         Assert.False(game.FindObject("GameDebug/DebugPanel").ActiveSelf);
     }
 }

@@ -27,6 +27,9 @@ public static class HeartClock
     /// <param name="recoveryMinutes">Minutes for one heart to refill.</param>
     /// <param name="timeString">Frozen: minutes left (hours included, at least two digits) ":" seconds;
     /// full: "00:00"; otherwise minutes (0-59) ":" seconds until the next refill.</param>
+    /// <summary>Every heart is there and none is frozen: no refill is counted down.</summary>
+    public static bool IsFull => PlayerData.freezeHeartTime <= WallClock.UtcNow && PlayerData.currentHearts >= Max;
+
     public static bool Update(int recoveryMinutes, out string timeString)
     {
         DateTime now = WallClock.UtcNow;

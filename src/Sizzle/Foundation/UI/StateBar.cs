@@ -1,6 +1,6 @@
 // The status bar at the top of the world maps and the shops: the current world's coins, the
-// rollers and the hearts with the heart countdown (or the infinite-lives sign while hearts are
-// frozen). Coin and roller counters roll up to a new total; the icons are where flying rewards
+// rollers and the hearts with the heart countdown (the "full" text when every heart is there, or
+// the infinite-lives sign while hearts are frozen). Coin and roller counters roll up to a new total; the icons are where flying rewards
 // land; tapping the hearts with none left asks for the buy-hearts panel.
 using System.Collections;
 using System.Globalization;
@@ -10,6 +10,7 @@ using Sizzle.Engine.Routines;
 using Sizzle.Engine.Timing;
 using Sizzle.Engine.UI;
 using Sizzle.Foundation.Controller;
+using Sizzle.Foundation.Languages;
 using Sizzle.Foundation.Player;
 
 namespace Sizzle.Foundation.UI;
@@ -20,6 +21,8 @@ public sealed class StateBar : Component
     public const float SlowRollSpeed = 1f;
     /// <summary>Roll speed of a decrease or a small increase: done on the next frame.</summary>
     public const float FastRollSpeed = 100f;
+    /// <summary>The text the heart timer shows while every heart is there.</summary>
+    public const string FullKey = "Global_Full";
 
     public Label? coinsText;
     public Image? coinsIcon;
@@ -72,7 +75,9 @@ public sealed class StateBar : Component
 
     protected override void Update()
     {
-        if (heartTime != null) heartTime.Text = (gameController ?? GameController.Instance)?.timeString ?? "00:00";
+        if (heartTime != null)
+            heartTime.Text = HeartClock.IsFull ? Localization.GetString(PlayerData.gameLanguage, FullKey)
+                                               : (gameController ?? GameController.Instance)?.timeString ?? "00:00";
         RefreshHearts();
     }
 

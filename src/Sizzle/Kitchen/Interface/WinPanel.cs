@@ -154,6 +154,36 @@ public sealed class WinPanel : Component
         time?.SetActive(timed);
         if (result != null) result.Text = LevelResults.Progress(LevelResults.Count(gameManager, goal), target);
         if (timeLabel != null) timeLabel.Text = LevelResults.TimeText(level, TimeMarks);
+        if (row != null && target != 0) CentreGoalRow(row, result, timed ? time : null, timeLabel);
+    }
+
+    /// <summary>Gap between a goal row's icon, its value and its time, in canvas units.</summary>
+    public const float GoalRowGap = 24;
+
+    /// <summary>
+    /// Lays a goal row's icon, value and (when shown) time side by side with their drawn widths and
+    /// centres them as a group on the row, as the stars, coins and rewards above it are centred.
+    /// </summary>
+    static void CentreGoalRow(GameObject row, Label? result, GameObject? time, Label? timeLabel)
+    {
+        var icon = row.ChildCount > 0 ? row.GetChild(0).Transform : null;
+        if (icon == null || result == null) return;
+        float rowWidth = row.Transform.Size.X;
+        float iconWidth = icon.Size.X;
+        float valueWidth = Math.Min(result.PreferredSize.X, result.Transform.Size.X);
+        float timeWidth = 0;
+        if (time != null && timeLabel != null)
+            timeWidth = Math.Min(timeLabel.Transform.AnchoredPosition.X + timeLabel.PreferredSize.X, time.Transform.Size.X);
+        float width = iconWidth + GoalRowGap + valueWidth + (timeWidth > 0 ? GoalRowGap + timeWidth : 0);
+        float left = (rowWidth - width) / 2;
+        icon.AnchoredPosition = new(left + iconWidth / 2, icon.AnchoredPosition.Y);
+        float valueLeft = left + iconWidth + GoalRowGap;
+        result.Transform.AnchoredPosition = new(valueLeft, result.Transform.AnchoredPosition.Y);
+        if (time != null && timeWidth > 0)
+        {
+            float timeRight = valueLeft + valueWidth + GoalRowGap + time.Transform.Size.X;
+            time.Transform.AnchoredPosition = new(timeRight - rowWidth, time.Transform.AnchoredPosition.Y);
+        }
     }
 
     void ShowRewards(LevelSO level)

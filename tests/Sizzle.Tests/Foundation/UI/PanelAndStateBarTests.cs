@@ -232,4 +232,20 @@ public sealed class PanelAndStateBarTests : IDisposable
         Assert.Equal("20:00", bar.heartTime!.Text);
         Assert.Equal(controller.timeString, bar.heartTime.Text);
     }
+
+    [Theory]
+    [InlineData("English", "Full")]
+    [InlineData("French", "Complet")]
+    public void With_every_heart_there_the_timer_reads_full_instead_of_a_zero_countdown(string language, string full)
+    {
+        SpawnController(recoveryTime: 20);
+        var bar = NewBar(hearts: 5);
+        PlayerData.gameLanguage = language;
+        game.Time.Frames(2);
+        Assert.Equal(full, bar.heartTime!.Text);
+
+        PlayerData.SetCurrentHearts(4);
+        game.Time.Frames(2);
+        Assert.Matches(@"^\d\d:\d\d$", bar.heartTime.Text);
+    }
 }

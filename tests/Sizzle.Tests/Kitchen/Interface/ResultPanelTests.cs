@@ -78,6 +78,25 @@ public class ResultPanelTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Each_goal_row_of_the_win_panel_is_centred_as_a_group_like_the_rows_above_it(bool timed)
+    {
+        var kitchen = timed ? Finished(Level(time: 90, coins: 200), coins: 230) : Finished(Level(clients: 4, dishes: 4), dishes: 4);
+        kitchen.WinGame();
+        game.Time.Frames(30);
+        var win = Win(kitchen);
+        var row = timed ? win.coinsObjetive! : win.dishObjetive!;
+        var value = timed ? win.coinsObjetiveText! : win.dishText!;
+        var last = timed ? win.coinsTimeObjetiveText! : value;
+        float left = row.GetChild(0).Transform.WorldRect.X;
+        float right = last.Transform.WorldRect.X + last.PreferredSize.X * last.Transform.WorldRect.Width / last.Transform.Size.X;
+        float boxCentre = kitchen.Ui.winPanel!.Find("Box")!.Transform.WorldRect.Center.X;
+        Assert.Equal(boxCentre, (left + right) / 2, 0.03f * kitchen.Ui.winPanel!.Find("Box")!.Transform.WorldRect.Width);
+        Assert.True(value.Transform.WorldRect.X > row.GetChild(0).Transform.WorldRect.Right, "the value starts after its icon");
+    }
+
+    [Theory]
     [InlineData(1, true, false, "1", true)]
     [InlineData(1, false, false, "1", false)]
     [InlineData(3, true, false, "3", true)]
