@@ -131,45 +131,55 @@ def chosen_level(argv, default):
 
 # ---- customers ---------------------------------------------------------------------------------------------
 
-def customer(name):
+def plain_frost(name):
+    """The frozen face over the whole look."""
+    return pic("Frost", f"customers/{name}_frozen", active=False)
+
+
+def customer(name, kind="Pancake", bubble_centre=None, wrap_look=True, frost=plain_frost):
+    """A customer template: the moods (a "Look" that walks and breathes around the feet, or the
+    pictures straight on the customer), the patience bar, the tip mark and the order bubble. `kind`
+    names the restaurant's customer, sparkle, steam and bubble animations."""
     w, h = BODY
     path = f"Canvas/Templates/{name.capitalize()}"
-    bx, by = BUBBLE_CENTRE
+    look = f"{path}/Look" if wrap_look else path
+    bx, by = bubble_centre or BUBBLE_CENTRE
     bw, bh = BUBBLE
+    moods = [
+        pic("Body", f"customers/{name}_body"),
+        pic("Happy", f"customers/{name}_happy"),
+        pic("VeryHappy", f"customers/{name}_happy", active=False, children=[
+            obj("Sparkle", at(200, 60, 72, 72), [image("pancake/sparkle"), animator(f"{kind}Sparkle")]),
+        ]),
+        pic("Angry", f"customers/{name}_angry", active=False),
+        pic("VeryAngry", f"customers/{name}_very_angry", active=False, children=[
+            obj("Steam", at(120, -10, 100, 120), [image("pancake/steam", Color="#E8504A"), animator(f"{kind}Steam")]),
+        ]),
+        frost(name),
+    ]
+    # The look moves (walk, breathe) around the feet; the bar and the bubble above stay still.
+    looks = [obj("Look", {"anchorMin": [0, 0], "anchorMax": [1, 1], "pivot": [0.5, 1]}, [], moods)] if wrap_look else moods
     return obj(name.capitalize(), at(0, 0, w, h, pivot=(0.5, 1)), [
         comp("Customer",
-             customerVeryAngry=ref(f"{path}/Look/VeryAngry"),
-             customerAngry=ref(f"{path}/Look/Angry"),
-             customerHappy=ref(f"{path}/Look/Happy"),
-             customerVeryHappy=ref(f"{path}/Look/VeryHappy"),
+             customerVeryAngry=ref(f"{look}/VeryAngry"),
+             customerAngry=ref(f"{look}/Angry"),
+             customerHappy=ref(f"{look}/Happy"),
+             customerVeryHappy=ref(f"{look}/VeryHappy"),
              menuPanel=ref(f"{path}/Bubble", "Animator"),
              menuHolder=ref(f"{path}/Bubble/Dishes"),
              customerTimer=ref(f"{path}/Patience", "ClientTimer"),
              tipMark=ref(f"{path}/TipMark", "Image"),
-             frostPanel=ref(f"{path}/Look/Frost"),
+             frostPanel=ref(f"{look}/Frost"),
              animator=ref(path, "Animator")),
-        animator("PancakeCustomer"),
-    ], [
-        # The look moves (walk, breathe) around the feet; the bar and the bubble above stay still.
-        obj("Look", {"anchorMin": [0, 0], "anchorMax": [1, 1], "pivot": [0.5, 1]}, [], [
-            pic("Body", f"customers/{name}_body"),
-            pic("Happy", f"customers/{name}_happy"),
-            pic("VeryHappy", f"customers/{name}_happy", active=False, children=[
-                obj("Sparkle", at(200, 60, 72, 72), [image("pancake/sparkle"), animator("PancakeSparkle")]),
-            ]),
-            pic("Angry", f"customers/{name}_angry", active=False),
-            pic("VeryAngry", f"customers/{name}_very_angry", active=False, children=[
-                obj("Steam", at(120, -10, 100, 120), [image("pancake/steam", Color="#E8504A"), animator("PancakeSteam")]),
-            ]),
-            pic("Frost", f"customers/{name}_frozen", active=False),
-        ]),
+        animator(f"{kind}Customer"),
+    ], looks + [
         obj("Patience", at(BAR_CENTRE[0], BAR_CENTRE[1], 200, 28), [
             image("customers/patience_back", Sliced=True),
             comp("Slider", Min=0, Max=1, Value=1, Interactable=False, Fill=ref(f"{path}/Patience/Fill", "Image")),
             comp("ClientTimer", timerImage=ref(f"{path}/Patience/Fill", "Image"), slider=ref(f"{path}/Patience", "Slider")),
         ], [pic("Fill", "customers/patience_fill", Sliced=True)], active=False),
         pic("TipMark", "icons/tip", at(BAR_CENTRE[0] - 128, BAR_CENTRE[1], 56, 56), active=False, PreserveAspect=True),
-        obj("Bubble", at(bx, by, bw, bh), [image("kitchen/order_bubble", Sliced=True), animator("PancakeBubble")], [
+        obj("Bubble", at(bx, by, bw, bh), [image("kitchen/order_bubble", Sliced=True), animator(f"{kind}Bubble")], [
             obj("Dishes", at(bw / 2, 70, bw - 40, 108), [
                 comp("HorizontalLayoutGroup", Spacing=4, ChildAlignment="MiddleCenter"),
             ]),

@@ -22,6 +22,7 @@ the room's places are scene_common's.
 """
 from ..constants import enum
 from ..output import Output
+from ..scene_common import customer as common_customer
 from ..scene_common import (BAR_CENTRE, BODY, BUBBLE, COUNTER_Y, CUSTOMERS, DOORS, FEET_Y, FILL, PLACES_X, TABLE_OFFSET, WORKTOP_Y,
                             S, animator, asset, at, comp, image, obj, pic, ref, write_scene)
 
@@ -343,50 +344,16 @@ def fryer_station():
 
 # ---- customers and order icons ------------------------------------------------------------------------
 
+def framed_frost(name):
+    """The frozen face with a frost frame round the patience bar."""
+    return obj("Frost", FILL, [], [
+        pic("Face", f"customers/{name}_frozen"),
+        pic("Frame", "customers/frost", at(BAR_CENTRE[0], BAR_CENTRE[1], 232, 60), Sliced=True),
+    ], active=False)
+
+
 def customer(name):
-    w, h = BODY
-    path = f"Canvas/Templates/{name.capitalize()}"
-    bx, by = BUBBLE_CENTRE
-    bw, bh = BUBBLE
-    return obj(name.capitalize(), at(0, 0, w, h, pivot=(0.5, 1)), [
-        comp("Customer",
-             customerVeryAngry=ref(f"{path}/VeryAngry"),
-             customerAngry=ref(f"{path}/Angry"),
-             customerHappy=ref(f"{path}/Happy"),
-             customerVeryHappy=ref(f"{path}/VeryHappy"),
-             menuPanel=ref(f"{path}/Bubble", "Animator"),
-             menuHolder=ref(f"{path}/Bubble/Dishes"),
-             customerTimer=ref(f"{path}/Patience", "ClientTimer"),
-             tipMark=ref(f"{path}/TipMark", "Image"),
-             frostPanel=ref(f"{path}/Frost"),
-             animator=ref(path, "Animator")),
-        animator("PizzaCustomer"),
-    ], [
-        pic("Body", f"customers/{name}_body"),
-        pic("Happy", f"customers/{name}_happy"),
-        pic("VeryHappy", f"customers/{name}_happy", active=False, children=[
-            obj("Sparkle", at(200, 60, 72, 72), [image("pancake/sparkle"), animator("PizzaSparkle")]),
-        ]),
-        pic("Angry", f"customers/{name}_angry", active=False),
-        pic("VeryAngry", f"customers/{name}_very_angry", active=False, children=[
-            obj("Steam", at(120, -10, 100, 120), [image("pancake/steam", Color="#E8504A"), animator("PizzaSteam")]),
-        ]),
-        obj("Frost", FILL, [], [
-            pic("Face", f"customers/{name}_frozen"),
-            pic("Frame", "customers/frost", at(BAR_CENTRE[0], BAR_CENTRE[1], 232, 60), Sliced=True),
-        ], active=False),
-        obj("Patience", at(BAR_CENTRE[0], BAR_CENTRE[1], 200, 28), [
-            image("customers/patience_back", Sliced=True),
-            comp("Slider", Min=0, Max=1, Value=1, Interactable=False, Fill=ref(f"{path}/Patience/Fill", "Image")),
-            comp("ClientTimer", timerImage=ref(f"{path}/Patience/Fill", "Image"), slider=ref(f"{path}/Patience", "Slider")),
-        ], [pic("Fill", "customers/patience_fill", Sliced=True)], active=False),
-        pic("TipMark", "icons/tip", at(BAR_CENTRE[0] - 128, BAR_CENTRE[1], 56, 56), active=False, PreserveAspect=True),
-        obj("Bubble", at(bx, by, bw, bh), [image("kitchen/order_bubble", Sliced=True), animator("PizzaBubble")], [
-            obj("Dishes", at(bw / 2, 70, bw - 40, 108), [
-                comp("HorizontalLayoutGroup", Spacing=4, ChildAlignment="MiddleCenter"),
-            ]),
-        ], active=False),
-    ])
+    return common_customer(name, kind="Pizza", bubble_centre=BUBBLE_CENTRE, wrap_look=False, frost=framed_frost)
 
 
 def layered_icon(name, kind, size, layers, back=None):
