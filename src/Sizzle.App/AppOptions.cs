@@ -11,6 +11,12 @@ public sealed class AppOptions
     public string? Language { get; private set; }
     public string? Scene { get; private set; }
     public bool Developer { get; private set; }
+    /// <summary>The network reported unreachable (the local store and advertisements then refuse, as offline).</summary>
+    public bool Offline { get; private set; }
+    /// <summary>The key the local app store signs its receipts with (instead of the settings file's).</summary>
+    public string? StoreKey { get; private set; }
+    /// <summary>Advertisement loads: "fail", or the seconds a load takes.</summary>
+    public string? Ads { get; private set; }
     public bool ShowHelp { get; private set; }
     /// <summary>Scripted taps: canvas point and the frame it happens on.</summary>
     public List<(System.Numerics.Vector2 at, int frame)> Taps { get; } = new();
@@ -29,6 +35,9 @@ public sealed class AppOptions
           --scene NAME        open this scene instead of the start-up scene (developer scenes need --developer)
           --developer         switch the developer tools on (never in a normal run)
           --tap X,Y@F         tap the canvas point X,Y on frame F (repeatable; replaces the mouse)
+          --offline           report the network as unreachable (no store purchases, no advertisements)
+          --store-key KEY     the local store's receipt key (default: settings.json "storeKey", else built in)
+          --ads fail|SECONDS  developer option: advertisement loads fail, or take SECONDS
           --help              show this text
 
         Exit status: 0 after a run; 2 for bad options or when the game cannot start (the reason is printed).
@@ -52,6 +61,7 @@ public sealed class AppOptions
 
     public static AppOptions Parse(string[] args)
     {
+        var inv = System.Globalization.CultureInfo.InvariantCulture;
         var o = new AppOptions();
         for (int i = 0; i < args.Length; i++)
         {
@@ -76,6 +86,13 @@ public sealed class AppOptions
                 case "--lang": o.Language = Next(); break;
                 case "--scene": o.Scene = Next(); break;
                 case "--developer": o.Developer = true; break;
+                case "--offline": o.Offline = true; break;
+                case "--store-key": o.StoreKey = Next(); break;
+                case "--ads":
+                    o.Ads = Next();
+                    if (o.Ads != null && o.Ads != "fail" && !(float.TryParse(o.Ads, System.Globalization.NumberStyles.Float, inv, out float s) && s >= 0 && s <= 600))
+                        o.Error ??= "--ads needs 'fail' or a number of seconds from 0 to 600";
+                    break;
                 case "--tap":
                     if (ParseTap(Next()) is { } tap) o.Taps.Add(tap);
                     else o.Error ??= "--tap needs X,Y@FRAME (canvas units)";

@@ -60,6 +60,7 @@ static string Boot(AppOptions options, ContentRoot root)
     if (options.Language != null) Application.SystemCultureOverride = options.Language;
     GameBoot.Configure(root, options.Developer);
     ComponentRegistry.RegisterAssembly(typeof(DemoPanel).Assembly);
+    LocalServices.Configure(options);
     return GameBoot.StartScene(options.Scene);
 }
 

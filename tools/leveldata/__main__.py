@@ -26,8 +26,10 @@ GENERATORS = [
     "burger.burger_scene",
     "pizza.pizza_scene",
     "steakhouse.steakhouse_scene",
+    "worldmap.meta_panels",
     "worldmap.world_map",
     "worldmap.world_art",
+    "worldmap.store_art",
 ]
 
 EXPORT = ["dotnet", "run", "-c", "Release", "--project", "tools/ExportConstants", "-v", "quiet", "--",

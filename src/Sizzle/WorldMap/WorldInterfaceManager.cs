@@ -25,7 +25,7 @@ using Time = Sizzle.Engine.Timing.Time;
 
 namespace Sizzle.WorldMap;
 
-public sealed class WorldInterfaceManager : Component
+public sealed partial class WorldInterfaceManager : Component
 {
     /// <summary>Seconds scrolling stays off after the last unblock.</summary>
     public const float UnblockScrollSeconds = 0.5f;
@@ -124,6 +124,7 @@ public sealed class WorldInterfaceManager : Component
             worldManager.scrollHandler = target => ScrollWorld(target);
         }
         else Log.Error("WorldInterfaceManager: the map scene has no WorldManager before its screen; nothing on the map answers");
+        AwakePanels();
     }
 
     protected override void OnDestroy()
@@ -137,6 +138,7 @@ public sealed class WorldInterfaceManager : Component
         WorldReward.OnRewardExit += OnUnblockScrollView;
         StarSignal.OnEnableStartSignal += OnStarSignal;
         Foundation.UI.StateBar.OnHeartNeed += OpenBuyHearts;
+        EnablePanels();
     }
 
     protected override void OnDisable()
@@ -145,6 +147,7 @@ public sealed class WorldInterfaceManager : Component
         WorldReward.OnRewardExit -= OnUnblockScrollView;
         StarSignal.OnEnableStartSignal -= OnStarSignal;
         Foundation.UI.StateBar.OnHeartNeed -= OpenBuyHearts;
+        DisablePanels();
     }
 
     /// <summary>The screen's start, after the model's: music, time, no panel, the map's position, the level's rewards.</summary>
@@ -156,6 +159,7 @@ public sealed class WorldInterfaceManager : Component
         Time.TimeScale = 1f;
         Panel.enablePanel = false;
         PlaceMap();
+        StartPanels();
         FlyLevelRewards();
     }
 
@@ -258,7 +262,8 @@ public sealed class WorldInterfaceManager : Component
         return dailyRewardPanel == null || !dailyRewardPanel.ActiveInHierarchy;
     }
 
-    void PlayClick() => audioManager?.PlayUiClip(clickSound);
+    /// <summary>The map's button click, as an interface sound.</summary>
+    public void PlayClick() => audioManager?.PlayUiClip(clickSound);
 
     void OpenBuyHearts() => buyHeartPanel?.SetActive(true);
 

@@ -339,8 +339,6 @@ def gate_templates():
     message_panel("UnlockRestaurantPanel", "UnlockRestaurantPanel", "UnlockRestaurantPanel", "World_UnlockRestaurantPanel_Title", "",
                   "World_UnlockRestaurantPanel_Open", "unlockButton", "bannerText", picture="world/pancake_unlockable",
                   comment="The unlock-restaurant panel: opens the next restaurant and gives infinite lives.")
-    message_panel("NoHeartsPanel", "NoHeartsPanel", "NoHeartsPanel", "World_NoHearts_Title", "", "Game_Ok", "okButton", "message",
-                  icon="icons/heart_empty", comment="Shown for a level tap while no heart is left: the time until the next heart.")
 
     info = obj("InfoPopUp", rect(stretch=True),
                [comp("InfoPopUp", closeButton=ref("InfoPopUp/Box/OkButton", "Button"), openSound="ui_open", clickSound="ui_tap"),
@@ -414,6 +412,7 @@ def level_position(k_global):
 
 
 def build_scene():
+    from .meta_panels import side_buttons
     counts = level_counts()
     x = START
     sections = []
@@ -527,13 +526,23 @@ def build_scene():
     canvas_children = [
         scroll,
         {"include": "UI/StatusBar"},
+        side_buttons(),
         obj("Rewards", rect(stretch=True)),
         {"include": "UI/World/LevelPanel", "name": "LevelPanel", "active": False},
         {"include": "UI/World/BlockLevelPanel", "name": "BlockLevelPanel", "active": False},
         {"include": "UI/World/StarPanel", "name": "StarPanel", "active": False},
         {"include": "UI/World/LockRestaurantPanel", "name": "LockRestaurantPanel", "active": False},
         {"include": "UI/World/UnlockRestaurantPanel", "name": "UnlockRestaurantPanel", "active": False},
-        {"include": "UI/World/NoHeartsPanel", "name": "NoHeartsPanel", "active": False},
+        {"include": "UI/World/Meta/BuyHeartPanel", "name": "BuyHeartPanel", "active": False},
+        {"include": "UI/World/Meta/HardCurrencyShop", "name": "HardCurrencyShop", "active": False},
+        {"include": "UI/World/Meta/StarterPack", "name": "StarterPack", "active": False},
+        {"include": "UI/World/Meta/WinnerOffer", "name": "WinnerOffer", "active": False},
+        {"include": "UI/World/Meta/SettingsPanel", "name": "SettingsPanel", "active": False},
+        {"include": "UI/World/Meta/RateMe", "name": "RateMe", "active": False},
+        {"include": "UI/World/Meta/CrossPromo", "name": "CrossPromo", "active": False},
+        {"include": "UI/Meta/VideoRewardPanel", "name": "VideoRewardPanel", "active": False},
+        {"include": "UI/Meta/QuickRollersShop", "name": "QuickRollersShop", "active": False},
+        {"include": "UI/World/Meta/NoInternetPanel", "name": "NoInternetPanel", "active": False},
         obj("PanelRewards", rect(stretch=True)),
         {"include": "UI/World/InfoPopUp", "name": "InfoPopUp", "active": False},
     ]
@@ -558,7 +567,18 @@ def build_scene():
             infoPanel=ref("Canvas/InfoPopUp", "InfoPopUp"), infoText=ref("Canvas/InfoPopUp/Box/Text", "Label"),
             selectLevelPanel=ref("Canvas/LevelPanel", "SelectLevelPanel"), blockLevelPanel=ref("Canvas/BlockLevelPanel", "BlockLevelPanel"),
             starPanel=ref("Canvas/StarPanel", "StarPanel"), restaurantPanel=ref("Canvas/LockRestaurantPanel", "LockRestaurantPanel"),
-            unrestaurantPanel=ref("Canvas/UnlockRestaurantPanel", "UnlockRestaurantPanel"), buyHeartPanel=ref("Canvas/NoHeartsPanel"),
+            unrestaurantPanel=ref("Canvas/UnlockRestaurantPanel", "UnlockRestaurantPanel"), buyHeartPanel=ref("Canvas/BuyHeartPanel"),
+            noInternetPanel=ref("Canvas/NoInternetPanel"), shopButton=ref("Canvas/SideButtons/StoreButton"),
+            hardCurrencyShopPanel=ref("Canvas/HardCurrencyShop", "HardCurrencyShop"), quickRollersShop=ref("Canvas/QuickRollersShop", "QuickRollersShop"),
+            videoRewardPanel=ref("Canvas/VideoRewardPanel", "VideoRewardPanel"), starterPackPanel=ref("Canvas/StarterPack", "StarterPack"),
+            winnerOfferPanel=ref("Canvas/WinnerOffer", "WinnerOfferPanel"), settingsPanel=ref("Canvas/SettingsPanel", "GameSettingsPanel"),
+            rateMe=ref("Canvas/RateMe", "RateMe"), crossPromoPanel=ref("Canvas/CrossPromo", "CrossPromo"),
+            starterPackButton=ref("Canvas/SideButtons/StarterPackButton"), winnerOfferButton=ref("Canvas/SideButtons/WinnerOfferButton"),
+            rollerVideoRewardButton=ref("Canvas/SideButtons/RollerVideoButton"),
+            storeButton=ref("Canvas/SideButtons/StoreButton", "Button"), boostButton=ref("Canvas/SideButtons/BoostButton", "Button"),
+            settingsButton=ref("Canvas/SideButtons/SettingsButton", "Button"), rollersPlusButton=ref("Canvas/SideButtons/RollersPlus", "Button"),
+            panelButtons=[ref(f"Canvas/SideButtons/{b}", "MapPanelButton") for b in
+                          ("WorldSelectButton", "DailyRewardButton", "DailyQuestButton", "AchievementButton", "EventButton")],
             loadingPanel=ref("LoadingPanel", "LoadingPanel"), worldMusic="music_world", shopSound="whoosh", clickSound="ui_tap")]),
         # The developer panel (it hides itself unless the game runs with --developer).
         {"include": "UI/Debug/GameDebug"},

@@ -1,5 +1,6 @@
 // The player's window settings, kept apart from the save records in a small file of the data
-// folder ("settings.json", {"fullscreen": true}): read at start, written when changed. A missing
+// folder ("settings.json", {"fullscreen": true}, and optionally "storeKey", the key the local app
+// store signs its receipts with): read at start, written when changed (the store key is kept). A missing
 // file means the defaults; a damaged one is named in the log with its line and read as the
 // defaults, and the next change writes it whole again.
 using System.Text.Json;
@@ -7,7 +8,7 @@ using Sizzle.Engine.Core;
 
 namespace Sizzle.Foundation.Controller;
 
-public sealed record WindowSettings(bool Fullscreen)
+public sealed record WindowSettings(bool Fullscreen, string? StoreKey = null)
 {
     public const string FileName = "settings.json";
 
@@ -16,7 +17,12 @@ public sealed record WindowSettings(bool Fullscreen)
     /// <summary>The settings file's full path in the data folder.</summary>
     public static string FilePath => GameStorage.PathInData(FileName);
 
-    static readonly JsonSerializerOptions Options = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase, WriteIndented = true };
+    static readonly JsonSerializerOptions Options = new()
+    {
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        WriteIndented = true,
+        DefaultIgnoreCondition = System.Text.Json.Serialization.JsonIgnoreCondition.WhenWritingNull,
+    };
 
     /// <summary>The saved settings; the defaults when there are none or they cannot be read (logged).</summary>
     public static WindowSettings Load()

@@ -43,7 +43,7 @@ public sealed class DesktopKeys : Component
     public static bool ToggleFullscreen()
     {
         if (!Application.SetFullscreen(!Application.IsFullscreen)) return false;
-        new WindowSettings(Application.IsFullscreen).Save();
+        (WindowSettings.Load() with { Fullscreen = Application.IsFullscreen }).Save();
         return true;
     }
 }

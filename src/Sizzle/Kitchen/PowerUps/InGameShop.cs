@@ -10,19 +10,11 @@ using Sizzle.Foundation.Languages;
 using Sizzle.Foundation.Player;
 using Sizzle.Foundation.UI;
 using Sizzle.Kitchen.Interface;
+using Sizzle.Online.Store;
 using Sizzle.Shared;
+using Sizzle.Shared.Data;
 
 namespace Sizzle.Kitchen.PowerUps;
-
-/// <summary>One pack of the premium-currency store's price list.</summary>
-public sealed class HardCurrencyPack
-{
-    public HardCurrencyItemType hardCurrencyItemType;
-    /// <summary>Power-ups in the pack.</summary>
-    public int rewardQuantity;
-    /// <summary>Price of the pack in rollers.</summary>
-    public int rewardCost;
-}
 
 public sealed class InGameShop : Panel, IInGameShop
 {
@@ -46,8 +38,6 @@ public sealed class InGameShop : Panel, IInGameShop
     public int rewardCost;
     /// <summary>Power-ups in the pack on sale (0 when the kind is not for sale).</summary>
     public int rewardQuantity;
-    /// <summary>The price list read while no purchase manager offers the store's own (see <see cref="PriceList"/>).</summary>
-    public List<HardCurrencyPack> hardCurrencyItems = new();
     public Button? buyButton;
     /// <summary>Rich-text sizes of the pack's "x", the price's roller and the balance's roller.</summary>
     public int quantityMarkSize = 44;
@@ -57,7 +47,7 @@ public sealed class InGameShop : Panel, IInGameShop
     /// <summary>A pack was bought; the argument is always None (listeners read the stock again).</summary>
     public static event Action<HardCurrencyItemType> OnShopBuy = _ => { };
 
-    /// <summary>The purchase manager's price list, when there is one; it replaces the store's own list.</summary>
+    /// <summary>A price list to use instead of the premium store's data (tests, the developer tools).</summary>
     public static Func<IReadOnlyList<HardCurrencyPack>>? PriceList;
 
     static InGameShop() => Runtime.Resetting += () =>
@@ -98,7 +88,7 @@ public sealed class InGameShop : Panel, IInGameShop
     public HardCurrencyPack? PackOf(HardCurrencyItemType type)
     {
         if (type is HardCurrencyItemType.None or HardCurrencyItemType.Rollers) return null;
-        var list = PriceList?.Invoke() ?? hardCurrencyItems;
+        var list = PriceList?.Invoke() ?? IAPManager.Current.HardCurrencyShop.HardCurrencyItems;
         foreach (var pack in list)
             if (pack != null && pack.hardCurrencyItemType == type) return pack;
         return null;

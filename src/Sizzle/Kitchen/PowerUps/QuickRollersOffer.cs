@@ -1,29 +1,34 @@
-// One pack of rollers in the quick rollers store: shows its amount and buys it on a tap. A tap
-// while the network is unreachable raises the no-internet signal, which the level's interface
-// answers with its no-internet panel.
+// One pack of the quick rollers pop-up: its price from the store, its rollers and picture from the
+// premium store's data, and a "best value" banner on the packs whose id ends in 0. A tap while the
+// network is unreachable raises the no-internet signal (the scene answers with its no-internet
+// panel) and buys nothing; otherwise the pop-up buys the pack.
 using Sizzle.Engine.Core;
+using Sizzle.Engine.Hosting;
 using Sizzle.Engine.UI;
 using Sizzle.Kitchen.Interface;
+using Sizzle.Online.Store;
 
 namespace Sizzle.Kitchen.PowerUps;
 
 public sealed class QuickRollersOffer : Component
 {
     /// <summary>The store's product id of the pack.</summary>
-    public string itemID = "";
-    /// <summary>Rollers in the pack.</summary>
-    public int rollers;
-    public Label? rollersText;
+    public string productName = "";
+    public Label? productPrice;
+    public Label? productQuantity;
+    public Image? productImage;
+    public GameObject? infoBanner;
     public Button? button;
 
-    QuickRollersShop? shop;
+    /// <summary>Rollers the pack shows.</summary>
+    public int Rollers { get; private set; }
 
     /// <summary>A pack was tapped while the network is unreachable.</summary>
     public static event Action OnNoInternet = () => { };
 
     static QuickRollersOffer() => Runtime.Resetting += () => OnNoInternet = () => { };
 
-    /// <summary>Raises the no-internet signal here and for the interface.</summary>
+    /// <summary>Raises the no-internet signal here and for the level's interface.</summary>
     public static void RaiseNoInternet()
     {
         OnNoInternet();
@@ -33,17 +38,31 @@ public sealed class QuickRollersOffer : Component
     protected override void Awake()
     {
         button ??= GetComponent<Button>();
-        button?.OnClick.AddListener(OnBuy);
-        if (rollersText != null) rollersText.Text = rollers.ToString();
+        button?.OnClick.AddListener(OnBuyProduct);
     }
 
-    /// <summary>Ties the offer to the store that lists it.</summary>
-    public void Attach(QuickRollersShop owner) => shop = owner;
+    public void InitOffer(string productName)
+    {
+        this.productName = productName;
+        var iap = IAPManager.Current;
+        if (productPrice != null) productPrice.Text = iap.GetProductPrice(productName);
+        var pack = iap.HardCurrencyShop.GetStoreProduct(productName);
+        Rollers = pack?.productQuantity ?? 0;
+        if (productQuantity != null) productQuantity.Text = Rollers.ToString();
+        if (productImage != null && pack is { productSprite.Length: > 0 }) productImage.Sprite = pack.productSprite;
+        infoBanner?.SetActive(productName.EndsWith('0'));
+    }
 
-    /// <summary>The pack's tap.</summary>
-    public void OnBuy()
+    public void OnBuyProduct()
     {
         InterfaceSounds.Play(InterfaceSounds.Tap);
-        (shop ?? GetComponentInParent<QuickRollersShop>())?.Buy(this);
+        if (!Application.InternetReachable)
+        {
+            // The level's no-internet panel is drawn above the pop-up.
+            GameInterfaceManager.Instance?.noInternetPanel?.SetAsLastSibling();
+            RaiseNoInternet();
+            return;
+        }
+        GetComponentInParent<QuickRollersShop>()?.BuyProduct(productName);
     }
 }

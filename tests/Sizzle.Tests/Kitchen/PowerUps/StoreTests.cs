@@ -6,6 +6,7 @@ using Sizzle.Engine.Hosting;
 using Sizzle.Foundation.Player;
 using Sizzle.Kitchen.PowerUps;
 using Sizzle.Shared;
+using Sizzle.Shared.Data;
 using static Sizzle.Tests.Kitchen.PowerUps.PowerUpScene;
 using static Sizzle.Tests.Support.InterfaceParts;
 
@@ -64,7 +65,8 @@ public sealed class StoreTests : IDisposable
     {
         PlayerData.SetRollers(100);
         var store = OpenStore(HardCurrencyItemType.MoreTime);
-        store.hardCurrencyItems.RemoveAll(p => p.hardCurrencyItemType == HardCurrencyItemType.NoBurn);
+        var withoutNoBurn = Sizzle.Online.Store.IAPManager.Current.HardCurrencyShop.HardCurrencyItems.Where(p => p.hardCurrencyItemType != HardCurrencyItemType.NoBurn).ToArray();
+        InGameShop.PriceList = () => withoutNoBurn;
 
         store.SetRewardType(HardCurrencyItemType.NoBurn);
         Assert.False(store.IsForSale);

@@ -342,4 +342,28 @@ public static class Effects
         b.Add(new Tone(Waveform.Square, N("C5"), 0.3f) { Duty = 0.3f, Envelope = new(0.005f, 0.2f, 0.4f, 0.15f), LowPass = 2000, Gain = 0.25f }, 0.62);
         return Finish(b, "time_up", 0.7f);
     }
+
+    // ---- store and advertisements ---------------------------------------------------------------
+
+    /// <summary>A paid purchase: a till's drawer and bell, then a bright coin run.</summary>
+    public static AudioClip Purchase()
+    {
+        var b = new SoundBuilder(1.0f);
+        Noise(b, 0, 0.12f, 3000, 1500, 600, 0.5f, 121, new(0.002f, 0.08f, 0.2f, 0.04f), 1.5f);
+        Bell(b, N("A6"), 0.08, 0.6f, 0.9f);
+        Bell(b, N("E7"), 0.1, 0.5f, 0.6f);
+        string[] run = ["C6", "E6", "G6", "C7"];
+        for (int i = 0; i < run.Length; i++) Chip(b, N(run[i]), 0.3 + i * 0.07, 0.05f, 0.7f, 0.4f, 6000);
+        return Finish(b, "purchase", 0.65f);
+    }
+
+    /// <summary>A rewarded video paid out: a rising sparkle arpeggio over a warm chord.</summary>
+    public static AudioClip AdReward()
+    {
+        var b = new SoundBuilder(1.1f);
+        string[] notes = ["C6", "E6", "G6", "C7", "E7"];
+        for (int i = 0; i < notes.Length; i++) Bell(b, N(notes[i]), i * 0.06, 0.45f, 0.7f, (i - 2) * 0.15f);
+        b.Add(new Tone(Waveform.Triangle, N("C5"), 0.6f) { Envelope = new(0.02f, 0.3f, 0.5f, 0.3f), Gain = 0.3f }, 0.05);
+        return Finish(b, "ad_reward", 0.65f);
+    }
 }

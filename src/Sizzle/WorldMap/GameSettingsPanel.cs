@@ -1,0 +1,126 @@
+// The settings panel of the world map: music and sound switches (a second press restores the level
+// set before muting), the language button that walks through the seven languages, battery saving
+// (30 frames a second instead of 60) and the version. Every change is written to the player at once
+// and kept with the next save.
+using Sizzle.Engine.Animation;
+using Sizzle.Engine.Core;
+using Sizzle.Engine.Hosting;
+using Sizzle.Engine.UI;
+using Sizzle.Foundation.Audio;
+using Sizzle.Foundation.Constants;
+using Sizzle.Foundation.Languages;
+using Sizzle.Foundation.Player;
+using Sizzle.Foundation.UI;
+using Time = Sizzle.Engine.Timing.Time;
+
+namespace Sizzle.WorldMap;
+
+public sealed class GameSettingsPanel : Panel
+{
+    public const int BatteryFrameRate = 30, FullFrameRate = 60;
+
+    public Button? musicButton;
+    public Button? soundButton;
+    public Image? musicIcon;
+    public Image? soundIcon;
+    public Button? languageButton;
+    public Label? languageText;
+    public Toggle? fpsToggle;
+    public Label? versionText;
+    public string musicOn = "ui/music_on", musicOff = "ui/music_off", soundOn = "ui/sound_on", soundOff = "ui/sound_off";
+
+    /// <summary>Each language's own name, shown on the language button.</summary>
+    public static readonly IReadOnlyDictionary<string, string> NativeNames = new Dictionary<string, string>
+    {
+        ["English"] = "English", ["Spanish"] = "Español", ["German"] = "Deutsch", ["French"] = "Français",
+        ["Japanese"] = "日本語", ["Korean"] = "한국어", ["Chinese"] = "中文",
+    };
+
+    bool filling;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        musicButton?.OnClick.AddListener(OnMusicButton);
+        soundButton?.OnClick.AddListener(OnSfxButton);
+        languageButton?.OnClick.AddListener(OnChangeLanguage);
+        fpsToggle?.OnValueChanged.AddListener(_ => LimitFPS());
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        InitSettings();
+    }
+
+    public void InitSettings()
+    {
+        filling = true;
+        if (fpsToggle != null) fpsToggle.IsOn = PlayerData.saveBattery;
+        filling = false;
+        ShowSwitches();
+        if (versionText != null) versionText.Text = "v: " + Application.Version;
+        UpdateLanguage();
+    }
+
+    void ShowSwitches()
+    {
+        if (musicIcon != null) musicIcon.Sprite = PlayerData.volumeMusic == GameConstants.MUTE_AUDIO ? musicOff : musicOn;
+        if (soundIcon != null) soundIcon.Sprite = PlayerData.volumeSfx == GameConstants.MUTE_AUDIO ? soundOff : soundOn;
+    }
+
+    /// <summary>The language after <paramref name="current"/> in the button's cycle; English after any other value.</summary>
+    public static string NextLanguage(string current)
+    {
+        var all = Localization.Languages;
+        int i = -1;
+        for (int k = 0; k < all.Count; k++) if (all[k] == current) i = k;
+        return i < 0 ? all[0] : all[(i + 1) % all.Count];
+    }
+
+    public void UpdateLanguage()
+    {
+        if (languageText != null) languageText.Text = NativeNames.GetValueOrDefault(PlayerData.gameLanguage, "");
+        SettingsPanel.RaiseLanguageChange();
+    }
+
+    public void OnMusicButton()
+    {
+        AudioManager.Instance?.ModifyAudioMixerMusic();
+        ShowSwitches();
+        Pop(musicButton);
+        AudioManager.Instance?.PlaySfxClip(clickSound);
+    }
+
+    public void OnSfxButton()
+    {
+        AudioManager.Instance?.ModifyAudioMixerSfx();
+        ShowSwitches();
+        Pop(soundButton);
+        AudioManager.Instance?.PlaySfxClip(clickSound);
+    }
+
+    public void OnChangeLanguage()
+    {
+        PlayerData.gameLanguage = NextLanguage(PlayerData.gameLanguage);
+        UpdateLanguage();
+        Pop(languageButton);
+        AudioManager.Instance?.PlaySfxClip(clickSound);
+    }
+
+    /// <summary>Battery saving on: 30 frames a second; off: 60.</summary>
+    public void LimitFPS()
+    {
+        if (filling || fpsToggle == null) return;
+        PlayerData.saveBattery = fpsToggle.IsOn;
+        Time.TargetFrameRate = PlayerData.saveBattery ? BatteryFrameRate : FullFrameRate;
+        PlayClickSound();
+    }
+
+    static void Pop(Button? button)
+    {
+        if (button == null) return;
+        button.Transform.LocalScale = new System.Numerics.Vector2(1.15f, 1.15f);
+        Tween.Scale(button.GameObject, 1f, 0.15f, EaseType.EaseOut, unscaled: true);
+    }
+}
