@@ -17,8 +17,10 @@ public sealed class ItemShopPurchase : Component
 
     /// <summary>Icons that are flying now.</summary>
     public static int Flying { get; private set; }
+    /// <summary>Icons sent since the start of the run.</summary>
+    public static int Launched { get; private set; }
 
-    static ItemShopPurchase() => Runtime.Resetting += () => Flying = 0;
+    static ItemShopPurchase() => Runtime.Resetting += () => Flying = Launched = 0;
 
     public static string IconOf(HardCurrencyItemType kind) => kind switch
     {
@@ -46,6 +48,7 @@ public sealed class ItemShopPurchase : Component
         rect.Position = from.Transform.Position;
         rect.LocalScale = new Vector2(0.4f, 0.4f);
         Flying++;
+        Launched++;
         Tween.Scale(o, 1.1f, 0.2f, EaseType.EaseOut, unscaled: true);
         Tween.Arc(o, to, 160f, FlightSeconds, EaseType.EaseInOut, unscaled: true).OnComplete(() =>
         {

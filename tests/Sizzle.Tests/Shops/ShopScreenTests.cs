@@ -68,7 +68,7 @@ public sealed class ShopScreenTests : IDisposable
         Assert.Equal(!bought, shop.Shown(UI + "/UpgradePanel"));
         Assert.Equal(bought ? "350" : "250", shop.Text("Canvas/Items/Pancake/PriceBanner/CostText"));
         Assert.Equal(bought ? "Lv. 3" : "Lv. 2", shop.Text("Canvas/Items/Pancake/LevelBadge/Text"));
-        if (quickShop) Assert.Equal(UpgradeDialog.QuickShopSource, game.Find<QuickRollersUnavailable>(UI + "/QuickRollersShop").Source);
+        if (quickShop) Assert.Equal(UpgradeDialog.QuickShopSource, game.Find<Sizzle.Kitchen.PowerUps.QuickRollersShop>(UI + "/QuickRollersShop").Source);
         var upgrades = shop.Events.Logged.Where(e => e.Name == "Cocina_01_01").ToList();
         Assert.Equal(bought ? 1 : 0, upgrades.Count);
         if (bought)

@@ -1,10 +1,11 @@
 // The in-level store and the quick rollers store: each kind sold at its own price and pack, never
 // at another kind's; rollers exactly enough or short (then the quick rollers store opens, told the
-// kind); the quick store refusing a real-money purchase as an offline store does, or, when a store
-// is plugged in, adding the rollers and rewriting the in-level store's balance line.
+// kind); the quick store's purchase through the purchase manager: cancelled (the cancel text, the
+// pop-up closes) or bought (the rollers added, the in-level store's balance line written again).
 using Sizzle.Engine.Hosting;
 using Sizzle.Foundation.Player;
 using Sizzle.Kitchen.PowerUps;
+using Sizzle.Online.Store;
 using Sizzle.Shared;
 using Sizzle.Shared.Data;
 using static Sizzle.Tests.Kitchen.PowerUps.PowerUpScene;
@@ -111,17 +112,19 @@ public sealed class StoreTests : IDisposable
     }
 
     [Fact]
-    public void Without_a_store_for_real_money_a_purchase_is_refused_and_the_quick_store_closes()
+    public void A_cancelled_purchase_shows_the_cancel_text_and_the_quick_store_closes()
     {
         PlayerData.SetRollers(0);
         var store = OpenStore(HardCurrencyItemType.MoreTime);
         Click(store.buyButton);
         var quick = QuickShop(kitchen);
+        IAPManager.Store.Script(StoreOutcome.Cancel);
 
-        Click(quick.offers[1].button);
+        Click(quick.Offers[1].button);
 
-        Assert.Equal("The purchase was cancelled.", quick.resultText!.Text);
-        Assert.True(quick.resultText.GameObject.ActiveSelf);
+        Assert.Equal("The purchase was cancelled.", quick.purchaseText!.Text);
+        Assert.True(quick.ShowsResult);
+        Assert.False(quick.purchaseLoading!.ActiveSelf);
         Assert.Equal(0, PlayerData.GetRollers());
         game.Time.Seconds(quick.resultSeconds + 0.5);
         Assert.False(quick.GameObject.ActiveSelf);
@@ -139,13 +142,13 @@ public sealed class StoreTests : IDisposable
         int noInternet = 0;
         QuickRollersOffer.OnNoInternet += () => noInternet++;
 
-        Click(quick.offers[0].button);
+        Click(quick.Offers[0].button);
 
         Assert.Equal(1, noInternet);
         var panel = kitchen.Ui.noInternetPanel!;
         Assert.True(panel.ActiveSelf);
         Assert.True(panel.SiblingIndex > quick.GameObject.SiblingIndex);
-        Assert.False(quick.resultText!.GameObject.ActiveSelf);
+        Assert.False(quick.ShowsResult);
     }
 
     [Fact]
@@ -153,17 +156,17 @@ public sealed class StoreTests : IDisposable
     {
         var sold = new List<(string, string)>();
         QuickRollersShop.OnQuickRollersPurchaseComplete += (id, source) => sold.Add((id, source));
-        QuickRollersShop.Purchase = (_, done) => done(true);
+        IAPManager.Store.Script(StoreOutcome.Buy);
         PlayerData.SetRollers(10);
         var store = OpenStore(HardCurrencyItemType.NoBurn);
         Click(store.buyButton);
         var quick = QuickShop(kitchen);
 
-        Click(quick.offers[0].button);
+        Click(quick.Offers[0].button);
 
-        Assert.Equal(10 + quick.offers[0].rollers, PlayerData.GetRollers());
-        Assert.Equal("Purchase complete! You got 50 Rollers", quick.resultText!.Text);
-        Assert.Equal(new[] { ("rollers_small", "NoBurn") }, sold);
+        Assert.Equal(10 + quick.Offers[0].Rollers, PlayerData.GetRollers());
+        Assert.Equal("Purchase complete! You got 50 Rollers", quick.purchaseText!.Text);
+        Assert.Equal(new[] { ("brim.vale.rollers50", "NoBurn") }, sold);
         Assert.StartsWith("Rollers: 60<", store.rollersBalance!.Text);
         game.Time.Seconds(quick.resultSeconds + 0.5);
         Click(store.buyButton);

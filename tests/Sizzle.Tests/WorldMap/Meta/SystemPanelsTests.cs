@@ -1,0 +1,164 @@
+// The settings panel (the language cycle through all seven languages, the music and sound switches
+// restoring their level, battery saving's frame rate, all kept after a restart), the rating prompt
+// tried once, outward links opened only for http(s) addresses, and the side buttons that wait for
+// the panel of their key.
+using Sizzle.Engine.Core;
+using Sizzle.Engine.Data;
+using Sizzle.Engine.Hosting;
+using Sizzle.Foundation.Constants;
+using Sizzle.Foundation.Languages;
+using Sizzle.Foundation.Player;
+using Sizzle.Foundation.UI;
+using Sizzle.Foundation.Utilities;
+using Sizzle.WorldMap;
+using Time = Sizzle.Engine.Timing.Time;
+
+namespace Sizzle.Tests.WorldMap.Meta;
+
+public sealed class SystemPanelsTests : IDisposable
+{
+    readonly WorldOneMap map = WorldOneMap.Start();
+    GameHarness game => map.Game;
+    public void Dispose() => map.Dispose();
+
+    public SystemPanelsTests()
+    {
+        Application.InternetReachable = true;
+        Sizzle.Tests.Support.Spawning.Spawn<Sizzle.Foundation.Audio.AudioManager>();
+        PlayerData.lastDayLogin = PackedDate.Pack(Sizzle.Engine.Timing.WallClock.Current.UtcNow);
+    }
+
+    GameSettingsPanel OpenSettings()
+    {
+        map.OpenMap();
+        map.Press("Canvas/SideButtons/SettingsButton");
+        map.Seconds(0.5f);
+        return game.Find<GameSettingsPanel>("Canvas/SettingsPanel");
+    }
+
+    [Fact]
+    public void Seven_presses_of_the_language_button_walk_through_every_language_back_to_the_first()
+    {
+        PlayerData.gameLanguage = "English";
+        var settings = OpenSettings();
+        int changes = 0;
+        SettingsPanel.OnLanguageChange += () => changes++;
+        var seen = new List<string>();
+
+        for (int i = 0; i < 7; i++)
+        {
+            map.Press("Canvas/SettingsPanel/Box/Language/Button");
+            seen.Add(PlayerData.gameLanguage);
+        }
+
+        Assert.Equal(new[] { "Spanish", "German", "French", "Japanese", "Korean", "Chinese", "English" }, seen);
+        Assert.Equal(7, changes);
+        Assert.Equal("English", settings.languageText!.Text);
+        Assert.Equal("English", GameSettingsPanel.NextLanguage("Klingon"));
+    }
+
+    [Fact]
+    public void The_settings_are_kept_after_a_restart()
+    {
+        PlayerData.gameLanguage = "English";
+        var settings = OpenSettings();
+        map.Press("Canvas/SettingsPanel/Box/Language/Button");
+        map.Press("Canvas/SettingsPanel/Box/Music/Switch");
+        game.Pointer.Tap(settings.fpsToggle!);
+        Assert.Equal(GameSettingsPanel.BatteryFrameRate, Time.TargetFrameRate);
+        Assert.Equal(GameConstants.MUTE_AUDIO, PlayerData.volumeMusic);
+        game.Pointer.Tap(settings.fpsToggle!);
+        Assert.Equal(GameSettingsPanel.FullFrameRate, Time.TargetFrameRate);
+        game.Pointer.Tap(settings.fpsToggle!);
+        map.Controller.SavePlayerPrefs();
+
+        game.Restart();
+        game.EmptyScene();
+        Sizzle.Tests.Support.Spawning.SpawnController();
+
+        Assert.Equal("Spanish", PlayerData.gameLanguage);
+        Assert.True(PlayerData.saveBattery);
+        Assert.Equal(GameConstants.MUTE_AUDIO, PlayerData.volumeMusic);
+    }
+
+    [Fact]
+    public void The_music_switch_pressed_twice_restores_the_level_set_before_muting()
+    {
+        var settings = OpenSettings();
+        float before = PlayerData.volumeMusic;
+        map.Press("Canvas/SettingsPanel/Box/Music/Switch");
+        Assert.Equal("ui/music_off", settings.musicIcon!.Sprite);
+        map.Press("Canvas/SettingsPanel/Box/Music/Switch");
+        Assert.Equal(before, PlayerData.volumeMusic);
+        Assert.Equal("ui/music_on", settings.musicIcon.Sprite);
+    }
+
+    [Fact]
+    public void The_rating_prompt_opens_at_frontier_6_once_and_rate_opens_the_review_page()
+    {
+        var opened = new List<string>();
+        Application.UrlOpened += opened.Add;
+        var results = new List<string>();
+        RateMe.OnRate += results.Add;
+        WorldOneMap.Won(2, 2, 2, 2, 2, 2, 1);
+        map.OpenMap();
+        var rate = game.Find<RateMe>("Canvas/RateMe");
+        Assert.True(rate.GameObject.ActiveSelf);
+        Assert.True(PlayerData.rateMeBlock);
+
+        map.Press("Canvas/RateMe/Box/RateButton");
+        map.Seconds(0.5f);
+
+        Assert.Equal(new[] { rate.reviewUrl }, opened);
+        Assert.Equal(new[] { RateMe.ShownResult }, results);
+        rate.GameObject.SetActive(true);
+        Assert.False(rate.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("https://sizzle-game.example.com/review", true)]
+    [InlineData("http://example.com/a?b=c", true)]
+    [InlineData("market://details?id=brim.vale", false)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("https://example.com/a b", false)]
+    [InlineData("https://user:secret@example.com/", false)]
+    [InlineData("https://example.com/\n--flag", false)]
+    [InlineData("", false)]
+    public void Only_plain_http_and_https_links_open(string url, bool opens)
+    {
+        var opened = new List<string>();
+        Application.UrlOpened += opened.Add;
+        Assert.Equal(opens, OutwardLinks.Open(url));
+        Assert.Equal(opens ? 1 : 0, opened.Count);
+    }
+
+    sealed class QuestsStandIn : Panel, IMapPanel
+    {
+        public string MapPanelKey => MapPanelKeys.DailyQuests;
+        public int Opened;
+        public void OpenFromMap() => Opened++;
+    }
+
+    [Fact]
+    public void A_side_button_shows_only_while_the_scene_holds_the_panel_of_its_key_and_opens_it_through_the_gate()
+    {
+        map.OpenMap();
+        var button = game.Find<MapPanelButton>("Canvas/SideButtons/DailyQuestButton");
+        Assert.False(button.GameObject.ActiveSelf);
+
+        var holder = new GameObject("Quests");
+        holder.SetActive(false);
+        var quests = holder.AddComponent<QuestsStandIn>();
+        holder.SetParent(game.FindObject("Canvas"));
+        MapPanels.Collect(game.FindObject("Canvas"));
+        button.Refresh();
+        Assert.True(button.GameObject.ActiveSelf);
+
+        button.OnClick();
+        Assert.Equal(1, quests.Opened);
+        Panel.enablePanel = true;
+        button.OnClick();
+        Assert.Equal(1, quests.Opened);
+    }
+}
