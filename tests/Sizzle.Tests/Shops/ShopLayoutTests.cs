@@ -85,7 +85,7 @@ public sealed class ShopLayoutTests : IDisposable
         Assert.True(shop.Shown(UI + "/UpgradePanel"));
         RibbonsStandClear("the quick rollers shop over the dialog");
 
-        shop.TapButton(UI + "/QuickRollersShop/Window/OkButton");
+        shop.TapButton(UI + "/QuickRollersShop/Box/CloseButton");
         game.Time.Frames(30);
         Assert.True(shop.Shown(UI + "/UpgradePanel/Window/Header"));                 // the dialog as it was
         Assert.Equal((30, 1), (PlayerData.GetCoins(), PlayerData.totalRollers));

@@ -80,7 +80,7 @@ public sealed class ShopTutorialScreenTests : IDisposable
         Assert.True(shop.Shown(UI + "/QuickRollersShop"));
         Assert.False(shop.Shown(Tutorial + "/Pointer"));
 
-        shop.TapButton(UI + "/QuickRollersShop/Window/OkButton");
+        shop.TapButton(UI + "/QuickRollersShop/Box/CloseButton");
         game.Time.Frames(30);
         Assert.Equal(StepType.UpgradeItem, Guide.Step?.stepType);
         Assert.True(game.Find<Sizzle.Engine.UI.Button>(UI + "/UpgradePanel/Window/BuyButton").Transform.WorldRect.Contains(PointerAt));

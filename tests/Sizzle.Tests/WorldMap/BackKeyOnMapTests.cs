@@ -51,9 +51,9 @@ public sealed class BackKeyOnMapTests : IDisposable
     public void Escape_closes_only_the_topmost_panel_and_on_the_bare_map_changes_nothing()
     {
         map.OpenMap();
-        // The star panel, with the no-hearts panel drawn over it.
+        // The star panel, with the buy-hearts panel drawn over it.
         var stars = game.FindObject("Canvas/StarPanel");
-        var hearts = game.FindObject("Canvas/NoHeartsPanel");
+        var hearts = game.FindObject("Canvas/BuyHeartPanel");
         stars.SetActive(true);
         hearts.SetActive(true);
         map.Seconds(1);

@@ -87,10 +87,10 @@ public sealed class LevelRoadTests : IDisposable
 
         map.TapLevel(1);
 
-        Assert.True(game.FindObject("Canvas/NoHeartsPanel").ActiveSelf);
+        Assert.True(game.FindObject("Canvas/BuyHeartPanel").ActiveSelf);
         Assert.False(map.LevelPanel.GameObject.ActiveSelf);
         Assert.Equal(0, Progress.lastLevelClick);
-        Assert.Contains(game.Controller.timeString, game.Find<Label>("Canvas/NoHeartsPanel/Box/Description").Text);
+        Assert.Contains(game.Controller.timeString, game.Find<Label>("Canvas/BuyHeartPanel/Box/Countdown").Text);
     }
 
     [Theory]

@@ -112,15 +112,16 @@ def quick_rollers_offer():
 def quick_rollers_shop():
     P = "QuickRollersShop/Box"
     children = [close_button(rect(anchor=(1, 0), pos=(-40, 40), size=(104, 104))),
-                text("Text", rect(anchor=(0.5, 0), pos=(0, 150), size=(820, 70)), "Store_QuickRollers_Text", 36),
-                obj("Offers", rect(anchor=(0.5, 0), pivot=(0.5, 0), pos=(0, 230), size=(1000, 380)),
+                text("Text", rect(anchor=(0.5, 0), pos=(0, 140), size=(760, 70)), "Store_QuickRollers_Text", 34),
+                obj("Offers", rect(anchor=(0.5, 0), pivot=(0.5, 0), pos=(0, 200), size=(1000, 380)),
                     [comp("HorizontalLayoutGroup", Spacing=20, ChildAlignment="MiddleCenter")]),
                 loading("Loading"), result_box("Result")]
     fields = dict(enablePanelClip="ui_open", clickSound="ui_tap", closeButton=ref(P + "/CloseButton", "Button"),
                   panel=ref(P), offersHolder=ref(P + "/Offers"), quickRollersOffer="UI/Meta/QuickRollersOffer", offerWidth=320,
                   purchasePanel=ref(P + "/Result"), purchaseText=ref(P + "/Result/Box/Text", "Label"), purchaseLoading=ref(P + "/Loading"),
                   clickMain="ui_tap")
-    root = panel_shell("QuickRollersShop", comp("QuickRollersShop", **fields), (840, 660), "Store_QuickRollers_Title", children)
+    # Low on the screen: its ribbon stands clear of the ribbon of the dialog it opens over.
+    root = panel_shell("QuickRollersShop", comp("QuickRollersShop", **fields), (840, 640), "Store_QuickRollers_Title", children, box_pos=(0, 100))
     write("Meta", "QuickRollersShop", "The quick rollers pop-up: two or three rollers packs for real money when rollers run short.", root)
 
 

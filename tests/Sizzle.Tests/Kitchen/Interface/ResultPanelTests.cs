@@ -226,6 +226,35 @@ public class ResultPanelTests : IDisposable
         Assert.False(win.coinsVideoRewardButton.ActiveSelf);
     }
 
+    [Fact]
+    public void The_level_interfaces_own_video_panel_doubles_the_coins_once_the_video_has_been_watched_to_its_end()
+    {
+        Application.InternetReachable = true;
+        var ads = new Sizzle.Online.Admob.LocalAdNetwork { LoadSeconds = 0, RewardedSeconds = 5 };
+        Sizzle.Online.Admob.AdmobMananger.Network = ads;
+        PlayerData.gameComplete = 1;
+        var kitchen = Finished(Level(time: 60, coins: 200), coins: 230);
+        Sizzle.Online.Admob.AdmobMananger.Instance!.RequestRewarded(VideoRewardedType.Coins);
+        game.Time.Frames(2);
+
+        kitchen.WinGame();
+        var win = Win(kitchen);
+        var panel = Assert.IsType<VideoRewardPanel>(win.videoRewardPanel);
+        Assert.True(win.coinsVideoRewardButton!.ActiveSelf);
+        Click(win.videoButton);
+        game.Time.Frames(5);
+        Assert.Equal("230 Coins", panel.rewardText!.Text);
+        Assert.True(panel.IsReady);
+
+        Click(panel.videoRewardButton);
+        game.Time.Seconds(6);
+
+        Assert.Equal(460, game.Controller.levelCoins);
+        Assert.Equal(1, PlayerData.dailyVideoCoins);
+        Assert.False(panel.GameObject.ActiveSelf);
+        Assert.False(win.coinsVideoRewardButton.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(true, 1, false)]
     [InlineData(false, 1, true)]
@@ -267,6 +296,7 @@ public class ResultPanelTests : IDisposable
         scene.Network.RewardedLoads = true;
         PlayerData.gameComplete = 1;
         var kitchen = Finished(Level(time: 60, coins: 200), coins: 230);
+        Win(kitchen).videoRewardPanel = null;
         kitchen.WinGame();
         Assert.False(Win(kitchen).coinsVideoRewardButton!.ActiveSelf);
     }
