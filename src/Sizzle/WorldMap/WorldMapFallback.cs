@@ -1,6 +1,7 @@
 // Lets a world-map scene be opened on its own (from the command line, for a look at the map)
 // although the game normally reaches it from the start-up scene. When no game controller runs yet
-// it starts the long-lived managers the way the start-up scene does and loads the saved player, or
+// it starts the long-lived managers the way the start-up scene does (audio, advertisements, the
+// purchase manager, the game controller) and loads the saved player, or
 // creates a new one. In developer mode a newly created player gets the scene's sample progress
 // (level states from the first level on, coins, rollers, and coins of a level just won), so the
 // map has something to show. When the map came through the game it does nothing. It stands first
@@ -9,6 +10,8 @@ using Sizzle.Engine.Core;
 using Sizzle.Foundation.Audio;
 using Sizzle.Foundation.Controller;
 using Sizzle.Foundation.Player;
+using Sizzle.Online.Admob;
+using Sizzle.Online.Store;
 using Sizzle.Shared.Data;
 
 namespace Sizzle.WorldMap;
@@ -37,6 +40,9 @@ public sealed class WorldMapFallback : Component
         StartedAlone = true;
         Log.Info("WorldMapFallback: the world map was opened on its own");
         if (AudioManager.Instance == null) new GameObject("AudioManager").AddComponent<AudioManager>();
+        // The store and the advertisements, so that the map's panels sell and show videos.
+        if (AdmobMananger.Instance == null) new GameObject("AdmobMananger").AddComponent<AdmobMananger>();
+        _ = IAPManager.Current;
         var controller = new GameObject("GameController").AddComponent<GameController>();
         if (controller.worldScenes.Count == 0) controller.worldScenes = new List<string>(worldScenes);
         controller.worldImages ??= worldImages;

@@ -129,26 +129,26 @@ public sealed class PurchaseTests : IDisposable
     public void An_id_the_game_has_no_grant_for_or_the_store_does_not_sell_is_refused_before_the_player_is_asked()
     {
         // Slot 1 names a product the catalogue lacks; the catalogue's 300 pack stands in no slot.
-        var iap = Manager("brim.vale.rollers50", "brim.vale.unknown");
+        var iap = Manager("brim.vale.rollers.pack1", "brim.vale.unknown");
 
         Assert.False(iap.BuyConsumable("brim.vale.unknown"));
-        Assert.False(iap.BuyConsumable("brim.vale.rollers300"));
-        Assert.False(iap.BuyConsumable("BRIM.VALE.ROLLERS50"));
+        Assert.False(iap.BuyConsumable("brim.vale.rollers.pack2.bonus10"));
+        Assert.False(iap.BuyConsumable("BRIM.VALE.ROLLERS.PACK1"));
 
         Assert.Equal(0, dialogs);
         Assert.Equal(0, PlayerData.totalRollers);
         Assert.Equal(new[] { "not started", "not started", "not started" }, events);
         Assert.Equal("Buy", iap.GetProductPrice("brim.vale.unknown"));
-        Assert.Equal("$0.99", iap.GetProductPrice("brim.vale.rollers50"));
+        Assert.Equal("$0.99", iap.GetProductPrice("brim.vale.rollers.pack1"));
     }
 
     [Fact]
     public void The_same_id_in_two_slots_grants_the_lower_slot()
     {
-        var iap = Manager("brim.vale.rollers650", "brim.vale.rollers650", "brim.vale.rollers650");
+        var iap = Manager("brim.vale.rollers.pack3", "brim.vale.rollers.pack3", "brim.vale.rollers.pack3");
         PlayerData.purcharserType = 2;
         IAPManager.Store.Script(StoreOutcome.Buy);
-        iap.BuyConsumable("brim.vale.rollers650");
+        iap.BuyConsumable("brim.vale.rollers.pack3");
         Assert.Equal(50, PlayerData.totalRollers);
         Assert.Equal(2, PlayerData.purcharserType);
     }

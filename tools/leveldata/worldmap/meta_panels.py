@@ -171,8 +171,8 @@ def buy_heart_panel():
 POWER_UPS = [("MoreTime", "icons/powerup_time", "Global_MoreTime"), ("MoreClients", "icons/powerup_customers", "Global_MoreClients"),
              ("FreezeClients", "icons/powerup_freeze", "Global_FreezeClients"), ("MultiplieCoins", "icons/powerup_double_coins", "Global_MultiplieCoins"),
              ("InstantCook", "icons/powerup_instant_cook", "Global_InstantCook"), ("NoBurn", "icons/powerup_no_burn", "Global_NoBurn")]
-PACKS = [("brim.vale.rollers50", 1), ("brim.vale.rollers300", 2), ("brim.vale.rollers650", 3),
-         ("brim.vale.rollers1700", 4), ("brim.vale.rollers3500", 5), ("brim.vale.rollers7200", 6)]
+PACKS = [("brim.vale.rollers.pack1", 1), ("brim.vale.rollers.pack2.bonus10", 2), ("brim.vale.rollers.pack3", 3),
+         ("brim.vale.rollers.pack4.bonus20", 4), ("brim.vale.rollers.pack5", 5), ("brim.vale.rollers.pack6.bonus30", 6)]
 TILE_W, TILE_H, GAP = 400, 300, 24
 
 
@@ -192,7 +192,7 @@ def power_up_tile(i, kind, sprite, name_key):
                         [image("ui/button_green", raycast=True, Sliced=True), comp("Button")],
                         [obj("Cost", rect(stretch=True, pos=(-20, -4), size=(-80, -24)), label("", 38, localize=False)),
                          icon("Roller", rect(anchor=(1, 0.5), pos=(-44, -4), size=(52, 52)), "icons/roller")])]),
-                obj("Disable", rect(stretch=True), [image("ui/panel_dark", Sliced=True, Color="#FFFFFFA0")],
+                obj("Disable", rect(stretch=True), [image("ui/panel", Sliced=True, Color="#8A7A6AB0")],
                     [icon("Lock", rect(anchor=(0.5, 0.5), pos=(0, -20), size=(100, 100)), "ui/lock"),
                      text("Text", rect(anchor=(0.5, 1), pivot=(0.5, 1), pos=(0, -20), size=(340, 70)), "Store_Locked", 28, "#FFFFFF", shadow=True)],
                     active=False)]

@@ -166,7 +166,7 @@ public sealed class StoreTests : IDisposable
 
         Assert.Equal(10 + quick.Offers[0].Rollers, PlayerData.GetRollers());
         Assert.Equal("Purchase complete! You got 50 Rollers", quick.purchaseText!.Text);
-        Assert.Equal(new[] { ("brim.vale.rollers50", "NoBurn") }, sold);
+        Assert.Equal(new[] { ("brim.vale.rollers.pack1", "NoBurn") }, sold);
         Assert.StartsWith("Rollers: 60<", store.rollersBalance!.Text);
         game.Time.Seconds(quick.resultSeconds + 0.5);
         Click(store.buyButton);

@@ -132,7 +132,7 @@ public sealed class StorePanelsTests : IDisposable
         IAPManager.Store.Script(StoreOutcome.Buy);
         game.Pointer.Tap(Quick.Offers[1].button!);
 
-        Assert.Equal(new[] { ("brim.vale.rollers300", "RestoreHearts") }, sold);
+        Assert.Equal(new[] { ("brim.vale.rollers.pack2.bonus10", "RestoreHearts") }, sold);
         Assert.Equal(300, PlayerData.totalRollers);
         Assert.Equal(2, PlayerData.purcharserType);
         map.Seconds(Quick.resultSeconds + 0.5f);
