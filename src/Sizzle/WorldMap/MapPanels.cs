@@ -15,6 +15,12 @@ public interface IMapPanel
     string MapPanelKey { get; }
     /// <summary>Shows the panel (the map has already asked its gate when it should).</summary>
     void OpenFromMap();
+
+    /// <summary>Whether the map shows the panel's button now (for example only past a level).</summary>
+    bool ShownOnMap => true;
+
+    /// <summary>Whether the button wears its alert badge (something new inside).</summary>
+    bool Highlighted => false;
 }
 
 /// <summary>The keys of the map's panel buttons.</summary>
@@ -60,6 +66,8 @@ public sealed class MapPanelButton : Component
 {
     public string panelKey = "";
     public Button? button;
+    /// <summary>The alert badge, shown while the panel says something new is inside.</summary>
+    public GameObject? alert;
 
     protected override void Awake()
     {
@@ -67,8 +75,20 @@ public sealed class MapPanelButton : Component
         button?.OnClick.AddListener(OnClick);
     }
 
-    /// <summary>Shows the button exactly when a panel answers it.</summary>
-    public void Refresh() => GameObject.SetActive(MapPanels.Find(panelKey) != null);
+    /// <summary>Shows the button exactly when a panel answers it and wants it shown, with its badge when the panel asks.</summary>
+    public void Refresh()
+    {
+        var panel = MapPanels.Find(panelKey);
+        GameObject.SetActive(panel is { ShownOnMap: true });
+        alert?.SetActive(panel is { Highlighted: true });
+    }
+
+    /// <summary>Refreshes every panel button of the map (a panel's state changed).</summary>
+    public static void RefreshAll()
+    {
+        if (WorldInterfaceManager.Instance is { } screen)
+            foreach (var b in screen.panelButtons) b?.Refresh();
+    }
 
     public void OnClick()
     {
@@ -76,5 +96,6 @@ public sealed class MapPanelButton : Component
         screen?.PlayClick();
         if (screen != null && !screen.CanEnablePanel()) return;
         MapPanels.Open(panelKey);
+        Refresh();
     }
 }

@@ -83,6 +83,8 @@ public sealed partial class WorldInterfaceManager
     void StartPanels()
     {
         MapPanels.Collect(worldMapElements?.canvas?.GameObject ?? GameObject.Scene?.Roots.FirstOrDefault(r => r.Name == "Canvas"));
+        // The daily reward of the scene closes the panel gate while it shows.
+        if (dailyRewardPanel == null && MapPanels.Find(MapPanelKeys.DailyReward) is Component daily) dailyRewardPanel = daily.GameObject;
         EnableWorldInterfaceElements();
         DailyReward();
         InitStarterPack();

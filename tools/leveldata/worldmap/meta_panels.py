@@ -343,7 +343,8 @@ def side_button(name, y, left, sprite, key, handler=None, panel_key=None, badge=
     comps = [image("ui/button_round_blue", raycast=True, PreserveAspect=True), comp("Button"),
              comp("Animator", ControllerName="Button", UpdateMode="Unscaled")]
     if panel_key:
-        comps.append(comp("MapPanelButton", panelKey=panel_key))
+        children.append(obj("Alert", rect(anchor=(1, 0), pos=(-14, 14), size=(48, 48)), [image("ui/badge_new", PreserveAspect=True)], active=False))
+        comps.append(comp("MapPanelButton", panelKey=panel_key, alert=ref(f"Canvas/SideButtons/{name}/Alert")))
     if badge and name in OFFER_BUTTONS:
         comps.append(comp("OfferBanner", kind=OFFER_BUTTONS[name], timer=ref(f"Canvas/SideButtons/{name}/Timer/Text", "Label")))
     o = obj(name, rect(anchor=anchor, pos=(x, y), size=(110, 110)), comps, children, active)
