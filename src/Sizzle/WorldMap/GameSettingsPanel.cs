@@ -1,6 +1,6 @@
 // The settings panel of the world map: music and sound switches (a second press restores the level
 // set before muting), the language button that walks through the seven languages, battery saving
-// (30 frames a second instead of 60) and the version. Every change is written to the player at once
+// (30 frames a second instead of 60), the version, and the ways to our pages and other games. Every change is written to the player at once
 // and kept with the next save.
 using Sizzle.Engine.Animation;
 using Sizzle.Engine.Core;
@@ -27,6 +27,9 @@ public sealed class GameSettingsPanel : Panel
     public Label? languageText;
     public Toggle? fpsToggle;
     public Label? versionText;
+    /// <summary>Open the social panel and the cross-promotion over the settings.</summary>
+    public Button? socialButton;
+    public Button? moreGamesButton;
     public string musicOn = "ui/music_on", musicOff = "ui/music_off", soundOn = "ui/sound_on", soundOff = "ui/sound_off";
 
     /// <summary>Each language's own name, shown on the language button.</summary>
@@ -45,6 +48,8 @@ public sealed class GameSettingsPanel : Panel
         soundButton?.OnClick.AddListener(OnSfxButton);
         languageButton?.OnClick.AddListener(OnChangeLanguage);
         fpsToggle?.OnValueChanged.AddListener(_ => LimitFPS());
+        socialButton?.OnClick.AddListener(() => OpenOver(WorldInterfaceManager.Instance?.socialPanel));
+        moreGamesButton?.OnClick.AddListener(() => OpenOver(WorldInterfaceManager.Instance?.crossPromoPanel));
     }
 
     protected override void OnEnable()
@@ -115,6 +120,14 @@ public sealed class GameSettingsPanel : Panel
         PlayerData.saveBattery = fpsToggle.IsOn;
         Time.TargetFrameRate = PlayerData.saveBattery ? BatteryFrameRate : FullFrameRate;
         PlayClickSound();
+    }
+
+    void OpenOver(Panel? panel)
+    {
+        PlayClickSound();
+        if (panel == null) return;
+        panel.GameObject.SetActive(true);
+        panel.GameObject.SetAsLastSibling();
     }
 
     static void Pop(Button? button)

@@ -29,6 +29,7 @@ public sealed partial class WorldInterfaceManager
     public GameSettingsPanel? settingsPanel;
     public RateMe? rateMe;
     public CrossPromo? crossPromoPanel;
+    public SocialPanel? socialPanel;
     public GameObject? starterPackButton;
     public GameObject? winnerOfferButton;
     public GameObject? rollerVideoRewardButton;

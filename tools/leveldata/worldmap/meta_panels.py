@@ -289,13 +289,16 @@ def settings_panel():
                     obj("Toggle", rect(anchor=(1, 0.5), pivot=(1, 0.5), pos=(-30, 0), size=(150, 84)),
                         [image("ui/toggle_off", raycast=True, PreserveAspect=True), comp("Toggle", Checkmark=ref(P + "/Battery/Toggle/On"))],
                         [obj("On", rect(stretch=True), [image("ui/toggle_on", PreserveAspect=True)], active=False)])),
-                text("Version", rect(anchor=(0.5, 1), pivot=(0.5, 1), pos=(0, -34), size=(600, 50)), "", 28, "#A0612E", localize=False)]
+                button_face("SocialButton", "ui/button_blue", rect(anchor=(0.5, 0), pos=(-200, 730), size=(360, 110)), "World_Settings_FollowUs", 36),
+                button_face("MoreGamesButton", "ui/button_blue", rect(anchor=(0.5, 0), pos=(200, 730), size=(360, 110)), "World_Settings_MoreGames", 36),
+                text("Version", rect(anchor=(0.5, 1), pivot=(0.5, 1), pos=(0, -26), size=(600, 44)), "", 28, "#A0612E", localize=False)]
     fields = dict(enablePanelClip="ui_open", clickSound="ui_tap", closeButton=ref(P + "/CloseButton", "Button"),
                   musicButton=ref(P + "/Music/Switch", "Button"), soundButton=ref(P + "/Sound/Switch", "Button"),
                   musicIcon=ref(P + "/Music/Switch/Icon", "Image"), soundIcon=ref(P + "/Sound/Switch/Icon", "Image"),
                   languageButton=ref(P + "/Language/Button", "Button"), languageText=ref(P + "/Language/Button/Text", "Label"),
-                  fpsToggle=ref(P + "/Battery/Toggle", "Toggle"), versionText=ref(P + "/Version", "Label"))
-    root = panel_shell("SettingsPanel", comp("GameSettingsPanel", **fields), (960, 820), "World_Settings_Title", children)
+                  fpsToggle=ref(P + "/Battery/Toggle", "Toggle"), versionText=ref(P + "/Version", "Label"),
+                  socialButton=ref(P + "/SocialButton", "Button"), moreGamesButton=ref(P + "/MoreGamesButton", "Button"))
+    root = panel_shell("SettingsPanel", comp("GameSettingsPanel", **fields), (960, 880), "World_Settings_Title", children, box_pos=(0, 50))
     write(os.path.join("World", "Meta"), "SettingsPanel", "The settings: music, sound, language, battery saving and the version.", root)
 
 
@@ -319,6 +322,26 @@ def cross_promo():
     fields = dict(enablePanelClip="ui_open", clickSound="ui_tap", closeButton=ref(P + "/CloseButton", "Button"), openButton=ref(P + "/OpenButton", "Button"))
     root = panel_shell("CrossPromo", comp("CrossPromo", **fields), (900, 780), "World_CrossPromo_Title", children)
     write(os.path.join("World", "Meta"), "CrossPromo", "The cross-promotion panel: our other game and a button to its page.", root)
+
+
+def social_panel():
+    P = "SocialPanel/Box"
+    children = [close_button(rect(anchor=(1, 0), pos=(-40, 40), size=(110, 110))),
+                text("Text", rect(anchor=(0.5, 0), pos=(0, 170), size=(780, 110)), "World_Social_Text", 36),
+                obj("SocialButton", rect(anchor=(0.5, 0), pos=(0, 320), size=(560, 120)),
+                    [image("ui/button_blue", raycast=True, Sliced=True), comp("Button"), comp("Animator", ControllerName="Button", UpdateMode="Unscaled")],
+                    [icon("Icon", rect(anchor=(0, 0.5), pos=(64, -4), size=(72, 72)), "icons/social"),
+                     text("Label", rect(stretch=True, pos=(40, -4), size=(-150, -30)), "World_Social_Page", 36, "#FFFFFF", shadow=True)]),
+                obj("PhotoButton", rect(anchor=(0.5, 0), pos=(0, 460), size=(560, 120)),
+                    [image("ui/button_orange", raycast=True, Sliced=True), comp("Button"), comp("Animator", ControllerName="Button", UpdateMode="Unscaled")],
+                    [icon("Icon", rect(anchor=(0, 0.5), pos=(64, -4), size=(72, 72)), "icons/photo_social"),
+                     text("Label", rect(stretch=True, pos=(40, -4), size=(-150, -30)), "World_Social_Photos", 36, "#FFFFFF", shadow=True)]),
+                obj("Reward", rect(anchor=(0.5, 1), pivot=(0.5, 1), pos=(0, -40), size=(700, 60)),
+                    label("World_Social_Reward", 32, "#A233AC", minsize=16, shadow=False, localize=True))]
+    fields = dict(enablePanelClip="ui_open", clickSound="ui_tap", closeButton=ref(P + "/CloseButton", "Button"),
+                  socialButton=ref(P + "/SocialButton", "Button"), photoButton=ref(P + "/PhotoButton", "Button"))
+    root = panel_shell("SocialPanel", comp("SocialPanel", **fields), (900, 720), "World_Social_Title", children)
+    write(os.path.join("World", "Meta"), "SocialPanel", "The social panel: our pages on two networks, 5 rollers for the first visit of each.", root)
 
 
 def no_internet():
@@ -392,6 +415,7 @@ def main():
     settings_panel()
     rate_me()
     cross_promo()
+    social_panel()
     no_internet()
     out.finish()
     print("meta panels: templates in content/templates/UI/{Store,Ads,Meta,World/Meta}")

@@ -22,7 +22,7 @@ public sealed class MetaTextsTests : IDisposable
     static readonly string[] Panels =
     {
         "Canvas/SideButtons", "Canvas/BuyHeartPanel", "Canvas/HardCurrencyShop", "Canvas/StarterPack", "Canvas/WinnerOffer",
-        "Canvas/SettingsPanel", "Canvas/RateMe", "Canvas/CrossPromo", "Canvas/VideoRewardPanel", "Canvas/QuickRollersShop", "Canvas/NoInternetPanel",
+        "Canvas/SettingsPanel", "Canvas/RateMe", "Canvas/CrossPromo", "Canvas/SocialPanel", "Canvas/VideoRewardPanel", "Canvas/QuickRollersShop", "Canvas/NoInternetPanel",
     };
 
     static void Fits(Label label, string language, string what)

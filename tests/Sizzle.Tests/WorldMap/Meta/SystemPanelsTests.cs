@@ -115,6 +115,27 @@ public sealed class SystemPanelsTests : IDisposable
         Assert.False(rate.GameObject.ActiveSelf);
     }
 
+    [Fact]
+    public void The_first_visit_of_each_social_page_pays_five_rollers_and_later_visits_only_open_the_page()
+    {
+        var opened = new List<string>();
+        Application.UrlOpened += opened.Add;
+        OpenSettings();
+        map.Press("Canvas/SettingsPanel/Box/SocialButton");
+        var social = game.Find<SocialPanel>("Canvas/SocialPanel");
+        Assert.True(social.GameObject.ActiveSelf);
+
+        map.Press("Canvas/SocialPanel/Box/SocialButton");
+        map.Press("Canvas/SocialPanel/Box/SocialButton");
+        map.Press("Canvas/SocialPanel/Box/PhotoButton");
+        map.Seconds(8f);
+        map.Press("Canvas/SocialPanel/Box/CloseButton");
+        map.Seconds(8f);
+
+        Assert.Equal(new[] { social.socialPageUrl, social.socialPageUrl, social.photoPageUrl }, opened);
+        Assert.Equal(10, PlayerData.totalRollers);
+    }
+
     [Theory]
     [InlineData("https://sizzle-game.example.com/review", true)]
     [InlineData("http://example.com/a?b=c", true)]
