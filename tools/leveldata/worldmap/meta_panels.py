@@ -150,12 +150,12 @@ def video_reward_panel():
 def buy_heart_panel():
     P = "BuyHeartPanel/Box"
     children = [close_button(rect(anchor=(1, 0), pos=(-40, 40), size=(110, 110))),
-                icon("Hearts", rect(anchor=(0.5, 0), pos=(0, 150), size=(360, 150)), "store/hearts_refill"),
-                text("Countdown", rect(anchor=(0.5, 0), pos=(0, 320), size=(860, 110)), "", 38, localize=False),
+                icon("Hearts", rect(anchor=(0.5, 0), pos=(0, 210), size=(330, 138)), "store/hearts_refill"),
+                text("Countdown", rect(anchor=(0.5, 0), pos=(0, 360), size=(860, 110)), "", 38, localize=False),
                 obj("BuyButton", rect(anchor=(0.5, 1), pivot=(0.5, 1), pos=(-230, -44), size=(420, 150)),
                     [image("ui/button_green", raycast=True, Sliced=True), comp("Button"), comp("Animator", ControllerName="Button", UpdateMode="Unscaled")],
-                    [text("Caption", rect(anchor=(0.5, 0), pos=(0, 30), size=(360, 50)), "World_BuyHearts_Refill", 30, "#FFFFFF", shadow=True),
-                     obj("Cost", rect(anchor=(0.5, 1), pivot=(0.5, 1), pos=(0, -26), size=(360, 60)), label("", 48, localize=False))]),
+                    [text("Caption", rect(anchor=(0.5, 0), pos=(0, 40), size=(360, 46)), "World_BuyHearts_Refill", 30, "#FFFFFF", shadow=True),
+                     obj("Cost", rect(anchor=(0.5, 1), pivot=(0.5, 1), pos=(0, -30), size=(360, 56)), label("", 46, localize=False))]),
                 obj("VideoButton", rect(anchor=(0.5, 1), pivot=(0.5, 1), pos=(230, -44), size=(420, 150)),
                     [image("ui/button_blue", raycast=True, Sliced=True), comp("Button"), comp("Animator", ControllerName="Button", UpdateMode="Unscaled")],
                     [icon("Play", rect(anchor=(0, 0.5), pos=(62, -6), size=(70, 70)), "icons/video"),
@@ -304,8 +304,8 @@ def settings_panel():
 
 def rate_me():
     P = "RateMe/Box"
-    stars = [icon(f"Star{i + 1}", rect(anchor=(0.5, 0), pos=(-200 + 100 * i, 200), size=(90, 90)), "ui/star_full") for i in range(5)]
-    children = stars + [text("Text", rect(anchor=(0.5, 0), pos=(0, 290), size=(780, 130)), "World_RateMe_Text", 38),
+    stars = [icon(f"Star{i + 1}", rect(anchor=(0.5, 0), pos=(-200 + 100 * i, 186), size=(80, 80)), "ui/star_full") for i in range(5)]
+    children = stars + [text("Text", rect(anchor=(0.5, 0), pos=(0, 306), size=(780, 120)), "World_RateMe_Text", 38),
                         button_face("LaterButton", "ui/button_grey", rect(anchor=(0.5, 1), pivot=(0.5, 1), pos=(-190, -40), size=(330, 130)), "World_RateMe_Later", 42),
                         button_face("RateButton", "ui/button_green", rect(anchor=(0.5, 1), pivot=(0.5, 1), pos=(190, -40), size=(330, 130)), "World_RateMe_Rate", 44)]
     fields = dict(enablePanelClip="ui_open", clickSound="ui_tap", rateButton=ref(P + "/RateButton", "Button"), laterButton=ref(P + "/LaterButton", "Button"))
@@ -316,8 +316,8 @@ def rate_me():
 def cross_promo():
     P = "CrossPromo/Box"
     children = [close_button(rect(anchor=(1, 0), pos=(-40, 40), size=(110, 110))),
-                icon("Picture", rect(anchor=(0.5, 0), pos=(0, 160), size=(420, 300)), "store/ad_map"),
-                text("Text", rect(anchor=(0.5, 0), pos=(0, 470), size=(780, 110)), "World_CrossPromo_Text", 36),
+                icon("Picture", rect(anchor=(0.5, 0), pos=(0, 300), size=(460, 290)), "store/ad_map"),
+                text("Text", rect(anchor=(0.5, 0), pos=(0, 510), size=(780, 100)), "World_CrossPromo_Text", 36),
                 button_face("OpenButton", "ui/button_green", rect(anchor=(0.5, 1), pivot=(0.5, 1), pos=(0, -40), size=(420, 130)), "World_CrossPromo_Open", 44)]
     fields = dict(enablePanelClip="ui_open", clickSound="ui_tap", closeButton=ref(P + "/CloseButton", "Button"), openButton=ref(P + "/OpenButton", "Button"))
     root = panel_shell("CrossPromo", comp("CrossPromo", **fields), (900, 780), "World_CrossPromo_Title", children)
@@ -336,11 +336,11 @@ def social_panel():
                     [image("ui/button_orange", raycast=True, Sliced=True), comp("Button"), comp("Animator", ControllerName="Button", UpdateMode="Unscaled")],
                     [icon("Icon", rect(anchor=(0, 0.5), pos=(64, -4), size=(72, 72)), "icons/photo_social"),
                      text("Label", rect(stretch=True, pos=(40, -4), size=(-150, -30)), "World_Social_Photos", 36, "#FFFFFF", shadow=True)]),
-                obj("Reward", rect(anchor=(0.5, 1), pivot=(0.5, 1), pos=(0, -40), size=(700, 60)),
+                obj("Reward", rect(anchor=(0.5, 1), pivot=(0.5, 1), pos=(0, -36), size=(700, 60)),
                     label("World_Social_Reward", 32, "#A233AC", minsize=16, shadow=False, localize=True))]
     fields = dict(enablePanelClip="ui_open", clickSound="ui_tap", closeButton=ref(P + "/CloseButton", "Button"),
                   socialButton=ref(P + "/SocialButton", "Button"), photoButton=ref(P + "/PhotoButton", "Button"))
-    root = panel_shell("SocialPanel", comp("SocialPanel", **fields), (900, 720), "World_Social_Title", children)
+    root = panel_shell("SocialPanel", comp("SocialPanel", **fields), (900, 670), "World_Social_Title", children)
     write(os.path.join("World", "Meta"), "SocialPanel", "The social panel: our pages on two networks, 5 rollers for the first visit of each.", root)
 
 
