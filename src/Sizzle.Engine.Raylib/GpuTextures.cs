@@ -18,12 +18,32 @@ internal static partial class GpuTextures
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { } // not glibc: nothing to hand back
     }
 
+    /// <summary>Makes glibc map every allocation of 128 KB and more on its own, for good: decode
+    /// buffers of pages then go back to the system the moment they are freed. Left alone, glibc
+    /// raises that threshold after the first big free and serves later pages from the heap, which
+    /// then holds their pixels (about 20 MB at the world map) long after the upload.</summary>
+    public static void MapLargeBuffers()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        const int MmapThreshold = -3; // M_MMAP_THRESHOLD
+        try { Mallopt(MmapThreshold, 128 * 1024); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { } // not glibc
+    }
+
+    [LibraryImport("libc", EntryPoint = "mallopt")]
+    private static partial int Mallopt(int parameter, int value);
+
     [LibraryImport("libc", EntryPoint = "malloc_trim")]
     private static partial int MallocTrim(nuint pad);
 
     /// <summary>Decodes a baked page into CPU memory (any thread). False (with the reason) when the
     /// file is missing, cannot be decoded or is not the size the index gives.</summary>
     public static bool TryDecodePage(string path, int width, int height, out Image image, out string error)
+        => TryDecodePage(path, width, height, PixelFormat.UncompressedR8G8B8A8, out image, out error);
+
+    /// <summary>Decodes a baked page into CPU memory in <paramref name="format"/> (any thread): grey
+    /// and alpha for the font's pages, whose every channel is the same coverage, halves them.</summary>
+    public static bool TryDecodePage(string path, int width, int height, PixelFormat format, out Image image, out string error)
     {
         image = default;
         error = "";
@@ -37,7 +57,7 @@ internal static partial class GpuTextures
             image = default;
             return false;
         }
-        if (image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        if (image.Format != format) Raylib.ImageFormat(ref image, format);
         return true;
     }
 

@@ -17,13 +17,17 @@ internal sealed class PageTextures
     readonly bool[] failed;
     readonly Func<bool> mipmaps;
     readonly string what;
+    readonly PixelFormat format;
 
     /// <summary>Pages decoded at once while a scene's pages load.</summary>
     const int DecodesAhead = 3;
 
     /// <param name="what">"sprite" or "font", for the log.</param>
-    public PageTextures(int count, Func<int, string> pathOf, Func<int, (int, int)> sizeOf, Func<bool> mipmaps, string what)
+    /// <param name="format">What the pages are kept as on the GPU.</param>
+    public PageTextures(int count, Func<int, string> pathOf, Func<int, (int, int)> sizeOf, Func<bool> mipmaps, string what,
+        PixelFormat format = PixelFormat.UncompressedR8G8B8A8)
     {
+        this.format = format;
         this.pathOf = pathOf;
         this.sizeOf = sizeOf;
         loaded = new Texture2D?[count];
@@ -61,7 +65,8 @@ internal sealed class PageTextures
             if ((uint)p >= (uint)loaded.Length || loaded[p] is not null || failed[p] || decoding[p] is not null) continue;
             string path = pathOf(p);
             var (w, h) = sizeOf(p);
-            decoding[p] = Task.Run(() => GpuTextures.TryDecodePage(path, w, h, out var image, out string error)
+            var wantedFormat = format;
+            decoding[p] = Task.Run(() => GpuTextures.TryDecodePage(path, w, h, wantedFormat, out var image, out string error)
                 ? new Decoded(image, "") : new Decoded(null, error));
         }
     }

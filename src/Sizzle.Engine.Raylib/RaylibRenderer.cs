@@ -98,16 +98,20 @@ public sealed class RaylibRenderer : IRenderer
         for (int cp = 0; cp < latinGlyphs.Length; cp++) latinGlyphs[cp] = font.GetGlyph(cp);
         halfLeading = Math.Max(0, (font.LineHeight - font.Ascent - font.Descent) / 2);
         spritePages = new PageTextures(atlas.Pages.Count, atlas.PagePath, p => (atlas.Pages[p].Width, atlas.Pages[p].Height), () => SpriteMipmaps, "sprite");
-        fontPages = new PageTextures(font.Pages.Count, font.PagePath, p => (font.Pages[p].Width, font.Pages[p].Height), () => FontMipmaps, "font");
+        fontPages = new PageTextures(font.Pages.Count, font.PagePath, p => (font.Pages[p].Width, font.Pages[p].Height), () => FontMipmaps, "font",
+            PixelFormat.UncompressedGrayAlpha);
     }
 
-    /// <summary>Starts decoding the pages every scene needs (font and shared sprites) on worker
-    /// threads, so that opening the window and decoding overlap; the upload then only copies.</summary>
+    /// <summary>Starts decoding the pages every scene needs (the font's first page and the shared
+    /// sprites) on worker threads, so that opening the window and decoding overlap; the upload then
+    /// only copies. The font's other pages (other scripts) load when a glyph on them is first drawn.</summary>
     public void PrefetchPages()
     {
-        fontPages.Prefetch(Enumerable.Range(0, font.Pages.Count));
+        fontPages.Prefetch(FirstFontPage);
         spritePages.Prefetch(atlas.SharedPages);
     }
+
+    IReadOnlySet<int> FirstFontPage => font.Pages.Count > 0 ? new HashSet<int> { 0 } : new HashSet<int>();
 
     public SpriteIndex Atlas => atlas;
     public FontAtlas Font => font;
@@ -133,7 +137,7 @@ public sealed class RaylibRenderer : IRenderer
     {
         if (uploaded) return;
         var watch = System.Diagnostics.Stopwatch.StartNew();
-        fontPages.LoadAll();
+        fontPages.Keep(FirstFontPage);
         spritePages.Keep(atlas.PagesFor(scene));
         Log.Info($"renderer: {fontPages.LoadedCount} font and {spritePages.LoadedCount} sprite pages uploaded in {watch.ElapsedMilliseconds} ms");
         whiteTexture = Rlgl.GetTextureIdDefault();
@@ -164,14 +168,26 @@ public sealed class RaylibRenderer : IRenderer
     /// <summary>Sprite pages on the GPU now.</summary>
     public int LoadedSpritePages => spritePages.LoadedCount;
 
-    internal void BeginCanvas()
+    /// <summary>Where canvas units land in the render target: the identity for the canvas texture
+    /// or a canvas-sized window, the letterbox for a window drawn into directly at another size.
+    /// Clips turn into target pixels through it; the vertices through raylib's matrix.</summary>
+    Letterbox target = new(0, 0, CanvasSize.Width, CanvasSize.Height, 1);
+    bool clipToCanvas;
+
+    internal void BeginCanvas() => BeginCanvas(new Letterbox(0, 0, CanvasSize.Width, CanvasSize.Height, 1), false);
+
+    /// <param name="clipToCanvas">Keep every draw inside the canvas rectangle (a window with bars).</param>
+    internal void BeginCanvas(Letterbox into, bool clipToCanvas)
     {
+        target = into;
+        this.clipToCanvas = clipToCanvas;
         clipDepth = 0;
         stats = default;
         lastTexture = 0;
         runOpen = false;
         colorKnown = false;
         canvasStarted = System.Diagnostics.Stopwatch.GetTimestamp();
+        if (clipToCanvas) ApplyScissor(CanvasRect);
     }
 
     /// <summary>Counts a texture switch (each one starts a new draw call in the batch).</summary>
@@ -261,8 +277,10 @@ public sealed class RaylibRenderer : IRenderer
             if (!warnedUnbalancedClip) Log.Warn($"renderer: {clipDepth} clip(s) still pushed at the end of the frame; cleared");
             warnedUnbalancedClip = true;
             clipDepth = 0;
-            if (uploaded) Raylib.EndScissorMode();
+            if (uploaded && !clipToCanvas) Raylib.EndScissorMode();
         }
+        if (clipToCanvas && uploaded) Raylib.EndScissorMode();
+        clipToCanvas = false;
         stats.SubmitTicks = System.Diagnostics.Stopwatch.GetTimestamp() - canvasStarted;
         lastStats = stats;
     }
@@ -748,8 +766,9 @@ public sealed class RaylibRenderer : IRenderer
         if (!uploaded) return;
         EndRun();
         stats.ClipChanges++;
-        if (clipDepth == 0) Raylib.EndScissorMode();
-        else ApplyScissor(clipStack[clipDepth - 1]);
+        if (clipDepth > 0) ApplyScissor(clipStack[clipDepth - 1]);
+        else if (clipToCanvas) ApplyScissor(CanvasRect);
+        else Raylib.EndScissorMode();
     }
 
     void ApplyScissor(RectF clip)
@@ -757,9 +776,9 @@ public sealed class RaylibRenderer : IRenderer
         if (!uploaded) return;
         EndRun();
         stats.ClipChanges++;
-        // Inside the render texture raylib flips y by the texture height, so canvas coordinates go in as they are.
-        int x0 = (int)MathF.Round(clip.X), y0 = (int)MathF.Round(clip.Y);
-        int x1 = (int)MathF.Round(clip.Right), y1 = (int)MathF.Round(clip.Bottom);
+        // Target pixels, top-down: raylib flips y itself (by the texture or the window height).
+        int x0 = (int)MathF.Round(target.X + clip.X * target.Scale), y0 = (int)MathF.Round(target.Y + clip.Y * target.Scale);
+        int x1 = (int)MathF.Round(target.X + clip.Right * target.Scale), y1 = (int)MathF.Round(target.Y + clip.Bottom * target.Scale);
         Raylib.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
     }
 
