@@ -44,7 +44,8 @@ internal sealed class PageTextures
 
     /// <summary>The page's texture, loading it now when it is not on the GPU; false when the page
     /// does not exist or its file cannot be used (reported once).</summary>
-    public bool TryGet(int page, out Texture2D texture)
+    /// <param name="announce">Log the load (off for pages that come and go with the view).</param>
+    public bool TryGet(int page, out Texture2D texture, bool announce = true)
     {
         texture = default;
         if ((uint)page >= (uint)loaded.Length) return false;
@@ -52,7 +53,7 @@ internal sealed class PageTextures
         // Not wanted by the open scene: a sprite picked at run time. Decode and upload it now.
         if (failed[page] || !Load(page)) return false;
         GpuTextures.ReleaseFreedMemory();
-        Log.Info($"{what} page {pathOf(page)} loaded when first drawn from");
+        if (announce) Log.Info($"{what} page {pathOf(page)} loaded when first drawn from");
         texture = loaded[page]!.Value;
         return true;
     }
@@ -105,6 +106,19 @@ internal sealed class PageTextures
             if (decoding[p] is { } task && task.GetAwaiter().GetResult().Image is { } image) Raylib.UnloadImage(image);
             decoding[p] = null;
         }
+    }
+
+    /// <summary>Frees the page's texture, or its finished decode; false when it held neither.</summary>
+    public bool Release(int page)
+    {
+        if (loaded[page] is not null) { Free(page); return true; }
+        if (decoding[page] is { IsCompleted: true } task)
+        {
+            if (task.Result.Image is { } image) Raylib.UnloadImage(image);
+            decoding[page] = null;
+            return true;
+        }
+        return false;
     }
 
     void Free(int page)

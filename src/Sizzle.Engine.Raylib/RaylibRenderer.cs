@@ -70,6 +70,7 @@ public sealed class RaylibRenderer : IRenderer
     bool warnedUnbalancedClip;
 
     readonly PageTextures spritePages;
+    readonly StreamedPages streamedPages;
     readonly PageTextures fontPages;
     string scene = "";
     uint whiteTexture;
@@ -98,6 +99,7 @@ public sealed class RaylibRenderer : IRenderer
         for (int cp = 0; cp < latinGlyphs.Length; cp++) latinGlyphs[cp] = font.GetGlyph(cp);
         halfLeading = Math.Max(0, (font.LineHeight - font.Ascent - font.Descent) / 2);
         spritePages = new PageTextures(atlas.Pages.Count, atlas.PagePath, p => (atlas.Pages[p].Width, atlas.Pages[p].Height), () => SpriteMipmaps, "sprite");
+        streamedPages = new StreamedPages(atlas, spritePages);
         fontPages = new PageTextures(font.Pages.Count, font.PagePath, p => (font.Pages[p].Width, font.Pages[p].Height), () => FontMipmaps, "font",
             PixelFormat.UncompressedGrayAlpha);
     }
@@ -138,7 +140,7 @@ public sealed class RaylibRenderer : IRenderer
         if (uploaded) return;
         var watch = System.Diagnostics.Stopwatch.StartNew();
         fontPages.Keep(FirstFontPage);
-        spritePages.Keep(atlas.PagesFor(scene));
+        spritePages.Keep(streamedPages.LoadedWithScene(atlas.PagesFor(scene)));
         Log.Info($"renderer: {fontPages.LoadedCount} font and {spritePages.LoadedCount} sprite pages uploaded in {watch.ElapsedMilliseconds} ms");
         whiteTexture = Rlgl.GetTextureIdDefault();
         discTexture = GpuTextures.UploadDisc(DiscSize, DiscRadius);
@@ -155,13 +157,14 @@ public sealed class RaylibRenderer : IRenderer
     }
 
     /// <summary>Keeps on the GPU the sprite pages <paramref name="sceneName"/> draws from (the shared
-    /// ones and its own) and frees the others. Pages of sprites picked at run time load when first drawn.</summary>
+    /// ones and its own) and frees the others. Pages of sprites picked at run time load when first
+    /// drawn; pages of one large picture come and go with the view (<see cref="StreamedPages"/>).</summary>
     public void ShowScene(string sceneName)
     {
         scene = sceneName;
         if (!uploaded) return;
         var watch = System.Diagnostics.Stopwatch.StartNew();
-        var (added, freed) = spritePages.Keep(atlas.PagesFor(sceneName));
+        var (added, freed) = spritePages.Keep(streamedPages.LoadedWithScene(atlas.PagesFor(sceneName)));
         Log.Info($"renderer: scene {sceneName} keeps {spritePages.LoadedCount} of {spritePages.Count} sprite pages on the GPU (loaded {added}, freed {freed}) in {watch.ElapsedMilliseconds} ms");
     }
 
@@ -281,6 +284,7 @@ public sealed class RaylibRenderer : IRenderer
         }
         if (clipToCanvas && uploaded) Raylib.EndScissorMode();
         clipToCanvas = false;
+        if (uploaded) streamedPages.EndFrame();
         stats.SubmitTicks = System.Diagnostics.Stopwatch.GetTimestamp() - canvasStarted;
         lastStats = stats;
     }
@@ -367,8 +371,9 @@ public sealed class RaylibRenderer : IRenderer
             h = y1 - y0;
         }
         if (w <= 0 || h <= 0) return;
+        if (streamedPages.IsStreamed(info.Page) && !streamedPages.OnCanvas(info.Page, new RectF(x0, y0, w, h), rotated)) return;
 
-        if (!spritePages.TryGet(info.Page, out var tex))
+        if (!spritePages.TryGet(info.Page, out var tex, announce: !streamedPages.IsStreamed(info.Page)))
         {
             DrawMissing(rect);
             return;
