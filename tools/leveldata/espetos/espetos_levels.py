@@ -195,7 +195,10 @@ for n in range(2, LEVELS + 1):
     else:
         tier(n, 1, time=base_time, places=places, coins=goal(n, 1), caps=caps_of(n), patience=65, queue=4, weights=weights)
     tier(n, 2, time=base_time - 5, places=places, coins=goal(n, 2), caps=caps_of(n), patience=56, queue=3.5, weights=weights)
-    tier(n, 3, time=base_time - 5, places=4, coins=goal(n, 3), caps=caps_of(n), patience=52, queue=3.5, weights=weights, **rule)
+    # No customer may leave: a little more patience and one counter place fewer, so one slow order
+    # does not end the level.
+    tier(n, 3, time=base_time - 5, places=3 if 'cant_go' in rule else 4, coins=goal(n, 3), caps=caps_of(n), patience=60 if 'cant_go' in rule else 52, queue=3.5,
+         weights=weights, **rule)
 
 # The tier that gives each level's star: the first tier on the first ten levels, the second after.
 STAR_TIER = {n: (1 if n <= 10 else 2) for n in range(1, LEVELS + 1)}
