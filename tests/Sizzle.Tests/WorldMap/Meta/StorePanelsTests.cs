@@ -54,6 +54,15 @@ public sealed class StorePanelsTests : IDisposable
         Assert.Equal(0, ItemShopPurchase.Flying);
     }
 
+    [Theory]
+    [InlineData(50, 3)]
+    [InlineData(300, 3)]
+    [InlineData(650, 6)]
+    [InlineData(1700, 10)]
+    [InlineData(7200, 10)]
+    public void A_pack_tile_flies_one_icon_per_hundred_rollers_from_3_to_10(int rollers, int icons) =>
+        Assert.Equal(icons, HardCurrencyProduct.IconsFor(rollers));
+
     [Fact]
     public void A_cancelled_purchase_and_one_that_cannot_start_both_take_the_overlay_down()
     {
