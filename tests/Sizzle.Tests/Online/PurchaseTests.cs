@@ -143,6 +143,45 @@ public sealed class PurchaseTests : IDisposable
     }
 
     [Fact]
+    public void A_broken_catalogue_leaves_the_store_closed_naming_the_file_and_every_problem()
+    {
+        var broken = new StoreCatalogueSO
+        {
+            currency = "euro",
+            products = new[]
+            {
+                new CatalogueProduct { id = "a", price = 1 },
+                new CatalogueProduct { id = "a", price = 2 },
+                new CatalogueProduct { id = "b", price = 0 },
+            },
+        };
+        var store = new LocalAppStore();
+        var listener = Manager();
+        string? failure = null;
+        var probe = new FailureProbe(reason => failure = reason);
+
+        store.Initialize(new[] { "a", "b" }, probe, broken);
+
+        Assert.NotNull(failure);
+        Assert.Contains("Store/Catalogue.json", failure);
+        Assert.Contains("'euro'", failure);
+        Assert.Contains("listed twice", failure);
+        Assert.Contains("'b': the price 0", failure);
+        Assert.False(store.Purchase("a"));
+        Assert.Null(store.Catalogue);
+        Assert.Equal("Buy", listener.GetProductPrice("nothing"));
+    }
+
+    sealed class FailureProbe(Action<string> failed) : IStoreListener
+    {
+        public void OnInitialized(LocalAppStore store) { }
+        public void OnInitializeFailed(string reason) => failed(reason);
+        public PurchaseProcessingResult ProcessPurchase(PurchaseReceipt receipt) => PurchaseProcessingResult.Complete;
+        public void OnPurchaseFailed(string productId, PurchaseFailureReason reason) { }
+        public void OnPurchaseDeferred(string productId) { }
+    }
+
+    [Fact]
     public void The_same_id_in_two_slots_grants_the_lower_slot()
     {
         var iap = Manager("brim.vale.rollers.pack3", "brim.vale.rollers.pack3", "brim.vale.rollers.pack3");
