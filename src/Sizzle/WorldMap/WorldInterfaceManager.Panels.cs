@@ -111,7 +111,7 @@ public sealed partial class WorldInterfaceManager
     /// <summary>The daily login: on a new day the counters are zeroed and the daily reward opens (without asking the gate).</summary>
     void DailyReward()
     {
-        LastLogin = DailyLogin.Check(WallClock.Current.UtcNow);
+        LastLogin = DailyLoginRule.Check(WallClock.Current.UtcNow);
         if (LastLogin == DailyLoginResult.Continued) RaiseDailyRewardConcatenate();
         else if (LastLogin == DailyLoginResult.Reset) RaiseDailyRewardReset();
         if (LastLogin != DailyLoginResult.SameDay)
@@ -119,7 +119,7 @@ public sealed partial class WorldInterfaceManager
             MapPanels.Open(MapPanelKeys.DailyReward);
             RefreshRollerVideoButton();
         }
-        DailyLogin.RaiseDayChecked(LastLogin != DailyLoginResult.SameDay);
+        DailyLoginRule.RaiseDayChecked(LastLogin != DailyLoginResult.SameDay);
     }
 
     void InitStarterPack()

@@ -383,18 +383,16 @@ def timer_badge(kind):
 
 
 def side_buttons():
-    """The map's side buttons, by column (left: store and offers; right: settings, videos, the panels of other parts)."""
-    left = [side_button("StoreButton", 210, True, "icons/shop", "World_Button_Store"),
-            side_button("BoostButton", 360, True, "icons/powerup_double_coins", "World_Button_Boosts"),
-            side_button("StarterPackButton", 510, True, "icons/present", "World_Button_StarterPack", badge=timer_badge("StarterPack"), active=False),
-            side_button("WinnerOfferButton", 700, True, "icons/trophy", "World_Button_WinnerOffer", badge=timer_badge("WinnerOffer"), active=False),
-            side_button("WorldSelectButton", 890, True, "icons/social", "World_Button_Worlds", panel_key="WorldSelect", active=False)]
-    right = [side_button("SettingsButton", 210, False, "ui/gear", "World_Button_Settings"),
-             side_button("RollerVideoButton", 360, False, "icons/video", "World_Button_FreeRoller", active=False),
-             side_button("DailyRewardButton", 510, False, "icons/calendar", "World_Button_DailyReward", panel_key="DailyReward", active=False),
-             side_button("DailyQuestButton", 660, False, "icons/egg", "World_Button_Quests", panel_key="DailyQuests", active=False),
-             side_button("AchievementButton", 810, False, "icons/trophy", "World_Button_Achievements", panel_key="Achievements", active=False),
-             side_button("EventButton", 960, False, "icons/present", "World_Button_Event", panel_key="SeasonalEvent", active=False)]
+    """The map's side buttons, by column (left: store and offers; right: the free video, the daily reward, settings)."""
+    # Left column below the world-select button (top left); right column below the daily quests and
+    # achievements buttons (top right); the seasonal event's button stands in the top bar.
+    left = [side_button("StoreButton", 340, True, "icons/shop", "World_Button_Store"),
+            side_button("BoostButton", 490, True, "icons/powerup_double_coins", "World_Button_Boosts"),
+            side_button("StarterPackButton", 640, True, "icons/present", "World_Button_StarterPack", badge=timer_badge("StarterPack"), active=False),
+            side_button("WinnerOfferButton", 830, True, "icons/trophy", "World_Button_WinnerOffer", badge=timer_badge("WinnerOffer"), active=False)]
+    right = [side_button("RollerVideoButton", 640, False, "icons/video", "World_Button_FreeRoller", active=False),
+             side_button("DailyRewardButton", 790, False, "icons/calendar", "World_Button_DailyReward", panel_key="DailyReward", active=False),
+             side_button("SettingsButton", 940, False, "ui/gear", "World_Button_Settings")]
     plus = obj("RollersPlus", rect(anchor=(0, 0), pos=(880, 71), size=(76, 76)),
                [image("ui/button_round_green", raycast=True, PreserveAspect=True), comp("Button"),
                 comp("Animator", ControllerName="Button", UpdateMode="Unscaled")],

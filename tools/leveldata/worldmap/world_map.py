@@ -579,8 +579,7 @@ def build_scene():
             rollerVideoRewardButton=ref("Canvas/SideButtons/RollerVideoButton"),
             storeButton=ref("Canvas/SideButtons/StoreButton", "Button"), boostButton=ref("Canvas/SideButtons/BoostButton", "Button"),
             settingsButton=ref("Canvas/SideButtons/SettingsButton", "Button"), rollersPlusButton=ref("Canvas/SideButtons/RollersPlus", "Button"),
-            panelButtons=[ref(f"Canvas/SideButtons/{b}", "MapPanelButton") for b in
-                          ("WorldSelectButton", "DailyRewardButton", "DailyQuestButton", "AchievementButton", "EventButton")],
+            panelButtons=[ref("Canvas/SideButtons/DailyRewardButton", "MapPanelButton")],
             loadingPanel=ref("LoadingPanel", "LoadingPanel"), worldMusic="music_world", shopSound="whoosh", clickSound="ui_tap")]),
         # The developer panel (it hides itself unless the game runs with --developer).
         {"include": "UI/Debug/GameDebug"},

@@ -46,7 +46,7 @@ public sealed class DailyAndOffersTests : IDisposable
         bool newDay = expected != DailyLoginResult.SameDay;
         Assert.Equal(newDay ? 0 : 10, PlayerData.dailyVideoHeart);
         Assert.Equal(newDay, game.FindObject("Canvas/SideButtons/RollerVideoButton").ActiveSelf);
-        Assert.Equal(newDay ? Now : DateTime.SpecifyKind(DateTime.Parse(last), DateTimeKind.Utc), DailyLogin.LastLogin);
+        Assert.Equal(newDay ? Now : DateTime.SpecifyKind(DateTime.Parse(last), DateTimeKind.Utc), DailyLoginRule.LastLogin);
     }
 
     [Fact]
@@ -54,7 +54,7 @@ public sealed class DailyAndOffersTests : IDisposable
     {
         PlayerData.lastDayLogin = 0;
         var days = new List<bool>();
-        DailyLogin.OnDayChecked += days.Add;
+        DailyLoginRule.OnDayChecked += days.Add;
         map.OpenMap();
         Assert.Equal(DailyLoginResult.Reset, map.Screen.LastLogin);
         Application.SetFocus(false);

@@ -156,7 +156,7 @@ public sealed class SystemPanelsTests : IDisposable
 
     sealed class QuestsStandIn : Panel, IMapPanel
     {
-        public string MapPanelKey => MapPanelKeys.DailyQuests;
+        public string MapPanelKey => MapPanelKeys.DailyReward;
         public int Opened;
         public void OpenFromMap() => Opened++;
     }
@@ -165,7 +165,7 @@ public sealed class SystemPanelsTests : IDisposable
     public void A_side_button_shows_only_while_the_scene_holds_the_panel_of_its_key_and_opens_it_through_the_gate()
     {
         map.OpenMap();
-        var button = game.Find<MapPanelButton>("Canvas/SideButtons/DailyQuestButton");
+        var button = game.Find<MapPanelButton>("Canvas/SideButtons/DailyRewardButton");
         Assert.False(button.GameObject.ActiveSelf);
 
         var holder = new GameObject("Quests");

@@ -18,7 +18,7 @@ public enum DailyLoginResult
     Reset,
 }
 
-public static class DailyLogin
+public static class DailyLoginRule
 {
     /// <summary>Last day of the login calendar (0-based).</summary>
     public const int LastStreakDay = 6;
@@ -26,7 +26,7 @@ public static class DailyLogin
     /// <summary>The day has been checked: true on a new day (quests are drawn again), false on the same day.</summary>
     public static event Action<bool> OnDayChecked = _ => { };
 
-    static DailyLogin() => Runtime.Resetting += () => OnDayChecked = _ => { };
+    static DailyLoginRule() => Runtime.Resetting += () => OnDayChecked = _ => { };
 
     /// <summary>What a login at <paramref name="nowUtc"/> is after the last counted one.</summary>
     public static DailyLoginResult Judge(DateTime lastUtc, DateTime nowUtc)
