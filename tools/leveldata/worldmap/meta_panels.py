@@ -356,8 +356,9 @@ def no_internet():
 
 # ------------------------------------------------------------------ the map's side buttons (part of the scene)
 
-def side_button(name, y, left, sprite, key, handler=None, panel_key=None, badge=None, active=None):
-    x = 100 if left else -100
+def side_button(name, y, left, sprite, key, handler=None, panel_key=None, badge=None, active=None, x=None):
+    if x is None:
+        x = 100 if left else -100
     anchor = (0, 0) if left else (1, 0)
     children = [icon("Icon", rect(size=(78, 78), pos=(0, -6)), sprite),
                 obj("Label", rect(anchor=(0.5, 1), pos=(0, 8), size=(170, 36)), label(key, 26, "#FFFFFF", minsize=14, shadow=True, localize=True))]
@@ -384,15 +385,16 @@ def timer_badge(kind):
 
 def side_buttons():
     """The map's side buttons, by column (left: store and offers; right: the free video, the daily reward, settings)."""
-    # Left column below the world-select button (top left); right column below the daily quests and
-    # achievements buttons (top right); the seasonal event's button stands in the top bar.
+    # All above the band of the level buttons (from y 618 down): two columns on the left below the
+    # world-select button (top left), one on the right beside the daily quests and achievements
+    # buttons (top right); the seasonal event's button stands in the top bar.
     left = [side_button("StoreButton", 340, True, "icons/shop", "World_Button_Store"),
-            side_button("BoostButton", 490, True, "icons/powerup_double_coins", "World_Button_Boosts"),
-            side_button("StarterPackButton", 640, True, "icons/present", "World_Button_StarterPack", badge=timer_badge("StarterPack"), active=False),
-            side_button("WinnerOfferButton", 830, True, "icons/trophy", "World_Button_WinnerOffer", badge=timer_badge("WinnerOffer"), active=False)]
-    right = [side_button("RollerVideoButton", 640, False, "icons/video", "World_Button_FreeRoller", active=False),
-             side_button("DailyRewardButton", 790, False, "icons/calendar", "World_Button_DailyReward", panel_key="DailyReward", active=False),
-             side_button("SettingsButton", 940, False, "ui/gear", "World_Button_Settings")]
+            side_button("BoostButton", 480, True, "icons/powerup_double_coins", "World_Button_Boosts"),
+            side_button("StarterPackButton", 340, True, "icons/present", "World_Button_StarterPack", badge=timer_badge("StarterPack"), active=False, x=235),
+            side_button("WinnerOfferButton", 480, True, "icons/trophy", "World_Button_WinnerOffer", badge=timer_badge("WinnerOffer"), active=False, x=235)]
+    right = [side_button("RollerVideoButton", 240, False, "icons/video", "World_Button_FreeRoller", active=False, x=-280),
+             side_button("DailyRewardButton", 380, False, "icons/calendar", "World_Button_DailyReward", panel_key="DailyReward", active=False, x=-280),
+             side_button("SettingsButton", 520, False, "ui/gear", "World_Button_Settings", x=-280)]
     plus = obj("RollersPlus", rect(anchor=(0, 0), pos=(880, 71), size=(76, 76)),
                [image("ui/button_round_green", raycast=True, PreserveAspect=True), comp("Button"),
                 comp("Animator", ControllerName="Button", UpdateMode="Unscaled")],
