@@ -182,6 +182,24 @@ public sealed class PurchaseTests : IDisposable
     }
 
     [Fact]
+    public void The_shipped_catalogue_sells_a_product_for_every_slot_and_every_pack_of_the_premium_store()
+    {
+        var iap = Manager();
+        var catalogue = IAPManager.Store.Catalogue!;
+        Assert.Empty(catalogue.Problems());
+        Assert.Equal(IAPManager.Grants.Count, iap.productsName.Length);
+        Assert.Equal(Sizzle.Foundation.Constants.GameConstants.STARTER_PACK_ID, iap.ProductOf(IAPManager.StarterPackSlot));
+        Assert.All(iap.productsName, id => Assert.NotNull(iap.GetProductMetadata(id)));
+        var packs = iap.HardCurrencyShop.StoreProducts;
+        Assert.Equal(6, packs.Count);
+        for (int i = 0; i < packs.Count; i++)
+        {
+            Assert.Equal(iap.ProductOf(i), packs[i].productId);
+            Assert.Equal(IAPManager.Grants[i].Rollers, packs[i].productQuantity);
+        }
+    }
+
+    [Fact]
     public void The_same_id_in_two_slots_grants_the_lower_slot()
     {
         var iap = Manager("brim.vale.rollers.pack3", "brim.vale.rollers.pack3", "brim.vale.rollers.pack3");
