@@ -1,6 +1,7 @@
 // The outside services as this machine has them: the network is reachable unless --offline says
 // otherwise; the app store is the game's local store, whose receipt key comes from --store-key or
-// the settings file (the built-in default otherwise, never logged); the advertisements are the
+// the settings file (the built-in default otherwise, never logged), and it keeps what is not yet
+// granted in the data folder; the advertisements are the
 // local network's house ads (--ads fail or --ads SECONDS set how loads answer, for developers);
 // outward links open in the system browser, and only http(s) ones.
 using System.Diagnostics;
@@ -16,10 +17,14 @@ namespace Sizzle.App;
 
 public static class LocalServices
 {
+    /// <summary>The local store's receipts not yet granted and purchases awaiting approval, in the data folder.</summary>
+    public const string PendingPurchasesFile = "store-pending.json";
+
     public static void Configure(AppOptions options)
     {
         Application.InternetReachable = !options.Offline;
         ReceiptSigner.Key = options.StoreKey ?? WindowSettings.Load().StoreKey ?? ReceiptSigner.DefaultKey;
+        IAPManager.Store.PendingFile = GameStorage.PathInData(PendingPurchasesFile);
         var ads = new LocalAdNetwork();
         if (options.Ads == "fail") ads.FailLoads = true;
         else if (options.Ads != null) ads.LoadSeconds = float.Parse(options.Ads, CultureInfo.InvariantCulture);

@@ -110,6 +110,38 @@ public sealed class PurchaseTests : IDisposable
     }
 
     [Fact]
+    public void A_purchase_awaiting_approval_outlives_the_run_and_is_granted_at_the_next_start()
+    {
+        string folder = Directory.CreateTempSubdirectory("sizzle-store").FullName;
+        try
+        {
+            string file = Path.Combine(folder, "store-pending.json");
+            IAPManager.Store.PendingFile = file;
+            var iap = Manager();
+            IAPManager.Store.Script(StoreOutcome.Defer);
+            iap.BuyConsumable(Id(2));
+            Assert.True(File.Exists(file));
+
+            game.Restart();
+            TestContent.Boot();
+            game.EmptyScene("Purchases", 90);
+            PlayerData.InitPlayerData(5);
+            PlayerData.SetRollers(0);
+            IAPManager.Store.PendingFile = file;
+            Manager();
+
+            Assert.Equal(650, PlayerData.totalRollers);
+            Assert.False(File.Exists(file));
+
+            File.WriteAllText(file, "{ not json");
+            new LocalAppStore { PendingFile = file }.Initialize(new[] { Id(0) }, IAPManager.Current);
+            Assert.True(File.Exists(file + ".damaged"));
+            Assert.Contains(game.Log.Lines(), l => l.Contains("store-pending.json") && l.Contains(".damaged"));
+        }
+        finally { Directory.Delete(folder, recursive: true); }
+    }
+
+    [Fact]
     public void The_player_answers_in_the_dialog_and_only_one_purchase_waits_at_a_time()
     {
         Action<bool>? answer = null;

@@ -4,7 +4,9 @@
 // and answers whether it is complete. A purchase the listener leaves pending is offered again the
 // next time the store is set up. Tests and the developer panel can script the next outcomes
 // instead of the dialog: bought, cancelled, declined, deferred (approved later by SettleDeferred)
-// or a forged receipt.
+// or a forged receipt. With a pending file (the app keeps one in the data folder), receipts not yet
+// granted and purchases awaiting approval outlive the run: the next set-up approves and offers them.
+using System.Text.Json;
 using Sizzle.Engine.Content;
 using Sizzle.Engine.Core;
 using Sizzle.Engine.Timing;
@@ -60,6 +62,9 @@ public sealed class LocalAppStore
     /// <summary>Shows the purchase dialog for a product and its price text; calls back true for Buy, false for Cancel. False when no dialog can be shown.</summary>
     public Func<CatalogueProduct, string, Action<bool>, bool> Dialog { get; set; } = PurchaseDialog.Open;
 
+    /// <summary>Where receipts not yet granted and deferred purchases are kept between runs (none: kept in memory only).</summary>
+    public string? PendingFile { get; set; }
+
     /// <summary>The catalogue in use; null until set up or when it could not be read.</summary>
     public StoreCatalogueSO? Catalogue => catalogue;
 
@@ -106,9 +111,54 @@ public sealed class LocalAppStore
             else Log.Warn($"Store: '{id}' is not in {Resources.AssetFile(StoreCatalogueSO.AssetPath)}; it cannot be bought");
         }
         storeListener.OnInitialized(this);
-        var again = unconsumed.ToList();
+        // What an earlier run left: approved now, offered again.
+        var again = unconsumed.Concat(deferred).Concat(ReadPending()).ToList();
         unconsumed.Clear();
+        deferred.Clear();
         foreach (var receipt in again) Deliver(receipt);
+        WritePending();
+    }
+
+    sealed record PendingEntry(string ProductId, string TransactionId, long UnixSeconds, string Signature);
+
+    IEnumerable<PurchaseReceipt> ReadPending()
+    {
+        if (PendingFile is not { } path || !File.Exists(path)) return Array.Empty<PurchaseReceipt>();
+        try
+        {
+            var entries = JsonSerializer.Deserialize<List<PendingEntry>>(File.ReadAllText(path)) ?? new List<PendingEntry>();
+            return entries.Where(e => e is { ProductId: not null, TransactionId: not null, Signature: not null })
+                          .Select(e => new PurchaseReceipt(e.ProductId, e.TransactionId, e.UnixSeconds, e.Signature)).ToList();
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            // Kept aside, never thrown away: it may hold a purchase the player has paid for.
+            string aside = path + ".damaged";
+            Log.Error($"{path}: the store's pending purchases cannot be read ({e.Message}); the file is kept as {Path.GetFileName(aside)}");
+            try { File.Move(path, aside, overwrite: true); } catch (IOException) { }
+            return Array.Empty<PurchaseReceipt>();
+        }
+    }
+
+    void WritePending()
+    {
+        if (PendingFile is not { } path) return;
+        var entries = unconsumed.Concat(deferred).Select(r => new PendingEntry(r.ProductId, r.TransactionId, r.UnixSeconds, r.Signature)).ToList();
+        try
+        {
+            if (entries.Count == 0)
+            {
+                if (File.Exists(path)) File.Delete(path);
+                return;
+            }
+            string temporary = path + ".tmp";
+            File.WriteAllText(temporary, JsonSerializer.Serialize(entries));
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn($"{path}: the store's pending purchases cannot be written ({e.Message}); they are kept for this run only");
+        }
     }
 
     /// <summary>A registered product of the catalogue; null for any other id.</summary>
@@ -148,6 +198,7 @@ public sealed class LocalAppStore
             case StoreOutcome.Decline: listener?.OnPurchaseFailed(product.id, PurchaseFailureReason.PaymentDeclined); break;
             case StoreOutcome.Defer:
                 deferred.Add(NewReceipt(product.id, null));
+                WritePending();
                 listener?.OnPurchaseDeferred(product.id);
                 break;
         }
@@ -162,8 +213,11 @@ public sealed class LocalAppStore
 
     void Deliver(PurchaseReceipt receipt)
     {
-        if (listener == null) { unconsumed.Add(receipt); return; }
-        if (listener.ProcessPurchase(receipt) == PurchaseProcessingResult.Pending) unconsumed.Add(receipt);
+        if (listener == null || listener.ProcessPurchase(receipt) == PurchaseProcessingResult.Pending)
+        {
+            unconsumed.Add(receipt);
+            WritePending();
+        }
     }
 
     /// <summary>Approves every deferred purchase: their receipts reach the listener now. The count approved.</summary>
@@ -172,6 +226,7 @@ public sealed class LocalAppStore
         var approved = deferred.ToList();
         deferred.Clear();
         foreach (var receipt in approved) Deliver(receipt);
+        WritePending();
         return approved.Count;
     }
 }
