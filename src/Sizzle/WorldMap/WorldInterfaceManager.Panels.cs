@@ -161,8 +161,9 @@ public sealed partial class WorldInterfaceManager
     void ShowNoInternet()
     {
         if (noInternetPanel == null) return;
-        noInternetPanel.SetActive(true);
         noInternetPanel.SetAsLastSibling();
+        if (noInternetPanel.GetComponent<InfoPopUp>() is { } popUp) popUp.Show();
+        else noInternetPanel.SetActive(true);
     }
 
     void OnNoPowerUp(HardCurrencyItemType kind) => OpenStore(boost: true);
