@@ -112,11 +112,11 @@ public sealed partial class WorldInterfaceManager
     void DailyReward()
     {
         LastLogin = DailyLoginRule.Check(WallClock.Current.UtcNow);
-        if (LastLogin == DailyLoginResult.Continued) RaiseDailyRewardConcatenate();
-        else if (LastLogin == DailyLoginResult.Reset) RaiseDailyRewardReset();
+        if (LastLogin == DailyLoginResult.Continued) TellStreakGoesOn();
+        else if (LastLogin == DailyLoginResult.Reset) TellStreakStartsAgain();
         if (LastLogin != DailyLoginResult.SameDay)
         {
-            MapPanels.Open(MapPanelKeys.DailyReward);
+            if (!MapPanels.Open(MapPanelKeys.DailyReward) && dailyRewardPanel != null) dailyRewardPanel.SetActive(true);
             RefreshRollerVideoButton();
         }
         DailyLoginRule.RaiseDayChecked(LastLogin != DailyLoginResult.SameDay);
@@ -152,8 +152,8 @@ public sealed partial class WorldInterfaceManager
             PlayerData.lastVersion = Application.Version;
     }
 
-    static void RaiseDailyRewardConcatenate() => OnDailyRewardConcatenate();
-    static void RaiseDailyRewardReset() => OnDailyRewardReset();
+    static void TellStreakGoesOn() => OnDailyRewardConcatenate();
+    static void TellStreakStartsAgain() => OnDailyRewardReset();
 
     void ShowStarterPackButton() => starterPackButton?.SetActive(OfferWindow.IsLive(OfferKind.StarterPack, WallClock.Current.UtcNow));
     void ShowWinnerOfferButton() => winnerOfferButton?.SetActive(OfferWindow.IsLive(OfferKind.WinnerOffer, WallClock.Current.UtcNow));
