@@ -41,6 +41,8 @@ public static class GameSounds
         ["freeze"] = Effects.Freeze,
         ["countdown_tick"] = Effects.CountdownTick,
         ["time_up"] = Effects.TimeUp,
+        ["paella_pan"] = PaellaEffects.PanDown,
+        ["paella_sizzle"] = PaellaEffects.Sizzle,
     };
 
     static readonly Dictionary<string, Func<AudioClip>> music = new(StringComparer.Ordinal)
