@@ -22,10 +22,13 @@ GENERATORS = [
     "pizza.pizza_levels",
     "steakhouse.steakhouse_levels",
     "worldmap.world1_level_points",
+    "paella.paella_levels",
+    "worldmap.world2_level_points",
     "pancake.pancake_scene",
     "burger.burger_scene",
     "pizza.pizza_scene",
     "steakhouse.steakhouse_scene",
+    "paella.paella_scene",
     "worldmap.world_map",
     "worldmap.world_art",
 ]
