@@ -74,7 +74,10 @@ public class ShopManager
                 RaiseAlso = row.raiseAlso.Select(Field).ToArray(),
                 Unlock = string.IsNullOrEmpty(row.unlock) ? null : ShopDefinition.UnlockNumber(row.unlock),
             };
-        if (publish) instance = this;
+        if (!publish) return;
+        instance = this;
+        // Granted before any button draws: a button may ask for a price the grant makes readable.
+        foreach (var item in definition.GrantedOnOpen()) ItemBlock(item);
     }
 
     /// <summary>
@@ -229,6 +232,15 @@ public class ShopManager
             if (!Holds(test)) continue;
             Recommended = test.item;
             Frame?.SetRecommended(test.item);
+            return;
+        }
+        if (Definition.completeWhenAllAtCap)
+        {
+            // An item not owned yet counts as one still to upgrade.
+            if (levels.Complete || Definition.items.Any(r => CanUpgradeItem(r.item))) return;
+            if (Definition.completionLog.Length > 0) Log.Info(Definition.completionLog);
+            levels.Complete = true;
+            ShopComplete();
             return;
         }
         if (Definition.completionGate == ShopItems.None) return;
