@@ -8,39 +8,31 @@ ordered list LevelPoints.json that the map reads. Run from the repository root:
 
 World 2 has three restaurants: espetos from level 1, paella from UNLOCK_PAELLA_RESTAURANT, cocido
 from UNLOCK_COCIDO_RESTAURANT to the end of the world (levels counted from 1). Each point names its
-three tier levels by data-asset path, World2/<Restaurant>/Level<NN>_T<k>. A restaurant is written
-once its level generator is there (tools/leveldata/<folder>/<folder>_levels.py), so the map lists
-exactly the restaurants whose levels exist. Star gates stand as in world 1: opening a restaurant
-needs every star before it, and every ten levels within a restaurant a gate lets GATE_SLACK stars
-be missing.
+three tier levels by data-asset path, World2/<Restaurant>/Level<NN>_T<k>, written by that
+restaurant's level generator (tools/leveldata/<folder>/<folder>_levels.py). Star gates stand as in
+world 1: opening a restaurant needs every star before it, and every ten levels within a restaurant
+a gate lets GATE_SLACK stars be missing.
 """
-import pathlib
-
 from ..constants import constant
 from ..output import CONTENT, ROOT, Output
 from .world1_level_points import gates
 
 OUT = CONTENT / "data/World2/LevelPoints"
-HERE = pathlib.Path(__file__).resolve().parents[1]
 
 WORLD2_LEVELS = 120
-# Restaurants of world 2 in map order: data folder name, generator folder, and the constant of
-# its first level (None: the world's first restaurant, open from level 1).
+# Restaurants of world 2 in map order: data folder name, and the constant of its first level
+# (None: the world's first restaurant, open from level 1).
 RESTAURANTS = [
-    ("Espetos", "espetos", None),
-    ("Paella", "paella", "UNLOCK_PAELLA_RESTAURANT"),
-    ("Cocido", "cocido", "UNLOCK_COCIDO_RESTAURANT"),
+    ("Espetos", None),
+    ("Paella", "UNLOCK_PAELLA_RESTAURANT"),
+    ("Cocido", "UNLOCK_COCIDO_RESTAURANT"),
 ]
 
 
 def restaurant_ranges():
-    starts = [1 if key is None else constant(key) for _, _, key in RESTAURANTS]
+    starts = [1 if key is None else constant(key) for _, key in RESTAURANTS]
     ends = starts[1:] + [WORLD2_LEVELS + 1]
-    return [(name, folder, start - 1, end - 1) for (name, folder, _), start, end in zip(RESTAURANTS, starts, ends)]
-
-
-def present(folder):
-    return (HERE / folder / f"{folder}_levels.py").exists()
+    return [(name, start - 1, end - 1) for (name, _), start, end in zip(RESTAURANTS, starts, ends)]
 
 
 def tier_path(restaurant, number, tier):
@@ -49,21 +41,18 @@ def tier_path(restaurant, number, tier):
 
 def main():
     ranges = restaurant_ranges()
-    needed = gates([(name, first, end) for name, _, first, end in ranges])
+    needed = gates(ranges)
     tickets, before = {}, 0
     for index, total in needed.items():
         tickets[index] = total - before
         before = total
     out = Output(__file__)
     points = []
-    for name, folder, first, end in ranges:
-        if not present(folder):
-            continue
+    for name, first, end in ranges:
         for index in range(first, end):
             number = index - first + 1
             point = {
-                # The list's first point opens the world: no gate there, whichever restaurant it is.
-                "unlockTickets": tickets.get(index, 0) if points else 0,
+                "unlockTickets": tickets.get(index, 0),
                 "levelDifficulty": [tier_path(name, number, tier) for tier in (1, 2, 3)],
                 "tutorialWorld": [],
                 "tutorialSelectLevel": [],
@@ -73,7 +62,8 @@ def main():
             points.append(f"World2/LevelPoints/Level{index + 1:03d}")
     out.json(OUT / "LevelPoints.json", {"levelPoints": points})
     out.finish()
-    print(f"{len(points)} level points written to {OUT.relative_to(ROOT)}")
+    print(f"{len(points)} level points written to {OUT.relative_to(ROOT)}; gates: "
+          + ", ".join(f"level {i + 1} needs {n}" for i, n in needed.items()))
 
 
 if __name__ == "__main__":

@@ -40,14 +40,19 @@ public sealed class PaellaAutoplayTests : IDisposable
     public void A_good_player_wins_the_tier(int level, int tier) => Wins(level, tier, Pace.Skilled);
 
     [Theory]
+    [MemberData(nameof(Tiers))]
+    public void A_good_player_wins_the_tier_with_the_kitchen_bought_up(int level, int tier) => Wins(level, tier, Pace.Skilled, bought: true);
+
+    [Theory]
     [MemberData(nameof(FirstTiers))]
     public void A_newcomer_wins_the_first_tier(int level) => Wins(level, 1, Pace.Newcomer);
 
-    void Wins(int level, int tier, Pace pace)
+    void Wins(int level, int tier, Pace pace, bool bought = false)
     {
+        if (bought) BoughtKitchen.Buy(new PlayedPaella(), 2, WorldLevels.Of(2, new PlayedPaella()), level);
         var manager = game.Open(ShippedPaellaLevel(level, tier), GameConstants.UNLOCK_PAELLA_RESTAURANT + level - 2);
         var result = LevelRun.Play(game.World, new PlayedPaella(), manager, pace, level, tier, out var player);
-        output.WriteLine("Paella " + (pace == Pace.Skilled ? "" : pace.Name + " ") + result);
+        output.WriteLine("Paella " + (pace == Pace.Skilled ? "" : pace.Name + " ") + (bought ? "bought " : "") + result);
         Assert.Empty(result.BlockedTaps);
         Assert.True(result.Won, result.ToString() + "\n" + player.LastTaps(30));
     }
