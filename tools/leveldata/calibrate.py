@@ -5,7 +5,7 @@ goals. It plays the shipped levels through the autoplay command (its JSON lines)
 content: run the generators afterwards (python3 -m tools.leveldata) to write new goals. Run from
 the repository root:
 
-    python3 -m tools.leveldata.calibrate pizza [burger ...] [--seeds 1234 4321 77 999 2024] [--world 2]
+    python3 -m tools.leveldata.calibrate pizza [burger ...] [--seeds 1234 4321 77 999 2024]
 
 For every restaurant named it plays every tier with the skilled player and every first tier with
 the newcomer, once per seed, and keeps for each tier the least coins and tips any run earned
@@ -24,12 +24,14 @@ ROOT = pathlib.Path(__file__).resolve().parents[2]
 HERE = pathlib.Path(__file__).parent
 PROJECT = ROOT / "tools/Autoplay"
 DEFAULT_SEEDS = [1234, 4321, 77, 999, 2024]
+# The world of each restaurant outside world 1.
+WORLD_OF = {"espetos": 2, "paella": 2}
 
 
-def play(restaurant, seed, pace, tier=None, world=1):
+def play(restaurant, seed, pace, tier=None):
     """The autoplay command's results for one restaurant, seed and pace, one dict per level tier."""
     command = ["dotnet", "run", "--no-build", "-c", "Release", "--project", str(PROJECT), "--",
-               "--world", str(world), "--restaurant", restaurant, "--pace", pace, "--seed", str(seed), "--json"]
+               "--world", str(WORLD_OF.get(restaurant, 1)), "--restaurant", restaurant, "--pace", pace, "--seed", str(seed), "--json"]
     if tier:
         command += ["--tier", str(tier)]
     out = subprocess.run(command, cwd=ROOT, capture_output=True, text=True)
@@ -41,11 +43,6 @@ def play(restaurant, seed, pace, tier=None, world=1):
 
 def main():
     args = sys.argv[1:]
-    world = 1
-    if "--world" in args:
-        at = args.index("--world")
-        world = int(args[at + 1])
-        args = args[:at] + args[at + 2:]
     seeds = DEFAULT_SEEDS
     if "--seeds" in args:
         at = args.index("--seeds")
@@ -57,8 +54,8 @@ def main():
     for restaurant in args:
         result, lost = {"good": {}, "newcomer": {}}, []
         with concurrent.futures.ThreadPoolExecutor(max_workers=4) as pool:
-            runs = [pool.submit(play, restaurant, seed, "skilled", None, world) for seed in seeds]
-            runs += [pool.submit(play, restaurant, seed, "newcomer", 1, world) for seed in seeds]
+            runs = [pool.submit(play, restaurant, seed, "skilled") for seed in seeds]
+            runs += [pool.submit(play, restaurant, seed, "newcomer", 1) for seed in seeds]
             for run in concurrent.futures.as_completed(runs):
                 seed, pace, rows = run.result()
                 player = "good" if pace == "skilled" else "newcomer"

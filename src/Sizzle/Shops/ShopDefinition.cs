@@ -101,8 +101,9 @@ public sealed class ShopDefinition
     public ShopItems completionGate;
     /// <summary>Log line written when the shop completes; empty writes none.</summary>
     public string completionLog = "";
-    /// <summary>The shop completes once every item is owned and at its cap (instead of by its chain and gate).</summary>
-    public bool completeWhenAllAtCap;
+    /// <summary>The shop completes once every item is owned and at its cap (a locked item counts as
+    /// still to upgrade), instead of through <see cref="completionGate"/>.</summary>
+    public bool completeWhenAllCapped;
     /// <summary>Items whose unlock gate is asked once when the shop opens, before any button draws
     /// (so an item that others are granted with is owned when their buttons ask for a price).</summary>
     public string[] grantOnOpen = System.Array.Empty<string>();
@@ -171,7 +172,7 @@ public sealed class ShopDefinition
         for (int i = 0; i < (grantOnOpen?.Length ?? 0); i++)
             if (!Enum.TryParse<ShopItems>(grantOnOpen![i], out var item) || !seen.Contains(item))
                 Fault($"{nameof(grantOnOpen)}[{i}]", $"'{grantOnOpen[i]}' is no item of this shop");
-        if (completeWhenAllAtCap && completionGate != ShopItems.None)
+        if (completeWhenAllCapped && completionGate != ShopItems.None)
             Fault(nameof(completionGate), "a shop that completes when every item is at its cap has no gate item");
         if (completionGate != ShopItems.None && !seen.Contains(completionGate))
             Fault(nameof(completionGate), $"{completionGate} has no row in this shop");
