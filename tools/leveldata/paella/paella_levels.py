@@ -15,13 +15,17 @@ Tuning rules the tables below follow (the autoplay tests check them by playing e
   orange squeezer that every later level sets up;
 - the stew pot, noodles, vegetables, the stew's potatoes, the coca de llanda, the stew's carrot
   and shellfish arrive at their unlock levels of GameConstants, in every tier of that level;
+- the first tier of the first level runs the kitchen tutorial: a pan from the board, its toppings,
+  the first cook, the rice, the second cook, the sale;
 - every level is winnable with the kitchen a new player has (one grill, one stew pot, one oven,
   one squeezer, every item at level 1): upgrades only make it easier.
 Goals are shares of what the autoplayer earned (measured.json, written by
 tools/leveldata/calibrate.py); a level not measured yet falls back on an estimate.
 """
+import functools
+
 from ..constants import constant, enum
-from ..level_common import base_level, data_form, measured, newcomer_goal
+from ..level_common import STEP, base_level, data_form, measured, newcomer_goal, tutorial_step
 from ..output import CONTENT, ROOT, Output
 
 OUT = CONTENT / "data/World2/Paella"
@@ -29,6 +33,7 @@ OUT = CONTENT / "data/World2/Paella"
 RICE, FIDEUA, CHICKEN, RABBIT, SHELLFISH, VEGETABLES = enum("PaellaElements").values(
     "Rice", "Fideua", "Chicken", "Rabbit", "Shellfish", "Vegetables")
 STEW, POTATOES, CARROT = enum("StewpotIngredients").values("Stew", "Garrison_1", "Garrison_2")
+NONE, INIT_CLIENT, SELL, WAIT_COOKER, CLICK_INGREDIENT = STEP.values("None", "InitClient", "Sell", "WaitCooker", "ClickIngredientButton")
 
 FIRST = constant("UNLOCK_PAELLA_RESTAURANT")
 LEVELS = constant("UNLOCK_COCIDO_RESTAURANT") - FIRST
@@ -117,6 +122,21 @@ UPGRADES = {
     "costUpgradePaellaDrinkMachine": [700, 1400],
 }
 
+# ---- tutorial ----------------------------------------------------------------------------------------
+
+step = functools.partial(tutorial_step, "Paella")
+
+TUTORIAL = [
+    step("Welcome", NONE, 0),
+    step("Customer", INIT_CLIENT, 1),
+    step("Toppings", CLICK_INGREDIENT, 1),
+    step("FirstCook", WAIT_COOKER, 1),
+    step("Rice", CLICK_INGREDIENT, 1),
+    step("SecondCook", WAIT_COOKER, 1),
+    step("Serve", SELL, 1),
+    step("Goal", NONE, 2),
+]
+
 # ---- levels --------------------------------------------------------------------------------------------
 # One row per level and tier. time 0: untimed (customers counted); goals: coins, dishes (with
 # levelDish handed out), tips; rules: cant_go, no_burn, no_garbage.
@@ -191,8 +211,9 @@ STAR_TIER = {n: (1 if n <= 10 else 2) for n in range(1, LEVELS + 1)}
 
 def level_asset(n, t, v):
     paellas, stews, cakes, drinks = v["caps"]
+    tutorial = TUTORIAL if (n, t) == (1, 1) else None
     return {
-        **base_level("PaellaLevelSO", STAR_TIER[n] == t, v),
+        **base_level("PaellaLevelSO", STAR_TIER[n] == t, v, tutorial=tutorial is not None, steps=tutorial or []),
         "maxClientPaella": paellas,
         "maxClientOllasValenciana": stews,
         "maxClientDrink": drinks,
