@@ -51,10 +51,10 @@ PAELLA_BUTTONS = [
     ("Vegetables", (BUTTON_COLUMNS[1], BUTTON_ROWS[2])),
 ]
 BOARD = (630, 850, 220, 220)
-PAN = 190
+PAN = 180
 PANS = 4                                      # one more than the most grills
 GRILL = 176
-GRILLS = [(850, 752), (1035, 752), (942, 948)]
+GRILLS = [(840, 752), (1030, 752), (935, 955)]
 PAN_ON_GRILL = (0, -6)
 
 STEW_POTS_X, STEW_POT = [1215, 1365], 140
