@@ -40,22 +40,26 @@ public sealed class PaellaShopTests : IDisposable
         Assert.Equal((name, field, product), (shop.ItemName(item), row.level, row.product));
         if (unlock == 0)
         {
+            // The grill has no gate of its own and is bought from level 1 like any other item.
             Assert.Equal(0, shop.ItemBlock(item));
-            return;
+            SetLevels(Restaurant.Paella, (field, 1));
         }
-        SetLevels(Restaurant.Paella, (field, 0));
-        LastOpenedLevelIndex(unlock - 2);
-        Assert.Equal(unlock, shop.ItemBlock(item));
-        Assert.Equal(0, shop.ItemLevel(item));
-        LastOpenedLevelIndex(unlock - 1);
-        Assert.Equal(unlock, shop.ItemBlock(item));
-        Assert.Equal(1, shop.ItemLevel(item));
-        Assert.Equal(0, shop.ItemBlock(item));
+        else
+        {
+            SetLevels(Restaurant.Paella, (field, 0));
+            LastOpenedLevelIndex(unlock - 2);
+            Assert.Equal(unlock, shop.ItemBlock(item));
+            Assert.Equal(0, shop.ItemLevel(item));
+            LastOpenedLevelIndex(unlock - 1);
+            Assert.Equal(unlock, shop.ItemBlock(item));
+            Assert.Equal(1, shop.ItemLevel(item));
+            Assert.Equal(0, shop.ItemBlock(item));
+        }
 
         SetCoins(10000);
         Assert.True(shop.UpgradeItem(item));
-        Assert.Equal((2, product, 2), Assert.Single(bench.Analytics.Reports) is var r ? (r.Restaurant, r.Product, r.Level) : default);
-        Assert.False(r.Recommended);
+        var report = Assert.Single(bench.Analytics.Reports);
+        Assert.Equal((2, product, 2, false), (report.Restaurant, report.Product, report.Level, report.Recommended));
     }
 
     [Fact]
