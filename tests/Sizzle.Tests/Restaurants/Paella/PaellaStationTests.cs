@@ -225,4 +225,31 @@ public sealed class PaellaStationTests : IDisposable
         Assert.False(station.CanAddPaella());
         Assert.Contains(game.Log.Lines(), l => l.Contains("pan 2 was asked for, the pool holds 2"));
     }
+
+    [Fact]
+    public void Random_taps_over_the_kitchen_keep_every_pan_in_one_place_and_break_nothing()
+    {
+        var manager = game.StartLevel(PaellaLevel(paellas: 2, stews: 1, drinks: 1,
+            paella: new[] { Rice, Fideua, Chicken, Rabbit, Vegetables }), grills: 3);
+        var station = Station(manager);
+        var random = new Random(77);
+        int sentToGrill = 0;
+        for (int i = 0; i < 600 && !manager.IsEnded; i++)
+        {
+            game.Pointer.Tap(new System.Numerics.Vector2(random.Next(180, 1920), random.Next(600, 1080)));
+            game.Time.Frames(random.Next(1, 20));
+            foreach (var pan in station.paellas.Where(p => p.GameObject.ActiveSelf))
+            {
+                var grill = station.GrillOf(pan);
+                bool onBoard = station.mainPaella == pan;
+                Assert.True(onBoard != (grill != null), $"tap {i}: {pan.Name} is on the board {onBoard} and on a grill {grill != null}");
+                Assert.Same(onBoard ? station.mainPosition : grill!.GameObject, pan.GameObject.Parent);
+                if (grill != null) sentToGrill++;
+            }
+            foreach (var grill in station.paellaCooker)
+                Assert.True(grill.Paella == null || grill.Paella.GameObject.ActiveSelf, $"tap {i}: {grill.Name} holds a parked pan");
+        }
+        Assert.True(sentToGrill > 0, "no pan ever reached a grill: the taps missed the station");
+        Assert.Empty(game.Log.Problems);
+    }
 }
