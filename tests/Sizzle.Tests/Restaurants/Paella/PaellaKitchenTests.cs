@@ -59,9 +59,9 @@ public sealed class PaellaKitchenTests : IDisposable
     public void Paellas_and_stews_hold_twenty_of_each_variant_the_cake_and_the_drink_one_order_each()
     {
         var manager = game.StartLevel(PaellaLevel(paellas: 1, stews: 1, cakes: 1, drinks: 1,
-            stew: new[] { StewpotIngredients.Garrison_1, StewpotIngredients.Garrison_2 }));
-        // The pot is granted only with the plain stew: owned from an earlier level here.
+            stew: new[] { StewpotIngredients.Stew, StewpotIngredients.Garrison_1 }));
         Assert.Equal(3 * 20, manager.levelPlates[PaellaGameManager.PAELLA_SLOT].Count);
+        Assert.Equal(2 * 20, manager.levelPlates[PaellaGameManager.OLLA_SLOT].Count);
         Assert.Single(manager.levelPlates[PaellaGameManager.COCA_SLOT]);
         Assert.Single(manager.levelPlates[PaellaGameManager.DRINK_SLOT]);
         Assert.Equal(ProductType.CocaDeLlanda, manager.levelPlates[PaellaGameManager.COCA_SLOT][0].ProductType);
