@@ -43,6 +43,8 @@ public static class GameSounds
         ["time_up"] = Effects.TimeUp,
         ["sardine_stick"] = SeasideEffects.SardineStick,
         ["lemon_squeeze"] = SeasideEffects.LemonSqueeze,
+        ["paella_pan"] = PaellaEffects.PanDown,
+        ["paella_sizzle"] = PaellaEffects.Sizzle,
         ["purchase"] = Effects.Purchase,
         ["ad_reward"] = Effects.AdReward,
     };
