@@ -37,7 +37,7 @@ public sealed class AppOptions
           --tap X,Y@F         tap the canvas point X,Y on frame F (repeatable; replaces the mouse)
           --offline           report the network as unreachable (no store purchases, no advertisements)
           --store-key KEY     the local store's receipt key (default: settings.json "storeKey", else built in)
-          --ads fail|SECONDS  developer option: advertisement loads fail, or take SECONDS
+          --ads fail|SECONDS  with --developer: advertisement loads fail, or take SECONDS
           --help              show this text
 
         Exit status: 0 after a run; 2 for bad options or when the game cannot start (the reason is printed).
@@ -101,6 +101,7 @@ public sealed class AppOptions
                 default: o.Error ??= $"unknown option '{a}'"; break;
             }
         }
+        if (o.Ads != null && !o.Developer) o.Error ??= "--ads is a developer option (use it with --developer)";
         return o;
     }
 }

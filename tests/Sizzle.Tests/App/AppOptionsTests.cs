@@ -15,6 +15,16 @@ public sealed class AppOptionsTests
         Assert.Equal((new System.Numerics.Vector2(10, 20), 3), Assert.Single(o.Taps));
     }
 
+    [Fact]
+    public void The_local_services_options_are_read()
+    {
+        var o = AppOptions.Parse(new[] { "--offline", "--store-key", "k3y", "--ads", "2.5", "--developer" });
+        Assert.Null(o.Error);
+        Assert.Equal((true, "k3y", "2.5"), (o.Offline, o.StoreKey, o.Ads));
+        Assert.Equal("fail", AppOptions.Parse(new[] { "--ads", "fail", "--developer" }).Ads);
+        Assert.StartsWith("--ads is a developer option", AppOptions.Parse(new[] { "--ads", "fail" }).Error);
+    }
+
     [Theory]
     [InlineData("--data-dir", "", "--data-dir needs a value")]
     [InlineData("--content", "", "--content needs a value")]
@@ -22,6 +32,9 @@ public sealed class AppOptionsTests
     [InlineData("--frames", "0", "--frames needs a positive number")]
     [InlineData("--tap", "1,2", "--tap needs X,Y@FRAME")]
     [InlineData("--bogus", null, "unknown option '--bogus'")]
+    [InlineData("--ads", "soon", "--ads needs 'fail' or a number of seconds")]
+    [InlineData("--ads", "-1", "--ads needs 'fail' or a number of seconds")]
+    [InlineData("--store-key", "", "--store-key needs a value")]
     public void A_bad_option_is_an_error_naming_it(string option, string? value, string error)
     {
         var args = value == null ? new[] { option } : new[] { option, value };
