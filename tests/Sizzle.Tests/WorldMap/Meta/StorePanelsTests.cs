@@ -54,6 +54,22 @@ public sealed class StorePanelsTests : IDisposable
         Assert.Equal(0, ItemShopPurchase.Flying);
     }
 
+    [Fact]
+    public void The_store_opens_on_the_tab_its_button_names_and_tells_of_the_rollers_tab_once_a_visit()
+    {
+        int opened = 0;
+        HardCurrencyShop.OnOpenRollersPanel += () => opened++;
+        map.OpenMap();
+        map.Press("Canvas/SideButtons/BoostButton");
+        Assert.False(Store.OnRollersTab);
+        Assert.Equal(0, opened);
+        map.Press("Canvas/HardCurrencyShop/Box/RollsTab");
+        map.Press("Canvas/HardCurrencyShop/Box/BoostTab");
+        map.Press("Canvas/HardCurrencyShop/Box/RollsTab");
+        Assert.True(Store.OnRollersTab);
+        Assert.Equal(1, opened);
+    }
+
     [Theory]
     [InlineData(50, 3)]
     [InlineData(300, 3)]
