@@ -28,6 +28,7 @@ GENERATORS = [
     "steakhouse.steakhouse_scene",
     "worldmap.world_map",
     "worldmap.world_art",
+    "christmas.christmas_event",
 ]
 
 EXPORT = ["dotnet", "run", "-c", "Release", "--project", "tools/ExportConstants", "-v", "quiet", "--",
