@@ -32,10 +32,10 @@ PRESENTS = [
 ]
 
 # The button sits on the map's right edge under the hearts, clear of the status bar.
-BUTTON_POS, BUTTON_SIZE = (-130, -230), (190, 230)
+BUTTON_POS, BUTTON_SIZE = (-130, 250), (190, 230)
 
 P = f"{ROOT_NAME}/ChristmasPanel/Box"
-ROW_Y0, ROW_STEP, LEVEL_STEP, LEVEL_X0 = 250, 136, 168, 150
+ROW_Y0, ROW_STEP, LEVEL_STEP, LEVEL_X0 = 310, 130, 150, 190
 LEVEL_SIZE = 120
 
 
@@ -73,7 +73,7 @@ def present(block):
     n = (block + 1) * levels.BLOCK
     y = ROW_Y0 + block * ROW_STEP
     path = f"{P}/Presents/Present{block + 1}"
-    return obj(f"Present{block + 1}", rect(anchor=(0, 0), pos=(LEVEL_X0 + levels.BLOCK * LEVEL_STEP + 40, y), size=(130, 130)), [
+    return obj(f"Present{block + 1}", rect(anchor=(0, 0), pos=(LEVEL_X0 + levels.BLOCK * LEVEL_STEP + 70, y), size=(130, 130)), [
         image("christmas/present", raycast=True, PreserveAspect=True), comp("Button"),
         comp("Animator", ControllerName="EventPresent", UpdateMode="Unscaled"),
         comp("EventPresent", popUp=ref(f"{path}/Hint"), levelPresent=n, animator=ref(path, "Animator")),
@@ -84,17 +84,17 @@ def present(block):
 
 
 def event_panel():
-    rows = [obj(f"Row{b + 1}", rect(anchor=(0, 0), pos=(560, ROW_Y0 + b * ROW_STEP), size=(900, 128)),
+    rows = [obj(f"Row{b + 1}", rect(anchor=(0, 0), pos=(LEVEL_X0 + 2 * LEVEL_STEP + 110, ROW_Y0 + b * ROW_STEP), size=(900, 124)),
                 [image("christmas/event_row", Sliced=True)]) for b in range(levels.LEVELS // levels.BLOCK)]
     box_children = [
         close_button(rect(anchor=(1, 0), pos=(-40, 40), size=(110, 110))),
-        obj("Countdown", rect(anchor=(0.5, 0), pos=(0, 130), size=(520, 64)), [image("ui/statusbar_back", Sliced=True)], [
+        obj("Countdown", rect(anchor=(0.5, 0), pos=(0, 170), size=(520, 64)), [image("ui/statusbar_back", Sliced=True)], [
             obj("Caption", rect(anchor=(0, 0.5), pivot=(0, 0.5), pos=(24, -3), size=(250, 50)),
                 label("World_Event_EndsIn", 30, "#FFFFFF", "MiddleLeft", 16, localize=True)),
             obj("Text", rect(anchor=(1, 0.5), pivot=(1, 0.5), pos=(-24, -3), size=(230, 52)),
                 label("00<size=18>h</size> 00<size=18>m</size>", 36, "#FFE000", "MiddleRight", 18, rich=True)),
         ]),
-        obj("Tree", rect(anchor=(1, 1), pivot=(1, 1), pos=(-30, -30), size=(200, 260)), [image("christmas/event_tree", PreserveAspect=True)]),
+        obj("Tree", rect(anchor=(0, 0), pos=(120, 150), size=(130, 170)), [image("christmas/event_tree", PreserveAspect=True)]),
         obj("Rows", rect(stretch=True), [], rows),
         obj("Levels", rect(stretch=True), [], [level_button(n) for n in range(1, levels.LEVELS + 1)]),
         obj("Presents", rect(stretch=True), [], [present(b) for b in range(levels.LEVELS // levels.BLOCK)]),

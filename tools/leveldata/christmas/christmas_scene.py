@@ -117,13 +117,13 @@ def icons():
     ]
 
 
-def level_scene():
+def level_scene(first_level=None):
     scene = kitchen_scene("christmas", [pancake_station(), cupcake_station(), milk_station()], icons(),
                           "ChristmasLevel", "ChristmasGameManager", dict(
                               christmasPancakeZone=ref(f"{S}/PancakeStation", "Zone"),
                               cupcakesZone=ref(f"{S}/CupcakeStation", "Zone"),
                               drinkZone=ref(f"{S}/MilkStation", "DrinkWithToppingsZone")),
-                          christmas_levels.level_path(1), f"{christmas_levels.ASSET_FOLDER}/Menu",
+                          first_level or christmas_levels.level_path(1), f"{christmas_levels.ASSET_FOLDER}/Menu",
                           f"{christmas_levels.ASSET_FOLDER}/Upgrades")
     canvas = scene["objects"][1]
     # Snow falls past the window, behind the doors and the customers; a garland hangs on the counter.
@@ -161,12 +161,19 @@ def animations(out):
             "states": [{"name": "Fall", "clip": f"ChristmasSnowFall{i}"}]})
 
 
-def main(out=None):
+def main(out=None, first_level=None):
     own = out is None
     out = out or Output(__file__)
-    write_scene(out, LEVEL_SCENE, level_scene(),
+    write_scene(out, LEVEL_SCENE, level_scene(first_level),
                 "The Christmas kitchen's level: doors, four counter places, the pancake pans, the cupcake ovens, the milk station and the bin.")
     animations(out)
     if own:
         out.finish()
     print(f"wrote {LEVEL_SCENE}.json in content/scenes")
+
+
+if __name__ == "__main__":
+    # A look at another level in the scene opened on its own: --level Events/Christmas/Level16
+    import sys
+    from ..scene_common import chosen_level
+    main(first_level=chosen_level(sys.argv[1:], christmas_levels.level_path(1)))
