@@ -32,6 +32,6 @@ public abstract class PlayedRestaurant
     /// <summary>The kitchen of the opened level as the player attends to it.</summary>
     public abstract KitchenLayout Layout(GameManager manager);
 
-    public string MenuPath(int world) => $"World{world}/{Folder}/Menu";
-    public string UpgradesPath(int world) => $"World{world}/{Folder}/Upgrades";
+    public virtual string MenuPath(int world) => $"World{world}/{Folder}/Menu";
+    public virtual string UpgradesPath(int world) => $"World{world}/{Folder}/Upgrades";
 }

@@ -83,13 +83,14 @@ def caps(n):
     return 2, 2 if n >= 16 else 1, 2 if n >= 13 else 1
 
 
-# The coin goals, a share of what the autoplayer's skilled player earns in the level (its sweep of
-# the event's levels): the share grows over the event, tighter on a block's last level.
+# The coin goals: about two thirds to three quarters of what the autoplayer's skilled player earns in
+# the level (ChristmasAutoplayTests prints it), the share growing over the event; the first block's
+# goals stay within a newcomer's reach (at most about 80 % of what the newcomer earns).
 GOALS = {
-    1: 160, 2: 190, 3: 220, 4: 250, 5: 270,
-    6: 290, 7: 310, 8: 330, 9: 350, 10: 370,
-    11: 390, 12: 410, 13: 430, 14: 450, 15: 470,
-    16: 490, 17: 510, 18: 530, 19: 550, 20: 570,
+    1: 200, 2: 260, 3: 230, 4: 230, 5: 220,
+    6: 600, 7: 560, 8: 520, 9: 530, 10: 600,
+    11: 720, 12: 700, 13: 760, 14: 780, 15: 800,
+    16: 800, 17: 820, 18: 840, 19: 860, 20: 880,
 }
 RULES = {10: dict(no_burn=True), 15: dict(cant_go=True), 20: dict(no_garbage=True)}
 
