@@ -118,6 +118,49 @@ public sealed class SeasonalEventMapTests : IDisposable
         Assert.Equal(tries + 1, PlayerData.gameTrys);
     }
 
+    /// <summary>The Christmas event's levels as the map scene configures them.</summary>
+    static ChristmasLevelSO[] EventsManagerLevels() =>
+        Enumerable.Range(1, 20).Select(n => Sizzle.Engine.Content.Resources.LoadAsset<ChristmasLevelSO>($"Events/Christmas/Level{n:00}")).ToArray();
+
+    bool Reached(string scene) => game.Time.TryUntil(() => game.World.Scenes.ActiveSceneName == scene, 600);
+
+    [Fact]
+    public void The_fifth_level_is_played_from_the_map_won_in_the_kitchen_and_its_present_opened_back_on_the_map()
+    {
+        PastTheFirstLevels();
+        PlayerData.InitEvent(20, 2026);
+        for (int i = 0; i < 4; i++) PlayerData.currentEvent!.eventLevels[i].levelDifficulty = EventLevel.WON;
+        PlayerData.currentEvent!.eventLevels[4].levelDifficulty = EventLevel.OPEN;
+        OpenPanel();
+        game.Pointer.Tap(LevelButton(5).GameObject);
+        map.Seconds(0.5f);
+        map.Press("Canvas/LevelPanel/Box/PlayButton");
+
+        Assert.True(Reached("Christmas_Level"));
+        var kitchen = Assert.IsType<ChristmasGameManager>(Sizzle.Kitchen.Flow.GameManager.Instance);
+        Assert.Same(EventsManagerLevels()[4], kitchen.currentLevel);
+        Assert.True(game.Time.TryUntil(() => PlayerData.currentHearts == 4, 600), "the level began and spent a heart");
+        kitchen.FinishLevel = true;
+        kitchen.CurrentCoins = 9999;
+        Assert.True(game.Time.TryUntil(() => kitchen.State == Sizzle.Kitchen.Flow.LevelState.Won, 60 * 200));
+        Assert.Equal(EventLevel.WON, PlayerData.currentEvent.eventLevels[4].levelDifficulty);
+        Assert.Equal(EventLevel.OPEN, PlayerData.currentEvent.eventLevels[5].levelDifficulty);
+
+        Sizzle.Kitchen.Interface.GameInterfaceManager.Instance!.LoadWorld();
+        Assert.True(Reached(MapScene));
+        map.Seconds(1.5f);
+        Assert.True(Panel.ActiveSelf, "the event panel opens again after one of its levels");
+        Assert.Equal(EventLevel.OPEN, LevelButton(6).State);
+        var presentPanel = game.Find<EventPresentPanel>(Root + "/PresentPanel");
+        Assert.True(presentPanel.GameObject.ActiveSelf, "the block's present waits");
+
+        int rollers = PlayerData.totalRollers;
+        map.Press(Root + "/PresentPanel/Box/Present");
+        map.Seconds(12f);
+        Assert.True(PlayerData.currentEvent.eventPresent[0]);
+        Assert.Equal(rollers + 3, PlayerData.totalRollers);
+    }
+
     [Fact]
     public void The_panel_opens_through_the_gate_and_never_over_another_panel()
     {
