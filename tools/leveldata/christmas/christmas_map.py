@@ -76,7 +76,8 @@ def present(block):
     return obj(f"Present{block + 1}", rect(anchor=(0, 0), pos=(LEVEL_X0 + levels.BLOCK * LEVEL_STEP + 70, y), size=(130, 130)), [
         image("christmas/present", raycast=True, PreserveAspect=True), comp("Button"),
         comp("Animator", ControllerName="EventPresent", UpdateMode="Unscaled"),
-        comp("EventPresent", popUp=ref(f"{path}/Hint"), levelPresent=n, animator=ref(path, "Animator")),
+        comp("EventPresent", popUp=ref(f"{path}/Hint"), levelPresent=n, animator=ref(path, "Animator"), openSound="jingle",
+             refusedSound="ui_refused"),
     ], [obj("Hint", rect(anchor=(0.5, 0), pos=(-230, 0), size=(340, 120)), [image("ui/bubble", Sliced=True)], [
         obj("Text", rect(stretch=True, pos=(0, -4), size=(-36, -28)), label("World_Event_PresentHint", 28, "#4A2C1A", minsize=16, shadow=False,
                                                                          localize=True)),
@@ -119,7 +120,7 @@ def present_panel():
         obj("Text", rect(anchor=(0.5, 1), pos=(0, -80), size=(700, 80)),
             label("World_Event_PresentTap", 40, "#4A2C1A", minsize=20, shadow=False, localize=True)),
     ]
-    root = panel_shell("PresentPanel", comp("EventPresentPanel", enablePanelClip="ui_open", clickSound="ui_tap",
+    root = panel_shell("PresentPanel", comp("EventPresentPanel", enablePanelClip="ui_open", clickSound="ui_tap", openSound="jingle",
                                              presentAnimator=ref(f"{path}/Present", "Animator"),
                                              animaionEvents=ref(f"{path}/Present", "AnimaionEvents"),
                                              presentButton=ref(f"{path}/Present", "Button"),

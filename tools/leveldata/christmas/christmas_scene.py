@@ -126,6 +126,7 @@ def level_scene(first_level=None):
                           first_level or christmas_levels.level_path(1), f"{christmas_levels.ASSET_FOLDER}/Menu",
                           f"{christmas_levels.ASSET_FOLDER}/Upgrades")
     canvas = scene["objects"][1]
+    scene["objects"][2]["components"][0]["fields"]["restaurantMusic"] = "music_christmas"
     # Snow falls past the window, behind the doors and the customers; a garland hangs on the counter.
     canvas["children"].insert(1, obj("Snow", FILL, [], [
         obj(f"Flakes{i}", at(960 + 140 * i, 0, 1920, 1200), [image("christmas/snowfall", Color="#FFFFFF" if i == 0 else "#FFFFFFA0"),

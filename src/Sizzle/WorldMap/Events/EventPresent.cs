@@ -15,6 +15,9 @@ public sealed class EventPresent : Component
     /// <summary>The level number (from 1) the present stands at.</summary>
     public int levelPresent;
     public Animator? animator;
+    /// <summary>Sound-bank names of the opening and of a tap that cannot open it yet.</summary>
+    public string? openSound;
+    public string? refusedSound;
 
     bool opening;
 
@@ -48,11 +51,13 @@ public sealed class EventPresent : Component
         if (CanClaimReward())
         {
             opening = true;
+            Foundation.Audio.AudioManager.Instance?.PlayUiClip(openSound);
             popUp?.SetActive(false);
             if (animator != null && animator.HasParameter(OPEN_TRIGGER)) animator.SetTrigger(OPEN_TRIGGER);
             else OnAnimationFinish();
             return;
         }
+        Foundation.Audio.AudioManager.Instance?.PlayUiClip(refusedSound);
         popUp?.SetActive(!(popUp.ActiveSelf));
     }
 

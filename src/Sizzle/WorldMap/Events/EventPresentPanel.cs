@@ -16,6 +16,8 @@ public sealed class EventPresentPanel : Panel
     public AnimaionEvents? animaionEvents;
     public Button? presentButton;
     public Button? exitButton;
+    /// <summary>Sound-bank name of the present opening.</summary>
+    public string? openSound;
 
     int block = -1;
     bool opening;
@@ -51,7 +53,7 @@ public sealed class EventPresentPanel : Panel
     {
         if (opening || EventsManager.IsPresentOpened(block)) return;
         opening = true;
-        PlayClickSound();
+        Foundation.Audio.AudioManager.Instance?.PlayUiClip(openSound);
         if (presentAnimator != null && presentAnimator.HasParameter(CLICK_TRIGGER)) presentAnimator.SetTrigger(CLICK_TRIGGER);
         else OnFinishAnimation();
     }

@@ -41,6 +41,7 @@ public static class GameSounds
         ["freeze"] = Effects.Freeze,
         ["countdown_tick"] = Effects.CountdownTick,
         ["time_up"] = Effects.TimeUp,
+        ["jingle"] = Effects.Jingle,
     };
 
     static readonly Dictionary<string, Func<AudioClip>> music = new(StringComparer.Ordinal)
@@ -49,6 +50,7 @@ public static class GameSounds
         ["music_world"] = () => Songs.World().Render(),
         ["music_kitchen"] = () => Songs.Kitchen().Render(),
         ["music_shop"] = () => Songs.Shop().Render(),
+        ["music_christmas"] = () => Songs.Christmas().Render(),
     };
 
     /// <summary>Every sound name, effects and music.</summary>
