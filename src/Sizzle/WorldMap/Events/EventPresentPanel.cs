@@ -1,6 +1,6 @@
 // The pop-up that hands out the present of a block of five just finished: a tap on the present plays
 // its opening and the end of that clip flies the rewards out; the panel closes only once the present
-// is opened.
+// is opened (its close button shows from then on).
 using Sizzle.Engine.Animation;
 using Sizzle.Engine.UI;
 using Sizzle.Foundation.Animations;
@@ -47,7 +47,11 @@ public sealed class EventPresentPanel : Panel
         if (animaionEvents != null) animaionEvents.OnFinishAnimation -= OnFinishAnimation;
     }
 
-    public void InitPanel(int block) => this.block = block;
+    public void InitPanel(int block)
+    {
+        this.block = block;
+        exitButton?.GameObject.SetActive(EventsManager.IsPresentOpened(block));
+    }
 
     public void OnClickPresent()
     {
@@ -63,6 +67,7 @@ public sealed class EventPresentPanel : Panel
         if (!opening) return;
         opening = false;
         EventsManager.Instance?.OpenPresent(block, WorldInterfaceManager.MapOrigin);
+        exitButton?.GameObject.SetActive(EventsManager.IsPresentOpened(block));
     }
 
     /// <summary>The close button: refused until the present is opened.</summary>

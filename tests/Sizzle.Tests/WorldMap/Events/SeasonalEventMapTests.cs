@@ -237,6 +237,7 @@ public sealed class SeasonalEventMapTests : IDisposable
         Assert.True(Panel.ActiveSelf);
         var presentPanel = game.Find<EventPresentPanel>(Root + "/PresentPanel");
         Assert.True(presentPanel.GameObject.ActiveSelf);
+        Assert.False(presentPanel.exitButton!.GameObject.ActiveSelf, "no way out before the present is opened");
         presentPanel.OnExitPanel();
         map.Seconds(0.5f);
         Assert.True(presentPanel.GameObject.ActiveSelf);
@@ -246,6 +247,7 @@ public sealed class SeasonalEventMapTests : IDisposable
         map.Seconds(12f);
         Assert.True(record.eventPresent[0]);
         Assert.Equal(rollers + 3, PlayerData.totalRollers);
+        Assert.True(presentPanel.exitButton.GameObject.ActiveSelf);
         presentPanel.OnExitPanel();
         map.Seconds(0.5f);
         Assert.False(presentPanel.GameObject.ActiveSelf);
