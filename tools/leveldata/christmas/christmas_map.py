@@ -78,9 +78,9 @@ def present(block):
         comp("Animator", ControllerName="EventPresent", UpdateMode="Unscaled"),
         comp("EventPresent", popUp=ref(f"{path}/Hint"), levelPresent=n, animator=ref(path, "Animator"), openSound="jingle",
              refusedSound="ui_refused"),
-    ], [obj("Hint", rect(anchor=(0.5, 0), pos=(-230, 0), size=(340, 120)), [image("ui/bubble", Sliced=True)], [
-        obj("Text", rect(stretch=True, pos=(0, -4), size=(-36, -28)), label("World_Event_PresentHint", 28, "#4A2C1A", minsize=16, shadow=False,
-                                                                         localize=True)),
+    ], [obj("Hint", rect(anchor=(0.5, 0), pos=(-270, -40), size=(440, 160)), [image("ui/bubble", Sliced=True)], [
+        obj("Text", rect(stretch=True, pos=(0, -14), size=(-48, -56)), label("World_Event_PresentHint", 28, "#4A2C1A", minsize=14, shadow=False,
+                                                                          localize=True)),
     ], active=False)])
 
 
