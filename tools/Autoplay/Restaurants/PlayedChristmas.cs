@@ -15,6 +15,10 @@ public sealed class PlayedChristmas : PlayedRestaurant
     public override string MenuPath(int world) => "Events/Christmas/Menu";
     public override string UpgradesPath(int world) => "Events/Christmas/Upgrades";
 
+    /// <summary>The event's twenty levels, one tier each (--restaurant christmas plays them).</summary>
+    public override IReadOnlyList<MapLevel> OwnLevels { get; } =
+        Enumerable.Range(1, 20).Select(n => new MapLevel(1, "Christmas", n, new[] { $"Events/Christmas/Level{n:00}" })).ToArray();
+
     public override KitchenLayout Layout(GameManager manager)
     {
         var m = (ChristmasGameManager)manager;
