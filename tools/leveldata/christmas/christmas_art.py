@@ -160,12 +160,12 @@ def background():
 def snowfall():
     rnd = random.Random(25)
     flakes = []
-    # The sheet repeats every 600 px down: each flake of the top half is drawn again 600 px lower.
+    # The sheet repeats every 600 px down: each flake of the top third is drawn again 600 and 1200 px lower.
     for _ in range(70):
         x, y, r = rnd.uniform(0, 1920), rnd.uniform(0, 600), rnd.choice([3, 4, 5, 6, 8])
-        for dy in (0, 600):
+        for dy in (0, 600, 1200):
             flakes.append(f'<circle cx="{x:.0f}" cy="{y + dy:.0f}" r="{r}" fill="#FFFFFF" opacity="{0.55 + r / 20:.2f}"/>')
-    return svg(1920, 1200, "Falling snow: soft white flakes, the top half repeated below so the sheet wraps without a seam.", [], flakes)
+    return svg(1920, 1800, "Falling snow: soft white flakes, the top third repeated twice below so the sheet wraps without a seam.", [], flakes)
 
 
 def garland():

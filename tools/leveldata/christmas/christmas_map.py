@@ -149,11 +149,20 @@ def christmas_event():
     }
 
 
+def snow():
+    """Snow over the map while the Christmas look is worn; it takes no taps."""
+    return obj("Snow", rect(stretch=True), [], [
+        obj(f"Flakes{i}", rect(anchor=(0, 0), pos=(960 + 140 * i, 300), size=(1920, 1800)),
+            [image("christmas/snowfall", Color="#FFFFFFC0" if i == 0 else "#FFFFFF80"), comp("Animator", ControllerName=f"ChristmasSnow{i}")])
+        for i in range(2)], active=False)
+
+
 def template():
     return obj(ROOT_NAME, rect(stretch=True), [
         comp("EventsManager", presentPanel=ref(f"{ROOT_NAME}/PresentPanel", "EventPresentPanel"), clickSound="ui_tap",
              gameEvents=[christmas_event()]),
-    ], [event_button(), event_panel(), present_panel()])
+        comp("EventInterface", snow=ref(f"{ROOT_NAME}/Snow"), skinUntil=END),
+    ], [snow(), event_button(), event_panel(), present_panel()])
 
 
 def animations(out):

@@ -129,7 +129,7 @@ def level_scene(first_level=None):
     scene["objects"][2]["components"][0]["fields"]["restaurantMusic"] = "music_christmas"
     # Snow falls past the window, behind the doors and the customers; a garland hangs on the counter.
     canvas["children"].insert(1, obj("Snow", FILL, [], [
-        obj(f"Flakes{i}", at(960 + 140 * i, 0, 1920, 1200), [image("christmas/snowfall", Color="#FFFFFF" if i == 0 else "#FFFFFFA0"),
+        obj(f"Flakes{i}", at(960 + 140 * i, 300, 1920, 1800), [image("christmas/snowfall", Color="#FFFFFF" if i == 0 else "#FFFFFFA0"),
                                                               comp("Animator", ControllerName=f"ChristmasSnow{i}")])
         for i in range(2)]))
     counter = next(i for i, c in enumerate(canvas["children"]) if c["name"] == "Counter")

@@ -63,6 +63,17 @@ public sealed class SeasonalEventMapTests : IDisposable
         Assert.False(Panel.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(2026, 12, 20, true)]
+    [InlineData(2027, 1, 7, false)]
+    public void Snow_falls_over_the_map_until_the_last_day_of_the_Christmas_look(int year, int month, int day, bool snowing)
+    {
+        clock.UtcNow = new DateTime(year, month, day, 12, 0, 0, DateTimeKind.Utc);
+        map.OpenMap();
+        Assert.Equal(snowing, game.FindObject(Root + "/Snow").ActiveSelf);
+        Assert.Equal(snowing, game.Find<EventInterface>(Root).Worn);
+    }
+
     [Fact]
     public void The_button_counts_down_and_the_countdown_stops_when_the_event_ends()
     {
