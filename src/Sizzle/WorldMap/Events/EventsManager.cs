@@ -160,6 +160,7 @@ public sealed class EventsManager : Component
         yield return Wait.Until(() => (DailyReward == null || !DailyReward.ActiveInHierarchy) && (Tutorial == null || !Tutorial.ActiveInHierarchy));
         // Never on top of another panel: it waits for the gate.
         yield return Wait.Until(GateOpen);
+        if (Map?.IsLeaving == true) yield break;
         if (Selected is { } still && still == ev && ev.eventPanel is { ActiveSelf: false }) ShowPanel(ev, animate: false);
     }
 

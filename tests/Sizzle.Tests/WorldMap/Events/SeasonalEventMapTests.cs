@@ -190,6 +190,28 @@ public sealed class SeasonalEventMapTests : IDisposable
     }
 
     [Fact]
+    public void The_panel_opens_by_itself_once_per_run_after_the_first_session_and_waits_for_the_gate()
+    {
+        PastTheFirstLevels();
+        PlayerData.firebaseSessions = 2;
+        map.OpenMap();
+        map.LevelPanel.GameObject.SetActive(true);   // another panel is up: the event waits
+        map.Seconds(2f);
+        Assert.False(Panel.ActiveSelf);
+        Assert.True(PlayerData.firstTimeWorldLoad);
+
+        map.LevelPanel.OnDisablePanel();
+        map.Seconds(0.5f);
+        Assert.True(Panel.ActiveSelf);
+        Assert.Equal(20, PlayerData.currentEvent!.eventLevels.Count);
+
+        map.Screen.LoadScene(MapScene);
+        Assert.True(game.Time.TryUntil(() => EventsManager.Instance != null && !Panel.ActiveSelf, 600));
+        map.Seconds(2f);
+        Assert.False(Panel.ActiveSelf, "once per run");
+    }
+
+    [Fact]
     public void Opening_the_panel_again_adds_no_second_click_to_its_level_buttons()
     {
         PastTheFirstLevels();
