@@ -31,8 +31,9 @@ PRESENTS = [
     [(REWARD.Rollers, 10), (REWARD.InfiniteLives, 60)],
 ]
 
-# The button sits on the map's right edge under the hearts, clear of the status bar.
-BUTTON_POS, BUTTON_SIZE = (-130, 250), (190, 230)
+# The button sits in the status bar's gap between the rollers and the hearts, clear of the map's side
+# columns of buttons (store and offers on the left, settings and the meta panels on the right).
+BUTTON_POS, BUTTON_SIZE = (1075, 98), (190, 192)
 
 P = f"{ROOT_NAME}/ChristmasPanel/Box"
 ROW_Y0, ROW_STEP, LEVEL_STEP, LEVEL_X0 = 310, 130, 150, 190
@@ -41,12 +42,12 @@ LEVEL_SIZE = 120
 
 def event_button():
     path = f"{ROOT_NAME}/ChristmasButton"
-    return obj("ChristmasButton", rect(anchor=(1, 0), pos=BUTTON_POS, size=BUTTON_SIZE), [
+    return obj("ChristmasButton", rect(anchor=(0, 0), pos=BUTTON_POS, size=BUTTON_SIZE), [
         image(None, raycast=True, Color="#00000000"), comp("Button"),
         comp("Animator", ControllerName="EventButton", UpdateMode="Unscaled"),
     ], [
-        obj("Icon", rect(anchor=(0.5, 0), pos=(0, 88), size=(170, 170)), [image("christmas/event_button", PreserveAspect=True)]),
-        obj("Timer", rect(anchor=(0.5, 1), pos=(0, -24), size=(190, 54)), [image("ui/statusbar_back", Sliced=True)], [
+        obj("Icon", rect(anchor=(0.5, 0), pos=(0, 66), size=(128, 128)), [image("christmas/event_button", PreserveAspect=True)]),
+        obj("Timer", rect(anchor=(0.5, 1), pos=(0, -26), size=(180, 50)), [image("ui/statusbar_back", Sliced=True)], [
             obj("Text", rect(stretch=True, size=(-16, -6)), label("00<size=18>h</size> 00<size=18>m</size>", 30, minsize=18, rich=True)),
         ]),
     ], active=False)
