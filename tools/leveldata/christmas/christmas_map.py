@@ -31,6 +31,11 @@ PRESENTS = [
     [(REWARD.Rollers, 10), (REWARD.InfiniteLives, 60)],
 ]
 
+# The picture of each kind of reward on the present panel (the pickups' own pictures).
+ICONS = {REWARD.Rollers: "icons/roller", REWARD.InfiniteLives: "icons/heart_infinite", REWARD.FreezeClients: "icons/powerup_freeze",
+         REWARD.InstantCook: "icons/powerup_instant_cook", REWARD.NoBurn: "icons/powerup_no_burn", REWARD.MoreTime: "icons/powerup_time",
+         REWARD.MoreClients: "icons/powerup_customers", REWARD.MultiplieCoins: "icons/powerup_double_coins"}
+
 # The button sits in the status bar's gap between the rollers and the hearts, clear of the map's side
 # columns of buttons (store and offers on the left, settings and the meta panels on the right).
 BUTTON_POS, BUTTON_SIZE = (1075, 98), (190, 192)
@@ -114,18 +119,25 @@ def present_panel():
     path = f"{ROOT_NAME}/PresentPanel/Box"
     box_children = [
         close_button(rect(anchor=(1, 0), pos=(-40, 40), size=(110, 110))),
-        obj("Present", rect(pos=(0, 10), size=(300, 300)), [
+        obj("Present", rect(pos=(0, -40), size=(250, 250)), [
             image("christmas/present", raycast=True, PreserveAspect=True), comp("Button"),
             comp("Animator", ControllerName="EventPresentPanel", UpdateMode="Unscaled"), comp("AnimaionEvents"),
         ]),
-        obj("Text", rect(anchor=(0.5, 1), pos=(0, -80), size=(700, 80)),
+        obj("Contents", rect(anchor=(0.5, 1), pos=(0, -170), size=(600, 100)), [], [
+            obj(f"Reward{i}", rect(anchor=(0.5, 0.5), pos=(-150 + 300 * i - 50, 0), size=(90, 90)), [image("icons/roller", PreserveAspect=True)], [
+                obj("Count", rect(anchor=(1, 0.5), pivot=(0, 0.5), pos=(10, 0), size=(170, 70)),
+                    label("×0", 40, "#4A2C1A", "MiddleLeft", 20, shadow=False)),
+            ], active=False) for i in range(2)]),
+        obj("Text", rect(anchor=(0.5, 1), pos=(0, -70), size=(700, 70)),
             label("World_Event_PresentTap", 40, "#4A2C1A", minsize=20, shadow=False, localize=True)),
     ]
     root = panel_shell("PresentPanel", comp("EventPresentPanel", enablePanelClip="ui_open", clickSound="ui_tap", openSound="jingle",
                                              presentAnimator=ref(f"{path}/Present", "Animator"),
                                              animaionEvents=ref(f"{path}/Present", "AnimaionEvents"),
                                              presentButton=ref(f"{path}/Present", "Button"),
-                                             exitButton=ref(f"{path}/CloseButton", "Button")),
+                                             exitButton=ref(f"{path}/CloseButton", "Button"),
+                                             rewardIcons=[ref(f"{path}/Contents/Reward{i}", "Image") for i in range(2)],
+                                             rewardTexts=[ref(f"{path}/Contents/Reward{i}/Count", "Label") for i in range(2)]),
                        (860, 620), "World_Event_PresentTitle", box_children)
     root["active"] = False
     return root
@@ -145,7 +157,7 @@ def christmas_event():
         "levels": [{"asset": levels.level_path(n)} for n in range(1, levels.LEVELS + 1)],
         "levelsButtons": [ref(f"{P}/Levels/Level{n:02d}", "EventLevel") for n in range(1, levels.LEVELS + 1)],
         "eventPresents": [{"eventPresent": ref(f"{P}/Presents/Present{b + 1}", "EventPresent"),
-                           "eventPresentRewards": [{"rewardType": kind, "rewardQuantity": q} for kind, q in PRESENTS[b]]}
+                           "eventPresentRewards": [{"rewardType": kind, "rewardQuantity": q, "icon": ICONS[kind]} for kind, q in PRESENTS[b]]}
                           for b in range(blocks)],
     }
 

@@ -1,9 +1,14 @@
 // The pop-up that hands out the present of a block of five just finished: a tap on the present plays
 // its opening and the end of that clip flies the rewards out; the panel closes only once the present
-// is opened (its close button shows from then on).
+// is opened (its close button shows from then on). It shows what the present holds: a picture and a
+// count per reward ("×3", or minutes of infinite lives).
 using Sizzle.Engine.Animation;
 using Sizzle.Engine.UI;
+using System.Globalization;
 using Sizzle.Foundation.Animations;
+using Sizzle.Foundation.Languages;
+using Sizzle.Foundation.Player;
+using Sizzle.Shared;
 using Sizzle.Foundation.UI;
 
 namespace Sizzle.WorldMap.Events;
@@ -18,6 +23,12 @@ public sealed class EventPresentPanel : Panel
     public Button? exitButton;
     /// <summary>Sound-bank name of the present opening.</summary>
     public string? openSound;
+    /// <summary>One picture and one count per reward shown, in the present's order (extra places hide).</summary>
+    public Image?[] rewardIcons = Array.Empty<Image?>();
+    public Label?[] rewardTexts = Array.Empty<Label?>();
+
+    /// <summary>Text key of a count of infinite-life minutes ("[X] min").</summary>
+    public const string MinutesKey = "World_Event_Minutes";
 
     int block = -1;
     bool opening;
@@ -51,6 +62,24 @@ public sealed class EventPresentPanel : Panel
     {
         this.block = block;
         exitButton?.GameObject.SetActive(EventsManager.IsPresentOpened(block));
+        var rewards = EventsManager.Instance?.Selected is { } ev && block >= 0 && block < ev.eventPresents.Count
+            ? ev.eventPresents[block].eventPresentRewards
+            : new List<EventPresentReward>();
+        for (int i = 0; i < rewardIcons.Length; i++)
+        {
+            bool shown = i < rewards.Count;
+            rewardIcons[i]?.GameObject.SetActive(shown);
+            if (!shown) continue;
+            if (rewardIcons[i] is { } icon && !string.IsNullOrEmpty(rewards[i].icon)) icon.Sprite = rewards[i].icon!;
+            if (i < rewardTexts.Length && rewardTexts[i] is { } text) text.Text = CountText(rewards[i], PlayerData.gameLanguage);
+        }
+    }
+
+    /// <summary>How a reward's amount reads: "×3" pickups, or the minutes of infinite lives.</summary>
+    public static string CountText(EventPresentReward reward, string language)
+    {
+        string n = reward.rewardQuantity.ToString(CultureInfo.InvariantCulture);
+        return reward.rewardType == RewardType.InfiniteLives ? Localization.GetString(language, MinutesKey).Replace("[X]", n) : "×" + n;
     }
 
     public void OnClickPresent()

@@ -87,4 +87,6 @@ public sealed class EventPresentReward
 {
     public RewardType rewardType;
     public int rewardQuantity;
+    /// <summary>The picture the present panel shows the reward with (a sprite name).</summary>
+    public string? icon;
 }

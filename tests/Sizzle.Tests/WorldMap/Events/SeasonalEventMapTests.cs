@@ -271,6 +271,8 @@ public sealed class SeasonalEventMapTests : IDisposable
         var presentPanel = game.Find<EventPresentPanel>(Root + "/PresentPanel");
         Assert.True(presentPanel.GameObject.ActiveSelf);
         Assert.False(presentPanel.exitButton!.GameObject.ActiveSelf, "no way out before the present is opened");
+        Assert.Equal(new[] { "×3", "30 min" }, presentPanel.rewardTexts.Select(t => t!.Text));
+        Assert.Equal(new[] { "icons/roller", "icons/heart_infinite" }, presentPanel.rewardIcons.Select(i => i!.Sprite));
         presentPanel.OnExitPanel();
         map.Seconds(0.5f);
         Assert.True(presentPanel.GameObject.ActiveSelf);
