@@ -146,6 +146,7 @@ def present_panel():
 def christmas_event():
     blocks = levels.LEVELS // levels.BLOCK
     return {
+        "eventId": "Christmas",
         "restaurantScene": "Christmas_Level",
         "startDate": START, "endDate": END,
         "eventPanel": ref(f"{ROOT_NAME}/ChristmasPanel"),

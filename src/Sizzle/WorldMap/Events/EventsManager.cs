@@ -181,7 +181,7 @@ public sealed class EventsManager : Component
         CountdownRunning = false;
     }
 
-    static void PrepareRecord(GameEvent ev) => PlayerData.InitEvent(ev.LevelCount, Now.Year);
+    static void PrepareRecord(GameEvent ev) => PlayerData.InitEvent(ev.LevelCount, Now.Year, ev.eventId);
 
     // ---------------------------------------------------------------- the panel
 

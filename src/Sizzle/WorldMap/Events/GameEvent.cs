@@ -31,6 +31,8 @@ public sealed class GameEvent
         public List<EventPresentReward> eventPresentRewards = new();
     }
 
+    /// <summary>The event's name, which its saved progress carries ("Christmas").</summary>
+    public string eventId = "";
     /// <summary>The name of the level scene of the event's kitchen.</summary>
     public string restaurantScene = "";
     public EventDate startDate = new();

@@ -139,7 +139,7 @@ public sealed class SeasonalEventMapTests : IDisposable
     public void The_fifth_level_is_played_from_the_map_won_in_the_kitchen_and_its_present_opened_back_on_the_map()
     {
         PastTheFirstLevels();
-        PlayerData.InitEvent(20, 2026);
+        PlayerData.InitEvent(20, 2026, "Christmas");
         for (int i = 0; i < 4; i++) PlayerData.currentEvent!.eventLevels[i].levelDifficulty = EventLevel.WON;
         PlayerData.currentEvent!.eventLevels[4].levelDifficulty = EventLevel.OPEN;
         OpenPanel();
@@ -258,7 +258,7 @@ public sealed class SeasonalEventMapTests : IDisposable
     public void Coming_back_from_the_fifth_level_won_opens_the_present_panel_which_closes_only_once_opened()
     {
         PastTheFirstLevels();
-        PlayerData.InitEvent(20, 2026);
+        PlayerData.InitEvent(20, 2026, "Christmas");
         var record = PlayerData.currentEvent!;
         for (int i = 0; i < 5; i++) record.eventLevels[i].levelDifficulty = EventLevel.WON;
         record.eventLevels[5].levelDifficulty = EventLevel.OPEN;
@@ -292,7 +292,7 @@ public sealed class SeasonalEventMapTests : IDisposable
     public void A_loss_sends_the_panel_back_to_the_first_level_of_its_block()
     {
         PastTheFirstLevels();
-        PlayerData.InitEvent(20, 2026);
+        PlayerData.InitEvent(20, 2026, "Christmas");
         var record = PlayerData.currentEvent!;
         for (int i = 0; i < 7; i++) record.eventLevels[i].levelDifficulty = EventLevel.WON;
         record.eventLevels[7].levelDifficulty = EventLevel.OPEN;
@@ -315,7 +315,7 @@ public sealed class SeasonalEventMapTests : IDisposable
         var christmas = events.gameEvents[0];
         var second = new GameEvent
         {
-            restaurantScene = "Christmas_Level", startDate = christmas.startDate, endDate = christmas.endDate,
+            eventId = "Other", restaurantScene = "Christmas_Level", startDate = christmas.startDate, endDate = christmas.endDate,
             levels = christmas.levels, levelsButtons = christmas.levelsButtons, eventPresents = christmas.eventPresents,
             eventUpgrades = christmas.eventUpgrades, eventMenus = christmas.eventMenus,
         };
@@ -325,9 +325,15 @@ public sealed class SeasonalEventMapTests : IDisposable
         map.Seconds(2.5f);                           // the countdown keeps the event the player chose
         Assert.Equal(0, events.EventIndex);
 
+        PlayerData.currentEvent!.eventLevels[0].levelDifficulty = EventLevel.WON;
         events.LoadEventLevel(1, 0);                 // a button of the other event
         Assert.False(map.LevelPanel.GameObject.ActiveSelf);
-        events.LoadEventLevel(0, 0);
+
+        Panel.GetComponent<Sizzle.Foundation.UI.Panel>()!.OnDisablePanel();
+        events.OnEventButtonClick(1);                // the other event keeps no progress of the first
+        Assert.Equal("Other", PlayerData.currentEvent!.eventId);
+        Assert.Equal(EventLevel.OPEN, PlayerData.currentEvent.eventLevels[0].levelDifficulty);
+        events.LoadEventLevel(1, 0);
         Assert.True(map.LevelPanel.GameObject.ActiveSelf);
     }
 }
