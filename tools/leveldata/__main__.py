@@ -34,6 +34,7 @@ GENERATORS = [
     "paella.paella_scene",
     "worldmap.world_map",
     "worldmap.world_art",
+    "christmas.christmas_event",
 ]
 
 EXPORT = ["dotnet", "run", "-c", "Release", "--project", "tools/ExportConstants", "-v", "quiet", "--",
