@@ -17,6 +17,8 @@ public sealed class AppOptions
     public string? StoreKey { get; private set; }
     /// <summary>Advertisement loads: "fail", or the seconds a load takes.</summary>
     public string? Ads { get; private set; }
+    /// <summary>The developer clock's shift or date (see DeveloperClock.TryParse); null for the real clock.</summary>
+    public string? Clock { get; private set; }
     public bool ShowHelp { get; private set; }
     /// <summary>Scripted taps: canvas point and the frame it happens on.</summary>
     public List<(System.Numerics.Vector2 at, int frame)> Taps { get; } = new();
@@ -34,6 +36,8 @@ public sealed class AppOptions
           --lang CULTURE      pretend the system language is CULTURE (e.g. ja-JP, de-DE)
           --scene NAME        open this scene instead of the start-up scene (developer scenes need --developer)
           --developer         switch the developer tools on (never in a normal run)
+          --clock WHEN        developer mode: move the game's clock, by a shift (+1d, +6h, +1d6h30m)
+                              or to a local date (2026-12-28T09:00); the panel's "next day" adds a day
           --tap X,Y@F         tap the canvas point X,Y on frame F (repeatable; replaces the mouse)
           --offline           report the network as unreachable (no store purchases, no advertisements)
           --store-key KEY     the local store's receipt key (default: settings.json "storeKey", else built in)
@@ -93,6 +97,7 @@ public sealed class AppOptions
                     if (o.Ads != null && o.Ads != "fail" && !(float.TryParse(o.Ads, System.Globalization.NumberStyles.Float, inv, out float s) && s >= 0 && s <= 600))
                         o.Error ??= "--ads needs 'fail' or a number of seconds from 0 to 600";
                     break;
+                case "--clock": o.Clock = Next(); break;
                 case "--tap":
                     if (ParseTap(Next()) is { } tap) o.Taps.Add(tap);
                     else o.Error ??= "--tap needs X,Y@FRAME (canvas units)";
@@ -102,6 +107,7 @@ public sealed class AppOptions
             }
         }
         if (o.Ads != null && !o.Developer) o.Error ??= "--ads is a developer option (use it with --developer)";
+        if (o.Clock != null && !o.Developer) o.Error ??= "--clock needs --developer";
         return o;
     }
 }

@@ -36,6 +36,7 @@ GENERATORS = [
     "worldmap.world_map",
     "worldmap.world_art",
     "worldmap.store_art",
+    "christmas.christmas_event",
 ]
 
 EXPORT = ["dotnet", "run", "-c", "Release", "--project", "tools/ExportConstants", "-v", "quiet", "--",

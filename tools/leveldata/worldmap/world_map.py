@@ -527,6 +527,7 @@ def build_scene():
         scroll,
         {"include": "UI/StatusBar"},
         side_buttons(),
+        {"include": "UI/World/Events/SeasonalEvents"},
         obj("Rewards", rect(stretch=True)),
         {"include": "UI/World/LevelPanel", "name": "LevelPanel", "active": False},
         {"include": "UI/World/BlockLevelPanel", "name": "BlockLevelPanel", "active": False},

@@ -47,6 +47,7 @@ public static class GameSounds
         ["paella_sizzle"] = PaellaEffects.Sizzle,
         ["purchase"] = Effects.Purchase,
         ["ad_reward"] = Effects.AdReward,
+        ["jingle"] = Effects.Jingle,
     };
 
     static readonly Dictionary<string, Func<AudioClip>> music = new(StringComparer.Ordinal)
@@ -55,6 +56,7 @@ public static class GameSounds
         ["music_world"] = () => Songs.World().Render(),
         ["music_kitchen"] = () => Songs.Kitchen().Render(),
         ["music_shop"] = () => Songs.Shop().Render(),
+        ["music_christmas"] = () => Songs.Christmas().Render(),
     };
 
     /// <summary>Every sound name, effects and music.</summary>
