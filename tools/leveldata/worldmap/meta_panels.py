@@ -395,7 +395,7 @@ def side_buttons():
     right = [side_button("RollerVideoButton", 240, False, "icons/video", "World_Button_FreeRoller", active=False, x=-280),
              side_button("DailyRewardButton", 380, False, "icons/calendar", "World_Button_DailyReward", panel_key="DailyReward", active=False, x=-280),
              side_button("SettingsButton", 520, False, "ui/gear", "World_Button_Settings", x=-280)]
-    plus = obj("RollersPlus", rect(anchor=(0, 0), pos=(880, 71), size=(76, 76)),
+    plus = obj("RollersPlus", rect(anchor=(0, 0), pos=(894, 71), size=(76, 76)),
                [image("ui/button_round_green", raycast=True, PreserveAspect=True), comp("Button"),
                 comp("Animator", ControllerName="Button", UpdateMode="Unscaled")],
                [icon("Icon", rect(size=(44, 44)), "ui/plus")])

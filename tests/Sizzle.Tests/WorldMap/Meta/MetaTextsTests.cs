@@ -105,3 +105,32 @@ public sealed class MetaTextsTests : IDisposable
         }
     }
 }
+
+public sealed class SideButtonLayoutTests : IDisposable
+{
+    readonly WorldOneMap map = WorldOneMap.Start();
+    public void Dispose() => map.Dispose();
+
+    [Fact]
+    public void The_side_buttons_lie_inside_the_canvas_clear_of_each_other_of_the_status_bar_and_of_the_level_buttons_band()
+    {
+        map.OpenMap();
+        var game = map.Game;
+        var side = game.FindObject("Canvas/SideButtons");
+        var buttons = side.Children.ToList();
+        foreach (var b in buttons) b.SetActive(true);
+        var rects = buttons.Select(b => (b.Name, Rect: b.Transform.WorldRect)).ToList();
+        var bar = new[] { "Coins", "Rollers", "Hearts" }.Select(n => game.FindObject("Canvas/StatusBar/" + n).Transform.WorldRect).ToList();
+        // The highest a level button of the map's wave reaches.
+        float band = game.FindObject("Canvas/Map/Content/World/Levels").GetComponentsInChildren<WorldLevel>(includeInactive: true)
+            .Min(l => l.Transform.WorldRect.Y);
+        foreach (var (name, r) in rects)
+        {
+            Assert.True(r.X >= 0 && r.Y >= 0 && r.Right <= 1920 && r.Bottom <= 1080, $"{name} at {r} leaves the canvas");
+            if (name != "RollersPlus") Assert.True(r.Bottom < band, $"{name} at {r} reaches the level buttons (from {band})");
+            foreach (var other in rects.Where(o => o.Name != name))
+                Assert.False(r.Overlaps(other.Rect), $"{name} at {r} overlaps {other.Name} at {other.Rect}");
+            foreach (var b in bar) Assert.False(r.Overlaps(b), $"{name} at {r} overlaps the status bar at {b}");
+        }
+    }
+}
