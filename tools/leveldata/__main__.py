@@ -22,6 +22,7 @@ GENERATORS = [
     "pizza.pizza_levels",
     "steakhouse.steakhouse_levels",
     "worldmap.world1_level_points",
+    "cocido.cocido_levels", "worldmap.world2_level_points", "cocido.cocido_scene", "cocido.cocido_shop", "cocido.cocido_art",
     "pancake.pancake_scene",
     "burger.burger_scene",
     "pizza.pizza_scene",

@@ -41,6 +41,8 @@ public static class GameSounds
         ["freeze"] = Effects.Freeze,
         ["countdown_tick"] = Effects.CountdownTick,
         ["time_up"] = Effects.TimeUp,
+        ["fire_stoke"] = FireEffects.Stoke,
+        ["fire_crackle"] = FireEffects.Crackle,
     };
 
     static readonly Dictionary<string, Func<AudioClip>> music = new(StringComparer.Ordinal)
