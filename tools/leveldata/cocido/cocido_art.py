@@ -43,8 +43,8 @@ def shape(d, fill, w=4):
     return f'  <path d="{d}" fill="{fill}" stroke="{INK}" stroke-width="{w}" stroke-linejoin="round" stroke-linecap="round"/>\n'
 
 
-def ellipse(cx, cy, rx, ry, fill, w=4, extra=""):
-    return f'  <ellipse cx="{cx}" cy="{cy}" rx="{rx}" ry="{ry}" fill="{fill}" stroke="{INK}" stroke-width="{w}"{extra}/>\n'
+def ellipse(cx, cy, rx, ry, fill, w=4, extra="", stroke=INK):
+    return f'  <ellipse cx="{cx}" cy="{cy}" rx="{rx}" ry="{ry}" fill="{fill}" stroke="{stroke}" stroke-width="{w}"{extra}/>\n'
 
 
 def circle(cx, cy, r, fill, w=4):
@@ -201,7 +201,7 @@ def pots():
             + shape("M124 30 Q138 24 146 36 Q136 44 124 40 Z", "url(#cabbage)", 3)
             + shape("M40 34 L62 30 L60 38 Z", "url(#carrot)", 3))
     pot("pot_full", "The full pot (second stage): golden broth with meat, chorizo, cabbage, carrot and chickpeas heaped in.", full)
-    done = full + ellipse(90, 30, 64, 12, "none", 0, ' fill-opacity="0"') + (
+    done = full + (
         '  <path d="M60 22 Q54 10 62 0 M90 20 Q84 8 92 -2 M120 22 Q114 10 122 0" stroke="#FFFFFF" stroke-width="5" fill="none" opacity="0.8" stroke-linecap="round"/>\n')
     pot("pot_done", "The cocido done: the full pot steaming, golden and glossy, ready to ladle.", done)
     burnt = inside("url(#coal)") + "".join(circle(x, y, 9, "#2A2A2A", 3) for x, y in ((60, 44), (88, 38), (118, 44), (100, 50), (74, 50)))
@@ -279,7 +279,7 @@ def fryer():
     write("squid_fried", 120, 120, "Squid rings fried golden.", rings("#F0B848"), defs)
     write("squid_burnt", 120, 120, "Squid rings burnt black.", rings("#3A2A20"), defs)
     write("fryer_plate", 150, 106, "The fryer plate: a white oval plate with a blue line.",
-          ellipse(75, 58, 70, 38, "#FFFDF7", 5) + ellipse(75, 58, 58, 29, "none", 2, f' stroke="{TILE_BLUE}"'), defs)
+          ellipse(75, 58, 70, 38, "#FFFDF7", 5) + ellipse(75, 58, 58, 29, "none", 3, stroke=TILE_BLUE), defs)
     write("fryer_bread", 150, 106, "A split bread roll on the plate (the bocadillo).",
           shape("M24 58 Q24 36 75 36 Q126 36 126 58 Q126 74 75 74 Q24 74 24 58 Z", "url(#bread)", 4) + shine(56, 44, 12, 4, 0.5), defs)
     write("fryer_squid", 150, 106, "Fried squid rings in the roll.",
@@ -374,7 +374,7 @@ def shop_art():
         "shop_ingredients": shape("M40 110 Q44 70 90 76 Q104 100 86 124 Q56 130 40 110 Z", "url(#meat)") + shape("M100 70 L160 86 L150 112 L94 98 Z", "url(#chorizo)") + shape("M80 140 L150 120 L154 136 L86 156 Z", "url(#carrot)") + shape("M50 60 Q70 30 100 46 Q86 64 60 70 Z", "url(#cabbage)"),
         "shop_chickpeas": shape("M50 160 Q40 90 66 66 L134 66 Q160 90 150 160 Z", "#E8D8B0", 5) + peas([(80, 62), (100, 56), (120, 62), (90, 46), (110, 46), (100, 36)], 11),
         "shop_fryer": rect(30, 80, 140, 80, "url(#steel)", r=14, sw=5) + rect(42, 92, 116, 40, "url(#oil)", r=8),
-        "shop_fryer_plate": ellipse(100, 100, 80, 44, "#FFFDF7", 5) + ellipse(100, 100, 64, 33, "none", 3, f' stroke="{TILE_BLUE}"'),
+        "shop_fryer_plate": ellipse(100, 100, 80, 44, "#FFFDF7", 5) + ellipse(100, 100, 64, 33, "none", 3, stroke=TILE_BLUE),
         "shop_bread": shape("M30 100 Q30 60 100 60 Q170 60 170 100 Q170 130 100 130 Q30 130 30 100 Z", "url(#bread)", 5),
         "shop_squid": shape("M100 30 Q136 70 124 130 L76 130 Q64 70 100 30 Z", "#F6E6E0", 5),
         "shop_alioli": shape("M50 100 L150 100 L134 160 L66 160 Z", "url(#clay)", 5) + shape("M56 100 Q70 66 100 76 Q130 66 144 100 Z", "#FFF8DC"),

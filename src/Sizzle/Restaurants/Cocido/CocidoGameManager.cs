@@ -59,19 +59,34 @@ public class CocidoGameManager : GameManager
     /// <summary>
     /// Level 1 for what the level needs and the player does not own yet, each group decided by its
     /// first item: the stew pot group always, the fryer group with fryer orders, the alioli when
-    /// listed, the ham group with ham orders, the beer group with beer orders.
+    /// listed, the ham group with ham orders, the beer group with beer orders. A member already
+    /// owned keeps its level: a grant never takes a level away.
     /// </summary>
     public static void GrantNewItems(CocidoLevelSO level)
     {
         if (PlayerData.cocidoPot == 0)
-            PlayerData.cocidoPot = PlayerData.cocidoPlates = PlayerData.cocidoIngredients = PlayerData.cocidoChickpeas = 1;
+            GrantGroup(ref PlayerData.cocidoPot, ref PlayerData.cocidoPlates, ref PlayerData.cocidoIngredients, ref PlayerData.cocidoChickpeas);
         if (level.maxClientFryer != 0 && PlayerData.cocidoFryer == 0)
-            PlayerData.cocidoFryer = PlayerData.cocidoFryerPlate = PlayerData.cocidoBread = PlayerData.cocidoSquid = 1;
+            GrantGroup(ref PlayerData.cocidoFryer, ref PlayerData.cocidoFryerPlate, ref PlayerData.cocidoBread, ref PlayerData.cocidoSquid);
         if (level.Lists(FryerIngredients.Ingredient_2)) RestaurantSetup.Grant(ref PlayerData.cocidoAlioli);
         if (level.maxClientHam != 0 && PlayerData.cocidoHam == 0)
-            PlayerData.cocidoHam = PlayerData.cocidoHamPlate = 1;
+        {
+            RestaurantSetup.Grant(ref PlayerData.cocidoHam);
+            RestaurantSetup.Grant(ref PlayerData.cocidoHamPlate);
+        }
         if (level.maxClientDrink != 0 && PlayerData.cocidoDrink == 0)
-            PlayerData.cocidoDrink = PlayerData.cocidoDrinkMachine = 1;
+        {
+            RestaurantSetup.Grant(ref PlayerData.cocidoDrink);
+            RestaurantSetup.Grant(ref PlayerData.cocidoDrinkMachine);
+        }
+    }
+
+    static void GrantGroup(ref int a, ref int b, ref int c, ref int d)
+    {
+        RestaurantSetup.Grant(ref a);
+        RestaurantSetup.Grant(ref b);
+        RestaurantSetup.Grant(ref c);
+        RestaurantSetup.Grant(ref d);
     }
 
     // ---- menu -----------------------------------------------------------------------------------

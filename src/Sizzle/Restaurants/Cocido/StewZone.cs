@@ -2,7 +2,8 @@
 // stew plates. A cooked pot ladled out fills every bowl with as many portions as the station has
 // pots; a tap on a bowl puts its element on the first shown plate that takes it. So one pot makes
 // servings of all four elements, and the player builds each stew an order asks for from the bowls.
-// A pot is ladled out only when every bowl has room for the whole delivery: no stew is ever lost.
+// A bowl filled to the brim takes no more (the pot tops up the others), and a pot stays on the fire
+// only while every bowl is full, so a run of orders that leaves one element over never blocks the pots.
 using Sizzle.Kitchen.Stations;
 using Sizzle.Shared;
 
@@ -29,11 +30,12 @@ public class StewZone : Zone
         }
     }
 
-    /// <summary>Element 0 from a pot fills the bowls (when each has room); any other index goes to the plates.</summary>
+    /// <summary>Element 0 from a pot fills the bowls that have room; refused while every bowl is full.
+    /// Any other index goes to the plates.</summary>
     public override bool AddIngredientToPlate(int index)
     {
         if (index != 0) return base.AddIngredientToPlate(index);
-        if (cumulativePlates.Length == 0 || cumulativePlates.Any(b => b != null && FreePlaces(b) < PortionsPerPot)) return false;
+        if (!TakesAPot) return false;
         foreach (var bowl in cumulativePlates) bowl?.AddIngredient();
         StationSounds.Play("pour");
         return true;
@@ -46,6 +48,9 @@ public class StewZone : Zone
             if (plate.AddIngredient(index)) return true;
         return false;
     }
+
+    /// <summary>Whether a ladled pot has somewhere to go: a bowl with a free place.</summary>
+    public bool TakesAPot => cumulativePlates.Any(b => b != null && FreePlaces(b) > 0);
 
     /// <summary>Portions a bowl holds now.</summary>
     public static int Portions(CumulativePlate bowl) => bowl.plateIngredients.Count(p => p != null && p.ActiveSelf);

@@ -1,0 +1,134 @@
+// How the cocido tavern sets a level up: all fifteen stews whatever the level lists, each priced by
+// its number of elements; the fryer dishes of the list; one ham and one beer; the grants of what a
+// level needs; the fryer and its padlock, the ham station, the beer taps; and the stew plate, which
+// takes the four elements in any order, each once, and the bowls that fill it.
+using Sizzle.Foundation.Player;
+using Sizzle.Kitchen.Stations;
+using Sizzle.Restaurants.Cocido;
+using Sizzle.Shared;
+using static Sizzle.Tests.Restaurants.Cocido.CocidoRestaurant;
+
+namespace Sizzle.Tests.Restaurants.Cocido;
+
+public sealed class CocidoKitchenTests : IDisposable
+{
+    readonly GameHarness game = GameHarness.Start(CocidoRestaurant.Setup);
+    public void Dispose() => game.Dispose();
+
+    static string Ids(CustomerPlate recipe) => string.Join(",", recipe.PlateIngredients!);
+
+    [Fact]
+    public void Every_stew_level_orders_from_all_fifteen_stews_priced_by_their_elements()
+    {
+        PlayerData.cocidoIngredients = 2;
+        var manager = game.Open(CocidoLevel(fryers: 1));
+        var pool = manager.levelPlates[CocidoGameManager.COCIDO_SLOT];
+        var stews = pool.Distinct().ToList();
+        Assert.Equal(15, stews.Count);
+        Assert.Equal(15 * 20, pool.Count);
+        Assert.All(stews, s => Assert.Equal(20, pool.Count(p => ReferenceEquals(p, s))));
+        Assert.Equal(15, stews.Select(Ids).Distinct().Count());
+        int c = CocidoMenu.cocidoIngredients[1];
+        Assert.Equal(c, stews.Single(s => Ids(s) == "1").PlatePrice);
+        Assert.Equal(4 * c, stews.Single(s => s.PlateIngredients!.Count == 4).PlatePrice);
+        Assert.Equal(new[] { c, c, c, c }, CocidoRecipes.StewPrices(CocidoMenu));
+    }
+
+    [Theory]
+    [InlineData(new[] { FryerIngredients.Ingredient_1, FryerIngredients.Ingredient_2 }, new[] { "0,1", "0,1,2" })]
+    [InlineData(new[] { FryerIngredients.MainIngredient, FryerIngredients.Ingredient_1, FryerIngredients.Ingredient_2 }, new[] { "0,1", "0,1,2" })]
+    [InlineData(new[] { FryerIngredients.Ingredient_1 }, new[] { "0,1" })]
+    public void The_fryer_dishes_are_one_per_listed_dish_and_the_bread_alone_adds_none(FryerIngredients[] listed, string[] dishes)
+    {
+        var manager = game.Open(CocidoLevel(fryers: 1, fryer: listed));
+        var pool = manager.levelPlates[CocidoGameManager.FRYER_SLOT];
+        Assert.Equal(dishes, pool.Distinct().Select(Ids).Order());
+        Assert.Equal(20 * dishes.Length, pool.Count);
+        var prices = pool.Distinct().ToDictionary(Ids, r => r.PlatePrice);
+        Assert.Equal(CocidoMenu.bread[0] + CocidoMenu.squid[0], prices["0,1"]);
+    }
+
+    [Fact]
+    public void Ham_and_beer_are_one_entry_each_at_the_player_levels()
+    {
+        PlayerData.cocidoHam = 2;
+        PlayerData.cocidoHamPlate = 1;
+        PlayerData.cocidoDrink = 3;
+        PlayerData.cocidoDrinkMachine = 1;
+        var manager = game.Open(CocidoLevel(hams: 1));
+        var ham = Assert.Single(manager.levelPlates[CocidoGameManager.HAM_SLOT]);
+        Assert.Equal((ProductType.CocidoHam, "0", CocidoMenu.ham[1]), (ham.ProductType, Ids(ham), ham.PlatePrice));
+        var beer = Assert.Single(manager.levelPlates[CocidoGameManager.DRINK_SLOT]);
+        Assert.Equal((ProductType.Beer, CocidoMenu.drink[2]), (beer.ProductType, beer.PlatePrice));
+        Assert.Equal(new[] { 1, 0, 1, 1 }, manager.maxQuantityPlateType);      // the ham before the beer
+    }
+
+    [Fact]
+    public void A_level_grants_what_it_needs_by_group_and_the_alioli_only_when_listed()
+    {
+        game.Open(CocidoLevel(fryers: 1, hams: 1, fryer: new[] { FryerIngredients.Ingredient_1 }));
+        Assert.Equal(new[] { 1, 1, 1, 1, 1, 1, 1, 1, 0, 1, 1, 1, 1 }, PlayerData.GetRestaurant(Restaurant.Cocido).ReadLevels());
+        PlayerData.cocidoFryer = 2;                                         // owned groups are left as they are
+        game.Open(CocidoLevel(fryers: 1, fryer: new[] { FryerIngredients.Ingredient_2 }));
+        Assert.Equal((2, 1), (PlayerData.cocidoFryer, PlayerData.cocidoAlioli));
+    }
+
+    [Fact]
+    public void Without_fryer_orders_the_fryer_is_off_under_its_padlock_and_with_them_the_padlock_goes()
+    {
+        var manager = game.Open(CocidoLevel());
+        Assert.False(manager.fryerZone!.GameObject.ActiveSelf);
+        Assert.True(manager.fryerPadlock!.ActiveSelf);
+        Assert.False(manager.hamZone!.GameObject.ActiveSelf);
+
+        manager = game.Open(CocidoLevel(fryers: 1, hams: 1));
+        Assert.True(manager.fryerZone!.GameObject.ActiveInHierarchy);
+        Assert.False(manager.fryerPadlock!.ActiveSelf);
+        Assert.True(manager.hamZone!.GameObject.ActiveInHierarchy);
+        var alioli = manager.fryerZone.ingredientButtons![0];
+        Assert.False(alioli.GameObject.ActiveSelf);                         // not listed: no alioli button
+    }
+
+    [Fact]
+    public void With_two_taps_owned_two_glasses_and_two_taps_show()
+    {
+        PlayerData.cocidoDrink = 1;
+        PlayerData.cocidoDrinkMachine = 2;
+        var manager = game.Open(CocidoLevel());
+        var beer = (BeerZone)manager.drinkZone!;
+        Assert.Equal(new[] { true, true }, beer.drinks.Select(d => d.GameObject.ActiveSelf));
+        Assert.Equal(new[] { true, true }, beer.beerTap.Select(t => t!.ActiveSelf));
+        Assert.Equal(CocidoUpgrades.refillTime[1], beer.drinks[0].refillTime);
+    }
+
+    [Fact]
+    public void A_stew_plate_takes_meat_first_then_soup_and_refuses_a_second_meat()
+    {
+        var manager = game.Open(CocidoLevel());
+        var plate = (CocidoPlate)manager.Stew().plates[0];
+        Assert.True(plate.AddIngredient((int)CocidoElements.Meat));
+        Assert.True(plate.AddIngredient((int)CocidoElements.Soup));
+        Assert.False(plate.AddIngredient((int)CocidoElements.Meat));
+        Assert.False(plate.AddIngredient(4));
+        Assert.Equal(new[] { 1, 0 }, plate.ProductElements);
+        Assert.True(plate.plateIngredients[1]!.ActiveSelf && plate.plateIngredients[0]!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_tap_on_a_bowl_moves_one_portion_to_the_first_plate_that_takes_it()
+    {
+        PlayerData.cocidoPlates = 2;
+        var manager = game.Open(CocidoLevel());
+        var stew = manager.Stew();
+        Assert.True(stew.AddIngredientToPlate(0));                         // a ladled pot: one portion in each bowl
+        Assert.True(stew.AddIngredientToPlate(0));
+        var meat = stew.cumulativePlates[(int)CocidoElements.Meat];
+        game.Pointer.Tap(meat);
+        game.Pointer.Tap(meat);
+        Assert.Equal(0, StewZone.Portions(meat));
+        Assert.Equal(new[] { 1 }, stew.plates[0].ProductElements);
+        Assert.Equal(new[] { 1 }, stew.plates[1].ProductElements);
+        game.Pointer.Tap(meat);                                             // empty: nothing moves
+        Assert.Single(stew.plates[0].ProductElements);
+    }
+}
