@@ -22,7 +22,8 @@ public static class FireEffects
         return b.FadeEdges().Normalize(0.5f).ToClip("fire_stoke");
     }
 
-    /// <summary>Two seconds of crackle that loop without a seam: a low hiss and scattered pops.</summary>
+    /// <summary>Two seconds of crackle to loop: a low hiss and scattered pops, faded in and out at the
+    /// very edges so the seam does not click.</summary>
     public static AudioClip Crackle()
     {
         const float len = 2f;
@@ -31,6 +32,6 @@ public static class FireEffects
         var rng = new NoiseSource(82);
         for (int i = 0; i < 40; i++)
             Noise(b, 0.02 + rng.Unit() * (len - 0.06), 0.005f, 8000, 8000, 2500, 0.4f + rng.Unit() * 0.6f, (uint)(300 + i), Adsr.Pluck(0.005f, 0.0004f));
-        return b.Normalize(0.35f).ToClip("fire_crackle");
+        return b.FadeEdges().Normalize(0.35f).ToClip("fire_crackle");
     }
 }

@@ -22,6 +22,7 @@ public class SoundBankTests : IDisposable
         "combo_4", "combo_5", "sale", "cook_start", "cook_ready", "burn_warning", "burnt", "garbage", "pour",
         "customer_arrive", "customer_angry", "customer_happy", "win", "lose", "star", "unlock", "whoosh", "heart",
         "freeze", "countdown_tick", "time_up", "music_splash", "music_world", "music_kitchen", "music_shop",
+        "fire_stoke", "fire_crackle",
     ];
 
     [Fact]
