@@ -108,8 +108,10 @@ def room():
         body += shine(wx + 60, 200, 22, 36, 0.4)
         body += rect(wx - 16, 326, 232, 22, "url(#wood)", r=4)
     body += rect(860, 150, 200, 150, "#3A3A3A", r=10, sw=8)
-    body += f'  <text x="960" y="215" font-family="sans-serif" font-size="38" font-weight="bold" fill="#FFF4E0" text-anchor="middle">COCIDO</text>\n'
-    body += f'  <path d="M890 245 L1030 245 M890 270 L1000 270" stroke="#FFF4E0" stroke-width="5" stroke-linecap="round" opacity="0.7"/>\n'
+    # The menu board: a chalk pot with its steam, and chalk lines of the day's dishes.
+    body += '  <path d="M915 200 Q915 240 960 242 Q1005 240 1005 200 Z M905 196 L1015 196" stroke="#FFF4E0" stroke-width="5" fill="none" stroke-linejoin="round"/>\n'
+    body += '  <path d="M940 186 Q934 172 942 160 M962 184 Q956 170 964 158 M984 186 Q978 172 986 160" stroke="#FFF4E0" stroke-width="4" fill="none" stroke-linecap="round"/>\n'
+    body += '  <path d="M890 262 L1030 262 M890 282 L1000 282" stroke="#FFF4E0" stroke-width="5" stroke-linecap="round" opacity="0.7"/>\n'
     for hx in (300, 420, 1540, 1660):
         body += f'  <path d="M{hx} 70 L{hx} 130" stroke="{INK}" stroke-width="4"/>\n'
         body += shape(f"M{hx - 8} 130 Q{hx - 34} 200 {hx - 22} 260 Q{hx} 290 {hx + 22} 260 Q{hx + 34} 200 {hx + 8} 130 Z", "url(#ham)")
@@ -349,7 +351,7 @@ def shop_art():
         for x in range(0, 1920, s):
             if (x // s + y // s) % 3 == 0:
                 body += tile(x, y, s, 0)
-    for y in (600, 940):
+    for y in (560, 900):
         body += rect(0, y, 1920, 34, "url(#wood)", r=0, sw=5)
     write("shop_background", 1920, 1080, "The tavern shop's wall: scattered blue and white tiles over cream plaster, with two wooden shelves.", body, defs)
     icons = {
