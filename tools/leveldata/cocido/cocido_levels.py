@@ -248,9 +248,10 @@ def with_goal(n, t, row):
 
 def rows():
     out = {}
-    # 1: stew and beer; the first tier teaches the pot, its fire and the bowls, one stew at a time.
-    out[(1, 1)] = dict(time=0, clients=5, levelDish=5, dishes=4, places=2, caps=(1, 0, 0, 1), weights=(1, 0, 0),
-                       patience=90, queue=5)
+    # 1: stew and beer; the first tier teaches the pot, its fire and the bowls: every order is one
+    # stew and one beer, so the tutorial's first customer wants a stew.
+    out[(1, 1)] = dict(time=0, clients=5, levelDish=10, dishes=8, places=2, caps=(1, 0, 0, 1), weights=(0, 1, 0),
+                       patience=95, queue=5)
     for t in (2, 3):
         out[(1, t)] = with_goal(1, t, harder(1, t, plan(1)))
     for n in range(2, LEVELS + 1):
