@@ -6,7 +6,6 @@ content: run the generators afterwards (python3 -m tools.leveldata) to write new
 the repository root:
 
     python3 -m tools.leveldata.calibrate pizza [burger ...] [--seeds 1234 4321 77 999 2024]
-    python3 -m tools.leveldata.calibrate cocido --world 2     # a restaurant of another world
 
 For every restaurant named it plays every tier with the skilled player and every first tier with
 the newcomer, once per seed, and keeps for each tier the least coins and tips any run earned
@@ -25,15 +24,14 @@ ROOT = pathlib.Path(__file__).resolve().parents[2]
 HERE = pathlib.Path(__file__).parent
 PROJECT = ROOT / "tools/Autoplay"
 DEFAULT_SEEDS = [1234, 4321, 77, 999, 2024]
-
-
-WORLD = 1
+# The world of each restaurant outside world 1.
+WORLD_OF = {"espetos": 2, "cocido": 2}
 
 
 def play(restaurant, seed, pace, tier=None):
     """The autoplay command's results for one restaurant, seed and pace, one dict per level tier."""
     command = ["dotnet", "run", "--no-build", "-c", "Release", "--project", str(PROJECT), "--",
-               "--world", str(WORLD), "--restaurant", restaurant, "--pace", pace, "--seed", str(seed), "--json"]
+               "--world", str(WORLD_OF.get(restaurant, 1)), "--restaurant", restaurant, "--pace", pace, "--seed", str(seed), "--json"]
     if tier:
         command += ["--tier", str(tier)]
     out = subprocess.run(command, cwd=ROOT, capture_output=True, text=True)
@@ -44,12 +42,7 @@ def play(restaurant, seed, pace, tier=None):
 
 
 def main():
-    global WORLD
     args = sys.argv[1:]
-    if "--world" in args:
-        at = args.index("--world")
-        WORLD = int(args[at + 1])
-        del args[at:at + 2]
     seeds = DEFAULT_SEEDS
     if "--seeds" in args:
         at = args.index("--seeds")

@@ -1,10 +1,8 @@
 // The cocido tavern's shop: the item table of its file over the tavern's price and upgrade tables,
-// with the tavern's two rules of its own. Items unlock in groups (the stew pot with its plates,
+// with the tavern's own unlock rule. Items unlock in groups (the stew pot with its plates,
 // ingredients and chickpeas; the fryer with its plates, bread and squid; the ham with its plates;
 // the beer with its taps), each group decided by its first item, so the shop grants them together
-// as the kitchen does. No item is ever marked as recommended; the shop completes once every item is
-// owned and at its cap.
-using Sizzle.Engine.Core;
+// as the kitchen does. (Its file marks nothing and completes the shop when every item is at its cap.)
 using Sizzle.Foundation.Player;
 using Sizzle.Shared;
 
@@ -48,18 +46,6 @@ public class CocidoShopManager : ShopManager
             foreach (var field in Groups[g].Fields)
                 if (Field(field) == 0) Field(field) = 1;
         return before == 0 ? unlock : 0;
-    }
-
-    /// <summary>No mark; the shop completes, once, when no item can be upgraded any more (an item not
-    /// owned counts as one that can).</summary>
-    public override void UpdateRecommened()
-    {
-        if (levels.Complete) return;
-        foreach (var item in Items)
-            if (ItemLevel(item) == 0 || CanUpgradeItem(item)) return;
-        Log.Info("UNLOCK RESTAURANT");
-        levels.Complete = true;
-        ShopComplete();
     }
 
     ref int Field(string name) => ref levels.Level(levels.FieldNames.ToList().IndexOf(name));

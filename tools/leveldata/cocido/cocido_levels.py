@@ -19,7 +19,7 @@ Tuning rules the tables below follow (the autoplay tests check them by playing e
 - the first tier of the first level runs the kitchen tutorial (the pot, its fire, the bowls).
 
 The coin goals of the timed tiers come from what the autoplayer earns on them (measured.json,
-written by python3 -m tools.leveldata.calibrate cocido --world 2): a share of what a newcomer earns
+written by python3 -m tools.leveldata.calibrate cocido): a share of what a newcomer earns
 on tier 1 and of what a good player earns on tiers 2 and 3. Without a measurement a tier gets a
 rough estimate.
 """
@@ -140,7 +140,7 @@ def shop():
             row["grantAlso"] = also
         items.append(row)
     return {"restaurant": "Cocido", "restaurantID": 3, "items": items, "recommendations": [],
-            "completionGate": "None", "completionLog": ""}
+            "completionGate": "None", "completionLog": "UNLOCK RESTAURANT", "completeWhenAllCapped": True}
 
 
 # ---- tutorial ----------------------------------------------------------------------------------------

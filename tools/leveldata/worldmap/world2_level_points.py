@@ -1,67 +1,30 @@
 """Writes the level points of the world-2 map to content/data/World2/LevelPoints/.
 
-One file per level point, Level001.json to Level120.json (the number shown on the map), and the
-ordered list LevelPoints.json that the map reads. Run from the repository root:
+One file per level point, Level001.json onward (the number shown on the map), and the ordered list
+LevelPoints.json that the map reads. Run from the repository root:
 
     python3 -m tools.leveldata.worldmap.world2_level_points      # this generator alone
     python3 -m tools.leveldata                                   # everything generated
 
-Restaurants and where they start come from GameConstants (the first unlock level of each
-restaurant, counted from 1): the espetos bar from level 1, the paella restaurant from its rice, the
-cocido tavern from UNLOCK_COCIDO. The gates follow the world-1 rule. Each point names its three tier levels by data-asset path:
-
-    World2/<Restaurant>/Level<NN>_T<k>
-
-NN is the level's number within its restaurant (01 for a restaurant's first level), k the tier
-from 1 to 3. Star gates (unlockTickets) stand at every restaurant's first level and every ten
-levels within a restaurant (a last block shorter than five levels joins the one before). Opening
-a new restaurant needs every star before it; a block inside a restaurant lets GATE_SLACK stars be
-missing, so the player replays levels for stars but is not held by a single hard tier.
+World 2 runs the espetos bar on levels 1 to 40, the paella restaurant on 41 to 80 and the cocido
+house on 81 to 120; RESTAURANTS lists those whose levels are written so far. Each point names its
+three tier levels by data-asset path, World2/<Restaurant>/Level<NN>_T<k>. The star gates follow
+world 1's rule (world1_level_points.gates): every star before a restaurant's first level, and
+every ten levels within a restaurant with GATE_SLACK stars allowed to be missing.
 """
-from ..constants import constant
 from ..output import CONTENT, ROOT, Output
+from .world1_level_points import gates
 
 OUT = CONTENT / "data/World2/LevelPoints"
-WORLD2_LEVELS = 120
-
-BLOCK = 10
-MIN_LAST_BLOCK = 5
-GATE_SLACK = 2
-# Restaurants of world 2 in map order: data folder name, and the constant of its first level
-# (None: the world's first restaurant, open from level 1).
+# Restaurants of world 2 in map order: data folder name, first and last level number.
 RESTAURANTS = [
-    ("Espetos", None),
-    ("Paella", "UNLOCK_PAELLA_RICE"),
-    ("Cocido", "UNLOCK_COCIDO"),
+    ("Espetos", 1, 40),
+    ("Cocido", 81, 120),
 ]
 
 
-def restaurant_ranges():
-    starts = [1 if key is None else constant(key) for _, key in RESTAURANTS]
-    ends = starts[1:] + [WORLD2_LEVELS + 1]
-    return [(name, start - 1, end - 1) for (name, _), start, end in zip(RESTAURANTS, starts, ends)]
-
-
-def gates(ranges):
-    """Level index of every gate and the stars counted from the world's start it needs."""
-    result = {}
-    for name, first, end in ranges:
-        if first > 0:
-            result[first] = first  # every star before the restaurant
-        starts = list(range(first + BLOCK, end, BLOCK))
-        if starts and end - starts[-1] < MIN_LAST_BLOCK:
-            starts.pop()
-        for start in starts:
-            result[start] = start - GATE_SLACK
-    return dict(sorted(result.items()))
-
-
-def tier_path(restaurant, number, tier):
-    return f"World2/{restaurant}/Level{number:02d}_T{tier}"
-
-
 def main():
-    ranges = restaurant_ranges()
+    ranges = [(name, first - 1, last) for name, first, last in RESTAURANTS]
     needed = gates(ranges)
     tickets, before = {}, 0
     for index, total in needed.items():
@@ -74,7 +37,7 @@ def main():
             number = index - first + 1
             point = {
                 "unlockTickets": tickets.get(index, 0),
-                "levelDifficulty": [tier_path(name, number, tier) for tier in (1, 2, 3)],
+                "levelDifficulty": [f"World2/{name}/Level{number:02d}_T{tier}" for tier in (1, 2, 3)],
                 "tutorialWorld": [],
                 "tutorialSelectLevel": [],
                 "restaurant": name,

@@ -41,6 +41,8 @@ public static class GameSounds
         ["freeze"] = Effects.Freeze,
         ["countdown_tick"] = Effects.CountdownTick,
         ["time_up"] = Effects.TimeUp,
+        ["sardine_stick"] = SeasideEffects.SardineStick,
+        ["lemon_squeeze"] = SeasideEffects.LemonSqueeze,
         ["fire_stoke"] = FireEffects.Stoke,
         ["fire_crackle"] = FireEffects.Crackle,
     };
