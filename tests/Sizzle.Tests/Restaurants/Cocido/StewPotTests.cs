@@ -192,6 +192,44 @@ public sealed class StewPotTests : IDisposable
         Assert.Equal(1f, ToonFire.Evaluate(fire.animationCurve, 1));          // at full fire the flames are their scene size
     }
 
+    [Fact]
+    public void While_the_level_is_paused_the_fire_neither_rises_nor_falls_and_its_crackle_pauses()
+    {
+        var (manager, pot) = OpenPot();
+        pot.Stoke();
+        game.Time.Seconds(0.2);
+        float fire = pot.currentValue;
+        var ui = Sizzle.Kitchen.Interface.GameInterfaceManager.Instance!;
+        ui.PauseGame();
+        Assert.True(pot.audioSource!.IsPaused);
+        game.Time.Seconds(3);
+        Assert.Equal(fire, pot.currentValue);
+        ui.PauseGame();
+        Assert.False(pot.audioSource.IsPaused);
+        game.Time.Seconds(0.2);
+        Assert.Equal(0.34f, pot.currentValue, 2);                          // the rise goes on where it stood
+    }
+
+    [Fact]
+    public void No_burn_recolours_the_flames_when_the_level_resumes_with_it_on_and_turning_it_off_keeps_them()
+    {
+        var (manager, pot) = OpenPot();
+        var fire = pot.toonFire!;
+        Assert.Null(fire.toonFires[0]!.ColorOverLife);
+        var ui = Sizzle.Kitchen.Interface.GameInterfaceManager.Instance!;
+        game.Controller.enableNoBurn = true;
+        ui.PauseGame();
+        ui.PauseGame();
+        var cool = fire.toonFires[0]!.ColorOverLife;
+        Assert.NotNull(cool);
+        Assert.Same(cool, fire.smoke!.ColorOverLife);
+        Assert.NotNull(fire.fireash!.ColorOverLife);
+        game.Controller.enableNoBurn = false;
+        ui.PauseGame();
+        ui.PauseGame();
+        Assert.Same(cool, fire.toonFires[0]!.ColorOverLife);
+    }
+
     void CookWhole(CocidoGameManager manager, CocidoCooker pot)
     {
         manager.ChickpeasButton().PressButton();
