@@ -193,21 +193,45 @@ def peas(points, r=7):
     return "".join(circle(x, y, r, "url(#pea)", 2.5) for x, y in points)
 
 
+def heap(kind):
+    """What rises out of the pot above its rim, big enough to read at a glance."""
+    if kind == "chickpeas":
+        return (ellipse(90, 50, 66, 14, "#BFE0F0", 4)
+                + peas([(50, 44), (68, 40), (86, 38), (104, 40), (122, 44), (60, 30), (78, 26), (96, 26), (114, 30), (87, 14)], 10))
+    meat = (shape("M40 46 Q34 22 60 20 Q80 22 80 42 Q70 54 40 46 Z", "url(#meat)", 4)
+            + shape("M84 16 L120 26 L112 46 L78 38 Z", "url(#chorizo)", 4)
+            + shape("M118 44 Q114 16 140 18 Q154 30 146 48 Z", "url(#cabbage)", 4)
+            + shape("M66 8 L96 4 L94 16 L64 20 Z", "url(#carrot)", 4)
+            + peas([(34, 48), (146, 50), (100, 48)], 8))
+    return ellipse(90, 50, 68, 14, "url(#broth)", 4) + meat
+
+
+def pot(name, comment, contents, body=None):
+    defs = (CLAY + BROTH + MEAT + CHORIZO + CARROT + CABBAGE + CHICKPEA + lin("dark", "#5A3A2A", "#2A1A12") + lin("coal", "#4A4A4A", "#1E1E1E")
+            + lin("soot", "#6A5048", "#3A2A24", "#24160F") + rad("glow", "#FFF3B0", "#FFC93C00"))
+    text = '  <g transform="translate(0 26)">\n' + (body or pot_body()) + "  </g>\n" + contents
+    return write(name, 180, 178, comment, text, defs)
+
+
+def steam(dark=False):
+    colour = "#7A6A60" if dark else "#FFFFFF"
+    return "".join(f'  <path d="M{x} {y} q -10 -12 0 -24 q 10 -12 0 -24" stroke="{INK}" stroke-width="9" fill="none" stroke-linecap="round" opacity="0.35"/>'
+                   f'<path d="M{x} {y} q -10 -12 0 -24 q 10 -12 0 -24" stroke="{colour}" stroke-width="5" fill="none" stroke-linecap="round"/>\n'
+                   for x, y in ((58, 60), (90, 52), (122, 60)))
+
+
 def pots():
-    pot("pot_empty", "The clay stew pot, empty: the dark inside shows.", inside("url(#dark)"))
-    pot("pot_chickpeas", "The pot with chickpeas simmering in water (first stage): pale water and round chickpeas.",
-        inside("#CFE4EE") + peas([(60, 48), (78, 52), (96, 47), (114, 52), (130, 48), (70, 42), (104, 41)]))
-    full = (inside("url(#broth)") + peas([(48, 48), (132, 49), (112, 43)], 6)
-            + shape("M58 40 Q70 26 86 36 Q92 46 80 52 Q64 54 58 40 Z", "url(#meat)", 3)
-            + shape("M96 30 L120 36 L116 46 L92 42 Z", "url(#chorizo)", 3)
-            + shape("M124 30 Q138 24 146 36 Q136 44 124 40 Z", "url(#cabbage)", 3)
-            + shape("M40 34 L62 30 L60 38 Z", "url(#carrot)", 3))
-    pot("pot_full", "The full pot (second stage): golden broth with meat, chorizo, cabbage, carrot and chickpeas heaped in.", full)
-    done = full + (
-        '  <path d="M60 22 Q54 10 62 0 M90 20 Q84 8 92 -2 M120 22 Q114 10 122 0" stroke="#FFFFFF" stroke-width="5" fill="none" opacity="0.8" stroke-linecap="round"/>\n')
-    pot("pot_done", "The cocido done: the full pot steaming, golden and glossy, ready to ladle.", done)
-    burnt = inside("url(#coal)") + "".join(circle(x, y, 9, "#2A2A2A", 3) for x, y in ((60, 44), (88, 38), (118, 44), (100, 50), (74, 50)))
-    pot("pot_burnt", "The burnt pot: black, charred lumps in it.", burnt)
+    pot("pot_empty", "The clay stew pot, empty: the dark inside shows.", '  <g transform="translate(0 26)">\n' + inside("url(#dark)") + "  </g>\n")
+    pot("pot_chickpeas", "The pot with chickpeas simmering in water (first stage): pale water and a heap of round chickpeas.",
+        '  <g transform="translate(0 26)">\n' + heap("chickpeas") + "  </g>\n")
+    pot("pot_full", "The full pot (second stage): golden broth heaped with meat, chorizo, cabbage, carrot and chickpeas.",
+        '  <g transform="translate(0 26)">\n' + heap("full") + "  </g>\n")
+    pot("pot_done", "The cocido done: a golden glow round the full pot and rising steam, ready to ladle.",
+        '  <ellipse cx="90" cy="92" rx="90" ry="86" fill="url(#glow)"/>\n' + '  <g transform="translate(0 26)">\n' + heap("full")
+        + shine(70, 44, 18, 5, 0.6) + "  </g>\n" + steam(), body=pot_body().replace('stroke="#4A2C1A" stroke-width="5"', 'stroke="#B8741E" stroke-width="6"', 1))
+    burnt = ('  <g transform="translate(0 26)">\n' + ellipse(90, 50, 68, 14, "url(#coal)", 4)
+             + "".join(circle(x, y, 12, "#2A2A2A", 4) for x, y in ((56, 40), (86, 32), (118, 40), (100, 46), (70, 46))) + "  </g>\n" + steam(dark=True))
+    pot("pot_burnt", "The burnt pot: soot-black, charred lumps in it and grey smoke.", burnt, body=pot_body().replace("url(#clay)", "url(#soot)"))
 
 
 def fires():

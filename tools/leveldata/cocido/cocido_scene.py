@@ -80,7 +80,7 @@ def pot(i, x):
                   toonFire=ref(f"{base}/Fire", "ToonFire"), bubbleParticles=ref(f"{base}/Bubbles", "BubbleParticles"),
                   fireSlider=ref(f"{base}/Gauge", "Animator"), sliderImage=ref(f"{base}/Gauge/Fill", "Image"),
                   cookClip="cook_start", finishClip="cook_ready", burnClip="burnt", animator=ref(base, "Animator"))
-    pot_box = at(c / 2, c / 2 - 14, c, c - 28)
+    pot_box = at(c / 2, c / 2 - 27, c, 178)          # the pot's pictures leave room above the rim for what is in it
     children = [
         fire,
         pic("Empty", "cocido/pot_empty", pot_box, raycast=True),
@@ -133,7 +133,7 @@ def stew_station():
                 plates=[ref(f"{base}/Plates/Plate{i}", "CocidoPlate") for i in range(len(STEW_PLATES_X))],
                 cumulativePlates=[ref(f"{base}/Bowls/{name}", "CumulativePlate") for name, _ in bowls])
     locks = [obj(f"Lock{i}", at(x, POT_Y, POT, POT), [], [
-        pic("Place", "cocido/pot_empty", at(POT / 2, POT / 2 - 14, POT, POT - 28), Color="#FFFFFF80"),
+        pic("Place", "cocido/pot_empty", at(POT / 2, POT / 2 - 27, POT, 178), Color="#FFFFFF80"),
         pic("Padlock", "pancake/padlock_small", at(POT / 2, POT / 2, 56, 56))], active=False) for i, x in enumerate(POTS_X)]
     return obj("StewStation", FILL, [comp("StewZone", **zone)], [
         obj("Cookers", FILL, [comp("CookerZone", cookers=[ref(f"{base}/Cookers/Pot{i}", "CocidoCooker") for i in range(len(POTS_X))],
