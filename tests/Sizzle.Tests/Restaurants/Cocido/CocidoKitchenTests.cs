@@ -132,3 +132,32 @@ public sealed class CocidoKitchenTests : IDisposable
         Assert.Single(stew.plates[0].ProductElements);
     }
 }
+
+public sealed class CocidoTextTests : IDisposable
+{
+    readonly GameHarness game = GameHarness.Start(CocidoRestaurant.Setup);
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void The_tutorial_s_texts_fit_its_bubble_and_the_item_names_their_cards_in_every_language()
+    {
+        var level = ShippedCocidoLevel(1, 1);
+        game.Open(level);
+        var bubble = Sizzle.Kitchen.Interface.GameInterfaceManager.Instance!.Tutorial!.bubbleText!;
+        game.World.Scenes.LoadSceneNow("Shop_Cocido");
+        game.Time.Frames(3);
+        var shop = Sizzle.Shops.ShopManager.Instance!;
+        var card = game.Find<Sizzle.Shops.ShopItem>("Canvas/Items/CocidoIngredients").nameText!;
+        var checks = level.tutorialSteps.Select(s => (Label: bubble, Key: s.stepText ?? ""))
+            .Concat(shop.Items.Select(i => (Label: card, Key: shop.ItemName(i))))
+            .Append((Label: card, Key: "Shop_Title_Cocido"))
+            .ToList();
+        foreach (var language in Sizzle.Foundation.Languages.Localization.Languages)
+            foreach (var (label, key) in checks)
+            {
+                label.Text = Sizzle.Foundation.Languages.Localization.GetString(language, key);
+                Assert.False(label.Text.Length == 0 || label.Text == key, $"{key} has no {language} text");
+                Assert.False(label.IsTruncated, $"{key} overflows in {language}: \"{label.Text}\"");
+            }
+    }
+}
