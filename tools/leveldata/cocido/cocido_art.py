@@ -277,13 +277,16 @@ def bowls():
               circle(17, 17, 15, "#FFFDF7", 3) + f'  <g transform="translate(3 7) scale(0.44)">{draw().strip()}</g>\n', defs)
     write("stew_plate", 150, 106, "The stew plate: a glazed clay dish with a blue rim.",
           ellipse(75, 58, 70, 40, TILE_BLUE, 5) + ellipse(75, 56, 56, 30, "#F4EAD8", 3) + shine(48, 40, 12, 5, 0.5), defs)
-    write("stew_soup", 150, 106, "Broth on the stew plate.", ellipse(75, 56, 46, 22, "url(#broth)", 3), defs)
-    write("stew_meat", 150, 106, "Meat on the stew plate: beef and chorizo at the front.",
-          shape("M54 62 Q58 44 78 48 Q88 58 76 70 Q60 74 54 62 Z", "url(#meat)", 3) + shape("M84 52 L106 58 L100 70 L80 64 Z", "url(#chorizo)", 3), defs)
+    write("stew_soup", 150, 106, "Broth on the stew plate: a golden pool with fine noodles.",
+          ellipse(75, 56, 56, 27, "url(#broth)", 4)
+          + '  <path d="M36 54 Q52 44 68 56 Q84 66 100 54 Q110 48 118 56" stroke="#FFF4C0" stroke-width="4" fill="none" stroke-linecap="round"/>\n', defs)
+    write("stew_meat", 150, 106, "Meat on the stew plate: a chunk of beef and a slice of chorizo at the front.",
+          shape("M46 70 Q44 42 72 44 Q92 50 88 74 Q70 88 46 70 Z", "url(#meat)", 4) + shape("M84 56 L114 64 L106 84 L78 76 Z", "url(#chorizo)", 4)
+          + shine(60, 54, 8, 4, 0.45), defs)
     write("stew_vegetables", 150, 106, "Vegetables on the stew plate: cabbage and carrot on the left.",
-          shape("M34 60 Q36 40 56 42 Q60 56 50 66 Z", "url(#cabbage)", 3) + shape("M40 70 L62 62 L64 70 L44 76 Z", "url(#carrot)", 3), defs)
-    write("stew_chickpeas", 150, 106, "Chickpeas on the stew plate, on the right.",
-          peas([(96, 46), (108, 50), (118, 56), (104, 40), (114, 44)], 6), defs)
+          shape("M16 58 Q16 30 44 32 Q54 50 42 68 Z", "url(#cabbage)", 4) + shape("M22 76 L52 62 L56 72 L28 86 Z", "url(#carrot)", 4), defs)
+    write("stew_chickpeas", 150, 106, "Chickpeas on the stew plate, heaped on the right.",
+          peas([(108, 36), (122, 40), (134, 48), (114, 50), (128, 58), (100, 46)], 8), defs)
 
 
 # ---- fryer, ham, beer ---------------------------------------------------------------------------------------
