@@ -62,7 +62,7 @@ def pot(i, x):
         smoke=ref(f"{base}/Fire/Smoke", "ParticleEmitter"),
         fireOut=ref(f"{base}/Fire/Out"), fireLow=ref(f"{base}/Fire/Low"), fireHigh=ref(f"{base}/Fire/High"))], [
         pic("Out", "cocido/fire_out"),
-        pic("Low", "cocido/fire_low", active=False, children=[obj("Flicker", FILL, [animator("PizzaFlame")])]),
+        obj("Low", FILL, [image("cocido/fire_low"), animator("PizzaFlame")], active=False),
         pic("High", "cocido/fire_high", active=False),
         obj("Flames", at(c / 2, 40, 10, 10), [comp("ParticleEmitter", EmissionRate=22, Angle=-90, Spread=40, StartSpeed={"Min": 40, "Max": 90},
             StartLifetime={"Min": 0.35, "Max": 0.6}, StartSize={"Min": 18, "Max": 34}, StartColor="#FFB03A", Sprite="cocido/flame",

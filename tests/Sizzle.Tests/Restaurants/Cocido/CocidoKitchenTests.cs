@@ -161,3 +161,28 @@ public sealed class CocidoTextTests : IDisposable
             }
     }
 }
+
+public sealed class CocidoRandomTapTests : IDisposable
+{
+    readonly GameHarness game = GameHarness.Start(CocidoRestaurant.Setup);
+    public void Dispose() => game.Dispose();
+
+    [Theory]
+    [InlineData(1, 2)]
+    [InlineData(30, 3)]
+    public void Random_taps_over_every_station_break_nothing(int level, int tier)
+    {
+        Sizzle.Foundation.Player.PlayerData.cocidoPot = 2;
+        Sizzle.Foundation.Player.PlayerData.cocidoPlates = 3;
+        Sizzle.Foundation.Player.PlayerData.cocidoIngredients = Sizzle.Foundation.Player.PlayerData.cocidoChickpeas = 1;
+        var manager = game.Open(ShippedCocidoLevel(level, tier), Sizzle.Foundation.Constants.GameConstants.UNLOCK_COCIDO + level - 2);
+        var random = new Random(level * 31 + tier);
+        for (int i = 0; i < 400 && !manager.IsEnded; i++)
+        {
+            game.Pointer.Tap(new System.Numerics.Vector2(random.Next(20, 1900), random.Next(640, 1070)));
+            game.Time.Frames(random.Next(1, 12));
+        }
+        Assert.Empty(game.Log.Problems);
+        Assert.All(manager.Pots(), p => Assert.InRange(p.currentValue, 0f, p.targetValue));
+    }
+}
