@@ -1,6 +1,6 @@
 // Pages that come and go with the view. A page that holds one large picture alone (a background,
 // a strip of the world map's scenery) is not loaded with its scene: it is decoded on a worker once
-// the picture comes within a screen of the canvas, uploaded when it is first drawn on it, and freed
+// the picture comes within half a screen of the canvas, uploaded when it is first drawn on it, and freed
 // again after it has stayed out of reach for a couple of seconds. A map many screens wide then holds
 // the scenery near the view only, not all of it.
 using Sizzle.Engine.Assets;
@@ -14,6 +14,10 @@ internal sealed class StreamedPages
 {
     /// <summary>Frames a streamed page stays loaded (or decoded) after it was last within reach.</summary>
     public const int KeepFrames = 120;
+
+    /// <summary>How far outside the canvas a picture starts decoding, in canvas sizes: half a screen
+    /// is a few frames of the fastest scroll, more than a page takes to decode.</summary>
+    const float Reach = 0.5f;
 
     /// <summary>A page streams when its one picture is at least this many pixels.</summary>
     const int MinPixels = 512 * 512;
@@ -58,7 +62,7 @@ internal sealed class StreamedPages
             rect = new RectF(rect.X - d, rect.Y - d, rect.Width + 2 * d, rect.Height + 2 * d);
         }
         const float W = CanvasSize.Width, H = CanvasSize.Height;
-        bool near = rect.Right > -W && rect.X < 2 * W && rect.Bottom > -H && rect.Y < 2 * H;
+        bool near = rect.Right > -Reach * W && rect.X < (1 + Reach) * W && rect.Bottom > -Reach * H && rect.Y < (1 + Reach) * H;
         if (!near) return false;
         lastNear[page] = frame;
         bool on = rect.Right > 0 && rect.X < W && rect.Bottom > 0 && rect.Y < H;

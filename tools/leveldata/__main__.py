@@ -23,6 +23,7 @@ GENERATORS = [
     "steakhouse.steakhouse_levels",
     "espetos.espetos_levels",
     "worldmap.world1_level_points",
+    "paella.paella_levels",
     "cocido.cocido_levels", "cocido.cocido_scene", "cocido.cocido_shop", "cocido.cocido_art",
     "worldmap.world2_level_points",
     "pancake.pancake_scene",
@@ -31,8 +32,10 @@ GENERATORS = [
     "steakhouse.steakhouse_scene",
     "espetos.espetos_scene",
     "espetos.espetos_art",
+    "paella.paella_scene",
     "worldmap.world_map",
     "worldmap.world_art",
+    "christmas.christmas_event",
 ]
 
 EXPORT = ["dotnet", "run", "-c", "Release", "--project", "tools/ExportConstants", "-v", "quiet", "--",

@@ -1,6 +1,6 @@
 // Tiers of the cocido tavern's levels played headless from start to end by the autoplayer, in the
-// real level scene with the shipped data and a new player's kitchen (no upgrade bought): each must
-// be won by a skilled player, and every first tier by a newcomer. A sample of levels (the first,
+// real level scene with the shipped data: each must be won by a skilled player with a new player's
+// kitchen and with the kitchen bought up by then, and every first tier by a newcomer. A sample of levels (the first,
 // every level that brings something in, the last) runs always; every tier of every level runs with
 // SIZZLE_FULL_AUTOPLAY=1. Each run prints its margins.
 using Sizzle.Autoplay;
@@ -38,14 +38,19 @@ public sealed class CocidoAutoplayTests : IDisposable
     public void A_good_player_wins_the_tier(int level, int tier) => Wins(level, tier, Pace.Skilled);
 
     [Theory]
+    [MemberData(nameof(Tiers))]
+    public void A_good_player_wins_the_tier_with_the_kitchen_bought_up(int level, int tier) => Wins(level, tier, Pace.Skilled, bought: true);
+
+    [Theory]
     [MemberData(nameof(FirstTiers))]
     public void A_newcomer_wins_the_first_tier(int level) => Wins(level, 1, Pace.Newcomer);
 
-    void Wins(int level, int tier, Pace pace)
+    void Wins(int level, int tier, Pace pace, bool bought = false)
     {
+        if (bought) BoughtKitchen.Buy(new PlayedCocido(), 2, WorldLevels.Of(2, new PlayedCocido()), level);
         var manager = game.Open(ShippedCocidoLevel(level, tier), GameConstants.UNLOCK_COCIDO + level - 2);
         var result = LevelRun.Play(game.World, new PlayedCocido(), manager, pace, level, tier, out var player);
-        output.WriteLine("Cocido " + (pace == Pace.Skilled ? "" : pace.Name + " ") + result);
+        output.WriteLine("Cocido " + (pace == Pace.Skilled ? "" : pace.Name + " ") + (bought ? "bought " : "") + result);
         Assert.Empty(result.BlockedTaps);
         Assert.True(result.Won, result.ToString() + "\n" + player.LastTaps(30));
     }
