@@ -48,6 +48,8 @@ public static class GameSounds
         ["purchase"] = Effects.Purchase,
         ["ad_reward"] = Effects.AdReward,
         ["jingle"] = Effects.Jingle,
+        ["fire_stoke"] = FireEffects.Stoke,
+        ["fire_crackle"] = FireEffects.Crackle,
     };
 
     static readonly Dictionary<string, Func<AudioClip>> music = new(StringComparer.Ordinal)
