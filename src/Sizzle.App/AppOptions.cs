@@ -10,6 +10,8 @@ public sealed class AppOptions
     public string? ContentDir { get; private set; }
     public string? Language { get; private set; }
     public string? Scene { get; private set; }
+    /// <summary>Where the content bundles are downloaded from: a folder or an http(s) address.</summary>
+    public string? Storage { get; private set; }
     public bool Developer { get; private set; }
     public bool ShowHelp { get; private set; }
     /// <summary>Scripted taps: canvas point and the frame it happens on.</summary>
@@ -27,6 +29,8 @@ public sealed class AppOptions
           --content DIR       read game content from DIR (default: the content folder next to the game)
           --lang CULTURE      pretend the system language is CULTURE (e.g. ja-JP, de-DE)
           --scene NAME        open this scene instead of the start-up scene (developer scenes need --developer)
+          --storage ADDRESS   download the content bundles from ADDRESS: a folder or an http(s) address
+                              of the game's service (default: the bundles folder beside the game)
           --developer         switch the developer tools on (never in a normal run)
           --tap X,Y@F         tap the canvas point X,Y on frame F (repeatable; replaces the mouse)
           --help              show this text
@@ -76,6 +80,10 @@ public sealed class AppOptions
                 case "--lang": o.Language = Next(); break;
                 case "--scene": o.Scene = Next(); break;
                 case "--developer": o.Developer = true; break;
+                case "--storage":
+                    o.Storage = Next();
+                    if (o.Storage != null && Sizzle.Online.AssetBundles.BundleSettings.ProblemWith(o.Storage) is { } problem) o.Error ??= "--storage: " + problem;
+                    break;
                 case "--tap":
                     if (ParseTap(Next()) is { } tap) o.Taps.Add(tap);
                     else o.Error ??= "--tap needs X,Y@FRAME (canvas units)";

@@ -59,6 +59,7 @@ static string Boot(AppOptions options, ContentRoot root)
 {
     if (options.Language != null) Application.SystemCultureOverride = options.Language;
     GameBoot.Configure(root, options.Developer);
+    if (options.Storage != null) Sizzle.Online.AssetBundles.BundleSettings.Storage = options.Storage;
     ComponentRegistry.RegisterAssembly(typeof(DemoPanel).Assembly);
     return GameBoot.StartScene(options.Scene);
 }

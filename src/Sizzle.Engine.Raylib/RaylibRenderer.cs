@@ -99,6 +99,8 @@ public sealed class RaylibRenderer : IRenderer
         halfLeading = Math.Max(0, (font.LineHeight - font.Ascent - font.Descent) / 2);
         spritePages = new PageTextures(atlas.Pages.Count, atlas.PagePath, p => (atlas.Pages[p].Width, atlas.Pages[p].Height), () => SpriteMipmaps, "sprite");
         fontPages = new PageTextures(font.Pages.Count, font.PagePath, p => (font.Pages[p].Width, font.Pages[p].Height), () => FontMipmaps, "font");
+        // A content bundle's art joins the index between frames; its pages load with its scenes.
+        atlas.PagesAdded += () => spritePages.Grow(atlas.Pages.Count);
     }
 
     /// <summary>Starts decoding the pages every scene needs (font and shared sprites) on worker

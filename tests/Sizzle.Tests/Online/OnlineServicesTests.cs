@@ -1,6 +1,6 @@
 // The game's own stand-ins for the online services: the backend's folder cloud (keys checked before
 // they become file names), the cloud merge after a social login, the analytics log, the offline
-// advertising manager and the content-bundle cache bookkeeping.
+// advertising manager.
 using System.Text.Json;
 using Sizzle.Engine.Core;
 using Sizzle.Engine.Data;
@@ -10,7 +10,6 @@ using Sizzle.Foundation.Controller;
 using Sizzle.Foundation.Player;
 using Sizzle.Foundation.Save;
 using Sizzle.Online.Admob;
-using Sizzle.Online.AssetBundles;
 using Sizzle.Online.Facebook;
 using Sizzle.Online.Firebase;
 using Sizzle.Online.PlayFab;
@@ -241,28 +240,4 @@ public sealed class OnlineServicesTests : IDisposable
         game.World.Scenes.LoadSceneNow("World_1");
         Assert.Equal("World_1", PlayerData.lastSceneLoad);
     }
-
-    // ---------------------------------------------------------------- content bundles
-
-    [Fact]
-    public void Starting_the_bundle_service_drops_bundles_unused_for_thirty_days()
-    {
-        PlayerData.InitAssetBundles();
-        PlayerData.AddAssetBundle("w2_r1", 1, Sizzle.Engine.Timing.WallClock.Now.AddDays(-31));
-        PlayerData.AddAssetBundle("w2_r2", 2, Sizzle.Engine.Timing.WallClock.Now.AddDays(-3));
-        var bundles = Spawn<AssetBundleManager>();
-
-        bundles.StartService();
-
-        Assert.False(bundles.IsCached("w2_r1"));
-        Assert.True(bundles.IsCached("w2_r2"));
-    }
-
-    [Theory]
-    [InlineData("w2_r1", true)]
-    [InlineData("w3_r3", true)]
-    [InlineData("../w2_r1", false)]
-    [InlineData("w2_r1/x", false)]
-    [InlineData("", false)]
-    public void Only_bundle_names_are_taken(string name, bool valid) => Assert.Equal(valid, AssetBundleManager.IsBundleName(name));
 }

@@ -72,6 +72,18 @@ public sealed class FirebaseManager : Component
     /// <summary>Records an event with its parameters.</summary>
     public void LogEvent(string name, params KeyValuePair<string, object?>[] parameters) => Sink.LogEvent(name, parameters);
 
+    /// <summary>A content-bundle step ("Download_w2_r1_3"), without parameters.</summary>
+    public void AssetBundleEvent(string eventString)
+    {
+        if (IsReady) LogEvent(eventString);
+    }
+
+    /// <summary>A content-bundle failure with its error text.</summary>
+    public void AssetBundleError(string eventString, string error)
+    {
+        if (IsReady) LogEvent(eventString, new KeyValuePair<string, object?>("Error", error));
+    }
+
     /// <summary>Reports a finished tutorial step: the event "Step" followed by the step's name.</summary>
     public void InitTutorialSteps(string tutorialStep)
     {
