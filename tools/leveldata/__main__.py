@@ -28,6 +28,8 @@ GENERATORS = [
     "steakhouse.steakhouse_scene",
     "worldmap.world_map",
     "worldmap.world_art",
+    "worldmap.world2_art",
+    "worldmap.world_select",
 ]
 
 EXPORT = ["dotnet", "run", "-c", "Release", "--project", "tools/ExportConstants", "-v", "quiet", "--",

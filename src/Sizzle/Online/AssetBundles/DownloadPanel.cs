@@ -20,6 +20,7 @@ public sealed class DownloadPanel : Component
     public Label? downloadText;
     /// <summary>The bar: its fill amount goes from 0 to 1.</summary>
     public Image? downloadSlider;
+    public Button? cancelButton;
 
     public static event Action OnCancelDownload = () => { };
 
@@ -32,7 +33,11 @@ public sealed class DownloadPanel : Component
 
     public float Value => downloadSlider?.FillAmount ?? 0;
 
-    protected override void Awake() => current = this;
+    protected override void Awake()
+    {
+        current = this;
+        cancelButton?.OnClick.AddListener(CancelDownload);
+    }
 
     protected override void OnDestroy()
     {
