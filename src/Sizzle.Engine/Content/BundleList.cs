@@ -1,7 +1,8 @@
 // The list of content bundles (content/bundles/bundles.json): content that is not shipped inside
 // the game but packed into archives of its own, downloaded and mounted when wanted. Each bundle
 // names its scenes in order (their files under scenes/) and the content paths it carries (folders
-// or files; those under art/ are baked into the bundle's own texture pages):
+// or files, a '*' at the end of a file name matching several; those under art/ are baked into
+// the bundle's own texture pages):
 //   { "bundles": [ { "name": "w2_r1", "scenes": [ { "name": "Restaurant_5_Level", "file": "Restaurant_5_Level.json" } ],
 //                    "include": [ "art/espetos", "data/World2/Espetos" ] } ] }
 // The game and the bundle builder read the same file through this one reader.
@@ -107,7 +108,7 @@ public sealed partial class BundleList
                 {
                     string here = JsonText.Index(place + ".include", k++);
                     string? p = e.ValueKind == JsonValueKind.String ? e.GetString() : null;
-                    if (p == null || ContentRoot.ProblemWith(p) is { } problem)
+                    if (p == null || ContentRoot.ProblemWith(p) is { } problem || p.TrimEnd('*').Contains('*'))
                         errors.Add(File, here, $"unsafe or empty content path '{p}'");
                     else include.Add(p.TrimEnd('/'));
                 }

@@ -7,6 +7,7 @@ using System.Collections;
 using Sizzle.Engine.Animation;
 using Sizzle.Engine.Core;
 using Sizzle.Engine.Routines;
+using Sizzle.Engine.UI;
 using Sizzle.Foundation.Audio;
 using Sizzle.Online.AssetBundles;
 
@@ -25,6 +26,8 @@ public sealed class Restaurant : Component
     public GameObject? restaurantUnlockable;
     /// <summary>The content-bundle banner; may be absent.</summary>
     public GameObject? restaurantDownload;
+    /// <summary>The banner's own button: a tap downloads the restaurant's content; may be absent.</summary>
+    public Button? downloadButton;
     /// <summary>Shown instead of the banner while the restaurant's bundle is not available; may be absent.</summary>
     public GameObject? restaurantNotAvailable;
     public ParticleEmitter? particles;
@@ -33,6 +36,8 @@ public sealed class Restaurant : Component
     public WorldManager? worldManager;
     /// <summary>The restaurant's shop-scene name (given at set-up).</summary>
     public string shopName = "";
+
+    protected override void Awake() => downloadButton?.OnClick.AddListener(() => WorldInterfaceManager.Instance?.OnClickDownload(shopName));
 
     protected override void OnEnable() => AssetBundleManager.OnAssetBundleDownload += RefreshBanner;
 

@@ -435,6 +435,14 @@ public sealed class WorldInterfaceManager : Component
         return true;
     }
 
+    /// <summary>A restaurant's download banner: its content is downloaded (the next tap on the restaurant opens it).</summary>
+    public void OnClickDownload(string shopScene)
+    {
+        if (IsLeaving || worldManager == null || PlayerData.currentWorld == 0) return;
+        PlayClick();
+        OpenBundleShop(shopScene);
+    }
+
     /// <summary>The world-select button.</summary>
     public void OnOpenWorldSelect()
     {

@@ -81,7 +81,15 @@ public static class BundleBuilder
         foreach (var path in bundle.ContentPaths)
         {
             string full = Path.Combine(content, path.Replace('/', Path.DirectorySeparatorChar));
-            if (File.Exists(full)) entries[ContentPrefix + path] = File.ReadAllBytes(full);
+            if (Path.GetFileName(path).Contains('*'))
+            {
+                // "animations/Espetos*": the files of that folder whose names match.
+                string dir = Path.GetDirectoryName(full)!;
+                var matches = Directory.Exists(dir) ? Directory.GetFiles(dir, Path.GetFileName(path)) : [];
+                if (matches.Length == 0) warnings.Add($"{bundle.Name}: nothing matches content/{path}; left out");
+                foreach (var file in matches) entries[ContentPrefix + Path.GetRelativePath(content, file).Replace('\\', '/')] = File.ReadAllBytes(file);
+            }
+            else if (File.Exists(full)) entries[ContentPrefix + path] = File.ReadAllBytes(full);
             else if (Directory.Exists(full))
                 foreach (var file in Directory.EnumerateFiles(full, "*", SearchOption.AllDirectories))
                     entries[ContentPrefix + Path.GetRelativePath(content, file).Replace('\\', '/')] = File.ReadAllBytes(file);

@@ -195,7 +195,8 @@ def restaurant_template():
                [image(raycast=True, Color="#00000000"), comp("Button"),
                 comp("Restaurant", restaurantUnderConstruction=ref("Restaurant/Locked"), restaurantComplete=ref("Restaurant/Open"),
                      restaurantUnlockable=ref("Restaurant/Unlockable"),
-                     restaurantDownload=ref("Restaurant/Download"), restaurantNotAvailable=ref("Restaurant/NotAvailable"),
+                     restaurantDownload=ref("Restaurant/Download"), downloadButton=ref("Restaurant/Download", "Button"),
+                     restaurantNotAvailable=ref("Restaurant/NotAvailable"),
                      particles=ref("Restaurant/Particles", "ParticleEmitter"), unlockRestaurant="unlock")],
                [obj("Locked", rect(stretch=True), [image("world/pancake_locked")]),
                 obj("Unlockable", rect(stretch=True), [image("world/pancake_unlockable"),
@@ -213,7 +214,8 @@ def restaurant_template():
                 # The content-bundle banner (the restaurant is open but not on the device yet) and its
                 # "not yet" twin (the restaurant's bundle could not be built); both hidden until needed.
                 obj("Download", rect(anchor=(0.5, 0), pivot=(0.5, 0.5), pos=(0, 90), size=(360, 120)),
-                    [image("world/download_banner", Sliced=True), comp("Animator", ControllerName="WorldDownloadBanner", UpdateMode="Scaled")],
+                    [image("world/download_banner", raycast=True, Sliced=True), comp("Button"),
+                     comp("Animator", ControllerName="WorldDownloadBanner", UpdateMode="Scaled")],
                     [obj("Icon", rect(anchor=(0, 0.5), pos=(62, 4), size=(70, 70)), [image("world/download_arrow", PreserveAspect=True)]),
                      obj("Label", rect(stretch=True, pos=(42, 4), size=(-140, -34)), label("World_Download", 40, localize=True, minsize=20))],
                     active=False),
