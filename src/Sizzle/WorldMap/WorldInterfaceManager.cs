@@ -360,9 +360,11 @@ public sealed class WorldInterfaceManager : Component
         if (PlayerData.currentWorld != 0 && worldManager != null)
         {
             // A later world's level scene comes from its restaurant's bundle.
-            if (AssetBundleManager.Instance is not { } bundles) { ShowInfoKey(ComingSoonKey); return false; }
-            PlayerData.gameTrys++;
-            bundles.DownloadAssetBundle(worldManager.GetRestaurantIndex(scene), 0);
+            var bundles = AssetBundleManager.Ensure();
+            int restaurant = worldManager.GetRestaurantIndex(scene);
+            // A try counts only when the level starts; a copy found damaged now is downloaded again instead.
+            if (bundles.CheckRestaurantInCache(restaurant)) PlayerData.gameTrys++;
+            bundles.DownloadAssetBundle(restaurant, 0);
             return true;
         }
         if (!SceneExists(scene)) return false;
@@ -429,9 +431,8 @@ public sealed class WorldInterfaceManager : Component
         if (worldManager == null) return false;
         int restaurant = worldManager.GetShopIndex(shopScene);
         if (!worldManager.IsRestaurantAvailable(restaurant)) { ShowInfoKey(NotAvailableKey); return false; }
-        if (AssetBundleManager.Instance is not { } bundles) { ShowInfoKey(ComingSoonKey); return false; }
         if (worldManager.IsRestaurantCached(restaurant)) audioManager?.PlayUiClip(shopSound);
-        bundles.DownloadAssetBundle(restaurant, 1);
+        AssetBundleManager.Ensure().DownloadAssetBundle(restaurant, 1);
         return true;
     }
 

@@ -149,7 +149,7 @@ def city_art():
 
 def banner(i):
     B = f"Canvas/Strip/Content/City{i + 1}/Banner"
-    stars = [obj(f"Star{k + 1}", rect(anchor=(0.5, 0), pos=(-60 + 60 * k, 18), size=(56, 56)), [image("ui/star_full", PreserveAspect=True)], active=False)
+    stars = [obj(f"Star{k + 1}", rect(anchor=(0.5, 0), pos=(-20 + 50 * k, 40), size=(48, 48)), [image("ui/star_full", PreserveAspect=True)], active=False)
              for k in range(3)]
     return obj("Banner", rect(anchor=(0.5, 0), pivot=(0.5, 1), pos=(0, -20), size=(480, 200)),
                [image("worldselect/banner", Sliced=True),

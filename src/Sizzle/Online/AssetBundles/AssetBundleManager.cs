@@ -41,6 +41,15 @@ public sealed class AssetBundleManager : Component
 
     public static AssetBundleManager? Instance => instance;
 
+    /// <summary>The service, made now when the start-up scene did not make it (a map opened on its own).</summary>
+    public static AssetBundleManager Ensure()
+    {
+        if (instance != null) return instance;
+        var made = new GameObject(nameof(AssetBundleManager)).AddComponent<AssetBundleManager>();
+        made.StartService();
+        return instance ?? made;
+    }
+
     IBundleStorage? storage;
     BundleCache? cache;
     Task<BundleManifest>? manifestTask;
@@ -199,6 +208,7 @@ public sealed class AssetBundleManager : Component
     /// <summary>Starts the restaurant's scene from the cache, or downloads its bundle (the next tap starts the scene).</summary>
     public void DownloadAssetBundle(int restaurant, int sceneIndex)
     {
+        StartService();
         string name = GetAssetBundleName(restaurant);
         UInt128 hash = GetAssetBundleHashCode(restaurant);
         if (CheckRestaurantInCache(restaurant))
