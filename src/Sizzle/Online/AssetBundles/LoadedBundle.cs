@@ -43,6 +43,8 @@ public sealed class LoadedBundle
         Resources.ClearCache();
         try
         {
+            // The bundle's own copy of a scene replaces one listed by the game (developer runs keep theirs).
+            foreach (var scene in Info.Scenes) SceneCatalog.Unregister(Runtime.Current.Scenes, scene);
             SceneCatalog.RegisterFolder(Runtime.Current.Scenes, Info.SceneFolder);
             string clips = Path.Combine(ContentFolder, "animations");
             if (Directory.Exists(clips)) ClipLibrary.LoadFolder(clips);
