@@ -13,7 +13,7 @@ public sealed record ServerOptions(string StorageRoot)
             throw new ServerOptionsException("--storage DIR is required (the folder of bundle versions)");
         var root = Path.GetFullPath(storage);
         if (!Directory.Exists(root))
-            throw new ServerOptionsException($"--storage {storage}: no such folder");
+            throw new ServerOptionsException($"--storage {storage}: no such folder ({root})");
         return new ServerOptions(root);
     }
 }
