@@ -10,6 +10,7 @@ using Sizzle.Engine.Content;
 using Sizzle.Engine.Core;
 using Sizzle.Engine.Hosting;
 using Sizzle.Engine.Timing;
+using Sizzle.Foundation.Audio;
 using Sizzle.Foundation.Controller;
 using Sizzle.Foundation.Player;
 using Sizzle.Online.Firebase;
@@ -20,6 +21,9 @@ public sealed class AssetBundleManager : Component
 {
     /// <summary>A bundle unused this long (seconds, local clock) is purged at start: 7 days.</summary>
     public const int DELETETIME = 604800;
+    /// <summary>Sound-bank names of a finished download and of a cancelled one.</summary>
+    public const string DownloadedSound = "unlock";
+    public const string CancelledSound = "ui_close";
     /// <summary>Frames a re-download tries to clear the old copy before it goes on without (it never waits forever).</summary>
     public const int MaxClearFrames = 30;
 
@@ -283,6 +287,7 @@ public sealed class AssetBundleManager : Component
         download = null;
         checkTask = null;
         Event("Download_" + DownloadingName + "_4_cancelled");
+        AudioManager.Instance?.PlayUiClip(CancelledSound);
         EndDownload();
         OnAssetBundleDownload();
     }
@@ -380,6 +385,7 @@ public sealed class AssetBundleManager : Component
         // A bundle downloaded again counts as used now, even when its entry was kept.
         PlayerData.UpdateLastTimeUsed(done.Name, WallClock.Now);
         Log.Info($"Bundles: {done.Name} downloaded and cached ({BundleCache.HashText(done.Hash)})");
+        AudioManager.Instance?.PlaySfxClip(DownloadedSound);
         EndDownload();
         OnAssetBundleDownload();
     }
