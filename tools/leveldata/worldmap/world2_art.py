@@ -22,8 +22,9 @@ SHARED = CONTENT / "art/world"
 out = Output(__file__)
 
 
-def write(name, width, height, comment, body, defs="", folder=OUT, slice_=None):
-    sl = f' data-slice="{slice_}"' if slice_ else ""
+def write(name, width, height, comment, body, defs="", folder=OUT, slice_=None, own_page=False):
+    # own_page: one of several looks shown one at a time; its own page is loaded only while in view.
+    sl = (f' data-slice="{slice_}"' if slice_ else "") + (' data-page="own"' if own_page else "")
     text = (f'<svg xmlns="http://www.w3.org/2000/svg" width="{width}" height="{height}" viewBox="0 0 {width} {height}"{sl}>\n'
             f"  <!-- {comment} -->\n")
     if defs:
@@ -294,7 +295,7 @@ def main():
     strips()
     scenery()
     for design in (ESPETOS, PAELLA, COCIDO):
-        building(design, write=lambda name, w, h, comment, body, defs="": write(name, w, h, comment, body, defs))
+        building(design, write=lambda name, w, h, comment, body, defs="", own_page=False: write(name, w, h, comment, body, defs, own_page=own_page))
     shared()
     out.finish()
     print("world-2 art written to", OUT.relative_to(ROOT))

@@ -41,6 +41,10 @@ public static class GameSounds
         ["freeze"] = Effects.Freeze,
         ["countdown_tick"] = Effects.CountdownTick,
         ["time_up"] = Effects.TimeUp,
+        ["sardine_stick"] = SeasideEffects.SardineStick,
+        ["lemon_squeeze"] = SeasideEffects.LemonSqueeze,
+        ["paella_pan"] = PaellaEffects.PanDown,
+        ["paella_sizzle"] = PaellaEffects.Sizzle,
     };
 
     static readonly Dictionary<string, Func<AudioClip>> music = new(StringComparer.Ordinal)
