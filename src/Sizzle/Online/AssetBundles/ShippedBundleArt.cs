@@ -22,7 +22,8 @@ public static class ShippedBundleArt
         try
         {
             var manifest = BundleManifest.Parse(File.ReadAllText(manifestFile), manifestFile);
-            var cache = new BundleCache(Path.Combine(BundleSettings.CacheFolder, "developer"), Application.Version);
+            // Beside the player's cache, not in it: the player's cache removes every folder but its version's.
+            var cache = new BundleCache(BundleSettings.CacheFolder + "-developer", Application.Version);
             foreach (var entry in manifest.Bundles)
             {
                 string unpacked = cache.FolderOf(entry.Name, entry.VersionHash);
