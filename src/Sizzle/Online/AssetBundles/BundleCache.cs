@@ -23,7 +23,12 @@ public sealed class BundleCache(string root, string appVersion)
     /// <summary>The only kinds of file a bundle may carry.</summary>
     public static readonly IReadOnlySet<string> DataExtensions = new HashSet<string>(StringComparer.OrdinalIgnoreCase) { ".json", ".qoi", ".csv", ".txt" };
 
+    // Copies checked in this run; downloads install from a worker while the main loop checks.
     readonly HashSet<string> verified = new(StringComparer.Ordinal);
+    readonly Lock gate = new();
+
+    bool IsVerified(string folder) { lock (gate) return verified.Contains(folder); }
+    void Verified(string folder, bool yes) { lock (gate) { if (yes) verified.Add(folder); else verified.Remove(folder); } }
 
     public string Root { get; } = Path.GetFullPath(root);
     public string AppVersion { get; } = appVersion;
@@ -57,7 +62,7 @@ public sealed class BundleCache(string root, string appVersion)
         if (hash == UInt128.Zero) return CacheState.Missing;
         string folder = FolderOf(name, hash);
         if (!Directory.Exists(folder)) return CacheState.Missing;
-        if (verified.Contains(folder)) return CacheState.Ready;
+        if (IsVerified(folder)) return CacheState.Ready;
         try
         {
             string archive = Path.Combine(folder, ArchiveFile);
@@ -74,7 +79,7 @@ public sealed class BundleCache(string root, string appVersion)
             Log.Warn($"Bundles: the cached {name} ({HashText(hash)}) is damaged: {problem}; it will be downloaded again");
             return CacheState.Damaged;
         }
-        verified.Add(folder);
+        Verified(folder, true);
         return CacheState.Ready;
     }
 
@@ -97,11 +102,11 @@ public sealed class BundleCache(string root, string appVersion)
             File.Move(archive, Path.Combine(staging, ArchiveFile));
             File.WriteAllText(Path.Combine(staging, DigestFile), digest);
             if (ReadInfo(staging) is null) throw new BundleRefusedException($"{name}: the archive has no readable {InfoFile}");
-            verified.Remove(target);
+            Verified(target, false);
             if (Directory.Exists(target)) Directory.Delete(target, recursive: true);
             Directory.CreateDirectory(FolderOf(name));
             Directory.Move(staging, target);
-            verified.Add(target);
+            Verified(target, true);
             return target;
         }
         finally
@@ -158,7 +163,7 @@ public sealed class BundleCache(string root, string appVersion)
         bool all = true;
         foreach (var dir in Directory.EnumerateDirectories(folder))
         {
-            verified.Remove(Path.GetFullPath(dir));
+            Verified(Path.GetFullPath(dir), false);
             all &= DeleteFolder(dir);
         }
         return all;
