@@ -106,4 +106,25 @@ public sealed class WorldSelectTests : IDisposable
         Assert.Single(PlayerData.worlds);
         Assert.Null(game.Find<WorldSelectManager>("WorldSelectManager").LoadingScene);
     }
+
+    [Fact]
+    public void The_strip_opens_on_the_current_worlds_city_and_the_layers_follow_it_at_their_speeds()
+    {
+        FinishWorldOne();
+        PlayerData.InitWorldSpain();
+        PlayerData.currentWorld = 1;
+        Open();
+
+        var content = game.FindObject("Canvas/Strip/Content").Transform;
+        float first = game.FindObject("Canvas/Strip/Content/City1").Transform.AnchoredPosition.X;
+        float second = game.FindObject("Canvas/Strip/Content/City2").Transform.AnchoredPosition.X;
+        Assert.Equal(first - second - 100, content.AnchoredPosition.X);
+        Assert.Equal(content.AnchoredPosition.X * 0.3f, game.FindObject("Canvas/Background/FarHills").Transform.AnchoredPosition.X, 3);
+        Assert.True(game.FindObject("Canvas/Strip/Content/City2/Outline").ActiveSelf);
+        Assert.False(game.FindObject("Canvas/Strip/Content/City1/Outline").ActiveSelf);
+
+        content.AnchoredPosition = new System.Numerics.Vector2(-400, content.AnchoredPosition.Y);
+        game.Find<Parallax>("Parallax").OnValueChange();
+        Assert.Equal(-240f, game.FindObject("Canvas/Background/Clouds").Transform.AnchoredPosition.X, 3);
+    }
 }
