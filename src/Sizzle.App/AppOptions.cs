@@ -13,6 +13,8 @@ public sealed class AppOptions
     /// <summary>Where the content bundles are downloaded from: a folder or an http(s) address.</summary>
     public string? Storage { get; private set; }
     public bool Developer { get; private set; }
+    /// <summary>The developer clock's shift or date (see DeveloperClock.TryParse); null for the real clock.</summary>
+    public string? Clock { get; private set; }
     public bool ShowHelp { get; private set; }
     /// <summary>Scripted taps: canvas point and the frame it happens on.</summary>
     public List<(System.Numerics.Vector2 at, int frame)> Taps { get; } = new();
@@ -32,6 +34,8 @@ public sealed class AppOptions
           --storage ADDRESS   download the content bundles from ADDRESS: a folder or an http(s) address
                               of the game's service (default: the bundles folder beside the game)
           --developer         switch the developer tools on (never in a normal run)
+          --clock WHEN        developer mode: move the game's clock, by a shift (+1d, +6h, +1d6h30m)
+                              or to a local date (2026-12-28T09:00); the panel's "next day" adds a day
           --tap X,Y@F         tap the canvas point X,Y on frame F (repeatable; replaces the mouse)
           --help              show this text
 
@@ -84,6 +88,7 @@ public sealed class AppOptions
                     o.Storage = Next();
                     if (o.Storage != null && Sizzle.Online.AssetBundles.BundleSettings.ProblemWith(o.Storage) is { } problem) o.Error ??= "--storage: " + problem;
                     break;
+                case "--clock": o.Clock = Next(); break;
                 case "--tap":
                     if (ParseTap(Next()) is { } tap) o.Taps.Add(tap);
                     else o.Error ??= "--tap needs X,Y@FRAME (canvas units)";
@@ -92,6 +97,7 @@ public sealed class AppOptions
                 default: o.Error ??= $"unknown option '{a}'"; break;
             }
         }
+        if (o.Clock != null && !o.Developer) o.Error ??= "--clock needs --developer";
         return o;
     }
 }

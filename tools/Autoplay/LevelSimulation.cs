@@ -36,7 +36,7 @@ public static class LevelSimulation
         bool boughtKitchen = false)
     {
         var game = new HeadlessGame(contentFolder ?? HeadlessGame.FindContent(), seed);
-        var levels = WorldLevels.Of(world, restaurant);
+        var levels = restaurant.OwnLevels ?? WorldLevels.Of(world, restaurant);
         if (number < 1 || number > levels.Count)
             throw new ArgumentOutOfRangeException(nameof(number), $"{restaurant.Name} has levels 1 to {levels.Count} in world {world}");
         var mapLevel = levels[number - 1];

@@ -42,7 +42,8 @@ var restaurants = named != null
 var results = new List<AutoplayResult>();
 foreach (var restaurant in restaurants)
 {
-    int count = world.Count(l => string.Equals(l.Restaurant, restaurant.Folder, StringComparison.OrdinalIgnoreCase));
+    var levels = restaurant.OwnLevels ?? world.Where(l => string.Equals(l.Restaurant, restaurant.Folder, StringComparison.OrdinalIgnoreCase)).ToList();
+    int count = levels.Count;
     if (options.Level > count)
     {
         Console.Error.WriteLine($"{restaurant.Name} has levels 1 to {count} in world {options.World}");
@@ -50,7 +51,7 @@ foreach (var restaurant in restaurants)
     }
     var numbers = options.Level is { } only ? new[] { only } : Enumerable.Range(1, count);
     foreach (int number in numbers)
-        foreach (int tier in options.Tier is { } t ? new[] { t } : new[] { 1, 2, 3 })
+        foreach (int tier in options.Tier is { } t ? new[] { t } : Enumerable.Range(1, levels[number - 1].TierPaths.Count))
         {
             var run = LevelSimulation.Run(restaurant, number, tier, options.Pace, options.World, options.Seed, content, options.Bought);
             results.Add(run.Result);

@@ -24,6 +24,7 @@ GENERATORS = [
     "espetos.espetos_levels",
     "worldmap.world1_level_points",
     "paella.paella_levels",
+    "cocido.cocido_levels", "cocido.cocido_scene", "cocido.cocido_shop", "cocido.cocido_art",
     "worldmap.world2_level_points",
     "pancake.pancake_scene",
     "burger.burger_scene",
@@ -36,6 +37,7 @@ GENERATORS = [
     "worldmap.world_art",
     "worldmap.world2_art",
     "worldmap.world_select",
+    "christmas.christmas_event",
 ]
 
 EXPORT = ["dotnet", "run", "-c", "Release", "--project", "tools/ExportConstants", "-v", "quiet", "--",
