@@ -76,7 +76,7 @@ WORLD2 = {
               "barrel": (110, 120)},
     "front": lambda art: "barrel" if art == "cocido" else "umbrella",
     "planned": {"Espetos": 40, "Paella": 40, "Cocido": 40}, "bundles": True,
-    "comment": "The second world's map (build index 40): a seaside town with three restaurants that come as content bundles, "
+    "comment": "The second world's map (build index 50): a seaside town with three restaurants that come as content bundles, "
                "their level buttons along the promenade, the status bar, the level panel, the gate panels and the download panel.",
 }
 

@@ -233,7 +233,7 @@ def scene():
         {"include": "UI/Debug/GameDebug"},
     ]
     out.json(os.path.join(CONTENT, "scenes", "WorldSelect.json"), {"objects": objects},
-             "The world-select scene (build index 41): the three worlds as cities on a scrolled strip with parallax layers, "
+             "The world-select scene (build index 51): the three worlds as cities on a scrolled strip with parallax layers, "
              "a banner over each city, the reveal of the next city and the pop-up of a locked one.")
 
 
