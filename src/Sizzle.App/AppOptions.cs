@@ -11,6 +11,8 @@ public sealed class AppOptions
     public string? Language { get; private set; }
     public string? Scene { get; private set; }
     public bool Developer { get; private set; }
+    /// <summary>The game's service (accounts, cloud copy, analytics); null plays offline.</summary>
+    public string? Server { get; private set; }
     public bool ShowHelp { get; private set; }
     /// <summary>Scripted taps: canvas point and the frame it happens on.</summary>
     public List<(System.Numerics.Vector2 at, int frame)> Taps { get; } = new();
@@ -28,6 +30,8 @@ public sealed class AppOptions
           --lang CULTURE      pretend the system language is CULTURE (e.g. ja-JP, de-DE)
           --scene NAME        open this scene instead of the start-up scene (developer scenes need --developer)
           --developer         switch the developer tools on (never in a normal run)
+          --server URL        the game's service (sign-in, cloud copy, analytics), e.g. http://127.0.0.1:5080;
+                              without it the game plays offline
           --tap X,Y@F         tap the canvas point X,Y on frame F (repeatable; replaces the mouse)
           --help              show this text
 
@@ -76,6 +80,11 @@ public sealed class AppOptions
                 case "--lang": o.Language = Next(); break;
                 case "--scene": o.Scene = Next(); break;
                 case "--developer": o.Developer = true; break;
+                case "--server":
+                    o.Server = Next();
+                    if (o.Server != null && !(Uri.TryCreate(o.Server, UriKind.Absolute, out var uri) && (uri.Scheme == "http" || uri.Scheme == "https")))
+                        o.Error ??= "--server needs an http or https address";
+                    break;
                 case "--tap":
                     if (ParseTap(Next()) is { } tap) o.Taps.Add(tap);
                     else o.Error ??= "--tap needs X,Y@FRAME (canvas units)";

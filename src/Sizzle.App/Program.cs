@@ -15,6 +15,7 @@ using Sizzle.Engine.RaylibBackend;
 using Sizzle.Engine.RaylibBackend.Audio;
 using Sizzle.Engine.Data;
 using Sizzle.Foundation.Controller;
+using Sizzle.Online.Connection;
 
 var options = AppOptions.Parse(args);
 if (options.ShowHelp) { Console.WriteLine(AppOptions.Usage); return 0; }
@@ -59,6 +60,7 @@ static string Boot(AppOptions options, ContentRoot root)
 {
     if (options.Language != null) Application.SystemCultureOverride = options.Language;
     GameBoot.Configure(root, options.Developer);
+    GameServer.Configure(options.Server);
     ComponentRegistry.RegisterAssembly(typeof(DemoPanel).Assembly);
     return GameBoot.StartScene(options.Scene);
 }

@@ -28,6 +28,7 @@ public static class RaylibHost
         var renderer = backend.Renderer;
         RenderServices.Renderer = renderer;
         Runtime.Current.Scenes.SceneLoaded += scene => renderer.ShowScene(scene.Name);
+        Sizzle.Engine.Hosting.Application.ClipboardReader = () => Raylib_cs.Raylib.GetClipboardText_();
         return backend;
     }
 

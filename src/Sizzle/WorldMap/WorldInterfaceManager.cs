@@ -25,7 +25,7 @@ using Time = Sizzle.Engine.Timing.Time;
 
 namespace Sizzle.WorldMap;
 
-public sealed class WorldInterfaceManager : Component
+public sealed class WorldInterfaceManager : Component, IMapRewards
 {
     /// <summary>Seconds scrolling stays off after the last unblock.</summary>
     public const float UnblockScrollSeconds = 0.5f;
@@ -145,6 +145,7 @@ public sealed class WorldInterfaceManager : Component
         WorldReward.OnRewardExit -= OnUnblockScrollView;
         StarSignal.OnEnableStartSignal -= OnStarSignal;
         Foundation.UI.StateBar.OnHeartNeed -= OpenBuyHearts;
+        OnlineSeams.HideMap(this);
     }
 
     /// <summary>The screen's start, after the model's: music, time, no panel, the map's position, the level's rewards.</summary>
@@ -157,7 +158,11 @@ public sealed class WorldInterfaceManager : Component
         Panel.enablePanel = false;
         PlaceMap();
         FlyLevelRewards();
+        OnlineSeams.ShowMap(this);
     }
+
+    /// <summary>A roller earned away from the map (a share) flies in from the map's middle.</summary>
+    public void SpawnRollerPickup() => SpawnReward(RewardType.Rollers, MapOrigin, true, 0);
 
     // ---------------------------------------------------------------- map position and scrolling
 

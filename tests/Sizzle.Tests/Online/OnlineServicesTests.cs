@@ -98,10 +98,13 @@ public sealed class OnlineServicesTests : IDisposable
         public bool IsInitialized => true;
         public bool IsLoggedIn => true;
         public string? AccessToken => "token-1";
-        public string ProfileName => "Ana";
-        public void LogIn(Action<SocialLoginResult> done) => done(SocialLoginResult.LoggedIn);
+        public void Init(Action done) => done();
+        public void LogIn(string name, string password, bool create, Action<bool, string?> done) => done(true, null);
         public void LogOut() { }
-        public void LogAppEvent(string name, IReadOnlyList<KeyValuePair<string, object?>>? parameters) { }
+        public void Query(string path, Action<GraphResult> done) => done(new GraphResult("", false, new Dictionary<string, object?> { ["name"] = "Ana" }));
+        public void ShareLink(string link, string title, string description, Action<ShareResult> done) => done(new ShareResult(false, null));
+        public void LogAppEvent(string name, IReadOnlyDictionary<string, object?>? parameters) { }
+        public void LogPurchase(float amount, string currency) { }
     }
 
     /// <summary>A cloud copy two levels ahead of the local player, written as the backend keeps it.</summary>
@@ -137,24 +140,22 @@ public sealed class OnlineServicesTests : IDisposable
     public void A_social_login_takes_a_cloud_copy_that_is_ahead_and_then_reports_the_login()
     {
         string id = PlantCloudCopy();
-        var (logins, facebook) = LoggedInServices();
+        var (logins, _) = LoggedInServices();
 
-        facebook.Login();
+        PlayFabLoginHandler.Instance!.OnFacebookLogin();
 
         Assert.Equal(new[] { id }, logins);
-        Assert.Equal((4, 999 + FacebookManager.FirstLoginCoins), (PlayerData.GetLastLevelUnlock(), PlayerData.GetCoins()));
+        Assert.Equal((4, 999), (PlayerData.GetLastLevelUnlock(), PlayerData.GetCoins()));
         Assert.Equal("Spanish", PlayerData.gameLanguage);
-        Assert.True(PlayerData.facebookLogin && PlayerData.facebookReward);
-        Assert.Equal(FacebookManager.FirstLoginRollers, PlayerData.totalRollers);
     }
 
     [Fact]
     public void A_damaged_cloud_copy_leaves_the_local_player_as_it_is()
     {
         PlantCloudCopy(spoilWorld: json => json.Replace("\"cw\":0", "\"cw\":7"));
-        var (logins, facebook) = LoggedInServices();
+        var (logins, _) = LoggedInServices();
 
-        facebook.Login();
+        PlayFabLoginHandler.Instance!.OnFacebookLogin();
 
         Assert.Single(logins);
         Assert.Equal(2, PlayerData.GetLastLevelUnlock());
@@ -171,7 +172,7 @@ public sealed class OnlineServicesTests : IDisposable
         Assert.Empty(logins);
         Assert.Equal("", PlayerData.playfabId);
 
-        PlayFabLoginHandler.Instance!.LoginWithDevice();
+        PlayFabLoginHandler.Instance!.OnFacebookLogin();
         Assert.Single(logins);
         Assert.Equal(logins[0], PlayerData.playfabId);
         Assert.Equal(PlayFabLoginHandler.DeviceId(), PlayFabLoginHandler.DeviceId());

@@ -1,7 +1,8 @@
 // The analytics manager. When it starts, its dependency check (the event log can be written) adds
 // one analytics session to the player and starts the content-bundle service. It reports level
 // results, the steps of the first-session tutorial and any event other parts hand it. Events go to
-// an IAnalyticsSink: the game's own JSON-lines log in the data folder.
+// an IAnalyticsSink: the game's service when one is set (ServerAnalytics), else the game's own
+// JSON-lines log in the data folder.
 using Sizzle.Engine.Core;
 using Sizzle.Foundation.Controller;
 using Sizzle.Foundation.Player;
@@ -21,7 +22,9 @@ public sealed class FirebaseManager : Component
     /// <summary>Where events are recorded (the data folder's analytics log unless one is put in place).</summary>
     public static IAnalyticsSink Sink
     {
-        get => sink ??= new JsonLinesAnalytics(GameStorage.PathInData(JsonLinesAnalytics.FileName));
+        get => sink ??= Connection.GameServer.IsConfigured
+            ? new ServerAnalytics(GameStorage.PathInData(ServerAnalytics.QueueFileName), "install-" + PlayFab.PlayFabLoginHandler.DeviceId())
+            : new JsonLinesAnalytics(GameStorage.PathInData(JsonLinesAnalytics.FileName));
         set => sink = value;
     }
 
