@@ -20,7 +20,10 @@ namespace Sizzle.Tests.Online;
 
 public sealed class OnlineRoadTests : IAsyncLifetime
 {
-    readonly GameHarness game = GameHarness.Start(GameHarness.Restartable);
+    readonly GameHarness game = GameHarness.Start(GameHarness.Restartable with
+    {
+        Text = "Key;English\nSocial_Refused;Wrong name or password.\nSocial_Waiting;Connecting…",
+    });
     RunningServer server = null!;
 
     public async Task InitializeAsync()
@@ -43,7 +46,7 @@ public sealed class OnlineRoadTests : IAsyncLifetime
         var until = DateTime.UtcNow.AddSeconds(seconds);
         while (!condition())
         {
-            Assert.True(DateTime.UtcNow < until, "no answer in time");
+            Assert.True(DateTime.UtcNow < until, "no answer in time; the log ends with:\n" + string.Join("\n", game.Log.Lines().TakeLast(12)));
             game.World.Step(TestWorld.SixtyFps);
             Thread.Sleep(2);
         }
@@ -130,8 +133,9 @@ public sealed class OnlineRoadTests : IAsyncLifetime
         dialog.NameField.Text = "Nori";
         dialog.PasswordField.Text = "wrong-one";
         dialog.Submit(create: false);
-        StepUntil(() => dialog.Message.Text.Length > 0 && dialog.SignInButton.Interactable);
-        Assert.Equal(Sizzle.Foundation.Languages.Localization.GetString("English", "Social_Refused"), dialog.Message.Text);
+        Assert.Equal("Connecting…", dialog.Message.Text);
+        StepUntil(() => dialog.SignInButton.Interactable);
+        Assert.Equal("Wrong name or password.", dialog.Message.Text);
         Assert.Equal("", dialog.PasswordField.Text);
         Assert.False(facebook.TimeoutRunning);
         dialog.Cancel();
@@ -221,5 +225,43 @@ public sealed class OnlineRoadTests : IAsyncLifetime
         Assert.Equal(new[] { "Purchase", "LevelComplete" }, stored.Select(e => e.Name));
         var p = JsonDocument.Parse(stored[0].ParametersJson).RootElement;
         Assert.Equal(("brim.vale.pack07", 2, 12, "01"), (p.GetProperty("ItemID").GetString(), p.GetProperty("SessionNumber").GetInt32(), p.GetProperty("Level").GetInt32(), p.GetProperty("Mundo").GetString()));
+    }
+
+    [Fact]
+    public void A_purchase_a_won_level_and_an_upgrade_are_stored_by_the_service_with_their_exact_names_and_parameters()
+    {
+        Device("device-h");
+        FirebaseManager.Sink = new ServerAnalytics(GameStorage.PathInData(ServerAnalytics.QueueFileName), "install-vocabulary");
+        var controller = SpawnController();
+        var analytics = Spawn<FirebaseManager>();
+        game.World.Step(TestWorld.SixtyFps);
+        PlayerData.firstSession = true;
+        PlayerData.worlds[0].lastLevelUnlock = 6;
+        analytics.OnIAPSuccesful("brim.vale.starterpack", 4.99f, "EUR");
+        analytics.OnIAPSuccesful("brim.vale.pack07", 0.99f, "EUR");
+        while (PlayerData.GetLevelsCount() < 6) PlayerData.worlds[0].levels.Add(new PlayerData.Level(0, 1));
+        PlayerData.SetLastLevelClick(5);
+        PlayerData.GetLevel(5).levelTrys = 3;
+        PlayerData.GetLevel(5).levelDifficulty = 2;
+        controller.levelCoins = 80;
+        LevelEvents.RaiseGameWon(80);
+        new Sizzle.Shops.ShopAnalytics().UpgradeShopItem(3, 7, 2, 300, 25, true);
+
+        var store = server.Services.GetRequiredService<IGameStore>();
+        StepUntil(() => store.Events("analytics").Count == 9);
+        var events = store.Events("analytics");
+        Assert.Equal(new[] { "Compra1Ses", "PrimeraCompra", "CompraSP", "Purchase", "Compra07", "Purchase", "LevelComplete", "Cocina_01_03", "UpgradeWithGems" },
+            events.Select(e => e.Name).Where(n => n != "Step08"));
+        Assert.Equal("True", FirebaseManager.UserProperties["Purchaser"]);
+        string Params(string name) => events.First(e => e.Name == name).ParametersJson;
+        Assert.Equal("""{"ItemID":"brim.vale.starterpack","SessionNumber":1,"Level":6,"Mundo":"01"}""", Params("PrimeraCompra"));
+        var level = JsonDocument.Parse(Params("LevelComplete")).RootElement;
+        Assert.Equal((1, 4, 1, 3, 80), (level.GetProperty("Mundo").GetInt32(), level.GetProperty("Level").GetInt32(), level.GetProperty("Difficulty").GetInt32(),
+            level.GetProperty("NumIntentos").GetInt32(), level.GetProperty("MonedasGanadas").GetInt32()));
+        Assert.Equal(("0", "False"), (level.GetProperty("PowerUp_cocktail").GetString(), level.GetProperty("PowerUp_2X").GetString()));
+        Assert.Equal(0, PlayerData.GetLevel(5).levelTrys);
+        var upgrade = JsonDocument.Parse(Params("Cocina_01_03")).RootElement;
+        Assert.Equal(("07", 2, 300, 25, "True"), (upgrade.GetProperty("Producto").GetString(), upgrade.GetProperty("ProductoNivel").GetInt32(),
+            upgrade.GetProperty("GastoMonedas").GetInt32(), upgrade.GetProperty("GastoRodillos").GetInt32(), upgrade.GetProperty("Recomendado").GetString()));
     }
 }

@@ -192,8 +192,8 @@ public sealed class OnlineServicesTests : IDisposable
 
         var lines = File.ReadAllLines(Path.Combine(game.TempFolder!, JsonLinesAnalytics.FileName));
         var events = lines.Select(l => JsonDocument.Parse(l).RootElement).ToList();
-        Assert.Equal(new[] { "session_start", "Step14", "level_win" }, events.Select(e => e.GetProperty("event").GetString()));
-        Assert.Equal(120, events[2].GetProperty("params").GetProperty("coins").GetInt32());
+        // The first level (index 0) sends no LevelComplete.
+        Assert.Equal(new[] { "Step14" }, events.Select(e => e.GetProperty("event").GetString()));
         Assert.Contains("Firebase tutorial step: 14", game.Log.Lines());
     }
 
