@@ -18,7 +18,6 @@ namespace Sizzle.Engine.UI;
 
 public sealed class TextField : UIGraphic, IPointerClickHandler
 {
-    public const char MaskCharacter = '•';
     const float Padding = 18f, CaretWidth = 3f, BlinkSeconds = 0.53f;
 
     static TextField? focused;
@@ -31,6 +30,7 @@ public sealed class TextField : UIGraphic, IPointerClickHandler
     string text = "";
     int caret;
     double focusedAt;
+    long focusFrame = -1;
     float scroll;
 
     public TextField() => RaycastTarget = true;
@@ -69,6 +69,8 @@ public sealed class TextField : UIGraphic, IPointerClickHandler
     {
         focused = this;
         focusedAt = Time.UnscaledTime;
+        // The key that moved the keyboard here (Tab, Enter) is not this field's to answer too.
+        focusFrame = Time.FrameCount;
     }
 
     public void Blur()
@@ -82,7 +84,7 @@ public sealed class TextField : UIGraphic, IPointerClickHandler
 
     protected override void Update()
     {
-        if (!IsFocused) return;
+        if (!IsFocused || focusFrame == Time.FrameCount) return;
         var input = Runtime.Current.Input;
         bool changed = false;
         if (input.KeyHeld(Key.Control) && input.KeyPressed(Key.V))
@@ -180,8 +182,10 @@ public sealed class TextField : UIGraphic, IPointerClickHandler
         return clean[..end];
     }
 
-    /// <summary>What the field shows for a stretch of its text.</summary>
-    string Shown(int from, int to) => Masked ? new string(MaskCharacter, Length(text[from..to])) : text[from..to];
+    float DotPitch => FontSize * 0.62f;
+
+    /// <summary>The drawn width of the text up to a place.</summary>
+    float WidthTo(IRenderer renderer, int at) => Masked ? Length(text[..at]) * DotPitch : renderer.MeasureText(text[..at], FontSize).X;
 
     public override void Draw(IRenderer renderer, float groupAlpha)
     {
@@ -203,15 +207,23 @@ public sealed class TextField : UIGraphic, IPointerClickHandler
         }
         else
         {
-            float caretX = renderer.MeasureText(Shown(0, caret), FontSize).X;
+            float caretX = WidthTo(renderer, caret);
             // Keep the caret in view: scroll just enough.
             if (caretX - scroll > room) scroll = caretX - room;
             if (caretX - scroll < 0) scroll = caretX;
-            renderer.DrawText(Shown(0, text.Length), new Vector2(rect.X + Padding - scroll, y), FontSize, Effective(TextColor, groupAlpha));
+            var ink = Effective(TextColor, groupAlpha);
+            if (!Masked) renderer.DrawText(text, new Vector2(rect.X + Padding - scroll, y), FontSize, ink);
+            else
+            {
+                float d = FontSize * 0.36f;
+                int n = Length(text);
+                for (int i = 0; i < n; i++)
+                    renderer.DrawRect(new RectF(rect.X + Padding - scroll + i * DotPitch + (DotPitch - d) / 2, rect.Y + (rect.Height - d) / 2, d, d), ink, d / 2);
+            }
         }
         if (focus && ((int)((Time.UnscaledTime - focusedAt) / BlinkSeconds) & 1) == 0)
         {
-            float x = rect.X + Padding + renderer.MeasureText(Shown(0, caret), FontSize).X - scroll;
+            float x = rect.X + Padding + WidthTo(renderer, caret) - scroll;
             renderer.DrawRect(new RectF(x, y + 2, CaretWidth, lineHeight - 4), Effective(TextColor, groupAlpha));
         }
         renderer.PopClip();

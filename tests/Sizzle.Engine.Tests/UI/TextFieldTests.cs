@@ -74,4 +74,17 @@ public sealed class TextFieldTests : IDisposable
         Press(Key.Enter);
         Assert.Equal(6, submitted);
     }
+
+    [Fact]
+    public void Tab_hands_the_keyboard_on_once_and_the_next_field_does_not_answer_the_same_key()
+    {
+        var name = Field(out var password);
+        name.TabPressed += password.Focus;
+        password.TabPressed += name.Focus;
+        name.Focus();
+        Press(Key.Tab);
+        Assert.True(password.IsFocused);
+        Type("secret");
+        Assert.Equal(("", "secret"), (name.Text, password.Text));
+    }
 }

@@ -138,8 +138,9 @@ public sealed class OnlineRoadTests : IAsyncLifetime
         Assert.Equal("Wrong name or password.", dialog.Message.Text);
         Assert.Equal("", dialog.PasswordField.Text);
         Assert.False(facebook.TimeoutRunning);
-        dialog.Cancel();
+        game.Pointer.Tap(dialog.CloseButton);
         Assert.True(cancelled);
+        Assert.Null(SignInDialog.Current);
     }
 
     [Fact]
@@ -263,5 +264,20 @@ public sealed class OnlineRoadTests : IAsyncLifetime
         var upgrade = JsonDocument.Parse(Params("Cocina_01_03")).RootElement;
         Assert.Equal(("07", 2, 300, 25, "True"), (upgrade.GetProperty("Producto").GetString(), upgrade.GetProperty("ProductoNivel").GetInt32(),
             upgrade.GetProperty("GastoMonedas").GetInt32(), upgrade.GetProperty("GastoRodillos").GetInt32(), upgrade.GetProperty("Recomendado").GetString()));
+    }
+
+    [Fact]
+    public void A_signed_in_player_s_reminders_are_recorded_by_the_service_on_pause()
+    {
+        var (facebook, _) = Device("device-i");
+        string? id = SignIn(facebook, "Napper", "sleep-well", create: true);
+        Spawn<Sizzle.Online.Notifications.NotificationController>();
+        game.World.Step(TestWorld.SixtyFps);
+        Application.SetFocus(false);
+        var store = server.Services.GetRequiredService<IGameStore>();
+        StepUntil(() => store.Reminders(id!).Count > 0);
+        var keys = store.Reminders(id!).Select(r => r.Key).ToList();
+        Assert.Equal(new[] { "CollectCoctails", "DailyReward", "DontLetScapeTheDailyReward" }, keys.Take(3));
+        Assert.Equal(24 * 3600, store.Reminders(id!).Single(r => r.Key == "DailyReward").DueSeconds);
     }
 }
