@@ -199,6 +199,21 @@ public sealed class OnlineRoadTests : IAsyncLifetime
         game.World.Step(TestWorld.SixtyFps);
         game.World.Step(TestWorld.SixtyFps);
         Assert.Equal(25, pickups);
+
+        // Friends are accounts of the same service.
+        string? unknown = null;
+        facebook.AddFriend("nobody-here", why => unknown = why);
+        StepUntil(() => unknown != null);
+        new ServerSocialNetwork().LogIn("Friend", "friend-1", true, (_, _) => { });
+        StepUntil(() => store.FindSocialAccountByName("friend") != null);
+        string? added = "pending";
+        facebook.AddFriend("Friend", why => added = why);
+        StepUntil(() => added != "pending");
+        Assert.Null(added);
+        IReadOnlyList<string>? friends = null;
+        facebook.GetFriends((names, _) => friends = names);
+        StepUntil(() => friends != null);
+        Assert.Equal(new[] { "Friend" }, friends);
     }
 
     sealed class CountingMap(Action spawn) : IMapRewards

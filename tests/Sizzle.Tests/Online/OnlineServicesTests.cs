@@ -102,6 +102,8 @@ public sealed class OnlineServicesTests : IDisposable
         public void LogIn(string name, string password, bool create, Action<bool, string?> done) => done(true, null);
         public void LogOut() { }
         public void Query(string path, Action<GraphResult> done) => done(new GraphResult("", false, new Dictionary<string, object?> { ["name"] = "Ana" }));
+        public void Friends(Action<IReadOnlyList<string>?, string?> done) => done(null, "none");
+        public void AddFriend(string name, Action<string?> done) => done("none");
         public void ShareLink(string link, string title, string description, Action<ShareResult> done) => done(new ShareResult(false, null));
         public void LogAppEvent(string name, IReadOnlyDictionary<string, object?>? parameters) { }
         public void LogPurchase(float amount, string currency) { }

@@ -129,6 +129,8 @@ public sealed class ReportsTests : IDisposable
         public void LogIn(string name, string password, bool create, Action<bool, string?> done) => done(false, "offline");
         public void LogOut() { }
         public void Query(string path, Action<GraphResult> done) => done(GraphResult.Failed("offline"));
+        public void Friends(Action<IReadOnlyList<string>?, string?> done) => done(null, "none");
+        public void AddFriend(string name, Action<string?> done) => done("none");
         public void ShareLink(string link, string title, string description, Action<ShareResult> done) => done(new ShareResult(true, null));
         public void LogAppEvent(string name, IReadOnlyDictionary<string, object?>? parameters) => Events.Add(name);
         public void LogPurchase(float amount, string currency) => Events.Add($"purchase {amount.ToString(System.Globalization.CultureInfo.InvariantCulture)} {currency}");

@@ -291,6 +291,11 @@ public sealed class FacebookManager : Component, ISocialSession
         PlayerData.facebookLogin = false;
     }
 
+    /// <summary>The friends' names (outside text: show them escaped); null and why when there are none to be had.</summary>
+    public void GetFriends(Action<IReadOnlyList<string>?, string?> done) => Network.Friends(done);
+
+    public void AddFriend(string name, Action<string?> done) => Network.AddFriend(name, done);
+
     // ---------------------------------------------------------------- shares
 
     public void ShareBrimvale() => Share(BrimvalePage);

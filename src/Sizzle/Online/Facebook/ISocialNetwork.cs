@@ -28,6 +28,10 @@ public interface ISocialNetwork
     /// <summary>A graph query by path with GET ("me?fields=name", "me/picture?redirect=false&amp;width=128&amp;height=128").</summary>
     void Query(string path, Action<GraphResult> done);
     void ShareLink(string link, string title, string description, Action<ShareResult> done);
+    /// <summary>The names of the player's friends; null and why when they cannot be had.</summary>
+    void Friends(Action<IReadOnlyList<string>?, string?> done);
+    /// <summary>Makes the account of that name a friend; done gets null, or why not.</summary>
+    void AddFriend(string name, Action<string?> done);
     void LogAppEvent(string name, IReadOnlyDictionary<string, object?>? parameters);
     void LogPurchase(float amount, string currency);
 }
@@ -43,6 +47,8 @@ public sealed class OfflineSocialNetwork : ISocialNetwork
     public void LogOut() { }
     public void Query(string path, Action<GraphResult> done) => done(GraphResult.Failed("offline"));
     public void ShareLink(string link, string title, string description, Action<ShareResult> done) => done(new ShareResult(false, "offline"));
+    public void Friends(Action<IReadOnlyList<string>?, string?> done) => done(null, "offline");
+    public void AddFriend(string name, Action<string?> done) => done("offline");
     public void LogAppEvent(string name, IReadOnlyDictionary<string, object?>? parameters) { }
     public void LogPurchase(float amount, string currency) { }
 }

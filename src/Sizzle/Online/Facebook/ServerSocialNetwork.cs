@@ -51,6 +51,23 @@ public sealed class ServerSocialNetwork : ISocialNetwork
         GameServer.Send(HttpMethod.Post, "social/me/shares", new { link, title, description }, a => done(new ShareResult(false, a.Ok ? null : a.Why)), bearer: token);
     }
 
+    public void Friends(Action<IReadOnlyList<string>?, string?> done)
+    {
+        if (token == null) { done(null, "not logged in"); return; }
+        GameServer.Send(HttpMethod.Get, "social/me/friends", null, a =>
+        {
+            if (!a.Ok || !a.Body.TryGetProperty("data", out var list) || list.ValueKind != JsonValueKind.Array) { done(null, a.Why); return; }
+            // Names are outside text: whoever shows them shows them escaped.
+            done(list.EnumerateArray().Select(f => f.Text("name")).OfType<string>().ToList(), null);
+        }, bearer: token);
+    }
+
+    public void AddFriend(string name, Action<string?> done)
+    {
+        if (token == null) { done("not logged in"); return; }
+        GameServer.Send(HttpMethod.Post, "social/me/friends", new { name }, a => done(a.Ok ? null : a.Why), bearer: token);
+    }
+
     public void LogAppEvent(string name, IReadOnlyDictionary<string, object?>? parameters) => SendEvent(name, parameters);
 
     public void LogPurchase(float amount, string currency) =>
