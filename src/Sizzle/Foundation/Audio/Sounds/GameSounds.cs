@@ -41,6 +41,8 @@ public static class GameSounds
         ["freeze"] = Effects.Freeze,
         ["countdown_tick"] = Effects.CountdownTick,
         ["time_up"] = Effects.TimeUp,
+        ["sardine_stick"] = SeasideEffects.SardineStick,
+        ["lemon_squeeze"] = SeasideEffects.LemonSqueeze,
     };
 
     static readonly Dictionary<string, Func<AudioClip>> music = new(StringComparer.Ordinal)
