@@ -113,9 +113,11 @@ public sealed class OnlineRoadTests : IAsyncLifetime
         // A second device, a new player behind the cloud copy: the copy is taken whole, and the reward is not paid again.
         game.EmptyScene();
         var (second, _) = Device("device-b");
+        PlayerData.firstSession = true;
         Assert.Equal(0, PlayerData.GetLastLevelUnlock());
         Assert.Equal(id, SignIn(second, "maru", "pan-cakes!", create: false));
         Assert.Equal(12, PlayerData.GetLastLevelUnlock());
+        Assert.False(PlayerData.firstSession);
         Assert.True(PlayerData.facebookReward);
         Assert.Equal(rollers + 25, PlayerData.totalRollers);
     }

@@ -51,6 +51,8 @@ public sealed class CloudMergeDecision
         if (Outcome != CloudMergeOutcome.TakeCloud) return;
         Player!.Deserialize();
         World!.Deserialize();
+        // A player brought in from the cloud is a returning one, as a player loaded from the device is.
+        PlayerData.firstSession = false;
     }
 }
 
