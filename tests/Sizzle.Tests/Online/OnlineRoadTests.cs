@@ -297,4 +297,27 @@ public sealed class OnlineRoadTests : IAsyncLifetime
         Assert.Equal(new[] { "CollectCoctails", "DailyReward", "DontLetScapeTheDailyReward" }, keys.Take(3));
         Assert.Equal(24 * 3600, store.Reminders(id!).Single(r => r.Key == "DailyReward").DueSeconds);
     }
+
+    [Fact]
+    public void A_player_who_had_signed_in_is_asked_again_at_start_and_offline_nothing_is_asked()
+    {
+        PlayerData.facebookLogin = true;
+        FacebookManager.Network = new ServerSocialNetwork();
+        int starts = 0;
+        FacebookManager.OnStartFacebookLogin += () => starts++;
+        var first = Spawn<FacebookManager>();
+        Assert.Equal(1, starts);
+        Assert.NotNull(SignInDialog.Current);
+        SignInDialog.Current!.Cancel();
+        Component.Destroy(first);
+        game.World.Step(TestWorld.SixtyFps);
+        Assert.Null(FacebookManager.Instance);
+
+        FacebookManager.Network = new OfflineSocialNetwork();
+        GameServer.Configure(null);
+        Assert.False(Application.InternetReachable);
+        Spawn<FacebookManager>();
+        Assert.Equal(1, starts);
+        Assert.Null(SignInDialog.Current);
+    }
 }
