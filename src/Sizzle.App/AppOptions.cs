@@ -13,6 +13,8 @@ public sealed class AppOptions
     public bool Developer { get; private set; }
     /// <summary>The game's service (accounts, cloud copy, analytics); null plays offline.</summary>
     public string? Server { get; private set; }
+    /// <summary>The developer clock's shift or date (see DeveloperClock.TryParse); null for the real clock.</summary>
+    public string? Clock { get; private set; }
     public bool ShowHelp { get; private set; }
     /// <summary>Scripted taps: canvas point and the frame it happens on.</summary>
     public List<(System.Numerics.Vector2 at, int frame)> Taps { get; } = new();
@@ -32,6 +34,8 @@ public sealed class AppOptions
           --developer         switch the developer tools on (never in a normal run)
           --server URL        the game's service (sign-in, cloud copy, analytics), e.g. http://127.0.0.1:5080;
                               without it the game plays offline
+          --clock WHEN        developer mode: move the game's clock, by a shift (+1d, +6h, +1d6h30m)
+                              or to a local date (2026-12-28T09:00); the panel's "next day" adds a day
           --tap X,Y@F         tap the canvas point X,Y on frame F (repeatable; replaces the mouse)
           --help              show this text
 
@@ -85,6 +89,7 @@ public sealed class AppOptions
                     if (o.Server != null && !(Uri.TryCreate(o.Server, UriKind.Absolute, out var uri) && (uri.Scheme == "http" || uri.Scheme == "https")))
                         o.Error ??= "--server needs an http or https address";
                     break;
+                case "--clock": o.Clock = Next(); break;
                 case "--tap":
                     if (ParseTap(Next()) is { } tap) o.Taps.Add(tap);
                     else o.Error ??= "--tap needs X,Y@FRAME (canvas units)";
@@ -93,6 +98,7 @@ public sealed class AppOptions
                 default: o.Error ??= $"unknown option '{a}'"; break;
             }
         }
+        if (o.Clock != null && !o.Developer) o.Error ??= "--clock needs --developer";
         return o;
     }
 }

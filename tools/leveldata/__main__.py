@@ -23,6 +23,7 @@ GENERATORS = [
     "steakhouse.steakhouse_levels",
     "espetos.espetos_levels",
     "worldmap.world1_level_points",
+    "paella.paella_levels",
     "worldmap.world2_level_points",
     "pancake.pancake_scene",
     "burger.burger_scene",
@@ -30,8 +31,10 @@ GENERATORS = [
     "steakhouse.steakhouse_scene",
     "espetos.espetos_scene",
     "espetos.espetos_art",
+    "paella.paella_scene",
     "worldmap.world_map",
     "worldmap.world_art",
+    "christmas.christmas_event",
 ]
 
 EXPORT = ["dotnet", "run", "-c", "Release", "--project", "tools/ExportConstants", "-v", "quiet", "--",

@@ -527,6 +527,7 @@ def build_scene():
     canvas_children = [
         scroll,
         {"include": "UI/StatusBar"},
+        {"include": "UI/World/Events/SeasonalEvents"},
         obj("Rewards", rect(stretch=True)),
         {"include": "UI/World/LevelPanel", "name": "LevelPanel", "active": False},
         {"include": "UI/World/BlockLevelPanel", "name": "BlockLevelPanel", "active": False},

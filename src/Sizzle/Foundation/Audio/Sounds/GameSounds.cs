@@ -43,6 +43,9 @@ public static class GameSounds
         ["time_up"] = Effects.TimeUp,
         ["sardine_stick"] = SeasideEffects.SardineStick,
         ["lemon_squeeze"] = SeasideEffects.LemonSqueeze,
+        ["paella_pan"] = PaellaEffects.PanDown,
+        ["paella_sizzle"] = PaellaEffects.Sizzle,
+        ["jingle"] = Effects.Jingle,
     };
 
     static readonly Dictionary<string, Func<AudioClip>> music = new(StringComparer.Ordinal)
@@ -51,6 +54,7 @@ public static class GameSounds
         ["music_world"] = () => Songs.World().Render(),
         ["music_kitchen"] = () => Songs.Kitchen().Render(),
         ["music_shop"] = () => Songs.Shop().Render(),
+        ["music_christmas"] = () => Songs.Christmas().Render(),
     };
 
     /// <summary>Every sound name, effects and music.</summary>
