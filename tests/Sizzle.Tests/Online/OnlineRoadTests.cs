@@ -320,4 +320,22 @@ public sealed class OnlineRoadTests : IAsyncLifetime
         Assert.Equal(1, starts);
         Assert.Null(SignInDialog.Current);
     }
+
+    [Theory]
+    [InlineData(ServerFault.Fail)]
+    [InlineData(ServerFault.TimeOut)]
+    public void A_cloud_write_that_fails_or_never_answers_ends_in_the_social_error_within_the_request_timeout(ServerFault fault)
+    {
+        var (facebook, _) = Device("device-j");
+        SignIn(facebook, "Writer", "write-it", create: true);
+        int errors = 0;
+        FacebookManager.OnFacebookError += () => errors++;
+        GameServer.Faults = fault;
+        GameServer.RequestTimeout = TimeSpan.FromSeconds(0.3);
+        var started = DateTime.UtcNow;
+        OnlineSeams.Social!.PushPublicPlayerData(SaveSystem.BuildCloudCopy());
+        StepUntil(() => errors == 1, 3);
+        Assert.True(DateTime.UtcNow - started < TimeSpan.FromSeconds(2));
+        Assert.Contains(game.Log.Lines(LogLevel.Warning), l => l.StartsWith("PlayFab error: "));
+    }
 }
