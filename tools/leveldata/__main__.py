@@ -24,6 +24,7 @@ GENERATORS = [
     "espetos.espetos_levels",
     "worldmap.world1_level_points",
     "paella.paella_levels",
+    "cocido.cocido_levels", "cocido.cocido_scene", "cocido.cocido_shop", "cocido.cocido_art",
     "worldmap.world2_level_points",
     "pancake.pancake_scene",
     "burger.burger_scene",

@@ -20,6 +20,7 @@ OUT = CONTENT / "data/World2/LevelPoints"
 RESTAURANTS = [
     ("Espetos", 1, 40),
     ("Paella", 41, 80),
+    ("Cocido", 81, 120),
 ]
 
 

@@ -46,6 +46,8 @@ public static class GameSounds
         ["paella_pan"] = PaellaEffects.PanDown,
         ["paella_sizzle"] = PaellaEffects.Sizzle,
         ["jingle"] = Effects.Jingle,
+        ["fire_stoke"] = FireEffects.Stoke,
+        ["fire_crackle"] = FireEffects.Crackle,
     };
 
     static readonly Dictionary<string, Func<AudioClip>> music = new(StringComparer.Ordinal)
