@@ -13,6 +13,8 @@ public sealed class AppOptions
     /// <summary>Where the content bundles are downloaded from: a folder or an http(s) address.</summary>
     public string? Storage { get; private set; }
     public bool Developer { get; private set; }
+    /// <summary>The game's service (accounts, cloud copy, analytics); null plays offline.</summary>
+    public string? Server { get; private set; }
     /// <summary>The developer clock's shift or date (see DeveloperClock.TryParse); null for the real clock.</summary>
     public string? Clock { get; private set; }
     public bool ShowHelp { get; private set; }
@@ -34,6 +36,8 @@ public sealed class AppOptions
           --storage ADDRESS   download the content bundles from ADDRESS: a folder or an http(s) address
                               of the game's service (default: the bundles folder beside the game)
           --developer         switch the developer tools on (never in a normal run)
+          --server URL        the game's service (sign-in, cloud copy, analytics), e.g. http://127.0.0.1:5080;
+                              without it the game plays offline
           --clock WHEN        developer mode: move the game's clock, by a shift (+1d, +6h, +1d6h30m)
                               or to a local date (2026-12-28T09:00); the panel's "next day" adds a day
           --tap X,Y@F         tap the canvas point X,Y on frame F (repeatable; replaces the mouse)
@@ -87,6 +91,10 @@ public sealed class AppOptions
                 case "--storage":
                     o.Storage = Next();
                     if (o.Storage != null && Sizzle.Online.AssetBundles.BundleSettings.ProblemWith(o.Storage) is { } problem) o.Error ??= "--storage: " + problem;
+                case "--server":
+                    o.Server = Next();
+                    if (o.Server != null && !(Uri.TryCreate(o.Server, UriKind.Absolute, out var uri) && (uri.Scheme == "http" || uri.Scheme == "https")))
+                        o.Error ??= "--server needs an http or https address";
                     break;
                 case "--clock": o.Clock = Next(); break;
                 case "--tap":

@@ -30,6 +30,7 @@ public static class RaylibHost
         RenderServices.Renderer = renderer;
         RenderServices.Sprites = renderer.Atlas;
         Runtime.Current.Scenes.SceneLoaded += scene => renderer.ShowScene(scene.Name);
+        Sizzle.Engine.Hosting.Application.ClipboardReader = () => Raylib_cs.Raylib.GetClipboardText_();
         return backend;
     }
 

@@ -26,7 +26,7 @@ using Time = Sizzle.Engine.Timing.Time;
 
 namespace Sizzle.WorldMap;
 
-public sealed class WorldInterfaceManager : Component
+public sealed class WorldInterfaceManager : Component, IMapRewards
 {
     /// <summary>Seconds scrolling stays off after the last unblock.</summary>
     public const float UnblockScrollSeconds = 0.5f;
@@ -153,6 +153,7 @@ public sealed class WorldInterfaceManager : Component
         StarSignal.OnEnableStartSignal -= OnStarSignal;
         Foundation.UI.StateBar.OnHeartNeed -= OpenBuyHearts;
         AssetBundleManager.OnAssetBundleNoInternet -= OnAssetBundleNoInternet;
+        OnlineSeams.HideMap(this);
     }
 
     /// <summary>A bundle had to be downloaded and the storage cannot be reached.</summary>
@@ -172,7 +173,11 @@ public sealed class WorldInterfaceManager : Component
         Panel.enablePanel = false;
         PlaceMap();
         FlyLevelRewards();
+        OnlineSeams.ShowMap(this);
     }
+
+    /// <summary>A roller earned away from the map (a share) flies in from the map's middle.</summary>
+    public void SpawnRollerPickup() => SpawnReward(RewardType.Rollers, MapOrigin, true, 0);
 
     // ---------------------------------------------------------------- map position and scrolling
 
