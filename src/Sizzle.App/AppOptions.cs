@@ -91,6 +91,7 @@ public sealed class AppOptions
                 case "--storage":
                     o.Storage = Next();
                     if (o.Storage != null && Sizzle.Online.AssetBundles.BundleSettings.ProblemWith(o.Storage) is { } problem) o.Error ??= "--storage: " + problem;
+                    break;
                 case "--server":
                     o.Server = Next();
                     if (o.Server != null && !(Uri.TryCreate(o.Server, UriKind.Absolute, out var uri) && (uri.Scheme == "http" || uri.Scheme == "https")))

@@ -288,10 +288,4 @@ public sealed class FirebaseManager : Component
         PlayerData.firebaseFacebookReg = true;
         SetUserProperty("FacebookReg", "True");
     }
-
-    // ---------------------------------------------------------------- content bundles
-
-    public void AssetBundleEvent(string eventString) => LogEvent(eventString);
-
-    public void AssetBundleError(string eventString, string error) => LogEvent(eventString, P("Error", error));
 }
