@@ -10,6 +10,8 @@ public sealed class AppOptions
     public string? ContentDir { get; private set; }
     public string? Language { get; private set; }
     public string? Scene { get; private set; }
+    /// <summary>Where the content bundles are downloaded from: a folder or an http(s) address.</summary>
+    public string? Storage { get; private set; }
     public bool Developer { get; private set; }
     /// <summary>The network reported unreachable (the local store and advertisements then refuse, as offline).</summary>
     public bool Offline { get; private set; }
@@ -17,6 +19,8 @@ public sealed class AppOptions
     public string? StoreKey { get; private set; }
     /// <summary>Advertisement loads: "fail", or the seconds a load takes.</summary>
     public string? Ads { get; private set; }
+    /// <summary>The game's service (accounts, cloud copy, analytics); null plays offline.</summary>
+    public string? Server { get; private set; }
     /// <summary>The developer clock's shift or date (see DeveloperClock.TryParse); null for the real clock.</summary>
     public string? Clock { get; private set; }
     public bool ShowHelp { get; private set; }
@@ -35,7 +39,11 @@ public sealed class AppOptions
           --content DIR       read game content from DIR (default: the content folder next to the game)
           --lang CULTURE      pretend the system language is CULTURE (e.g. ja-JP, de-DE)
           --scene NAME        open this scene instead of the start-up scene (developer scenes need --developer)
+          --storage ADDRESS   download the content bundles from ADDRESS: a folder or an http(s) address
+                              of the game's service (default: the bundles folder beside the game)
           --developer         switch the developer tools on (never in a normal run)
+          --server URL        the game's service (sign-in, cloud copy, analytics), e.g. http://127.0.0.1:5080;
+                              without it the game plays offline
           --clock WHEN        developer mode: move the game's clock, by a shift (+1d, +6h, +1d6h30m)
                               or to a local date (2026-12-28T09:00); the panel's "next day" adds a day
           --tap X,Y@F         tap the canvas point X,Y on frame F (repeatable; replaces the mouse)
@@ -96,6 +104,15 @@ public sealed class AppOptions
                     o.Ads = Next();
                     if (o.Ads != null && o.Ads != "fail" && !(float.TryParse(o.Ads, System.Globalization.NumberStyles.Float, inv, out float s) && s >= 0 && s <= 600))
                         o.Error ??= "--ads needs 'fail' or a number of seconds from 0 to 600";
+                    break;
+                case "--storage":
+                    o.Storage = Next();
+                    if (o.Storage != null && Sizzle.Online.AssetBundles.BundleSettings.ProblemWith(o.Storage) is { } problem) o.Error ??= "--storage: " + problem;
+                    break;
+                case "--server":
+                    o.Server = Next();
+                    if (o.Server != null && !(Uri.TryCreate(o.Server, UriKind.Absolute, out var uri) && (uri.Scheme == "http" || uri.Scheme == "https")))
+                        o.Error ??= "--server needs an http or https address";
                     break;
                 case "--clock": o.Clock = Next(); break;
                 case "--tap":

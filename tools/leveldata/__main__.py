@@ -37,6 +37,8 @@ GENERATORS = [
     "worldmap.world_map",
     "worldmap.world_art",
     "worldmap.store_art",
+    "worldmap.world2_art",
+    "worldmap.world_select",
     "christmas.christmas_event",
 ]
 
