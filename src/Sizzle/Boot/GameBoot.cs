@@ -34,6 +34,7 @@ public static class GameBoot
         ClipLibrary.LoadFolder(Path.Combine(root.Folder, AnimationFolder));
         LocalizationTable.Load();
         GameSounds.RegisterIn(SoundBank.Default);
+        Sizzle.WorldMap.StoreReports.Wire();
         return SceneCatalog.RegisterFolder(Runtime.Current.Scenes, SceneFolder);
     }
 
