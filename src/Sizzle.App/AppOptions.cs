@@ -11,6 +11,8 @@ public sealed class AppOptions
     public string? Language { get; private set; }
     public string? Scene { get; private set; }
     public bool Developer { get; private set; }
+    /// <summary>The developer clock's shift or date (see DeveloperClock.TryParse); null for the real clock.</summary>
+    public string? Clock { get; private set; }
     public bool ShowHelp { get; private set; }
     /// <summary>Scripted taps: canvas point and the frame it happens on.</summary>
     public List<(System.Numerics.Vector2 at, int frame)> Taps { get; } = new();
@@ -28,6 +30,8 @@ public sealed class AppOptions
           --lang CULTURE      pretend the system language is CULTURE (e.g. ja-JP, de-DE)
           --scene NAME        open this scene instead of the start-up scene (developer scenes need --developer)
           --developer         switch the developer tools on (never in a normal run)
+          --clock WHEN        developer mode: move the game's clock, by a shift (+1d, +6h, +1d6h30m)
+                              or to a local date (2026-12-28T09:00); the panel's "next day" adds a day
           --tap X,Y@F         tap the canvas point X,Y on frame F (repeatable; replaces the mouse)
           --help              show this text
 
@@ -76,6 +80,7 @@ public sealed class AppOptions
                 case "--lang": o.Language = Next(); break;
                 case "--scene": o.Scene = Next(); break;
                 case "--developer": o.Developer = true; break;
+                case "--clock": o.Clock = Next(); break;
                 case "--tap":
                     if (ParseTap(Next()) is { } tap) o.Taps.Add(tap);
                     else o.Error ??= "--tap needs X,Y@FRAME (canvas units)";
@@ -84,6 +89,7 @@ public sealed class AppOptions
                 default: o.Error ??= $"unknown option '{a}'"; break;
             }
         }
+        if (o.Clock != null && !o.Developer) o.Error ??= "--clock needs --developer";
         return o;
     }
 }

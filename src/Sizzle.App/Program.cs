@@ -14,6 +14,7 @@ using Sizzle.Engine.Hosting;
 using Sizzle.Engine.RaylibBackend;
 using Sizzle.Engine.RaylibBackend.Audio;
 using Sizzle.Engine.Data;
+using Sizzle.Engine.Timing;
 using Sizzle.Foundation.Controller;
 
 var options = AppOptions.Parse(args);
@@ -59,6 +60,13 @@ static string Boot(AppOptions options, ContentRoot root)
 {
     if (options.Language != null) Application.SystemCultureOverride = options.Language;
     GameBoot.Configure(root, options.Developer);
+    if (options.Clock != null)
+    {
+        if (!DeveloperClock.TryParse(options.Clock, WallClock.Now, out var shift, out string why))
+            throw new StartupException("--clock: " + why);
+        DeveloperClock.Install(shift);
+        Log.Info($"Developer clock: {WallClock.Now:yyyy-MM-dd HH:mm} local (shift {shift})");
+    }
     ComponentRegistry.RegisterAssembly(typeof(DemoPanel).Assembly);
     return GameBoot.StartScene(options.Scene);
 }

@@ -21,6 +21,7 @@ GENERATORS = [
     "burger.burger_levels",
     "pizza.pizza_levels",
     "steakhouse.steakhouse_levels",
+    "worldmap.world_meta",
     "worldmap.world1_level_points",
     "pancake.pancake_scene",
     "burger.burger_scene",

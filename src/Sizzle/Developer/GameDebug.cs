@@ -10,6 +10,7 @@ using System.Numerics;
 using Sizzle.Engine.Core;
 using Sizzle.Engine.Input;
 using Sizzle.Engine.Routines;
+using Sizzle.Engine.Timing;
 using Sizzle.Engine.UI;
 using Sizzle.Foundation.Controller;
 using Sizzle.Foundation.Player;
@@ -204,13 +205,12 @@ public sealed class GameDebug : Component, IBackLayer
         LoadWorldMap();
     }
 
-    /// <summary>The last daily login one day earlier, then the start-up scene again.</summary>
+    /// <summary>The game's clock one day on (the developer clock), then the start-up scene again, as a player coming back tomorrow.</summary>
     public void OnNextDay()
     {
         if (!Allowed) return;
-        var last = SaveDates.Unpack(PlayerData.lastDayLogin, nameof(PlayerData.lastDayLogin));
-        if (last.Ticks >= TimeSpan.TicksPerDay) PlayerData.lastDayLogin = SaveDates.Pack(last.AddDays(-1));
-        else Log.Warn("GameDebug: the last daily login is the empty date; it cannot move a day back");
+        DeveloperClock.Advance(TimeSpan.FromDays(1));
+        Log.Info($"GameDebug: the clock now reads {WallClock.Now:yyyy-MM-dd HH:mm} local");
         Runtime.Current.Scenes.LoadScene(0);
     }
 

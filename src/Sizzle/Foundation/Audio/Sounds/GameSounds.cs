@@ -41,6 +41,11 @@ public static class GameSounds
         ["freeze"] = Effects.Freeze,
         ["countdown_tick"] = Effects.CountdownTick,
         ["time_up"] = Effects.TimeUp,
+        ["gift_open"] = Effects.GiftOpen,
+        ["pop"] = Effects.Pop,
+        ["egg_break"] = Effects.EggBreak,
+        ["reward"] = Effects.Reward,
+        ["achievement"] = Effects.Achievement,
     };
 
     static readonly Dictionary<string, Func<AudioClip>> music = new(StringComparer.Ordinal)
