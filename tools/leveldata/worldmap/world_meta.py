@@ -77,12 +77,12 @@ POSES = [
     {"name": "Frontier", "bubble": [960, 330], "hand": [0, 0], "follow": "Frontier"},
     {"name": "LevelPanelShop", "bubble": [1280, 300], "hand": [630, 965]},
     {"name": "LevelPanelToggle", "bubble": [1280, 300], "hand": [960, 700]},
-    {"name": "Present", "bubble": [960, 300], "hand": [0, 0], "follow": "Present"},
-    {"name": "NoBurn", "bubble": [960, 300], "hand": [0, 0], "follow": "NoBurn"},
-    {"name": "Freeze", "bubble": [960, 300], "hand": [0, 0], "follow": "Freeze"},
-    {"name": "MultiplieCoins", "bubble": [960, 300], "hand": [0, 0], "follow": "MultiplieCoins"},
-    {"name": "InstantCook", "bubble": [960, 300], "hand": [0, 0], "follow": "InstantCook"},
-    {"name": "FinishWorld", "bubble": [960, 300], "hand": [0, 0], "follow": "FinishWorld"},
+    {"name": "Present", "bubble": [1230, 250], "hand": [0, 0], "follow": "Present"},
+    {"name": "NoBurn", "bubble": [1230, 250], "hand": [0, 0], "follow": "NoBurn"},
+    {"name": "Freeze", "bubble": [1230, 250], "hand": [0, 0], "follow": "Freeze"},
+    {"name": "MultiplieCoins", "bubble": [1230, 250], "hand": [0, 0], "follow": "MultiplieCoins"},
+    {"name": "InstantCook", "bubble": [1230, 250], "hand": [0, 0], "follow": "InstantCook"},
+    {"name": "FinishWorld", "bubble": [1230, 250], "hand": [0, 0], "follow": "FinishWorld"},
     {"name": "WorldSelect", "bubble": [960, 330], "hand": [120, 980]},
 ]
 
@@ -286,7 +286,7 @@ def daily_reward_panel():
                          obj("Broken", rect(anchor=(0.5, 0.5), pos=(0, 60), size=(240, 150)), [image("eggs/egg_broken", PreserveAspect=True)], active=False),
                          obj("Shell", rect(anchor=(0.5, 0.5), pos=(0, 0), size=(210, 260)), [image("eggs/egg_shell", PreserveAspect=True)]),
                          obj("Reward", rect(anchor=(0.5, 0.5), pos=(0, -30), size=(150, 150)), [image("icons/rollers_pile", PreserveAspect=True)], active=False),
-                         obj("Quantity", rect(anchor=(0.5, 1), pos=(0, 44), size=(200, 60)), label("x1", 44, minsize=20, wrap=False), active=False)],
+                         obj("Quantity", rect(anchor=(0.5, 1), pos=(0, 44), size=(200, 60)), label("x1", 48, INK, minsize=20, shadow=False, wrap=False), active=False)],
                         active=False))
     reward_panel = obj("RewardPanel", rect(stretch=True), [],
                        [obj("Background", rect(stretch=True), [image(Color="#00000000", raycast=True), comp("Button")]),
@@ -436,7 +436,7 @@ def meta_buttons():
                         [obj("Icon", rect(anchor=(0.5, 0.5), pos=(0, -4), size=(90, 90)), [image(icon, PreserveAspect=True)])]),
                     obj("Caption", rect(anchor=(0.5, 1), pos=(0, -14), size=(200, 44)), label(text_key, 30, minsize=14, localize=True, wrap=False))]
         if alert:
-            children.append(obj("Alert", rect(anchor=(1, 0), pos=(-38, 36), size=(60, 60)), [image("ui/badge_new", PreserveAspect=True)], active=False))
+            children.append(obj("Alert", rect(anchor=(1, 0), pos=(-46, 44), size=(60, 60)), [image("achievements/alert", PreserveAspect=True)], active=False))
         return obj(name, rect(anchor=(1, 0), pivot=(0.5, 0.5), pos=(-110, y), size=(200, 200)), [], children)
 
     root = obj(M, rect(stretch=True),
@@ -455,9 +455,9 @@ def tutorial_template():
                      circle=ref(f"{T}/Circle"), firstLostTutorial={"asset": step_path(FIRST_LOST)}, poses=POSES, stepSound="ui_open")],
                [obj("Circle", rect(anchor=(0, 0), pivot=(0.5, 0.5), size=(200, 200)), [image("tutorial/circle", PreserveAspect=True)]),
                 obj("Hand", rect(anchor=(0, 0), pivot=(0.2, 0.1), size=(130, 150)), [image("tutorial/hand", PreserveAspect=True)]),
-                obj("Bubble", rect(anchor=(0, 0), pivot=(0.5, 0.5), size=(820, 230)), [image("ui/bubble", Sliced=True)],
-                    [obj("Chef", rect(anchor=(0, 0.5), pos=(-40, 10), size=(190, 230)), [image("tutorial/chef", PreserveAspect=True)]),
-                     obj("Text", rect(stretch=True, pos=(70, -16), size=(-230, -70)), label("", 38, INK, minsize=18, shadow=False))])])
+                obj("Bubble", rect(anchor=(0, 0), pivot=(0.5, 0.5), size=(760, 230)), [image("ui/bubble", Sliced=True)],
+                    [obj("Chef", rect(anchor=(1, 0.5), pos=(20, 10), size=(160, 200)), [image("tutorial/chef", PreserveAspect=True)]),
+                     obj("Text", rect(stretch=True, pos=(-50, -16), size=(-200, -70)), label("", 38, INK, minsize=18, shadow=False))])])
     write(T, "The world tutorial: a speech bubble, a pointing hand and a pulsing circle.", root)
 
 

@@ -22,7 +22,16 @@ public sealed class AchievementPanel : Panel
         base.OnEnable();
         if (rows.Count == 0) InitAchievements();
         foreach (var row in rows) row.UpdateText();
-        if (scrollView != null) scrollView.VerticalNormalizedPosition = 0f;
+        if (scrollView != null) StartRoutine(ScrollToWaiting(scrollView));
+    }
+
+    /// <summary>Once the rows are laid out: the list shows the first tier waiting to be redeemed, else its top.</summary>
+    System.Collections.IEnumerator ScrollToWaiting(ScrollView view)
+    {
+        view.VerticalNormalizedPosition = 0f;
+        yield return null;
+        if (achievementContent != null) LayoutGroup.ForceRebuildTree(achievementContent);
+        if (rows.FirstOrDefault(r => r.Achievement is { IsReached: true }) is { } waiting) view.ScrollTo(waiting, 0.2f);
     }
 
     public void InitAchievements()

@@ -5,6 +5,7 @@
 using System.Globalization;
 using Sizzle.Engine.Content;
 using Sizzle.Engine.Core;
+using Sizzle.Engine.Hosting;
 using Sizzle.Engine.UI;
 using Sizzle.Foundation.Audio;
 using Sizzle.Foundation.Languages;
@@ -87,7 +88,40 @@ public sealed class DailyReward : Component
         }
     }
 
-    protected override void OnDisable() => EggReward.OnEggDespawn -= OnEggDespawned;
+    protected override void OnDisable()
+    {
+        EggReward.OnEggDespawn -= OnEggDespawned;
+        PayOutstanding();
+    }
+
+    protected override void Start() => Application.Quitting += OnQuitting;
+
+    protected override void OnDestroy()
+    {
+        Application.Quitting -= OnQuitting;
+        PayOutstanding();
+    }
+
+    void OnQuitting()
+    {
+        if (!PayOutstanding()) return;
+        Foundation.Controller.GameController.Instance?.SavePlayerPrefs();
+    }
+
+    /// <summary>Today's eggs not yet paid are paid at once (the panel is left before the player got to them). True when any was.</summary>
+    public bool PayOutstanding()
+    {
+        if (!initialised) return false;
+        bool any = false;
+        for (int i = 0; i < eggQuantity && i < eggReward.Length; i++)
+        {
+            // A destroyed egg (the scene going) still knows its draw and whether it has paid.
+            if (eggReward[i] == null || eggReward[i].IsPaid) continue;
+            eggReward[i].PayNow();
+            any = true;
+        }
+        return any;
+    }
 
     /// <summary>"Day" and the day's number, or the number put at "[X]" where a language places it inside.</summary>
     public static string DayLabel(int day, string language)

@@ -186,6 +186,20 @@ public sealed class EggReward : Component
         OnEggDespawn();
     }
 
+    /// <summary>
+    /// The panel goes away (the map is left, the game quits) before this egg of today has paid:
+    /// it is drawn if need be and paid at once, without its pickups, so the day's reward is not lost.
+    /// </summary>
+    public void PayNow()
+    {
+        if (getReward || rewardTypes.Count == 0) return;
+        if (!spawnReward) GetRandomReward();
+        getReward = true;
+        if (prize.Paid is not (RewardType.Coins or RewardType.InfiniteLives or RewardType.None))
+            for (int i = 0; i < prize.Quantity; i++) RewardCredits.Open(prize.Paid, 0).Credit();
+        OnRewardAdd();
+    }
+
     void Pay()
     {
         getReward = true;

@@ -108,6 +108,21 @@ public sealed class DailyRewardTests : IDisposable
     }
 
     [Fact]
+    public void Leaving_the_map_before_the_eggs_are_opened_still_pays_todays_eggs()
+    {
+        PlayerData.lastDayLogin = SaveDates.Pack(WallClock.Now.AddDays(-1));
+        PlayerData.concatenateDayReward = 0;      // the second day: one egg
+        map.OpenMap(metaGame: true);
+        int rollers = PlayerData.totalRollers, stock = PlayerData.addTime + PlayerData.addClients + PlayerData.noBurn;
+
+        map.OpenMap(metaGame: true);              // the map is left with the panel still closed
+
+        bool rollersPaid = PlayerData.totalRollers == rollers + 10;
+        bool powerUpPaid = PlayerData.addTime + PlayerData.addClients + PlayerData.noBurn == stock + 1;
+        Assert.True(rollersPaid ^ powerUpPaid, $"rollers {rollers} -> {PlayerData.totalRollers}, power-ups {stock} -> more by one?");
+    }
+
+    [Fact]
     public void Every_day_label_carries_its_number_where_the_language_puts_it()
     {
         Assert.Equal("Day 7", DailyReward.DayLabel(6, "English"));
