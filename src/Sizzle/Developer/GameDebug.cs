@@ -1,7 +1,7 @@
 // The developer panel, for testing the game by hand. It exists only in developer mode (the app's
 // --developer option); in a normal run it hides itself as it wakes and answers nothing. On a world
-// map its button opens a panel of commands (coins, rollers, hearts, level unlocks, the daily-login
-// date one day back); in a level the button reads "Win Game" and wins the level at once; in a scene
+// map its button opens a panel of commands (coins, rollers, hearts, level unlocks, the game clock
+// one day on); in a level the button reads "Win Game" and wins the level at once; in a scene
 // with neither it shows a developer-mode sign instead of the button. F9 saves a screenshot in every
 // scene; the back key closes the command panel while it is open.
 using System.Collections;
