@@ -75,8 +75,8 @@ FIRST_LOST = "FirstLost"
 POSES = [
     {"name": "Centre", "bubble": [960, 430], "hand": [960, 600], "showHand": False},
     {"name": "Frontier", "bubble": [960, 330], "hand": [0, 0], "follow": "Frontier"},
-    {"name": "LevelPanelShop", "bubble": [1280, 300], "hand": [630, 965]},
-    {"name": "LevelPanelToggle", "bubble": [1280, 300], "hand": [960, 700]},
+    {"name": "LevelPanelShop", "bubble": [1290, 318], "bubbleScale": 0.7, "hand": [640, 872]},
+    {"name": "LevelPanelToggle", "bubble": [1290, 318], "bubbleScale": 0.7, "hand": [960, 700]},
     {"name": "Present", "bubble": [1230, 250], "hand": [0, 0], "follow": "Present"},
     {"name": "NoBurn", "bubble": [1230, 250], "hand": [0, 0], "follow": "NoBurn"},
     {"name": "Freeze", "bubble": [1230, 250], "hand": [0, 0], "follow": "Freeze"},

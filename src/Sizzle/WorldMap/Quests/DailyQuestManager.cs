@@ -107,6 +107,7 @@ public sealed class DailyQuestManager : Component
             Log.Warn("Daily quests: the saved list of the day is empty; a new one is drawn");
         currentDailyQuest = DailyQuestDraw.Draw(Table, Random, DailyQuestDraw.ServePlatesPool());
         PlayerData.currentDailyQuest = currentDailyQuest;
+        Log.Info("Daily quests of the day: " + string.Join(", ", currentDailyQuest.Select(q => $"{q.dailyQuestType} {q.totalQuantity}")));
     }
 
     DailyQuestSaveData? LastEnabled() => currentDailyQuest.LastOrDefault(q => q.enable);

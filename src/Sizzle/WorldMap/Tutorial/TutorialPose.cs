@@ -11,6 +11,8 @@ public sealed class TutorialPose
     public string name = "";
     /// <summary>Canvas position of the bubble's centre.</summary>
     public Vector2 bubble = new(960, 300);
+    /// <summary>Size of the bubble (1: as the template has it); a smaller bubble keeps clear of a panel's parts.</summary>
+    public float bubbleScale = 1f;
     /// <summary>Canvas position of the hand's fingertip, or its offset from the followed element.</summary>
     public Vector2 hand = new(960, 600);
     /// <summary>The hand's rotation in degrees (0: pointing down-left).</summary>

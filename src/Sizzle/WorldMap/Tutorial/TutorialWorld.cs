@@ -332,8 +332,8 @@ public sealed class TutorialWorld : Component
         if (bubble != null)
         {
             bubble.Transform.Position = pose.bubble;
-            bubble.Transform.LocalScale = new Vector2(0.7f);
-            Tween.Scale(bubble, 1f, 0.3f, EaseType.BackOut, unscaled: true);
+            bubble.Transform.LocalScale = new Vector2(0.7f * pose.bubbleScale);
+            Tween.Scale(bubble, pose.bubbleScale, 0.3f, EaseType.BackOut, unscaled: true);
         }
         hand?.SetActive(pose.showHand);
         circle?.SetActive(pose.showHand);
