@@ -332,7 +332,7 @@ def present_templates():
                    [image("icons/powerup_cocktail", raycast=True, PreserveAspect=True), comp("WorldCooktail", cooktailSound="whoosh")])
     write("WorldCooktail", "One cocktail thrown by the present; it flies to the cocktails banner.", cocktail)
     C = "CocktailsBanner"
-    banner = obj(C, rect(anchor=(0, 0), pivot=(0.5, 0.5), pos=(250, 180), size=(330, 92)),
+    banner = obj(C, rect(anchor=(0, 0), pivot=(0.5, 0.5), pos=(705, 182), size=(330, 92)),
                  [image("ui/statusbar_back", Sliced=True),
                   comp("CocktailsBanner", cocktailsText=ref(f"{C}/Count", "Label"), cocktailsTimerText=ref(f"{C}/Timer/Text", "Label"),
                        shadowTimer=ref(f"{C}/Timer"), highlight=[ref(f"{C}/Ready")], icon=ref(f"{C}/Icon"))],
@@ -443,7 +443,7 @@ def meta_buttons():
                [comp("MetaButtons", dailyQuestButton=ref(f"{M}/Quests/Face", "Button"), dailyQuestHighlight=ref(f"{M}/Quests/Glow"),
                      achievementButton=ref(f"{M}/Achievements/Face", "Button"), achievementHighlight=ref(f"{M}/Achievements/Glow"),
                      achievementAlert=ref(f"{M}/Achievements/Alert"), clickSound="ui_tap")],
-               [round_button("Quests", 250, "icons/calendar", "World_Quests"),
+               [round_button("Quests", 250, "quests/quest_list", "World_Quests"),
                 round_button("Achievements", 450, "icons/trophy", "World_Achievements", alert=True)])
     write(M, "The map's buttons of the daily quests and the achievements, with their glows and alert badge.", root)
 
