@@ -3,7 +3,9 @@
 //     seconds per wall second, for the process's first level (the JIT warming up), its second and
 //     its fourth (the JIT settled);
 //   - peak resident memory headless, and (with a display) of the window on the world map and in
-//     the busy kitchen;
+//     the busy kitchen, beside that of an empty raylib window (what this machine's runtime, window
+//     and GL driver take before anything of ours is drawn: under Xvfb the software GL driver and
+//     its copy of every texture live in the process);
 //   - process start to the first drawn frame, warm (the art cache already baked): the game started
 //     with --frames 1, timed to its exit, so the figure includes closing the window and the save.
 // The window rows need a display (xvfb-run) and a Release build of the game (src/Sizzle.App).
@@ -43,6 +45,9 @@ public static partial class ProcessBench
         Console.WriteLine($"  peak resident memory, headless (four levels): {Figure(headlessPeak, "MB")}");
 
         if (!display) { Console.WriteLine("  (no DISPLAY: the window rows need xvfb-run)"); return 0; }
+        var floorPeak = new List<double>();
+        for (int i = 0; i < runs; i++) floorPeak.Add(Child(self, "empty-window 300").peakMB);
+        Console.WriteLine($"  peak resident memory, an empty raylib window of 1600x900 (the floor: runtime, window, GL driver): {Figure(floorPeak, "MB")}");
         var kitchenPeak = new List<double>();
         for (int i = 0; i < runs; i++) kitchenPeak.Add(Child(self, "kitchen-window 50 1 600").peakMB);
         Console.WriteLine($"  peak resident memory, window, busy kitchen: {Figure(kitchenPeak, "MB")}");

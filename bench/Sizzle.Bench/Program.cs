@@ -13,6 +13,8 @@
 //       step and draw walk, order generation, recipe-pool building); see MicroBench.
 //   process [runs]: whole-process figures over fresh processes, min and median (level simulation
 //       ratio, peak resident memory headless and in the window, start to first frame); see ProcessBench.
+//   empty-window [frames]: a bare raylib window clearing itself, nothing of ours drawn: the floor
+//       under the window's memory figures on this machine (runtime, window, GL driver).
 // The window modes submit quads as the renderer does by default; SIZZLE_BENCH_QUADS=vertices or
 // =drawtexturepro picks the way to compare them.
 // Usage: dotnet run -c Release --project bench/Sizzle.Bench -- micro | process | headless | window | kitchen | kitchen-window
@@ -29,6 +31,7 @@ if (mode == "micro") return Sizzle.Bench.MicroBench.Run(args[1..]);
 if (mode == "process") return Sizzle.Bench.ProcessBench.Run(Arg(1, 5));
 if (mode == "window") return Sizzle.Bench.WindowBench.Run(Arg(1, 500), Arg(2, 100), Arg(3, 600));
 if (mode == "kitchen") return Sizzle.Bench.KitchenBench.RunHeadless(Arg(1, 50), Arg(2, 1), Arg(3, 1));
+if (mode == "empty-window") return Sizzle.Bench.WindowBench.RunEmpty(Arg(1, 300));
 if (mode == "kitchen-window") return Sizzle.Bench.KitchenBench.RunWindow(Arg(1, 50), Arg(2, 1), Arg(3, 1200));
 
 int objects = Arg(1, 2000);

@@ -10,6 +10,22 @@ namespace Sizzle.Bench;
 
 public static class WindowBench
 {
+    /// <summary>A bare raylib window of the game's size that only clears itself: what the runtime,
+    /// the window and the GL driver take before the game draws anything.</summary>
+    public static int RunEmpty(int frames)
+    {
+        Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+        Raylib_cs.Raylib.InitWindow(1600, 900, "Sizzle benchmark (empty)");
+        for (int i = 0; i < frames && !Raylib_cs.Raylib.WindowShouldClose(); i++)
+        {
+            Raylib_cs.Raylib.BeginDrawing();
+            Raylib_cs.Raylib.ClearBackground(RaylibBackend.Background);
+            Raylib_cs.Raylib.EndDrawing();
+        }
+        Raylib_cs.Raylib.CloseWindow();
+        return 0;
+    }
+
     public static int Run(int sprites, int labels, int frames)
     {
         Runtime.Reset();

@@ -17,13 +17,17 @@ internal sealed class PageTextures
     readonly bool[] failed;
     readonly Func<bool> mipmaps;
     readonly string what;
+    readonly PixelFormat format;
 
     /// <summary>Pages decoded at once while a scene's pages load.</summary>
     const int DecodesAhead = 3;
 
     /// <param name="what">"sprite" or "font", for the log.</param>
-    public PageTextures(int count, Func<int, string> pathOf, Func<int, (int, int)> sizeOf, Func<bool> mipmaps, string what)
+    /// <param name="format">What the pages are kept as on the GPU.</param>
+    public PageTextures(int count, Func<int, string> pathOf, Func<int, (int, int)> sizeOf, Func<bool> mipmaps, string what,
+        PixelFormat format = PixelFormat.UncompressedR8G8B8A8)
     {
+        this.format = format;
         this.pathOf = pathOf;
         this.sizeOf = sizeOf;
         loaded = new Texture2D?[count];
@@ -40,7 +44,8 @@ internal sealed class PageTextures
 
     /// <summary>The page's texture, loading it now when it is not on the GPU; false when the page
     /// does not exist or its file cannot be used (reported once).</summary>
-    public bool TryGet(int page, out Texture2D texture)
+    /// <param name="announce">Log the load (off for pages that come and go with the view).</param>
+    public bool TryGet(int page, out Texture2D texture, bool announce = true)
     {
         texture = default;
         if ((uint)page >= (uint)loaded.Length) return false;
@@ -48,7 +53,7 @@ internal sealed class PageTextures
         // Not wanted by the open scene: a sprite picked at run time. Decode and upload it now.
         if (failed[page] || !Load(page)) return false;
         GpuTextures.ReleaseFreedMemory();
-        Log.Info($"{what} page {pathOf(page)} loaded when first drawn from");
+        if (announce) Log.Info($"{what} page {pathOf(page)} loaded when first drawn from");
         texture = loaded[page]!.Value;
         return true;
     }
@@ -61,7 +66,8 @@ internal sealed class PageTextures
             if ((uint)p >= (uint)loaded.Length || loaded[p] is not null || failed[p] || decoding[p] is not null) continue;
             string path = pathOf(p);
             var (w, h) = sizeOf(p);
-            decoding[p] = Task.Run(() => GpuTextures.TryDecodePage(path, w, h, out var image, out string error)
+            var wantedFormat = format;
+            decoding[p] = Task.Run(() => GpuTextures.TryDecodePage(path, w, h, wantedFormat, out var image, out string error)
                 ? new Decoded(image, "") : new Decoded(null, error));
         }
     }
@@ -100,6 +106,19 @@ internal sealed class PageTextures
             if (decoding[p] is { } task && task.GetAwaiter().GetResult().Image is { } image) Raylib.UnloadImage(image);
             decoding[p] = null;
         }
+    }
+
+    /// <summary>Frees the page's texture, or its finished decode; false when it held neither.</summary>
+    public bool Release(int page)
+    {
+        if (loaded[page] is not null) { Free(page); return true; }
+        if (decoding[page] is { IsCompleted: true } task)
+        {
+            if (task.Result.Image is { } image) Raylib.UnloadImage(image);
+            decoding[page] = null;
+            return true;
+        }
+        return false;
     }
 
     void Free(int page)

@@ -4,9 +4,9 @@
 //   RaylibRenderer  – IRenderer: sprites, shapes, text and clips drawn into the canvas render texture;
 //   Letterbox, KeyMap, GpuTextures, PageTextures – the fit of canvas into window, key table, texture
 //   upload, the baked pages kept on the GPU for the open scene.
-// The game draws on a fixed 1920x1080 canvas: a render texture the window shows scaled to fit,
-// centred, with black bars (a window of exactly that size is drawn into directly). Mouse
-// positions are mapped back into canvas units. Drawing blends premultiplied alpha throughout.
+// The game draws on a fixed 1920x1080 canvas, which the window shows scaled to fit, centred, with
+// black bars: drawn straight into the window through a scaling matrix (or, optionally, into a
+// render texture that is then copied scaled). Mouse positions are mapped back into canvas units. Drawing blends premultiplied alpha throughout.
 // Frame cap: raylib's SetTargetFPS (VSync off), following Time.TargetFrameRate.
 using System.Numerics;
 using Raylib_cs;
@@ -30,8 +30,8 @@ public sealed record RaylibWindowOptions
     /// time (about 14 ms a frame at 1920x1080 under Mesa's software GL) and change nothing seen.</summary>
     public bool Msaa { get; init; }
     public bool Resizable { get; init; } = true;
-    /// <summary>Draw straight into the window while it is exactly the canvas size, instead of into
-    /// the canvas texture and copying it (screenshots then draw the scene once more).</summary>
+    /// <summary>Draw straight into the window, scaled to fit, instead of into the canvas texture
+    /// and copying that (screenshots then draw the scene once more, into the canvas).</summary>
     public bool DrawDirect { get; init; } = true;
     public static RaylibWindowOptions Default { get; } = new();
 }
@@ -75,8 +75,8 @@ public sealed class RaylibBackend : IHostBackend
     public RaylibRenderer Renderer => renderer;
 
     /// <summary>True once the canvas render texture exists: it is made the first time a frame is
-    /// drawn letterboxed or a screenshot is taken, so a canvas-sized window drawn into directly
-    /// never holds its colour and depth buffers (about 16 MB, in system memory under software GL).</summary>
+    /// drawn through it or a screenshot is taken, so a window drawn into directly never holds its
+    /// colour and depth buffers (about 16 MB, in system memory under software GL).</summary>
     public bool HasCanvasTexture => hasCanvas;
 
     RenderTexture2D Canvas()
@@ -217,46 +217,58 @@ public sealed class RaylibBackend : IHostBackend
         input.SetPointerHeld(held);
     }
 
-    /// <summary>Draws the frame. A window of exactly the canvas size is drawn into directly;
-    /// any other size gets the canvas render texture scaled to fit with black bars.</summary>
+    /// <summary>Draws the frame straight into the window: canvas units scaled to fit, centred, with
+    /// black bars on the long side. Without <see cref="RaylibWindowOptions.DrawDirect"/> (or on a
+    /// display whose pixels are not the window's units) the scene goes into the canvas render
+    /// texture first, which is then drawn scaled to fit.</summary>
     public void Render(Runtime runtime)
     {
         if (closed) return;
         int sw = Raylib.GetScreenWidth(), sh = Raylib.GetScreenHeight();
-        bool direct = drawDirect && sw == CanvasW && sh == CanvasH
-                      && Raylib.GetRenderWidth() == CanvasW && Raylib.GetRenderHeight() == CanvasH;
+        var box = Letterbox.Fit(sw, sh);
+        bool bars = box.X > 0 || box.Y > 0 || box.Width < sw || box.Height < sh;
+        bool direct = drawDirect && Raylib.GetRenderWidth() == sw && Raylib.GetRenderHeight() == sh;
         if (direct)
         {
-            // Saves a canvas clear and a full-screen copy per frame (about 3 ms under software GL).
+            // No canvas texture: saves its colour and depth buffers (about 16 MB, in system memory
+            // under software GL) and a full-window copy every frame.
             Raylib.BeginDrawing();
-            DrawScene();
+            if (bars) Raylib.ClearBackground(RlColor.Black);
+            Rlgl.PushMatrix();
+            Rlgl.Translatef(box.X, box.Y, 0);
+            Rlgl.Scalef(box.Scale, box.Scale, 1);
+            DrawScene(box, bars);
+            Rlgl.PopMatrix();
             Raylib.EndDrawing();
             canvasCurrent = false;
             return;
         }
         Raylib.BeginTextureMode(Canvas());
-        DrawScene();
+        DrawScene(CanvasUnits, clipToCanvas: false);
         Raylib.EndTextureMode();
         canvasCurrent = true;
 
-        var box = Letterbox.Fit(sw, sh);
         Raylib.BeginDrawing();
         // Black bars only where the canvas does not cover the window.
-        if (box.X > 0 || box.Y > 0 || box.Width < sw || box.Height < sh) Raylib.ClearBackground(RlColor.Black);
+        if (bars) Raylib.ClearBackground(RlColor.Black);
         // Render textures are stored bottom-up: a negative source height turns the canvas upright.
         Raylib.DrawTexturePro(canvas.Texture, new Rectangle(0, 0, CanvasW, -CanvasH),
             new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0, RlColor.White);
         Raylib.EndDrawing();
     }
 
-    /// <summary>Clears to the background and draws every graphic, into whatever target is bound
-    /// (the canvas texture or a canvas-sized window: both map canvas units 1:1).</summary>
-    void DrawScene()
+    static readonly Letterbox CanvasUnits = new(0, 0, CanvasW, CanvasH, 1);
+
+    /// <summary>Fills the canvas with the background and draws every graphic into whatever target is
+    /// bound, whose pixels the canvas occupies as <paramref name="into"/> says (the matrix already
+    /// maps canvas units there).</summary>
+    void DrawScene(Letterbox into, bool clipToCanvas)
     {
-        Raylib.ClearBackground(Background);
+        if (clipToCanvas) Raylib.DrawRectangle(0, 0, CanvasW, CanvasH, Background);
+        else Raylib.ClearBackground(Background);
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        renderer.BeginCanvas();
+        renderer.BeginCanvas(into, clipToCanvas);
         try
         {
             DrawWalker.DrawAll(renderer);
@@ -285,7 +297,7 @@ public sealed class RaylibBackend : IHostBackend
             {
                 // The last frame went straight to the window: draw the scene again into the canvas.
                 Raylib.BeginTextureMode(Canvas());
-                DrawScene();
+                DrawScene(CanvasUnits, clipToCanvas: false);
                 Raylib.EndTextureMode();
                 canvasCurrent = true;
             }

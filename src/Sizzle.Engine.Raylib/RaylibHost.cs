@@ -17,6 +17,7 @@ public static class RaylibHost
     /// </summary>
     public static RaylibBackend Create(string title, string? bakedFolder = null, RaylibWindowOptions? window = null)
     {
+        GpuTextures.MapLargeBuffers();
         // The tables are read and the first pages decoded while the window opens.
         var loading = Task.Run(() =>
         {

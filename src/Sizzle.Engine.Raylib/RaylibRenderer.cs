@@ -70,6 +70,7 @@ public sealed class RaylibRenderer : IRenderer
     bool warnedUnbalancedClip;
 
     readonly PageTextures spritePages;
+    readonly StreamedPages streamedPages;
     readonly PageTextures fontPages;
     string scene = "";
     uint whiteTexture;
@@ -98,16 +99,21 @@ public sealed class RaylibRenderer : IRenderer
         for (int cp = 0; cp < latinGlyphs.Length; cp++) latinGlyphs[cp] = font.GetGlyph(cp);
         halfLeading = Math.Max(0, (font.LineHeight - font.Ascent - font.Descent) / 2);
         spritePages = new PageTextures(atlas.Pages.Count, atlas.PagePath, p => (atlas.Pages[p].Width, atlas.Pages[p].Height), () => SpriteMipmaps, "sprite");
-        fontPages = new PageTextures(font.Pages.Count, font.PagePath, p => (font.Pages[p].Width, font.Pages[p].Height), () => FontMipmaps, "font");
+        streamedPages = new StreamedPages(atlas, spritePages);
+        fontPages = new PageTextures(font.Pages.Count, font.PagePath, p => (font.Pages[p].Width, font.Pages[p].Height), () => FontMipmaps, "font",
+            PixelFormat.UncompressedGrayAlpha);
     }
 
-    /// <summary>Starts decoding the pages every scene needs (font and shared sprites) on worker
-    /// threads, so that opening the window and decoding overlap; the upload then only copies.</summary>
+    /// <summary>Starts decoding the pages every scene needs (the font's first page and the shared
+    /// sprites) on worker threads, so that opening the window and decoding overlap; the upload then
+    /// only copies. The font's other pages (other scripts) load when a glyph on them is first drawn.</summary>
     public void PrefetchPages()
     {
-        fontPages.Prefetch(Enumerable.Range(0, font.Pages.Count));
+        fontPages.Prefetch(FirstFontPage);
         spritePages.Prefetch(atlas.SharedPages);
     }
+
+    IReadOnlySet<int> FirstFontPage => font.Pages.Count > 0 ? new HashSet<int> { 0 } : new HashSet<int>();
 
     public SpriteIndex Atlas => atlas;
     public FontAtlas Font => font;
@@ -133,8 +139,8 @@ public sealed class RaylibRenderer : IRenderer
     {
         if (uploaded) return;
         var watch = System.Diagnostics.Stopwatch.StartNew();
-        fontPages.LoadAll();
-        spritePages.Keep(atlas.PagesFor(scene));
+        fontPages.Keep(FirstFontPage);
+        spritePages.Keep(streamedPages.LoadedWithScene(atlas.PagesFor(scene)));
         Log.Info($"renderer: {fontPages.LoadedCount} font and {spritePages.LoadedCount} sprite pages uploaded in {watch.ElapsedMilliseconds} ms");
         whiteTexture = Rlgl.GetTextureIdDefault();
         discTexture = GpuTextures.UploadDisc(DiscSize, DiscRadius);
@@ -151,27 +157,40 @@ public sealed class RaylibRenderer : IRenderer
     }
 
     /// <summary>Keeps on the GPU the sprite pages <paramref name="sceneName"/> draws from (the shared
-    /// ones and its own) and frees the others. Pages of sprites picked at run time load when first drawn.</summary>
+    /// ones and its own) and frees the others. Pages of sprites picked at run time load when first
+    /// drawn; pages of one large picture come and go with the view (<see cref="StreamedPages"/>).</summary>
     public void ShowScene(string sceneName)
     {
         scene = sceneName;
         if (!uploaded) return;
         var watch = System.Diagnostics.Stopwatch.StartNew();
-        var (added, freed) = spritePages.Keep(atlas.PagesFor(sceneName));
+        var (added, freed) = spritePages.Keep(streamedPages.LoadedWithScene(atlas.PagesFor(sceneName)));
         Log.Info($"renderer: scene {sceneName} keeps {spritePages.LoadedCount} of {spritePages.Count} sprite pages on the GPU (loaded {added}, freed {freed}) in {watch.ElapsedMilliseconds} ms");
     }
 
     /// <summary>Sprite pages on the GPU now.</summary>
     public int LoadedSpritePages => spritePages.LoadedCount;
 
-    internal void BeginCanvas()
+    /// <summary>Where canvas units land in the render target: the identity for the canvas texture
+    /// or a canvas-sized window, the letterbox for a window drawn into directly at another size.
+    /// Clips turn into target pixels through it; the vertices through raylib's matrix.</summary>
+    Letterbox target = new(0, 0, CanvasSize.Width, CanvasSize.Height, 1);
+    bool clipToCanvas;
+
+    internal void BeginCanvas() => BeginCanvas(new Letterbox(0, 0, CanvasSize.Width, CanvasSize.Height, 1), false);
+
+    /// <param name="clipToCanvas">Keep every draw inside the canvas rectangle (a window with bars).</param>
+    internal void BeginCanvas(Letterbox into, bool clipToCanvas)
     {
+        target = into;
+        this.clipToCanvas = clipToCanvas;
         clipDepth = 0;
         stats = default;
         lastTexture = 0;
         runOpen = false;
         colorKnown = false;
         canvasStarted = System.Diagnostics.Stopwatch.GetTimestamp();
+        if (clipToCanvas) ApplyScissor(CanvasRect);
     }
 
     /// <summary>Counts a texture switch (each one starts a new draw call in the batch).</summary>
@@ -261,8 +280,11 @@ public sealed class RaylibRenderer : IRenderer
             if (!warnedUnbalancedClip) Log.Warn($"renderer: {clipDepth} clip(s) still pushed at the end of the frame; cleared");
             warnedUnbalancedClip = true;
             clipDepth = 0;
-            if (uploaded) Raylib.EndScissorMode();
+            if (uploaded && !clipToCanvas) Raylib.EndScissorMode();
         }
+        if (clipToCanvas && uploaded) Raylib.EndScissorMode();
+        clipToCanvas = false;
+        if (uploaded) streamedPages.EndFrame();
         stats.SubmitTicks = System.Diagnostics.Stopwatch.GetTimestamp() - canvasStarted;
         lastStats = stats;
     }
@@ -349,8 +371,9 @@ public sealed class RaylibRenderer : IRenderer
             h = y1 - y0;
         }
         if (w <= 0 || h <= 0) return;
+        if (streamedPages.IsStreamed(info.Page) && !streamedPages.OnCanvas(info.Page, new RectF(x0, y0, w, h), rotated)) return;
 
-        if (!spritePages.TryGet(info.Page, out var tex))
+        if (!spritePages.TryGet(info.Page, out var tex, announce: !streamedPages.IsStreamed(info.Page)))
         {
             DrawMissing(rect);
             return;
@@ -748,8 +771,9 @@ public sealed class RaylibRenderer : IRenderer
         if (!uploaded) return;
         EndRun();
         stats.ClipChanges++;
-        if (clipDepth == 0) Raylib.EndScissorMode();
-        else ApplyScissor(clipStack[clipDepth - 1]);
+        if (clipDepth > 0) ApplyScissor(clipStack[clipDepth - 1]);
+        else if (clipToCanvas) ApplyScissor(CanvasRect);
+        else Raylib.EndScissorMode();
     }
 
     void ApplyScissor(RectF clip)
@@ -757,9 +781,9 @@ public sealed class RaylibRenderer : IRenderer
         if (!uploaded) return;
         EndRun();
         stats.ClipChanges++;
-        // Inside the render texture raylib flips y by the texture height, so canvas coordinates go in as they are.
-        int x0 = (int)MathF.Round(clip.X), y0 = (int)MathF.Round(clip.Y);
-        int x1 = (int)MathF.Round(clip.Right), y1 = (int)MathF.Round(clip.Bottom);
+        // Target pixels, top-down: raylib flips y itself (by the texture or the window height).
+        int x0 = (int)MathF.Round(target.X + clip.X * target.Scale), y0 = (int)MathF.Round(target.Y + clip.Y * target.Scale);
+        int x1 = (int)MathF.Round(target.X + clip.Right * target.Scale), y1 = (int)MathF.Round(target.Y + clip.Bottom * target.Scale);
         Raylib.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
     }
 

@@ -128,6 +128,19 @@ public class FontAtlasTests(BakedSubsetFont baked) : IClassFixture<BakedSubsetFo
         Assert.Contains(atlas.Glyphs.Values, g => g.Page == atlas.Pages.Count - 1 && g.Width > 0);
     }
 
+    [Fact]
+    public void Each_script_has_pages_of_its_own_with_latin_first()
+    {
+        // A window in one language then uploads only its scripts' pages.
+        int PageOf(string ch) => font.Glyphs[char.ConvertToUtf32(ch, 0)].Page;
+        Assert.All(new[] { "A", "é", "ß", "★", "€", "0", "?" }, ch => Assert.Equal(0, PageOf(ch)));
+        Assert.NotEqual(0, PageOf("한"));
+        Assert.NotEqual(0, PageOf("あ"));
+        Assert.NotEqual(PageOf("한"), PageOf("あ"));
+        Assert.Equal(PageOf("あ"), PageOf("中"));
+        Assert.Equal(3, font.Pages.Count);
+    }
+
     public static TheoryData<string, Func<TempDir, string>> BadFonts => new()
     {
         { "missing file", dir => dir.Sub("nope.otf") },

@@ -151,6 +151,26 @@ public class SpriteAtlasTests
     }
 
     [Fact]
+    public void A_sprite_that_asks_for_a_page_of_its_own_gets_one_whatever_its_size()
+    {
+        // A look shown one of several at a time: its page can then be loaded only while it shows.
+        using var art = new TempDir();
+        art.Write("w/house_open.svg", SvgText.Rect(40, 40, extra: "data-page=\"own\""));
+        art.Write("w/house_shut.svg", SvgText.Rect(40, 40, extra: "data-page=\"own\""));
+        art.Write("w/tree.svg", SvgText.Rect(40, 40));
+        art.Write("w/bush.svg", SvgText.Rect(40, 40, extra: "data-page=\"mine\""));
+        using var log = new LogCapture();
+        var index = AtlasBuilder.Bake(art.Path).Index;
+
+        int open = index.Get("w/house_open").Page, shut = index.Get("w/house_shut").Page;
+        Assert.NotEqual(open, shut);
+        Assert.Single(index.Sprites.Values, s => s.Page == open);
+        Assert.Single(index.Sprites.Values, s => s.Page == shut);
+        Assert.Equal(index.Get("w/tree").Page, index.Get("w/bush").Page);
+        Assert.Contains(log.Problems, p => p.Contains("w/bush") || p.Contains("data-page"));
+    }
+
+    [Fact]
     public void A_broken_svg_becomes_a_placeholder_sprite_and_stays_one_in_the_written_index()
     {
         using var art = new TempDir();

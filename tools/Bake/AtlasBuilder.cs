@@ -116,7 +116,7 @@ public static class AtlasBuilder
             string name = all[i].Name;
             long area = (long)all[i].Image.Width * all[i].Image.Height;
             var sceneGroup = usage?.GroupOf(name);
-            bool own = area >= ownArea || (usage is not null && sceneGroup is null && area >= sharedOwnArea);
+            bool own = all[i].OwnPage || area >= ownArea || (usage is not null && sceneGroup is null && area >= sharedOwnArea);
             string group = own ? "own:" + name : sceneGroup?.Name ?? SharedGroup;
             if (!groups.TryGetValue(group, out var list)) groups[group] = list = [];
             list.Add(i);
@@ -174,7 +174,7 @@ public static class AtlasBuilder
         return new BakedAtlas(index, pages, problems);
     }
 
-    sealed record Baked(string Name, RasterImage Image, float Width, float Height, Vector2 Pivot, SliceBorder Slice, string? Problem);
+    sealed record Baked(string Name, RasterImage Image, float Width, float Height, Vector2 Pivot, SliceBorder Slice, string? Problem, bool OwnPage = false);
 
     static Baked Render(SpriteEntry e, float scale, AtlasOptions options, int limit)
     {
@@ -203,7 +203,7 @@ public static class AtlasBuilder
                 Log.Error($"sprite {e.FilePath}: {error}; drawing a placeholder");
             }
         }
-        return new Baked(e.Name, image, e.Width, e.Height, e.Pivot, e.Slice, problem);
+        return new Baked(e.Name, image, e.Width, e.Height, e.Pivot, e.Slice, problem, e.OwnPage);
     }
 
     /// <summary>A file name part for a group: letters, digits, '-' and '_' kept, the rest '_'.</summary>

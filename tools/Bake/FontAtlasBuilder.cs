@@ -181,7 +181,7 @@ public static class FontAtlasBuilder
             boxes[i] = (x0, y0, Math.Min(limit, x1 - x0), Math.Min(limit, y1 - y0));
         }
 
-        var packed = SkylinePacker.Pack(boxes.Select(b => (b.W, b.H)).ToArray(), options.MaxPageSize, options.Padding);
+        var packed = PackByScript(present, boxes, options);
         var pages = new List<FontPage>();
         var glyphs = new GlyphInfo[ids.Count];
         using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true, Style = SKPaintStyle.Fill };
@@ -215,6 +215,36 @@ public static class FontAtlasBuilder
         if (options.ReportMissing) ReportMissing(fontPath, missing);
         Log.Info($"font {fontPath}: baked {glyphs.Length} glyphs at {pixelSize} px into {pages.Count} page(s)");
         return new BakedFont(new FontAtlas(fontPath, pixelSize, ascent, descent, lineHeight, PageInfos(pages), glyphs, missing, isFallback: false), pages);
+    }
+
+    /// <summary>The script group of a character: pages hold one group each, so a window showing
+    /// one language uploads only the pages of its scripts (0: Latin, Greek, Cyrillic, digits,
+    /// punctuation and symbols; 1: Hangul; 2: kana, CJK ideographs and full-width forms).</summary>
+    public static int ScriptGroup(int cp) => cp switch
+    {
+        >= 0x1100 and <= 0x11FF or >= 0x3130 and <= 0x318F or >= 0xA960 and <= 0xA97F or >= 0xAC00 and <= 0xD7FF => 1,
+        >= 0x2E80 and <= 0x312F or >= 0x3190 and <= 0x9FFF or >= 0xF900 and <= 0xFAFF or >= 0xFE30 and <= 0xFE4F
+            or >= 0xFF00 and <= 0xFFEF or >= 0x20000 => 2,
+        _ => 0,
+    };
+
+    /// <summary>Packs each script group onto its own pages, the groups in order; the result reads
+    /// like one packing of every glyph.</summary>
+    static (List<PackedRect> Rects, List<(int Width, int Height)> Pages) PackByScript(
+        List<int> codepoints, (int X0, int Y0, int W, int H)[] boxes, FontBakeOptions options)
+    {
+        var rects = new PackedRect[boxes.Length];
+        var pages = new List<(int, int)>();
+        foreach (var group in Enumerable.Range(0, boxes.Length).GroupBy(i => ScriptGroup(codepoints[i])).OrderBy(g => g.Key))
+        {
+            int[] members = [.. group];
+            var packed = SkylinePacker.Pack(members.Select(i => (boxes[i].W, boxes[i].H)).ToArray(), options.MaxPageSize, options.Padding);
+            for (int k = 0; k < members.Length; k++)
+                rects[members[k]] = packed.Rects[k] with { Page = packed.Rects[k].Page + pages.Count };
+            pages.AddRange(packed.Pages);
+        }
+        if (pages.Count == 0) pages.AddRange(SkylinePacker.Pack([], options.MaxPageSize, options.Padding).Pages);
+        return ([.. rects], pages);
     }
 
     static byte[] CopyAlpha(SKBitmap bitmap)

@@ -10,7 +10,7 @@ namespace Sizzle.Bake;
 /// <summary>One SVG of the art folder as described by its root element.</summary>
 /// <param name="Name">Path relative to the art folder, '/'-separated, without ".svg".</param>
 /// <param name="Error">Why the file could not be read (then the size is the fallback size); null when fine.</param>
-public sealed record SpriteEntry(string Name, string FilePath, float Width, float Height, SliceBorder Slice, Vector2 Pivot, string? Error)
+public sealed record SpriteEntry(string Name, string FilePath, float Width, float Height, SliceBorder Slice, Vector2 Pivot, string? Error, bool OwnPage = false)
 {
     public Vector2 Size => new(Width, Height);
 }
@@ -50,7 +50,7 @@ public sealed class SpriteCatalog
             var warnings = new List<string>();
             if (SvgHeader.TryRead(path, out var h, out string error, warnings))
             {
-                entries.Add(new SpriteEntry(name, path, h.Width, h.Height, h.Slice, h.Pivot, null));
+                entries.Add(new SpriteEntry(name, path, h.Width, h.Height, h.Slice, h.Pivot, null, h.OwnPage));
             }
             else
             {

@@ -10,9 +10,11 @@ namespace Sizzle.Bake;
 /// <summary>
 /// Root attributes of a sprite SVG. <c>data-slice="l t r b"</c> (or one value for all four
 /// sides) marks a 9-slice border; <c>data-pivot="x y"</c> gives the pivot as fractions of the
-/// size (default the centre).
+/// size (default the centre). <c>data-page="own"</c> asks for a page of its own whatever the
+/// size: a picture shown one of several at a time (a building in each of its states) is then
+/// loaded only while it is in view.
 /// </summary>
-public sealed record SvgHeader(float Width, float Height, SliceBorder Slice, Vector2 Pivot)
+public sealed record SvgHeader(float Width, float Height, SliceBorder Slice, Vector2 Pivot, bool OwnPage = false)
 {
     public static readonly Vector2 DefaultPivot = new(0.5f, 0.5f);
 
@@ -64,10 +66,15 @@ public sealed record SvgHeader(float Width, float Height, SliceBorder Slice, Vec
                 error = $"root element is <{reader.LocalName}>, not <svg>";
                 return false;
             }
-            return FromAttributes(
-                reader.GetAttribute("width"), reader.GetAttribute("height"), reader.GetAttribute("viewBox"),
-                reader.GetAttribute("data-slice"), reader.GetAttribute("data-pivot"),
-                out header, out error, warnings);
+            string? page = reader.GetAttribute("data-page");
+            if (!FromAttributes(
+                    reader.GetAttribute("width"), reader.GetAttribute("height"), reader.GetAttribute("viewBox"),
+                    reader.GetAttribute("data-slice"), reader.GetAttribute("data-pivot"),
+                    out header, out error, warnings))
+                return false;
+            if (page == "own") header = header with { OwnPage = true };
+            else if (page is not null) warnings?.Add($"data-page \"{page}\" is not \"own\"; ignored");
+            return true;
         }
         catch (XmlException e)
         {

@@ -24,12 +24,14 @@ ROOT = pathlib.Path(__file__).resolve().parents[2]
 HERE = pathlib.Path(__file__).parent
 PROJECT = ROOT / "tools/Autoplay"
 DEFAULT_SEEDS = [1234, 4321, 77, 999, 2024]
+# The world of each restaurant outside world 1.
+WORLD_OF = {"espetos": 2}
 
 
 def play(restaurant, seed, pace, tier=None):
     """The autoplay command's results for one restaurant, seed and pace, one dict per level tier."""
     command = ["dotnet", "run", "--no-build", "-c", "Release", "--project", str(PROJECT), "--",
-               "--world", "1", "--restaurant", restaurant, "--pace", pace, "--seed", str(seed), "--json"]
+               "--world", str(WORLD_OF.get(restaurant, 1)), "--restaurant", restaurant, "--pace", pace, "--seed", str(seed), "--json"]
     if tier:
         command += ["--tier", str(tier)]
     out = subprocess.run(command, cwd=ROOT, capture_output=True, text=True)

@@ -101,6 +101,9 @@ public sealed class ShopDefinition
     public ShopItems completionGate;
     /// <summary>Log line written when the shop completes; empty writes none.</summary>
     public string completionLog = "";
+    /// <summary>The shop completes once every item is owned and at its cap (a locked item counts as
+    /// still to upgrade), instead of through <see cref="completionGate"/>.</summary>
+    public bool completeWhenAllCapped;
 
     /// <summary>The level number a GameConstants unlock constant holds; null when there is no such constant.</summary>
     public static int? UnlockNumber(string constantName) =>

@@ -218,7 +218,8 @@ public class ShopManager
 
     /// <summary>
     /// Walks the recommendation chain: the first test that holds marks its item. When none holds
-    /// and the gate item is open, the shop completes the first time: its flag is set for good and
+    /// and the gate item is open (or, for a shop that completes when all is capped, every item is
+    /// owned and at its cap), the shop completes the first time: its flag is set for good and
     /// <see cref="OnShopComplete"/> is raised.
     /// </summary>
     public virtual void UpdateRecommened()
@@ -231,13 +232,21 @@ public class ShopManager
             Frame?.SetRecommended(test.item);
             return;
         }
-        if (Definition.completionGate == ShopItems.None) return;
-        if (ItemBlock(Definition.completionGate) < PlayerData.GetLastLevelUnlock() && !levels.Complete)
+        if (Definition.completeWhenAllCapped)
         {
-            if (Definition.completionLog.Length > 0) Log.Info(Definition.completionLog);
-            levels.Complete = true;
-            ShopComplete();
+            if (!levels.Complete && Definition.items.All(r => !CanUpgradeItem(r.item))) Complete();
+            return;
         }
+        if (Definition.completionGate == ShopItems.None) return;
+        if (ItemBlock(Definition.completionGate) < PlayerData.GetLastLevelUnlock() && !levels.Complete) Complete();
+    }
+
+    /// <summary>The first completion: the flag is set for good and <see cref="OnShopComplete"/> is raised.</summary>
+    void Complete()
+    {
+        if (Definition.completionLog.Length > 0) Log.Info(Definition.completionLog);
+        levels.Complete = true;
+        ShopComplete();
     }
 
     bool Holds(RecommendationTest test)

@@ -19,8 +19,10 @@ out = Output(__file__)
 INK = "#4A2C1A"
 
 
-def write(name, width, height, comment, body, defs=""):
-    text = (f'<svg xmlns="http://www.w3.org/2000/svg" width="{width}" height="{height}" viewBox="0 0 {width} {height}">\n'
+def write(name, width, height, comment, body, defs="", own_page=False):
+    # own_page: one of several looks shown one at a time; its own page is loaded only while in view.
+    page = ' data-page="own"' if own_page else ""
+    text = (f'<svg xmlns="http://www.w3.org/2000/svg" width="{width}" height="{height}" viewBox="0 0 {width} {height}"{page}>\n'
             f"  <!-- {comment} -->\n")
     if defs:
         text += f"  <defs>\n{defs}  </defs>\n"
@@ -482,7 +484,7 @@ def building(design):
                                    for x, y in ((70, 120), (590, 150), (120, 40), (540, 60), (610, 420))))
         looks = {"open": "open", "locked": "locked, under construction",
                  "unlockable": "locked but ready to open: every earlier star is won"}
-        write(f"{key}_{look}", 640, 512, f"World map building: {theme}, {looks[look]}.", body, defs)
+        write(f"{key}_{look}", 640, 512, f"World map building: {theme}, {looks[look]}.", body, defs, own_page=True)
 
 
 def main():

@@ -60,13 +60,32 @@ public sealed class Song
         for (int t = 0; t < Tracks.Count; t++) CollectTrack(b, Tracks[t], (uint)(t + 1), chordBars, events);
 
         // A note with the same instrument, pitch, length, pan and variant sounds the same each time:
-        // each distinct one is made once (in parallel), then mixed in at every place with its own level.
+        // each distinct one is made once, then mixed in at every place with its own level. They are
+        // made a few at a time (in parallel) on pooled buffers that go back as soon as they are
+        // mixed, so a song never holds more than a handful of notes besides its mix.
         var distinct = new Dictionary<NoteKey, int>();
-        foreach (var e in events) distinct.TryAdd(e.Key, distinct.Count);
+        var places = new List<List<NoteEvent>>();
+        foreach (var e in events)
+        {
+            if (!distinct.TryGetValue(e.Key, out int k)) { distinct.Add(e.Key, k = distinct.Count); places.Add([]); }
+            places[k].Add(e);
+        }
         var keys = distinct.Keys.ToArray();
-        var rendered = new float[keys.Length][];
-        Parallel.For(0, keys.Length, i => rendered[i] = RenderNote(keys[i], b.SampleRate));
-        foreach (var e in events) b.MixFrames(rendered[distinct[e.Key]], e.Frame, e.Gain);
+        int batch = Math.Max(1, Environment.ProcessorCount);
+        var notes = new SoundBuilder[batch];
+        var audible = new int[batch];
+        for (int start = 0; start < keys.Length; start += batch)
+        {
+            int n = Math.Min(batch, keys.Length - start);
+            Parallel.For(0, n, j => (notes[j], audible[j]) = RenderNote(keys[start + j], b.SampleRate));
+            for (int j = 0; j < n; j++)
+            {
+                var frames = notes[j].Samples[..(audible[j] * 2)];
+                foreach (var e in places[start + j]) b.MixFrames(frames, e.Frame, e.Gain);
+                notes[j].ReturnBuffer();
+                notes[j] = null!;
+            }
+        }
 
         if (normalize) b.Normalize(Level);
         return b.ToClip(Name);
@@ -75,12 +94,13 @@ public sealed class Song
     readonly record struct NoteKey(Instrument Instrument, float Frequency, int GateSamples, float Pan, uint Variant);
     readonly record struct NoteEvent(NoteKey Key, int Frame, float Gain);
 
-    static float[] RenderNote(NoteKey key, int sampleRate)
+    /// <summary>One note on a scratch buffer, and how many of its frames are audible.</summary>
+    static (SoundBuilder Note, int AudibleFrames) RenderNote(NoteKey key, int sampleRate)
     {
         float gate = (float)key.GateSamples / sampleRate;
-        var note = new SoundBuilder(Math.Max(gate, 1.5f) + 0.8f, stereo: true, sampleRate: sampleRate);
+        var note = SoundBuilder.Scratch(Math.Max(gate, 1.5f) + 0.8f, stereo: true, sampleRate: sampleRate);
         Instruments.Play(note, key.Instrument, key.Frequency, 0, gate, 1f, key.Pan, key.Variant * 7919u + 1);
-        return note.Samples[..(note.AudibleFrames() * 2)].ToArray();
+        return (note, note.AudibleFrames());
     }
 
     static void AddNote(SoundBuilder b, List<NoteEvent> events, Instrument instrument, float frequency,

@@ -11,16 +11,40 @@ namespace Sizzle.Engine.Audio.Synth;
 public sealed class SoundBuilder
 {
     readonly float[] data;
+    /// <summary>Samples in use: all of <see cref="data"/>, or the front of a pooled buffer.</summary>
+    readonly int length;
+    readonly bool pooled;
 
     /// <summary>A buffer of the given seconds; stereo doubles the samples; loop wraps tails around.</summary>
     public SoundBuilder(float seconds, bool stereo = false, bool loop = false, int sampleRate = AudioClip.DefaultSampleRate)
+        : this(seconds, stereo, loop, sampleRate, pooled: false) { }
+
+    SoundBuilder(float seconds, bool stereo, bool loop, int sampleRate, bool pooled)
     {
         if (seconds <= 0) throw new ArgumentOutOfRangeException(nameof(seconds));
         SampleRate = sampleRate;
         Channels = stereo ? 2 : 1;
         Frames = Math.Max(1, (int)MathF.Round(seconds * sampleRate));
         Loop = loop;
-        data = new float[Frames * Channels];
+        length = Frames * Channels;
+        this.pooled = pooled;
+        if (pooled)
+        {
+            data = ArrayPool<float>.Shared.Rent(length);
+            Array.Clear(data, 0, length);
+        }
+        else data = new float[length];
+    }
+
+    /// <summary>A scratch builder on a pooled buffer, for a part made only to be mixed into another
+    /// build: hand it back with <see cref="ReturnBuffer"/> once mixed. Its clip is a copy.</summary>
+    public static SoundBuilder Scratch(float seconds, bool stereo = false, int sampleRate = AudioClip.DefaultSampleRate) =>
+        new(seconds, stereo, loop: false, sampleRate, pooled: true);
+
+    /// <summary>Gives a scratch builder's buffer back to the pool; the builder must not be used again.</summary>
+    public void ReturnBuffer()
+    {
+        if (pooled) ArrayPool<float>.Shared.Return(data);
     }
 
     public int SampleRate { get; }
@@ -28,7 +52,7 @@ public sealed class SoundBuilder
     public int Frames { get; }
     public bool Loop { get; }
     public float Seconds => (float)Frames / SampleRate;
-    public Span<float> Samples => data;
+    public Span<float> Samples => data.AsSpan(0, length);
 
     /// <summary>Frame index of a time in seconds.</summary>
     public int FrameAt(double seconds) => (int)Math.Round(seconds * SampleRate);
@@ -118,7 +142,7 @@ public sealed class SoundBuilder
     /// <summary>Frames up to the last one that is not silent.</summary>
     public int AudibleFrames(float threshold = 1e-5f)
     {
-        for (int i = data.Length - 1; i >= 0; i--)
+        for (int i = length - 1; i >= 0; i--)
             if (MathF.Abs(data[i]) > threshold) return i / Channels + 1;
         return 0;
     }
@@ -138,13 +162,13 @@ public sealed class SoundBuilder
         int i = 0;
         if (Vector.IsHardwareAccelerated)
         {
-            var vs = MemoryMarshal.Cast<float, Vector<float>>(data.AsSpan());
+            var vs = MemoryMarshal.Cast<float, Vector<float>>(data.AsSpan(0, length));
             var m = Vector<float>.Zero;
             foreach (var v in vs) m = Vector.Max(m, Vector.Abs(v));
             for (int k = 0; k < Vector<float>.Count; k++) p = Math.Max(p, m[k]);
             i = vs.Length * Vector<float>.Count;
         }
-        for (; i < data.Length; i++) p = Math.Max(p, MathF.Abs(data[i]));
+        for (; i < length; i++) p = Math.Max(p, MathF.Abs(data[i]));
         return p;
     }
 
@@ -158,12 +182,12 @@ public sealed class SoundBuilder
         int i = 0;
         if (Vector.IsHardwareAccelerated)
         {
-            var vs = MemoryMarshal.Cast<float, Vector<float>>(data.AsSpan());
+            var vs = MemoryMarshal.Cast<float, Vector<float>>(data.AsSpan(0, length));
             var vk = new Vector<float>(k);
             for (int j = 0; j < vs.Length; j++) vs[j] *= vk;
             i = vs.Length * Vector<float>.Count;
         }
-        for (; i < data.Length; i++) data[i] *= k;
+        for (; i < length; i++) data[i] *= k;
         return this;
     }
 
@@ -191,7 +215,7 @@ public sealed class SoundBuilder
         int i = 0;
         if (Vector.IsHardwareAccelerated)
         {
-            var vs = MemoryMarshal.Cast<float, Vector<float>>(data.AsSpan());
+            var vs = MemoryMarshal.Cast<float, Vector<float>>(data.AsSpan(0, length));
             var lo = new Vector<float>(-1f);
             var hi = new Vector<float>(1f);
             for (int j = 0; j < vs.Length; j++)
@@ -203,11 +227,11 @@ public sealed class SoundBuilder
             }
             i = vs.Length * Vector<float>.Count;
         }
-        for (; i < data.Length; i++)
+        for (; i < length; i++)
         {
             float v = data[i];
             data[i] = float.IsNaN(v) ? 0f : Math.Clamp(v, -1f, 1f);
         }
-        return new AudioClip(name, data, Channels, SampleRate);
+        return new AudioClip(name, pooled ? data.AsSpan(0, length).ToArray() : data, Channels, SampleRate);
     }
 }

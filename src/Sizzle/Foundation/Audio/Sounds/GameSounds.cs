@@ -46,6 +46,8 @@ public static class GameSounds
         ["egg_break"] = Effects.EggBreak,
         ["reward"] = Effects.Reward,
         ["achievement"] = Effects.Achievement,
+        ["sardine_stick"] = SeasideEffects.SardineStick,
+        ["lemon_squeeze"] = SeasideEffects.LemonSqueeze,
     };
 
     static readonly Dictionary<string, Func<AudioClip>> music = new(StringComparer.Ordinal)
