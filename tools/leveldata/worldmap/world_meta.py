@@ -481,7 +481,7 @@ CHARACTERS = [
 
 def map_children(levels):
     """The present and the characters in the map's world container (levels: (index, x, y) of every button)."""
-    children = []
+    children = decor_children(levels)
     px, py = _level_anchor(levels, constant("UNLOCK_LEVEL_COCKTAILS") - 1)
     children.append({"include": "UI/World/Present", "name": "Present",
                      "rect": {"anchorMin": [0, 0], "anchorMax": [0, 0], "pos": [px + 82, py - 70], "size": [170, 170]}})
@@ -492,6 +492,22 @@ def map_children(levels):
         cx, cy = _level_anchor(levels, index)
         children.append({"include": f"UI/World/{name}", "name": name,
                          "rect": {"anchorMin": [0, 0], "anchorMax": [0, 0], "pivot": [0.5, 1], "pos": [cx + 82, cy], "size": [220, 280]}})
+    return children
+
+
+# Decor figures of the map: the head chef strolling by the road (he turns round and hops now and then).
+DECOR = [(5, "tutorial/chef", 6.0, 11.0), (47, "tutorial/chef", 5.0, 9.0), (90, "tutorial/chef", 7.0, 12.0)]
+
+
+def decor_children(levels):
+    children = []
+    for n, (index, sprite, lo, hi) in enumerate(DECOR):
+        if index >= len(levels):
+            continue
+        x, y = _level_anchor(levels, index)
+        children.append(obj(f"Decor{n + 1}", rect(anchor=(0, 0), pivot=(0.5, 1), pos=(x + 82, y + 10), size=(150, 190)),
+                            [image(sprite, PreserveAspect=True),
+                             comp("WorldCharacter", enableFlip=True, enableMovement=True, minRandomTime=lo, maxRandomTime=hi, worldSound="pop")]))
     return children
 
 

@@ -76,4 +76,21 @@ public sealed class MapCharacterTests : IDisposable
         map.Seconds(2f);
         Assert.Equal(3, PlayerData.multiplieCost);
     }
+
+    [Fact]
+    public void A_decor_figure_with_equal_wait_bounds_turns_round_at_that_fixed_interval()
+    {
+        map.OpenMap();
+        var figure = new Sizzle.Engine.Core.GameObject("Decor").AddComponent<WorldCharacter>();
+        figure.enableFlip = true;
+        figure.minRandomTime = figure.maxRandomTime = 2f;
+        game.Time.Frames(1);
+
+        map.Seconds(1.9f);
+        Assert.True(figure.Transform.LocalScale.X > 0);
+        map.Seconds(0.2f);
+        Assert.True(figure.Transform.LocalScale.X < 0);
+        map.Seconds(2f);
+        Assert.True(figure.Transform.LocalScale.X > 0);
+    }
 }
