@@ -17,6 +17,9 @@ public sealed class AchievementCompleteBanner : Component
     public const float InSeconds = 0.35f, StaySeconds = 3f, OutSeconds = 0.3f;
 
     public Label? achievementTittle;
+    /// <summary>The medal of the tier reached, from the first tier's to the third's (sprite names).</summary>
+    public Image? medal;
+    public string[] medalSprite = { "achievements/medal_bronze", "achievements/medal_silver", "achievements/medal_gold" };
     public string? winAchievementClip = "achievement";
     /// <summary>The canvas y the banner rests at (it comes in from above the screen).</summary>
     public float restY = 170f;
@@ -29,9 +32,10 @@ public sealed class AchievementCompleteBanner : Component
 
     protected override void OnDisable() => Panel.OnEnablePanel -= OnEnablePanel;
 
-    public void InitAchievementComplete(string title)
+    public void InitAchievementComplete(string title, int tier = 0)
     {
         if (achievementTittle != null) achievementTittle.Text = title;
+        if (medal != null && medalSprite.Length > 0) medal.Sprite = medalSprite[Math.Clamp(tier, 0, medalSprite.Length - 1)];
         AudioManager.Instance?.PlaySfxClip(winAchievementClip);
         StartRoutine(Show());
     }

@@ -250,7 +250,7 @@ public sealed class AchievementController : Component
         try
         {
             var banner = Resources.Instantiate<AchievementCompleteBanner>(bannerTemplate, holder);
-            banner.InitAchievementComplete(Localization.GetString(PlayerData.gameLanguage, achievement.achievementString + "_Tittle"));
+            banner.InitAchievementComplete(Localization.GetString(PlayerData.gameLanguage, achievement.achievementString + "_Tittle"), achievement.currentLevel);
         }
         catch (ContentException e)
         {

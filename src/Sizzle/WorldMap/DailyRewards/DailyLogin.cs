@@ -24,9 +24,9 @@ public sealed class DailyLogin : Component
         return 0;
     }
 
-    /// <summary>Whether <paramref name="now"/> is another UTC day than <paramref name="lastLogin"/> (by day and month).</summary>
-    public static bool IsNewDay(DateTime lastLogin, DateTime now) =>
-        lastLogin == default || lastLogin.Day != now.Day || lastLogin.Month != now.Month;
+    /// <summary>Whether <paramref name="now"/> is another UTC day than <paramref name="lastLogin"/>: the whole date, so the same
+    /// day and month a year later is a new day too.</summary>
+    public static bool IsNewDay(DateTime lastLogin, DateTime now) => lastLogin == default || lastLogin.Date != now.Date;
 
     static DateTime ToUtc(DateTime value) => value == default ? default
         : value.Kind == DateTimeKind.Local ? DateTime.SpecifyKind(value - WallClock.LocalOffset, DateTimeKind.Utc) : value;

@@ -29,6 +29,7 @@ public sealed class DailyRewardTests : IDisposable
         Assert.Equal(expected, DailyLogin.NextStreakDay(day, Now.AddHours(-hoursAgo), Now));
         Assert.True(DailyLogin.IsNewDay(Now.AddHours(-hoursAgo), Now));
         Assert.False(DailyLogin.IsNewDay(Now.AddHours(-3), Now));
+        Assert.True(DailyLogin.IsNewDay(Now.AddYears(-1), Now));   // the same date a year on is another day
     }
 
     static Egg EggOf(params (RewardType kind, int weight)[] chances) =>
