@@ -239,7 +239,7 @@ def achievement_templates():
     B = "AchievementBanner"
     banner = obj(B, rect(anchor=(0.5, 0), pivot=(0.5, 0.5), pos=(0, 170), size=(900, 170)),
                  [image("ui/panel", Sliced=True), comp("AchievementCompleteBanner", achievementTittle=ref(f"{B}/Title", "Label"), medal=ref(f"{B}/Medal", "Image"),
-                                                         winAchievementClip="achievement", restY=190)],
+                                                         winAchievementClip="achievement", restY=330)],
                  [obj("Medal", rect(anchor=(0, 0.5), pos=(110, 0), size=(136, 136)), [image("achievements/medal_gold", PreserveAspect=True)]),
                   obj("Heading", rect(anchor=(0, 0), pivot=(0, 0), pos=(200, 18), size=(660, 56)),
                       label("Achievements_Reached", 36, "#A0612E", "MiddleLeft", 20, shadow=False, localize=True)),

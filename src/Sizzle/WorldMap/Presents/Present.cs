@@ -7,6 +7,7 @@ using System.Numerics;
 using Sizzle.Engine.Animation;
 using Sizzle.Engine.Content;
 using Sizzle.Engine.Core;
+using Sizzle.Engine.Hosting;
 using Sizzle.Engine.Routines;
 using Sizzle.Engine.Timing;
 using Sizzle.Engine.UI;
@@ -42,6 +43,9 @@ public sealed class Present : Component
 
     bool clicked;
     RoutineHandle? bounce;
+    // An opening under way: the cocktails not yet thrown and whether the first opening's gift is still to come.
+    int toThrow;
+    bool giftPending;
     readonly List<WorldCooktail> spawnedCocktails = new();
 
     /// <summary>The box was tapped (the banner restarts its countdown, the tutorial may move on).</summary>
@@ -64,12 +68,39 @@ public sealed class Present : Component
     {
         WorldEvents.OnPresentOpen += OnPresentOpened;
         PresentPanel.OnPresentReset += OnPresentReseted;
+        Application.Quitting += OnQuitting;
+    }
+
+    void OnQuitting()
+    {
+        if (toThrow == 0 && !giftPending) return;
+        FinishOpeningNow();
+        Foundation.Controller.GameController.Instance?.SavePlayerPrefs();
     }
 
     protected override void OnDisable()
     {
         WorldEvents.OnPresentOpen -= OnPresentOpened;
         PresentPanel.OnPresentReset -= OnPresentReseted;
+        Application.Quitting -= OnQuitting;
+        FinishOpeningNow();
+    }
+
+    protected override void OnDestroy() => FinishOpeningNow();
+
+    /// <summary>
+    /// The map goes (left or quit) while an opening is under way: what it still owes is paid at once,
+    /// the cocktails not yet thrown and the first opening's gift, so the wait already started costs nothing.
+    /// </summary>
+    void FinishOpeningNow()
+    {
+        if (toThrow > 0) PlayerData.AddPowerUpCooktail(toThrow);
+        toThrow = 0;
+        if (!giftPending) return;
+        giftPending = false;
+        PlayerData.AddRollers(GameConstants.UNLOCK_PRESENT_ROLLERS);
+        RewardCredits.Open(RewardType.InfiniteLives, GameConstants.UNLOCK_PRESENT_TIME).Credit();
+        PlayerData.presentUnlock = true;
     }
 
     protected override void Start()
@@ -146,6 +177,9 @@ public sealed class Present : Component
         presentEnable?.SetActive(true);
         presentBackground?.SetActive(true);
         PresentRules.StartWait(now);
+        // From here the opening is owed: if the map goes before it ends, it is paid at once.
+        toThrow = PresentRules.ThrowCount();
+        giftPending = !PlayerData.presentUnlock;
         AudioManager.Instance?.PlaySfxClip(openSound);
         StartRoutine(Opening());
     }
@@ -183,10 +217,11 @@ public sealed class Present : Component
 
     IEnumerator SpawnCocktails()
     {
-        int count = PresentRules.ThrowCount();
+        int count = toThrow;
         var banner = CocktailsBanner.Instance;
         for (int i = 0; i < count; i++)
         {
+            toThrow--;
             WorldCooktail cocktail;
             try { cocktail = Resources.Instantiate<WorldCooktail>(cocktailTemplate, WorldMapElements.Instance?.rewardsSpawn ?? GameObject); }
             catch (ContentException e)
@@ -203,8 +238,9 @@ public sealed class Present : Component
             spawnedCocktails.Add(cocktail);
             yield return Wait.Seconds(ThrowInterval);
         }
-        if (!PlayerData.presentUnlock)
+        if (giftPending)
         {
+            giftPending = false;
             var screen = WorldInterfaceManager.Instance;
             for (int i = 0; i < GameConstants.UNLOCK_PRESENT_ROLLERS; i++)
             {

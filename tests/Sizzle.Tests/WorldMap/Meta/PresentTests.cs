@@ -85,6 +85,24 @@ public sealed class PresentTests : IDisposable
     }
 
     [Fact]
+    public void Leaving_the_map_in_the_middle_of_the_first_opening_still_pays_all_of_it()
+    {
+        map.Controller.InitPlayerData();
+        WorldOneMap.Won(Enumerable.Repeat(2, 14).Append(1).ToArray());
+        map.OpenMap();
+        int rollers = PlayerData.totalRollers;
+        map.TapOnMap(game.FindObject("Canvas/Map/Content/World/Present/Box"));
+        map.Seconds(0.8f);                 // the lid is off, two or three cocktails are out
+
+        map.OpenMap();                     // the map is left
+
+        Assert.Equal(5, PlayerData.cooktail);
+        Assert.Equal(rollers + 10, PlayerData.totalRollers);
+        Assert.True(PlayerData.presentUnlock);
+        Assert.True(PlayerData.freezeHeartTime > WallClock.UtcNow.AddMinutes(29));
+    }
+
+    [Fact]
     public void The_banner_catches_up_one_landing_at_a_time_but_never_shows_more_than_the_stock()
     {
         PlayerData.cooktail = 3;
