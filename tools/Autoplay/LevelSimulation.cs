@@ -31,10 +31,12 @@ public static class LevelSimulation
             number, tier, pace, world, seed);
 
     /// <summary>Plays tier <paramref name="tier"/> of the restaurant's level <paramref name="number"/> (from 1) of the world.</summary>
-    public static SimulatedLevel Run(PlayedRestaurant restaurant, int number, int tier, Pace pace, int world = 1, int seed = DefaultSeed, string? contentFolder = null)
+    /// <param name="boughtKitchen">Whether the player has bought up the kitchen with what the levels before paid (see <see cref="BoughtKitchen"/>); otherwise a new player's kitchen.</param>
+    public static SimulatedLevel Run(PlayedRestaurant restaurant, int number, int tier, Pace pace, int world = 1, int seed = DefaultSeed, string? contentFolder = null,
+        bool boughtKitchen = false)
     {
         var game = new HeadlessGame(contentFolder ?? HeadlessGame.FindContent(), seed);
-        var levels = WorldLevels.Of(world, restaurant);
+        var levels = restaurant.OwnLevels ?? WorldLevels.Of(world, restaurant);
         if (number < 1 || number > levels.Count)
             throw new ArgumentOutOfRangeException(nameof(number), $"{restaurant.Name} has levels 1 to {levels.Count} in world {world}");
         var mapLevel = levels[number - 1];
@@ -42,6 +44,7 @@ public static class LevelSimulation
         string path = mapLevel.TierPaths[tier - 1];
         var asset = Sizzle.Engine.Content.Resources.LoadAsset<LevelSO>(path);
         if (string.IsNullOrEmpty(asset.name)) asset.name = path;
+        if (boughtKitchen) BoughtKitchen.Buy(restaurant, world, levels, number);
         var manager = game.Open(restaurant, world, asset, mapLevel.WorldLevel - 1);
         var player = new Autoplayer(game.World, manager, restaurant.Layout(manager), pace);
 

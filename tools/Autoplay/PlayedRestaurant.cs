@@ -29,9 +29,12 @@ public abstract class PlayedRestaurant
     /// <summary>The level scene.</summary>
     public abstract string Scene { get; }
 
+    /// <summary>The restaurant's levels when they are not a world's (a seasonal event's); null for a world restaurant.</summary>
+    public virtual IReadOnlyList<MapLevel>? OwnLevels => null;
+
     /// <summary>The kitchen of the opened level as the player attends to it.</summary>
     public abstract KitchenLayout Layout(GameManager manager);
 
-    public string MenuPath(int world) => $"World{world}/{Folder}/Menu";
-    public string UpgradesPath(int world) => $"World{world}/{Folder}/Upgrades";
+    public virtual string MenuPath(int world) => $"World{world}/{Folder}/Menu";
+    public virtual string UpgradesPath(int world) => $"World{world}/{Folder}/Upgrades";
 }

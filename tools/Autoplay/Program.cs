@@ -1,11 +1,12 @@
 // The autoplay command: plays levels headless with the autoplayer and prints their margins.
 //
 //   dotnet run --project tools/Autoplay -- --world 1 --restaurant pizza [--level N] [--tier T]
-//       [--pace skilled|newcomer] [--seed S] [--json]
+//       [--pace skilled|newcomer] [--kitchen new|bought] [--seed S] [--json]
 //
 // Without --restaurant every restaurant of the world is played, without --level every level, without
 // --tier every tier. The table ends with the least margins of each restaurant and tier; --json prints
-// one JSON line a level instead. The exit code is 1 when a level was lost or a tap was blocked.
+// one JSON line a level instead. --kitchen bought plays each level with the kitchen a player has
+// bought up by then with what the levels before paid; by default a new player's kitchen. The exit code is 1 when a level was lost or a tap was blocked.
 using System.Globalization;
 using Sizzle.Autoplay;
 
@@ -41,7 +42,8 @@ var restaurants = named != null
 var results = new List<AutoplayResult>();
 foreach (var restaurant in restaurants)
 {
-    int count = world.Count(l => string.Equals(l.Restaurant, restaurant.Folder, StringComparison.OrdinalIgnoreCase));
+    var levels = restaurant.OwnLevels ?? world.Where(l => string.Equals(l.Restaurant, restaurant.Folder, StringComparison.OrdinalIgnoreCase)).ToList();
+    int count = levels.Count;
     if (options.Level > count)
     {
         Console.Error.WriteLine($"{restaurant.Name} has levels 1 to {count} in world {options.World}");
@@ -49,20 +51,20 @@ foreach (var restaurant in restaurants)
     }
     var numbers = options.Level is { } only ? new[] { only } : Enumerable.Range(1, count);
     foreach (int number in numbers)
-        foreach (int tier in options.Tier is { } t ? new[] { t } : new[] { 1, 2, 3 })
+        foreach (int tier in options.Tier is { } t ? new[] { t } : Enumerable.Range(1, levels[number - 1].TierPaths.Count))
         {
-            var run = LevelSimulation.Run(restaurant, number, tier, options.Pace, options.World, options.Seed, content);
+            var run = LevelSimulation.Run(restaurant, number, tier, options.Pace, options.World, options.Seed, content, options.Bought);
             results.Add(run.Result);
-            Console.WriteLine(options.Json ? run.ToJson() : $"{restaurant.Name,-10} {options.Pace.Name,-8} {run.Result}");
+            Console.WriteLine(options.Json ? run.ToJson() : $"{restaurant.Name,-10} {options.Pace.Name,-8} {(options.Bought ? "bought " : "")}{run.Result}");
         }
 }
 if (!options.Json) Console.Write(Margins.Summary(results));
 return results.All(r => r.Won && r.BlockedTaps.Count == 0) ? 0 : 1;
 
-sealed record CommandLine(int World, string? Restaurant, int? Level, int? Tier, Pace Pace, int Seed, bool Json)
+sealed record CommandLine(int World, string? Restaurant, int? Level, int? Tier, Pace Pace, int Seed, bool Json, bool Bought = false)
 {
     public static readonly string Usage =
-        "usage: Autoplay --world W [--restaurant NAME] [--level N] [--tier T] [--pace skilled|newcomer] [--seed S] [--json]\n" +
+        "usage: Autoplay --world W [--restaurant NAME] [--level N] [--tier T] [--pace skilled|newcomer] [--kitchen new|bought] [--seed S] [--json]\n" +
         "restaurants: " + string.Join(", ", PlayedRestaurant.All.Select(r => r.Name));
 
     public static CommandLine? Parse(string[] args)
@@ -81,6 +83,11 @@ sealed record CommandLine(int World, string? Restaurant, int? Level, int? Tier, 
                 case "--pace": o = o with { Pace = Sizzle.Autoplay.Pace.Named(Next() ?? "") }; break;
                 case "--seed": o = o with { Seed = Number() ?? 0 }; break;
                 case "--json": o = o with { Json = true }; break;
+                case "--kitchen":
+                    string? kitchen = Next();
+                    if (kitchen is not ("new" or "bought")) return null;
+                    o = o with { Bought = kitchen == "bought" };
+                    break;
                 default: return null;
             }
         }

@@ -24,6 +24,8 @@ GENERATORS = [
     "espetos.espetos_levels",
     "worldmap.world_meta",
     "worldmap.world1_level_points",
+    "paella.paella_levels",
+    "cocido.cocido_levels", "cocido.cocido_scene", "cocido.cocido_shop", "cocido.cocido_art",
     "worldmap.world2_level_points",
     "pancake.pancake_scene",
     "burger.burger_scene",
@@ -31,8 +33,10 @@ GENERATORS = [
     "steakhouse.steakhouse_scene",
     "espetos.espetos_scene",
     "espetos.espetos_art",
+    "paella.paella_scene",
     "worldmap.world_map",
     "worldmap.world_art",
+    "christmas.christmas_event",
 ]
 
 EXPORT = ["dotnet", "run", "-c", "Release", "--project", "tools/ExportConstants", "-v", "quiet", "--",

@@ -54,10 +54,17 @@ public static class ShopCatalog
     public static ShopManager Open(Restaurant restaurant, object? menu, object? upgrades)
     {
         var definition = Definition(restaurant);
-        var shop = new ShopManager(definition, ShopTables.Of(menu), ShopTables.Of(upgrades), FileOf(restaurant));
+        var shop = Create(restaurant, definition, ShopTables.Of(menu), ShopTables.Of(upgrades), FileOf(restaurant));
         foreach (var problem in shop.CheckTables()) Sizzle.Engine.Core.Log.Error(problem);
         return shop;
     }
+
+    /// <summary>The shop of the restaurant: its own kind where its rules differ from the item table's.</summary>
+    static ShopManager Create(Restaurant restaurant, ShopDefinition definition, IShopTables menu, IShopTables upgrades, string file) => restaurant switch
+    {
+        Restaurant.Cocido => new CocidoShopManager(definition, menu, upgrades, file),
+        _ => new ShopManager(definition, menu, upgrades, file),
+    };
 
     /// <summary>The restaurant's shop file, checked to belong to it.</summary>
     public static ShopDefinition Definition(Restaurant restaurant)

@@ -104,6 +104,14 @@ public sealed class ShopDefinition
     /// <summary>The shop completes once every item is owned and at its cap (a locked item counts as
     /// still to upgrade), instead of through <see cref="completionGate"/>.</summary>
     public bool completeWhenAllCapped;
+    /// <summary>Items whose unlock gate is asked once when the shop opens, before any button draws
+    /// (so an item that others are granted with is owned when their buttons ask for a price).</summary>
+    public string[] grantOnOpen = System.Array.Empty<string>();
+
+    /// <summary>The items of <see cref="grantOnOpen"/> (names the file checks; an unknown one is left out).</summary>
+    public IEnumerable<ShopItems> GrantedOnOpen() =>
+        (grantOnOpen ?? System.Array.Empty<string>()).Select(n => Enum.TryParse<ShopItems>(n, out var item) ? item : ShopItems.None)
+            .Where(item => item != ShopItems.None);
 
     /// <summary>The level number a GameConstants unlock constant holds; null when there is no such constant.</summary>
     public static int? UnlockNumber(string constantName) =>
@@ -161,6 +169,11 @@ public sealed class ShopDefinition
             else if (!seen.Contains(test.item)) Fault($"{at}.item", $"{test.item} has no row in this shop");
             else if (test.level < 0) Fault($"{at}.level", $"{test.level} is below 0");
         }
+        for (int i = 0; i < (grantOnOpen?.Length ?? 0); i++)
+            if (!Enum.TryParse<ShopItems>(grantOnOpen![i], out var item) || !seen.Contains(item))
+                Fault($"{nameof(grantOnOpen)}[{i}]", $"'{grantOnOpen[i]}' is no item of this shop");
+        if (completeWhenAllCapped && completionGate != ShopItems.None)
+            Fault(nameof(completionGate), "a shop that completes when every item is at its cap has no gate item");
         if (completionGate != ShopItems.None && !seen.Contains(completionGate))
             Fault(nameof(completionGate), $"{completionGate} has no row in this shop");
         return errors;

@@ -74,7 +74,10 @@ public class ShopManager
                 RaiseAlso = row.raiseAlso.Select(Field).ToArray(),
                 Unlock = string.IsNullOrEmpty(row.unlock) ? null : ShopDefinition.UnlockNumber(row.unlock),
             };
-        if (publish) instance = this;
+        if (!publish) return;
+        instance = this;
+        // Granted before any button draws: a button may ask for a price the grant makes readable.
+        foreach (var item in definition.GrantedOnOpen()) ItemBlock(item);
     }
 
     /// <summary>

@@ -123,7 +123,8 @@ public sealed class SelectLevelPanel : Panel
         worldManager ??= WorldManager.Instance;
         worldInterfaceManager ??= WorldInterfaceManager.Instance;
         if (gameController?.currentLevel is not { } level || worldManager?.Model is not { } model) return;
-        var contents = LevelPanelContents.ForCurrent(level, model);
+        bool eventLevel = level.eventLevel;
+        var contents = eventLevel ? Events.EventLevelPanel.Contents(level) : LevelPanelContents.ForCurrent(level, model);
         Contents = contents;
         string language = PlayerData.gameLanguage;
 
@@ -159,6 +160,9 @@ public sealed class SelectLevelPanel : Panel
             progressStar.SetActive(contents.ShowStarMarker);
         }
         bubblePanel?.SetActive(contents.ShowBubble);
+        // An event level has no tiers and no shop.
+        progressRoller.FirstOrDefault()?.Parent?.SetActive(!eventLevel);
+        shopButton?.GameObject.SetActive(!eventLevel);
         StartRoutine(RefreshPanel());
     }
 
@@ -188,7 +192,10 @@ public sealed class SelectLevelPanel : Panel
     public void OnPlayLevel()
     {
         worldInterfaceManager ??= WorldInterfaceManager.Instance;
-        if (worldInterfaceManager == null || !worldInterfaceManager.PlayLevel()) return;
+        bool played = gameController?.currentLevel is { eventLevel: true }
+            ? Events.EventLevelPanel.Play()
+            : worldInterfaceManager != null && worldInterfaceManager.PlayLevel();
+        if (!played) return;
         (audioManager ?? AudioManager.Instance)?.PlayUiClip(playLevelSound);
         GameObject.SetActive(false);
     }

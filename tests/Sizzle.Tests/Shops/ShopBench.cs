@@ -81,8 +81,15 @@ public sealed class RecordingFrame : IShopFrame
     public readonly List<ShopItems> Marks = new();
     public readonly List<ShopItems> Upgraded = new();
 
+    /// <summary>What the screen does after a purchase, as the item buttons refreshing themselves would.</summary>
+    public Action? OnUpgrade;
+
     public void SetRecommended(ShopItems item) => Marks.Add(item);
-    public void UpgradeProduct(ShopItems item) => Upgraded.Add(item);
+    public void UpgradeProduct(ShopItems item)
+    {
+        Upgraded.Add(item);
+        OnUpgrade?.Invoke();
+    }
 }
 
 public sealed class RecordingAnalytics : IShopAnalytics

@@ -183,6 +183,7 @@ public sealed class ShopScreenTests : IDisposable
     [InlineData("Shop_Burger", Restaurant.Burgers)]
     [InlineData("Shop_Pizza", Restaurant.Pizza)]
     [InlineData("Shop_Steakhouse", Restaurant.Steakhouse)]
+    [InlineData("Shop_Paella", Restaurant.Paella)]
     public void Each_world_one_shop_scene_has_one_button_for_every_item_of_its_shop(string scene, Restaurant restaurant)
     {
         TutorialDone();

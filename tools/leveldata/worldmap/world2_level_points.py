@@ -19,6 +19,8 @@ OUT = CONTENT / "data/World2/LevelPoints"
 # Restaurants of world 2 in map order: data folder name, first and last level number.
 RESTAURANTS = [
     ("Espetos", 1, 40),
+    ("Paella", 41, 80),
+    ("Cocido", 81, 120),
 ]
 
 

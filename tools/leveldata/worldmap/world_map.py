@@ -529,6 +529,7 @@ def build_scene():
     canvas_children = [
         scroll,
         {"include": "UI/StatusBar"},
+        {"include": "UI/World/Events/SeasonalEvents"},
     ] + world_meta.canvas_children_over_map() + [
         obj("Rewards", rect(stretch=True)),
         {"include": "UI/World/LevelPanel", "name": "LevelPanel", "active": False},

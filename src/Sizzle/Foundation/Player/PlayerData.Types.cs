@@ -51,6 +51,8 @@ public static partial class PlayerData
         public List<Level> eventLevels = new();
         /// <summary>One flag per whole block of five event levels: that block's present was collected.</summary>
         public List<bool> eventPresent = new();
+        /// <summary>Which event the progress belongs to (empty in records written before events were told apart).</summary>
+        public string eventId = "";
     }
 
     /// <summary>Power-up use in the running level; created by the kitchen at level start, never saved.</summary>

@@ -371,13 +371,15 @@ public static partial class PlayerData
     // ---------------------------------------------------------------- seasonal event
 
     /// <summary>
-    /// Replaces the event record by a new one when there is none, or its level count or year
-    /// differ; otherwise keeps it with its progress.
+    /// Replaces the event record by a new one when there is none, or its event, level count or year
+    /// differ; otherwise keeps it with its progress. Two events of the same length in one year so
+    /// never share progress.
     /// </summary>
-    public static void InitEvent(int eventLenght, int year)
+    public static void InitEvent(int eventLenght, int year, string eventId = "")
     {
-        if (currentEvent != null && currentEvent.eventLevels.Count == eventLenght && currentEvent.year == year) return;
-        var created = new Event { year = year, currentEventLevel = 0 };
+        if (currentEvent != null && currentEvent.eventLevels.Count == eventLenght && currentEvent.year == year
+            && (currentEvent.eventId ?? "") == eventId) return;
+        var created = new Event { eventId = eventId, year = year, currentEventLevel = 0 };
         for (int i = 0; i < eventLenght; i++) created.eventLevels.Add(new Level());
         if (eventLenght > 0) created.eventLevels[0].levelDifficulty = 1;
         if (eventLenght >= 5)

@@ -86,7 +86,7 @@ public sealed class SaveRecordTests : IDisposable
             Keys(p.GetProperty("cdq")[0]));
         Assert.Equal(JsonValueKind.Number, p.GetProperty("cdq")[0].GetProperty("productType").ValueKind);
         Assert.Equal(new[] { "c", "s", "cs", "lsc", "llc", "llu", "llub", "sw", "fw", "lt", "ld" }, Keys(w.GetProperty("w")[0]));
-        Assert.Equal(new[] { "currentEventLevel", "year", "eventLevels", "eventPresent" }, Keys(w.GetProperty("ce")));
+        Assert.Equal(new[] { "currentEventLevel", "year", "eventLevels", "eventPresent", "eventId" }, Keys(w.GetProperty("ce")));
         Assert.Equal(new[] { "levelTrys", "levelDifficulty" }, Keys(w.GetProperty("ce").GetProperty("eventLevels")[0]));
         Assert.Equal(7, p.GetProperty("pwup").GetArrayLength());
         foreach (var table in PlayerData.Restaurants)

@@ -294,6 +294,16 @@ public static partial class Effects
         return Finish(b, "unlock", 0.7f);
     }
 
+    /// <summary>A present opening: a shake of sleigh bells, then a bright bell run up a major chord.</summary>
+    public static AudioClip Jingle()
+    {
+        var b = new SoundBuilder(1.3f);
+        for (int i = 0; i < 4; i++) Noise(b, i * 0.07, 0.05f, 6000, 12000, 3000, 0.3f, 101u + (uint)i, new(0.002f, 0.05f, 0f, 0.03f), 1.2f);
+        string[] run = ["C6", "E6", "G6", "C7", "E7"];
+        for (int i = 0; i < run.Length; i++) Bell(b, N(run[i]), 0.3 + i * 0.07, 0.7f, 0.8f, (i - 2) * 0.15f);
+        return Finish(b, "jingle", 0.7f);
+    }
+
     public static AudioClip Whoosh()
     {
         var b = new SoundBuilder(0.42f);

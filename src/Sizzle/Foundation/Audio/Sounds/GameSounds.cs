@@ -48,6 +48,11 @@ public static class GameSounds
         ["achievement"] = Effects.Achievement,
         ["sardine_stick"] = SeasideEffects.SardineStick,
         ["lemon_squeeze"] = SeasideEffects.LemonSqueeze,
+        ["paella_pan"] = PaellaEffects.PanDown,
+        ["paella_sizzle"] = PaellaEffects.Sizzle,
+        ["jingle"] = Effects.Jingle,
+        ["fire_stoke"] = FireEffects.Stoke,
+        ["fire_crackle"] = FireEffects.Crackle,
     };
 
     static readonly Dictionary<string, Func<AudioClip>> music = new(StringComparer.Ordinal)
@@ -56,6 +61,7 @@ public static class GameSounds
         ["music_world"] = () => Songs.World().Render(),
         ["music_kitchen"] = () => Songs.Kitchen().Render(),
         ["music_shop"] = () => Songs.Shop().Render(),
+        ["music_christmas"] = () => Songs.Christmas().Render(),
     };
 
     /// <summary>Every sound name, effects and music.</summary>

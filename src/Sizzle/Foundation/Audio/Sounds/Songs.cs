@@ -80,4 +80,20 @@ public static class Songs
         new Track(Instrument.Rim, TrackKind.Hits, "x . . x . . x . . . x . . x . .") { Gain = 0.55f, Pan = 0.3f },
         new Track(Instrument.Shaker, TrackKind.Hits, "x o o x o o x o x o o x o o x o") { Gain = 0.7f, Pan = -0.25f })
     { Swing = 0.1f, Level = 0.7f };
+
+    /// <summary>F major, 132 bpm, 16 bars, the Christmas kitchen's loop: bells over a bouncing bass and sleigh-bell shaker.</summary>
+    public static Song Christmas() => new("music_christmas", 132, 16,
+        "F | Dm | Bb | C | F | Am | Bb C | F | Bb | F | Gm | C | F | Dm | Gm C | F",
+        new Track(Instrument.Bell, TrackKind.Melody,
+            "C5 - F5 - A5 - G5 F5 | D5 - - - A5 - - . | Bb5 - A5 G5 F5 - D5 - | E5 - G5 - C6 - . . |" +
+            "A5 - C6 - A5 - F5 - | E5 - - - C5 - E5 - | D5 - F5 - E5 - G5 - | F5 - - - . . C5 . |" +
+            "D5 - F5 - Bb5 - A5 G5 | A5 - - - F5 - . . | G5 - Bb5 - D6 - C6 Bb5 | C6 - - - E5 - G5 - |" +
+            "F5 - A5 - C6 - A5 F5 | D5 - F5 - A5 - . . | G5 - - - E5 - C5 - | F5 - - - - - . .")
+        { Gain = 1f, Pan = 0.1f },
+        new Track(Instrument.PluckyLead, TrackKind.Degrees, Song.Repeat(". 5 . 8 . 5 . 10", 16)) { Gain = 0.3f, Octave = 4, Pan = -0.35f },
+        new Track(Instrument.SoftBass, TrackKind.Degrees, "1 . 5 . 1 . 5 .") { Gain = 1f, Octave = 2, Legato = 0.7f },
+        new Track(Instrument.Kick, TrackKind.Hits, "x . . . x . . . x . . . x . . .") { Gain = 0.5f },
+        new Track(Instrument.Snare, TrackKind.Hits, ". . . . x . . . . . . . x . . .") { Gain = 0.4f },
+        new Track(Instrument.Shaker, TrackKind.Hits, "x o x o x o x o x o x o x o x o") { Gain = 0.75f, Pan = 0.3f })
+    { Level = 0.7f };
 }

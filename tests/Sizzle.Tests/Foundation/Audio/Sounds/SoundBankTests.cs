@@ -21,7 +21,8 @@ public class SoundBankTests : IDisposable
         "ui_tap", "ui_open", "ui_close", "ui_refused", "coin", "coins_many", "tip", "combo_1", "combo_2", "combo_3",
         "combo_4", "combo_5", "sale", "cook_start", "cook_ready", "burn_warning", "burnt", "garbage", "pour",
         "customer_arrive", "customer_angry", "customer_happy", "win", "lose", "star", "unlock", "whoosh", "heart",
-        "freeze", "countdown_tick", "time_up", "gift_open", "pop", "egg_break", "reward", "achievement", "sardine_stick", "lemon_squeeze", "music_splash", "music_world", "music_kitchen", "music_shop",
+        "freeze", "countdown_tick", "time_up", "sardine_stick", "lemon_squeeze", "paella_pan", "paella_sizzle", "jingle", "gift_open", "pop", "egg_break", "reward", "achievement", "music_splash", "music_world", "music_kitchen", "music_shop", "music_christmas",
+        "fire_stoke", "fire_crackle",
     ];
 
     [Fact]
@@ -34,7 +35,7 @@ public class SoundBankTests : IDisposable
     public void The_music_loops_are_built_in_the_background_and_the_effects_on_demand()
     {
         var bank = GameSounds.RegisterIn(new SoundBank());
-        Assert.Equal(["music_kitchen", "music_shop", "music_splash", "music_world"], GameSounds.MusicNames.Order(StringComparer.Ordinal));
+        Assert.Equal(["music_christmas", "music_kitchen", "music_shop", "music_splash", "music_world"], GameSounds.MusicNames.Order(StringComparer.Ordinal));
         Assert.All(GameSounds.MusicNames, n => Assert.True(bank.BuildsInBackground(n), n));
         Assert.All(GameSounds.Names.Except(GameSounds.MusicNames), n => Assert.False(bank.BuildsInBackground(n), n));
     }

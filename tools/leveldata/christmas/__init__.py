@@ -1,0 +1,1 @@
+"""The Christmas seasonal event: its kitchen, levels, map button and panels, art and animations."""
