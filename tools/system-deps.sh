@@ -1,4 +1,5 @@
-# Shared by run.sh and CI: installs Debian/Ubuntu packages that are missing (apt-get, with sudo
+# Shared by run.sh and CI (which also installs postgresql for the server's tests, see
+# tools/test-postgres.sh): installs Debian/Ubuntu packages that are missing (apt-get, with sudo
 # when not root). Silent when everything is already there.
 ensure_packages() {
   local missing=()

@@ -10,7 +10,11 @@ public sealed class AppOptions
     public string? ContentDir { get; private set; }
     public string? Language { get; private set; }
     public string? Scene { get; private set; }
+    /// <summary>Where the content bundles are downloaded from: a folder or an http(s) address.</summary>
+    public string? Storage { get; private set; }
     public bool Developer { get; private set; }
+    /// <summary>The game's service (accounts, cloud copy, analytics); null plays offline.</summary>
+    public string? Server { get; private set; }
     /// <summary>The developer clock's shift or date (see DeveloperClock.TryParse); null for the real clock.</summary>
     public string? Clock { get; private set; }
     public bool ShowHelp { get; private set; }
@@ -29,7 +33,11 @@ public sealed class AppOptions
           --content DIR       read game content from DIR (default: the content folder next to the game)
           --lang CULTURE      pretend the system language is CULTURE (e.g. ja-JP, de-DE)
           --scene NAME        open this scene instead of the start-up scene (developer scenes need --developer)
+          --storage ADDRESS   download the content bundles from ADDRESS: a folder or an http(s) address
+                              of the game's service (default: the bundles folder beside the game)
           --developer         switch the developer tools on (never in a normal run)
+          --server URL        the game's service (sign-in, cloud copy, analytics), e.g. http://127.0.0.1:5080;
+                              without it the game plays offline
           --clock WHEN        developer mode: move the game's clock, by a shift (+1d, +6h, +1d6h30m)
                               or to a local date (2026-12-28T09:00); the panel's "next day" adds a day
           --tap X,Y@F         tap the canvas point X,Y on frame F (repeatable; replaces the mouse)
@@ -80,6 +88,15 @@ public sealed class AppOptions
                 case "--lang": o.Language = Next(); break;
                 case "--scene": o.Scene = Next(); break;
                 case "--developer": o.Developer = true; break;
+                case "--storage":
+                    o.Storage = Next();
+                    if (o.Storage != null && Sizzle.Online.AssetBundles.BundleSettings.ProblemWith(o.Storage) is { } problem) o.Error ??= "--storage: " + problem;
+                    break;
+                case "--server":
+                    o.Server = Next();
+                    if (o.Server != null && !(Uri.TryCreate(o.Server, UriKind.Absolute, out var uri) && (uri.Scheme == "http" || uri.Scheme == "https")))
+                        o.Error ??= "--server needs an http or https address";
+                    break;
                 case "--clock": o.Clock = Next(); break;
                 case "--tap":
                     if (ParseTap(Next()) is { } tap) o.Taps.Add(tap);

@@ -16,6 +16,7 @@ using Sizzle.Engine.RaylibBackend.Audio;
 using Sizzle.Engine.Data;
 using Sizzle.Engine.Timing;
 using Sizzle.Foundation.Controller;
+using Sizzle.Online.Connection;
 
 var options = AppOptions.Parse(args);
 if (options.ShowHelp) { Console.WriteLine(AppOptions.Usage); return 0; }
@@ -60,6 +61,8 @@ static string Boot(AppOptions options, ContentRoot root)
 {
     if (options.Language != null) Application.SystemCultureOverride = options.Language;
     GameBoot.Configure(root, options.Developer);
+    if (options.Storage != null) Sizzle.Online.AssetBundles.BundleSettings.Storage = options.Storage;
+    GameServer.Configure(options.Server);
     if (options.Clock != null)
     {
         if (!DeveloperClock.TryParse(options.Clock, WallClock.Now, out var shift, out string why))

@@ -12,9 +12,9 @@ internal sealed class PageTextures
 {
     readonly Func<int, string> pathOf;
     readonly Func<int, (int Width, int Height)> sizeOf;
-    readonly Texture2D?[] loaded;
-    readonly Task<Decoded>?[] decoding;
-    readonly bool[] failed;
+    Texture2D?[] loaded;
+    Task<Decoded>?[] decoding;
+    bool[] failed;
     readonly Func<bool> mipmaps;
     readonly string what;
     readonly PixelFormat format;
@@ -38,6 +38,15 @@ internal sealed class PageTextures
     }
 
     public int Count => loaded.Length;
+
+    /// <summary>Makes room for pages added to the index (none of them loaded yet).</summary>
+    public void Grow(int count)
+    {
+        if (count <= loaded.Length) return;
+        Array.Resize(ref loaded, count);
+        Array.Resize(ref decoding, count);
+        Array.Resize(ref failed, count);
+    }
 
     /// <summary>Pages on the GPU now.</summary>
     public int LoadedCount => loaded.Count(t => t is not null);

@@ -8,6 +8,7 @@
 // black bars: drawn straight into the window through a scaling matrix (or, optionally, into a
 // render texture that is then copied scaled). Mouse positions are mapped back into canvas units. Drawing blends premultiplied alpha throughout.
 // Frame cap: raylib's SetTargetFPS (VSync off), following Time.TargetFrameRate.
+using System.Text;
 using System.Numerics;
 using Raylib_cs;
 using Sizzle.Engine.Core;
@@ -197,6 +198,10 @@ public sealed class RaylibBackend : IHostBackend
 
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) input.Scroll(wheel);
+
+        // Typed characters come from raylib's character queue (layout and dead keys applied).
+        for (int ch = Raylib.GetCharPressed(); ch > 0; ch = Raylib.GetCharPressed())
+            if (Rune.IsValid(ch)) input.TypeText(new Rune(ch).ToString());
 
         foreach (var (key, rl) in KeyMap.Pairs)
         {

@@ -28,7 +28,9 @@ public static class RaylibHost
         var backend = new RaylibBackend(title, () => loading.GetAwaiter().GetResult(), window);
         var renderer = backend.Renderer;
         RenderServices.Renderer = renderer;
+        RenderServices.Sprites = renderer.Atlas;
         Runtime.Current.Scenes.SceneLoaded += scene => renderer.ShowScene(scene.Name);
+        Sizzle.Engine.Hosting.Application.ClipboardReader = () => Raylib_cs.Raylib.GetClipboardText_();
         return backend;
     }
 

@@ -102,6 +102,8 @@ public sealed class RaylibRenderer : IRenderer
         streamedPages = new StreamedPages(atlas, spritePages);
         fontPages = new PageTextures(font.Pages.Count, font.PagePath, p => (font.Pages[p].Width, font.Pages[p].Height), () => FontMipmaps, "font",
             PixelFormat.UncompressedGrayAlpha);
+        // A content bundle's art joins the index between frames; its pages load with its scenes.
+        atlas.PagesAdded += () => spritePages.Grow(atlas.Pages.Count);
     }
 
     /// <summary>Starts decoding the pages every scene needs (the font's first page and the shared
@@ -291,13 +293,33 @@ public sealed class RaylibRenderer : IRenderer
 
     // ---- sprites ---------------------------------------------------------------------------------
 
-    public bool HasSprite(string sprite) => !string.IsNullOrEmpty(sprite) && atlas.TryGet(sprite, out _);
+    public bool HasSprite(string sprite) => !string.IsNullOrEmpty(sprite) && (atlas.TryGet(sprite, out _) || RuntimeSprites.SizeOf(sprite) != null);
 
     public Vector2 SpriteSize(string sprite) =>
-        !string.IsNullOrEmpty(sprite) && atlas.TryGet(sprite, out var info) ? info.Size : UnknownSpriteSize;
+        !string.IsNullOrEmpty(sprite) && atlas.TryGet(sprite, out var info) ? info.Size : RuntimeSprites.SizeOf(sprite ?? "") ?? UnknownSpriteSize;
 
     public SliceBorder SpriteSlice(string sprite) =>
         !string.IsNullOrEmpty(sprite) && atlas.TryGet(sprite, out var info) ? info.Slice : default;
+
+    readonly Dictionary<string, (Texture2D Texture, int Version)> runtimeTextures = new(StringComparer.Ordinal);
+
+    /// <summary>A sprite made at run time: uploaded on its first draw (again when replaced), drawn whole.</summary>
+    unsafe void DrawRuntimeSprite(RuntimeSprite sprite, RectF rect, RlColor color)
+    {
+        if (!runtimeTextures.TryGetValue(sprite.Name, out var held) || held.Version != sprite.Version)
+        {
+            if (held.Texture.Id != 0) Raylib.UnloadTexture(held.Texture);
+            fixed (byte* pixels = sprite.PremultipliedRgba)
+            {
+                var image = new Raylib_cs.Image { Data = pixels, Width = sprite.Width, Height = sprite.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                held = (Raylib.LoadTextureFromImage(image), sprite.Version);
+            }
+            Raylib.SetTextureFilter(held.Texture, TextureFilter.Bilinear);
+            runtimeTextures[sprite.Name] = held;
+        }
+        stats.Sprites++;
+        Quad(held.Texture, 0, 0, sprite.Width, sprite.Height, rect.X, rect.Y, rect.Width, rect.Height, rect.X, rect.Y, 0, color);
+    }
 
     /// <summary>Local-to-canvas mapping of one sprite draw plus its texture and crop.</summary>
     struct SpriteDraw
@@ -350,6 +372,11 @@ public sealed class RaylibRenderer : IRenderer
         }
         if (!atlas.TryGet(sprite, out var info))
         {
+            if (RuntimeSprites.TryGet(sprite, out var made))
+            {
+                DrawRuntimeSprite(made, rect, color);
+                return;
+            }
             if (reportedMissing.Add(sprite)) Log.Warn($"renderer: sprite \"{sprite}\" is not in the atlas; drawing a magenta box");
             DrawMissing(rect);
             return;

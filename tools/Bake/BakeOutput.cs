@@ -7,7 +7,12 @@ namespace Sizzle.Bake;
 
 public static class BakeOutput
 {
-    public static void Write(string folder, BakedAtlas atlas, BakedFont font)
+    public static void Write(string folder, BakedAtlas atlas, BakedFont font) => WriteFolder(folder, atlas, font);
+
+    /// <summary>The sprite pages and index alone (a content bundle's own art).</summary>
+    public static void WriteAtlas(string folder, BakedAtlas atlas) => WriteFolder(folder, atlas, null);
+
+    static void WriteFolder(string folder, BakedAtlas atlas, BakedFont? font)
     {
         string parent = Path.GetDirectoryName(Path.GetFullPath(folder))!;
         Directory.CreateDirectory(parent);
@@ -21,13 +26,13 @@ public static class BakeOutput
                 var page = atlas.Pages[p];
                 File.WriteAllBytes(Path.Combine(temp, atlas.Index.Pages[p].File), Qoi.Encode(Premultiplied(page.Rgba), page.Width, page.Height));
             });
-            for (int p = 0; p < font.Pages.Count; p++)
+            for (int p = 0; font != null && p < font.Pages.Count; p++)
             {
                 var page = font.Pages[p];
                 File.WriteAllBytes(Path.Combine(temp, font.Atlas.Pages[p].File), Qoi.Encode(page.ToPremultipliedRgba(), page.Width, page.Height));
             }
             atlas.Index.Write(Path.Combine(temp, BakedAssets.SpriteIndexFile));
-            font.Atlas.Write(Path.Combine(temp, BakedAssets.FontFile));
+            font?.Atlas.Write(Path.Combine(temp, BakedAssets.FontFile));
             if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
             Directory.Move(temp, folder);
         }

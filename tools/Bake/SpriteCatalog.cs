@@ -37,6 +37,9 @@ public sealed class SpriteCatalog
 
     public bool Contains(string name) => byName.ContainsKey(name);
 
+    /// <summary>The sprites that pass the test, as a catalogue of their own.</summary>
+    public SpriteCatalog Where(Func<SpriteEntry, bool> keep) => new(ArtFolder, Entries.Where(keep).ToList());
+
     /// <summary>
     /// Reads every *.svg under <paramref name="artFolder"/> (recursively). Unreadable files stay
     /// in the catalog with the fallback size and their <see cref="SpriteEntry.Error"/> set, and

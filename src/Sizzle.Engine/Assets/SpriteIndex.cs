@@ -45,13 +45,17 @@ public sealed partial class SpriteIndex
 
     readonly Dictionary<string, SpriteInfo> sprites;
     readonly Dictionary<string, int[]> scenePages;
+    readonly List<PageInfo> pages;
+    readonly List<string> pageFolders;
+    readonly Dictionary<string, (List<string> Sprites, List<string> Scenes)> mounted = new(StringComparer.Ordinal);
     readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
     readonly Lock reportLock = new();
 
     public SpriteIndex(IReadOnlyList<PageInfo> pages, IEnumerable<SpriteInfo> sprites, float scale,
         IReadOnlyList<int>? sharedPages = null, IReadOnlyDictionary<string, int[]>? scenePages = null, string folder = "")
     {
-        Pages = pages;
+        this.pages = [.. pages];
+        pageFolders = [.. pages.Select(_ => folder)];
         this.sprites = sprites.ToDictionary(s => s.Name, StringComparer.Ordinal);
         if (!this.sprites.TryGetValue(MissingName, out var missing))
             throw new ArgumentException($"the sprite index has no \"{MissingName}\" placeholder");
@@ -62,7 +66,10 @@ public sealed partial class SpriteIndex
         Folder = folder;
     }
 
-    public IReadOnlyList<PageInfo> Pages { get; }
+    public IReadOnlyList<PageInfo> Pages => pages;
+
+    /// <summary>Raised after <see cref="Mount"/> has added pages (a renderer makes room for them).</summary>
+    public event Action? PagesAdded;
 
     /// <summary>Every sprite by name, including <see cref="MissingName"/>.</summary>
     public IReadOnlyDictionary<string, SpriteInfo> Sprites => sprites;
@@ -107,7 +114,46 @@ public sealed partial class SpriteIndex
         name != MissingName && sprites.TryGetValue(name, out var s) ? (s.Size, s.Slice) : null;
 
     /// <summary>Full path of a page's image file.</summary>
-    public string PagePath(int page) => Path.Combine(Folder, Pages[page].File);
+    public string PagePath(int page) => Path.Combine(pageFolders[page], pages[page].File);
+
+    /// <summary>
+    /// Adds the sprites and pages of another index (a content bundle's own art) under a key: its
+    /// pages are appended, its sprites join (replacing sprites of the same name), and each of
+    /// <paramref name="scenes"/> draws from all of its pages. Mounting a key again replaces it.
+    /// Call between frames.
+    /// </summary>
+    public void Mount(string key, SpriteIndex other, IEnumerable<string> scenes)
+    {
+        Unmount(key);
+        int offset = pages.Count;
+        for (int p = 0; p < other.Pages.Count; p++)
+        {
+            pages.Add(other.Pages[p]);
+            pageFolders.Add(other.pageFolders[p]);
+        }
+        var names = new List<string>();
+        foreach (var s in other.sprites.Values)
+        {
+            if (s.Name == MissingName) continue;
+            sprites[s.Name] = s.Page >= 0 ? s with { Page = s.Page + offset } : s;
+            names.Add(s.Name);
+        }
+        var all = Enumerable.Range(offset, other.Pages.Count).ToArray();
+        var sceneList = scenes.ToList();
+        foreach (var scene in sceneList) scenePages[scene] = all;
+        mounted[key] = (names, sceneList);
+        lock (reportLock) reportedMissing.Clear();
+        if (other.Pages.Count > 0) PagesAdded?.Invoke();
+    }
+
+    /// <summary>Forgets the sprites and scenes a key mounted (their page slots stay, unused).</summary>
+    public bool Unmount(string key)
+    {
+        if (!mounted.Remove(key, out var m)) return false;
+        foreach (var name in m.Sprites) sprites.Remove(name);
+        foreach (var scene in m.Scenes) scenePages.Remove(scene);
+        return true;
+    }
 
     /// <summary>An index with the placeholder only: every sprite draws as the box.</summary>
     public static SpriteIndex Empty(float placeholderSide = 64) =>

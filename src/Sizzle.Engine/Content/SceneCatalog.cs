@@ -54,11 +54,20 @@ public static class SceneCatalog
 
         foreach (var (name, index, file, developer) in entries)
         {
+            if (registered.ContainsKey(name)) scenes.Unregister(name);
             registered[name] = ($"{folder}/{file}", developer);
             loaded.Remove(name);
             scenes.Register(name, index, _ => LoadFile(name).Instantiate(null));
         }
         return entries.Select(e => e.name).ToArray();
+    }
+
+    /// <summary>Forgets a listed scene (its content went away); false when it was not listed.</summary>
+    public static bool Unregister(SceneManager scenes, string name)
+    {
+        loaded.Remove(name);
+        scenes.Unregister(name);
+        return registered.Remove(name);
     }
 
     static void ReadEntries(JsonElement root, string listFile, SceneManager scenes, ErrorList errors, List<(string, int, string, bool)> into)

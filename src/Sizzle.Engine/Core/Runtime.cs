@@ -73,6 +73,25 @@ public sealed class Runtime
         if (c.flags.HasLateUpdate) lateUpdaters.Remove(c);
     }
 
+    readonly System.Collections.Concurrent.ConcurrentQueue<Action> posted = new();
+
+    /// <summary>Hands work to the main loop from any thread (the answer of a request, a finished
+    /// task): it runs at the start of the next frame, before any component updates.</summary>
+    public void Post(Action work) => posted.Enqueue(work);
+
+    /// <summary>Work handed to the main loop and not yet run.</summary>
+    public int PostedCount => posted.Count;
+
+    void RunPosted()
+    {
+        // Only what was there when the frame began: work posted while running waits for the next frame.
+        for (int n = posted.Count; n > 0 && posted.TryDequeue(out var work); n--)
+        {
+            try { work(); }
+            catch (Exception e) { Log.Error("A posted task failed: " + e); }
+        }
+    }
+
     /// <summary>The first half of a frame: everything before drawing.</summary>
     public void Tick(float realDelta)
     {
@@ -80,6 +99,7 @@ public sealed class Runtime
         Scenes.ProcessPending();
         Input.BeginFrame();
         InputPhase?.Invoke();
+        RunPosted();
 
         RunPendingStarts();
 

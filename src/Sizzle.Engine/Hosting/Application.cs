@@ -46,6 +46,12 @@ public static class Application
 
     public static bool QuitRequested { get; private set; }
 
+    /// <summary>The host's clipboard reader (null where there is none: headless, tests set it).</summary>
+    public static Func<string?>? ClipboardReader { get; set; }
+
+    /// <summary>The clipboard's text, or empty.</summary>
+    public static string ClipboardText => ClipboardReader?.Invoke() ?? "";
+
     public static void OpenUrl(string url)
     {
         Log.Info("Open link: " + url);
@@ -85,6 +91,7 @@ public static class Application
         focused = true;
         QuitRequested = false;
         FullscreenSwitch = null;
+        ClipboardReader = null;
         IsFullscreen = false;
         InternetReachable = false;
         SystemCultureOverride = null;

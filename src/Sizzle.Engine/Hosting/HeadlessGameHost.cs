@@ -36,6 +36,7 @@ public sealed class HeadlessGameHost : IDisposable
         Resources.Root = content;
         Sprites = sprites ?? BakedAssets.LoadSprites();
         RenderServices.Renderer = new NullRenderer { SpriteLookup = Sprites.Lookup };
+        RenderServices.Sprites = Sprites;
         backend = new HeadlessBackend(frameSeconds);
         Loop = new GameLoop(backend) { Script = RunScheduledTaps };
     }

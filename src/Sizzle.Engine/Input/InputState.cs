@@ -1,10 +1,11 @@
 // The pointer (the mouse is the finger) and the keys, in canvas coordinates. Hosts feed the raw
 // state each frame; tests feed the same calls headless.
 using System.Numerics;
+using System.Text;
 
 namespace Sizzle.Engine.Input;
 
-public enum Key { None, F9, Escape, Space, Enter, Backspace, Left, Right, Up, Down, F1, F2, F3, F4, F5, F10, F11, F12, D, P, S, Alt }
+public enum Key { None, F9, Escape, Space, Enter, Backspace, Left, Right, Up, Down, F1, F2, F3, F4, F5, F10, F11, F12, D, P, S, Alt, Delete, Home, End, Tab, Control, V }
 
 public sealed class InputState
 {
@@ -15,6 +16,7 @@ public sealed class InputState
     readonly Queue<bool> pointerEvents = new();
     bool lastQueuedHeld;
     float queuedWheel;
+    readonly System.Text.StringBuilder queuedText = new();
 
     public Vector2 PointerPosition { get; private set; } = new(-1, -1);
     /// <summary>False until the host or a test first places the pointer: until then it points at nothing.</summary>
@@ -24,6 +26,9 @@ public sealed class InputState
     public bool PointerWentUp { get; private set; }
     /// <summary>Wheel movement this frame (positive away from the player).</summary>
     public float Wheel { get; private set; }
+
+    /// <summary>The characters typed this frame, in order (Unicode text; no control characters).</summary>
+    public string TypedText { get; private set; } = "";
 
     public bool KeyPressed(Key key) => pressedThisFrame.Contains(key);
     public bool KeyHeld(Key key) => held.Contains(key);
@@ -46,6 +51,13 @@ public sealed class InputState
     public void PressKey(Key key) { queuedPresses.Add(key); held.Add(key); }
     public void ReleaseKey(Key key) => held.Remove(key);
     public void Scroll(float amount) => queuedWheel += amount;
+
+    /// <summary>Typed text for the next frame: one Unicode code point (the host's character queue) or a whole string (tests).</summary>
+    public void TypeText(string text)
+    {
+        foreach (var rune in text.EnumerateRunes())
+            if (!Rune.IsControl(rune)) queuedText.Append(rune.ToString());
+    }
 
     /// <summary>A whole tap at a point: down on the next frame, up on the one after.</summary>
     public void Tap(Vector2 canvasPosition)
@@ -73,6 +85,8 @@ public sealed class InputState
         queuedPresses.Clear();
         Wheel = queuedWheel;
         queuedWheel = 0;
+        TypedText = queuedText.ToString();
+        queuedText.Clear();
     }
 
     internal void EndFrame() { }

@@ -56,4 +56,7 @@ public static class RenderServices
 {
     static IRenderer renderer = new NullRenderer();
     public static IRenderer Renderer { get => renderer; set => renderer = value ?? new NullRenderer(); }
+
+    /// <summary>The sprite index the renderer draws from (content bundles mount their art into it); null before a host sets one.</summary>
+    public static Assets.SpriteIndex? Sprites { get; set; }
 }

@@ -30,8 +30,8 @@ public sealed class NullRenderer : IRenderer
 
     static bool IsWide(char c) => c >= 0x1100 && (c <= 0x115F || (c >= 0x2E80 && c <= 0xA4CF) || (c >= 0xAC00 && c <= 0xD7A3) || (c >= 0xF900 && c <= 0xFAFF) || (c >= 0xFF00 && c <= 0xFF60));
 
-    public bool HasSprite(string sprite) => SpriteLookup?.Invoke(sprite) != null;
-    public Vector2 SpriteSize(string sprite) => SpriteLookup?.Invoke(sprite)?.size ?? new Vector2(64, 64);
+    public bool HasSprite(string sprite) => SpriteLookup?.Invoke(sprite) != null || Sizzle.Engine.Assets.RuntimeSprites.SizeOf(sprite) != null;
+    public Vector2 SpriteSize(string sprite) => SpriteLookup?.Invoke(sprite)?.size ?? Sizzle.Engine.Assets.RuntimeSprites.SizeOf(sprite) ?? new Vector2(64, 64);
     public SliceBorder SpriteSlice(string sprite) => SpriteLookup?.Invoke(sprite)?.slice ?? default;
     public void PushClip(RectF rect) { }
     public void PopClip() { }

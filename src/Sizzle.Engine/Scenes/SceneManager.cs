@@ -49,6 +49,9 @@ public sealed class SceneManager
     }
 
     public bool HasScene(string name) => entries.Any(e => e.Name == name);
+
+    /// <summary>Forgets a registered scene (content that was unmounted); false when it was not registered.</summary>
+    public bool Unregister(string name) => entries.RemoveAll(e => e.Name == name) > 0;
     public string? NameOf(int buildIndex) => entries.FirstOrDefault(e => e.BuildIndex == buildIndex)?.Name;
 
     Entry Lookup(string name) => entries.FirstOrDefault(e => e.Name == name)

@@ -12,6 +12,7 @@ using Sizzle.Foundation.Audio.Sounds;
 using Sizzle.Foundation.Controller;
 using Sizzle.Foundation.Languages;
 using Sizzle.Foundation.UI;
+using Sizzle.Online.AssetBundles;
 
 namespace Sizzle.Boot;
 
@@ -41,6 +42,8 @@ public static class GameBoot
     {
         string name = StartScene(sceneName);
         DesktopKeys.Ensure();
+        // A developer may open a bundle's scene directly; its art then comes from the shipped bundles.
+        if (DeveloperMode.Enabled) ShippedBundleArt.Mount();
         Runtime.Current.Scenes.LoadSceneNow(name);
     }
 

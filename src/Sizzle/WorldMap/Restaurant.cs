@@ -7,7 +7,9 @@ using System.Collections;
 using Sizzle.Engine.Animation;
 using Sizzle.Engine.Core;
 using Sizzle.Engine.Routines;
+using Sizzle.Engine.UI;
 using Sizzle.Foundation.Audio;
+using Sizzle.Online.AssetBundles;
 
 namespace Sizzle.WorldMap;
 
@@ -24,12 +26,22 @@ public sealed class Restaurant : Component
     public GameObject? restaurantUnlockable;
     /// <summary>The content-bundle banner; may be absent.</summary>
     public GameObject? restaurantDownload;
+    /// <summary>The banner's own button: a tap downloads the restaurant's content; may be absent.</summary>
+    public Button? downloadButton;
+    /// <summary>Shown instead of the banner while the restaurant's bundle is not available; may be absent.</summary>
+    public GameObject? restaurantNotAvailable;
     public ParticleEmitter? particles;
     /// <summary>Sound of the unlock (a sound-bank name).</summary>
     public string? unlockRestaurant;
     public WorldManager? worldManager;
     /// <summary>The restaurant's shop-scene name (given at set-up).</summary>
     public string shopName = "";
+
+    protected override void Awake() => downloadButton?.OnClick.AddListener(() => WorldInterfaceManager.Instance?.OnClickDownload(shopName));
+
+    protected override void OnEnable() => AssetBundleManager.OnAssetBundleDownload += RefreshBanner;
+
+    protected override void OnDisable() => AssetBundleManager.OnAssetBundleDownload -= RefreshBanner;
 
     /// <summary>Remembers the restaurant and shows the building as locked or open.</summary>
     public void InitRestaurant(string shopName)
@@ -54,9 +66,12 @@ public sealed class Restaurant : Component
     /// <summary>Shows the download banner exactly when the restaurant is open and its bundle is not on the device.</summary>
     public void RefreshBanner()
     {
-        if (restaurantDownload == null || worldManager?.Model is not { } model) return;
+        if (worldManager?.Model is not { } model || shopName.Length == 0) return;
         bool open = model.IsShopUnlock(shopName);
-        restaurantDownload.SetActive(open && !worldManager.IsRestaurantCached(model.GetShopIndex(shopName)));
+        int index = model.GetShopIndex(shopName);
+        bool available = worldManager.IsRestaurantAvailable(index);
+        restaurantNotAvailable?.SetActive(open && !available);
+        restaurantDownload?.SetActive(open && available && !worldManager.IsRestaurantCached(index));
     }
 
     /// <summary>Points at the banner: fires "Enable" on the first animator below it.</summary>

@@ -20,18 +20,21 @@ using Sizzle.Foundation.Languages;
 using Sizzle.Foundation.Player;
 using Sizzle.Foundation.UI;
 using Sizzle.Foundation.Utilities;
+using Sizzle.Online.AssetBundles;
 using Sizzle.Shared;
 using Time = Sizzle.Engine.Timing.Time;
 
 namespace Sizzle.WorldMap;
 
-public sealed class WorldInterfaceManager : Component
+public sealed class WorldInterfaceManager : Component, IMapRewards
 {
     /// <summary>Seconds scrolling stays off after the last unblock.</summary>
     public const float UnblockScrollSeconds = 0.5f;
     /// <summary>Text keys of the map's information pop-up.</summary>
     public const string LevelNotReadyKey = "World_LevelNotReady";
     public const string ComingSoonKey = "World_ComingSoon";
+    public const string NotAvailableKey = "World_RestaurantNotAvailable";
+    public const string NoInternetKey = "Global_NoInternet";
 
     public StateBar? stateBar;
     /// <summary>The world tutorial's object; while it shows, no panel opens by itself and the map does not scroll.</summary>
@@ -89,6 +92,10 @@ public sealed class WorldInterfaceManager : Component
 
     public static WorldInterfaceManager? Instance => instance;
 
+    /// <summary>The daily login found the streak continued, or started again.</summary>
+    public static void RaiseDailyRewardConcatenate() => OnDailyRewardConcatenate();
+    public static void RaiseDailyRewardReset() => OnDailyRewardReset();
+
     /// <summary>Random source of the coin split and the pickups' hover times (drawn from the game's shared source, so a seeded run repeats).</summary>
     public Random Random { get; set; } = new(QelUtils.Random.Next());
 
@@ -124,11 +131,14 @@ public sealed class WorldInterfaceManager : Component
             worldManager.scrollHandler = target => ScrollWorld(target);
         }
         else Log.Error("WorldInterfaceManager: the map scene has no WorldManager before its screen; nothing on the map answers");
+        // The later worlds' restaurants start from their content bundles, behind this map's loading panel.
+        AssetBundleManager.SceneStarter = LoadScene;
     }
 
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
+        if (AssetBundleManager.SceneStarter == LoadScene) AssetBundleManager.SceneStarter = null;
     }
 
     protected override void OnEnable()
@@ -137,6 +147,7 @@ public sealed class WorldInterfaceManager : Component
         WorldReward.OnRewardExit += OnUnblockScrollView;
         StarSignal.OnEnableStartSignal += OnStarSignal;
         Foundation.UI.StateBar.OnHeartNeed += OpenBuyHearts;
+        AssetBundleManager.OnAssetBundleNoInternet += OnAssetBundleNoInternet;
     }
 
     protected override void OnDisable()
@@ -145,6 +156,15 @@ public sealed class WorldInterfaceManager : Component
         WorldReward.OnRewardExit -= OnUnblockScrollView;
         StarSignal.OnEnableStartSignal -= OnStarSignal;
         Foundation.UI.StateBar.OnHeartNeed -= OpenBuyHearts;
+        AssetBundleManager.OnAssetBundleNoInternet -= OnAssetBundleNoInternet;
+        OnlineSeams.HideMap(this);
+    }
+
+    /// <summary>A bundle had to be downloaded and the storage cannot be reached.</summary>
+    public void OnAssetBundleNoInternet()
+    {
+        if (noInternetPanel != null) noInternetPanel.SetActive(true);
+        else ShowInfoKey(NoInternetKey);
     }
 
     /// <summary>The screen's start, after the model's: music, time, no panel, the map's position, the level's rewards.</summary>
@@ -157,7 +177,11 @@ public sealed class WorldInterfaceManager : Component
         Panel.enablePanel = false;
         PlaceMap();
         FlyLevelRewards();
+        OnlineSeams.ShowMap(this);
     }
+
+    /// <summary>A roller earned away from the map (a share) flies in from the map's middle.</summary>
+    public void SpawnRollerPickup() => SpawnReward(RewardType.Rollers, MapOrigin, true, 0);
 
     // ---------------------------------------------------------------- map position and scrolling
 
@@ -296,6 +320,11 @@ public sealed class WorldInterfaceManager : Component
             return;
         }
         PlayerData.SetLastLevelClick(levelIndex);
+        if (PlayerData.currentWorld != 0 && !worldManager.IsRestaurantAvailable(worldManager.GetRestaurantIndex(worldManager.GameScene())))
+        {
+            ShowInfoKey(NotAvailableKey);
+            return;
+        }
         if (PlayerData.currentWorld != 0
             && !worldManager.IsRestaurantCached(worldManager.GetRestaurantIndex(worldManager.GameScene())))
         {
@@ -337,6 +366,16 @@ public sealed class WorldInterfaceManager : Component
     {
         if (IsLeaving) return false;
         string scene = worldManager?.GameScene() ?? "";
+        if (PlayerData.currentWorld != 0 && worldManager != null)
+        {
+            // A later world's level scene comes from its restaurant's bundle.
+            var bundles = AssetBundleManager.Ensure();
+            int restaurant = worldManager.GetRestaurantIndex(scene);
+            // A try counts only when the level starts; a copy found damaged now is downloaded again instead.
+            if (bundles.CheckRestaurantInCache(restaurant)) PlayerData.gameTrys++;
+            bundles.DownloadAssetBundle(restaurant, 0);
+            return true;
+        }
         if (!SceneExists(scene)) return false;
         PlayerData.gameTrys++;
         return LoadScene(scene);
@@ -347,6 +386,7 @@ public sealed class WorldInterfaceManager : Component
     {
         if (IsLeaving) return false;
         string scene = worldManager?.GetShopSceneFromLevel() ?? "";
+        if (PlayerData.currentWorld != 0 && worldManager != null) return OpenBundleShop(scene);
         if (!SceneExists(scene)) return false;
         audioManager?.PlayUiClip(shopSound);
         return LoadScene(scene);
@@ -363,7 +403,7 @@ public sealed class WorldInterfaceManager : Component
         {
             // The shops answer from the map only after the world tutorial has opened them.
             if (!PlayerData.firstTimeShop) return;
-            if (!SceneExists(sceneName)) return;
+            if (PlayerData.currentWorld == 0 && !SceneExists(sceneName)) return;
             PlayerData.SetClickShop(true);
             PlayerData.SetLastShopClick(worldManager.GetShopIndex(sceneName));
             audioManager?.PlayUiClip(shopSound);
@@ -373,7 +413,8 @@ public sealed class WorldInterfaceManager : Component
                 gameController.currentUpgrades = worldManager.GetUpgrades(sceneName);
                 gameController.currentMenu = worldManager.GetMenu(sceneName);
             }
-            LoadScene(sceneName);
+            if (PlayerData.currentWorld != 0) OpenBundleShop(sceneName);
+            else LoadScene(sceneName);
             return;
         }
         PlayClick();
@@ -388,6 +429,28 @@ public sealed class WorldInterfaceManager : Component
         unrestaurantPanel.GameObject.SetActive(true);
         unrestaurantPanel.InitPanel(sceneName);
         OnClickUnlockShop();
+    }
+
+    /// <summary>
+    /// A later world's shop: not available when its bundle could not be built; otherwise the bundle
+    /// service starts the shop scene from the cache, or downloads the bundle (scene 1 of the bundle).
+    /// </summary>
+    bool OpenBundleShop(string shopScene)
+    {
+        if (worldManager == null) return false;
+        int restaurant = worldManager.GetShopIndex(shopScene);
+        if (!worldManager.IsRestaurantAvailable(restaurant)) { ShowInfoKey(NotAvailableKey); return false; }
+        if (worldManager.IsRestaurantCached(restaurant)) audioManager?.PlayUiClip(shopSound);
+        AssetBundleManager.Ensure().DownloadAssetBundle(restaurant, 1);
+        return true;
+    }
+
+    /// <summary>A restaurant's download banner: its content is downloaded (the next tap on the restaurant opens it).</summary>
+    public void OnClickDownload(string shopScene)
+    {
+        if (IsLeaving || worldManager == null || PlayerData.currentWorld == 0) return;
+        PlayClick();
+        OpenBundleShop(shopScene);
     }
 
     /// <summary>The world-select button.</summary>

@@ -320,6 +320,10 @@ public sealed class WorldManager : Component
     public bool IsRestaurantCached(int restaurant)
     {
         if (PlayerData.currentWorld == 0) return true;
-        return AssetBundleManager.Instance?.IsCached($"w{PlayerData.currentWorld + 1}_r{restaurant + 1}") ?? false;
+        return AssetBundleManager.Ensure().CheckRestaurantInCache(restaurant);
     }
+
+    /// <summary>False for a later world's restaurant whose bundle the storage does not have (its content was not built).</summary>
+    public bool IsRestaurantAvailable(int restaurant) =>
+        PlayerData.currentWorld == 0 || AssetBundleManager.Ensure().IsAvailable(restaurant);
 }

@@ -1,14 +1,12 @@
 // The developer check of the bundle storage: in a normal run it does nothing; in developer mode it
-// logs how the address request ended and, when it got an address, the hash of each of the three
-// world-1 bundles, or that the content-bundle service (offline on this machine) gave none. An
-// address that arrives later, from another thread, is read on the frame loop.
+// reads this version's manifest from the storage address and logs every bundle's hash and every
+// bundle that is not available, or that the storage gave no manifest. The answer, which comes on
+// another thread, is read on the frame loop.
 using Sizzle.Developer;
-using Sizzle.Engine;
+using Sizzle.Engine.Content;
 using Sizzle.Engine.Core;
-using Sizzle.Foundation;
-using Sizzle.Online;
+using Sizzle.Engine.Hosting;
 using Sizzle.Online.AssetBundles;
-using static Sizzle.Tests.Developer.DeveloperScenes;
 
 namespace Sizzle.Tests.Developer;
 
@@ -16,92 +14,55 @@ public sealed class BundleCheckTests : IDisposable
 {
     readonly DeveloperScenes dev = DeveloperScenes.Start();
     GameHarness game => dev.Game;
-    public void Dispose() => dev.Dispose();
+    readonly string storage = Path.Combine(Path.GetTempPath(), "sizzle-bundle-check-" + Guid.NewGuid().ToString("N"));
 
-    sealed class StubSource : IBundleSource
+    public void Dispose()
     {
-        public void Download(string bundleName, Action<UInt128?> done) => done((UInt128)(bundleName[^1] - '0'));
+        dev.Dispose();
+        if (Directory.Exists(storage)) Directory.Delete(storage, recursive: true);
     }
 
     AssetBundlesTest Check()
     {
         var check = new GameObject("BundleTest").AddComponent<AssetBundlesTest>();
-        for (int i = 0; i < 600 && !check.Finished; i++) game.Time.Frames(1);
+        for (int i = 0; i < 600 && !check.Finished; i++) { game.Time.Frames(1); Thread.Sleep(1); }
         return check;
+    }
+
+    void Publish()
+    {
+        var entry = TestBundles.Write(storage, Application.Version, "w2_r1", ["Level", "Shop"]);
+        File.WriteAllText(Path.Combine(storage, Application.Version, BundleManifest.FileName),
+            new BundleManifest(Application.Version, [entry], [new BundleUnavailable("w2_r2", "missing scene Restaurant_6_Level")]).ToJson());
+        BundleSettings.Storage = storage;
     }
 
     [Fact]
     public void In_a_normal_run_the_check_does_nothing()
     {
         dev.DeveloperMode(false);
-        bool asked = false;
-        AssetBundlesTest.AddressRequest = (_, _) => { asked = true; return Task.FromResult("x"); };
-
+        Publish();
         var check = Check();
-
         Assert.False(check.Finished);
-        Assert.False(asked);
-        Assert.DoesNotContain(game.Log.Lines(), l => l.StartsWith("IsFaulted"));
+        Assert.DoesNotContain(game.Log.Lines(), l => l.StartsWith("w2_r1:"));
     }
 
     [Fact]
-    public void Offline_the_check_reports_each_missing_hash_and_ends()
+    public void The_check_logs_each_bundle_of_the_manifest_and_each_one_not_available()
     {
         dev.DeveloperMode(true);
-
+        Publish();
         Assert.True(Check().Finished);
-
-        var lines = game.Log.Lines();
-        Assert.Contains("IsFaulted: False", lines);
-        Assert.Contains("IsCanceled: False", lines);
-        var missing = game.Log.Lines(LogLevel.Warning).Where(l => l.StartsWith("Bundle test:")).ToList();
-        Assert.Equal(AssetBundlesTest.BundleNames.Count, missing.Count);
-        Assert.All(AssetBundlesTest.BundleNames.Zip(missing), p => Assert.StartsWith($"Bundle test: {p.First}: ", p.Second));
-    }
-
-    [Theory]
-    [InlineData("faulted", "IsFaulted: True", "IsCanceled: False")]
-    [InlineData("canceled", "IsFaulted: False", "IsCanceled: True")]
-    [InlineData("thrown", "IsFaulted: True", "IsCanceled: False")]
-    public void A_failed_address_request_is_logged_and_nothing_is_downloaded(string outcome, string faulted, string canceled)
-    {
-        dev.DeveloperMode(true);
-        AssetBundleManager.Source = new StubSource();
-        AssetBundlesTest.AddressRequest = (_, _) => outcome switch
-        {
-            "faulted" => Task.FromException<string>(new HttpRequestException("no network")),
-            "canceled" => Task.FromCanceled<string>(new CancellationToken(true)),
-            _ => throw new InvalidOperationException("no storage client"),
-        };
-
-        Assert.True(Check().Finished);
-
-        var lines = game.Log.Lines();
-        Assert.Contains(faulted, lines);
-        Assert.Contains(canceled, lines);
-        Assert.DoesNotContain(lines, l => l.StartsWith("w1_"));
+        Assert.Contains(game.Log.Lines(LogLevel.Info), l => l.StartsWith("w2_r1:") && l.Contains("sha256"));
+        Assert.Contains(game.Log.Lines(LogLevel.Warning), l => l.Contains("w2_r2 is not available: missing scene Restaurant_6_Level"));
     }
 
     [Fact]
-    public void A_late_address_from_another_thread_leads_to_the_three_hashes_in_order()
+    public void A_storage_that_cannot_be_reached_is_logged_and_the_check_ends()
     {
         dev.DeveloperMode(true);
-        AssetBundleManager.Source = new StubSource();
-        var address = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
-        (string Bucket, string Path)? asked = null;
-        AssetBundlesTest.AddressRequest = (bucket, path) => { asked = (bucket, path); return address.Task; };
-        var check = new GameObject("BundleTest").AddComponent<AssetBundlesTest>();
-        game.Time.Frames(5);
-        Assert.False(check.Finished);
-
-        var answer = new Thread(() => address.SetResult("https://storage.test/Brimvale/Android"));
-        answer.Start();
-        answer.Join();
-        for (int i = 0; i < 60 && !check.Finished; i++) game.Time.Frames(1);
-
-        Assert.True(check.Finished);
-        Assert.Equal((AssetBundlesTest.Bucket, AssetBundlesTest.ManifestPath), asked);
-        Assert.Equal(new[] { "w1_r2:" + 2.ToString("x32"), "w1_r3:" + 3.ToString("x32"), "w1_r4:" + 4.ToString("x32") },
-            game.Log.Lines(LogLevel.Info).Where(l => l.StartsWith("w1_")));
+        BundleSettings.Storage = Path.Combine(storage, "nowhere");
+        Assert.True(Check().Finished);
+        Assert.Contains(game.Log.Lines(LogLevel.Warning), l => l.StartsWith("Bundle test: no manifest from"));
     }
 }

@@ -1,6 +1,6 @@
 // The game's own stand-ins for the online services: the backend's folder cloud (keys checked before
 // they become file names), the cloud merge after a social login, the analytics log, the offline
-// advertising manager and the content-bundle cache bookkeeping.
+// advertising manager.
 using System.Text.Json;
 using Sizzle.Engine.Core;
 using Sizzle.Engine.Data;
@@ -10,7 +10,6 @@ using Sizzle.Foundation.Controller;
 using Sizzle.Foundation.Player;
 using Sizzle.Foundation.Save;
 using Sizzle.Online.Admob;
-using Sizzle.Online.AssetBundles;
 using Sizzle.Online.Facebook;
 using Sizzle.Online.Firebase;
 using Sizzle.Online.PlayFab;
@@ -98,10 +97,15 @@ public sealed class OnlineServicesTests : IDisposable
         public bool IsInitialized => true;
         public bool IsLoggedIn => true;
         public string? AccessToken => "token-1";
-        public string ProfileName => "Ana";
-        public void LogIn(Action<SocialLoginResult> done) => done(SocialLoginResult.LoggedIn);
+        public void Init(Action done) => done();
+        public void LogIn(string name, string password, bool create, Action<bool, string?> done) => done(true, null);
         public void LogOut() { }
-        public void LogAppEvent(string name, IReadOnlyList<KeyValuePair<string, object?>>? parameters) { }
+        public void Query(string path, Action<GraphResult> done) => done(new GraphResult("", false, new Dictionary<string, object?> { ["name"] = "Ana" }));
+        public void Friends(Action<IReadOnlyList<string>?, string?> done) => done(null, "none");
+        public void AddFriend(string name, Action<string?> done) => done("none");
+        public void ShareLink(string link, string title, string description, Action<ShareResult> done) => done(new ShareResult(false, null));
+        public void LogAppEvent(string name, IReadOnlyDictionary<string, object?>? parameters) { }
+        public void LogPurchase(float amount, string currency) { }
     }
 
     /// <summary>A cloud copy two levels ahead of the local player, written as the backend keeps it.</summary>
@@ -137,24 +141,22 @@ public sealed class OnlineServicesTests : IDisposable
     public void A_social_login_takes_a_cloud_copy_that_is_ahead_and_then_reports_the_login()
     {
         string id = PlantCloudCopy();
-        var (logins, facebook) = LoggedInServices();
+        var (logins, _) = LoggedInServices();
 
-        facebook.Login();
+        PlayFabLoginHandler.Instance!.OnFacebookLogin();
 
         Assert.Equal(new[] { id }, logins);
-        Assert.Equal((4, 999 + FacebookManager.FirstLoginCoins), (PlayerData.GetLastLevelUnlock(), PlayerData.GetCoins()));
+        Assert.Equal((4, 999), (PlayerData.GetLastLevelUnlock(), PlayerData.GetCoins()));
         Assert.Equal("Spanish", PlayerData.gameLanguage);
-        Assert.True(PlayerData.facebookLogin && PlayerData.facebookReward);
-        Assert.Equal(FacebookManager.FirstLoginRollers, PlayerData.totalRollers);
     }
 
     [Fact]
     public void A_damaged_cloud_copy_leaves_the_local_player_as_it_is()
     {
         PlantCloudCopy(spoilWorld: json => json.Replace("\"cw\":0", "\"cw\":7"));
-        var (logins, facebook) = LoggedInServices();
+        var (logins, _) = LoggedInServices();
 
-        facebook.Login();
+        PlayFabLoginHandler.Instance!.OnFacebookLogin();
 
         Assert.Single(logins);
         Assert.Equal(2, PlayerData.GetLastLevelUnlock());
@@ -171,7 +173,7 @@ public sealed class OnlineServicesTests : IDisposable
         Assert.Empty(logins);
         Assert.Equal("", PlayerData.playfabId);
 
-        PlayFabLoginHandler.Instance!.LoginWithDevice();
+        PlayFabLoginHandler.Instance!.OnFacebookLogin();
         Assert.Single(logins);
         Assert.Equal(logins[0], PlayerData.playfabId);
         Assert.Equal(PlayFabLoginHandler.DeviceId(), PlayFabLoginHandler.DeviceId());
@@ -191,8 +193,8 @@ public sealed class OnlineServicesTests : IDisposable
 
         var lines = File.ReadAllLines(Path.Combine(game.TempFolder!, JsonLinesAnalytics.FileName));
         var events = lines.Select(l => JsonDocument.Parse(l).RootElement).ToList();
-        Assert.Equal(new[] { "session_start", "Step14", "level_win" }, events.Select(e => e.GetProperty("event").GetString()));
-        Assert.Equal(120, events[2].GetProperty("params").GetProperty("coins").GetInt32());
+        // The first level (index 0) sends no LevelComplete.
+        Assert.Equal(new[] { "Step14" }, events.Select(e => e.GetProperty("event").GetString()));
         Assert.Contains("Firebase tutorial step: 14", game.Log.Lines());
     }
 
@@ -241,28 +243,4 @@ public sealed class OnlineServicesTests : IDisposable
         game.World.Scenes.LoadSceneNow("World_1");
         Assert.Equal("World_1", PlayerData.lastSceneLoad);
     }
-
-    // ---------------------------------------------------------------- content bundles
-
-    [Fact]
-    public void Starting_the_bundle_service_drops_bundles_unused_for_thirty_days()
-    {
-        PlayerData.InitAssetBundles();
-        PlayerData.AddAssetBundle("w2_r1", 1, Sizzle.Engine.Timing.WallClock.Now.AddDays(-31));
-        PlayerData.AddAssetBundle("w2_r2", 2, Sizzle.Engine.Timing.WallClock.Now.AddDays(-3));
-        var bundles = Spawn<AssetBundleManager>();
-
-        bundles.StartService();
-
-        Assert.False(bundles.IsCached("w2_r1"));
-        Assert.True(bundles.IsCached("w2_r2"));
-    }
-
-    [Theory]
-    [InlineData("w2_r1", true)]
-    [InlineData("w3_r3", true)]
-    [InlineData("../w2_r1", false)]
-    [InlineData("w2_r1/x", false)]
-    [InlineData("", false)]
-    public void Only_bundle_names_are_taken(string name, bool valid) => Assert.Equal(valid, AssetBundleManager.IsBundleName(name));
 }

@@ -445,7 +445,7 @@ STEAKHOUSE = ("steakhouse", "the steakhouse (dark wood and brass)", steakhouse,
               {"wall": ("#8E5A36", "#6A3E22", "#4A2A16"), "brass": ("#FFE08A", "#D9A441", "#A8741C")})
 
 
-def building(design):
+def building(design, write=write):
     key, theme, draw, grads = design
     for look in ("open", "locked", "unlockable"):
         p = (lambda c: c) if look == "open" else faded

@@ -1,10 +1,14 @@
-"""Writes the first world's map: the scene content/scenes/World_1.json and the map's interface
+"""Writes the world maps: the scenes content/scenes/World_1.json and World_2.json, and the maps' interface
 templates under content/templates/UI/World (level button, restaurant building, star signpost, the
 level panel and the gate panels, the reward pickup and the flying star, the map's animations).
 
-The road: four restaurants in map order (pancake diner, burger joint, pizzeria, steakhouse), each a
-building followed by its level buttons along a gentle wave; the level count of each restaurant
-comes from the world's level-point list, so the map always has one button per level point.
+The road: the world's restaurants in map order, each a building followed by its level buttons along
+a gentle wave; the level count of each restaurant comes from the world's level-point list, so the
+map always has one button per level point. World 1 (pancake diner, burger joint, pizzeria,
+steakhouse) is a green countryside; world 2 (sardine grill, paella house, stew tavern) is a seaside
+town whose restaurants come as content bundles: its buildings carry the download banner, and the
+map has the download panel. A world-2 restaurant whose level points are not written yet keeps its
+planned 40 buttons.
 
 It reads the level points, so it runs after world1_level_points. Run from the repository root:
 
@@ -18,6 +22,7 @@ import re
 
 from ..output import CONTENT, ROOT, Output
 from ..scene_common import comp, obj, ref
+from . import world_meta
 
 out = Output(__file__)
 TEMPLATES = os.path.join(CONTENT, "templates", "UI", "World")
@@ -50,16 +55,44 @@ SCENERY = {
 SCENERY_SIZE = {"tree_round": (180, 244), "tree_pine": (140, 264), "bush": (180, 108), "fence": (250, 108),
                 "rock": (140, 88), "cactus": (120, 204)}
 
+WORLD1 = {
+    "index": 1, "art": "world", "restaurants": RESTAURANTS, "scenery": SCENERY, "sizes": SCENERY_SIZE,
+    "front": lambda art: "bush" if art != "steakhouse" else "rock", "planned": {}, "bundles": False,
+    "comment": "The first world's map (build index 1): four restaurants and their level buttons along one road, the status bar, "
+               "the level panel and the gate panels.",
+}
+WORLD2 = {
+    "index": 2, "art": "world2",
+    "restaurants": [
+        ("Espetos", "Shop_Espetos", "Restaurant_5_Level", "espetos", "World_Restaurant_Espetos"),
+        ("Paella", "Shop_Paella", "Restaurant_6_Level", "paella", "World_Restaurant_Paella"),
+        ("Cocido", "Shop_Cocido", "Restaurant_7_Level", "cocido", "World_Restaurant_Cocido"),
+    ],
+    "scenery": {
+        "espetos": ["palm", "umbrella", "boat", "palm"],
+        "paella": ["palm", "lamp", "orange_tree", "boat"],
+        "cocido": ["orange_tree", "lamp", "barrel", "orange_tree"],
+    },
+    "sizes": {"palm": (200, 300), "umbrella": (180, 200), "boat": (240, 120), "lamp": (80, 250), "orange_tree": (180, 230),
+              "barrel": (110, 120)},
+    "front": lambda art: "barrel" if art == "cocido" else "umbrella",
+    "planned": {"Espetos": 40, "Paella": 40, "Cocido": 40}, "bundles": True,
+    "comment": "The second world's map (build index 50): a seaside town with three restaurants that come as content bundles, "
+               "their level buttons along the promenade, the status bar, the level panel, the gate panels and the download panel.",
+}
+
 
 def read_json(path):
     text = open(path, encoding="utf-8").read()
     return json.loads(re.sub(r"^\s*//.*$", "", text, flags=re.M))
 
 
-def level_counts():
-    points = os.path.join(CONTENT, "data", "World1", "LevelPoints")
-    listing = read_json(os.path.join(points, "LevelPoints.json"))["levelPoints"]
+def level_counts(world=1):
+    points = os.path.join(CONTENT, "data", f"World{world}", "LevelPoints")
     counts = {}
+    if not os.path.exists(os.path.join(points, "LevelPoints.json")):
+        return counts
+    listing = read_json(os.path.join(points, "LevelPoints.json"))["levelPoints"]
     for path in listing:
         point = read_json(os.path.join(CONTENT, "data", path + ".json"))
         counts[point["restaurant"]] = counts.get(point["restaurant"], 0) + 1
@@ -163,6 +196,8 @@ def restaurant_template():
                [image(raycast=True, Color="#00000000"), comp("Button"),
                 comp("Restaurant", restaurantUnderConstruction=ref("Restaurant/Locked"), restaurantComplete=ref("Restaurant/Open"),
                      restaurantUnlockable=ref("Restaurant/Unlockable"),
+                     restaurantDownload=ref("Restaurant/Download"), downloadButton=ref("Restaurant/Download", "Button"),
+                     restaurantNotAvailable=ref("Restaurant/NotAvailable"),
                      particles=ref("Restaurant/Particles", "ParticleEmitter"), unlockRestaurant="unlock")],
                [obj("Locked", rect(stretch=True), [image("world/pancake_locked")]),
                 obj("Unlockable", rect(stretch=True), [image("world/pancake_unlockable"),
@@ -176,9 +211,51 @@ def restaurant_template():
                     active=False),
                 obj("NamePlate", rect(anchor=(0.5, 1), pivot=(0.5, 0.5), pos=(0, 6), size=(380, 78)),
                     [image("world/name_plate", Sliced=True)],
-                    [obj("Name", rect(stretch=True, pos=(0, -4), size=(-44, -22)), label("World_Restaurant_Pancake", 40, INK, shadow=False, localize=True))])])
+                    [obj("Name", rect(stretch=True, pos=(0, -4), size=(-44, -22)), label("World_Restaurant_Pancake", 40, INK, shadow=False, localize=True))]),
+                # The content-bundle banner (the restaurant is open but not on the device yet) and its
+                # "not yet" twin (the restaurant's bundle could not be built); both hidden until needed.
+                obj("Download", rect(anchor=(0.5, 0), pivot=(0.5, 0.5), pos=(0, 90), size=(360, 120)),
+                    [image("world/download_banner", raycast=True, Sliced=True), comp("Button"),
+                     comp("Animator", ControllerName="WorldDownloadBanner", UpdateMode="Scaled")],
+                    [obj("Icon", rect(anchor=(0, 0.5), pos=(62, 4), size=(70, 70)), [image("world/download_arrow", PreserveAspect=True)]),
+                     obj("Label", rect(stretch=True, pos=(42, 4), size=(-140, -34)), label("World_Download", 40, localize=True, minsize=20))],
+                    active=False),
+                obj("NotAvailable", rect(anchor=(0.5, 0), pivot=(0.5, 0.5), pos=(0, 90), size=(320, 104)),
+                    [image("ui/button_grey", Sliced=True)],
+                    [obj("Label", rect(stretch=True, pos=(0, -4), size=(-40, -30)), label("World_NotAvailable", 40, localize=True, minsize=20))],
+                    active=False)])
     write_file(os.path.join(TEMPLATES, "Restaurant.json"),
-               "A restaurant building of a world map: locked, ready to unlock and open looks, the unlock sparkle, its name.", [root])
+               "A restaurant building of a world map: locked, ready to unlock and open looks, the unlock sparkle, its name, "
+               "the content-bundle banner.", [root])
+
+
+def world_select_button_template():
+    root = obj("WorldSelectButton", rect(anchor=(0, 0), pivot=(0, 0), pos=(30, 150), size=(250, 110)),
+               [image("ui/button_blue", raycast=True, Sliced=True), comp("Button"), comp("WorldSelectButton"),
+                comp("Animator", ControllerName="Button", UpdateMode="Unscaled")],
+               [obj("Icon", rect(anchor=(0, 0.5), pos=(58, 4), size=(66, 66)), [image("world/globe", PreserveAspect=True)]),
+                obj("Label", rect(stretch=True, pos=(44, -2), size=(-130, -30)), label("World_WorldSelect", 40, localize=True, minsize=20))])
+    write_file(os.path.join(TEMPLATES, "WorldSelectButton.json"), "The world map's button to the world-select scene.", [root])
+
+
+def download_panel_template():
+    P = "DownloadPanel/Panel/Box"
+    bar = obj("Bar", rect(anchor=(0.5, 0.5), pos=(0, 10), size=(620, 56)), [image("ui/bar_back", Sliced=True)],
+              [obj("Fill", rect(stretch=True, size=(-16, -16)), [image("ui/bar_fill", FillMethod="Horizontal", FillAmount=0)])])
+    box = obj("Box", rect(pos=(0, 0), size=(820, 460)), [image("ui/panel", raycast=True, Sliced=True)],
+              [obj("Header", rect(anchor=(0.5, 0), pos=(0, 10), size=(700, 120)), [image("ui/panel_header", Sliced=True)],
+                   [obj("Title", rect(stretch=True, pos=(0, -8), size=(-200, -40)), label("Global_Checking", 52, minsize=24))]),
+               obj("Icon", rect(anchor=(0.5, 0.5), pos=(0, -80), size=(110, 110)),
+                   [image("world/download_arrow", PreserveAspect=True), comp("Animator", ControllerName="WorldSignpost", UpdateMode="Unscaled")]),
+               bar,
+               button_face("CancelButton", "ui/button_red", rect(anchor=(0.5, 1), pivot=(0.5, 1), pos=(0, -40), size=(340, 120)), "Global_Cancel", 46)])
+    panel = obj("Panel", rect(stretch=True), [comp("CanvasGroup")],
+                [obj("Dim", rect(size=(2600, 1500)), [image("ui/panel_dark", raycast=True, Sliced=True)]), box], active=False)
+    root = obj("DownloadPanel", rect(stretch=True),
+               [comp("DownloadPanel", panel=ref("DownloadPanel/Panel"), downloadText=ref(P + "/Header/Title", "Label"),
+                     downloadSlider=ref(P + "/Bar/Fill", "Image"), cancelButton=ref(P + "/CancelButton", "Button"))], [panel])
+    write_file(os.path.join(TEMPLATES, "DownloadPanel.json"),
+               "The world map's content-bundle download panel: the check, then the download's progress; cancel.", [root])
 
 
 def star_signal_template():
@@ -388,6 +465,16 @@ def animations():
         {"path": "", "property": "rotation", "keys": [{"t": 0, "v": -3, "ease": "sineInOut"}, {"t": 1.2, "v": 3, "ease": "sineInOut"}, {"t": 2.4, "v": -3}]}]})
     dump("WorldBuildingGlow.json", {"name": "WorldBuildingGlow", "length": 1.6, "loop": True, "tracks": [
         {"path": "", "property": "scale", "keys": [{"t": 0, "v": 1, "ease": "sineInOut"}, {"t": 0.8, "v": 1.03, "ease": "sineInOut"}, {"t": 1.6, "v": 1}]}]})
+    dump("WorldBannerBounce.json", {"name": "WorldBannerBounce", "length": 0.6, "tracks": [
+        {"path": "", "property": "scale", "keys": [{"t": 0, "v": 1, "ease": "easeOut"}, {"t": 0.2, "v": 1.25, "ease": "easeInOut"},
+                                                   {"t": 0.4, "v": 0.95, "ease": "easeInOut"}, {"t": 0.6, "v": 1}]}]})
+    dump("WorldBannerFloat.json", {"name": "WorldBannerFloat", "length": 2.0, "loop": True, "tracks": [
+        {"path": "", "property": "position.y", "keys": [{"t": 0, "v": 90, "ease": "sineInOut"}, {"t": 1.0, "v": 102, "ease": "sineInOut"}, {"t": 2.0, "v": 90}]}]})
+    dump("WorldDownloadBanner.controller.json", {"name": "WorldDownloadBanner", "defaultState": "Float",
+                                                 "parameters": [{"name": "Enable", "type": "trigger"}],
+                                                 "states": [{"name": "Float", "clip": "WorldBannerFloat"}, {"name": "Bounce", "clip": "WorldBannerBounce"}],
+                                                 "transitions": [{"from": "*", "to": "Bounce", "when": [{"param": "Enable"}], "canSelf": True},
+                                                                 {"from": "Bounce", "to": "Float", "exitTime": 1}]})
     dump("WorldLevelButton.controller.json", {
         "name": "WorldLevelButton", "defaultState": "Idle",
         "parameters": [{"name": "Click", "type": "trigger"}, {"name": "Unlock", "type": "trigger"},
@@ -413,13 +500,15 @@ def level_position(k_global):
     return math.sin(k_global * 2 * math.pi / WAVE_PERIOD) * WAVE_AMP + WAVE_Y
 
 
-def build_scene():
-    counts = level_counts()
+def build_scene(world=WORLD1):
+    W_ = world["index"]
+    A = world["art"]
+    counts = level_counts(W_)
     x = START
     sections = []
     index = 0
-    for data_name, shop, scene, art, name_key in RESTAURANTS:
-        n = counts.get(data_name, 0)
+    for data_name, shop, scene, art, name_key in world["restaurants"]:
+        n = counts.get(data_name, 0) or world["planned"].get(data_name, 0)
         levels = []
         for k in range(n):
             lx = x + BEFORE_LEVELS + k * STEP
@@ -441,13 +530,13 @@ def build_scene():
                 theme = s[3]
         themes.append(theme)
     strip_objs = [obj(f"Strip{i + 1}", rect(anchor=(0, 0), pivot=(0, 0), pos=(i * STRIP_W, 0), size=(STRIP_W, 1080)),
-                      [image(f"world/strip_{t}")]) for i, t in enumerate(themes)]
+                      [image(f"{A}/strip_{t}")]) for i, t in enumerate(themes)]
     clouds = []
     for i in range(0, width // 900):
         cx = 400 + i * 900 + (i * 137) % 300
         cy = 190 + (i * 71) % 160
         s = 0.8 + ((i * 53) % 40) / 100
-        clouds.append(obj(f"Cloud{i + 1}", rect(anchor=(0, 0), pos=(cx, cy), size=(round(220 * s), round(104 * s))), [image("world/cloud")]))
+        clouds.append(obj(f"Cloud{i + 1}", rect(anchor=(0, 0), pos=(cx, cy), size=(round(220 * s), round(104 * s))), [image(f"{A}/cloud")]))
 
     container_children = []
     # Scenery behind the road, between buildings.
@@ -455,26 +544,26 @@ def build_scene():
     for si, (data_name, shop, scene, art, name_key, sx, levels) in enumerate(sections):
         start = sx + BUILDING_W + 60
         stop = (sections[si + 1][5] - 80) if si + 1 < len(sections) else end_x - 200
-        pieces = SCENERY[art]
+        pieces = world["scenery"][art]
         j = 0
         px = start
         while px < stop:
             piece = pieces[j % len(pieces)]
-            w, h = SCENERY_SIZE[piece]
+            w, h = world["sizes"][piece]
             scenery.append(obj(f"{piece.title().replace('_', '')}{len(scenery) + 1}", rect(anchor=(0, 0), pivot=(0.5, 1), pos=(px, 606 - (j % 3) * 8), size=(w, h)),
-                               [image(f"world/{piece}")]))
+                               [image(f"{A}/{piece}")]))
             px += 330 + (j * 97) % 220
             j += 1
         # A little in front of the road too.
         for k, (li, lx, ly) in enumerate(levels):
             if k % 9 == 4:
-                piece = "bush" if art != "steakhouse" else "rock"
-                w, h = SCENERY_SIZE[piece]
+                piece = world["front"](art)
+                w, h = world["sizes"][piece]
                 fy = 1072 if ly < WAVE_Y else 640
                 if fy == 640:
                     continue
                 scenery.append(obj(f"Front{len(scenery) + 1}", rect(anchor=(0, 0), pivot=(0.5, 1), pos=(lx, fy), size=(w * 0.8, h * 0.8)),
-                                   [image(f"world/{piece}")]))
+                                   [image(f"{A}/{piece}")]))
     container_children.append(obj("Scenery", rect(stretch=True), [], scenery))
 
     # The path: stepping stones between consecutive buttons.
@@ -492,8 +581,8 @@ def build_scene():
         bname = f"{data_name}Building"
         buildings.append({"include": "UI/World/Restaurant", "name": bname,
                           "rect": {"anchorMin": [0, 0], "anchorMax": [0, 0], "pivot": [0.5, 1], "pos": [sx + BUILDING_W / 2, 612], "size": [BUILDING_W, BUILDING_H]},
-                          "overrides": {"Locked/Image.Sprite": f"world/{art}_locked", "Unlockable/Image.Sprite": f"world/{art}_unlockable",
-                                        "Open/Image.Sprite": f"world/{art}_open", "NamePlate/Name/Label.Text": name_key}})
+                          "overrides": {"Locked/Image.Sprite": f"{A}/{art}_locked", "Unlockable/Image.Sprite": f"{A}/{art}_unlockable",
+                                        "Open/Image.Sprite": f"{A}/{art}_open", "NamePlate/Name/Label.Text": name_key}})
     container_children.append(obj("Buildings", rect(stretch=True), [], buildings))
 
     buttons = []
@@ -508,12 +597,13 @@ def build_scene():
     container_children.append({"include": "UI/World/StarSignal", "name": "StarSignal",
                                "rect": {"anchorMin": [0, 0], "anchorMax": [0, 0], "pivot": [0.5, 1], "pos": [0, 0], "size": [270, 244]}})
     container_children.append(obj("LevelsOffset", rect(anchor=(0, 0), pos=(0, 70), size=(0, 0))))
+    container_children += world_meta.map_children(all_levels)
 
     for data_name, shop, scene, art, name_key, sx, levels in sections:
         restaurant_fields.append({
             "restaurantScene": scene, "shopScene": shop, "restaurantName": data_name,
-            "upgradesAsset": f"World1/{data_name}/Upgrades", "menuAsset": f"World1/{data_name}/Menu",
-            "restaurantImage": f"world/{art}_open",
+            "upgradesAsset": f"World{W_}/{data_name}/Upgrades", "menuAsset": f"World{W_}/{data_name}/Menu",
+            "restaurantImage": f"{A}/{art}_open",
             "shopButton": ref(f"Canvas/Map/Content/World/Buildings/{data_name}Building", "Restaurant"),
             "worldLevels": [ref(f"Canvas/Map/Content/World/Levels/Level{li + 1:03d}", "WorldLevel") for li, _, _ in levels],
         })
@@ -528,6 +618,7 @@ def build_scene():
         scroll,
         {"include": "UI/StatusBar"},
         {"include": "UI/World/Events/SeasonalEvents"},
+    ] + world_meta.canvas_children_over_map() + [
         obj("Rewards", rect(stretch=True)),
         {"include": "UI/World/LevelPanel", "name": "LevelPanel", "active": False},
         {"include": "UI/World/BlockLevelPanel", "name": "BlockLevelPanel", "active": False},
@@ -535,9 +626,14 @@ def build_scene():
         {"include": "UI/World/LockRestaurantPanel", "name": "LockRestaurantPanel", "active": False},
         {"include": "UI/World/UnlockRestaurantPanel", "name": "UnlockRestaurantPanel", "active": False},
         {"include": "UI/World/NoHeartsPanel", "name": "NoHeartsPanel", "active": False},
+    ] + world_meta.canvas_panels() + [
         obj("PanelRewards", rect(stretch=True)),
         {"include": "UI/World/InfoPopUp", "name": "InfoPopUp", "active": False},
-    ]
+    ] + world_meta.canvas_top()
+    # The way to the other worlds, at the top left under the status bar.
+    canvas_children.insert(2, {"include": "UI/World/WorldSelectButton", "name": "WorldSelectButton"})
+    if world["bundles"]:
+        canvas_children.append({"include": "UI/World/DownloadPanel", "name": "DownloadPanel"})
     canvas = obj("Canvas", rect(stretch=True), [comp("Canvas", SortOrder=0)], canvas_children)
     W = "Canvas/Map/Content/World"
     objects = [
@@ -548,8 +644,9 @@ def build_scene():
         obj("WorldMapElements", components=[comp("WorldMapElements", canvas=ref("Canvas", "Canvas"), scrollView=ref("Canvas/Map", "ScrollView"),
                                             worldContainer=ref(W), backgroundContent=ref("Canvas/Map/Content"),
                                             starSignal=ref(W + "/StarSignal"), levelsOffset=ref(W + "/LevelsOffset"),
-                                            rewardsSpawn=ref("Canvas/Rewards"), finishWorld=ref(W + "/FinishWorld"))]),
-        obj("WorldManager", components=[comp("WorldManager", unlockLevel="unlock", levelPointList="World1/LevelPoints/LevelPoints",
+                                            rewardsSpawn=ref("Canvas/Rewards"), finishWorld=ref(W + "/FinishWorld"),
+                                            **world_meta.element_refs(W, all_levels))]),
+        obj("WorldManager", components=[comp("WorldManager", unlockLevel="unlock", levelPointList=f"World{W_}/LevelPoints/LevelPoints",
                                         starSignal=ref(W + "/StarSignal", "StarSignal"), levelsOffset=ref(W + "/LevelsOffset"),
                                         restaurantManagers=restaurant_fields)]),
         canvas,
@@ -560,13 +657,13 @@ def build_scene():
             selectLevelPanel=ref("Canvas/LevelPanel", "SelectLevelPanel"), blockLevelPanel=ref("Canvas/BlockLevelPanel", "BlockLevelPanel"),
             starPanel=ref("Canvas/StarPanel", "StarPanel"), restaurantPanel=ref("Canvas/LockRestaurantPanel", "LockRestaurantPanel"),
             unrestaurantPanel=ref("Canvas/UnlockRestaurantPanel", "UnlockRestaurantPanel"), buyHeartPanel=ref("Canvas/NoHeartsPanel"),
-            loadingPanel=ref("LoadingPanel", "LoadingPanel"), worldMusic="music_world", shopSound="whoosh", clickSound="ui_tap")]),
+            loadingPanel=ref("LoadingPanel", "LoadingPanel"), worldMusic="music_world", shopSound="whoosh", clickSound="ui_tap",
+            tutorial=ref("Canvas/TutorialWorld"), dailyRewardPanel=ref("Canvas/DailyRewardPanel"))]),
+    ] + world_meta.scene_objects() + [
         # The developer panel (it hides itself unless the game runs with --developer).
         {"include": "UI/Debug/GameDebug"},
     ]
-    write_file(os.path.join(CONTENT, "scenes", "World_1.json"),
-               "The first world's map (build index 1): four restaurants and their level buttons along one road, the status bar, "
-               "the level panel and the gate panels.", objects)
+    write_file(os.path.join(CONTENT, "scenes", f"World_{W_}.json"), world["comment"], objects)
     return index, width
 
 
@@ -579,9 +676,13 @@ def main():
     gate_templates()
     reward_templates()
     animations()
-    levels, width = build_scene()
+    world_select_button_template()
+    download_panel_template()
+    for world in (WORLD1, WORLD2):
+        levels, width = build_scene(world)
+        print(f"World_{world['index']}: {levels} level buttons, content {width} wide")
     out.finish()
-    print(f"World_1: {levels} level buttons, content {width} wide; templates in {os.path.relpath(TEMPLATES, ROOT)}")
+    print(f"templates in {os.path.relpath(TEMPLATES, ROOT)}")
 
 
 if __name__ == "__main__":

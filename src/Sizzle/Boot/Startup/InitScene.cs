@@ -145,10 +145,20 @@ public sealed class InitScene : Component
         loadingScreen.LoadScene(scene);
     }
 
+    /// <summary>The social-login button: the reward panel when the scene has one; otherwise the
+    /// login itself, once the network is found reachable (offline: "Global_NoInternet").</summary>
     public void OnFacebookLogin()
     {
         audioManager?.PlayUiClip(clickSound);
-        facebookReward?.SetActive(true);
+        if (facebookReward != null) { facebookReward.SetActive(true); return; }
+        if (!Application.InternetReachable || FacebookManager.Instance is not { } facebook)
+        {
+            if (errorPanel == null) return;
+            errorPanel.GameObject.SetActive(true);
+            errorPanel.SetText("Global_NoInternet");
+            return;
+        }
+        facebook.OnLogin();
     }
 
     public void OnStartFacebookLogin() => facebookLoadingPanel?.SetActive(true);

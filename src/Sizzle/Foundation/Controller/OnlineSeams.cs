@@ -25,8 +25,33 @@ public interface IInterstitialAds
     bool InterstitialReady();
 }
 
+/// <summary>The world map's reward pickups, for rewards earned elsewhere (a share).</summary>
+public interface IMapRewards
+{
+    /// <summary>One roller pickup flying onto the map; it pays one roller when it arrives.</summary>
+    void SpawnRollerPickup();
+}
+
 public static class OnlineSeams
 {
+    /// <summary>The world map on screen, or null.</summary>
+    public static IMapRewards? MapRewards { get; private set; }
+
+    /// <summary>Raised when a world map comes on screen (its rewards can be paid now).</summary>
+    public static event Action? MapShown;
+
+    /// <summary>The world map puts itself in place when it shows, and takes itself away when it goes.</summary>
+    public static void ShowMap(IMapRewards map)
+    {
+        MapRewards = map;
+        MapShown?.Invoke();
+    }
+
+    public static void HideMap(IMapRewards map)
+    {
+        if (ReferenceEquals(MapRewards, map)) MapRewards = null;
+    }
+
     /// <summary>The live social session, or null.</summary>
     public static ISocialSession? Social { get; set; }
 
@@ -37,6 +62,8 @@ public static class OnlineSeams
     {
         Social = null;
         Ads = null;
+        MapRewards = null;
+        MapShown = null;
     };
 
     /// <summary>Takes a service away if it is the one in place (a second copy that lost its claim leaves the first).</summary>

@@ -1,9 +1,10 @@
 // The decision, after a backend login, whether the cloud copy of the save replaces the local state.
-// The cloud copy is taken whole when its Player record's fu flag is set, when its current world
-// lies beyond the local last world, or when on the same last world its last unlocked level is
-// higher. A cloud copy that cannot be read, lacks its World record, or fails the records'
-// validation leaves the local state as it is. The backend login handler asks Decide, applies the
-// decision, and raises its login event unless there was no cloud Player record at all.
+// The cloud copy is taken whole only when it is further ahead: it has more worlds, or as many and
+// a higher last unlocked level in the last of them. A copy behind the local state never replaces
+// it; its Player record's fu flag (set by an operator, never by the game) takes a copy that is
+// level with the local state, not one behind it. A cloud copy that cannot be read, lacks its World
+// record, or fails the records' validation leaves the local state as it is. The backend login
+// handler asks Decide, applies the decision, and raises its login event in every case.
 using Sizzle.Engine.Core;
 using Sizzle.Engine.Data;
 using Sizzle.Foundation.Constants;
@@ -43,8 +44,6 @@ public sealed class CloudMergeDecision
     /// <summary>Validation problems of a rejected copy.</summary>
     public IReadOnlyList<string> Problems { get; }
 
-    /// <summary>Whether the login handler raises its login event afterwards.</summary>
-    public bool RaisesLoginEvent => Outcome != CloudMergeOutcome.NoCloudPlayer;
 
     /// <summary>Takes the cloud copy when so decided (Player record first, then World); otherwise does nothing.</summary>
     public void Apply()
@@ -52,21 +51,24 @@ public sealed class CloudMergeDecision
         if (Outcome != CloudMergeOutcome.TakeCloud) return;
         Player!.Deserialize();
         World!.Deserialize();
+        // A player brought in from the cloud is a returning one, as a player loaded from the device is.
+        PlayerData.firstSession = false;
     }
 }
 
 public static class CloudMerge
 {
     /// <summary>
-    /// The pure rule: take the cloud copy when <paramref name="cloudFu"/> is set, when the cloud's
-    /// current world lies beyond the local last world, or when the local last world is the cloud's
-    /// current world and its local last unlocked level is lower than the cloud's.
+    /// The pure rule: take the cloud copy when it has more worlds than the local state, or as many
+    /// and a higher last unlocked level in the last one; a copy marked <paramref name="cloudFu"/> is
+    /// also taken when level with the local state, never when behind it.
     /// </summary>
-    public static bool ShouldTakeCloud(bool cloudFu, int cloudCurrentWorld, int cloudLastLevelUnlock,
-        int localLastWorld, int localLastLevelUnlockOfCloudWorld) =>
-        cloudFu
-        || cloudCurrentWorld > localLastWorld
-        || (localLastWorld == cloudCurrentWorld && localLastLevelUnlockOfCloudWorld < cloudLastLevelUnlock);
+    public static bool ShouldTakeCloud(bool cloudFu, int cloudWorlds, int cloudLastLevelUnlock, int localWorlds, int localLastLevelUnlock)
+    {
+        bool ahead = cloudWorlds > localWorlds || (cloudWorlds == localWorlds && cloudLastLevelUnlock > localLastLevelUnlock);
+        bool behind = cloudWorlds < localWorlds || (cloudWorlds == localWorlds && cloudLastLevelUnlock < localLastLevelUnlock);
+        return ahead || (cloudFu && !behind);
+    }
 
     /// <summary>Decides on the cloud data (key to JSON text) against the local player model.</summary>
     public static CloudMergeDecision Decide(IReadOnlyDictionary<string, string>? cloudData)
@@ -74,14 +76,12 @@ public static class CloudMerge
         if (cloudData == null || !cloudData.TryGetValue(GameConstants.PLAYER_IDENTIFIER, out var playerJson))
             return Report(new CloudMergeDecision(CloudMergeOutcome.NoCloudPlayer, "the cloud copy has no Player record", null, null, Array.Empty<string>()));
         cloudData.TryGetValue(GameConstants.WORLD_IDENTIFIER, out var worldJson);
-        return Decide(playerJson, worldJson, PlayerData.GetLastWorldUnlock() - 1, PlayerData.GetLastLevelUnlock);
+        int localWorlds = PlayerData.GetLastWorldUnlock();
+        return Decide(playerJson, worldJson, localWorlds, localWorlds > 0 ? PlayerData.GetLastLevelUnlock(localWorlds - 1) : 0);
     }
 
-    /// <summary>
-    /// Decides on the two JSON texts against a local state given by its last world index and the
-    /// last unlocked level of a world (0 for a world it does not have).
-    /// </summary>
-    public static CloudMergeDecision Decide(string? playerJson, string? worldJson, int localLastWorld, Func<int, int> localLastLevelUnlock)
+    /// <summary>Decides on the two JSON texts against a local state given by its number of worlds and the last unlocked level of the last one.</summary>
+    public static CloudMergeDecision Decide(string? playerJson, string? worldJson, int localWorlds, int localLastLevelUnlock)
     {
         if (playerJson == null)
             return Report(new CloudMergeDecision(CloudMergeOutcome.NoCloudPlayer, "the cloud copy has no Player record", null, null, Array.Empty<string>()));
@@ -98,13 +98,12 @@ public static class CloudMerge
         if (problems.Count > 0)
             return Report(new CloudMergeDecision(CloudMergeOutcome.Rejected, "the cloud copy is invalid", player, world, problems));
 
-        int cloudWorld = world.cw;
-        int cloudLevel = world.w[cloudWorld].llu;
-        int localLevel = localLastLevelUnlock(cloudWorld);
-        bool take = ShouldTakeCloud(player.fu, cloudWorld, cloudLevel, localLastWorld, localLevel);
-        string reason = player.fu
-            ? "the cloud copy is marked to be taken"
-            : $"cloud world {cloudWorld} level {cloudLevel}, local last world {localLastWorld} level {localLevel} in world {cloudWorld}";
+        if (world.w.Count == 0) return Reject("the cloud World record holds no world");
+        int cloudWorlds = world.w.Count;
+        int cloudLevel = world.w[^1].llu;
+        bool take = ShouldTakeCloud(player.fu, cloudWorlds, cloudLevel, localWorlds, localLastLevelUnlock);
+        string reason = $"cloud {cloudWorlds} worlds, last unlocked level {cloudLevel} in the last; local {localWorlds} worlds, level {localLastLevelUnlock}"
+            + (player.fu ? "; marked to be taken unless behind" : "");
         return Report(new CloudMergeDecision(take ? CloudMergeOutcome.TakeCloud : CloudMergeOutcome.KeepLocal, reason, player, world, Array.Empty<string>()));
     }
 

@@ -1,8 +1,11 @@
-// The advertising manager: one interstitial and one rewarded video (of one kind) held at a time,
-// shown on request, with the game's callbacks on the main loop. On every scene load it records the
-// scene's name in PlayerData.lastSceneLoad; on the first load of a run, from the second analytics
-// session on, it shows the post-start-up interstitial. The network is behind IAdNetwork; this
-// build has none, so no advertisement is ever ready and callers go on without one.
+// The advertising manager: one interstitial and one rewarded video held at a time, loaded on
+// request, shown on request, with the outcome reported through callbacks and two class-wide
+// events. The capping rules belong to the callers; the manager's only rule of its own is the
+// post-start-up interstitial: on the first scene load of a run, from the second analytics session
+// on, an interstitial that is already loaded is shown. Its routines poll flags that the network's
+// callbacks set, once per frame; every callback of the network arrives on the main loop. The
+// waits for an answer of the network are bounded (LoadWaitSeconds): a network that never answers
+// ends the cycle as a failed load instead of keeping the caller waiting.
 using System.Collections;
 using Sizzle.Engine.Core;
 using Sizzle.Engine.Hosting;
@@ -19,11 +22,27 @@ public sealed class AdmobMananger : Component, IInterstitialAds
 {
     public const string InterstitialAdUnit = "sizzle-interstitial-main";
     public const string RewardedAdUnit = "sizzle-rewarded-main";
+    public const string adInterstitialPostSplashId = InterstitialAdUnit;
+    public const string adInterstitialGameOverId = InterstitialAdUnit;
+    public const string adRewardedHeartsId = RewardedAdUnit;
+    public const string adRewardedCoinsId = RewardedAdUnit;
+    public const string adRewardedRollersId = RewardedAdUnit;
+    /// <summary>Real seconds a load may take before it counts as failed.</summary>
+    public const float LoadWaitSeconds = 30f;
 
     static AdmobMananger? instance;
     static IAdNetwork? network;
 
-    static AdmobMananger() => Runtime.Resetting += () => { instance = null; network = null; };
+    public static event Action OnVideoRewardedLoaded = () => { };
+    public static event Action OnVideoRewardedComplete = () => { };
+
+    static AdmobMananger() => Runtime.Resetting += () =>
+    {
+        instance = null;
+        network = null;
+        OnVideoRewardedLoaded = () => { };
+        OnVideoRewardedComplete = () => { };
+    };
 
     public static AdmobMananger? Instance => instance;
 
@@ -34,15 +53,21 @@ public sealed class AdmobMananger : Component, IInterstitialAds
         set => network = value;
     }
 
-    bool interstitialLoaded, interstitialFailed, interstitialLoading;
-    bool rewardedLoaded, rewardedFailed;
-    VideoRewardedType currentRewardedType;
-    VideoInterstitialType currentInterstitialType;
+    // The held ads are the network's: "held" is a flag here, the network answers whether it can show.
+    bool interstitial;
+    bool interstitialLoading, interstitialLoadFailed, interstitialCallbackReceived;
+    bool rewardedVideo;
+    VideoRewardedType currentRewardType;
+    bool loadingRewarded, rewardedHidden, rewardedCompleted, rewardedLoadFailed;
+    int interstitialRequest, rewardedRequest;
     bool subscribed;
 
-    public VideoRewardedType CurrentRewardedType => currentRewardedType;
-    /// <summary>The kind of the interstitial last requested.</summary>
-    public VideoInterstitialType CurrentInterstitialType => currentInterstitialType;
+    public VideoRewardedType CurrentRewardedType => currentRewardType;
+    public bool InterstitialLoading => interstitialLoading;
+    public bool InterstitialLoadFailed => interstitialLoadFailed;
+    public bool RewardedLoadFailed => rewardedLoadFailed;
+    /// <summary>Whether a rewarded show is under way.</summary>
+    public bool LoadingRewarded => loadingRewarded;
 
     protected override void Awake()
     {
@@ -71,100 +96,206 @@ public sealed class AdmobMananger : Component, IInterstitialAds
 
     protected override void Start()
     {
-        if (instance == this && Application.InternetReachable) RequestInterstitial(VideoInterstitialType.PostSplashScreen);
+        if (instance != this) return;
+        RequestInterstitial(PlayerData.firebaseSessions < GameConstants.INTERSTICIAL_MININAL_SESSION
+            ? VideoInterstitialType.GameOver : VideoInterstitialType.PostSplashScreen);
     }
+
+    public string GetInterstitialAdUnitId(VideoInterstitialType type) => InterstitialAdUnit;
+    public string GetRewardedAdUnitId(VideoRewardedType type) => RewardedAdUnit;
 
     // ---------------------------------------------------------------- interstitials
 
-    /// <summary>True when an interstitial is loaded and the network can show it.</summary>
-    public bool InterstitialReady() => interstitialLoaded && Network.CanShowInterstitial;
+    public bool InterstitialReady() => interstitial && Network.CanShowInterstitial;
 
-    /// <summary>Starts loading an interstitial unless one is loaded or loading.</summary>
+    /// <summary>Drops any held interstitial and starts a new load.</summary>
     public void RequestInterstitial(VideoInterstitialType interstitialType)
     {
-        if (interstitialLoaded || interstitialLoading) return;
-        currentInterstitialType = interstitialType;
-        interstitialFailed = false;
+        interstitial = false;
         interstitialLoading = true;
-        Network.LoadInterstitial(InterstitialAdUnit, ok =>
+        interstitialLoadFailed = false;
+        int request = ++interstitialRequest;
+        StartRoutine(LoadDeadline(request, isInterstitial: true));
+        Network.LoadInterstitial(GetInterstitialAdUnitId(interstitialType), ok =>
         {
+            if (request != interstitialRequest) return; // an answer to a load given up or replaced
             interstitialLoading = false;
-            interstitialLoaded = ok;
-            interstitialFailed = !ok;
-            if (!ok) Log.Info($"Ads: no interstitial ({Network.Name})");
+            if (ok)
+            {
+                interstitial = true;
+                interstitialLoadFailed = false;
+                Log.Info("Interstitial Loaded");
+            }
+            else FailInterstitialLoad($"the {Network.Name} network has none");
         });
     }
 
-    /// <summary>
-    /// Shows an interstitial, then calls <paramref name="callback"/> once: at once when the network
-    /// is unreachable; otherwise on the frame after the interstitial closed, failed to show or
-    /// failed to load (one is requested and waited for when none is ready).
-    /// </summary>
-    public void ShowInterstitialWithCallback(VideoInterstitialType interstitialType, Action? callback)
+    void FailInterstitialLoad(string error)
     {
-        callback ??= () => { };
-        if (!Application.InternetReachable || !IsActiveAndEnabled)
-        {
-            callback();
-            return;
-        }
-        StartRoutine(ShowInterstitialRoutine(interstitialType, callback));
+        Log.Info($"Failed to load interstitial: {error}");
+        interstitialLoading = false;
+        interstitialLoadFailed = true;
+        interstitialCallbackReceived = true;
     }
 
-    IEnumerator ShowInterstitialRoutine(VideoInterstitialType interstitialType, Action callback)
+    IEnumerator LoadDeadline(int request, bool isInterstitial)
+    {
+        yield return Wait.RealSeconds(LoadWaitSeconds);
+        if (isInterstitial && request == interstitialRequest && interstitialLoading)
+        {
+            interstitialRequest++;
+            FailInterstitialLoad("no answer in time");
+        }
+        if (!isInterstitial && request == rewardedRequest && !rewardedVideo && !rewardedLoadFailed)
+        {
+            rewardedRequest++;
+            FailRewardedLoad("no answer in time");
+        }
+    }
+
+    /// <summary>Shows the held interstitial if it can be shown, else starts a load unless one is under way; never waits.</summary>
+    public void ShowInterstitial(VideoInterstitialType interstitialType)
+    {
+        if (InterstitialReady())
+        {
+            Network.ShowInterstitial(closed =>
+            {
+                if (closed) OnInterstitialClosed();
+                else OnInterstitialFailedToShow($"the {Network.Name} network could not show it");
+            });
+        }
+        else if (!interstitialLoading) RequestInterstitial(interstitialType);
+    }
+
+    void OnInterstitialClosed()
+    {
+        interstitialCallbackReceived = true;
+        interstitial = false;
+        RequestInterstitial(VideoInterstitialType.GameOver);
+    }
+
+    void OnInterstitialFailedToShow(string error)
+    {
+        Log.Info($"Interstitial failed to show: {error}");
+        interstitialLoading = false;
+        interstitialLoadFailed = true;
+        interstitialCallbackReceived = true;
+        interstitial = false;
+    }
+
+    /// <summary>Shows an interstitial, loading one first if needed, and calls <paramref name="OnCallback"/> exactly once when the cycle has ended.</summary>
+    public void ShowInterstitialWithCallback(VideoInterstitialType interstitialType, Action? OnCallback)
+    {
+        OnCallback ??= () => { };
+        if (!Application.InternetReachable || !IsActiveAndEnabled)
+        {
+            OnCallback();
+            return;
+        }
+        StartRoutine(WaitInterstitial(interstitialType, OnCallback));
+    }
+
+    IEnumerator WaitInterstitial(VideoInterstitialType interstitialType, Action callback)
+    {
+        interstitialCallbackReceived = false;
+        StartRoutine(ShowWhenReady(interstitialType));
+        yield return Wait.Until(() => interstitialCallbackReceived);
+        callback();
+    }
+
+    IEnumerator ShowWhenReady(VideoInterstitialType interstitialType)
     {
         if (!InterstitialReady())
         {
-            RequestInterstitial(interstitialType);
-            yield return Wait.Until(() => interstitialLoaded || interstitialFailed);
+            if (!interstitialLoading) RequestInterstitial(interstitialType);
+            yield return Wait.Until(() => InterstitialReady() || interstitialLoadFailed);
         }
-        if (InterstitialReady())
-        {
-            bool done = false;
-            Network.ShowInterstitial(_ => done = true);
-            yield return Wait.Until(() => done);
-            // A closed interstitial is used up; the next one is for the end of a level.
-            interstitialLoaded = false;
-            RequestInterstitial(VideoInterstitialType.GameOver);
-        }
-        yield return null;
-        callback();
+        if (InterstitialReady()) ShowInterstitial(interstitialType);
+        else interstitialCallbackReceived = true;
     }
 
     // ---------------------------------------------------------------- rewarded videos
 
-    /// <summary>True only when a rewarded video of this kind is loaded and can be shown.</summary>
+    /// <summary>True when a rewarded video requested for this kind is held and can be shown.</summary>
     public bool RewardedReady(VideoRewardedType rewardType) =>
-        rewardedLoaded && currentRewardedType == rewardType && Network.CanShowRewarded;
+        rewardedVideo && rewardType == currentRewardType && Network.CanShowRewarded;
 
-    /// <summary>Loads a rewarded video of this kind unless one is ready; any other video is dropped.</summary>
+    /// <summary>Makes sure a rewarded video is loaded for this kind; a ready video of another kind is dropped.</summary>
     public void RequestRewarded(VideoRewardedType rewardedType)
     {
         if (RewardedReady(rewardedType)) return;
-        rewardedLoaded = false;
-        rewardedFailed = false;
-        currentRewardedType = rewardedType;
-        Network.LoadRewarded(RewardedAdUnit, ok =>
+        rewardedVideo = false;
+        rewardedLoadFailed = false;
+        currentRewardType = rewardedType;
+        int request = ++rewardedRequest;
+        StartRoutine(LoadDeadline(request, isInterstitial: false));
+        Network.LoadRewarded(GetRewardedAdUnitId(rewardedType), ok =>
         {
-            rewardedLoaded = ok;
-            rewardedFailed = !ok;
-            if (!ok) Log.Info($"Ads: no rewarded video of kind {rewardedType} ({Network.Name})");
+            if (request != rewardedRequest) return;
+            if (ok)
+            {
+                rewardedVideo = true;
+                rewardedLoadFailed = false;
+                Log.Info("Rewarded Ad loaded.");
+                OnVideoRewardedLoaded();
+            }
+            else FailRewardedLoad($"the {Network.Name} network has none");
         });
     }
 
-    /// <summary>Whether the last rewarded request failed to load.</summary>
-    public bool RewardedLoadFailed => rewardedFailed;
-
-    /// <summary>Shows the rewarded video of this kind; <paramref name="finished"/> gets true when it was watched to the end.</summary>
-    public void ShowRewarded(VideoRewardedType rewardType, Action<bool> finished)
+    void FailRewardedLoad(string error)
     {
-        if (!RewardedReady(rewardType))
+        Log.Info($"Failed to load rewarded ad: {error}");
+        rewardedHidden = true;
+        rewardedCompleted = false;
+        rewardedLoadFailed = true;
+    }
+
+    /// <summary>Shows a rewarded video of this kind and calls exactly one of the two callbacks, three
+    /// frames after it has left the screen; a call during a show does nothing at all.</summary>
+    public void ShowRewarded(VideoRewardedType rewardedType, Action? OnAdComplete, Action? OnAdIncomplete)
+    {
+        if (loadingRewarded) return;
+        loadingRewarded = true;
+        StartRoutine(ShowRewardedRoutine(rewardedType, OnAdComplete ?? (() => { }), OnAdIncomplete ?? (() => { })));
+    }
+
+    /// <summary>The same, with one callback told whether the video was watched to its reward.</summary>
+    public void ShowRewarded(VideoRewardedType rewardedType, Action<bool> finished) =>
+        ShowRewarded(rewardedType, () => finished(true), () => finished(false));
+
+    IEnumerator ShowRewardedRoutine(VideoRewardedType type, Action complete, Action incomplete)
+    {
+        RequestRewarded(type);
+        rewardedHidden = false;
+        rewardedCompleted = false;
+        rewardedLoadFailed = false;
+        yield return Wait.Until(() => rewardedLoadFailed || (rewardedVideo && type == currentRewardType && Network.CanShowRewarded));
+        if (!RewardedReady(type))
         {
-            finished(false);
-            return;
+            loadingRewarded = false;
+            currentRewardType = VideoRewardedType.None;
+            incomplete();
+            yield break;
         }
-        rewardedLoaded = false;
-        Network.ShowRewarded(finished);
+        // The network tells at the close whether the reward was earned: the reward comes first, then the close.
+        Network.ShowRewarded(rewarded =>
+        {
+            if (rewarded)
+            {
+                rewardedCompleted = true;
+                OnVideoRewardedComplete();
+            }
+            rewardedHidden = true;
+            rewardedVideo = false;
+        });
+        yield return Wait.Until(() => rewardedHidden);
+        yield return Wait.EndOfFrame;
+        yield return Wait.EndOfFrame;
+        yield return Wait.EndOfFrame;
+        if (rewardedCompleted) complete(); else incomplete();
+        loadingRewarded = false;
+        currentRewardType = VideoRewardedType.None;
     }
 
     // ---------------------------------------------------------------- scene loads
@@ -172,9 +303,10 @@ public sealed class AdmobMananger : Component, IInterstitialAds
     void OnSceneLoaded(Scene scene)
     {
         if (string.IsNullOrEmpty(PlayerData.lastSceneLoad)
-            && PlayerData.firebaseSessions > 1
+            && PlayerData.firebaseSessions >= GameConstants.INTERSTICIAL_MININAL_SESSION
             && scene.Name != GameConstants.DEV_SCENE)
-            ShowInterstitialWithCallback(VideoInterstitialType.PostSplashScreen, null);
+            ShowInterstitial(VideoInterstitialType.PostSplashScreen);
         PlayerData.lastSceneLoad = scene.Name;
+        loadingRewarded = false;
     }
 }

@@ -1,38 +1,54 @@
-// The social network as the game uses it: is a user logged in, log in, log out, the profile, and
-// app events. This machine has no social network (OfflineSocialNetwork): nobody is ever logged
-// in, a login fails without a connection and is cancelled with one, and app events go to the
-// game's analytics log.
-using Sizzle.Online.Firebase;
-
+// The social network as the game uses it: set-up, login with a name and password (the game draws
+// the sign-in dialog), the session token handed to the backend, graph queries for the profile
+// ("me?fields=name", "me/picture?…"), link shares, app events and purchases. Every answer arrives
+// on the main loop. Two networks: OfflineSocialNetwork (no service: nobody is logged in) and
+// ServerSocialNetwork (the local social network of the game's service).
 namespace Sizzle.Online.Facebook;
 
-public enum SocialLoginResult { LoggedIn, Cancelled, Error }
+/// <summary>The answer of a graph query: an error text (empty when none), whether it was cancelled, and its entries.</summary>
+public sealed record GraphResult(string Error, bool Cancelled, IReadOnlyDictionary<string, object?> Entries)
+{
+    public static GraphResult Failed(string error) => new(error, false, new Dictionary<string, object?>());
+}
+
+/// <summary>The answer of a share: cancelled, or an error text (null when it went through).</summary>
+public sealed record ShareResult(bool Cancelled, string? Error);
 
 public interface ISocialNetwork
 {
     bool IsInitialized { get; }
+    /// <summary>Sets the network up; <paramref name="done"/> runs when it is ready.</summary>
+    void Init(Action done);
     bool IsLoggedIn { get; }
     /// <summary>The session token handed to the backend login; null when logged out.</summary>
     string? AccessToken { get; }
-    /// <summary>The profile's display name: text from outside the game, never markup.</summary>
-    string ProfileName { get; }
-    void LogIn(Action<SocialLoginResult> done);
+    /// <summary>Logs in (or, with <paramref name="create"/>, makes the account first); done gets whether a player is now logged in and, when not, why.</summary>
+    void LogIn(string name, string password, bool create, Action<bool, string?> done);
     void LogOut();
-    void LogAppEvent(string name, IReadOnlyList<KeyValuePair<string, object?>>? parameters);
+    /// <summary>A graph query by path with GET ("me?fields=name", "me/picture?redirect=false&amp;width=128&amp;height=128").</summary>
+    void Query(string path, Action<GraphResult> done);
+    void ShareLink(string link, string title, string description, Action<ShareResult> done);
+    /// <summary>The names of the player's friends; null and why when they cannot be had.</summary>
+    void Friends(Action<IReadOnlyList<string>?, string?> done);
+    /// <summary>Makes the account of that name a friend; done gets null, or why not.</summary>
+    void AddFriend(string name, Action<string?> done);
+    void LogAppEvent(string name, IReadOnlyDictionary<string, object?>? parameters);
+    void LogPurchase(float amount, string currency);
 }
 
+/// <summary>No social network: set up at once, nobody logged in, every login and query fails.</summary>
 public sealed class OfflineSocialNetwork : ISocialNetwork
 {
-    public bool IsInitialized => true;
+    public bool IsInitialized { get; private set; }
+    public void Init(Action done) { IsInitialized = true; done(); }
     public bool IsLoggedIn => false;
     public string? AccessToken => null;
-    public string ProfileName => "";
-
-    public void LogIn(Action<SocialLoginResult> done) =>
-        done(Sizzle.Engine.Hosting.Application.InternetReachable ? SocialLoginResult.Cancelled : SocialLoginResult.Error);
-
+    public void LogIn(string name, string password, bool create, Action<bool, string?> done) => done(false, "offline");
     public void LogOut() { }
-
-    public void LogAppEvent(string name, IReadOnlyList<KeyValuePair<string, object?>>? parameters) =>
-        FirebaseManager.Sink.LogEvent("app_" + name, parameters);
+    public void Query(string path, Action<GraphResult> done) => done(GraphResult.Failed("offline"));
+    public void ShareLink(string link, string title, string description, Action<ShareResult> done) => done(new ShareResult(false, "offline"));
+    public void Friends(Action<IReadOnlyList<string>?, string?> done) => done(null, "offline");
+    public void AddFriend(string name, Action<string?> done) => done("offline");
+    public void LogAppEvent(string name, IReadOnlyDictionary<string, object?>? parameters) { }
+    public void LogPurchase(float amount, string currency) { }
 }

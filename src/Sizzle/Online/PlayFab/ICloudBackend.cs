@@ -1,8 +1,9 @@
-// The game backend as the game uses it: log in (by the device id or a social-network session),
-// write the player's data by key, read it back. FolderCloudBackend keeps the "cloud" in a folder
-// of our own: cloud/<player id>/<key>.json under the data folder. Player ids and keys become file
-// names, so both must be 1 to 64 characters of A-Z, a-z, 0-9, '_' and '-'; anything else is
-// refused with an error, never turned into a path.
+// The game backend as the game uses it: log in (by a custom id, the device id or a social-network
+// session), write the logged-in player's data by key, read a player's data back. Two backends:
+// ServerCloudBackend (the game's service, which checks the session ticket of every request) and
+// FolderCloudBackend, which keeps the "cloud" in a folder of our own: cloud/<player id>/<key>.json
+// under the data folder. Player ids and keys become file names there, so both must be 1 to 64
+// characters of A-Z, a-z, 0-9, '_' and '-'; anything else is refused, never turned into a path.
 using System.Security.Cryptography;
 using System.Text;
 using Sizzle.Engine.Data;
@@ -11,6 +12,7 @@ namespace Sizzle.Online.PlayFab;
 
 public interface ICloudBackend
 {
+    void LoginWithCustomId(string customId, Action<string> loggedIn, Action<string> failed);
     void LoginWithDeviceId(string deviceId, Action<string> loggedIn, Action<string> failed);
     void LoginWithSocialToken(string token, Action<string> loggedIn, Action<string> failed);
     void UpdateUserData(string playerId, IReadOnlyDictionary<string, string> data, Action done, Action<string> failed);
@@ -24,6 +26,12 @@ public sealed class FolderCloudBackend : ICloudBackend
     public FolderCloudBackend(string folder) => Folder = Path.GetFullPath(folder);
 
     public string Folder { get; }
+
+    public void LoginWithCustomId(string customId, Action<string> loggedIn, Action<string> failed)
+    {
+        if (!SaveIds.IsValid(customId)) { failed("invalid custom id"); return; }
+        loggedIn(PlayerIdOf("custom:" + customId));
+    }
 
     public void LoginWithDeviceId(string deviceId, Action<string> loggedIn, Action<string> failed)
     {

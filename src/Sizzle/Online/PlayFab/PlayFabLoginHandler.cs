@@ -1,11 +1,10 @@
-// The backend login. At start-up, when the network is reachable, it logs in with the device id
-// (kept in the data folder); the social-network manager asks for a login with its session. After
-// a login the backend id goes into PlayerData.playfabId; with a social session the cloud copy of
-// the save is read and merged first (CloudMerge checks it before it may replace the local state),
-// then OnPlayFabLogin is raised with the id.
+// The backend login that follows every successful social login: with a social session it logs in
+// by its token (the account is made on the first login) and reads the cloud copy ("Player" and
+// "World"); the take-whole rule (CloudMerge) decides whether it replaces the local state; then
+// OnPlayFabLogin announces the player id. Without a social session it logs in by the device and
+// announces the id at once. Any error comes out as OnPlayFabError.
 using Sizzle.Engine.Core;
 using Sizzle.Engine.Data;
-using Sizzle.Engine.Hosting;
 using Sizzle.Foundation.Constants;
 using Sizzle.Foundation.Controller;
 using Sizzle.Foundation.Player;
@@ -19,73 +18,83 @@ public sealed class PlayFabLoginHandler : Component
     public const string DeviceIdFile = "device_id";
 
     /// <summary>The backend's title id (scene data).</summary>
-    public string titleId = "";
+    public string titleId = "sizzle";
+    /// <summary>The backend player id of the last login.</summary>
+    public string playFabId = "";
 
     static PlayFabLoginHandler? instance;
 
-    /// <summary>A backend login completed (for a social login: after the cloud merge); the argument is the backend id.</summary>
     public static event Action<string> OnPlayFabLogin = _ => { };
+    public static event Action OnPlayFabError = () => { };
 
     static PlayFabLoginHandler() => Runtime.Resetting += () =>
     {
         instance = null;
         OnPlayFabLogin = _ => { };
+        OnPlayFabError = () => { };
     };
 
     public static PlayFabLoginHandler? Instance => instance;
 
-    protected override void Awake()
-    {
-        if (!Persistent.Claim(ref instance, this)) return;
-        if (!string.IsNullOrEmpty(titleId)) PlayFabManager.titleId = titleId;
-    }
+    bool subscribed;
+
+    protected override void Awake() => Persistent.Claim(ref instance, this);
 
     protected override void OnDestroy() => Persistent.Release(ref instance, this);
 
     protected override void Start()
     {
-        if (instance != this) return;
-        if (Application.InternetReachable) LoginWithDevice();
-        else Log.Info("PlayFab: no network; the game goes on without the backend");
+        if (instance == this) PlayFabManager.Init(titleId);
     }
 
-    public void LoginWithDevice() => PlayFabManager.Backend.LoginWithDeviceId(DeviceId(), id => OnLoginSuccess(id, null), OnLoginFailure);
-
-    /// <summary>Logs in with a social session; <paramref name="afterMerge"/> runs once the cloud copy
-    /// was read and merged (or could not be), before the login is reported.</summary>
-    public void LoginWithSocial(string token, Action? afterMerge = null) =>
-        PlayFabManager.Backend.LoginWithSocialToken(token, id => OnLoginSuccess(id, afterMerge), error =>
-        {
-            OnLoginFailure(error);
-            afterMerge?.Invoke();
-        });
-
-    void OnLoginSuccess(string playFabId, Action? afterMerge)
+    protected override void OnEnable()
     {
-        PlayerData.playfabId = playFabId;
+        if (instance != this || subscribed) return;
+        subscribed = true;
+        PlayFabManager.onLoginSuccess += OnLoginSuccess;
+        PlayFabManager.onGetPlayerData += OnGetPlayerData;
+        PlayFabManager.onPlayFabError += OnLoginError;
+        FacebookManager.OnFacebookLogin += OnFacebookLogin;
+    }
+
+    protected override void OnDisable()
+    {
+        if (!subscribed) return;
+        subscribed = false;
+        PlayFabManager.onLoginSuccess -= OnLoginSuccess;
+        PlayFabManager.onGetPlayerData -= OnGetPlayerData;
+        PlayFabManager.onPlayFabError -= OnLoginError;
+        FacebookManager.OnFacebookLogin -= OnFacebookLogin;
+    }
+
+    static bool SocialLoggedIn => FacebookManager.Instance?.IsLoggedIn == true;
+
+    public void OnFacebookLogin()
+    {
+        if (SocialLoggedIn && FacebookManager.Instance!.CurrentAccessToken is { } token) PlayFabManager.LoginWithFacebook(token, true);
+        else PlayFabManager.LoginWithAndroidDeviceID();
+    }
+
+    public void OnLoginSuccess(string id)
+    {
+        playFabId = id;
+        PlayerData.playfabId = id;
         Log.Info("PlayFab: logged in");
-        if (FacebookManager.Instance?.IsLoggedIn != true)
-        {
-            afterMerge?.Invoke();
-            OnPlayFabLogin(playFabId);
-            return;
-        }
-        PlayFabManager.GetPlayerData(new[] { GameConstants.PLAYER_IDENTIFIER, GameConstants.WORLD_IDENTIFIER }, data =>
-        {
-            var decision = CloudMerge.Decide(data);
-            decision.Apply();
-            afterMerge?.Invoke();
-            if (decision.RaisesLoginEvent) OnPlayFabLogin(playFabId);
-        },
-        // A read that failed (logged by the manager) leaves the local state; the social login still counts.
-        _ => afterMerge?.Invoke());
+        if (SocialLoggedIn) GetDataFromCloud();
+        else OnPlayFabLogin(playFabId);
     }
 
-    void OnLoginFailure(string error)
+    public void GetDataFromCloud() =>
+        PlayFabManager.GetPublicPlayerData(new[] { GameConstants.PLAYER_IDENTIFIER, GameConstants.WORLD_IDENTIFIER }, playFabId);
+
+    public void OnGetPlayerData(IReadOnlyDictionary<string, string> data)
     {
-        Log.Warn("PlayFab: login failed: " + error);
-        if (FacebookManager.Instance?.IsLoggedIn == true) FacebookManager.RaiseError();
+        // The copy is checked before it may replace anything; nothing is saved here.
+        CloudMerge.Decide(data).Apply();
+        OnPlayFabLogin(playFabId);
     }
+
+    void OnLoginError(string error) => OnPlayFabError();
 
     /// <summary>This device's id: made once and kept in the data folder.</summary>
     public static string DeviceId()

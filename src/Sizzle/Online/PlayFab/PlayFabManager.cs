@@ -1,9 +1,12 @@
-// The backend's class-wide side: the title id, the backend in use, and the player-data requests.
-// Writing never holds the caller up: the result comes back through onResponseReceived or
-// onPlayFabError (both unset by default and tested before raising), and a failure is logged.
+// The backend's class-wide side: the title id, the backend in use (the game's service when one is
+// set, the data folder's cloud folder otherwise), one operation per backend call, a class-wide
+// result callback per kind of answer (each unset by default and raised only when set), and one
+// error path for all: every error is logged and raised through onPlayFabError. Writing never
+// holds the caller up.
 using Sizzle.Engine.Core;
 using Sizzle.Foundation.Controller;
 using Sizzle.Foundation.Player;
+using Sizzle.Online.Connection;
 
 namespace Sizzle.Online.PlayFab;
 
@@ -16,9 +19,9 @@ public static class PlayFabManager
     /// <summary>The backend's title id (set from the scene by the login handler).</summary>
     public static string titleId = "";
 
-    /// <summary>Raised after a successful player-data update, when set.</summary>
     public static Action? onResponseReceived;
-    /// <summary>Raised with the error after a failed request, when set.</summary>
+    public static Action<string>? onLoginSuccess;
+    public static Action<IReadOnlyDictionary<string, string>>? onGetPlayerData;
     public static Action<string>? onPlayFabError;
 
     static PlayFabManager() => Runtime.Resetting += () =>
@@ -26,15 +29,34 @@ public static class PlayFabManager
         backend = null;
         titleId = "";
         onResponseReceived = null;
+        onLoginSuccess = null;
+        onGetPlayerData = null;
         onPlayFabError = null;
     };
 
-    /// <summary>The backend (the data folder's cloud folder unless one is put in place).</summary>
     public static ICloudBackend Backend
     {
-        get => backend ??= new FolderCloudBackend(GameStorage.PathInData(CloudFolderName));
+        get => backend ??= GameServer.IsConfigured ? new ServerCloudBackend() : new FolderCloudBackend(GameStorage.PathInData(CloudFolderName));
         set => backend = value;
     }
+
+    public static void Init(string title)
+    {
+        if (!string.IsNullOrEmpty(title)) titleId = title;
+    }
+
+    public static void LoginWithFacebook(string accessToken, bool createAccount) =>
+        Backend.LoginWithSocialToken(accessToken, id => onLoginSuccess?.Invoke(id), OnPlayFabError);
+
+    public static void LoginWithAndroidDeviceID() =>
+        Backend.LoginWithDeviceId(PlayFabLoginHandler.DeviceId(), id => onLoginSuccess?.Invoke(id), OnPlayFabError);
+
+    public static void LoginWithCustomIDRequest(string customId) =>
+        Backend.LoginWithCustomId(customId, id => onLoginSuccess?.Invoke(id), OnPlayFabError);
+
+    /// <summary>Reads player <paramref name="userID"/>'s data under these keys (absent keys are left out).</summary>
+    public static void GetPublicPlayerData(IReadOnlyList<string> keys, string userID) =>
+        Backend.GetUserData(userID, keys, data => onGetPlayerData?.Invoke(data), OnPlayFabError);
 
     /// <summary>Writes every entry of <paramref name="data"/> as public player data of the logged-in player.</summary>
     public static void UpdatePublicPlayerData(IReadOnlyDictionary<string, string> data)
@@ -42,31 +64,13 @@ public static class PlayFabManager
         string player = PlayerData.playfabId;
         if (string.IsNullOrEmpty(player))
         {
-            Error("not logged in to the backend");
+            OnPlayFabError("not logged in to the backend");
             return;
         }
-        Backend.UpdateUserData(player, data, () => onResponseReceived?.Invoke(), Error);
+        Backend.UpdateUserData(player, data, () => onResponseReceived?.Invoke(), OnPlayFabError);
     }
 
-    /// <summary>Reads the logged-in player's data under these keys (absent keys are left out);
-    /// <paramref name="failed"/>, when given, hears of a failure after it was logged.</summary>
-    public static void GetPlayerData(IReadOnlyList<string> keys, Action<IReadOnlyDictionary<string, string>> done, Action<string>? failed = null)
-    {
-        string player = PlayerData.playfabId;
-        if (string.IsNullOrEmpty(player))
-        {
-            Error("not logged in to the backend");
-            failed?.Invoke("not logged in to the backend");
-            return;
-        }
-        Backend.GetUserData(player, keys, done, error =>
-        {
-            Error(error);
-            failed?.Invoke(error);
-        });
-    }
-
-    static void Error(string error)
+    static void OnPlayFabError(string error)
     {
         Log.Warn("PlayFab error: " + error);
         onPlayFabError?.Invoke(error);

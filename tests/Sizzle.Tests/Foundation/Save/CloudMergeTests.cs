@@ -15,18 +15,19 @@ public sealed class CloudMergeTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Theory]
-    // fu, cloud world, cloud level, local last world, local level in the cloud's world, take
-    [InlineData(true, 0, 0, 2, 50, true)]
-    [InlineData(false, 1, 0, 0, 0, true)]
-    [InlineData(false, 0, 30, 1, 5, false)]
+    // fu, cloud worlds, cloud level in its last world, local worlds, local level in its last world, take
+    [InlineData(false, 2, 0, 1, 0, true)]      // a new device: the cloud has a second world
+    [InlineData(false, 1, 12, 1, 12, false)]   // level with the local state: it stays
     [InlineData(false, 1, 12, 1, 11, true)]
-    [InlineData(false, 1, 12, 1, 12, false)]
-    [InlineData(false, 1, 12, 1, 13, false)]
-    [InlineData(false, 0, 99, 0, 98, true)]
-    public void The_cloud_copy_is_taken_when_marked_further_in_worlds_or_further_in_the_same_last_world(
-        bool fu, int cloudWorld, int cloudLevel, int localLastWorld, int localLevel, bool take)
+    [InlineData(false, 1, 30, 2, 5, false)]    // fewer worlds, whatever the levels
+    [InlineData(false, 3, 0, 2, 80, true)]
+    [InlineData(true, 1, 12, 1, 12, true)]     // marked: taken when level
+    [InlineData(true, 1, 0, 2, 50, false)]     // marked but behind: never
+    [InlineData(true, 1, 11, 1, 12, false)]
+    public void The_cloud_copy_is_taken_only_when_further_ahead_and_never_when_behind(
+        bool fu, int cloudWorlds, int cloudLevel, int localWorlds, int localLevel, bool take)
     {
-        Assert.Equal(take, CloudMerge.ShouldTakeCloud(fu, cloudWorld, cloudLevel, localLastWorld, localLevel));
+        Assert.Equal(take, CloudMerge.ShouldTakeCloud(fu, cloudWorlds, cloudLevel, localWorlds, localLevel));
     }
 
     /// <summary>A local player in world 1 with 20 levels unlocked and 100 coins.</summary>
@@ -62,12 +63,11 @@ public sealed class CloudMergeTests : IDisposable
     };
 
     [Fact]
-    public void Without_a_cloud_player_record_nothing_happens_and_no_login_event_follows()
+    public void Without_a_cloud_player_record_nothing_happens()
     {
         LocalPlayer();
         var decision = CloudMerge.Decide(new Dictionary<string, string> { ["World"] = "{}" });
         Assert.Equal(CloudMergeOutcome.NoCloudPlayer, decision.Outcome);
-        Assert.False(decision.RaisesLoginEvent);
         Assert.Equal(CloudMergeOutcome.NoCloudPlayer, CloudMerge.Decide(null).Outcome);
     }
 
@@ -81,7 +81,6 @@ public sealed class CloudMergeTests : IDisposable
 
         var decision = CloudMerge.Decide(Cloud(player, world));
         Assert.Equal(CloudMergeOutcome.TakeCloud, decision.Outcome);
-        Assert.True(decision.RaisesLoginEvent);
         decision.Apply();
 
         Assert.Equal(("Japanese", 500, 900, 35), (PlayerData.gameLanguage, PlayerData.totalRollers, PlayerData.GetCoins(), PlayerData.GetLastLevelUnlock()));
@@ -95,22 +94,21 @@ public sealed class CloudMergeTests : IDisposable
         var (player, world) = CloudPlayer(lastLevel: 5);
         var decision = CloudMerge.Decide(Cloud(player, world));
         Assert.Equal(CloudMergeOutcome.KeepLocal, decision.Outcome);
-        Assert.True(decision.RaisesLoginEvent);
         decision.Apply();
         Assert.Equal(("English", 7, 100), (PlayerData.gameLanguage, PlayerData.totalRollers, PlayerData.GetCoins()));
     }
 
     [Fact]
-    public void A_cloud_copy_in_a_later_world_or_marked_to_be_taken_wins_over_more_local_levels()
+    public void A_cloud_copy_with_more_worlds_wins_over_more_local_levels_and_a_marked_copy_behind_does_not()
     {
         LocalPlayer();
         var (player, world) = CloudPlayer(lastLevel: 1, worlds: 3);
-        world.cw = 2;
+        world.cw = 0;
         Assert.Equal(CloudMergeOutcome.TakeCloud, CloudMerge.Decide(Cloud(player, world)).Outcome);
 
         var (marked, markedWorld) = CloudPlayer(lastLevel: 1);
         marked.fu = true;
-        Assert.Equal(CloudMergeOutcome.TakeCloud, CloudMerge.Decide(Cloud(marked, markedWorld)).Outcome);
+        Assert.Equal(CloudMergeOutcome.KeepLocal, CloudMerge.Decide(Cloud(marked, markedWorld)).Outcome);
     }
 
     public static TheoryData<string, Action<SerializablePlayerData, SerializableWorldData>> Damages() => new()
@@ -148,7 +146,6 @@ public sealed class CloudMergeTests : IDisposable
         decision.Apply();
 
         Assert.Equal(CloudMergeOutcome.Rejected, decision.Outcome);
-        Assert.True(decision.RaisesLoginEvent);
         Assert.Contains(decision.Problems, p => p.Contains(problem));
         Assert.Equal(local, TestPlayer.Snapshot());
         Assert.Contains(game.Log.Problems, l => l.StartsWith("Cloud copy: Rejected"));

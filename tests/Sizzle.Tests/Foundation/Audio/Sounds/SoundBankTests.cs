@@ -21,7 +21,7 @@ public class SoundBankTests : IDisposable
         "ui_tap", "ui_open", "ui_close", "ui_refused", "coin", "coins_many", "tip", "combo_1", "combo_2", "combo_3",
         "combo_4", "combo_5", "sale", "cook_start", "cook_ready", "burn_warning", "burnt", "garbage", "pour",
         "customer_arrive", "customer_angry", "customer_happy", "win", "lose", "star", "unlock", "whoosh", "heart",
-        "freeze", "countdown_tick", "time_up", "sardine_stick", "lemon_squeeze", "paella_pan", "paella_sizzle", "jingle", "music_splash", "music_world", "music_kitchen", "music_shop", "music_christmas",
+        "freeze", "countdown_tick", "time_up", "sardine_stick", "lemon_squeeze", "paella_pan", "paella_sizzle", "jingle", "gift_open", "pop", "egg_break", "reward", "achievement", "music_splash", "music_world", "music_kitchen", "music_shop", "music_christmas",
         "fire_stoke", "fire_crackle",
     ];
 

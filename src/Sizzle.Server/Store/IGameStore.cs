@@ -1,0 +1,58 @@
+// Everything the service keeps, behind one small interface: accounts of the local social network
+// (with their picture and friends), backend players, session tickets, the players' data entries,
+// and the events, shares, transactions and reminders the game sends. The service itself keeps no
+// state between requests, so any number of instances can share one store.
+namespace Sizzle.Server.Store;
+
+public sealed record SocialAccount(string Id, string Name, string DisplayName, byte[] PasswordHash, byte[] Salt, int Iterations);
+
+public sealed record StoredEvent(string Kind, string Subject, string Name, string ParametersJson, long ClientTime, long Received);
+
+public sealed record StoredReminder(string Subject, string Key, string Text, long DueSeconds, bool Repeats, long Recorded);
+
+public sealed record StoredTransaction(string Subject, string ProductId, string Currency, int Quantity, double UnitPrice, string Receipt, string Signature, long Received);
+
+/// <summary>What a session ticket stands for: a player of the backend or an account of the social network.</summary>
+public enum TicketKind { Backend, Social }
+
+public interface IGameStore
+{
+    /// <summary>Creates the schema on first use and brings an older one up to date.</summary>
+    void Migrate();
+
+    /// <summary>The schema version the store is at.</summary>
+    int SchemaVersion();
+
+    // ---- social network accounts
+    /// <summary>Adds an account; false when the name is taken.</summary>
+    bool AddSocialAccount(SocialAccount account, long now);
+    SocialAccount? FindSocialAccountByName(string normalizedName);
+    SocialAccount? FindSocialAccount(string id);
+    void SetPicture(string accountId, byte[] png);
+    byte[]? Picture(string accountId);
+    void AddFriend(string accountId, string friendId);
+    IReadOnlyList<SocialAccount> Friends(string accountId);
+    void RecordShare(string accountId, string link, long now);
+    int ShareCount(string accountId);
+
+    // ---- backend players: found by how they log in, created on the first login
+    /// <summary>The player id for a login of this kind ("custom", "social", "device") and key, creating the player when asked.</summary>
+    string? FindOrCreatePlayer(string loginKind, string loginKey, string newId, bool create, long now);
+
+    // ---- session tickets (kept as their hashes)
+    void AddTicket(byte[] ticketHash, TicketKind kind, string subject, long expires);
+    /// <summary>The subject of a ticket of this kind that has not expired; null otherwise.</summary>
+    string? TicketSubject(byte[] ticketHash, TicketKind kind, long now);
+
+    // ---- the players' data entries
+    void WriteEntries(string playerId, IReadOnlyDictionary<string, string> entries, long now);
+    IReadOnlyDictionary<string, string> ReadEntries(string playerId, IReadOnlyCollection<string> keys);
+
+    // ---- what the game reports
+    void AddEvents(IReadOnlyList<StoredEvent> events);
+    IReadOnlyList<StoredEvent> Events(string kind, string? subject = null);
+    void AddReminders(IReadOnlyList<StoredReminder> reminders);
+    IReadOnlyList<StoredReminder> Reminders(string subject);
+    void AddTransaction(StoredTransaction transaction);
+    IReadOnlyList<StoredTransaction> Transactions();
+}

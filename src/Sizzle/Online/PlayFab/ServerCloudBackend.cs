@@ -1,0 +1,60 @@
+// The game's service as the backend. A login answers the player id and a session ticket, which
+// every later request carries (the service opens only that player's entries). The ticket lives in
+// memory for the run. Ids that come back are checked before they are kept.
+using Sizzle.Engine.Data;
+using Sizzle.Online.Connection;
+using System.Text.Json;
+
+namespace Sizzle.Online.PlayFab;
+
+public sealed class ServerCloudBackend : ICloudBackend
+{
+    public const string TicketHeader = "X-Authorization";
+
+    /// <summary>The session ticket of the last login, or null.</summary>
+    public string? SessionTicket { get; private set; }
+
+    public void LoginWithCustomId(string customId, Action<string> loggedIn, Action<string> failed) =>
+        Login("backend/login/custom", new { customId, createAccount = true }, loggedIn, failed);
+
+    public void LoginWithDeviceId(string deviceId, Action<string> loggedIn, Action<string> failed) =>
+        Login("backend/login/device", new { deviceId, deviceModel = "desktop", operatingSystem = Environment.OSVersion.VersionString, createAccount = true }, loggedIn, failed);
+
+    public void LoginWithSocialToken(string token, Action<string> loggedIn, Action<string> failed) =>
+        Login("backend/login/social", new { accessToken = token, createAccount = true }, loggedIn, failed);
+
+    void Login(string path, object body, Action<string> loggedIn, Action<string> failed) =>
+        GameServer.Send(HttpMethod.Post, path, body, a =>
+        {
+            string? id = a.Body.Text("playFabId"), ticket = a.Body.Text("sessionTicket");
+            if (!a.Ok) { failed(a.Why); return; }
+            if (!SaveIds.IsValid(id) || string.IsNullOrEmpty(ticket)) { failed("the service's login answer holds no valid player id"); return; }
+            SessionTicket = ticket;
+            loggedIn(id!);
+        });
+
+    Dictionary<string, string> Headers() => new() { [TicketHeader] = SessionTicket ?? "" };
+
+    public void UpdateUserData(string playerId, IReadOnlyDictionary<string, string> data, Action done, Action<string> failed)
+    {
+        if (SessionTicket == null) { failed("not logged in to the backend"); return; }
+        GameServer.Send(HttpMethod.Post, "backend/data/update", new { data, permission = "Public" }, a =>
+        {
+            if (a.Ok) done(); else failed(a.Why);
+        }, Headers());
+    }
+
+    public void GetUserData(string playerId, IReadOnlyList<string> keys, Action<IReadOnlyDictionary<string, string>> done, Action<string> failed)
+    {
+        if (SessionTicket == null) { failed("not logged in to the backend"); return; }
+        GameServer.Send(HttpMethod.Post, "backend/data/get", new { playFabId = playerId, keys }, a =>
+        {
+            if (!a.Ok) { failed(a.Why); return; }
+            var result = new Dictionary<string, string>(StringComparer.Ordinal);
+            if (a.Body.ValueKind == JsonValueKind.Object && a.Body.TryGetProperty("data", out var entries) && entries.ValueKind == JsonValueKind.Object)
+                foreach (var e in entries.EnumerateObject())
+                    if (keys.Contains(e.Name) && e.Value.Text("value") is { } value) result[e.Name] = value;
+            done(result);
+        }, Headers());
+    }
+}
