@@ -28,6 +28,18 @@ public class SpriteAtlasTests
         return new RasterImage(rgba, s.PixelWidth, s.PixelHeight);
     }
 
+    /// <summary>Opaque pixels of the ring a sprite's edge is repeated into: its outer rows and
+    /// columns once each, and its four corners once more.</summary>
+    static long OpaqueRing(byte[] rgba, int w, int h)
+    {
+        bool Opaque(int x, int y) => rgba[(y * w + x) * 4 + 3] != 0;
+        long n = 0;
+        for (int x = 0; x < w; x++) n += (Opaque(x, 0) ? 1 : 0) + (Opaque(x, h - 1) ? 1 : 0);
+        for (int y = 0; y < h; y++) n += (Opaque(0, y) ? 1 : 0) + (Opaque(w - 1, y) ? 1 : 0);
+        n += (Opaque(0, 0) ? 1 : 0) + (Opaque(w - 1, 0) ? 1 : 0) + (Opaque(0, h - 1) ? 1 : 0) + (Opaque(w - 1, h - 1) ? 1 : 0);
+        return n;
+    }
+
     static long OpaqueCount(byte[] rgba)
     {
         long n = 0;
@@ -53,10 +65,11 @@ public class SpriteAtlasTests
             Assert.Equal((alone.Width, alone.Height), (s.PixelWidth, s.PixelHeight));
             Assert.True(alone.Rgba.AsSpan().SequenceEqual(Region(atlas, s).Rgba), $"{s.Name}: pixels differ from a lone render");
             Assert.False(s.IsPlaceholder);
-            inSprites += OpaqueCount(alone.Rgba);
+            inSprites += OpaqueCount(alone.Rgba) + OpaqueRing(alone.Rgba, alone.Width, alone.Height);
         }
-        inSprites += OpaqueCount(Region(atlas, atlas.Missing).Rgba);
-        // Nothing outside the sprite rectangles: padding stays clear.
+        var missing = Region(atlas, atlas.Missing);
+        inSprites += OpaqueCount(missing.Rgba) + OpaqueRing(missing.Rgba, missing.Width, missing.Height);
+        // Outside the sprite rectangles only the one-pixel ring that repeats each sprite's edge.
         Assert.Equal(inSprites, atlas.Pages.Sum(p => OpaqueCount(p.Rgba)));
         Assert.Equal(new SliceBorder(40, 40, 40, 40), atlas.Get("button_green").Slice);
         Assert.Equal(new SliceBorder(40, 40, 40, 40).Scaled(atlas.Get("button_green").PixelWidth / 240f), atlas.Get("button_green").PixelSlice);

@@ -164,6 +164,7 @@ public static class AtlasBuilder
                 var r = packed.Rects[m];
                 int page = first + r.Page;
                 Blit(b.Image, pages[page].Rgba, pages[page].Width, r.X, r.Y);
+                if (options.Padding >= 2) Extrude(pages[page], r.X, r.Y, r.Width, r.Height);
                 sprites[members[m]] = new SpriteInfo(b.Name, page, r.X, r.Y, r.Width, r.Height, b.Width, b.Height, b.Pivot, b.Slice,
                     IsPlaceholder: b.Problem is not null || b.Name == SpriteIndex.MissingName);
                 if (b.Problem is not null) problems[b.Name] = b.Problem;
@@ -209,6 +210,29 @@ public static class AtlasBuilder
     /// <summary>A file name part for a group: letters, digits, '-' and '_' kept, the rest '_'.</summary>
     static string FileStem(string group) =>
         string.Concat(group.Select(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_' ? c : '_'));
+
+    /// <summary>Repeats a sprite's outer rows and columns one pixel into the gap around it, so a
+    /// sprite drawn scaled samples its own edge there, not the empty gap: tiles laid edge to edge
+    /// (the map's scenery strips) then meet without a seam at any window size.</summary>
+    internal static void Extrude(AtlasPage page, int x, int y, int w, int h)
+    {
+        if (w == 0 || h == 0) return;
+        var rgba = page.Rgba;
+        int pw = page.Width;
+        void Copy(int fromX, int fromY, int toX, int toY)
+        {
+            if (toX < 0 || toY < 0 || toX >= pw || toY >= page.Height) return;
+            Buffer.BlockCopy(rgba, (fromY * pw + fromX) * 4, rgba, (toY * pw + toX) * 4, 4);
+        }
+        if (y > 0) Buffer.BlockCopy(rgba, (y * pw + x) * 4, rgba, ((y - 1) * pw + x) * 4, w * 4);
+        if (y + h < page.Height) Buffer.BlockCopy(rgba, ((y + h - 1) * pw + x) * 4, rgba, ((y + h) * pw + x) * 4, w * 4);
+        for (int j = y - 1; j <= y + h; j++)
+        {
+            int from = Math.Clamp(j, y, y + h - 1);
+            Copy(x, from, x - 1, j);
+            Copy(x + w - 1, from, x + w, j);
+        }
+    }
 
     internal static void Blit(RasterImage src, byte[] page, int pageWidth, int x, int y)
     {

@@ -22,6 +22,7 @@ GENERATORS = [
     "pizza.pizza_levels",
     "steakhouse.steakhouse_levels",
     "espetos.espetos_levels",
+    "worldmap.world_meta",
     "worldmap.world1_level_points",
     "paella.paella_levels",
     "cocido.cocido_levels", "cocido.cocido_scene", "cocido.cocido_shop", "cocido.cocido_art",

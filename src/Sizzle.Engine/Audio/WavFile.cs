@@ -46,12 +46,83 @@ public static class WavFile
         }
     }
 
-    /// <summary>Reads a clip; throws InvalidDataException for a file it does not understand.</summary>
+    /// <summary>Reads a clip; throws InvalidDataException for a file it does not understand. A file
+    /// on disk is read chunk by chunk straight into the clip's samples, never whole into memory
+    /// first (a song is tens of megabytes).</summary>
     public static AudioClip Read(Stream stream, string name)
     {
+        if (stream.CanSeek && BitConverter.IsLittleEndian) return ReadChunks(stream, name);
         using var ms = new MemoryStream();
         stream.CopyTo(ms);
         return Decode(ms.GetBuffer().AsSpan(0, (int)ms.Length), name);
+    }
+
+    static AudioClip ReadChunks(Stream stream, string name)
+    {
+        long end = stream.Length;
+        Span<byte> head = stackalloc byte[12];
+        if (end - stream.Position < 12) throw new InvalidDataException("Not a RIFF/WAVE file.");
+        stream.ReadExactly(head);
+        if (!head[..4].SequenceEqual("RIFF"u8) || !head.Slice(8, 4).SequenceEqual("WAVE"u8))
+            throw new InvalidDataException("Not a RIFF/WAVE file.");
+        ushort format = 0, channels = 0, bits = 0;
+        int rate = 0;
+        bool haveFmt = false;
+        long dataAt = -1;
+        int dataSize = 0;
+        Span<byte> chunk = stackalloc byte[8];
+        Span<byte> fmt = stackalloc byte[40];
+        while (stream.Position + 8 <= end)
+        {
+            stream.ReadExactly(chunk);
+            int size = BinaryPrimitives.ReadInt32LittleEndian(chunk[4..]);
+            if (size < 0 || stream.Position + (long)size > end) throw new InvalidDataException("Truncated chunk.");
+            long next = stream.Position + size + (size & 1);
+            if (chunk[..4].SequenceEqual("fmt "u8) && size >= 16)
+            {
+                var body = fmt[..Math.Min(size, fmt.Length)];
+                stream.ReadExactly(body);
+                format = BinaryPrimitives.ReadUInt16LittleEndian(body);
+                channels = BinaryPrimitives.ReadUInt16LittleEndian(body[2..]);
+                rate = BinaryPrimitives.ReadInt32LittleEndian(body[4..]);
+                bits = BinaryPrimitives.ReadUInt16LittleEndian(body[14..]);
+                if (format == FormatExtensible && size >= 26) format = BinaryPrimitives.ReadUInt16LittleEndian(body[24..]);
+                haveFmt = true;
+            }
+            else if (chunk[..4].SequenceEqual("data"u8))
+            {
+                dataAt = stream.Position;
+                dataSize = size;
+            }
+            stream.Position = Math.Min(next, end);
+        }
+        if (!haveFmt || dataAt < 0) throw new InvalidDataException("Missing fmt or data chunk.");
+        if (channels is not (1 or 2) || rate <= 0) throw new InvalidDataException($"Unsupported layout: {channels} channels at {rate} Hz.");
+
+        stream.Position = dataAt;
+        float[] samples;
+        if (format == FormatFloat && bits == 32)
+        {
+            samples = new float[dataSize / 4];
+            stream.ReadExactly(System.Runtime.InteropServices.MemoryMarshal.AsBytes(samples.AsSpan()));
+        }
+        else if (format == FormatPcm && bits == 16)
+        {
+            samples = new float[dataSize / 2];
+            var block = new byte[16384];
+            for (int i = 0; i < samples.Length;)
+            {
+                int n = Math.Min(block.Length / 2, samples.Length - i);
+                stream.ReadExactly(block, 0, n * 2);
+                for (int k = 0; k < n; k++) samples[i + k] = BinaryPrimitives.ReadInt16LittleEndian(block.AsSpan(k * 2)) / 32768f;
+                i += n;
+            }
+        }
+        else throw new InvalidDataException($"Unsupported sample format {format} with {bits} bits.");
+
+        int whole = samples.Length - samples.Length % channels;
+        if (whole != samples.Length) Array.Resize(ref samples, whole);
+        return new AudioClip(name, samples, channels, rate);
     }
 
     public static AudioClip Decode(ReadOnlySpan<byte> file, string name)

@@ -1,7 +1,7 @@
 // The developer panel, for testing the game by hand. It exists only in developer mode (the app's
 // --developer option); in a normal run it hides itself as it wakes and answers nothing. On a world
-// map its button opens a panel of commands (coins, rollers, hearts, level unlocks, the daily-login
-// date one day back); in a level the button reads "Win Game" and wins the level at once; in a scene
+// map its button opens a panel of commands (coins, rollers, hearts, level unlocks, the game clock
+// one day on); in a level the button reads "Win Game" and wins the level at once; in a scene
 // with neither it shows a developer-mode sign instead of the button. F9 saves a screenshot in every
 // scene; the back key closes the command panel while it is open.
 using System.Collections;
@@ -10,6 +10,7 @@ using System.Numerics;
 using Sizzle.Engine.Core;
 using Sizzle.Engine.Input;
 using Sizzle.Engine.Routines;
+using Sizzle.Engine.Timing;
 using Sizzle.Engine.UI;
 using Sizzle.Foundation.Controller;
 using Sizzle.Foundation.Player;
@@ -204,13 +205,12 @@ public sealed class GameDebug : Component, IBackLayer
         LoadWorldMap();
     }
 
-    /// <summary>The last daily login one day earlier, then the start-up scene again.</summary>
+    /// <summary>The game's clock one day on (the developer clock), then the start-up scene again, as a player coming back tomorrow.</summary>
     public void OnNextDay()
     {
         if (!Allowed) return;
-        var last = SaveDates.Unpack(PlayerData.lastDayLogin, nameof(PlayerData.lastDayLogin));
-        if (last.Ticks >= TimeSpan.TicksPerDay) PlayerData.lastDayLogin = SaveDates.Pack(last.AddDays(-1));
-        else Log.Warn("GameDebug: the last daily login is the empty date; it cannot move a day back");
+        DeveloperClock.Advance(TimeSpan.FromDays(1));
+        Log.Info($"GameDebug: the clock now reads {WallClock.Now:yyyy-MM-dd HH:mm} local");
         Runtime.Current.Scenes.LoadScene(0);
     }
 

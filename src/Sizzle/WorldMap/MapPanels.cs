@@ -2,7 +2,7 @@
 // daily reward, a seasonal event, world select): a panel in the map scene says which button it
 // answers by its key (IMapPanel), and the button with that key (MapPanelButton) shows only while
 // the scene holds such a panel. A tap plays the click and opens the panel through the map's panel
-// gate; the daily login opens the daily reward without asking the gate.
+// gate.
 using Sizzle.Engine.Core;
 using Sizzle.Engine.UI;
 

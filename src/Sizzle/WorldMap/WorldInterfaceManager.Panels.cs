@@ -1,5 +1,5 @@
-// The map screen's panels and side buttons: the daily login at start and on every pause or resume,
-// the buttons switched on at start (the roller video while today's are left and the network is
+// The map screen's panels and side buttons: the day's video counters zeroed when the daily login
+// finds a new day, the buttons switched on at start (the roller video while today's are left and the network is
 // reachable; the offers while live; the panel buttons whose panels the scene holds), the starter
 // pack, the winner offer, the rating prompt and the version record at start, the buttons that open
 // the premium store, the offers, the settings, the roller video and the cross-promotion through
@@ -40,9 +40,6 @@ public sealed partial class WorldInterfaceManager
     public Sizzle.Engine.UI.Button? settingsButton;
     public Sizzle.Engine.UI.Button? rollersPlusButton;
 
-    /// <summary>The result of the daily login checked last.</summary>
-    public DailyLoginResult LastLogin { get; private set; }
-
     void AwakePanels()
     {
         storeButton?.OnClick.AddListener(OnOpenHardCurrencyShop);
@@ -63,7 +60,8 @@ public sealed partial class WorldInterfaceManager
         VideoRewardSignals.OnIncompleteVideoReward += RefreshRollerVideoButton;
         HardCurrencyProduct.OnNoInternet += ShowNoInternet;
         QuickRollersOffer.OnNoInternet += ShowNoInternet;
-        Application.Paused += OnApplicationPause;
+        OnDailyRewardConcatenate += OnNewDay;
+        OnDailyRewardReset += OnNewDay;
         VideoRewardPanel.PayRoller = PayRollerPickup;
     }
 
@@ -76,18 +74,18 @@ public sealed partial class WorldInterfaceManager
         VideoRewardSignals.OnIncompleteVideoReward -= RefreshRollerVideoButton;
         HardCurrencyProduct.OnNoInternet -= ShowNoInternet;
         QuickRollersOffer.OnNoInternet -= ShowNoInternet;
-        Application.Paused -= OnApplicationPause;
+        OnDailyRewardConcatenate -= OnNewDay;
+        OnDailyRewardReset -= OnNewDay;
         VideoRewardPanel.PayRoller = () => PlayerData.AddRollers(1);
     }
 
-    /// <summary>The start steps of the panels: buttons, the daily login, offers, rating, version.</summary>
+    /// <summary>The start steps of the panels: buttons, offers, rating, version.</summary>
     void StartPanels()
     {
         MapPanels.Collect(worldMapElements?.canvas?.GameObject ?? GameObject.Scene?.Roots.FirstOrDefault(r => r.Name == "Canvas"));
         // The daily reward of the scene closes the panel gate while it shows.
         if (dailyRewardPanel == null && MapPanels.Find(MapPanelKeys.DailyReward) is Component daily) dailyRewardPanel = daily.GameObject;
         EnableWorldInterfaceElements();
-        DailyReward();
         InitStarterPack();
         InitWinnerOffer();
         InitRateMe();
@@ -106,20 +104,13 @@ public sealed partial class WorldInterfaceManager
     void RefreshRollerVideoButton() =>
         rollerVideoRewardButton?.SetActive(PlayerData.dailyVideoRoller < GameConstants.DAILY_VIDEOS_ROLLERS && Application.InternetReachable);
 
-    void OnApplicationPause(bool paused) => DailyReward();
-
-    /// <summary>The daily login: on a new day the counters are zeroed and the daily reward opens (without asking the gate).</summary>
-    void DailyReward()
+    /// <summary>A new day (the daily login's answer, the streak going on or starting again): today's videos are all there again.</summary>
+    void OnNewDay()
     {
-        LastLogin = DailyLoginRule.Check(WallClock.Current.UtcNow);
-        if (LastLogin == DailyLoginResult.Continued) TellStreakGoesOn();
-        else if (LastLogin == DailyLoginResult.Reset) TellStreakStartsAgain();
-        if (LastLogin != DailyLoginResult.SameDay)
-        {
-            if (!MapPanels.Open(MapPanelKeys.DailyReward) && dailyRewardPanel != null) dailyRewardPanel.SetActive(true);
-            RefreshRollerVideoButton();
-        }
-        DailyLoginRule.RaiseDayChecked(LastLogin != DailyLoginResult.SameDay);
+        PlayerData.dailyVideoRoller = 0;
+        PlayerData.dailyVideoHeart = 0;
+        PlayerData.dailyVideoCoins = 0;
+        RefreshRollerVideoButton();
     }
 
     void InitStarterPack()
@@ -151,9 +142,6 @@ public sealed partial class WorldInterfaceManager
         if (PlayerData.firebaseSessions >= 2 && PlayerData.lastVersion != Application.Version && CanEnablePanel())
             PlayerData.lastVersion = Application.Version;
     }
-
-    static void TellStreakGoesOn() => OnDailyRewardConcatenate();
-    static void TellStreakStartsAgain() => OnDailyRewardReset();
 
     void ShowStarterPackButton() => starterPackButton?.SetActive(OfferWindow.IsLive(OfferKind.StarterPack, WallClock.Current.UtcNow));
     void ShowWinnerOfferButton() => winnerOfferButton?.SetActive(OfferWindow.IsLive(OfferKind.WinnerOffer, WallClock.Current.UtcNow));

@@ -92,6 +92,10 @@ public sealed partial class WorldInterfaceManager : Component, IMapRewards
 
     public static WorldInterfaceManager? Instance => instance;
 
+    /// <summary>The daily login found the streak continued, or started again.</summary>
+    public static void RaiseDailyRewardConcatenate() => OnDailyRewardConcatenate();
+    public static void RaiseDailyRewardReset() => OnDailyRewardReset();
+
     /// <summary>Random source of the coin split and the pickups' hover times (drawn from the game's shared source, so a seeded run repeats).</summary>
     public Random Random { get; set; } = new(QelUtils.Random.Next());
 

@@ -211,17 +211,18 @@ public sealed class GameDebugTests : IDisposable
     }
 
     [Fact]
-    public void Next_day_moves_the_last_daily_login_a_day_back_and_reloads_the_start_up_scene()
+    public void Next_day_moves_the_game_clock_a_day_on_and_reloads_the_start_up_scene()
     {
         var panel = OnMap();
-        var lastLogin = new DateTime(2024, 3, 2, 9, 5, 3, DateTimeKind.Local);
-        PlayerData.lastDayLogin = PackedDate.Pack(lastLogin, WallClock.LocalOffset);
+        var before = WallClock.UtcNow;
 
         Click(panel, Commands + "NextDay");
         game.Time.Frames(1);
+        Click(panel, Commands + "NextDay");
+        game.Time.Frames(1);
 
-        Assert.Equal(lastLogin.AddDays(-1), PackedDate.Unpack(PlayerData.lastDayLogin, WallClock.LocalOffset));
-        Assert.Equal(new[] { "DevStart" }, dev.LoadedScenes);
+        Assert.Equal(TimeSpan.FromDays(2), WallClock.UtcNow - before);
+        Assert.Equal(new[] { "DevStart", "DevStart" }, dev.LoadedScenes);
     }
 
     [Theory]

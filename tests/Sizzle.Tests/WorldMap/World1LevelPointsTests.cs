@@ -61,10 +61,11 @@ public sealed class World1LevelPointsTests : IDisposable
                 Assert.Equal($"World1/LevelPoints/Level{i + 1:000}", point.Name);
                 int number = i - Restaurants[r].First + 1;
                 Assert.Equal(Enumerable.Range(1, 3).Select(t => $"World1/{point.restaurant}/Level{number:00}_T{t}"), point.levelDifficulty);
-                Assert.Empty(point.tutorialWorld);
-                Assert.Empty(point.tutorialSelectLevel);
             }
         }
+        // The world tutorial: the first steps, the present and the four characters at the map's start, the shop with the level panel.
+        Assert.Equal(new[] { 1, 14, 20, 26, 38, 65 }, Enumerable.Range(0, points.Count).Where(i => points[i].tutorialWorld.Length > 0));
+        Assert.Equal(new[] { 2 }, Enumerable.Range(0, points.Count).Where(i => points[i].tutorialSelectLevel.Length > 0));
     }
 
     [Fact]

@@ -49,10 +49,14 @@ public sealed class WorldOneMap : IDisposable
         if (frontier >= 0) Progress.lastLevelUnlock = frontier;
     }
 
-    /// <summary>Opens the map scene and lets the model's and the screen's start run.</summary>
-    public void OpenMap()
+    /// <summary>
+    /// Opens the map scene and lets the model's and the screen's start run. The meta game's start
+    /// (the daily login with its reward panel, the world tutorial) runs only when a test asks for it.
+    /// </summary>
+    public void OpenMap(bool metaGame = false)
     {
         Game.World.Scenes.LoadSceneNow(MapScene);
+        if (!metaGame) Game.FindObject("MetaMapStart").SetActive(false);
         Game.Time.Frames(2);
     }
 

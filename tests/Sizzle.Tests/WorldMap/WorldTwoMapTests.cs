@@ -48,6 +48,8 @@ public sealed class WorldTwoMapTests : IDisposable
     void OpenMap()
     {
         game.World.Scenes.LoadSceneNow("World_2");
+        // The meta game's start (the daily reward panel, the world tutorial) is not what these tests look at.
+        game.FindObject("MetaMapStart").SetActive(false);
         Run(() => AssetBundleManager.Instance?.Manifest != null);
     }
 

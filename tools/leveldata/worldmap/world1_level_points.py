@@ -20,6 +20,7 @@ missing, so the player replays levels for stars but is not held by a single hard
 from ..constants import constant
 from ..level_common import WORLD1_LEVELS
 from ..output import CONTENT, ROOT, Output
+from .world_meta import TUTORIAL_SELECT_LEVEL, TUTORIAL_WORLD, step_path
 
 OUT = CONTENT / "data/World1/LevelPoints"
 
@@ -75,8 +76,8 @@ def main():
             point = {
                 "unlockTickets": tickets.get(index, 0),
                 "levelDifficulty": [tier_path(name, number, tier) for tier in (1, 2, 3)],
-                "tutorialWorld": [],
-                "tutorialSelectLevel": [],
+                "tutorialWorld": [step_path(s) for s in TUTORIAL_WORLD.get(index, [])],
+                "tutorialSelectLevel": [step_path(s) for s in TUTORIAL_SELECT_LEVEL.get(index, [])],
                 "restaurant": name,
             }
             out.json(OUT / f"Level{index + 1:03d}.json", point)

@@ -22,6 +22,7 @@ import re
 
 from ..output import CONTENT, ROOT, Output
 from ..scene_common import comp, obj, ref
+from . import world_meta
 
 out = Output(__file__)
 TEMPLATES = os.path.join(CONTENT, "templates", "UI", "World")
@@ -595,6 +596,7 @@ def build_scene(world=WORLD1):
     container_children.append({"include": "UI/World/StarSignal", "name": "StarSignal",
                                "rect": {"anchorMin": [0, 0], "anchorMax": [0, 0], "pivot": [0.5, 1], "pos": [0, 0], "size": [270, 244]}})
     container_children.append(obj("LevelsOffset", rect(anchor=(0, 0), pos=(0, 70), size=(0, 0))))
+    container_children += world_meta.map_children(all_levels)
 
     for data_name, shop, scene, art, name_key, sx, levels in sections:
         restaurant_fields.append({
@@ -616,6 +618,7 @@ def build_scene(world=WORLD1):
         {"include": "UI/StatusBar"},
         side_buttons(),
         {"include": "UI/World/Events/SeasonalEvents"},
+    ] + world_meta.canvas_children_over_map() + [
         obj("Rewards", rect(stretch=True)),
         {"include": "UI/World/LevelPanel", "name": "LevelPanel", "active": False},
         {"include": "UI/World/BlockLevelPanel", "name": "BlockLevelPanel", "active": False},
@@ -633,9 +636,10 @@ def build_scene(world=WORLD1):
         {"include": "UI/Meta/VideoRewardPanel", "name": "VideoRewardPanel", "active": False},
         {"include": "UI/Meta/QuickRollersShop", "name": "QuickRollersShop", "active": False},
         {"include": "UI/World/Meta/NoInternetPanel", "name": "NoInternetPanel", "active": False},
+    ] + world_meta.canvas_panels() + [
         obj("PanelRewards", rect(stretch=True)),
         {"include": "UI/World/InfoPopUp", "name": "InfoPopUp", "active": False},
-    ]
+    ] + world_meta.canvas_top()
     # The way to the other worlds, at the top left under the status bar.
     canvas_children.insert(2, {"include": "UI/World/WorldSelectButton", "name": "WorldSelectButton"})
     if world["bundles"]:
@@ -650,7 +654,8 @@ def build_scene(world=WORLD1):
         obj("WorldMapElements", components=[comp("WorldMapElements", canvas=ref("Canvas", "Canvas"), scrollView=ref("Canvas/Map", "ScrollView"),
                                             worldContainer=ref(W), backgroundContent=ref("Canvas/Map/Content"),
                                             starSignal=ref(W + "/StarSignal"), levelsOffset=ref(W + "/LevelsOffset"),
-                                            rewardsSpawn=ref("Canvas/Rewards"), finishWorld=ref(W + "/FinishWorld"))]),
+                                            rewardsSpawn=ref("Canvas/Rewards"), finishWorld=ref(W + "/FinishWorld"),
+                                            **world_meta.element_refs(W, all_levels))]),
         obj("WorldManager", components=[comp("WorldManager", unlockLevel="unlock", levelPointList=f"World{W_}/LevelPoints/LevelPoints",
                                         starSignal=ref(W + "/StarSignal", "StarSignal"), levelsOffset=ref(W + "/LevelsOffset"),
                                         restaurantManagers=restaurant_fields)]),
@@ -673,7 +678,9 @@ def build_scene(world=WORLD1):
             storeButton=ref("Canvas/SideButtons/StoreButton", "Button"), boostButton=ref("Canvas/SideButtons/BoostButton", "Button"),
             settingsButton=ref("Canvas/SideButtons/SettingsButton", "Button"), rollersPlusButton=ref("Canvas/SideButtons/RollersPlus", "Button"),
             panelButtons=[ref("Canvas/SideButtons/DailyRewardButton", "MapPanelButton")],
-            loadingPanel=ref("LoadingPanel", "LoadingPanel"), worldMusic="music_world", shopSound="whoosh", clickSound="ui_tap")]),
+            loadingPanel=ref("LoadingPanel", "LoadingPanel"), worldMusic="music_world", shopSound="whoosh", clickSound="ui_tap",
+            tutorial=ref("Canvas/TutorialWorld"), dailyRewardPanel=ref("Canvas/DailyRewardPanel"))]),
+    ] + world_meta.scene_objects() + [
         # The developer panel (it hides itself unless the game runs with --developer).
         {"include": "UI/Debug/GameDebug"},
     ]

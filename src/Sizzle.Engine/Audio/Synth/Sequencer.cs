@@ -61,8 +61,8 @@ public sealed class Song
 
         // A note with the same instrument, pitch, length, pan and variant sounds the same each time:
         // each distinct one is made once, then mixed in at every place with its own level. They are
-        // made a few at a time (in parallel) on pooled buffers that go back as soon as they are
-        // mixed, so a song never holds more than a handful of notes besides its mix.
+        // made a few at a time (in parallel), each batch on the buffers of the one before, so a
+        // song never holds more than a handful of notes besides its mix.
         var distinct = new Dictionary<NoteKey, int>();
         var places = new List<List<NoteEvent>>();
         foreach (var e in events)
@@ -74,16 +74,19 @@ public sealed class Song
         int batch = Math.Max(1, Environment.ProcessorCount);
         var notes = new SoundBuilder[batch];
         var audible = new int[batch];
+        var buffers = new float[batch][];
         for (int start = 0; start < keys.Length; start += batch)
         {
             int n = Math.Min(batch, keys.Length - start);
-            Parallel.For(0, n, j => (notes[j], audible[j]) = RenderNote(keys[start + j], b.SampleRate));
+            Parallel.For(0, n, j =>
+            {
+                (notes[j], audible[j]) = RenderNote(keys[start + j], b.SampleRate, buffers[j]);
+                buffers[j] = notes[j].Buffer;
+            });
             for (int j = 0; j < n; j++)
             {
                 var frames = notes[j].Samples[..(audible[j] * 2)];
                 foreach (var e in places[start + j]) b.MixFrames(frames, e.Frame, e.Gain);
-                notes[j].ReturnBuffer();
-                notes[j] = null!;
             }
         }
 
@@ -95,10 +98,10 @@ public sealed class Song
     readonly record struct NoteEvent(NoteKey Key, int Frame, float Gain);
 
     /// <summary>One note on a scratch buffer, and how many of its frames are audible.</summary>
-    static (SoundBuilder Note, int AudibleFrames) RenderNote(NoteKey key, int sampleRate)
+    static (SoundBuilder Note, int AudibleFrames) RenderNote(NoteKey key, int sampleRate, float[]? buffer)
     {
         float gate = (float)key.GateSamples / sampleRate;
-        var note = SoundBuilder.Scratch(Math.Max(gate, 1.5f) + 0.8f, stereo: true, sampleRate: sampleRate);
+        var note = SoundBuilder.Scratch(Math.Max(gate, 1.5f) + 0.8f, stereo: true, sampleRate, buffer);
         Instruments.Play(note, key.Instrument, key.Frequency, 0, gate, 1f, key.Pan, key.Variant * 7919u + 1);
         return (note, note.AudibleFrames());
     }

@@ -11,15 +11,15 @@ namespace Sizzle.Engine.Audio.Synth;
 public sealed class SoundBuilder
 {
     readonly float[] data;
-    /// <summary>Samples in use: all of <see cref="data"/>, or the front of a pooled buffer.</summary>
+    /// <summary>Samples in use: all of <see cref="data"/>, or the front of a borrowed buffer.</summary>
     readonly int length;
-    readonly bool pooled;
+    readonly bool borrowed;
 
     /// <summary>A buffer of the given seconds; stereo doubles the samples; loop wraps tails around.</summary>
     public SoundBuilder(float seconds, bool stereo = false, bool loop = false, int sampleRate = AudioClip.DefaultSampleRate)
-        : this(seconds, stereo, loop, sampleRate, pooled: false) { }
+        : this(seconds, stereo, loop, sampleRate, null) { }
 
-    SoundBuilder(float seconds, bool stereo, bool loop, int sampleRate, bool pooled)
+    SoundBuilder(float seconds, bool stereo, bool loop, int sampleRate, float[]? buffer)
     {
         if (seconds <= 0) throw new ArgumentOutOfRangeException(nameof(seconds));
         SampleRate = sampleRate;
@@ -27,25 +27,23 @@ public sealed class SoundBuilder
         Frames = Math.Max(1, (int)MathF.Round(seconds * sampleRate));
         Loop = loop;
         length = Frames * Channels;
-        this.pooled = pooled;
-        if (pooled)
+        if (buffer is not null && buffer.Length >= length)
         {
-            data = ArrayPool<float>.Shared.Rent(length);
+            data = buffer;
+            borrowed = true;
             Array.Clear(data, 0, length);
         }
         else data = new float[length];
     }
 
-    /// <summary>A scratch builder on a pooled buffer, for a part made only to be mixed into another
-    /// build: hand it back with <see cref="ReturnBuffer"/> once mixed. Its clip is a copy.</summary>
-    public static SoundBuilder Scratch(float seconds, bool stereo = false, int sampleRate = AudioClip.DefaultSampleRate) =>
-        new(seconds, stereo, loop: false, sampleRate, pooled: true);
+    /// <summary>A scratch builder over the front of <paramref name="buffer"/> (cleared; a new one
+    /// when it is too small: see <see cref="Buffer"/>), for a part made only to be mixed into
+    /// another build, so that many parts reuse a few buffers. Its clip is a copy.</summary>
+    public static SoundBuilder Scratch(float seconds, bool stereo, int sampleRate, float[]? buffer) =>
+        new(seconds, stereo, loop: false, sampleRate, buffer);
 
-    /// <summary>Gives a scratch builder's buffer back to the pool; the builder must not be used again.</summary>
-    public void ReturnBuffer()
-    {
-        if (pooled) ArrayPool<float>.Shared.Return(data);
-    }
+    /// <summary>The buffer under the samples, to hand to the next scratch build.</summary>
+    public float[] Buffer => data;
 
     public int SampleRate { get; }
     public int Channels { get; }
@@ -232,6 +230,6 @@ public sealed class SoundBuilder
             float v = data[i];
             data[i] = float.IsNaN(v) ? 0f : Math.Clamp(v, -1f, 1f);
         }
-        return new AudioClip(name, pooled ? data.AsSpan(0, length).ToArray() : data, Channels, SampleRate);
+        return new AudioClip(name, borrowed || data.Length != length ? data.AsSpan(0, length).ToArray() : data, Channels, SampleRate);
     }
 }

@@ -46,7 +46,23 @@ public static class AchievementProgress
         }
     }
 
-    public static void Detach() => source = null;
+    /// <summary>
+    /// Lets the achievement list go (its controller is destroyed, as at quitting); its progress is
+    /// kept as pending, so a save written afterwards still holds it.
+    /// </summary>
+    public static void Detach()
+    {
+        if (source == null) return;
+        var (acc, acl, asp) = (new List<int>(), new List<int>(), new List<bool>());
+        foreach (var a in source())
+        {
+            acc.Add(a.CurrentComplete);
+            acl.Add(a.CurrentLevel);
+            asp.Add(a.ShowPanel);
+        }
+        source = null;
+        (pendingComplete, pendingLevel, pendingShow) = (acc, acl, asp);
+    }
 
     /// <summary>Appends every achievement's progress, in list order, to the three lists.</summary>
     internal static void Capture(List<int> acc, List<int> acl, List<bool> asp)

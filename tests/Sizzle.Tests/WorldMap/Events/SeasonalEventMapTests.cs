@@ -157,6 +157,8 @@ public sealed class SeasonalEventMapTests : IDisposable
         Assert.Equal(EventLevel.WON, PlayerData.currentEvent.eventLevels[4].levelDifficulty);
         Assert.Equal(EventLevel.OPEN, PlayerData.currentEvent.eventLevels[5].levelDifficulty);
 
+        // Today's daily reward is taken already, so no reward panel stands before the event's own.
+        PlayerData.lastDayLogin = Sizzle.Foundation.Save.SaveDates.Pack(Sizzle.Engine.Timing.WallClock.Now);
         Sizzle.Kitchen.Interface.GameInterfaceManager.Instance!.LoadWorld();
         Assert.True(Reached(MapScene));
         map.Seconds(1.5f);

@@ -1,5 +1,6 @@
-// The daily login (the whole date compared, the year included; the streak going on, starting
-// again, wrapping after day 6; the day's counters zeroed) and the two time-limited offers: their
+// The day's video counters given back when the daily login finds a new day (the whole date
+// compared, the year included; the streak going on, starting again, wrapping after day 6) and
+// the two time-limited offers: their
 // countdown texts, when the map shows them by itself, and that an offer is marked bought only by a
 // purchase of its own product.
 using Sizzle.Engine.Data;
@@ -25,41 +26,37 @@ public sealed class DailyAndOffersTests : IDisposable
     }
 
     [Theory]
-    [InlineData("2027-03-09T23:00", DailyLoginResult.Continued, 3, 4)]
-    [InlineData("2027-03-08T23:00", DailyLoginResult.Continued, 3, 4)]
-    [InlineData("2027-03-07T12:00", DailyLoginResult.Reset, 3, 0)]
-    [InlineData("2027-03-09T23:00", DailyLoginResult.Continued, 6, 0)]
-    [InlineData("2027-03-10T00:05", DailyLoginResult.SameDay, 3, 3)]
-    [InlineData("2026-03-10T00:05", DailyLoginResult.Reset, 3, 0)]
-    [InlineData("2027-03-11T00:05", DailyLoginResult.Continued, 2, 3)]
-    public void The_daily_login_compares_the_whole_date(string last, DailyLoginResult expected, int streak, int after)
+    [InlineData("2027-03-09T23:00", true, 3, 4)]
+    [InlineData("2027-03-08T23:00", true, 3, 4)]
+    [InlineData("2027-03-07T12:00", true, 3, 0)]
+    [InlineData("2027-03-09T23:00", true, 6, 0)]
+    [InlineData("2027-03-10T00:05", false, 3, 3)]
+    [InlineData("2026-03-10T00:05", true, 3, 0)]
+    public void A_new_day_found_by_the_daily_login_gives_back_the_days_videos(string last, bool newDay, int streak, int after)
     {
         PlayerData.lastDayLogin = PackedDate.Pack(DateTime.SpecifyKind(DateTime.Parse(last), DateTimeKind.Utc));
         PlayerData.concatenateDayReward = streak;
         PlayerData.dailyVideoHeart = 10;
         PlayerData.dailyVideoRoller = 5;
+        PlayerData.dailyVideoCoins = 3;
 
-        map.OpenMap();
+        map.OpenMap(metaGame: true);
 
-        Assert.Equal(expected, map.Screen.LastLogin);
         Assert.Equal(after, PlayerData.concatenateDayReward);
-        bool newDay = expected != DailyLoginResult.SameDay;
-        Assert.Equal(newDay ? 0 : 10, PlayerData.dailyVideoHeart);
+        Assert.Equal(newDay ? (0, 0, 0) : (10, 5, 3), (PlayerData.dailyVideoHeart, PlayerData.dailyVideoRoller, PlayerData.dailyVideoCoins));
         Assert.Equal(newDay, game.FindObject("Canvas/SideButtons/RollerVideoButton").ActiveSelf);
-        Assert.Equal(newDay ? Now : DateTime.SpecifyKind(DateTime.Parse(last), DateTimeKind.Utc), DailyLoginRule.LastLogin);
     }
 
     [Fact]
-    public void A_new_player_gets_the_daily_login_at_the_first_map_start_and_a_pause_on_the_same_day_changes_nothing()
+    public void A_pause_on_the_same_day_leaves_the_days_videos_counted()
     {
         PlayerData.lastDayLogin = 0;
-        var days = new List<bool>();
-        DailyLoginRule.OnDayChecked += days.Add;
-        map.OpenMap();
-        Assert.Equal(DailyLoginResult.Reset, map.Screen.LastLogin);
+        map.OpenMap(metaGame: true);
+        Assert.Equal(0, PlayerData.dailyVideoHeart);
+        PlayerData.dailyVideoHeart = 4;
         Application.SetFocus(false);
         Application.SetFocus(true);
-        Assert.Equal(new[] { true, false, false }, days);
+        Assert.Equal(4, PlayerData.dailyVideoHeart);
     }
 
     [Theory]

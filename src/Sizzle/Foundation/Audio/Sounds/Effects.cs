@@ -5,7 +5,7 @@ using Sizzle.Engine.Audio.Synth;
 
 namespace Sizzle.Foundation.Audio.Sounds;
 
-public static class Effects
+public static partial class Effects
 {
     static float N(string note) => Notes.Frequency(note);
 

@@ -21,7 +21,7 @@ public class SoundBankTests : IDisposable
         "ui_tap", "ui_open", "ui_close", "ui_refused", "coin", "coins_many", "tip", "combo_1", "combo_2", "combo_3",
         "combo_4", "combo_5", "sale", "cook_start", "cook_ready", "burn_warning", "burnt", "garbage", "pour",
         "customer_arrive", "customer_angry", "customer_happy", "win", "lose", "star", "unlock", "whoosh", "heart",
-        "freeze", "countdown_tick", "time_up", "purchase", "ad_reward", "sardine_stick", "lemon_squeeze", "paella_pan", "paella_sizzle", "jingle", "music_splash", "music_world", "music_kitchen", "music_shop", "music_christmas",
+        "freeze", "countdown_tick", "time_up", "purchase", "ad_reward", "sardine_stick", "lemon_squeeze", "paella_pan", "paella_sizzle", "jingle", "gift_open", "pop", "egg_break", "reward", "achievement", "music_splash", "music_world", "music_kitchen", "music_shop", "music_christmas",
         "fire_stoke", "fire_crackle",
     ];
 
@@ -132,6 +132,10 @@ public class SoundBankTests : IDisposable
         var back = WavFile.Decode(WavFile.Encode(clip), "x");
         Assert.Equal(clip.Samples.ToArray(), back.Samples.ToArray());
         Assert.Equal((2, 22050, 3), (back.Channels, back.SampleRate, back.Frames));
+        // From a file on disk the chunks are read one by one, straight into the samples.
+        var streamed = WavFile.Read(new MemoryStream(WavFile.Encode(clip)), "x");
+        Assert.Equal(clip.Samples.ToArray(), streamed.Samples.ToArray());
+        Assert.Equal((2, 22050, 3), (streamed.Channels, streamed.SampleRate, streamed.Frames));
 
         // A 16-bit mono file as other tools write it, with an extra chunk before the data.
         using var ms = new MemoryStream();
@@ -143,12 +147,20 @@ public class SoundBankTests : IDisposable
         var pcm = WavFile.Decode(ms.ToArray(), "pcm");
         Assert.Equal(new[] { 0.5f, -1f }, pcm.Samples.ToArray());
         Assert.Equal(8000, pcm.SampleRate);
+        var pcmStreamed = WavFile.Read(new MemoryStream(ms.ToArray()), "pcm");
+        Assert.Equal(new[] { 0.5f, -1f }, pcmStreamed.Samples.ToArray());
+        Assert.Equal(8000, pcmStreamed.SampleRate);
     }
 
     [Theory]
     [InlineData("")]
     [InlineData("RIFF\0\0\0\0WAVE")]
     [InlineData("RIFF\0\0\0\0AVI LIST")]
-    public void Bad_wav_data_is_refused(string text) =>
-        Assert.Throws<InvalidDataException>(() => WavFile.Decode(System.Text.Encoding.ASCII.GetBytes(text), "bad"));
+    [InlineData("RIFF\0\0\0\0WAVEdata\xFF\0\0\0")]
+    public void Bad_wav_data_is_refused(string text)
+    {
+        var bytes = System.Text.Encoding.Latin1.GetBytes(text);
+        Assert.Throws<InvalidDataException>(() => WavFile.Decode(bytes, "bad"));
+        Assert.Throws<InvalidDataException>(() => WavFile.Read(new MemoryStream(bytes), "bad"));
+    }
 }
