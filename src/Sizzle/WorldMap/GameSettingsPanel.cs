@@ -1,6 +1,7 @@
 // The settings panel of the world map: music and sound switches (a second press restores the level
 // set before muting), the language button that walks through the seven languages, battery saving
-// (30 frames a second instead of 60), the version, and the ways to our pages and other games. Every change is written to the player at once
+// (30 frames a second instead of 60), the version, the ways to our pages and other games, and the
+// social login (its prompt while logged out; logging out while logged in). Every change is written to the player at once
 // and kept with the next save.
 using Sizzle.Engine.Animation;
 using Sizzle.Engine.Core;
@@ -11,6 +12,7 @@ using Sizzle.Foundation.Constants;
 using Sizzle.Foundation.Languages;
 using Sizzle.Foundation.Player;
 using Sizzle.Foundation.UI;
+using Sizzle.Online.Facebook;
 using Time = Sizzle.Engine.Timing.Time;
 
 namespace Sizzle.WorldMap;
@@ -30,6 +32,11 @@ public sealed class GameSettingsPanel : Panel
     /// <summary>Open the social panel and the cross-promotion over the settings.</summary>
     public Button? socialButton;
     public Button? moreGamesButton;
+    /// <summary>The social login button ("Login" or "LogOut"), its label and the network's icon.</summary>
+    public Button? facebookButton;
+    public Label? facebookText;
+    public GameObject? facebookIcon;
+    public FacebookReward? facebookReward;
     public string musicOn = "ui/music_on", musicOff = "ui/music_off", soundOn = "ui/sound_on", soundOff = "ui/sound_off";
 
     /// <summary>Each language's own name, shown on the language button.</summary>
@@ -50,6 +57,7 @@ public sealed class GameSettingsPanel : Panel
         fpsToggle?.OnValueChanged.AddListener(_ => LimitFPS());
         socialButton?.OnClick.AddListener(() => OpenOver(WorldInterfaceManager.Instance?.socialPanel));
         moreGamesButton?.OnClick.AddListener(() => OpenOver(WorldInterfaceManager.Instance?.crossPromoPanel));
+        facebookButton?.OnClick.AddListener(OnFacebookButton);
     }
 
     protected override void OnEnable()
@@ -60,6 +68,8 @@ public sealed class GameSettingsPanel : Panel
 
     public void InitSettings()
     {
+        facebookReward?.GameObject.SetActive(false);
+        ShowSocialLogin(FacebookManager.Instance?.IsLoggedIn ?? false);
         filling = true;
         if (fpsToggle != null) fpsToggle.IsOn = PlayerData.saveBattery;
         filling = false;
@@ -120,6 +130,26 @@ public sealed class GameSettingsPanel : Panel
         PlayerData.saveBattery = fpsToggle.IsOn;
         Time.TargetFrameRate = PlayerData.saveBattery ? BatteryFrameRate : FullFrameRate;
         PlayClickSound();
+    }
+
+    void ShowSocialLogin(bool loggedIn)
+    {
+        if (facebookText != null) facebookText.Text = loggedIn ? "LogOut" : "Login";
+        facebookIcon?.SetActive(loggedIn);
+        if (facebookButton != null) facebookButton.Transform.LocalScale = loggedIn ? new System.Numerics.Vector2(0.8f, 0.8f) : System.Numerics.Vector2.One;
+    }
+
+    /// <summary>Logged out: the social-login prompt; logged in: logs out.</summary>
+    public void OnFacebookButton()
+    {
+        if (FacebookManager.Instance is { IsLoggedIn: true } facebook)
+        {
+            facebook.Logout();
+            PlayerData.facebookLogin = false;
+            ShowSocialLogin(false);
+            return;
+        }
+        OpenOver(facebookReward);
     }
 
     void OpenOver(Panel? panel)

@@ -289,17 +289,36 @@ def settings_panel():
                     obj("Toggle", rect(anchor=(1, 0.5), pivot=(1, 0.5), pos=(-30, 0), size=(150, 84)),
                         [image("ui/toggle_off", raycast=True, PreserveAspect=True), comp("Toggle", Checkmark=ref(P + "/Battery/Toggle/On"))],
                         [obj("On", rect(stretch=True), [image("ui/toggle_on", PreserveAspect=True)], active=False)])),
-                button_face("SocialButton", "ui/button_blue", rect(anchor=(0.5, 0), pos=(-200, 730), size=(360, 110)), "World_Settings_FollowUs", 36),
-                button_face("MoreGamesButton", "ui/button_blue", rect(anchor=(0.5, 0), pos=(200, 730), size=(360, 110)), "World_Settings_MoreGames", 36),
+                button_face("SocialButton", "ui/button_blue", rect(anchor=(0.5, 0), pos=(-290, 730), size=(260, 110)), "World_Settings_FollowUs", 32),
+                button_face("MoreGamesButton", "ui/button_blue", rect(anchor=(0.5, 0), pos=(0, 730), size=(260, 110)), "World_Settings_MoreGames", 32),
+                obj("FacebookButton", rect(anchor=(0.5, 0), pos=(290, 730), size=(260, 110)),
+                    [image("ui/button_orange", raycast=True, Sliced=True), comp("Button")],
+                    [icon("Icon", rect(anchor=(0, 0.5), pos=(46, -4), size=(56, 56)), "icons/social", active=False),
+                     obj("Label", rect(stretch=True, pos=(0, -6), size=(-40, -36)), label("Login", 36, localize=False))]),
                 text("Version", rect(anchor=(0.5, 1), pivot=(0.5, 1), pos=(0, -26), size=(600, 44)), "", 28, "#A0612E", localize=False)]
     fields = dict(enablePanelClip="ui_open", clickSound="ui_tap", closeButton=ref(P + "/CloseButton", "Button"),
                   musicButton=ref(P + "/Music/Switch", "Button"), soundButton=ref(P + "/Sound/Switch", "Button"),
                   musicIcon=ref(P + "/Music/Switch/Icon", "Image"), soundIcon=ref(P + "/Sound/Switch/Icon", "Image"),
                   languageButton=ref(P + "/Language/Button", "Button"), languageText=ref(P + "/Language/Button/Text", "Label"),
                   fpsToggle=ref(P + "/Battery/Toggle", "Toggle"), versionText=ref(P + "/Version", "Label"),
-                  socialButton=ref(P + "/SocialButton", "Button"), moreGamesButton=ref(P + "/MoreGamesButton", "Button"))
-    root = panel_shell("SettingsPanel", comp("GameSettingsPanel", **fields), (960, 880), "World_Settings_Title", children, box_pos=(0, 50))
+                  socialButton=ref(P + "/SocialButton", "Button"), moreGamesButton=ref(P + "/MoreGamesButton", "Button"),
+                  facebookButton=ref(P + "/FacebookButton", "Button"), facebookText=ref(P + "/FacebookButton/Label", "Label"),
+                  facebookIcon=ref(P + "/FacebookButton/Icon"), facebookReward=ref("SettingsPanel/FacebookReward", "FacebookReward"))
+    root = panel_shell("SettingsPanel", comp("GameSettingsPanel", **fields), (960, 880), "World_Settings_Title", children, box_pos=(0, 50),
+                       extra=[facebook_reward()])
     write(os.path.join("World", "Meta"), "SettingsPanel", "The settings: music, sound, language, battery saving and the version.", root)
+
+
+def facebook_reward():
+    P = "SettingsPanel/FacebookReward/Box"
+    children = [close_button(rect(anchor=(1, 0), pos=(-40, 40), size=(110, 110))),
+                icon("Icon", rect(anchor=(0.5, 0), pos=(0, 220), size=(140, 140)), "icons/social"),
+                text("Text", rect(anchor=(0.5, 0), pos=(0, 370), size=(760, 130)), "World_FacebookReward_Text", 36),
+                button_face("LoginButton", "ui/button_blue", rect(anchor=(0.5, 1), pivot=(0.5, 1), pos=(0, -40), size=(420, 130)), "World_FacebookReward_Login", 44)]
+    fields = dict(enablePanelClip="ui_open", clickSound="ui_tap", closeButton=ref(P + "/CloseButton", "Button"), loginButton=ref(P + "/LoginButton", "Button"))
+    root = panel_shell("FacebookReward", comp("FacebookReward", **fields), (900, 700), "World_FacebookReward_Title", children)
+    root["active"] = False
+    return root
 
 
 def rate_me():

@@ -82,6 +82,25 @@ public sealed class SystemPanelsTests : IDisposable
     }
 
     [Fact]
+    public void Logged_out_the_social_login_button_opens_its_prompt_which_with_no_network_says_so_and_starts_nothing()
+    {
+        var settings = OpenSettings();
+        Assert.Equal("Login", settings.facebookText!.Text);
+        map.Press("Canvas/SettingsPanel/Box/FacebookButton");
+        var prompt = game.Find<FacebookReward>("Canvas/SettingsPanel/FacebookReward");
+        Assert.True(prompt.GameObject.ActiveSelf);
+        int started = 0;
+        Sizzle.Online.Facebook.FacebookManager.OnStartFacebookLogin += () => started++;
+        Application.InternetReachable = false;
+
+        map.Press("Canvas/SettingsPanel/FacebookReward/Box/LoginButton");
+
+        Assert.Equal(0, started);
+        Assert.True(game.FindObject("Canvas/InfoPopUp").ActiveSelf);
+        Assert.Equal(Localization.GetString("English", FacebookReward.NoInternetKey), game.Find<Sizzle.Engine.UI.Label>("Canvas/InfoPopUp/Box/Text").Text);
+    }
+
+    [Fact]
     public void The_music_switch_pressed_twice_restores_the_level_set_before_muting()
     {
         var settings = OpenSettings();
