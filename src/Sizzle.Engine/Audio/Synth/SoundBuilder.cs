@@ -55,11 +55,16 @@ public sealed class SoundBuilder
     /// <summary>Frame index of a time in seconds.</summary>
     public int FrameAt(double seconds) => (int)Math.Round(seconds * SampleRate);
 
+    /// <summary>Scratch for one tone at a time. Not the shared pool, which keeps a buffer of every
+    /// size for every core for good (15 MB of them on a 16-core machine once the sounds are made):
+    /// this one keeps two of a size at most.</summary>
+    static readonly ArrayPool<float> TonePool = ArrayPool<float>.Create(maxArrayLength: 1 << 22, maxArraysPerBucket: 2);
+
     /// <summary>Adds a tone starting at a time, panned -1..1 (ignored for mono), scaled by gain.</summary>
     public SoundBuilder Add(in Tone tone, double at = 0, float pan = 0f, float gain = 1f)
     {
         int n = ToneRenderer.SampleCount(tone, SampleRate);
-        float[] tmp = ArrayPool<float>.Shared.Rent(n);
+        float[] tmp = TonePool.Rent(n);
         try
         {
             var span = tmp.AsSpan(0, n);
@@ -67,7 +72,7 @@ public sealed class SoundBuilder
             ToneRenderer.AddTo(tone, span, SampleRate, gain);
             Mix(span, FrameAt(at), pan);
         }
-        finally { ArrayPool<float>.Shared.Return(tmp); }
+        finally { TonePool.Return(tmp); }
         return this;
     }
 
