@@ -163,6 +163,16 @@ public sealed partial class WorldInterfaceManager : Component, IMapRewards
         OnlineSeams.HideMap(this);
     }
 
+    /// <summary>Opens the map's quick rollers shop for what the player lacked rollers for; false
+    /// when this map has none.</summary>
+    public bool OpenQuickRollers(string source)
+    {
+        if (quickRollersShop == null) return false;
+        quickRollersShop.GameObject.SetActive(true);
+        quickRollersShop.Source = source;
+        return true;
+    }
+
     /// <summary>A bundle had to be downloaded and the storage cannot be reached.</summary>
     public void OnAssetBundleNoInternet()
     {

@@ -177,11 +177,13 @@ public sealed class PresentPanel : Panel
         OnClickDisable();
     }
 
-    /// <summary>Where the map has no quick rollers shop yet, the rollers' shortfall is told in the map's information pop-up.</summary>
+    /// <summary>Too few rollers: the map's quick rollers shop opens; a map without one tells the
+    /// shortfall in its information pop-up.</summary>
     void QuickRollers(string source)
     {
         Log.Info($"PresentPanel: too few rollers ({source})");
-        if (MetaSeams.QuickRollers is { } shop) shop(source);
-        else WorldInterfaceManager.Instance?.ShowInfoKey("World_Present_NoRollers");
+        var map = WorldInterfaceManager.Instance;
+        if (map == null) return;
+        if (!map.OpenQuickRollers(source)) map.ShowInfoKey("World_Present_NoRollers");
     }
 }

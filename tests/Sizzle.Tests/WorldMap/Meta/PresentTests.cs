@@ -140,4 +140,21 @@ public sealed class PresentTests : IDisposable
         map.Seconds(1f);
         Assert.True(game.Find<Present>("Canvas/Map/Content/World/Present").IsReadyLook);
     }
+
+    [Fact]
+    public void Too_few_rollers_to_end_the_wait_open_the_quick_rollers_shop()
+    {
+        PlayerData.presentUnlock = true;
+        PlayerData.shotReward = SaveDates.Pack(Now.AddMinutes(100));
+        PlayerData.totalRollers = 3;
+        map.OpenMap();
+        map.TapOnMap(game.FindObject("Canvas/Map/Content/World/Present/Box"));
+        var panel = game.Find<PresentPanel>("Canvas/PresentPanel");
+
+        panel.OnResetPresentTime();
+
+        Assert.Equal(3, PlayerData.totalRollers);
+        Assert.NotEqual(0L, PlayerData.shotReward);
+        Assert.True(game.FindObject("Canvas/QuickRollersShop").ActiveSelf);
+    }
 }
