@@ -12,6 +12,7 @@ using Sizzle.Foundation.Player;
 using Sizzle.Foundation.UI;
 using Sizzle.Kitchen.Interface;
 using Sizzle.Kitchen.PowerUps;
+using Sizzle.Online.Facebook;
 using Sizzle.Online.Store;
 using Sizzle.Shared;
 
@@ -30,6 +31,10 @@ public sealed partial class WorldInterfaceManager
     public RateMe? rateMe;
     public CrossPromo? crossPromoPanel;
     public SocialPanel? socialPanel;
+    /// <summary>Shown while a social login started on the map waits for the network's answer.</summary>
+    public GameObject? facebookLoadingPanel;
+    /// <summary>The map's social login button (optional): shown only while nobody is logged in.</summary>
+    public GameObject? facebookButton;
     public GameObject? starterPackButton;
     public GameObject? winnerOfferButton;
     public GameObject? rollerVideoRewardButton;
@@ -63,6 +68,10 @@ public sealed partial class WorldInterfaceManager
         OnDailyRewardConcatenate += OnNewDay;
         OnDailyRewardReset += OnNewDay;
         VideoRewardPanel.PayRoller = PayRollerPickup;
+        FacebookManager.OnStartFacebookLogin += ShowFacebookLoading;
+        FacebookManager.OnFacebookError += HideFacebookLoading;
+        FacebookManager.OnCancelFacebookLogin += HideFacebookLoading;
+        FacebookManager.OnFacebookLogin += OnFacebookLogin;
     }
 
     void DisablePanels()
@@ -77,6 +86,27 @@ public sealed partial class WorldInterfaceManager
         OnDailyRewardConcatenate -= OnNewDay;
         OnDailyRewardReset -= OnNewDay;
         VideoRewardPanel.PayRoller = () => PlayerData.AddRollers(1);
+        FacebookManager.OnStartFacebookLogin -= ShowFacebookLoading;
+        FacebookManager.OnFacebookError -= HideFacebookLoading;
+        FacebookManager.OnCancelFacebookLogin -= HideFacebookLoading;
+        FacebookManager.OnFacebookLogin -= OnFacebookLogin;
+    }
+
+    void ShowFacebookLoading()
+    {
+        if (facebookLoadingPanel == null) return;
+        facebookLoadingPanel.SetAsLastSibling();
+        facebookLoadingPanel.SetActive(true);
+    }
+
+    void HideFacebookLoading() => facebookLoadingPanel?.SetActive(false);
+
+    /// <summary>The login has gone through: the map starts again, so everything it shows is the signed-in player's.</summary>
+    void OnFacebookLogin()
+    {
+        facebookButton?.SetActive(FacebookManager.Instance?.IsLoggedIn != true);
+        var scene = Runtime.Current.Scenes.ActiveScene?.Name;
+        if (scene != null) LoadScene(scene);
     }
 
     /// <summary>The start steps of the panels: buttons, offers, rating, version.</summary>

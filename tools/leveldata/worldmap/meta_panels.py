@@ -373,6 +373,12 @@ def no_internet():
     write(os.path.join("World", "Meta"), "NoInternetPanel", "No connection: the store and the videos need the network.", root)
 
 
+def facebook_loading():
+    root = loading("FacebookLoadingPanel")
+    root["children"].append(text("Text", rect(anchor=(0.5, 0.5), pos=(0, 150), size=(900, 80)), "World_FacebookLoading", 44, "#FFFFFF", shadow=True))
+    write(os.path.join("World", "Meta"), "FacebookLoadingPanel", "The wait while a social login started on the map runs.", root)
+
+
 # ------------------------------------------------------------------ the map's side buttons (part of the scene)
 
 def side_button(name, y, left, sprite, key, handler=None, panel_key=None, badge=None, active=None, x=None):
@@ -436,6 +442,7 @@ def main():
     cross_promo()
     social_panel()
     no_internet()
+    facebook_loading()
     out.finish()
     print("meta panels: templates in content/templates/UI/{Store,Ads,Meta,World/Meta}")
 

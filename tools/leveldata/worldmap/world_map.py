@@ -636,6 +636,7 @@ def build_scene(world=WORLD1):
         {"include": "UI/Meta/VideoRewardPanel", "name": "VideoRewardPanel", "active": False},
         {"include": "UI/Meta/QuickRollersShop", "name": "QuickRollersShop", "active": False},
         {"include": "UI/World/Meta/NoInternetPanel", "name": "NoInternetPanel", "active": False},
+        {"include": "UI/World/Meta/FacebookLoadingPanel", "name": "FacebookLoadingPanel", "active": False},
     ] + world_meta.canvas_panels() + [
         obj("PanelRewards", rect(stretch=True)),
         {"include": "UI/World/InfoPopUp", "name": "InfoPopUp", "active": False},
@@ -667,7 +668,7 @@ def build_scene(world=WORLD1):
             selectLevelPanel=ref("Canvas/LevelPanel", "SelectLevelPanel"), blockLevelPanel=ref("Canvas/BlockLevelPanel", "BlockLevelPanel"),
             starPanel=ref("Canvas/StarPanel", "StarPanel"), restaurantPanel=ref("Canvas/LockRestaurantPanel", "LockRestaurantPanel"),
             unrestaurantPanel=ref("Canvas/UnlockRestaurantPanel", "UnlockRestaurantPanel"), buyHeartPanel=ref("Canvas/BuyHeartPanel"),
-            noInternetPanel=ref("Canvas/NoInternetPanel"), shopButton=ref("Canvas/SideButtons/StoreButton"),
+            noInternetPanel=ref("Canvas/NoInternetPanel"), facebookLoadingPanel=ref("Canvas/FacebookLoadingPanel"), shopButton=ref("Canvas/SideButtons/StoreButton"),
             hardCurrencyShopPanel=ref("Canvas/HardCurrencyShop", "HardCurrencyShop"), quickRollersShop=ref("Canvas/QuickRollersShop", "QuickRollersShop"),
             videoRewardPanel=ref("Canvas/VideoRewardPanel", "VideoRewardPanel"), starterPackPanel=ref("Canvas/StarterPack", "StarterPack"),
             winnerOfferPanel=ref("Canvas/WinnerOffer", "WinnerOfferPanel"), settingsPanel=ref("Canvas/SettingsPanel", "GameSettingsPanel"),

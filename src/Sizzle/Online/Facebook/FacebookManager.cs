@@ -60,6 +60,7 @@ public sealed class FacebookManager : Component, ISocialSession
     {
         instance = null;
         network = null;
+        Prompt = new SignInDialogPrompt();
         pendingShares.Clear();
         lastName = "";
         OnStartFacebookLogin = () => { };

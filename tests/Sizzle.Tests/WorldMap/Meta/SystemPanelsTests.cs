@@ -100,6 +100,66 @@ public sealed class SystemPanelsTests : IDisposable
         Assert.Equal(Localization.GetString("English", FacebookReward.NoInternetKey), game.Find<Sizzle.Engine.UI.Label>("Canvas/InfoPopUp/Box/Text").Text);
     }
 
+    /// <summary>A network that takes the login and then fails the profile queries, or a dialog the player cancels.</summary>
+    sealed class FailingQueries : Sizzle.Online.Facebook.ISocialNetwork, Sizzle.Online.Facebook.ISignInPrompt
+    {
+        public bool Cancel;
+        public bool IsInitialized => true;
+        public bool IsLoggedIn => false;
+        public string? AccessToken => null;
+        public void Init(Action done) => done();
+        public void Ask(string name, Action<string, string, bool, Action<string?>> submit, Action cancel)
+        {
+            if (Cancel) cancel();
+            else submit("Maru", "pan-cakes!", false, _ => { });
+        }
+        public void LogIn(string name, string password, bool create, Action<bool, string?> done) => done(true, null);
+        public void LogOut() { }
+        public void Query(string path, Action<Sizzle.Online.Facebook.GraphResult> done) =>
+            done(new Sizzle.Online.Facebook.GraphResult("unreachable", false, new Dictionary<string, object?>()));
+        public void Friends(Action<IReadOnlyList<string>?, string?> done) => done(null, "none");
+        public void AddFriend(string name, Action<string?> done) => done("none");
+        public void ShareLink(string link, string title, string description, Action<Sizzle.Online.Facebook.ShareResult> done) => done(new(false, null));
+        public void LogAppEvent(string name, IReadOnlyDictionary<string, object?>? parameters) { }
+        public void LogPurchase(float amount, string currency) { }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_waiting_panel_shows_while_a_login_from_the_map_runs_and_goes_when_it_fails_or_is_cancelled(bool cancel)
+    {
+        var network = new FailingQueries { Cancel = cancel };
+        Sizzle.Online.Facebook.FacebookManager.Network = network;
+        Sizzle.Online.Facebook.FacebookManager.Prompt = network;
+        Sizzle.Tests.Support.Spawning.Spawn<Sizzle.Online.Facebook.FacebookManager>();
+        OpenSettings();
+        var waiting = game.FindObject("Canvas/FacebookLoadingPanel");
+        bool shownDuringLogin = false;
+        Sizzle.Online.Facebook.FacebookManager.OnStartFacebookLogin += () => shownDuringLogin = waiting.ActiveSelf;
+        Assert.False(waiting.ActiveSelf);
+
+        map.Press("Canvas/SettingsPanel/Box/FacebookButton");
+        map.Press("Canvas/SettingsPanel/FacebookReward/Box/LoginButton");
+        map.Seconds(0.5f);
+
+        Assert.True(shownDuringLogin);
+        Assert.False(waiting.ActiveSelf);
+        Assert.Null(map.Screen.LoadingScene);
+    }
+
+    [Fact]
+    public void A_completed_social_login_reloads_the_map_scene()
+    {
+        map.OpenMap();
+        var login = (Action)typeof(Sizzle.Online.Facebook.FacebookManager)
+            .GetField("OnFacebookLogin", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!.GetValue(null)!;
+
+        login();
+
+        Assert.Equal(WorldOneMap.MapScene, map.Screen.LoadingScene);
+    }
+
     [Fact]
     public void The_music_switch_pressed_twice_restores_the_level_set_before_muting()
     {
