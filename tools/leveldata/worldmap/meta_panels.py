@@ -373,6 +373,21 @@ def no_internet():
     write(os.path.join("World", "Meta"), "NoInternetPanel", "No connection: the store and the videos need the network.", root)
 
 
+def force_update():
+    P = "ForceUpdatePanel/Box"
+    header = obj("Header", rect(anchor=(0.5, 0), pos=(0, 10), size=(780, 130)), [image("ui/panel_header", Sliced=True)],
+                 [obj("Title", rect(stretch=True, pos=(0, -8), size=(-240, -40)), label("Global_ForceUpdate_Title", 56, localize=True, minsize=26))])
+    box = obj("Box", rect(pos=(0, 30), size=(900, 640)), [image("ui/panel", raycast=True, Sliced=True)], [
+        header,
+        icon("Icon", rect(anchor=(0.5, 0), pos=(0, 230), size=(150, 150)), "icons/shop"),
+        text("Text", rect(anchor=(0.5, 0), pos=(0, 380), size=(780, 130)), "Global_ForceUpdate_Text", 38),
+        button_face("UpdateButton", "ui/button_green", rect(anchor=(0.5, 1), pivot=(0.5, 1), pos=(0, -40), size=(420, 130)), "Global_ForceUpdate_Button", 46)])
+    root = overlay_canvas("ForceUpdatePanel", comp("ForceUpdatePanel", updateButton=ref(P + "/UpdateButton", "Button")),
+                          [obj("Dim", rect(size=(2600, 1500)), [image("ui/panel_dark", raycast=True, Sliced=True)]), box], sort=140)
+    root["active"] = False
+    write("", "ForceUpdatePanel", "The forced update: this build is too old; one button to the store page, no way to close it.", root)
+
+
 def facebook_loading():
     root = loading("FacebookLoadingPanel")
     root["children"].append(text("Text", rect(anchor=(0.5, 0.5), pos=(0, 150), size=(900, 80)), "World_FacebookLoading", 44, "#FFFFFF", shadow=True))
@@ -443,6 +458,7 @@ def main():
     social_panel()
     no_internet()
     facebook_loading()
+    force_update()
     out.finish()
     print("meta panels: templates in content/templates/UI/{Store,Ads,Meta,World/Meta}")
 

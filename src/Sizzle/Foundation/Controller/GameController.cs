@@ -41,6 +41,9 @@ public sealed class GameController : Component
     public WorldImageSO? worldImages;
     /// <summary>Minutes for one heart to refill.</summary>
     public int recoveryTime;
+    /// <summary>The oldest application version the game still plays with ("1.2.0"; empty: every version plays).
+    /// An older build raises <see cref="OnUpdateGame"/> when the controller starts.</summary>
+    public string minimumVersion = "";
     /// <summary>World-map scene name by world index.</summary>
     public List<string> worldScenes = new();
     /// <summary>The heart countdown, refreshed every frame.</summary>
@@ -64,7 +67,7 @@ public sealed class GameController : Component
 
     /// <summary>The hearts changed.</summary>
     public static event Action OnHeartsUpdate = () => { };
-    /// <summary>A forced update of the application is required (nothing raises it yet).</summary>
+    /// <summary>A forced update of the application is required: this build is older than <see cref="minimumVersion"/>.</summary>
     public static event Action OnUpdateGame = () => { };
 
     static GameController() => Runtime.Resetting += () =>
@@ -123,6 +126,32 @@ public sealed class GameController : Component
     }
 
     protected override void OnDestroy() => Persistent.Release(ref instance, this);
+
+    protected override void Start()
+    {
+        if (instance == this && IsOutdated(Application.Version, minimumVersion)) OnUpdateGame();
+    }
+
+    /// <summary>Whether <paramref name="current"/> is older than <paramref name="minimum"/> (numbered
+    /// versions such as "1.2.0"); an empty minimum never is, an unreadable one is logged and ignored.</summary>
+    public static bool IsOutdated(string current, string? minimum)
+    {
+        if (string.IsNullOrWhiteSpace(minimum)) return false;
+        if (!System.Version.TryParse(minimum, out var oldest))
+        {
+            Log.Warn($"GameController: the minimum version '{minimum}' is not a version number; no update is required");
+            return false;
+        }
+        if (!System.Version.TryParse(current, out var running))
+        {
+            Log.Warn($"GameController: the application's version '{current}' is not a version number; no update is required");
+            return false;
+        }
+        return Normal(running) < Normal(oldest);
+    }
+
+    // "1.2" and "1.2.0" are the same version.
+    static System.Version Normal(System.Version v) => new(v.Major, v.Minor, Math.Max(v.Build, 0), Math.Max(v.Revision, 0));
 
     protected override void OnEnable()
     {

@@ -66,6 +66,37 @@ public sealed class StartupFlowTests : IDisposable
     bool Reached(string scene) => game.Time.TryUntil(() => game.World.Scenes.ActiveSceneName == scene, 300);
 
     [Fact]
+    public void A_build_older_than_the_minimum_version_is_covered_by_the_update_panel_which_only_opens_the_store_page()
+    {
+        game.FindObject("GameController").GetComponent<GameController>()!.minimumVersion = "999.0";
+        var opened = new List<string>();
+        Application.UrlOpened += opened.Add;
+        Accept();
+        game.Time.Frames(5);
+        var panel = game.FindObject("ForceUpdatePanel");
+        Assert.True(panel.ActiveSelf);
+
+        BackKey.Press();
+        Play();
+        game.Pointer.Tap(game.Find<Button>("ForceUpdatePanel/Box/UpdateButton"));
+        game.Time.Frames(30);
+
+        Assert.True(panel.ActiveSelf);
+        Assert.Equal(new[] { game.Find<Sizzle.WorldMap.ForceUpdatePanel>("ForceUpdatePanel").storeUrl }, opened);
+        Assert.Empty(loaded.Skip(1));
+    }
+
+    [Theory]
+    [InlineData("0.1.0", "", false)]
+    [InlineData("0.1.0", "0.1", false)]
+    [InlineData("0.1.0", "0.1.1", true)]
+    [InlineData("1.10.0", "1.9.5", false)]
+    [InlineData("1.2.0", "1.10", true)]
+    [InlineData("0.1.0", "not-a-version", false)]
+    public void The_version_rule_compares_numbered_versions(string current, string minimum, bool outdated) =>
+        Assert.Equal(outdated, GameController.IsOutdated(current, minimum));
+
+    [Fact]
     public void A_first_start_shows_the_consent_panel_and_keeps_everything_else_off()
     {
         Assert.True(Consent.ActiveSelf);
