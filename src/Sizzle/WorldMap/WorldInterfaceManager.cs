@@ -307,10 +307,15 @@ public sealed partial class WorldInterfaceManager : Component, IMapRewards
         if (starPanel != null && CanEnablePanel()) starPanel.GameObject.SetActive(true);
     }
 
-    /// <summary>Shows the information pop-up with a text (with <paramref name="time"/>: the present's timer panel, which comes later).</summary>
+    /// <summary>Shows the information pop-up with a text; with <paramref name="time"/> the text is a time
+    /// left and the present's timer panel shows it instead, when the panel gate is open.</summary>
     public void ShowInfoPanel(string infoText, bool time)
     {
-        if (time) return;
+        if (time)
+        {
+            if (CanEnablePanel()) Presents.PresentPanel.Show(infoText);
+            return;
+        }
         if (this.infoText != null) this.infoText.Text = infoText;
         infoPanel?.Show();
     }

@@ -141,6 +141,24 @@ public sealed class PresentTests : IDisposable
         Assert.True(game.Find<Present>("Canvas/Map/Content/World/Present").IsReadyLook);
     }
 
+    [Theory]
+    [InlineData(false, false, true)]   // the one-line information pop-up
+    [InlineData(true, false, false)]   // the present's timer panel with the time
+    [InlineData(true, true, false)]    // the gate is closed: nothing opens
+    public void The_information_panel_shows_a_time_in_the_present_panel_only_through_the_gate(bool time, bool gateClosed, bool infoShown)
+    {
+        map.OpenMap();
+        var panel = game.Find<PresentPanel>("Canvas/PresentPanel");
+        Sizzle.Foundation.UI.Panel.enablePanel = gateClosed;
+
+        map.Screen.ShowInfoPanel("01:23:45", time);
+
+        Assert.Equal(infoShown, game.FindObject("Canvas/InfoPopUp").ActiveSelf);
+        Assert.Equal(time && !gateClosed, panel.GameObject.ActiveSelf);
+        if (time && !gateClosed) Assert.Equal("01:23:45", panel.timeText!.Text);
+        if (infoShown) Assert.Equal("01:23:45", game.Find<Sizzle.Engine.UI.Label>("Canvas/InfoPopUp/Box/Text").Text);
+    }
+
     [Fact]
     public void Too_few_rollers_to_end_the_wait_open_the_quick_rollers_shop()
     {
