@@ -1,7 +1,7 @@
 // The settings panel of the world map: music and sound switches (a second press restores the level
 // set before muting), the language button that walks through the seven languages, battery saving
 // (30 frames a second instead of 60), the version, the ways to our pages and other games, and the
-// social login (its prompt while logged out; logging out while logged in). Every change is written to the player at once
+// social login (its prompt while logged out; logging out while logged in, beside the player's profile picture). Every change is written to the player at once
 // and kept with the next save.
 using Sizzle.Engine.Animation;
 using Sizzle.Engine.Core;
@@ -36,6 +36,8 @@ public sealed class GameSettingsPanel : Panel
     public Button? facebookButton;
     public Label? facebookText;
     public GameObject? facebookIcon;
+    /// <summary>The signed-in player's profile picture (a sprite made at run time from the downloaded picture).</summary>
+    public Image? facebookPhoto;
     public FacebookReward? facebookReward;
     public string musicOn = "ui/music_on", musicOff = "ui/music_off", soundOn = "ui/sound_on", soundOff = "ui/sound_off";
 
@@ -137,6 +139,11 @@ public sealed class GameSettingsPanel : Panel
         if (facebookText != null) facebookText.Text = loggedIn ? "LogOut" : "Login";
         facebookIcon?.SetActive(loggedIn);
         if (facebookButton != null) facebookButton.Transform.LocalScale = loggedIn ? new System.Numerics.Vector2(0.8f, 0.8f) : System.Numerics.Vector2.One;
+        // Only a picture that arrived is shown, and never once the player has logged out.
+        string? photo = loggedIn ? FacebookManager.Instance?.FbPhoto : null;
+        if (facebookPhoto == null) return;
+        if (photo != null) facebookPhoto.Sprite = photo;
+        facebookPhoto.GameObject.SetActive(photo != null);
     }
 
     /// <summary>Logged out: the social-login prompt; logged in: logs out.</summary>

@@ -294,7 +294,8 @@ def settings_panel():
                 obj("FacebookButton", rect(anchor=(0.5, 0), pos=(290, 730), size=(260, 110)),
                     [image("ui/button_orange", raycast=True, Sliced=True), comp("Button")],
                     [icon("Icon", rect(anchor=(0, 0.5), pos=(46, -4), size=(56, 56)), "icons/social", active=False),
-                     obj("Label", rect(stretch=True, pos=(0, -6), size=(-40, -36)), label("Login", 36, localize=False))]),
+                     obj("Label", rect(stretch=True, pos=(0, -6), size=(-40, -36)), label("Login", 36, localize=False)),
+                     icon("Photo", rect(anchor=(0, 0.5), pos=(46, -4), size=(60, 60)), "icons/social", active=False)]),
                 text("Version", rect(anchor=(0.5, 1), pivot=(0.5, 1), pos=(0, -26), size=(600, 44)), "", 28, "#A0612E", localize=False)]
     fields = dict(enablePanelClip="ui_open", clickSound="ui_tap", closeButton=ref(P + "/CloseButton", "Button"),
                   musicButton=ref(P + "/Music/Switch", "Button"), soundButton=ref(P + "/Sound/Switch", "Button"),
@@ -303,7 +304,8 @@ def settings_panel():
                   fpsToggle=ref(P + "/Battery/Toggle", "Toggle"), versionText=ref(P + "/Version", "Label"),
                   socialButton=ref(P + "/SocialButton", "Button"), moreGamesButton=ref(P + "/MoreGamesButton", "Button"),
                   facebookButton=ref(P + "/FacebookButton", "Button"), facebookText=ref(P + "/FacebookButton/Label", "Label"),
-                  facebookIcon=ref(P + "/FacebookButton/Icon"), facebookReward=ref("SettingsPanel/FacebookReward", "FacebookReward"))
+                  facebookIcon=ref(P + "/FacebookButton/Icon"),
+                  facebookPhoto=ref(P + "/FacebookButton/Photo", "Image"), facebookReward=ref("SettingsPanel/FacebookReward", "FacebookReward"))
     root = panel_shell("SettingsPanel", comp("GameSettingsPanel", **fields), (960, 880), "World_Settings_Title", children, box_pos=(0, 50),
                        extra=[facebook_reward()])
     write(os.path.join("World", "Meta"), "SettingsPanel", "The settings: music, sound, language, battery saving and the version.", root)

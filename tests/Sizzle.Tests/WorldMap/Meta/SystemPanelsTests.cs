@@ -100,12 +100,13 @@ public sealed class SystemPanelsTests : IDisposable
         Assert.Equal(Localization.GetString("English", FacebookReward.NoInternetKey), game.Find<Sizzle.Engine.UI.Label>("Canvas/InfoPopUp/Box/Text").Text);
     }
 
-    /// <summary>A network that takes the login and then fails the profile queries, or a dialog the player cancels.</summary>
+    /// <summary>A network that takes the login and then fails the profile queries (or is logged in from the start), or a dialog the player cancels.</summary>
     sealed class FailingQueries : Sizzle.Online.Facebook.ISocialNetwork, Sizzle.Online.Facebook.ISignInPrompt
     {
         public bool Cancel;
+        public bool LoggedIn;
         public bool IsInitialized => true;
-        public bool IsLoggedIn => false;
+        public bool IsLoggedIn => LoggedIn;
         public string? AccessToken => null;
         public void Init(Action done) => done();
         public void Ask(string name, Action<string, string, bool, Action<string?>> submit, Action cancel)
@@ -114,7 +115,7 @@ public sealed class SystemPanelsTests : IDisposable
             else submit("Maru", "pan-cakes!", false, _ => { });
         }
         public void LogIn(string name, string password, bool create, Action<bool, string?> done) => done(true, null);
-        public void LogOut() { }
+        public void LogOut() => LoggedIn = false;
         public void Query(string path, Action<Sizzle.Online.Facebook.GraphResult> done) =>
             done(new Sizzle.Online.Facebook.GraphResult("unreachable", false, new Dictionary<string, object?>()));
         public void Friends(Action<IReadOnlyList<string>?, string?> done) => done(null, "none");
@@ -146,6 +147,25 @@ public sealed class SystemPanelsTests : IDisposable
         Assert.True(shownDuringLogin);
         Assert.False(waiting.ActiveSelf);
         Assert.Null(map.Screen.LoadingScene);
+    }
+
+    [Fact]
+    public void Signed_in_the_settings_show_the_profile_picture_until_the_player_logs_out()
+    {
+        Sizzle.Online.Facebook.FacebookManager.Network = new FailingQueries { LoggedIn = true };
+        var facebook = Sizzle.Tests.Support.Spawning.Spawn<Sizzle.Online.Facebook.FacebookManager>();
+        Sizzle.Engine.Assets.RuntimeSprites.Register(Sizzle.Online.Facebook.ProfilePictures.SpriteName, 2, 2, new byte[16]);
+        facebook.fbPhoto = Sizzle.Online.Facebook.ProfilePictures.SpriteName;
+        var settings = OpenSettings();
+        Assert.Equal("LogOut", settings.facebookText!.Text);
+        Assert.True(settings.facebookPhoto!.GameObject.ActiveSelf);
+        Assert.Equal(Sizzle.Online.Facebook.ProfilePictures.SpriteName, settings.facebookPhoto.Sprite);
+
+        map.Press("Canvas/SettingsPanel/Box/FacebookButton");
+
+        Assert.Equal("Login", settings.facebookText.Text);
+        Assert.False(settings.facebookPhoto.GameObject.ActiveSelf);
+        Assert.False(PlayerData.facebookLogin);
     }
 
     [Fact]
