@@ -353,7 +353,10 @@ def level_panel_template():
     # The kitchen's power-up toggles, in the band between the goals and the buttons; switched here
     # they choose the power-ups of the coming level (closing the panel drops them).
     toggles = {"include": "UI/Restaurants/PowerUps/PowerUpToggles", "name": "PowerUpToggles",
-               "rect": rect(anchor=(0.5, 0), pivot=(0.5, 0), pos=(0, world_meta.TOGGLES_TOP), size=(820, 210))}
+               "rect": rect(anchor=(0.5, 0), pivot=(0.5, 0), pos=(0, world_meta.TOGGLES_TOP), size=(820, 210)),
+               # their names in the panel's ink: the white of the pause overlay is lost on the light box
+               "overrides": {f"{t}/Name/Label.{f}": v for t in ("MultiplieCost", "InstantCook", "NoBurn")
+                             for f, v in (("Color", INK), ("Shadow", False))}}
     box_children = [close_button(rect(anchor=(1, 0), pos=(-40, 40), size=(110, 110))), tier_band, columns,
                     toggles, shop, play, shop_popup_home, goal_popup_home]
     fields = dict(enablePanelClip="ui_open", clickSound="ui_tap", closePanelSound="ui_close", playLevelSound="ui_tap",
