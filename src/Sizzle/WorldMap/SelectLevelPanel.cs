@@ -3,8 +3,9 @@
 // coins, dishes, tips, combo coins) and restriction rows, one lit marker per difficulty tier won and
 // the star marker on the tier that earns the level's star. Play hands over to the map (a try is
 // counted and the level scene loads; the kitchen spends the heart when the level begins), the shop
-// button leads to the restaurant's upgrade shop once the shop is open, and closing drops any
-// power-up switched on here.
+// button leads to the restaurant's upgrade shop once the shop is open, and the kitchen's power-up
+// toggles choose the power-ups of the coming level: Play carries them into the level, opening starts
+// with none and closing drops any switched on here.
 using System.Collections;
 using Sizzle.Engine.Core;
 using Sizzle.Engine.Mathematics;
@@ -99,8 +100,20 @@ public sealed class SelectLevelPanel : Panel
     protected override void OnEnable()
     {
         base.OnEnable();
+        ClearPowerUps();
         DisablePanels();
         PreloadLevel();
+    }
+
+    /// <summary>No power-up is chosen for the coming level: the panel's toggles start off, and a choice
+    /// left behind by closing is dropped (a toggle never takes stock; the level's end does).</summary>
+    void ClearPowerUps()
+    {
+        gameController ??= GameController.Instance;
+        if (gameController == null) return;
+        gameController.enableMultipleCost = false;
+        gameController.enableInstantCook = false;
+        gameController.enableNoBurn = false;
     }
 
     /// <summary>Hides every goal and restriction row.</summary>
@@ -236,13 +249,7 @@ public sealed class SelectLevelPanel : Panel
     public void OnDisableLevelPanel()
     {
         OnClickDisable();
-        gameController ??= GameController.Instance;
-        if (gameController != null)
-        {
-            gameController.enableMultipleCost = false;
-            gameController.enableInstantCook = false;
-            gameController.enableNoBurn = false;
-        }
+        ClearPowerUps();
         (audioManager ?? AudioManager.Instance)?.PlayUiClip(closePanelSound);
     }
 }

@@ -63,9 +63,10 @@ public sealed class World1LevelPointsTests : IDisposable
                 Assert.Equal(Enumerable.Range(1, 3).Select(t => $"World1/{point.restaurant}/Level{number:00}_T{t}"), point.levelDifficulty);
             }
         }
-        // The world tutorial: the first steps, the present and the four characters at the map's start, the shop with the level panel.
+        // The world tutorial: the first steps, the present and the four characters at the map's start; with the
+        // level panel the shop, and each level-long power-up's toggle where its character gives it.
         Assert.Equal(new[] { 1, 14, 20, 26, 38, 65 }, Enumerable.Range(0, points.Count).Where(i => points[i].tutorialWorld.Length > 0));
-        Assert.Equal(new[] { 2 }, Enumerable.Range(0, points.Count).Where(i => points[i].tutorialSelectLevel.Length > 0));
+        Assert.Equal(new[] { 2, 20, 38, 65 }, Enumerable.Range(0, points.Count).Where(i => points[i].tutorialSelectLevel.Length > 0));
     }
 
     [Fact]

@@ -350,8 +350,15 @@ def level_panel_template():
                           [bubble("ShopPopUp", "Text", (440, 170))])
     goal_popup_home = obj("GoalPopUpHome", rect(anchor=(0, 0), size=(0, 0)), [],
                           [bubble("GoalPopUp", "Text", (460, 180))])
+    # The kitchen's power-up toggles, in the band between the goals and the buttons; switched here
+    # they choose the power-ups of the coming level (closing the panel drops them).
+    toggles = {"include": "UI/Restaurants/PowerUps/PowerUpToggles", "name": "PowerUpToggles",
+               "rect": rect(anchor=(0.5, 0), pivot=(0.5, 0), pos=(0, world_meta.TOGGLES_TOP), size=(820, 210)),
+               # their names in the panel's ink: the white of the pause overlay is lost on the light box
+               "overrides": {f"{t}/Name/Label.{f}": v for t in ("MultiplieCost", "InstantCook", "NoBurn")
+                             for f, v in (("Color", INK), ("Shadow", False))}}
     box_children = [close_button(rect(anchor=(1, 0), pos=(-40, 40), size=(110, 110))), tier_band, columns,
-                    shop, play, shop_popup_home, goal_popup_home]
+                    toggles, shop, play, shop_popup_home, goal_popup_home]
     fields = dict(enablePanelClip="ui_open", clickSound="ui_tap", closePanelSound="ui_close", playLevelSound="ui_tap",
                   levelText=ref(P + "/Header/Title", "Label"),
                   shopText=ref(P + "/ShopButton/Label", "Label"), shopButtonImage=ref(P + "/ShopButton", "Image"),
@@ -370,8 +377,8 @@ def level_panel_template():
                   popUp=ref(P + "/ShopPopUpHome/ShopPopUp"), popUpText=ref(P + "/ShopPopUpHome/ShopPopUp/Text", "Label"),
                   playButton=ref(P + "/PlayButton", "Button"), shopButton=ref(P + "/ShopButton", "Button"),
                   exitButton=ref(P + "/CloseButton", "Button"))
-    root = panel_shell("LevelPanel", comp("SelectLevelPanel", **fields), (1180, 820), "Global_Level", box_children, title_is_key=False,
-                       box_pos=(0, 40))
+    root = panel_shell("LevelPanel", comp("SelectLevelPanel", **fields), world_meta.LEVEL_PANEL_BOX, "Global_Level", box_children, title_is_key=False,
+                       box_pos=world_meta.LEVEL_PANEL_POS)
     write_file(os.path.join(TEMPLATES, "LevelPanel.json"),
                "The level panel: the level's number, its tiers won and star, its goals and rules; play, shop and close.", [root])
 

@@ -40,9 +40,9 @@ STEPS = {
     "MultiplieCoins_Click": ("ClickPowerUpCharacter", "World_Tutorial_MultiplieCoins", "MultiplieCoins", "None", "mapa_multiplicar"),
     "InstantCook_Move": ("MoveToWorldElement", "World_Tutorial_CharacterLook", "Centre", "PowerUpInstantCook", ""),
     "InstantCook_Click": ("ClickPowerUpCharacter", "World_Tutorial_InstantCook", "InstantCook", "None", "mapa_instantaneo"),
-    "Toggle_NoBurn": ("PowerUpNoBurn", "World_Tutorial_ToggleNoBurn", "LevelPanelToggle", "None", "panel_noquemar"),
-    "Toggle_MultiplieCoins": ("PowerUpMultiplieCoins", "World_Tutorial_ToggleMultiplieCoins", "LevelPanelToggle", "None", "panel_multiplicar"),
-    "Toggle_InstantCook": ("PowerUpInstantCook", "World_Tutorial_ToggleInstantCook", "LevelPanelToggle", "None", "panel_instantaneo"),
+    "Toggle_NoBurn": ("PowerUpNoBurn", "World_Tutorial_ToggleNoBurn", "LevelPanelToggleNoBurn", "None", "panel_noquemar"),
+    "Toggle_MultiplieCoins": ("PowerUpMultiplieCoins", "World_Tutorial_ToggleMultiplieCoins", "LevelPanelToggleMultiplieCoins", "None", "panel_multiplicar"),
+    "Toggle_InstantCook": ("PowerUpInstantCook", "World_Tutorial_ToggleInstantCook", "LevelPanelToggleInstantCook", "None", "panel_instantaneo"),
     "WorldSelect_Click": ("ClickWorldSelectButton", "World_Tutorial_WorldSelect", "WorldSelect", "None", "mapa_mundos"),
     "FinishWorld_Move": ("MoveToWorldElement", "World_Tutorial_FinishLook", "Centre", "FinishWorld", ""),
     "FinishWorld_Click": ("ClickWorldFinishElement", "World_Tutorial_FinishWorld", "FinishWorld", "None", "mapa_final"),
@@ -67,23 +67,51 @@ TUTORIAL_WORLD = {
 }
 TUTORIAL_SELECT_LEVEL = {
     constant("UNLOCK_LEVEL_SHOP") - 1: ["Shop_Open"],
+    constant("UNLOCK_LEVEL_NOBURN") - 1: ["Toggle_NoBurn"],
+    constant("UNLOCK_LEVEL_MULTIPLIECOINS") - 1: ["Toggle_MultiplieCoins"],
+    constant("UNLOCK_LEVEL_INSTANTCOOK") - 1: ["Toggle_InstantCook"],
 }
-FINISH_WORLD = ["FinishWorld_Move", "FinishWorld_Click", "FinishWorld_Done"]
+FINISH_WORLD = ["FinishWorld_Move", "FinishWorld_Click", "FinishWorld_Done", "WorldSelect_Click"]
 FIRST_LOST = "FirstLost"
+
+# The level panel's box (size, and offset of its centre from the canvas centre; y down), the top of
+# its power-up toggle band and the toggles' centres across it (the kitchen's toggle row); the level
+# panel (world_map.py) is laid out from these and the hand poses on the panel point from them.
+LEVEL_PANEL_BOX = (1180, 1020)
+LEVEL_PANEL_POS = (0, 30)
+TOGGLES_TOP = 610
+TOGGLE_X = {"MultiplieCoins": -270, "InstantCook": 0, "NoBurn": 270}
+TOGGLE_CENTRE_BELOW_BAND_TOP = 105 - 22
+SHOP_BUTTON_CENTRE = (80 + 195, -50 - 70)   # from the box's bottom-left corner
+
+
+def level_panel_point(x_from_centre, y_from_top):
+    left = 960 + LEVEL_PANEL_POS[0] - LEVEL_PANEL_BOX[0] // 2
+    top = 540 + LEVEL_PANEL_POS[1] - LEVEL_PANEL_BOX[1] // 2
+    return [left + LEVEL_PANEL_BOX[0] // 2 + x_from_centre, top + y_from_top]
+
+
+def toggle_pose(kind):
+    return {"name": f"LevelPanelToggle{kind}", "bubble": [1290, 250], "bubbleScale": 0.7,
+            "hand": level_panel_point(TOGGLE_X[kind], TOGGLES_TOP + TOGGLE_CENTRE_BELOW_BAND_TOP)}
+
 
 # Where the bubble, hand and circle stand (canvas points, y down); "follow" pins the hand to a map element.
 POSES = [
     {"name": "Centre", "bubble": [960, 430], "hand": [960, 600], "showHand": False},
     {"name": "Frontier", "bubble": [960, 330], "hand": [0, 0], "follow": "Frontier"},
-    {"name": "LevelPanelShop", "bubble": [1290, 318], "bubbleScale": 0.7, "hand": [640, 872]},
-    {"name": "LevelPanelToggle", "bubble": [1290, 318], "bubbleScale": 0.7, "hand": [960, 700]},
+    {"name": "LevelPanelShop", "bubble": [1290, 318], "bubbleScale": 0.7,
+     "hand": level_panel_point(SHOP_BUTTON_CENTRE[0] - LEVEL_PANEL_BOX[0] // 2, LEVEL_PANEL_BOX[1] + SHOP_BUTTON_CENTRE[1])},
+    toggle_pose("MultiplieCoins"),
+    toggle_pose("InstantCook"),
+    toggle_pose("NoBurn"),
     {"name": "Present", "bubble": [1230, 250], "hand": [0, 0], "follow": "Present"},
     {"name": "NoBurn", "bubble": [1230, 250], "hand": [0, 0], "follow": "NoBurn"},
     {"name": "Freeze", "bubble": [1230, 250], "hand": [0, 0], "follow": "Freeze"},
     {"name": "MultiplieCoins", "bubble": [1230, 250], "hand": [0, 0], "follow": "MultiplieCoins"},
     {"name": "InstantCook", "bubble": [1230, 250], "hand": [0, 0], "follow": "InstantCook"},
     {"name": "FinishWorld", "bubble": [1230, 250], "hand": [0, 0], "follow": "FinishWorld"},
-    {"name": "WorldSelect", "bubble": [960, 330], "hand": [120, 980]},
+    {"name": "WorldSelect", "bubble": [700, 330], "hand": [155, 205]},   # the map's "Worlds" button, top left
 ]
 
 

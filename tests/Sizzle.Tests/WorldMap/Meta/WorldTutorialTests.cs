@@ -135,4 +135,64 @@ public sealed class WorldTutorialTests : IDisposable
         Assert.Equal(1, disabled);
         Assert.False(Tutorial.GameObject.ActiveSelf);
     }
+
+    /// <summary>The hand's circle stands on the object at <paramref name="path"/>.</summary>
+    void PointsAt(string path)
+    {
+        var circle = Tutorial.circle!;
+        Assert.True(circle.ActiveSelf);
+        Assert.True(game.FindObject(path).Transform.WorldRect.Contains(circle.Transform.Position), $"the hand is not on {path}");
+    }
+
+    [Theory]
+    [InlineData(20, "NoBurn", StepType.PowerUpNoBurn)]
+    [InlineData(38, "MultiplieCost", StepType.PowerUpMultiplieCoins)]
+    [InlineData(65, "InstantCook", StepType.PowerUpInstantCook)]
+    public void The_level_panel_where_a_power_up_is_given_points_at_its_toggle_and_ends_when_it_is_switched_on(int level, string toggle, StepType type)
+    {
+        map.OpenMap();
+        // One level further, so that the level (the first of its restaurant at 20) is open behind an opened restaurant.
+        Sizzle.Developer.DebugLevelUnlock.Unlock(level + 1, map.Map.GetDifficultyStar, map.Map.GetNextStarUnlock);
+        PlayerData.firstTimeShop = true;
+        PlayerData.noBurnUnlock = PlayerData.multiplieCoinsUnlock = PlayerData.instacookUnlock = true;
+        PlayerData.showNoBurnTutorial = PlayerData.showMultiplieCoinsTutorial = PlayerData.showInstantCookTutorial = false;
+        PlayerData.noBurn = PlayerData.multiplieCost = PlayerData.instantCook = 0;
+        LoggedInToday();
+        map.OpenMap(metaGame: true);
+        map.Seconds(0.5f);
+        map.TapLevel(level);
+        map.Seconds(0.5f);
+        Assert.True(map.LevelPanel.GameObject.ActiveSelf);
+        Assert.True(Tutorial.IsRunning);
+        Assert.Equal(type, Tutorial.Steps[Tutorial.CurrentStep].stepType);
+        string path = $"Canvas/LevelPanel/Box/PowerUpToggles/{toggle}";
+        PointsAt(path);
+
+        map.Press(path);   // the one given to try
+        map.Seconds(0.5f);
+        Assert.False(Tutorial.GameObject.ActiveSelf);
+        Assert.True(game.Find<Sizzle.Kitchen.PowerUps.PowerUpToggle>(path).IsOn);
+        Assert.True(type switch
+        {
+            StepType.PowerUpNoBurn => PlayerData.showNoBurnTutorial,
+            StepType.PowerUpMultiplieCoins => PlayerData.showMultiplieCoinsTutorial,
+            _ => PlayerData.showInstantCookTutorial,
+        });
+    }
+
+    [Fact]
+    public void The_finished_world_ends_on_the_worlds_button()
+    {
+        map.OpenMap();
+        var last = WorldMapElements.Instance!.FinishWorldTutorial[^1];
+        Assert.Equal(StepType.ClickWorldSelectButton, last.stepType);
+        var tutorial = Tutorial;
+        Run(last);
+        Assert.True(tutorial.IsRunning);
+        PointsAt("Canvas/WorldSelectButton");
+
+        map.Press("Canvas/WorldSelectButton");
+        game.Time.Frames(3);
+        Assert.False(tutorial.IsRunning);
+    }
 }
