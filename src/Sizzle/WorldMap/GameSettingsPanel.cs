@@ -50,6 +50,9 @@ public sealed class GameSettingsPanel : Panel
 
     bool filling;
 
+    /// <summary>The social pages, the other games and the login prompt open on top of the settings.</summary>
+    protected override bool HostsPanels => true;
+
     protected override void Awake()
     {
         base.Awake();

@@ -2,7 +2,8 @@
 // a panel is open and tells listeners; the close request fires the "PanelOut" trigger of the
 // panel's animator, and the close clip's end event (OnDisablePanel) hides the panel. A panel
 // without an animator able to close it is hidden at once instead. The back key presses the
-// panel's way back (its close button unless the panel names another).
+// panel's way back (its close button unless the panel names another). A panel that others open
+// on top of (the settings, the event panel) keeps the open mark when one of those closes.
 using Sizzle.Engine.Animation;
 using Sizzle.Engine.Core;
 using Sizzle.Engine.Rendering;
@@ -30,11 +31,19 @@ public class Panel : Component, IBackLayer
     /// <summary>Raised whenever any panel opens.</summary>
     public static event Action OnEnablePanel = () => { };
 
+    /// <summary>Host panels showing now, newest last (see <see cref="HostsPanels"/>).</summary>
+    static readonly List<Panel> openHosts = new();
+
     static Panel() => Runtime.Resetting += () =>
     {
         enablePanel = false;
         OnEnablePanel = () => { };
+        openHosts.Clear();
     };
+
+    /// <summary>True for a panel other panels open on top of: closing one of those while this one
+    /// still shows leaves the "a panel is open" mark set.</summary>
+    protected virtual bool HostsPanels => false;
 
     protected override void Awake() => closeButton?.OnClick.AddListener(() =>
     {
@@ -55,6 +64,7 @@ public class Panel : Component, IBackLayer
         if (GetComponent<CanvasGroup>() is { } group) group.Alpha = 1f;
         if (!string.IsNullOrEmpty(enablePanelClip)) AudioManager.Instance?.PlaySfxClip(enablePanelClip);
         enablePanel = true;
+        if (HostsPanels && !openHosts.Contains(this)) openHosts.Add(this);
         OnEnablePanel();
     }
 
@@ -75,10 +85,13 @@ public class Panel : Component, IBackLayer
     /// <summary>The back key on this panel (the topmost open one): presses its way back when it is shown.</summary>
     public bool Back() => BackKey.PressIfShown(BackButton);
 
-    /// <summary>The end of the close animation (or a direct close): clears the open flag and hides the panel.</summary>
+    /// <summary>The end of the close animation (or a direct close): hides the panel and clears the
+    /// open flag, unless a host panel under it still shows.</summary>
     public void OnDisablePanel()
     {
-        enablePanel = false;
+        openHosts.Remove(this);
+        openHosts.RemoveAll(p => !p.IsOpen);
+        enablePanel = openHosts.Count > 0;
         GameObject.SetActive(false);
     }
 }

@@ -10,8 +10,5 @@ public sealed class EventPanel : Panel
     /// <summary>Animation event at the end of the opening clip.</summary>
     public void FinishInitPanel() => EventsManager.Instance?.EnablePresentPanel();
 
-    protected override void Update()
-    {
-        if (IsOpen) enablePanel = true;
-    }
+    protected override bool HostsPanels => true;
 }

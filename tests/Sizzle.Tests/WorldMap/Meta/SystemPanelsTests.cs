@@ -58,6 +58,22 @@ public sealed class SystemPanelsTests : IDisposable
     }
 
     [Fact]
+    public void A_panel_closed_over_the_settings_leaves_the_map_marked_as_showing_a_panel()
+    {
+        var settings = OpenSettings();
+        map.Press("Canvas/SettingsPanel/Box/SocialButton");
+        var social = WorldInterfaceManager.Instance!.socialPanel!;
+        Assert.True(social.IsOpen);
+
+        social.OnDisablePanel();
+        Assert.True(settings.IsOpen);
+        Assert.True(Sizzle.Foundation.UI.Panel.enablePanel, "the settings still show: no other panel may open by itself");
+
+        settings.OnDisablePanel();
+        Assert.False(Sizzle.Foundation.UI.Panel.enablePanel);
+    }
+
+    [Fact]
     public void The_settings_are_kept_after_a_restart()
     {
         PlayerData.gameLanguage = "English";
