@@ -100,3 +100,20 @@ def newcomer_goal(generator_file, n, coins):
     if not earned:
         return coins
     return min(coins, int(earned["coins"] * NEWCOMER_SHARE) // 10 * 10)
+
+
+def write_kitchen_data(source, folder, menu, upgrades, levels):
+    """Writes a kitchen's price table, upgrade table and level assets into `folder`, as the file
+    `source` writes them: `menu` and `upgrades` are (asset type, table, note), `levels` gives
+    (file name, asset, note). Returns the output unfinished, so the caller can add its own files."""
+    from .output import Output
+    out = Output(source)
+
+    def write(name, data, note):
+        out.json(folder / f"{name}.json", data, note, form=data_form)
+
+    for name, (asset_type, table, note) in (("Menu", menu), ("Upgrades", upgrades)):
+        write(name, {"$type": asset_type, **table}, note)
+    for name, asset, note in levels:
+        write(name, asset, note)
+    return out

@@ -20,8 +20,8 @@ Tuning rules the tables below follow (the autoplay tests check them by playing e
 import functools
 
 from ..constants import constant, enum
-from ..level_common import STEP, base_level, data_form, newcomer_goal, tutorial_step
-from ..output import CONTENT, ROOT, Output
+from ..level_common import STEP, base_level, data_form, newcomer_goal, tutorial_step, write_kitchen_data
+from ..output import CONTENT, ROOT
 
 OUT = CONTENT / "data/World1/Burger"
 
@@ -227,18 +227,12 @@ def level_asset(n, t, v):
 
 
 def main():
-    out = Output(__file__)
-
-    def write(name, data, note):
-        out.json(OUT / f"{name}.json", data, note, form=data_form)
-
-    write("Menu", {"$type": "BurgerMenuSO", **MENU},
-          "The burger restaurant's sale prices by item level (entry level - 1).")
-    write("Upgrades", {"$type": "BurgerUpgradesSO", **UPGRADES},
-          "The burger restaurant's upgrade table: grill, fryer and refill times, and the cost of each next upgrade.")
-    for (n, t), v in sorted(L.items()):
-        write(f"Level{n:02d}_T{t}", level_asset(n, t, v),
+    out = write_kitchen_data(__file__, OUT,
+                             ("BurgerMenuSO", MENU, "The burger restaurant's sale prices by item level (entry level - 1)."),
+                             ("BurgerUpgradesSO", UPGRADES, "The burger restaurant's upgrade table: grill, fryer and refill times, and the cost of each next upgrade."),
+                             [(f"Level{n:02d}_T{t}", level_asset(n, t, v),
               f"Burger restaurant, level {n} (world level {world(n)}), tier {t}.")
+                              for (n, t), v in sorted(L.items())])
     out.finish()
     print(f"wrote Menu, Upgrades and {len(L)} levels to {OUT.relative_to(ROOT)}")
 

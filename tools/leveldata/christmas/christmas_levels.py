@@ -15,8 +15,8 @@ Tuning rules the table below follows (the autoplay tests check them by playing e
 - a skilled player wins every level with room to spare; the first block is within a newcomer's reach.
 """
 from ..constants import enum
-from ..level_common import base_level, data_form
-from ..output import CONTENT, ROOT, Output
+from ..level_common import base_level, data_form, write_kitchen_data
+from ..output import CONTENT, ROOT
 
 OUT = CONTENT / "data/Events/Christmas"
 ASSET_FOLDER = "Events/Christmas"
@@ -127,16 +127,11 @@ def level_path(n):
 
 
 def main():
-    out = Output(__file__)
-
-    def write(name, data, note):
-        out.json(OUT / f"{name}.json", data, note, form=data_form)
-
-    write("Menu", {"$type": "ChristmasMenuSO", **MENU}, "The Christmas kitchen's sale prices, one per ingredient.")
-    write("Upgrades", {"$type": "ChristmasUpgradesSO", **UPGRADES},
-          "The Christmas kitchen's pan, oven and milk-cup times by the equipment level a level sets (entry level - 1).")
-    for n in range(1, LEVELS + 1):
-        write(f"Level{n:02d}", level_asset(n), f"The Christmas event, level {n} (block {(n - 1) // BLOCK + 1}).")
+    out = write_kitchen_data(__file__, OUT,
+                             ("ChristmasMenuSO", MENU, "The Christmas kitchen's sale prices, one per ingredient."),
+                             ("ChristmasUpgradesSO", UPGRADES, "The Christmas kitchen's pan, oven and milk-cup times by the equipment level a level sets (entry level - 1)."),
+                             [(f"Level{n:02d}", level_asset(n), f"The Christmas event, level {n} (block {(n - 1) // BLOCK + 1}).")
+                              for n in range(1, LEVELS + 1)])
     out.finish()
     print(f"wrote Menu, Upgrades and {LEVELS} levels to {OUT.relative_to(ROOT)}")
 

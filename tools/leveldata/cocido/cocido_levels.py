@@ -28,8 +28,8 @@ import json
 import pathlib
 
 from ..constants import constant, enum
-from ..level_common import STEP, base_level, data_form, tutorial_step
-from ..output import CONTENT, ROOT, Output
+from ..level_common import STEP, base_level, data_form, tutorial_step, write_kitchen_data
+from ..output import CONTENT, ROOT
 
 OUT = CONTENT / "data/World2/Cocido"
 SHOP = CONTENT / "data/Shops/CocidoShop.json"
@@ -278,17 +278,12 @@ def level_asset(n, t, v):
 
 
 def main():
-    out = Output(__file__)
-
-    def write(name, data, note):
-        out.json(OUT / f"{name}.json", data, note, form=data_form)
-
-    write("Menu", {"$type": "CocidoMenuSO", **MENU}, "The cocido tavern's sale prices by item level (entry level - 1).")
-    write("Upgrades", {"$type": "CocidoUpgradeSO", **UPGRADES},
-          "The cocido tavern's upgrade table: pot, fryer, bread, ham and beer times, and the cost of each next upgrade.")
     levels = rows()
-    for (n, t), v in sorted(levels.items()):
-        write(f"Level{n:02d}_T{t}", level_asset(n, t, v), f"Cocido tavern, level {n} (world level {world(n)}), tier {t}.")
+    out = write_kitchen_data(__file__, OUT,
+                             ("CocidoMenuSO", MENU, "The cocido tavern's sale prices by item level (entry level - 1)."),
+                             ("CocidoUpgradeSO", UPGRADES, "The cocido tavern's upgrade table: pot, fryer, bread, ham and beer times, and the cost of each next upgrade."),
+                             [(f"Level{n:02d}_T{t}", level_asset(n, t, v), f"Cocido tavern, level {n} (world level {world(n)}), tier {t}.")
+                              for (n, t), v in sorted(levels.items())])
     out.json(SHOP, shop(), "The cocido tavern's upgrade shop: the stew pot and its plates, ingredients and chickpeas; the fryer\n"
              "with its plates, bread and squid; the alioli; the ham and its plates; the beer and its taps. Items\n"
              "of a group are granted together; the shop marks nothing and completes when every item is at its cap.",

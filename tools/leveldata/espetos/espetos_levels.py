@@ -22,8 +22,8 @@ Tuning rules the tables below follow (the autoplay tests check them by playing e
 import functools
 
 from ..constants import constant, enum
-from ..level_common import STEP, base_level, data_form, measured, newcomer_goal, tutorial_step
-from ..output import CONTENT, ROOT, Output
+from ..level_common import STEP, base_level, data_form, measured, newcomer_goal, tutorial_step, write_kitchen_data
+from ..output import CONTENT, ROOT
 
 OUT = CONTENT / "data/World2/Espetos"
 LEVELS = 40
@@ -221,17 +221,11 @@ def level_asset(n, t, v):
 
 
 def main():
-    out = Output(__file__)
-
-    def write(name, data, note):
-        out.json(OUT / f"{name}.json", data, note, form=data_form)
-
-    write("Menu", {"$type": "EspetosMenuSO", **MENU},
-          "The espetos bar's sale prices by item level (entry level - 1); a skewer costs one sardine's price per sardine.")
-    write("Upgrades", {"$type": "EspetosUpgradeSO", **UPGRADES},
-          "The espetos bar's upgrade table: skewer, squid grill and fryer cook and burn times, the gazpacho refill time, and the cost of each next upgrade.")
-    for (n, t), v in sorted(L.items()):
-        write(f"Level{n:02d}_T{t}", level_asset(n, t, v), f"Espetos, level {n} (world-2 level {n}), tier {t}.")
+    out = write_kitchen_data(__file__, OUT,
+                             ("EspetosMenuSO", MENU, "The espetos bar's sale prices by item level (entry level - 1); a skewer costs one sardine's price per sardine."),
+                             ("EspetosUpgradeSO", UPGRADES, "The espetos bar's upgrade table: skewer, squid grill and fryer cook and burn times, the gazpacho refill time, and the cost of each next upgrade."),
+                             [(f"Level{n:02d}_T{t}", level_asset(n, t, v), f"Espetos, level {n} (world-2 level {n}), tier {t}.")
+                              for (n, t), v in sorted(L.items())])
     out.finish()
     print(f"wrote Menu, Upgrades and {len(L)} levels to {OUT.relative_to(ROOT)}")
 

@@ -25,8 +25,8 @@ tools/leveldata/calibrate.py); a level not measured yet falls back on an estimat
 import functools
 
 from ..constants import constant, enum
-from ..level_common import STEP, base_level, data_form, measured, newcomer_goal, tutorial_step
-from ..output import CONTENT, ROOT, Output
+from ..level_common import STEP, base_level, data_form, measured, newcomer_goal, tutorial_step, write_kitchen_data
+from ..output import CONTENT, ROOT
 
 OUT = CONTENT / "data/World2/Paella"
 
@@ -224,18 +224,12 @@ def level_asset(n, t, v):
 
 
 def main():
-    out = Output(__file__)
-
-    def write(name, data, note):
-        out.json(OUT / f"{name}.json", data, note, form=data_form)
-
-    write("Menu", {"$type": "PaellaMenuSO", **MENU},
-          "The paella restaurant's sale prices by item level (entry level - 1).")
-    write("Upgrades", {"$type": "PaellaUpgradeSO", **UPGRADES},
-          "The paella restaurant's upgrade table: grill, pot, oven and refill times, and the cost of each next upgrade.")
-    for (n, t), v in sorted(L.items()):
-        write(f"Level{n:02d}_T{t}", level_asset(n, t, v),
+    out = write_kitchen_data(__file__, OUT,
+                             ("PaellaMenuSO", MENU, "The paella restaurant's sale prices by item level (entry level - 1)."),
+                             ("PaellaUpgradeSO", UPGRADES, "The paella restaurant's upgrade table: grill, pot, oven and refill times, and the cost of each next upgrade."),
+                             [(f"Level{n:02d}_T{t}", level_asset(n, t, v),
               f"Paella, level {n} (world-2 level {world(n)}), tier {t}.")
+                              for (n, t), v in sorted(L.items())])
     out.finish()
     print(f"wrote Menu, Upgrades and {len(L)} levels to {OUT.relative_to(ROOT)}")
 

@@ -18,8 +18,8 @@ Tuning rules the tables below follow (the autoplay test checks them by playing e
 import functools
 
 from ..constants import constant, enum
-from ..level_common import STEP, base_level, data_form, tutorial_step
-from ..output import CONTENT, ROOT, Output
+from ..level_common import STEP, base_level, data_form, tutorial_step, write_kitchen_data
+from ..output import CONTENT, ROOT
 
 OUT = CONTENT / "data/World1/Pancake"
 
@@ -200,18 +200,12 @@ def level_asset(number, t, v):
 
 
 def main():
-    out = Output(__file__)
-
-    def write(name, data, note):
-        out.json(OUT / f"{name}.json", data, note, form=data_form)
-
-    write("Menu", {"$type": "PancakeMenuSO", **MENU},
-          "The pancake diner's sale prices by item level (entry level - 1).")
-    write("Upgrades", {"$type": "PancakeUpgradesSO", **UPGRADES},
-          "The pancake diner's upgrade table: pan and refill times, and the cost of each next upgrade.")
-    for (number, t), v in sorted(L.items()):
-        write(f"Level{number:02d}_T{t}", level_asset(number, t, v),
+    out = write_kitchen_data(__file__, OUT,
+                             ("PancakeMenuSO", MENU, "The pancake diner's sale prices by item level (entry level - 1)."),
+                             ("PancakeUpgradesSO", UPGRADES, "The pancake diner's upgrade table: pan and refill times, and the cost of each next upgrade."),
+                             [(f"Level{number:02d}_T{t}", level_asset(number, t, v),
               f"Pancake diner, level {number}, tier {t}.")
+                              for (number, t), v in sorted(L.items())])
     out.finish()
     print(f"wrote Menu, Upgrades and {len(L)} levels to {OUT.relative_to(ROOT)}")
 

@@ -21,8 +21,8 @@ import json
 import pathlib
 
 from ..constants import constant, enum
-from ..level_common import base_level, data_form
-from ..output import CONTENT, ROOT, Output
+from ..level_common import base_level, data_form, write_kitchen_data
+from ..output import CONTENT, ROOT
 
 OUT = CONTENT / "data/World1/Pizza"
 
@@ -238,18 +238,12 @@ def level_asset(n, t, v):
 
 
 def main():
-    out = Output(__file__)
-
-    def write(name, data, note):
-        out.json(OUT / f"{name}.json", data, note, form=data_form)
-
-    write("Menu", {"$type": "PizzaMenuSO", **MENU},
-          "The pizzeria's sale prices: the base's one price, the others by item level (entry level - 1).")
-    write("Upgrades", {"$type": "PizzaUpgradesSO", **UPGRADES},
-          "The pizzeria's upgrade table: kneading, baking, burning, refill and frying times, the caps, and the cost of each next upgrade.")
     all_rows = rows()
-    for (n, t), v in sorted(all_rows.items()):
-        write(f"Level{n:02d}_T{t}", level_asset(n, t, v), f"Pizzeria, level {n} (world level {OPENS + n - 1}), tier {t}.")
+    out = write_kitchen_data(__file__, OUT,
+                             ("PizzaMenuSO", MENU, "The pizzeria's sale prices: the base's one price, the others by item level (entry level - 1)."),
+                             ("PizzaUpgradesSO", UPGRADES, "The pizzeria's upgrade table: kneading, baking, burning, refill and frying times, the caps, and the cost of each next upgrade."),
+                             [(f"Level{n:02d}_T{t}", level_asset(n, t, v), f"Pizzeria, level {n} (world level {OPENS + n - 1}), tier {t}.")
+                              for (n, t), v in sorted(all_rows.items())])
     out.finish()
     print(f"wrote Menu, Upgrades and {len(all_rows)} levels to {OUT.relative_to(ROOT)}")
 

@@ -21,8 +21,8 @@ Tuning rules the tables below follow (the autoplay tests check them by playing e
 import functools
 
 from ..constants import constant, enum
-from ..level_common import STEP, WORLD1_LEVELS, base_level, data_form, newcomer_goal, tutorial_step
-from ..output import CONTENT, ROOT, Output
+from ..level_common import STEP, WORLD1_LEVELS, base_level, data_form, newcomer_goal, tutorial_step, write_kitchen_data
+from ..output import CONTENT, ROOT
 
 OUT = CONTENT / "data/World1/Steakhouse"
 
@@ -269,18 +269,12 @@ def level_asset(n, t, v):
 
 
 def main():
-    out = Output(__file__)
-
-    def write(name, data, note):
-        out.json(OUT / f"{name}.json", data, note, form=data_form)
-
-    write("Menu", {"$type": "SteakhouseMenuSO", **MENU},
-          "The steakhouse's sale prices by item level (entry level - 1).")
-    write("Upgrades", {"$type": "SteakhouseUpgradeSO", **UPGRADES},
-          "The steakhouse's upgrade table: grill, pot, oven and refill times, and the cost of each next upgrade.")
-    for (n, t), v in sorted(L.items()):
-        write(f"Level{n:02d}_T{t}", level_asset(n, t, v),
+    out = write_kitchen_data(__file__, OUT,
+                             ("SteakhouseMenuSO", MENU, "The steakhouse's sale prices by item level (entry level - 1)."),
+                             ("SteakhouseUpgradeSO", UPGRADES, "The steakhouse's upgrade table: grill, pot, oven and refill times, and the cost of each next upgrade."),
+                             [(f"Level{n:02d}_T{t}", level_asset(n, t, v),
               f"Steakhouse, level {n} (world level {world(n)}), tier {t}.")
+                              for (n, t), v in sorted(L.items())])
     out.finish()
     print(f"wrote Menu, Upgrades and {len(L)} levels to {OUT.relative_to(ROOT)}")
 
