@@ -170,17 +170,7 @@ public sealed class AssemblyStation : PlayedStation
         return false;
     }
 
-    bool Serve(out Tap tap)
-    {
-        tap = default;
-        foreach (var d in wanted)
-            if (d.ClaimedBy is Plate p && d.Dish.CompareProduct(p))
-            {
-                tap = Tap.On(p, serveWhy);
-                return true;
-            }
-        return false;
-    }
+    bool Serve(out Tap tap) => ServeClaimed(wanted, serveWhy, out tap);
 
     public override bool HasReady(Moment moment) => Shown && Serve(out _);
 

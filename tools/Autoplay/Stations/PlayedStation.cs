@@ -38,6 +38,19 @@ public abstract class PlayedStation
     /// <summary>Whether a finished dish of this part waits for a customer who wants it.</summary>
     public virtual bool HasReady(Moment moment) => false;
 
+    /// <summary>A tap on the first plate that a waiting order has claimed and that now holds its dish.</summary>
+    protected static bool ServeClaimed(List<Demand> wanted, string why, out Tap tap)
+    {
+        tap = default;
+        foreach (var d in wanted)
+            if (d.ClaimedBy is Plate p && d.Dish.CompareProduct(p))
+            {
+                tap = Tap.On(p, why);
+                return true;
+            }
+        return false;
+    }
+
     /// <summary>Whether one of the part's cookers holds food.</summary>
     public virtual bool CookerBusy => false;
 

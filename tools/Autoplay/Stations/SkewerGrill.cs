@@ -119,17 +119,7 @@ public sealed class SkewerGrill : PlayedStation
         return false;
     }
 
-    bool Serve(out Tap tap)
-    {
-        tap = default;
-        foreach (var d in wanted)
-            if (d.ClaimedBy is Plate p && d.Dish.CompareProduct(p))
-            {
-                tap = Tap.On(p, "serve a skewer");
-                return true;
-            }
-        return false;
-    }
+    bool Serve(out Tap tap) => ServeClaimed(wanted, "serve a skewer", out tap);
 
     public override bool HasReady(Moment moment) => Shown && Serve(out _);
 

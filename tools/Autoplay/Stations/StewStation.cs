@@ -101,13 +101,7 @@ public sealed class StewStation : PlayedStation
         return false;
     }
 
-    bool Serve(out Tap tap)
-    {
-        tap = default;
-        foreach (var d in wanted)
-            if (d.ClaimedBy is Plate p && d.Dish.CompareProduct(p)) { tap = Tap.On(p, "serve a stew"); return true; }
-        return false;
-    }
+    bool Serve(out Tap tap) => ServeClaimed(wanted, "serve a stew", out tap);
 
     public override bool HasReady(Moment moment) => Shown && Serve(out _);
 
