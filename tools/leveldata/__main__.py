@@ -27,6 +27,7 @@ GENERATORS = [
     "paella.paella_levels",
     "cocido.cocido_levels", "cocido.cocido_scene", "cocido.cocido_shop", "cocido.cocido_art",
     "worldmap.world2_level_points",
+    "worldmap.world3_level_points",
     "pancake.pancake_scene",
     "burger.burger_scene",
     "pizza.pizza_scene",
@@ -39,6 +40,7 @@ GENERATORS = [
     "worldmap.world_art",
     "worldmap.store_art",
     "worldmap.world2_art",
+    "worldmap.world3_art",
     "worldmap.world_select",
     "christmas.christmas_event",
 ]

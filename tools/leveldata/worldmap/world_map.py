@@ -1,4 +1,4 @@
-"""Writes the world maps: the scenes content/scenes/World_1.json and World_2.json, and the maps' interface
+"""Writes the world maps: the scenes content/scenes/World_1.json, World_2.json and World_3.json, and the maps' interface
 templates under content/templates/UI/World (level button, restaurant building, star signpost, the
 level panel and the gate panels, the reward pickup and the flying star, the map's animations).
 
@@ -7,8 +7,9 @@ a gentle wave; the level count of each restaurant comes from the world's level-p
 map always has one button per level point. World 1 (pancake diner, burger joint, pizzeria,
 steakhouse) is a green countryside; world 2 (sardine grill, paella house, stew tavern) is a seaside
 town whose restaurants come as content bundles: its buildings carry the download banner, and the
-map has the download panel. A world-2 restaurant whose level points are not written yet keeps its
-planned 40 buttons.
+map has the download panel. World 3 (sushi bar, bento café, izakaya) is a Japanese city at night,
+its restaurants content bundles as world 2's. A later world's restaurant whose level points are not
+written yet keeps its planned buttons. Only the first world's map wears the season's look (snow).
 
 It reads the level points, so it runs after world1_level_points. Run from the repository root:
 
@@ -79,6 +80,26 @@ WORLD2 = {
     "planned": {"Espetos": 40, "Paella": 40, "Cocido": 40}, "bundles": True,
     "comment": "The second world's map (build index 50): a seaside town with three restaurants that come as content bundles, "
                "their level buttons along the promenade, the status bar, the level panel, the gate panels and the download panel.",
+}
+WORLD3 = {
+    "index": 3, "art": "world3",
+    "restaurants": [
+        ("Tokyo", "Shop_Tokyo", "Restaurant_8_Level", "tokyo", "World_Restaurant_Tokyo"),
+        ("Shinjuku", "Shop_Shinjuku", "Restaurant_9_Level", "shinjuku", "World_Restaurant_Shinjuku"),
+        ("Shibuya", "Shop_Shibuya", "Restaurant_10_Level", "shibuya", "World_Restaurant_Shibuya"),
+    ],
+    "scenery": {
+        "tokyo": ["cherry_tree", "stone_lantern", "lantern", "cherry_tree"],
+        "shinjuku": ["street_lamp", "vending", "cherry_tree", "street_lamp"],
+        "shibuya": ["lantern", "noodle_cart", "street_lamp", "lantern"],
+    },
+    "sizes": {"cherry_tree": (200, 260), "stone_lantern": (120, 190), "lantern": (120, 250), "street_lamp": (80, 250),
+              "vending": (128, 220), "noodle_cart": (240, 180)},
+    "front": lambda art: {"tokyo": "stone_lantern", "shinjuku": "vending", "shibuya": "noodle_cart"}[art],
+    "planned": {"Tokyo": 40, "Shinjuku": 39, "Shibuya": 41}, "bundles": True,
+    "comment": "The third world's map (build index 60): a Japanese city at night with three restaurants that come as content "
+               "bundles, their level buttons along the lit street, the status bar, the level panel, the gate panels and the "
+               "download panel.",
 }
 
 
@@ -624,7 +645,9 @@ def build_scene(world=WORLD1):
         scroll,
         {"include": "UI/StatusBar"},
         side_buttons(),
-        {"include": "UI/World/Events/SeasonalEvents"},
+        # The season's event on every map; its look (the snow) only on the first world's.
+        {"include": "UI/World/Events/SeasonalEvents"} if W_ == 1 else
+        {"include": "UI/World/Events/SeasonalEvents", "overrides": {"EventInterface.mapWearsSkin": False}},
     ] + world_meta.canvas_children_over_map() + [
         obj("Rewards", rect(stretch=True)),
         {"include": "UI/World/LevelPanel", "name": "LevelPanel", "active": False},
@@ -707,7 +730,7 @@ def main():
     animations()
     world_select_button_template()
     download_panel_template()
-    for world in (WORLD1, WORLD2):
+    for world in (WORLD1, WORLD2, WORLD3):
         levels, width = build_scene(world)
         print(f"World_{world['index']}: {levels} level buttons, content {width} wide")
     out.finish()
