@@ -206,7 +206,9 @@ def level_button_template():
                 comp("Animator", ControllerName="WorldLevelButton", UpdateMode="Scaled"),
                 comp("WorldLevel", levelText=ref("LevelButton/Number", "Label"), star=ref("LevelButton/Star"),
                      levels=[ref("LevelButton/" + n) for n in looks], starImage=ref("LevelButton/Star", "Image"),
-                     uncompleteMaterial="#FFFFFF", completeMaterial="#FFF6C8")],
+                     uncompleteMaterial="#FFFFFF", completeMaterial="#FFF6C8",
+                     # levels 100 on: smaller and lower, clear of the star marker as two digits are
+                     longNumberFontSize=44, longNumberShift=[0, 6])],
                children)
     write_file(os.path.join(TEMPLATES, "LevelButton.json"),
                "One level button of a world map: a look per level state, the number, the star marker.", [root])
