@@ -117,11 +117,15 @@ def strip(name, theme, far, ground="street"):
         # Paving stones in the lamplight.
         for row, y in enumerate(range(660, 1080, 52)):
             for x in range(-20 + (row % 2) * 45, 1940, 90):
-                body += f'  <rect x="{x}" y="{y}" width="80" height="40" rx="12" fill="#4C5088" stroke="#2A2C4E" stroke-width="3" opacity="0.55"/>\n'
+                body += f'  <rect x="{x}" y="{y}" width="80" height="40" rx="12" fill="#4C5088" stroke="#2A2C4E" stroke-width="3" opacity="0.4"/>\n'
     else:
-        # The zebra crossing of the great crossing, and its puddles of neon.
-        for x in range(80, 1860, 130):
-            body += f'  <rect x="{x}" y="700" width="80" height="300" rx="10" fill="#E9ECF8" stroke="{INK}" stroke-width="3" opacity="0.5"/>\n'
+        # The asphalt of the great crossing: two zebra crossings and the lane lines between them.
+        for x0 in (160, 1160):
+            for k in range(7):
+                body += f'  <rect x="{x0 + k * 88}" y="720" width="56" height="250" rx="8" fill="#E9ECF8" stroke="{INK}" stroke-width="3" opacity="0.45"/>\n'
+        for x in range(60, 1900, 160):
+            if not (120 < x < 800 or 1120 < x < 1800):
+                body += f'  <rect x="{x}" y="838" width="90" height="14" rx="7" fill="#FFE08A" opacity="0.5"/>\n'
     for _ in range(14):
         x, y = rnd.uniform(60, 1860), rnd.uniform(680, 1040)
         c = rnd.choice([LANTERN_RED, NEON_PURPLE, TEAL, WINDOW])
