@@ -27,7 +27,6 @@ GENERATORS = [
     "paella.paella_levels",
     "cocido.cocido_levels", "cocido.cocido_scene", "cocido.cocido_shop", "cocido.cocido_art",
     "worldmap.world2_level_points",
-    "worldmap.world3_level_points",
     "pancake.pancake_scene",
     "burger.burger_scene",
     "pizza.pizza_scene",
@@ -35,6 +34,8 @@ GENERATORS = [
     "espetos.espetos_scene",
     "espetos.espetos_art",
     "paella.paella_scene",
+    # After every kitchen's levels: it writes a world-3 restaurant's points once its levels are there.
+    "worldmap.world3_level_points",
     "worldmap.meta_panels",
     "worldmap.world_map",
     "worldmap.world_art",
