@@ -39,6 +39,9 @@ BEFORE_LEVELS = 570  # from a building's left edge to its first level: past the 
 AFTER_LEVELS = 200   # from a restaurant's last level to the next building
 END = 640            # after the last level: the finish flag
 STRIP_W = 1920
+# The download banner's height over a building's top edge: on the roof, below the cocktails banner
+# that hangs under the status bar where the first building stands when the map opens.
+BANNER_Y = 150
 
 RESTAURANTS = [
     # data name, shop scene, level scene, art key, name key
@@ -237,13 +240,13 @@ def restaurant_template():
                     [obj("Name", rect(stretch=True, pos=(0, -4), size=(-44, -22)), label("World_Restaurant_Pancake", 40, INK, shadow=False, localize=True))]),
                 # The content-bundle banner (the restaurant is open but not on the device yet) and its
                 # "not yet" twin (the restaurant's bundle could not be built); both hidden until needed.
-                obj("Download", rect(anchor=(0.5, 0), pivot=(0.5, 0.5), pos=(0, 90), size=(360, 120)),
+                obj("Download", rect(anchor=(0.5, 0), pivot=(0.5, 0.5), pos=(0, BANNER_Y), size=(360, 120)),
                     [image("world/download_banner", raycast=True, Sliced=True), comp("Button"),
                      comp("Animator", ControllerName="WorldDownloadBanner", UpdateMode="Scaled")],
                     [obj("Icon", rect(anchor=(0, 0.5), pos=(62, 4), size=(70, 70)), [image("world/download_arrow", PreserveAspect=True)]),
                      obj("Label", rect(stretch=True, pos=(42, 4), size=(-140, -34)), label("World_Download", 40, localize=True, minsize=20))],
                     active=False),
-                obj("NotAvailable", rect(anchor=(0.5, 0), pivot=(0.5, 0.5), pos=(0, 90), size=(320, 104)),
+                obj("NotAvailable", rect(anchor=(0.5, 0), pivot=(0.5, 0.5), pos=(0, BANNER_Y), size=(320, 104)),
                     [image("ui/button_grey", Sliced=True)],
                     [obj("Label", rect(stretch=True, pos=(0, -4), size=(-40, -30)), label("World_NotAvailable", 40, localize=True, minsize=20))],
                     active=False)])
@@ -497,7 +500,7 @@ def animations():
         {"path": "", "property": "scale", "keys": [{"t": 0, "v": 1, "ease": "easeOut"}, {"t": 0.2, "v": 1.25, "ease": "easeInOut"},
                                                    {"t": 0.4, "v": 0.95, "ease": "easeInOut"}, {"t": 0.6, "v": 1}]}]})
     dump("WorldBannerFloat.json", {"name": "WorldBannerFloat", "length": 2.0, "loop": True, "tracks": [
-        {"path": "", "property": "position.y", "keys": [{"t": 0, "v": 90, "ease": "sineInOut"}, {"t": 1.0, "v": 102, "ease": "sineInOut"}, {"t": 2.0, "v": 90}]}]})
+        {"path": "", "property": "position.y", "keys": [{"t": 0, "v": BANNER_Y, "ease": "sineInOut"}, {"t": 1.0, "v": BANNER_Y + 12, "ease": "sineInOut"}, {"t": 2.0, "v": BANNER_Y}]}]})
     dump("WorldDownloadBanner.controller.json", {"name": "WorldDownloadBanner", "defaultState": "Float",
                                                  "parameters": [{"name": "Enable", "type": "trigger"}],
                                                  "states": [{"name": "Float", "clip": "WorldBannerFloat"}, {"name": "Bounce", "clip": "WorldBannerBounce"}],
