@@ -1,6 +1,11 @@
 // Lays styled runs out in a box: words (and, in Chinese and Japanese, single characters) are placed
 // line by line; if the text does not fit, the size shrinks step by step down to a minimum; at the
 // minimum, over-long words break between characters and what still does not fit ends in an ellipsis.
+// Japanese has no spaces, so its words are found by script: a katakana word stays whole, hiragana
+// (endings and particles) stays with the word before it, and kanji compounds stay together; such a
+// word moves to the next line as a whole and breaks between its characters only when it is longer
+// than a line. Chinese breaks between any two characters; in both, punctuation never starts a line
+// and opening brackets never end one.
 // A layout is immutable once built, so a label can keep it for as long as its inputs stay the same.
 using System.Numerics;
 using System.Text;
@@ -59,6 +64,8 @@ internal readonly record struct TextSettings(float FontSize, float MinFontSize, 
 internal static class TextLayouter
 {
     const float Epsilon = 0.01f;
+    /// <summary>A Japanese word up to this many times a line's width makes the text shrink rather than split it.</summary>
+    const float ShrinkForWord = 1.35f;
     public const string Ellipsis = "…";
 
     // ---- atoms: the unbreakable units, found once per text ------------------------------------
@@ -71,6 +78,8 @@ internal static class TextLayouter
         public int Run;                                  // sprite or line-break run
         public readonly List<(int run, string text)> Parts = new();
         public readonly List<(int run, string text)> Spaces = new();
+        /// <summary>A Japanese word goes on from the atom before: a line breaks here only when the word is longer than a line.</summary>
+        public bool Joined;
     }
 
     static bool IsSpace(char c) => c is ' ' or '\t' or '\u3000';
@@ -86,9 +95,30 @@ internal static class TextLayouter
     static bool CanBreakBetween(char a, char b) =>
         (IsWide(a) || IsWide(b)) && !NoBreakBefore.Contains(b) && !NoBreakAfter.Contains(a);
 
+    internal static bool IsHiragana(char c) => c >= 0x3041 && c <= 0x309F;
+    /// <summary>Katakana with the long-vowel mark and the small letters (the middle dot is a place to break).</summary>
+    internal static bool IsKatakana(char c) => (c >= 0x30A0 && c <= 0x30FF && c != '\u30FB') || (c >= 0xFF66 && c <= 0xFF9F) || (c >= 0x31F0 && c <= 0x31FF);
+    internal static bool IsKanji(char c) => (c >= 0x4E00 && c <= 0x9FFF) || (c >= 0x3400 && c <= 0x4DBF) || c == '々' || (c >= 0xF900 && c <= 0xFAFF);
+
+    /// <summary>In Japanese text, whether <paramref name="b"/> goes on the word <paramref name="a"/> belongs to.</summary>
+    static bool JoinsJapaneseWord(char a, char b) =>
+        (IsKatakana(a) && IsKatakana(b))
+        || (IsHiragana(b) && (IsHiragana(a) || IsKanji(a) || IsKatakana(a)))
+        || (IsKanji(a) && IsKanji(b));
+
+    static bool HasKana(IReadOnlyList<TextRun> runs)
+    {
+        foreach (var run in runs)
+            if (!run.IsLineBreak && !run.IsSprite && run.Text != null)
+                foreach (char c in run.Text)
+                    if (IsHiragana(c) || (IsKatakana(c) && c != 'ー')) return true;
+        return false;
+    }
+
     static List<Atom> Atoms(IReadOnlyList<TextRun> runs)
     {
         var atoms = new List<Atom>();
+        bool japanese = HasKana(runs);
         Atom? cur = null;
         char prev = '\0';
         void Finish() { if (cur != null) atoms.Add(cur); cur = null; prev = '\0'; }
@@ -117,8 +147,9 @@ internal static class TextLayouter
                 }
                 if (cur.Spaces.Count > 0 || (cur.Parts.Count > 0 && CanBreakBetween(prev, c)))
                 {
+                    bool joined = cur.Spaces.Count == 0 && japanese && JoinsJapaneseWord(prev, c);
                     Finish();
-                    cur = new Atom { Kind = AtomKind.Text };
+                    cur = new Atom { Kind = AtomKind.Text, Joined = joined };
                 }
                 AppendPart(cur.Parts, r, ch);
                 prev = c;
@@ -196,8 +227,33 @@ internal static class TextLayouter
     {
         var p = new Pass(runs, r, fontSize, baseSize, maxWidth, wrap, charBreak);
         var line = new Line { BreakSize = baseSize };
-        foreach (var atom in atoms)
+        int splitUntil = 0;
+        for (int a = 0; a < atoms.Count; a++)
         {
+            var atom = atoms[a];
+            int end = a + 1;
+            while (end < atoms.Count && atoms[end].Joined) end++;
+            if (wrap && end > a + 1 && a >= splitUntil)
+            {
+                // A Japanese word of several atoms: whole when it fits a line, else atom by atom.
+                var word = new List<Elem>();
+                float wordWidth = 0;
+                for (int k = a; k < end; k++)
+                {
+                    word.AddRange(Measure(p, atoms[k], out float w));
+                    wordWidth += w;
+                }
+                if (wordWidth <= maxWidth + Epsilon)
+                {
+                    line = Place(p, line, word, wordWidth);
+                    a = end - 1;
+                    continue;
+                }
+                // Longer than a line: a word a little too long is worth a smaller size first; a long
+                // phrase breaks between its parts at once.
+                if (!charBreak && wordWidth <= maxWidth * ShrinkForWord) p.TooWide = true;
+                splitUntil = end;
+            }
             if (atom.Kind == AtomKind.Break)
             {
                 line.BreakSize = p.SizeOf(atom.Run);

@@ -74,6 +74,27 @@ public class LabelTests : IDisposable
     }
 
     [Theory]
+    // A katakana word a little too long for the box shrinks rather than split.
+    [InlineData("スムージーメーカー", 320, true, new[] { "スムージーメーカー" })]
+    // Words move whole to the next line: the katakana word with its particle, kanji with their endings.
+    [InlineData("新しいスムージーメーカーを買いました", 400, false, new[] { "新しい", "スムージーメーカーを", "買いました" })]
+    [InlineData("ハンバーガーを焼いてからポテトを揚げます", 330, false, new[] { "ハンバーガーを", "焼いてから", "ポテトを揚げます" })]
+    // A phrase longer than a line breaks between its parts at the label's size.
+    [InlineData("おいしいりょうりをたくさんつくろう", 200, true, new[] { "おいしい", "りょうりを", "たくさんつ", "くろう" })]
+    // Chinese has no words to keep: every line is filled.
+    [InlineData("今天有很多新的客人要来请快点准备", 400, false, new[] { "今天有很多新的客人要", "来请快点准备" })]
+    public void Japanese_lines_break_between_words_and_Chinese_between_characters(string text, float width, bool shrink, string[] lines)
+    {
+        var label = MakeLabel(text, new Vector2(width, 300));
+        label.AutoShrink = shrink;
+
+        Assert.Equal(lines, label.Layout.Lines.Select(l => l.PlainText));
+        Assert.Equal(text.Length == 9 ? 35 : 40, label.ResolvedFontSize);
+        Assert.False(label.IsTruncated);
+        AssertDrawnInside(label);
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void At_the_minimum_size_the_rest_becomes_an_ellipsis(bool wrap)
