@@ -17,8 +17,8 @@ import sys
 
 from ..constants import enum
 from ..output import Output
-from ..scene_common import (FILL, S, animator, at, chosen_level, comp, glass, image, kitchen_scene, obj, overlays, pic, plate,
-                            ref, simple_icon, station, write_scene)
+from ..scene_common import (COOKER, COOKER_Y, FILL, S, animator, at, chosen_level, comp, glass, image, kitchen_scene, obj, overlays,
+                            pic, plate, ref, simple_icon, station, write_scene)
 
 PRODUCT = enum("ProductType")
 BURGER_INGREDIENTS, HOTDOG_INGREDIENTS = enum("BurgerIngredients"), enum("HotdogIngredients")
@@ -76,6 +76,16 @@ def fryer_station():
     return station("FryerStation", "Zone", FRYER["cookers_x"], buttons, plates, looks, "burger/fryer_empty", burns=False)
 
 
+def closed_station(name, cookers_x, sprite, size=COOKER):
+    """The locked look a station shows in its place while the level has it off: its cooker places
+    greyed under padlocks, never a tap target."""
+    return obj(name, FILL, [], [
+        obj(f"Place{i}", at(x, COOKER_Y, size, size), [], [
+            pic("Place", sprite, Color="#FFFFFF80"),
+            pic("Padlock", "pancake/padlock_small", at(size / 2, size / 2, 64, 64)),
+        ]) for i, x in enumerate(cookers_x)], active=False)
+
+
 def milkshake_station():
     base = f"{S}/MilkshakeStation"
     mx, my, mw, mh = MACHINE
@@ -114,7 +124,9 @@ def icons():
 
 
 def level_scene(first_level=FIRST_LEVEL):
-    return kitchen_scene("burger", [burger_station(), hotdog_station(), fryer_station(), milkshake_station()], icons(),
+    closed = [closed_station("HotdogClosed", HOTDOG["cookers_x"], "burger/hotdog_grill_empty"),
+              closed_station("FryerClosed", FRYER["cookers_x"], "burger/fryer_empty")]
+    return kitchen_scene("burger", closed + [burger_station(), hotdog_station(), fryer_station(), milkshake_station()], icons(),
                          "BurgerLevel", "BurgerGameManager", dict(
                              burgerZone=ref(f"{S}/BurgerStation", "Zone"),
                              hotdogZone=ref(f"{S}/HotdogStation", "Zone"),
@@ -124,7 +136,9 @@ def level_scene(first_level=FIRST_LEVEL):
                              cheeseButton=ref(f"{S}/BurgerStation/Buttons/Cheese", "IngredientButton"),
                              hotdogButton=ref(f"{S}/HotdogStation/Buttons/Sausage", "CookerButton"),
                              sauceButton=ref(f"{S}/HotdogStation/Buttons/Sauce", "IngredientButton"),
-                             fryerButton=ref(f"{S}/FryerStation/Buttons/Potatoes", "CookerButton")),
+                             fryerButton=ref(f"{S}/FryerStation/Buttons/Potatoes", "CookerButton"),
+                             hotdogClosed=ref(f"{S}/HotdogClosed"),
+                             potatosClosed=ref(f"{S}/FryerClosed")),
                          first_level, MENU, UPGRADES)
 
 
