@@ -3,9 +3,10 @@
 // minimum, over-long words break between characters and what still does not fit ends in an ellipsis.
 // Japanese has no spaces, so its words are found by script: a katakana word stays whole, hiragana
 // (endings and particles) stays with the word before it, and kanji compounds stay together; such a
-// word moves to the next line as a whole and breaks between its characters only when it is longer
-// than a line. Chinese breaks between any two characters; in both, punctuation never starts a line
-// and opening brackets never end one.
+// word moves to the next line as a whole; one longer than a line makes the text shrink (a phrase
+// with hiragana only a little), and breaks between its characters only when that cannot help.
+// Chinese breaks between any two characters; in both, punctuation never starts a line and opening
+// brackets never end one.
 // A layout is immutable once built, so a label can keep it for as long as its inputs stay the same.
 using System.Numerics;
 using System.Text;
@@ -64,7 +65,7 @@ internal readonly record struct TextSettings(float FontSize, float MinFontSize, 
 internal static class TextLayouter
 {
     const float Epsilon = 0.01f;
-    /// <summary>A Japanese word up to this many times a line's width makes the text shrink rather than split it.</summary>
+    /// <summary>A Japanese phrase up to this many times a line's width makes the text shrink rather than split it.</summary>
     const float ShrinkForWord = 1.35f;
     public const string Ellipsis = "…";
 
@@ -223,7 +224,8 @@ internal static class TextLayouter
         }
     }
 
-    static Pass Run(IReadOnlyList<TextRun> runs, List<Atom> atoms, IRenderer r, float fontSize, float baseSize, float maxWidth, bool wrap, bool charBreak)
+    static Pass Run(IReadOnlyList<TextRun> runs, List<Atom> atoms, IRenderer r, float fontSize, float baseSize, float maxWidth, bool wrap, bool charBreak,
+                    float minSize = 0)
     {
         var p = new Pass(runs, r, fontSize, baseSize, maxWidth, wrap, charBreak);
         var line = new Line { BreakSize = baseSize };
@@ -249,9 +251,15 @@ internal static class TextLayouter
                     a = end - 1;
                     continue;
                 }
-                // Longer than a line: a word a little too long is worth a smaller size first; a long
-                // phrase breaks between its parts at once.
-                if (!charBreak && wordWidth <= maxWidth * ShrinkForWord) p.TooWide = true;
+                // Longer than a line: a word (katakana, kanji) that fits at the smallest size, or a
+                // phrase a little too long, is worth a smaller size first; a long phrase breaks
+                // between its parts at once.
+                bool phrase = false;
+                for (int k = a; k < end && !phrase; k++)
+                    foreach (var (_, text) in atoms[k].Parts)
+                        if (text.Any(IsHiragana)) { phrase = true; break; }
+                bool shrinkHelps = phrase ? wordWidth <= maxWidth * ShrinkForWord : wordWidth * minSize / baseSize <= maxWidth + Epsilon;
+                if (!charBreak && shrinkHelps) p.TooWide = true;
                 splitUntil = end;
             }
             if (atom.Kind == AtomKind.Break)
@@ -389,13 +397,13 @@ internal static class TextLayouter
         float maxWidth = s.Wrap ? Math.Max(0, s.Box.X) : float.PositiveInfinity;
         float min = Math.Clamp(s.MinFontSize, 1, s.FontSize);
 
-        Pass pass = Run(runs, atoms, r, s.FontSize, s.FontSize, maxWidth, s.Wrap, charBreak: false);
+        Pass pass = Run(runs, atoms, r, s.FontSize, s.FontSize, maxWidth, s.Wrap, charBreak: false, min);
         if (!Fits(pass, s) && s.AutoShrink)
         {
             for (float size = s.FontSize - 1; ; size -= 1)
             {
                 if (size < min) size = min;
-                pass = Run(runs, atoms, r, s.FontSize, size, maxWidth, s.Wrap, charBreak: false);
+                pass = Run(runs, atoms, r, s.FontSize, size, maxWidth, s.Wrap, charBreak: false, min);
                 if (Fits(pass, s) || size <= min) break;
             }
         }

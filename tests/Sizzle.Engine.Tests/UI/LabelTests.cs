@@ -75,21 +75,23 @@ public class LabelTests : IDisposable
 
     [Theory]
     // A katakana word a little too long for the box shrinks rather than split.
-    [InlineData("スムージーメーカー", 320, true, new[] { "スムージーメーカー" })]
+    [InlineData("スムージーメーカー", 320, true, 35, new[] { "スムージーメーカー" })]
+    // A katakana word far too long for the box still shrinks while it fits at the smallest size.
+    [InlineData("スムージーメーカー", 200, true, 22, new[] { "スムージーメーカー" })]
     // Words move whole to the next line: the katakana word with its particle, kanji with their endings.
-    [InlineData("新しいスムージーメーカーを買いました", 400, false, new[] { "新しい", "スムージーメーカーを", "買いました" })]
-    [InlineData("ハンバーガーを焼いてからポテトを揚げます", 330, false, new[] { "ハンバーガーを", "焼いてから", "ポテトを揚げます" })]
+    [InlineData("新しいスムージーメーカーを買いました", 400, false, 40, new[] { "新しい", "スムージーメーカーを", "買いました" })]
+    [InlineData("ハンバーガーを焼いてからポテトを揚げます", 330, false, 40, new[] { "ハンバーガーを", "焼いてから", "ポテトを揚げます" })]
     // A phrase longer than a line breaks between its parts at the label's size.
-    [InlineData("おいしいりょうりをたくさんつくろう", 200, true, new[] { "おいしい", "りょうりを", "たくさんつ", "くろう" })]
+    [InlineData("おいしいりょうりをたくさんつくろう", 200, true, 40, new[] { "おいしい", "りょうりを", "たくさんつ", "くろう" })]
     // Chinese has no words to keep: every line is filled.
-    [InlineData("今天有很多新的客人要来请快点准备", 400, false, new[] { "今天有很多新的客人要", "来请快点准备" })]
-    public void Japanese_lines_break_between_words_and_Chinese_between_characters(string text, float width, bool shrink, string[] lines)
+    [InlineData("今天有很多新的客人要来请快点准备", 400, false, 40, new[] { "今天有很多新的客人要", "来请快点准备" })]
+    public void Japanese_lines_break_between_words_and_Chinese_between_characters(string text, float width, bool shrink, float size, string[] lines)
     {
         var label = MakeLabel(text, new Vector2(width, 300));
         label.AutoShrink = shrink;
 
         Assert.Equal(lines, label.Layout.Lines.Select(l => l.PlainText));
-        Assert.Equal(text.Length == 9 ? 35 : 40, label.ResolvedFontSize);
+        Assert.Equal(size, label.ResolvedFontSize);
         Assert.False(label.IsTruncated);
         AssertDrawnInside(label);
     }
