@@ -7,6 +7,7 @@
 // with hiragana only a little), and breaks between its characters only when that cannot help.
 // Chinese breaks between any two characters; in both, punctuation never starts a line and opening
 // brackets never end one.
+// Centred text that takes several lines is set in lines of even length.
 // A layout is immutable once built, so a label can keep it for as long as its inputs stay the same.
 using System.Numerics;
 using System.Text;
@@ -67,6 +68,8 @@ internal static class TextLayouter
     const float Epsilon = 0.01f;
     /// <summary>A Japanese phrase up to this many times a line's width makes the text shrink rather than split it.</summary>
     const float ShrinkForWord = 1.35f;
+    /// <summary>Halvings spent looking for the even width of centred lines.</summary>
+    const int BalanceSteps = 7;
     public const string Ellipsis = "…";
 
     // ---- atoms: the unbreakable units, found once per text ------------------------------------
@@ -412,8 +415,36 @@ internal static class TextLayouter
         {
             if (s.Wrap) pass = Run(runs, atoms, r, s.FontSize, pass.BaseSize, maxWidth, true, charBreak: true);
             if (!Fits(pass, s)) truncated = Truncate(pass, s);
+            else pass = Balanced(pass, runs, atoms, r, s, charBreak: true);
         }
+        else pass = Balanced(pass, runs, atoms, r, s, charBreak: false);
         return Place(pass, s, truncated);
+    }
+
+    /// <summary>
+    /// Centred wrapped text is set in lines of even length: the narrowest width that keeps the same
+    /// number of lines (so a last line is not left with a lone word), found by halving.
+    /// </summary>
+    static Pass Balanced(Pass pass, IReadOnlyList<TextRun> runs, List<Atom> atoms, IRenderer r, in TextSettings s, bool charBreak)
+    {
+        if (!s.Wrap || pass.Lines.Count < 2 || s.Alignment.Horizontal() != 0.5f) return pass;
+        int lines = pass.Lines.Count;
+        float widest = 0;
+        foreach (var l in pass.Lines) widest = Math.Max(widest, l.Width);
+        float lo = widest / 2, hi = widest;
+        var best = pass;
+        for (int step = 0; step < BalanceSteps && hi - lo > 1; step++)
+        {
+            float mid = (lo + hi) / 2;
+            var tried = Run(runs, atoms, r, s.FontSize, pass.BaseSize, mid, true, charBreak);
+            if (tried.Lines.Count == lines && !tried.TooWide && tried.Lines.All(l => l.Width <= mid + Epsilon))
+            {
+                best = tried;
+                hi = mid;
+            }
+            else lo = mid;
+        }
+        return best;
     }
 
     /// <summary>Keeps the lines that fit the height and ends the last kept one, and any line too

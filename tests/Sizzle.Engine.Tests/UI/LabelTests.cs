@@ -83,8 +83,8 @@ public class LabelTests : IDisposable
     [InlineData("ハンバーガーを焼いてからポテトを揚げます", 330, false, 40, new[] { "ハンバーガーを", "焼いてから", "ポテトを揚げます" })]
     // A phrase longer than a line breaks between its parts at the label's size.
     [InlineData("おいしいりょうりをたくさんつくろう", 200, true, 40, new[] { "おいしい", "りょうりを", "たくさんつ", "くろう" })]
-    // Chinese has no words to keep: every line is filled.
-    [InlineData("今天有很多新的客人要来请快点准备", 400, false, 40, new[] { "今天有很多新的客人要", "来请快点准备" })]
+    // Chinese has no words to keep: it breaks between any characters (here in two even lines).
+    [InlineData("今天有很多新的客人要来请快点准备", 400, false, 40, new[] { "今天有很多新的客", "人要来请快点准备" })]
     public void Japanese_lines_break_between_words_and_Chinese_between_characters(string text, float width, bool shrink, float size, string[] lines)
     {
         var label = MakeLabel(text, new Vector2(width, 300));
@@ -94,6 +94,25 @@ public class LabelTests : IDisposable
         Assert.Equal(size, label.ResolvedFontSize);
         Assert.False(label.IsTruncated);
         AssertDrawnInside(label);
+    }
+
+    [Fact]
+    public void Centred_lines_are_set_even_so_no_word_is_left_alone_on_the_last_line()
+    {
+        const string text = "Sell every dish before the customers lose patience and walk out";
+        var left = MakeLabel(text, new Vector2(740, 300));
+        left.Alignment = Alignment.TopLeft;
+        var centred = MakeLabel(text, new Vector2(740, 300));
+        centred.Alignment = Alignment.MiddleCenter;
+        left.AutoShrink = centred.AutoShrink = false;
+
+        Assert.Equal("out", left.Layout.Lines[^1].PlainText);      // left-aligned text fills each line
+        Assert.Equal(left.LineCount, centred.LineCount);
+        Assert.Equal(text, string.Join(" ", centred.Layout.Lines.Select(l => l.PlainText)));
+        float shortest = centred.Layout.Lines.Min(l => l.Width), longest = centred.Layout.Lines.Max(l => l.Width);
+        Assert.True(shortest >= longest * 0.6f, string.Join(" | ", centred.Layout.Lines.Select(l => l.PlainText)));
+        Assert.True(longest < left.Layout.Lines.Max(l => l.Width));
+        AssertDrawnInside(centred);
     }
 
     [Theory]
