@@ -1,8 +1,9 @@
 // Lays styled runs out in a box: words (and, in Chinese and Japanese, single characters) are placed
 // line by line; if the text does not fit, the size shrinks step by step down to a minimum; at the
 // minimum, over-long words break between characters and what still does not fit ends in an ellipsis.
-// Japanese has no spaces, so its words are found by script: a katakana word stays whole, hiragana
-// (endings and particles) stays with the word before it, and kanji compounds stay together; such a
+// Japanese has no spaces, so its words are found by script: a katakana word stays whole, a few
+// hiragana (endings and particles) stay with the word before them, and kanji compounds stay
+// together (a long hiragana run breaks anywhere past its first few); such a
 // word moves to the next line as a whole; one longer than a line makes the text shrink (a phrase
 // with hiragana only a little), and breaks between its characters only when that cannot help.
 // Chinese breaks between any two characters; in both, punctuation never starts a line and opening
@@ -68,6 +69,8 @@ internal static class TextLayouter
     const float Epsilon = 0.01f;
     /// <summary>A Japanese phrase up to this many times a line's width makes the text shrink rather than split it.</summary>
     const float ShrinkForWord = 1.35f;
+    /// <summary>Hiragana that stay with the word before them (endings, particles); a longer run breaks anywhere after them.</summary>
+    const int KanaTail = 4;
     /// <summary>Halvings spent looking for the even width of centred lines.</summary>
     const int BalanceSteps = 7;
     public const string Ellipsis = "…";
@@ -125,6 +128,7 @@ internal static class TextLayouter
         bool japanese = HasKana(runs);
         Atom? cur = null;
         char prev = '\0';
+        int kana = 0;                                    // hiragana in a row before this character
         void Finish() { if (cur != null) atoms.Add(cur); cur = null; prev = '\0'; }
 
         for (int r = 0; r < runs.Count; r++)
@@ -133,6 +137,7 @@ internal static class TextLayouter
             if (run.IsLineBreak || run.IsSprite)
             {
                 Finish();
+                kana = 0;
                 atoms.Add(new Atom { Kind = run.IsSprite ? AtomKind.Sprite : AtomKind.Break, Run = r });
                 continue;
             }
@@ -147,16 +152,19 @@ internal static class TextLayouter
                 if (IsSpace(c))
                 {
                     AppendPart(cur.Spaces, r, ch);
+                    kana = 0;
                     continue;
                 }
                 if (cur.Spaces.Count > 0 || (cur.Parts.Count > 0 && CanBreakBetween(prev, c)))
                 {
-                    bool joined = cur.Spaces.Count == 0 && japanese && JoinsJapaneseWord(prev, c);
+                    // A long run of hiragana is a phrase, not an ending: past its first few it breaks anywhere.
+                    bool joined = cur.Spaces.Count == 0 && japanese && JoinsJapaneseWord(prev, c) && !(IsHiragana(c) && kana >= KanaTail);
                     Finish();
                     cur = new Atom { Kind = AtomKind.Text, Joined = joined };
                 }
                 AppendPart(cur.Parts, r, ch);
                 prev = c;
+                kana = IsHiragana(c) ? kana + 1 : 0;
             }
         }
         Finish();

@@ -97,6 +97,18 @@ public class LabelTests : IDisposable
     }
 
     [Fact]
+    public void A_long_run_of_hiragana_keeps_only_its_first_few_with_the_word_before()
+    {
+        const string text = "料理をもっとおいしくしたりできるよ";
+        var label = MakeLabel(text, new Vector2(400, 300));
+        label.Alignment = Alignment.TopLeft;
+        label.AutoShrink = false;
+
+        // The particle and the next few stay with the noun; the rest of the run fills the line.
+        Assert.Equal(new[] { "料理をもっとおいしく", "したりできるよ" }, label.Layout.Lines.Select(l => l.PlainText));
+    }
+
+    [Fact]
     public void Centred_lines_are_set_even_so_no_word_is_left_alone_on_the_last_line()
     {
         const string text = "Sell every dish before the customers lose patience and walk out";
