@@ -145,9 +145,12 @@ public sealed class DailyRewardTests : IDisposable
     }
 
     [Fact]
-    public void Every_day_label_carries_its_number_where_the_language_puts_it()
+    public void Every_day_and_egg_label_carries_its_number_where_the_language_puts_it()
     {
         Assert.Equal("Day 7", DailyReward.DayLabel(6, "English"));
         Assert.Equal("第7天", DailyReward.DayLabel(6, "Chinese"));
+        Assert.Equal("2 Eggs", DailyReward.EggLabel(2, "English"));
+        Assert.Equal("たまご1個", DailyReward.EggLabel(1, "Japanese"));
+        Assert.Equal("3个彩蛋", DailyReward.EggLabel(3, "Chinese"));
     }
 }
