@@ -17,7 +17,7 @@ import sys
 
 from ..constants import enum
 from ..output import Output
-from ..scene_common import (COOKER, COOKER_Y, FILL, S, animator, at, chosen_level, comp, glass, image, kitchen_scene, obj, overlays,
+from ..scene_common import (FILL, S, animator, at, chosen_level, closed_station, comp, glass, image, kitchen_scene, obj, overlays,
                             pic, plate, ref, simple_icon, station, write_scene)
 
 PRODUCT = enum("ProductType")
@@ -74,16 +74,6 @@ def fryer_station():
     buttons = [("Potatoes", "burger/button_potatoes", FRYER["buttons_x"][0], "CookerButton")]
     looks = overlays("burger/fryer_empty", "burger/fries_cooking", "burger/fries_cooked", "burger/fries_burnt")
     return station("FryerStation", "Zone", FRYER["cookers_x"], buttons, plates, looks, "burger/fryer_empty", burns=False)
-
-
-def closed_station(name, cookers_x, sprite, size=COOKER):
-    """The locked look a station shows in its place while the level has it off: its cooker places
-    greyed under padlocks, never a tap target."""
-    return obj(name, FILL, [], [
-        obj(f"Place{i}", at(x, COOKER_Y, size, size), [], [
-            pic("Place", sprite, Color="#FFFFFF80"),
-            pic("Padlock", "pancake/padlock_small", at(size / 2, size / 2, 64, 64)),
-        ]) for i, x in enumerate(cookers_x)], active=False)
 
 
 def milkshake_station():

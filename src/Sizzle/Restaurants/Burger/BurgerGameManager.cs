@@ -163,14 +163,6 @@ public class BurgerGameManager : GameManager
             PlayerData.milkshakeMachineLevel);
     }
 
-    /// <summary>
-    /// Hides a station the level does not use and shows its locked look in its place;
-    /// <paramref name="fault"/> names why a station the level asks for stays off.
-    /// </summary>
-    void SwitchOff(Component? station, GameObject? closed, string? fault)
-    {
-        if (fault != null) Log.Warn($"{Restaurant} {Level.name}: the {station?.Name ?? "station"} stays off: {fault}");
-        station?.GameObject.SetActive(false);
-        closed?.SetActive(true);
-    }
+    void SwitchOff(Component? station, GameObject? closed, string? fault) =>
+        RestaurantSetup.SwitchOff($"{Restaurant} {Level.name}", station, closed, fault);
 }
