@@ -2,12 +2,11 @@
 // line by line; if the text does not fit, the size shrinks step by step down to a minimum; at the
 // minimum, over-long words break between characters and what still does not fit ends in an ellipsis.
 // Japanese has no spaces, so its words are found by script: a katakana word stays whole, a few
-// hiragana (endings and particles) stay with the word before them, and kanji compounds stay
-// together (a long hiragana run breaks anywhere past its first few); such a
-// word moves to the next line as a whole; one longer than a line makes the text shrink (a phrase
-// with hiragana only a little), and breaks between its characters only when that cannot help.
-// Chinese breaks between any two characters; in both, punctuation never starts a line and opening
-// brackets never end one.
+// hiragana (endings and particles) stay with the word before them, kanji compounds stay together,
+// and a long hiragana run breaks anywhere past its first few. Such a word moves to the next line as
+// a whole; one longer than a line makes the text shrink (a phrase with hiragana only a little) and
+// breaks between its characters only when that cannot help. Chinese breaks between any two
+// characters; in both, punctuation never starts a line and opening brackets never end one.
 // Centred text that takes several lines is set in lines of even length.
 // A layout is immutable once built, so a label can keep it for as long as its inputs stay the same.
 using System.Numerics;
