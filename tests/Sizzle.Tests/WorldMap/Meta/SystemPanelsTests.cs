@@ -197,6 +197,24 @@ public sealed class SystemPanelsTests : IDisposable
     }
 
     [Fact]
+    public void A_login_from_the_settings_prompt_starts_the_game_again_from_the_start_up_scene_with_one_load()
+    {
+        OpenSettings();
+        map.Press("Canvas/SettingsPanel/Box/FacebookButton");
+        var prompt = game.Find<FacebookReward>("Canvas/SettingsPanel/FacebookReward");
+        var login = (Action)typeof(Sizzle.Online.Facebook.FacebookManager)
+            .GetField("OnFacebookLogin", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!.GetValue(null)!;
+
+        login();
+
+        Assert.False(prompt.GameObject.ActiveSelf);
+        Assert.Null(map.Screen.LoadingScene);
+        Assert.True(Runtime.Current.Scenes.IsLoading);
+        map.Seconds(0.5f);
+        Assert.Equal(0, Runtime.Current.Scenes.ActiveSceneIndex);
+    }
+
+    [Fact]
     public void The_music_switch_pressed_twice_restores_the_level_set_before_muting()
     {
         var settings = OpenSettings();
