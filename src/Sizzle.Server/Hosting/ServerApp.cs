@@ -3,6 +3,7 @@
 using Sizzle.Server.Accounts;
 using Sizzle.Server.Bundles;
 using Sizzle.Server.Events;
+using Sizzle.Server.Players;
 using Sizzle.Server.Social;
 using Sizzle.Server.Store;
 
@@ -23,6 +24,7 @@ public static class ServerApp
         app.MapGet("/health", () => Results.Text("ok"));
         app.MapBundleEndpoints();
         app.MapBackendEndpoints();
+        app.MapPlayerEndpoints();
         app.MapSocialEndpoints();
         app.MapReportEndpoints();
         return app;

@@ -46,6 +46,13 @@ public sealed class SqlGameStore : IGameStore
             $"CREATE TABLE reminders (id {dialect.AutoId}, subject TEXT NOT NULL, reminder_key TEXT NOT NULL, text TEXT NOT NULL, due_seconds BIGINT NOT NULL, repeats INTEGER NOT NULL, recorded BIGINT NOT NULL)",
             "CREATE INDEX reminders_by_subject ON reminders (subject)",
         },
+        new[]
+        {
+            "CREATE TABLE user_properties (subject TEXT NOT NULL, name TEXT NOT NULL, value TEXT NOT NULL, updated BIGINT NOT NULL, PRIMARY KEY (subject, name))",
+            "CREATE TABLE statistics (player_id TEXT NOT NULL, name TEXT NOT NULL, value BIGINT NOT NULL, updated BIGINT NOT NULL, PRIMARY KEY (player_id, name))",
+            "CREATE INDEX statistics_by_value ON statistics (name, value)",
+            "CREATE TABLE display_names (player_id TEXT PRIMARY KEY, display_name TEXT NOT NULL)",
+        },
     };
 
     public int LatestVersion => Steps.Count;
@@ -184,6 +191,87 @@ public sealed class SqlGameStore : IGameStore
         return Find();
     }
 
+    public string? SocialAccountOfPlayer(string playerId)
+    {
+        using var c = dialect.Open();
+        using var cmd = Command(c, null, "SELECT login_key FROM player_logins WHERE kind = 'social' AND player_id = @p", ("p", playerId));
+        return cmd.ExecuteScalar() as string;
+    }
+
+    public string? PlayerOfSocialAccount(string accountId)
+    {
+        using var c = dialect.Open();
+        using var cmd = Command(c, null, "SELECT player_id FROM player_logins WHERE kind = 'social' AND login_key = @a", ("a", accountId));
+        return cmd.ExecuteScalar() as string;
+    }
+
+    public void SetDisplayName(string playerId, string displayName)
+    {
+        using var c = dialect.Open();
+        Exec(c, null, "INSERT INTO display_names (player_id, display_name) VALUES (@p, @n) ON CONFLICT (player_id) DO UPDATE SET display_name = @n",
+            ("p", playerId), ("n", displayName));
+    }
+
+    public string? DisplayName(string playerId)
+    {
+        using var c = dialect.Open();
+        using var cmd = Command(c, null, "SELECT display_name FROM display_names WHERE player_id = @p", ("p", playerId));
+        return cmd.ExecuteScalar() as string;
+    }
+
+    // ---------------------------------------------------------------- statistics
+
+    public void UpdateStatistics(string playerId, IReadOnlyDictionary<string, long> values, long now)
+    {
+        using var c = dialect.Open();
+        using var t = c.BeginTransaction();
+        foreach (var (name, value) in values)
+            Exec(c, t, "INSERT INTO statistics (player_id, name, value, updated) VALUES (@p, @n, @v, @u) ON CONFLICT (player_id, name) DO UPDATE SET value = @v, updated = @u",
+                ("p", playerId), ("n", name), ("v", value), ("u", now));
+        t.Commit();
+    }
+
+    public IReadOnlyList<StoredStatistic> Statistics(string playerId, IReadOnlyCollection<string> names)
+    {
+        using var c = dialect.Open();
+        var list = new List<StoredStatistic>();
+        foreach (var name in names.Distinct())
+        {
+            using var cmd = Command(c, null, "SELECT value, updated FROM statistics WHERE player_id = @p AND name = @n", ("p", playerId), ("n", name));
+            using var r = cmd.ExecuteReader();
+            if (r.Read()) list.Add(new StoredStatistic(name, Convert.ToInt64(r.GetValue(0)), Convert.ToInt64(r.GetValue(1))));
+        }
+        return list;
+    }
+
+    /// <summary>A board's rows in order; the players to keep are filtered here, never put into the statement.</summary>
+    List<(string Player, long Value)> Board(string name, IReadOnlyCollection<string>? amongPlayers)
+    {
+        using var c = dialect.Open();
+        using var cmd = Command(c, null, "SELECT player_id, value FROM statistics WHERE name = @n ORDER BY value DESC, updated ASC, player_id ASC", ("n", name));
+        using var r = cmd.ExecuteReader();
+        var among = amongPlayers == null ? null : new HashSet<string>(amongPlayers, StringComparer.Ordinal);
+        var rows = new List<(string, long)>();
+        while (r.Read())
+        {
+            string player = r.GetString(0);
+            if (among == null || among.Contains(player)) rows.Add((player, Convert.ToInt64(r.GetValue(1))));
+        }
+        return rows;
+    }
+
+    public IReadOnlyList<LeaderboardRow> Leaderboard(string name, int start, int count, IReadOnlyCollection<string>? amongPlayers = null)
+    {
+        var rows = Board(name, amongPlayers);
+        var list = new List<LeaderboardRow>();
+        for (int i = Math.Max(0, start); i < rows.Count && list.Count < count; i++)
+            list.Add(new LeaderboardRow(i, rows[i].Player, DisplayName(rows[i].Player) ?? "", rows[i].Value));
+        return list;
+    }
+
+    public int LeaderboardPosition(string name, string playerId, IReadOnlyCollection<string>? amongPlayers = null) =>
+        Board(name, amongPlayers).FindIndex(r => r.Player == playerId);
+
     // ---------------------------------------------------------------- tickets
 
     public void AddTicket(byte[] ticketHash, TicketKind kind, string subject, long expires)
@@ -245,6 +333,26 @@ public sealed class SqlGameStore : IGameStore
         var list = new List<StoredEvent>();
         while (r.Read()) list.Add(new(r.GetString(0), r.GetString(1), r.GetString(2), r.GetString(3), Convert.ToInt64(r.GetValue(4)), Convert.ToInt64(r.GetValue(5))));
         return list;
+    }
+
+    public void SetUserProperties(string subject, IReadOnlyDictionary<string, string> properties, long now)
+    {
+        using var c = dialect.Open();
+        using var t = c.BeginTransaction();
+        foreach (var (name, value) in properties)
+            Exec(c, t, "INSERT INTO user_properties (subject, name, value, updated) VALUES (@s, @n, @v, @u) ON CONFLICT (subject, name) DO UPDATE SET value = @v, updated = @u",
+                ("s", subject), ("n", name), ("v", value), ("u", now));
+        t.Commit();
+    }
+
+    public IReadOnlyDictionary<string, string> UserProperties(string subject)
+    {
+        using var c = dialect.Open();
+        using var cmd = Command(c, null, "SELECT name, value FROM user_properties WHERE subject = @s ORDER BY name", ("s", subject));
+        using var r = cmd.ExecuteReader();
+        var d = new Dictionary<string, string>(StringComparer.Ordinal);
+        while (r.Read()) d[r.GetString(0)] = r.GetString(1);
+        return d;
     }
 
     public void AddReminders(IReadOnlyList<StoredReminder> reminders)

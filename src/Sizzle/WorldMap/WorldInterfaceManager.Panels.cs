@@ -151,6 +151,7 @@ public sealed partial class WorldInterfaceManager
         if (!PlayerData.firstTimeShop || OfferWindow.Shown(OfferKind.StarterPack) || !Application.InternetReachable || !CanEnablePanel()) return;
         if (starterPackPanel == null) return;
         OfferWindow.Start(OfferKind.StarterPack, WallClock.Current.UtcNow);
+        starterPackPanel.firstShowing = true;
         starterPackPanel.GameObject.SetActive(true);
     }
 

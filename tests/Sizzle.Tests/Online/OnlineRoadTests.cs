@@ -233,6 +233,7 @@ public sealed class OnlineRoadTests : IAsyncLifetime
         StepUntil(() => game.World.PostedCount == 0);
         game.World.Step(TestWorld.SixtyFps);
         Assert.Equal(1, sink.Queued);
+        Assert.True(sink.File.WaitWritten(TimeSpan.FromSeconds(5)));
         Assert.Single(File.ReadAllLines(GameStorage.PathInData(ServerAnalytics.QueueFileName)));
 
         GameServer.Faults = ServerFault.None;
