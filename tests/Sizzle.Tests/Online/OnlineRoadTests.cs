@@ -22,7 +22,7 @@ public sealed class OnlineRoadTests : IAsyncLifetime
 {
     readonly GameHarness game = GameHarness.Start(GameHarness.Restartable with
     {
-        Text = "Key;English\nSocial_Refused;Wrong name or password.\nSocial_Waiting;Connecting…",
+        Text = "Key;English\nSocial_Refused;Wrong name or password.\nSocial_Waiting;Connecting…\nSocial_FriendsLoading;Asking…\nSocial_FriendsEmpty;No friends yet.\nSocial_NoSuchFriend;Nobody goes by that name.",
     });
     RunningServer server = null!;
 
@@ -338,5 +338,84 @@ public sealed class OnlineRoadTests : IAsyncLifetime
         StepUntil(() => errors == 1, 3);
         Assert.True(DateTime.UtcNow - started < TimeSpan.FromSeconds(2));
         Assert.Contains(game.Log.Lines(LogLevel.Warning), l => l.StartsWith("PlayFab error: "));
+    }
+
+    static void Raise(Type owner, string eventName, params object?[] arguments) =>
+        ((Delegate)owner.GetField(eventName, System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!.GetValue(null)!).DynamicInvoke(arguments);
+
+    [Fact]
+    public void The_map_s_moments_are_stored_by_the_service_with_their_exact_names_and_parameters()
+    {
+        Device("device-k");
+        Sizzle.WorldMap.MapReports.Wire();
+        var sink = new ServerAnalytics(GameStorage.PathInData(ServerAnalytics.QueueFileName), "install-map");
+        FirebaseManager.Sink = sink;
+        var analytics = Spawn<FirebaseManager>();
+        game.World.Step(TestWorld.SixtyFps);
+        PlayerData.worlds[0].lastLevelUnlock = 6;
+        PlayerData.cocktailQuantityLevel = 2;
+
+        Raise(typeof(Sizzle.WorldMap.DailyRewards.DailyReward), "OnClickBox");
+        Raise(typeof(Sizzle.WorldMap.DailyRewards.EggReward), "OnEggOpen");
+        Raise(typeof(Sizzle.WorldMap.DailyRewards.EggReward), "OnRewardAdd");
+        Raise(typeof(Sizzle.WorldMap.DailyRewards.EggReward), "OnRewardAdd");
+        Raise(typeof(Sizzle.WorldMap.Presents.Present), "OnPresentOpen");
+        Raise(typeof(Sizzle.WorldMap.Presents.PresentPanel), "OnPresentIncrease");
+        Raise(typeof(Sizzle.WorldMap.Achievements.AchievementController), "OnAchievementComplete", "Achievement_16");
+        Raise(typeof(Sizzle.WorldMap.Achievements.AchievementController), "OnAchievementComplete", "Achievement_1");
+        Raise(typeof(Sizzle.WorldMap.UnlockRestaurantPanel), "OnCompleteFirstRestaurant");
+        Raise(typeof(Sizzle.WorldMap.StarterPack), "OnFirstShowingOutcome", true, false);
+        analytics.OnIAPSuccesful("brim.vale.pack03", 0.99f, "USD");
+
+        var store = server.Services.GetRequiredService<IGameStore>();
+        StepUntil(() => store.Events("analytics").Any(e => e.Name == "Purchase") && sink.Queued == 0);
+        var events = store.Events("analytics");
+        Assert.Equal(new[] { "Step15", "Step16", "Step17", "PrimerRegalo", "MejoraCocktail", "Logro7D", "CleanR1", "Step_19_1", "Compra1Ses", "PrimeraCompra", "Compra03", "Purchase" },
+            events.Select(e => e.Name));
+        Assert.True(PlayerData.firstDailyRewardComplete);
+        Assert.Equal("""{"Mundo":"01","Nivel":"006","NivelMejora":2}""", events.Single(e => e.Name == "MejoraCocktail").ParametersJson);
+        Assert.Equal("""{"Step_19_1":"Comprar-Cancelado"}""", events.Single(e => e.Name == "Step_19_1").ParametersJson);
+        // The user property set by the first purchase is stored with the player too.
+        Assert.Equal("True", store.UserProperties(events[0].Subject)["Purchaser"]);
+    }
+
+    [Fact]
+    public void A_won_level_posts_the_progress_and_the_friend_list_shows_friends_with_their_stars_best_first()
+    {
+        // Two players who have won levels: their stars are on the service's board.
+        foreach (var (folder, name, stars) in new[] { ("device-l1", "Ben", 45), ("device-l2", "Cai", 12) })
+        {
+            game.EmptyScene();
+            var (friend, _) = Device(folder);
+            SignIn(friend, name, "secret-" + name, create: true);
+            PlayerData.worlds[0].stars = stars;
+            int posted = 0;
+            PlayFabManager.onPlayerStatisticUpdated = () => posted++;
+            LevelEvents.RaiseGameWon(50);
+            StepUntil(() => posted == 1);
+            Component.Destroy(friend);
+            game.World.Step(TestWorld.SixtyFps);
+        }
+        game.EmptyScene();
+        var (facebook, _) = Device("device-l3");
+        SignIn(facebook, "Ana", "secret-Ana", create: true);
+
+        var list = FriendListDialog.Open(facebook);
+        StepUntil(() => list.Message.Text == "No friends yet.");
+        Assert.Empty(list.Shown);
+        foreach (var (name, known) in new[] { ("Cai", 1), ("Ben", 2) })
+        {
+            list.NameField.Text = name;
+            list.Add();
+            StepUntil(() => list.Shown.Count(f => f.Stars != null) == known);
+        }
+        Assert.Equal(new[] { ("Ben", (int?)45), ("Cai", (int?)12) }, list.Shown.Select(f => (f.Friend.Name, f.Stars)));
+        StepUntil(() => Sizzle.Engine.Assets.RuntimeSprites.TryGet("social/friend-" + list.Shown[0].Friend.Id, out _));
+        Assert.Equal("Ben", list.Rows.Children[0].Children.Select(c => c.GetComponent<Sizzle.Engine.UI.Label>()).OfType<Sizzle.Engine.UI.Label>().First().Text);
+
+        list.NameField.Text = "Nobody Here";
+        list.Add();
+        StepUntil(() => list.AddButton.Interactable);
+        Assert.Equal("Nobody goes by that name.", list.Message.Text);
     }
 }

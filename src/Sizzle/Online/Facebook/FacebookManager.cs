@@ -297,6 +297,8 @@ public sealed class FacebookManager : Component, ISocialSession
 
     public void AddFriend(string name, Action<string?> done) => Network.AddFriend(name, done);
 
+    public void GetFriendProfiles(Action<IReadOnlyList<SocialFriend>?, string?> done) => Network.FriendProfiles(done);
+
     // ---------------------------------------------------------------- shares
 
     public void ShareBrimvale() => Share(BrimvalePage);

@@ -2,13 +2,15 @@
 // by its token (the account is made on the first login) and reads the cloud copy ("Player" and
 // "World"); the take-whole rule (CloudMerge) decides whether it replaces the local state; then
 // OnPlayFabLogin announces the player id. Without a social session it logs in by the device and
-// announces the id at once. Any error comes out as OnPlayFabError.
+// announces the id at once. Any error comes out as OnPlayFabError. Once logged in, the display
+// name follows the social name, and every won level posts the player's progress as statistics.
 using Sizzle.Engine.Core;
 using Sizzle.Engine.Data;
 using Sizzle.Foundation.Constants;
 using Sizzle.Foundation.Controller;
 using Sizzle.Foundation.Player;
 using Sizzle.Foundation.Save;
+using Sizzle.Online.Connection;
 using Sizzle.Online.Facebook;
 
 namespace Sizzle.Online.PlayFab;
@@ -55,6 +57,7 @@ public sealed class PlayFabLoginHandler : Component
         PlayFabManager.onGetPlayerData += OnGetPlayerData;
         PlayFabManager.onPlayFabError += OnLoginError;
         FacebookManager.OnFacebookLogin += OnFacebookLogin;
+        LevelEvents.GameWon += OnGameWin;
     }
 
     protected override void OnDisable()
@@ -65,6 +68,7 @@ public sealed class PlayFabLoginHandler : Component
         PlayFabManager.onGetPlayerData -= OnGetPlayerData;
         PlayFabManager.onPlayFabError -= OnLoginError;
         FacebookManager.OnFacebookLogin -= OnFacebookLogin;
+        LevelEvents.GameWon -= OnGameWin;
     }
 
     static bool SocialLoggedIn => FacebookManager.Instance?.IsLoggedIn == true;
@@ -80,6 +84,9 @@ public sealed class PlayFabLoginHandler : Component
         playFabId = id;
         PlayerData.playfabId = id;
         Log.Info("PlayFab: logged in");
+        // The boards show the player under their social name.
+        if (SocialLoggedIn && FacebookManager.Instance!.FbName is { Length: >= 3 and <= 24 } name && GameServer.IsConfigured)
+            PlayFabManager.UpdatePlayerName(name);
         if (SocialLoggedIn) GetDataFromCloud();
         else OnPlayFabLogin(playFabId);
     }
@@ -95,6 +102,13 @@ public sealed class PlayFabLoginHandler : Component
     }
 
     void OnLoginError(string error) => OnPlayFabError();
+
+    /// <summary>After a won level the player's progress goes to the service's boards (once logged in to it).</summary>
+    void OnGameWin(int coins)
+    {
+        if (string.IsNullOrEmpty(PlayerData.playfabId) || !GameServer.IsConfigured) return;
+        PlayFabManager.UpdatePlayerStatistics(ProgressStatistics.Current());
+    }
 
     /// <summary>This device's id: made once and kept in the data folder.</summary>
     public static string DeviceId()

@@ -23,6 +23,11 @@ public static class PlayFabManager
     public static Action<string>? onLoginSuccess;
     public static Action<IReadOnlyDictionary<string, string>>? onGetPlayerData;
     public static Action<string>? onPlayFabError;
+    public static Action? onPlayerStatisticUpdated;
+    public static Action<IReadOnlyList<StatisticValue>>? onGetPlayerStatistics;
+    public static Action<IReadOnlyList<LeaderboardEntry>>? onGetLeaderboard;
+    public static Action<IReadOnlyList<LeaderboardEntry>>? onGetLeaderboardAroundPlayer;
+    public static Action<string>? onNameUpdated;
 
     static PlayFabManager() => Runtime.Resetting += () =>
     {
@@ -32,6 +37,11 @@ public static class PlayFabManager
         onLoginSuccess = null;
         onGetPlayerData = null;
         onPlayFabError = null;
+        onPlayerStatisticUpdated = null;
+        onGetPlayerStatistics = null;
+        onGetLeaderboard = null;
+        onGetLeaderboardAroundPlayer = null;
+        onNameUpdated = null;
     };
 
     public static ICloudBackend Backend
@@ -69,6 +79,31 @@ public static class PlayFabManager
         }
         Backend.UpdateUserData(player, data, () => onResponseReceived?.Invoke(), OnPlayFabError);
     }
+
+    /// <summary>One statistic of the logged-in player.</summary>
+    public static void UpdatePlayerStatistic(string statisticsName, int value) => UpdatePlayerStatistics(new[] { new StatisticValue(statisticsName, value) });
+
+    /// <summary>Several statistics of the logged-in player in one request.</summary>
+    public static void UpdatePlayerStatistics(IReadOnlyList<StatisticValue> values) =>
+        Backend.UpdateStatistics(values, () => onPlayerStatisticUpdated?.Invoke(), OnPlayFabError);
+
+    public static void GetPlayerStatistics(IReadOnlyList<string> statisticsNames) =>
+        Backend.GetStatistics(statisticsNames, list => onGetPlayerStatistics?.Invoke(list), OnPlayFabError);
+
+    /// <summary>A statistic's board: around the player (at most maxCount rows) or from startPosition.</summary>
+    public static void GetLeaderboard(string statisticName, int startPosition, int maxCount, bool aroundPlayer) =>
+        Backend.GetLeaderboard(new LeaderboardQuery(statisticName, startPosition, maxCount, aroundPlayer), rows =>
+        {
+            if (aroundPlayer) onGetLeaderboardAroundPlayer?.Invoke(rows);
+            else onGetLeaderboard?.Invoke(rows);
+        }, OnPlayFabError);
+
+    /// <summary>The board of the player and their friends, answered to the caller (a screen that asked for it); a failure goes to <paramref name="failed"/> only.</summary>
+    public static void GetFriendLeaderboard(string statisticName, int maxCount, Action<IReadOnlyList<LeaderboardEntry>> done, Action<string> failed) =>
+        Backend.GetLeaderboard(new LeaderboardQuery(statisticName, 0, maxCount, FriendsOnly: true), done, failed);
+
+    public static void UpdatePlayerName(string newName) =>
+        Backend.UpdateDisplayName(newName, name => onNameUpdated?.Invoke(name), OnPlayFabError);
 
     static void OnPlayFabError(string error)
     {

@@ -57,4 +57,53 @@ public sealed class ServerCloudBackend : ICloudBackend
             done(result);
         }, Headers());
     }
+
+    public void UpdateStatistics(IReadOnlyList<StatisticValue> values, Action done, Action<string> failed)
+    {
+        if (SessionTicket == null) { failed("not logged in to the backend"); return; }
+        var statistics = values.Select(v => new { statisticName = v.Name, value = v.Value }).ToList();
+        GameServer.Send(HttpMethod.Post, "backend/statistics/update", new { statistics }, a => { if (a.Ok) done(); else failed(a.Why); }, Headers());
+    }
+
+    public void GetStatistics(IReadOnlyList<string> names, Action<IReadOnlyList<StatisticValue>> done, Action<string> failed)
+    {
+        if (SessionTicket == null) { failed("not logged in to the backend"); return; }
+        GameServer.Send(HttpMethod.Post, "backend/statistics/get", new { statisticNames = names }, a =>
+        {
+            if (!a.Ok) { failed(a.Why); return; }
+            var list = new List<StatisticValue>();
+            foreach (var s in Array(a.Body, "statistics"))
+                if (s.Text("statisticName") is { } name && names.Contains(name) && Int(s, "value") is { } value) list.Add(new StatisticValue(name, value));
+            done(list);
+        }, Headers());
+    }
+
+    public void GetLeaderboard(LeaderboardQuery query, Action<IReadOnlyList<LeaderboardEntry>> done, Action<string> failed)
+    {
+        if (SessionTicket == null) { failed("not logged in to the backend"); return; }
+        var body = new { statisticName = query.StatisticName, startPosition = query.StartPosition, maxCount = query.MaxCount, aroundPlayer = query.AroundPlayer, friendsOnly = query.FriendsOnly };
+        GameServer.Send(HttpMethod.Post, "backend/leaderboard", body, a =>
+        {
+            if (!a.Ok) { failed(a.Why); return; }
+            var rows = new List<LeaderboardEntry>();
+            // Ids are checked; names are outside text, which whoever shows them shows as plain text.
+            foreach (var r in Array(a.Body, "leaderboard"))
+                if (r.Text("playFabId") is { } id && SaveIds.IsValid(id) && Int(r, "position") is { } at && Int(r, "statValue") is { } value)
+                    rows.Add(new LeaderboardEntry(at, id, r.Text("displayName") ?? "", value));
+            done(rows);
+        }, Headers());
+    }
+
+    public void UpdateDisplayName(string name, Action<string> done, Action<string> failed)
+    {
+        if (SessionTicket == null) { failed("not logged in to the backend"); return; }
+        GameServer.Send(HttpMethod.Post, "backend/name", new { displayName = name }, a => { if (a.Ok) done(name); else failed(a.Why); }, Headers());
+    }
+
+    static IEnumerable<JsonElement> Array(JsonElement body, string name) =>
+        body.ValueKind == JsonValueKind.Object && body.TryGetProperty(name, out var list) && list.ValueKind == JsonValueKind.Array
+            ? list.EnumerateArray() : Enumerable.Empty<JsonElement>();
+
+    static int? Int(JsonElement e, string name) =>
+        e.ValueKind == JsonValueKind.Object && e.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out int i) ? i : null;
 }
