@@ -270,6 +270,24 @@ public sealed class SystemPanelsTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false, "Global_NoInternet")]
+    [InlineData(true, "Social_SignInFirst")]
+    public void The_friends_button_says_over_the_social_panel_why_no_list_opens_offline_or_signed_out(bool online, string key)
+    {
+        OpenSettings();
+        map.Press("Canvas/SettingsPanel/Box/SocialButton");
+        Application.InternetReachable = online;
+
+        map.Press("Canvas/SocialPanel/Box/FriendsButton");
+
+        var info = game.FindObject("Canvas/InfoPopUp");
+        Assert.True(info.ActiveSelf);
+        Assert.Same(info, info.Parent!.Children[^1]);
+        Assert.Equal(Localization.GetString("English", key), game.Find<Sizzle.Engine.UI.Label>("Canvas/InfoPopUp/Box/Text").Text);
+        Assert.Null(Sizzle.Online.Facebook.FriendListDialog.Current);
+    }
+
+    [Theory]
     [InlineData("https://sizzle-game.example.com/review", true)]
     [InlineData("http://example.com/a?b=c", true)]
     [InlineData("market://details?id=brim.vale", false)]
