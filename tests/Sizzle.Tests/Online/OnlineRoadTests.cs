@@ -22,7 +22,7 @@ public sealed class OnlineRoadTests : IAsyncLifetime
 {
     readonly GameHarness game = GameHarness.Start(GameHarness.Restartable with
     {
-        Text = "Key;English\nSocial_Refused;Wrong name or password.\nSocial_Waiting;Connecting…\nSocial_FriendsLoading;Asking…\nSocial_FriendsEmpty;No friends yet.\nSocial_NoSuchFriend;Nobody goes by that name.",
+        Text = "Key;English\nSocial_Refused;Wrong name or password.\nSocial_Waiting;Connecting…\nSocial_FriendsLoading;Asking…\nSocial_FriendsEmpty;No friends yet.\nSocial_NoSuchFriend;Nobody goes by that name.\nSocial_PictureRefused;That is not a PNG picture of at most 512×512 pixels and 256 KB.\nSocial_PictureUpdated;Your new picture is on!",
     });
     RunningServer server = null!;
 
@@ -417,5 +417,32 @@ public sealed class OnlineRoadTests : IAsyncLifetime
         list.Add();
         StepUntil(() => list.AddButton.Interactable);
         Assert.Equal("Nobody goes by that name.", list.Message.Text);
+    }
+
+    [Fact]
+    public void A_png_dropped_on_the_friend_list_becomes_the_player_s_picture_and_anything_else_is_refused()
+    {
+        var (facebook, _) = Device("device-m");
+        SignIn(facebook, "Pia", "secret-Pia", create: true);
+        var list = FriendListDialog.Open(facebook);
+        string notPng = Path.Combine(game.TempFolder!, "notes.png"), png = Path.Combine(game.TempFolder!, "me.png");
+        File.WriteAllText(notPng, "not a picture");
+        var pixels = new byte[4 * 4 * 4];
+        for (int i = 0; i < pixels.Length; i += 4) (pixels[i], pixels[i + 3]) = (200, 255);
+        byte[] picture = Sizzle.Server.Social.Avatars.EncodePng(4, 4, pixels);
+        File.WriteAllBytes(png, picture);
+        var store = server.Services.GetRequiredService<IGameStore>();
+        string account = store.FindSocialAccountByName("pia")!.Id;
+
+        game.World.Input.DropFiles(new[] { notPng });
+        game.World.Step(TestWorld.SixtyFps);
+        Assert.Equal("That is not a PNG picture of at most 512×512 pixels and 256 KB.", list.Message.Text);
+
+        game.World.Input.DropFiles(new[] { png });
+        game.World.Step(TestWorld.SixtyFps);
+        StepUntil(() => list.Message.Text == "Your new picture is on!");
+        Assert.Equal(picture, store.Picture(account));
+        Assert.Equal(new System.Numerics.Vector2(4, 4), Sizzle.Engine.Assets.RuntimeSprites.SizeOf(facebook.FbPhoto!));
+        Assert.Equal(facebook.FbPhoto, list.OwnPicture.Sprite);
     }
 }

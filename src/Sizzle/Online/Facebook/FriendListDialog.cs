@@ -2,7 +2,9 @@
 // player with their profile picture, their name and the stars they have won (from the friends'
 // board of the game's service), best first; a field and a button to add a friend by name; and a
 // line that says what is going on (loading, no friends yet, a name not found, the service not
-// answering). Names are shown as plain text; pictures are checked PNGs from http(s) addresses.
+// answering). The player's own picture sits in the corner: a PNG file dropped on the window
+// while the list shows becomes it (checked here and by the service). Names are shown as plain
+// text; pictures are checked PNGs from http(s) addresses.
 using System.Numerics;
 using Sizzle.Engine.Assets;
 using Sizzle.Engine.Core;
@@ -41,6 +43,7 @@ public sealed class FriendListDialog : Component
     public Button CloseButton { get; private set; } = null!;
     public Label Message { get; private set; } = null!;
     public GameObject Rows { get; private set; } = null!;
+    public Image OwnPicture { get; private set; } = null!;
 
     FacebookManager social = null!;
     List<(SocialFriend Friend, int? Stars)> shown = new();
@@ -81,6 +84,10 @@ public sealed class FriendListDialog : Component
         innerImage.CornerRadius = 30;
 
         Text(inner, "Title", new Vector2(0, -370), new Vector2(760, 80), T("Social_FriendsTitle"), 54, Ink).Shadow = false;
+        OwnPicture = Child(inner, "OwnPicture", new Vector2(-410, -370), new Vector2(84, 84)).AddComponent<Image>();
+        OwnPicture.Sprite = social.FbPhoto ?? "icons/social";
+        OwnPicture.PreserveAspect = true;
+        Text(inner, "PictureHint", new Vector2(0, 195), new Vector2(860, 44), T("Social_PictureHint"), 26, Wood).Shadow = false;
         Rows = Child(inner, "Rows", new Vector2(0, -40), new Vector2(860, RowHeight * MaxRows));
         Message = Text(inner, "Message", new Vector2(0, 250), new Vector2(860, 56), "", 30, Ink);
         Message.Shadow = false;
@@ -97,7 +104,45 @@ public sealed class FriendListDialog : Component
 
     protected override void Update()
     {
-        if (Runtime.Current.Input.KeyPressed(Key.Escape)) Close();
+        var input = Runtime.Current.Input;
+        if (input.KeyPressed(Key.Escape)) Close();
+        if (input.DroppedFiles.Count > 0) UsePicture(input.DroppedFiles[^1]);
+    }
+
+    /// <summary>Sends the PNG file at this path as the player's picture (the player chose it by dropping it here).</summary>
+    public void UsePicture(string path)
+    {
+        if (adding) return;
+        byte[] png;
+        try
+        {
+            var file = new FileInfo(path);
+            if (!file.Exists || file.Length > FacebookManager.MaxUploadBytes) { Refused(); return; }
+            png = File.ReadAllBytes(file.FullName);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Warn("Friends: the dropped file cannot be read (" + e.Message + ")");
+            Refused();
+            return;
+        }
+        adding = true;
+        Show("Social_Waiting", Ink);
+        social.UploadPicture(png, why =>
+        {
+            adding = false;
+            if (IsDestroyed) return;
+            if (why != null) { Refused(); return; }
+            if (social.FbPhoto != null) OwnPicture.Sprite = social.FbPhoto;
+            Sound("reward");
+            Show("Social_PictureUpdated", Basil);
+        });
+
+        void Refused()
+        {
+            Sound("ui_refused");
+            Show("Social_PictureRefused");
+        }
     }
 
     /// <summary>Asks again for the friends and their board.</summary>

@@ -38,6 +38,8 @@ public interface ISocialNetwork
     /// <summary>The player's friends with their pictures; null and why when they cannot be had.</summary>
     void FriendProfiles(Action<IReadOnlyList<SocialFriend>?, string?> done) =>
         Friends((names, why) => done(names?.Select(n => new SocialFriend("", n, null)).ToList(), why));
+    /// <summary>Makes a PNG the player's profile picture; done gets null, or why not.</summary>
+    void UploadPicture(byte[] png, Action<string?> done) => done("offline");
     void LogAppEvent(string name, IReadOnlyDictionary<string, object?>? parameters);
     void LogPurchase(float amount, string currency);
 }

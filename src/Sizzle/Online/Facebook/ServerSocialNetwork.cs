@@ -75,6 +75,12 @@ public sealed class ServerSocialNetwork : ISocialNetwork
         }, bearer: token);
     }
 
+    public void UploadPicture(byte[] png, Action<string?> done)
+    {
+        if (token == null) { done("not logged in"); return; }
+        GameServer.SendBytes(HttpMethod.Put, "social/me/picture", png, "image/png", a => done(a.Ok ? null : a.Why), bearer: token);
+    }
+
     public void AddFriend(string name, Action<string?> done)
     {
         if (token == null) { done("not logged in"); return; }
