@@ -53,6 +53,10 @@ public sealed class SqlGameStore : IGameStore
             "CREATE INDEX statistics_by_value ON statistics (name, value)",
             "CREATE TABLE display_names (player_id TEXT PRIMARY KEY, display_name TEXT NOT NULL)",
         },
+        new[]
+        {
+            "CREATE TABLE title_data (data_key TEXT PRIMARY KEY, data_value TEXT NOT NULL, updated BIGINT NOT NULL)",
+        },
     };
 
     public int LatestVersion => Steps.Count;
@@ -189,6 +193,54 @@ public sealed class SqlGameStore : IGameStore
             t.Commit();
         }
         return Find();
+    }
+
+    public LinkResult LinkLogin(string loginKind, string loginKey, string playerId, bool force)
+    {
+        using var c = dialect.Open();
+        using var t = c.BeginTransaction();
+        string? owner;
+        using (var find = Command(c, t, "SELECT player_id FROM player_logins WHERE kind = @k AND login_key = @key", ("k", loginKind), ("key", loginKey)))
+            owner = find.ExecuteScalar() as string;
+        if (owner == playerId) { t.Commit(); return LinkResult.AlreadyLinked; }
+        if (owner != null && !force) { t.Rollback(); return LinkResult.TakenByAnother; }
+        // A player has one social account: a new one replaces the old. Custom ids and devices add up.
+        if (loginKind == "social") Exec(c, t, "DELETE FROM player_logins WHERE kind = @k AND player_id = @p", ("k", loginKind), ("p", playerId));
+        if (owner != null) Exec(c, t, "UPDATE player_logins SET player_id = @p WHERE kind = @k AND login_key = @key", ("p", playerId), ("k", loginKind), ("key", loginKey));
+        else Exec(c, t, "INSERT INTO player_logins (kind, login_key, player_id) VALUES (@k, @key, @p)", ("k", loginKind), ("key", loginKey), ("p", playerId));
+        t.Commit();
+        return LinkResult.Linked;
+    }
+
+    public bool UnlinkLogin(string loginKind, string? loginKey, string playerId)
+    {
+        using var c = dialect.Open();
+        using var cmd = loginKey == null
+            ? Command(c, null, "DELETE FROM player_logins WHERE kind = @k AND player_id = @p", ("k", loginKind), ("p", playerId))
+            : Command(c, null, "DELETE FROM player_logins WHERE kind = @k AND login_key = @key AND player_id = @p", ("k", loginKind), ("key", loginKey), ("p", playerId));
+        return cmd.ExecuteNonQuery() > 0;
+    }
+
+    public void SetTitleData(IReadOnlyDictionary<string, string> entries, long now)
+    {
+        using var c = dialect.Open();
+        using var t = c.BeginTransaction();
+        foreach (var (key, value) in entries)
+            Exec(c, t, "INSERT INTO title_data (data_key, data_value, updated) VALUES (@k, @v, @n) ON CONFLICT (data_key) DO UPDATE SET data_value = @v, updated = @n",
+                ("k", key), ("v", value), ("n", now));
+        t.Commit();
+    }
+
+    public IReadOnlyDictionary<string, string> TitleData(IReadOnlyCollection<string> keys)
+    {
+        using var c = dialect.Open();
+        var result = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var key in keys.Distinct())
+        {
+            using var cmd = Command(c, null, "SELECT data_value FROM title_data WHERE data_key = @k", ("k", key));
+            if (cmd.ExecuteScalar() is string value) result[key] = value;
+        }
+        return result;
     }
 
     public string? SocialAccountOfPlayer(string playerId)

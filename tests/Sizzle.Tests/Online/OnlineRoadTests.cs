@@ -445,4 +445,27 @@ public sealed class OnlineRoadTests : IAsyncLifetime
         Assert.Equal(new System.Numerics.Vector2(4, 4), Sizzle.Engine.Assets.RuntimeSprites.SizeOf(facebook.FbPhoto!));
         Assert.Equal(facebook.FbPhoto, list.OwnPicture.Sprite);
     }
+
+    [Fact]
+    public void Signing_in_links_the_device_to_the_player_so_its_later_analytics_are_the_player_s()
+    {
+        var (facebook, _) = Device("device-n");
+        var sink = new ServerAnalytics(GameStorage.PathInData(ServerAnalytics.QueueFileName), PlayFabLoginHandler.DeviceId());
+        FirebaseManager.Sink = sink;
+        var store = server.Services.GetRequiredService<IGameStore>();
+        sink.LogEvent("Before");
+        StepUntil(() => store.Events("analytics").Any(e => e.Name == "Before"));
+
+        bool linked = false;
+        PlayFabManager.onResultInfo += _ => linked = true;
+        string? id = SignIn(facebook, "Lia", "secret-Lia", create: true);
+        StepUntil(() => linked);
+        Assert.Equal(id, store.FindOrCreatePlayer("custom", PlayFabLoginHandler.DeviceId(), "unused", false, 0));
+        sink.LogEvent("After");
+        StepUntil(() => store.Events("analytics").Any(e => e.Name == "After"));
+
+        var events = store.Events("analytics");
+        Assert.NotEqual(id, events.Single(e => e.Name == "Before").Subject);
+        Assert.Equal(id, events.Single(e => e.Name == "After").Subject);
+    }
 }

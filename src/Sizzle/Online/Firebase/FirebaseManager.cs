@@ -33,7 +33,7 @@ public sealed class FirebaseManager : Component
     public static IAnalyticsSink Sink
     {
         get => sink ??= Connection.GameServer.IsConfigured
-            ? new ServerAnalytics(GameStorage.PathInData(ServerAnalytics.QueueFileName), "install-" + PlayFab.PlayFabLoginHandler.DeviceId())
+            ? new ServerAnalytics(GameStorage.PathInData(ServerAnalytics.QueueFileName), PlayFab.PlayFabLoginHandler.DeviceId())
             : new JsonLinesAnalytics(GameStorage.PathInData(JsonLinesAnalytics.FileName));
         set => sink = value;
     }

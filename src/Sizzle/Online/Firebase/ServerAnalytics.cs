@@ -62,6 +62,12 @@ public sealed class ServerAnalytics : IAnalyticsSink
         Flush();
     }
 
+    /// <summary>The installation's id now belongs to another player: the next batch logs in again.</summary>
+    public void LogInAgain()
+    {
+        if (!loggingIn) loggedIn = false;
+    }
+
     /// <summary>Sends what is queued when the service is there and nothing is under way.</summary>
     public void Flush()
     {

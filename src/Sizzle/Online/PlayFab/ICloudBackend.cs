@@ -23,6 +23,9 @@ public interface ICloudBackend
     void GetStatistics(IReadOnlyList<string> names, Action<IReadOnlyList<StatisticValue>> done, Action<string> failed) => failed(Offline);
     void GetLeaderboard(LeaderboardQuery query, Action<IReadOnlyList<LeaderboardEntry>> done, Action<string> failed) => failed(Offline);
     void UpdateDisplayName(string name, Action<string> done, Action<string> failed) => failed(Offline);
+    /// <summary>Links ("link") or unlinks ("unlink") a login of a kind ("custom", "device", "social") to the logged-in player; done gets the answer's text.</summary>
+    void ChangeLink(string action, string kind, object body, Action<string> done, Action<string> failed) => failed(Offline);
+    void GetTitleData(IReadOnlyList<string> keys, Action<IReadOnlyDictionary<string, string>> done, Action<string> failed) => failed(Offline);
 
     const string Offline = "offline: statistics, leaderboards and names need the game's service";
 }

@@ -3,7 +3,8 @@
 // "World"); the take-whole rule (CloudMerge) decides whether it replaces the local state; then
 // OnPlayFabLogin announces the player id. Without a social session it logs in by the device and
 // announces the id at once. Any error comes out as OnPlayFabError. Once logged in, the display
-// name follows the social name, and every won level posts the player's progress as statistics.
+// name follows the social name, the device's id is linked to the player, and every won level
+// posts the player's progress as statistics.
 using Sizzle.Engine.Core;
 using Sizzle.Engine.Data;
 using Sizzle.Foundation.Constants;
@@ -87,6 +88,8 @@ public sealed class PlayFabLoginHandler : Component
         // The boards show the player under their social name.
         if (SocialLoggedIn && FacebookManager.Instance!.FbName is { Length: >= 3 and <= 24 } name && GameServer.IsConfigured)
             PlayFabManager.UpdatePlayerName(name);
+        // This device's id goes with the signed-in player from now on (its analytics among them).
+        if (SocialLoggedIn && GameServer.IsConfigured) LinkDevice();
         if (SocialLoggedIn) GetDataFromCloud();
         else OnPlayFabLogin(playFabId);
     }
@@ -102,6 +105,17 @@ public sealed class PlayFabLoginHandler : Component
     }
 
     void OnLoginError(string error) => OnPlayFabError();
+
+    static void LinkDevice()
+    {
+        void Linked(string _)
+        {
+            PlayFabManager.onResultInfo -= Linked;
+            (Firebase.FirebaseManager.Sink as Firebase.ServerAnalytics)?.LogInAgain();
+        }
+        PlayFabManager.onResultInfo += Linked;
+        PlayFabManager.LinkCustomID();
+    }
 
     /// <summary>After a won level the player's progress goes to the service's boards (once logged in to it).</summary>
     void OnGameWin(int coins)

@@ -28,6 +28,9 @@ public static class PlayFabManager
     public static Action<IReadOnlyList<LeaderboardEntry>>? onGetLeaderboard;
     public static Action<IReadOnlyList<LeaderboardEntry>>? onGetLeaderboardAroundPlayer;
     public static Action<string>? onNameUpdated;
+    public static Action<IReadOnlyDictionary<string, string>>? onGetTitleData;
+    public static Action<string>? onFacebookAccountLinked;
+    public static Action<string>? onResultInfo;
 
     static PlayFabManager() => Runtime.Resetting += () =>
     {
@@ -42,6 +45,9 @@ public static class PlayFabManager
         onGetLeaderboard = null;
         onGetLeaderboardAroundPlayer = null;
         onNameUpdated = null;
+        onGetTitleData = null;
+        onFacebookAccountLinked = null;
+        onResultInfo = null;
     };
 
     public static ICloudBackend Backend
@@ -104,6 +110,37 @@ public static class PlayFabManager
 
     public static void UpdatePlayerName(string newName) =>
         Backend.UpdateDisplayName(newName, name => onNameUpdated?.Invoke(name), OnPlayFabError);
+
+    /// <summary>The title data of one key (absent when the operator set none).</summary>
+    public static void GetTitleData(string key) =>
+        Backend.GetTitleData(new[] { key }, data => onGetTitleData?.Invoke(data), OnPlayFabError);
+
+    /// <summary>Links a social-network account by its access token, moving it from another player when forced.</summary>
+    public static void LinkFacebookAccount(string accessToken, bool forceLink) =>
+        Backend.ChangeLink("link", "social", new { accessToken, forceLink }, answer => onFacebookAccountLinked?.Invoke(answer), OnPlayFabError);
+
+    public static void UnlinkFacebookAccount() =>
+        Backend.ChangeLink("unlink", "social", new { }, _ => onResponseReceived?.Invoke(), OnPlayFabError);
+
+    /// <summary>Links this device's id as a custom id of the logged-in player (forced).</summary>
+    public static void LinkCustomID() =>
+        Backend.ChangeLink("link", "custom", new { customId = PlayFabLoginHandler.DeviceId(), forceLink = true }, Linked, OnPlayFabError);
+
+    public static void UnlinkCustomID(string id) =>
+        Backend.ChangeLink("unlink", "custom", new { customId = id }, _ => onResponseReceived?.Invoke(), OnPlayFabError);
+
+    /// <summary>Links this device (its id, model and system) to the logged-in player (forced).</summary>
+    public static void LinkAndroidDevice() =>
+        Backend.ChangeLink("link", "device", new { deviceId = PlayFabLoginHandler.DeviceId(), deviceModel = "desktop", operatingSystem = Environment.OSVersion.VersionString, forceLink = true }, Linked, OnPlayFabError);
+
+    public static void UnlinkAndroidDevice() =>
+        Backend.ChangeLink("unlink", "device", new { deviceId = PlayFabLoginHandler.DeviceId() }, _ => onResponseReceived?.Invoke(), OnPlayFabError);
+
+    static void Linked(string answer)
+    {
+        onResponseReceived?.Invoke();
+        onResultInfo?.Invoke(answer);
+    }
 
     static void OnPlayFabError(string error)
     {

@@ -100,6 +100,27 @@ public sealed class ServerCloudBackend : ICloudBackend
         GameServer.Send(HttpMethod.Post, "backend/name", new { displayName = name }, a => { if (a.Ok) done(name); else failed(a.Why); }, Headers());
     }
 
+    public void ChangeLink(string action, string kind, object body, Action<string> done, Action<string> failed)
+    {
+        if (SessionTicket == null) { failed("not logged in to the backend"); return; }
+        if (action is not ("link" or "unlink") || kind is not ("custom" or "device" or "social")) { failed($"no such link: {action} {kind}"); return; }
+        GameServer.Send(HttpMethod.Post, $"backend/{action}/{kind}", body, a => { if (a.Ok) done(a.Body.GetRawText()); else failed(a.Why); }, Headers());
+    }
+
+    public void GetTitleData(IReadOnlyList<string> keys, Action<IReadOnlyDictionary<string, string>> done, Action<string> failed)
+    {
+        if (SessionTicket == null) { failed("not logged in to the backend"); return; }
+        GameServer.Send(HttpMethod.Post, "backend/titledata", new { keys }, a =>
+        {
+            if (!a.Ok) { failed(a.Why); return; }
+            var result = new Dictionary<string, string>(StringComparer.Ordinal);
+            if (a.Body.TryGetProperty("data", out var data) && data.ValueKind == JsonValueKind.Object)
+                foreach (var e in data.EnumerateObject())
+                    if (keys.Contains(e.Name) && e.Value.ValueKind == JsonValueKind.String) result[e.Name] = e.Value.GetString()!;
+            done(result);
+        }, Headers());
+    }
+
     static IEnumerable<JsonElement> Array(JsonElement body, string name) =>
         body.ValueKind == JsonValueKind.Object && body.TryGetProperty(name, out var list) && list.ValueKind == JsonValueKind.Array
             ? list.EnumerateArray() : Enumerable.Empty<JsonElement>();
