@@ -314,6 +314,19 @@ public sealed class SqlGameStore : IGameStore
 
     public IReadOnlyList<LeaderboardRow> Leaderboard(string name, int start, int count, IReadOnlyCollection<string>? amongPlayers = null)
     {
+        if (amongPlayers == null)
+        {
+            // Everyone's board: only the rows asked for leave the database.
+            using var c = dialect.Open();
+            using var cmd = Command(c, null,
+                "SELECT s.player_id, s.value, d.display_name FROM statistics s LEFT JOIN display_names d ON d.player_id = s.player_id WHERE s.name = @n ORDER BY s.value DESC, s.updated ASC, s.player_id ASC LIMIT @c OFFSET @s",
+                ("n", name), ("c", count), ("s", Math.Max(0, start)));
+            using var r = cmd.ExecuteReader();
+            var page = new List<LeaderboardRow>();
+            while (r.Read())
+                page.Add(new LeaderboardRow(Math.Max(0, start) + page.Count, r.GetString(0), r.IsDBNull(2) ? "" : r.GetString(2), Convert.ToInt64(r.GetValue(1))));
+            return page;
+        }
         var rows = Board(name, amongPlayers);
         var list = new List<LeaderboardRow>();
         for (int i = Math.Max(0, start); i < rows.Count && list.Count < count; i++)
@@ -321,8 +334,23 @@ public sealed class SqlGameStore : IGameStore
         return list;
     }
 
-    public int LeaderboardPosition(string name, string playerId, IReadOnlyCollection<string>? amongPlayers = null) =>
-        Board(name, amongPlayers).FindIndex(r => r.Player == playerId);
+    public int LeaderboardPosition(string name, string playerId, IReadOnlyCollection<string>? amongPlayers = null)
+    {
+        if (amongPlayers != null) return Board(name, amongPlayers).FindIndex(r => r.Player == playerId);
+        // Everyone's board: the rows ahead of the player's, in the board's order, are counted.
+        using var c = dialect.Open();
+        long value, updated;
+        using (var own = Command(c, null, "SELECT value, updated FROM statistics WHERE name = @n AND player_id = @p", ("n", name), ("p", playerId)))
+        using (var r = own.ExecuteReader())
+        {
+            if (!r.Read()) return -1;
+            (value, updated) = (Convert.ToInt64(r.GetValue(0)), Convert.ToInt64(r.GetValue(1)));
+        }
+        using var ahead = Command(c, null,
+            "SELECT COUNT(*) FROM statistics WHERE name = @n AND (value > @v OR (value = @v AND (updated < @u OR (updated = @u AND player_id < @p))))",
+            ("n", name), ("v", value), ("u", updated), ("p", playerId));
+        return Convert.ToInt32(ahead.ExecuteScalar());
+    }
 
     // ---------------------------------------------------------------- tickets
 
