@@ -11,6 +11,7 @@ public sealed record CustomLink(string? CustomId, bool ForceLink);
 public sealed record DeviceLink(string? DeviceId, string? DeviceModel, string? OperatingSystem, bool ForceLink);
 public sealed record SocialLink(string? AccessToken, bool ForceLink);
 public sealed record Unlink(string? CustomId, string? DeviceId);
+public sealed record SocialIdsRead(List<string>? SocialIds);
 
 public static class LinkEndpoints
 {
@@ -46,6 +47,16 @@ public static class LinkEndpoints
             // The social network is this service's own: the token is checked, never taken on trust.
             if (tickets.Check(body.AccessToken, TicketKind.Social) is not { } account) return Errors.NoSession();
             return Answer(store.LinkLogin("social", account, player, body.ForceLink));
+        });
+
+        // The backend ids of social accounts (at most 25), for a logged-in player.
+        backend.MapPost("/ids/social", (SocialIdsRead body, HttpRequest request, IGameStore store, Tickets tickets) =>
+        {
+            if (tickets.BackendPlayer(request) is null) return Errors.NoSession();
+            var ids = body.SocialIds ?? new List<string>();
+            if (ids.Count is 0 or > 25 || !ids.All(Ids.IsId)) return Errors.Bad("1 to 25 social ids, each " + IdRule);
+            var found = ids.Distinct().Select(id => new { socialId = id, playFabId = store.PlayerOfSocialAccount(id) }).Where(x => x.playFabId != null);
+            return Results.Json(new { data = found });
         });
 
         backend.MapPost("/unlink/social", (HttpRequest request, IGameStore store, Tickets tickets) =>

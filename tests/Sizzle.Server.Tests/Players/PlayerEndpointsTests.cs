@@ -67,6 +67,14 @@ public sealed class PlayerEndpointsTests
         Assert.Equal(new[] { ("Ben", 45L), ("Ana", 33L) }, await Board(c, ana.Ticket, new { statisticName = "Stars", startPosition = 0, maxCount = 2, aroundPlayer = true }));
         Assert.Equal(new[] { ("Cai", 60L) }, await Board(c, cai.Ticket, new { statisticName = "Stars", startPosition = 0, maxCount = 10, friendsOnly = true }));
 
+        // A social account's backend id, as the backend knows it.
+        var me = new HttpRequestMessage(HttpMethod.Get, "social/me");
+        me.Headers.Authorization = new("Bearer", ben.Token);
+        string benAccount = (await Json(await c.SendAsync(me))).GetProperty("id").GetString()!;
+        var ids = (await Json(await Post(c, "backend/ids/social", ana.Ticket, new { socialIds = new[] { benAccount, "0000000000000000" } }))).GetProperty("data");
+        var only = Assert.Single(ids.EnumerateArray());
+        Assert.Equal((benAccount, ben.Player), (only.GetProperty("socialId").GetString(), only.GetProperty("playFabId").GetString()));
+
         Assert.Equal(HttpStatusCode.Unauthorized, (await Post(c, "backend/statistics/update", null, new { statistics = new[] { new { statisticName = "Stars", value = 999L } } })).StatusCode);
         Assert.Equal(HttpStatusCode.BadRequest, (await Post(c, "backend/statistics/update", ana.Ticket, new { statistics = new[] { new { statisticName = "Stars'; --", value = 1L } } })).StatusCode);
         Assert.Equal(HttpStatusCode.BadRequest, (await Post(c, "backend/name", ana.Ticket, new { displayName = "<script>" })).StatusCode);

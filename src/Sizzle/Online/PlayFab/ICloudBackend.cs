@@ -26,6 +26,8 @@ public interface ICloudBackend
     /// <summary>Links ("link") or unlinks ("unlink") a login of a kind ("custom", "device", "social") to the logged-in player; done gets the answer's text.</summary>
     void ChangeLink(string action, string kind, object body, Action<string> done, Action<string> failed) => failed(Offline);
     void GetTitleData(IReadOnlyList<string> keys, Action<IReadOnlyDictionary<string, string>> done, Action<string> failed) => failed(Offline);
+    /// <summary>Social account id → backend player id, for those that have one.</summary>
+    void GetPlayerIdsOfSocialAccounts(IReadOnlyList<string> socialIds, Action<IReadOnlyDictionary<string, string>> done, Action<string> failed) => failed(Offline);
 
     const string Offline = "offline: statistics, leaderboards and names need the game's service";
 }

@@ -31,6 +31,7 @@ public static class PlayFabManager
     public static Action<IReadOnlyDictionary<string, string>>? onGetTitleData;
     public static Action<string>? onFacebookAccountLinked;
     public static Action<string>? onResultInfo;
+    public static Action<IReadOnlyDictionary<string, string>>? onGetPlayFabIdFromFacebook;
 
     static PlayFabManager() => Runtime.Resetting += () =>
     {
@@ -48,6 +49,7 @@ public static class PlayFabManager
         onGetTitleData = null;
         onFacebookAccountLinked = null;
         onResultInfo = null;
+        onGetPlayFabIdFromFacebook = null;
     };
 
     public static ICloudBackend Backend
@@ -135,6 +137,12 @@ public static class PlayFabManager
 
     public static void UnlinkAndroidDevice() =>
         Backend.ChangeLink("unlink", "device", new { deviceId = PlayFabLoginHandler.DeviceId() }, _ => onResponseReceived?.Invoke(), OnPlayFabError);
+
+    /// <summary>The backend id of one social-network account (an empty map when it has none).</summary>
+    public static void GetPlayFabIdFromFacebook(string facebookId) =>
+        Backend.GetPlayerIdsOfSocialAccounts(new[] { facebookId }, ids => onGetPlayFabIdFromFacebook?.Invoke(ids), OnPlayFabError);
+
+    public static void LogNotImplementedException() => Log.Error(new NotImplementedException("NOT YET IMPLEMENTED").ToString());
 
     static void Linked(string answer)
     {

@@ -121,6 +121,19 @@ public sealed class ServerCloudBackend : ICloudBackend
         }, Headers());
     }
 
+    public void GetPlayerIdsOfSocialAccounts(IReadOnlyList<string> socialIds, Action<IReadOnlyDictionary<string, string>> done, Action<string> failed)
+    {
+        if (SessionTicket == null) { failed("not logged in to the backend"); return; }
+        GameServer.Send(HttpMethod.Post, "backend/ids/social", new { socialIds }, a =>
+        {
+            if (!a.Ok) { failed(a.Why); return; }
+            var result = new Dictionary<string, string>(StringComparer.Ordinal);
+            foreach (var e in Array(a.Body, "data"))
+                if (e.Text("socialId") is { } social && socialIds.Contains(social) && e.Text("playFabId") is { } id && SaveIds.IsValid(id)) result[social] = id;
+            done(result);
+        }, Headers());
+    }
+
     static IEnumerable<JsonElement> Array(JsonElement body, string name) =>
         body.ValueKind == JsonValueKind.Object && body.TryGetProperty(name, out var list) && list.ValueKind == JsonValueKind.Array
             ? list.EnumerateArray() : Enumerable.Empty<JsonElement>();
