@@ -468,4 +468,19 @@ public sealed class OnlineRoadTests : IAsyncLifetime
         Assert.NotEqual(id, events.Single(e => e.Name == "Before").Subject);
         Assert.Equal(id, events.Single(e => e.Name == "After").Subject);
     }
+
+    [Fact]
+    public void A_progress_post_that_fails_is_logged_and_not_shown_as_a_failed_login()
+    {
+        var (facebook, _) = Device("device-o");
+        SignIn(facebook, "Oli", "secret-Oli", create: true);
+        int errors = 0;
+        FacebookManager.OnFacebookError += () => errors++;
+        GameServer.Faults = ServerFault.Fail;
+
+        LevelEvents.RaiseGameWon(50);
+        StepUntil(() => game.Log.Lines().Any(l => l.Contains("the progress statistics did not reach the service")));
+
+        Assert.Equal(0, errors);
+    }
 }

@@ -24,7 +24,7 @@ namespace Sizzle.Online.Facebook;
 public sealed class FriendListDialog : Component
 {
     public const int SortOrder = 880;
-    public const int MaxRows = 6;
+    public const int MaxRows = 5;
     public const int MaxPictureBytes = 256 * 1024;
     const float RowHeight = 92;
 
@@ -51,6 +51,12 @@ public sealed class FriendListDialog : Component
     IReadOnlyList<LeaderboardEntry> board = Array.Empty<LeaderboardEntry>();
     bool adding;
     int asked;
+    int page;
+
+    /// <summary>The page of rows shown (MaxRows friends each) and the page arrows.</summary>
+    public int Page => page;
+    public Button PreviousPage { get; private set; } = null!;
+    public Button NextPage { get; private set; } = null!;
 
     static string T(string key) => Localization.GetString(PlayerData.gameLanguage, key);
 
@@ -88,8 +94,8 @@ public sealed class FriendListDialog : Component
         OwnPicture.Sprite = social.FbPhoto ?? "icons/social";
         OwnPicture.PreserveAspect = true;
         Text(inner, "PictureHint", new Vector2(0, 195), new Vector2(860, 44), T("Social_PictureHint"), 26, Wood).Shadow = false;
-        Rows = Child(inner, "Rows", new Vector2(0, -40), new Vector2(860, RowHeight * MaxRows));
-        Message = Text(inner, "Message", new Vector2(0, 250), new Vector2(860, 56), "", 30, Ink);
+        Rows = Child(inner, "Rows", new Vector2(0, -75), new Vector2(860, RowHeight * MaxRows));
+        Message = Text(inner, "Message", new Vector2(0, 250), new Vector2(740, 56), "", 30, Ink);
         Message.Shadow = false;
         NameField = Field(inner, "FriendName", new Vector2(-150, 345), T("Social_FriendNamePlaceholder"), masked: false);
         NameField.Transform.SizeDelta = new Vector2(540, 84);
@@ -97,6 +103,10 @@ public sealed class FriendListDialog : Component
         CloseButton = MakeButton(panel, "Close", new Vector2(465, -415), new Vector2(96, 96), "×", Tomato);
         CloseButton.GetComponentInChildren<Label>()!.FontSize = 64;
 
+        PreviousPage = Arrow(inner, "PreviousPage", new Vector2(-420, 250), "ui/arrow_left");
+        NextPage = Arrow(inner, "NextPage", new Vector2(420, 250), "ui/arrow_right");
+        PreviousPage.OnClick.AddListener(() => Turn(-1));
+        NextPage.OnClick.AddListener(() => Turn(1));
         AddButton.OnClick.AddListener(Add);
         CloseButton.OnClick.AddListener(Close);
         NameField.Submitted += _ => Add();
@@ -106,6 +116,7 @@ public sealed class FriendListDialog : Component
     {
         var input = Runtime.Current.Input;
         if (input.KeyPressed(Key.Escape)) Close();
+        if (input.Wheel != 0) Turn(input.Wheel < 0 ? 1 : -1, quiet: true);
         if (input.DroppedFiles.Count > 0) UsePicture(input.DroppedFiles[^1]);
     }
 
@@ -204,7 +215,33 @@ public sealed class FriendListDialog : Component
         foreach (var row in Rows.Children.ToList()) GameObject.Destroy(row);
         int? StarsOf(SocialFriend f) => board.FirstOrDefault(r => string.Equals(r.DisplayName, f.Name, StringComparison.OrdinalIgnoreCase))?.StatValue;
         shown = friends.Select(f => (f, StarsOf(f))).OrderByDescending(x => x.Item2 ?? -1).ThenBy(x => x.f.Name, StringComparer.OrdinalIgnoreCase).ToList();
-        for (int i = 0; i < shown.Count && i < MaxRows; i++) Row(i, shown[i].Friend, shown[i].Stars);
+        int pages = Math.Max(1, (shown.Count + MaxRows - 1) / MaxRows);
+        page = Math.Clamp(page, 0, pages - 1);
+        for (int i = 0; i < MaxRows && page * MaxRows + i < shown.Count; i++) Row(i, shown[page * MaxRows + i].Friend, shown[page * MaxRows + i].Stars);
+        PreviousPage.GameObject.SetActive(page > 0);
+        NextPage.GameObject.SetActive(page < pages - 1);
+    }
+
+    /// <summary>Shows the next (or previous) page of friends.</summary>
+    public void Turn(int by, bool quiet = false)
+    {
+        int pages = Math.Max(1, (shown.Count + MaxRows - 1) / MaxRows);
+        int to = Math.Clamp(page + by, 0, pages - 1);
+        if (to == page) return;
+        page = to;
+        if (!quiet) Sound("ui_tap");
+        Fill();
+    }
+
+    static Button Arrow(GameObject parent, string name, Vector2 at, string sprite)
+    {
+        var go = Child(parent, name, at, new Vector2(72, 72));
+        var image = go.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.PreserveAspect = true;
+        var button = go.AddComponent<Button>();
+        go.SetActive(false);
+        return button;
     }
 
     void Row(int index, SocialFriend friend, int? stars)
@@ -221,7 +258,7 @@ public sealed class FriendListDialog : Component
         var star = Child(row, "Star", new Vector2(300, 0), new Vector2(56, 56)).AddComponent<Image>();
         star.Sprite = "ui/star_full";
         star.PreserveAspect = true;
-        Text(row, "Stars", new Vector2(380, 0), new Vector2(100, 64), stars?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "–", 36, Ink, Alignment.MiddleLeft).Shadow = false;
+        Text(row, "Stars", new Vector2(380, 0), new Vector2(100, 64), (stars ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture), 36, Ink, Alignment.MiddleLeft).Shadow = false;
         LoadPicture(friend, picture);
     }
 

@@ -87,7 +87,7 @@ public sealed class PlayFabLoginHandler : Component
         Log.Info("PlayFab: logged in");
         // The boards show the player under their social name.
         if (SocialLoggedIn && FacebookManager.Instance!.FbName is { Length: >= 3 and <= 24 } name && GameServer.IsConfigured)
-            PlayFabManager.UpdatePlayerName(name);
+            PlayFabManager.UpdatePlayerName(name, Quietly("the display name"));
         // This device's id goes with the signed-in player from now on (its analytics among them).
         if (SocialLoggedIn && GameServer.IsConfigured) LinkDevice();
         if (SocialLoggedIn) GetDataFromCloud();
@@ -106,6 +106,10 @@ public sealed class PlayFabLoginHandler : Component
 
     void OnLoginError(string error) => OnPlayFabError();
 
+    /// <summary>What the game sends on its own beside the login (name, device link, statistics): a failure is
+    /// logged and tried again next time, never shown as a failed login.</summary>
+    static Action<string> Quietly(string what) => why => Log.Warn($"PlayFab: {what} did not reach the service ({why}); it goes again next time");
+
     static void LinkDevice()
     {
         void Linked(string _)
@@ -114,14 +118,18 @@ public sealed class PlayFabLoginHandler : Component
             (Firebase.FirebaseManager.Sink as Firebase.ServerAnalytics)?.LogInAgain();
         }
         PlayFabManager.onResultInfo += Linked;
-        PlayFabManager.LinkCustomID();
+        PlayFabManager.LinkCustomID(why =>
+        {
+            PlayFabManager.onResultInfo -= Linked;
+            Quietly("the device link")(why);
+        });
     }
 
     /// <summary>After a won level the player's progress goes to the service's boards (once logged in to it).</summary>
     void OnGameWin(int coins)
     {
         if (string.IsNullOrEmpty(PlayerData.playfabId) || !GameServer.IsConfigured) return;
-        PlayFabManager.UpdatePlayerStatistics(ProgressStatistics.Current());
+        PlayFabManager.UpdatePlayerStatistics(ProgressStatistics.Current(), Quietly("the progress statistics"));
     }
 
     /// <summary>This device's id: made once and kept in the data folder.</summary>

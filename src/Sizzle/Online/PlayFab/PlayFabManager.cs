@@ -92,8 +92,9 @@ public static class PlayFabManager
     public static void UpdatePlayerStatistic(string statisticsName, int value) => UpdatePlayerStatistics(new[] { new StatisticValue(statisticsName, value) });
 
     /// <summary>Several statistics of the logged-in player in one request.</summary>
-    public static void UpdatePlayerStatistics(IReadOnlyList<StatisticValue> values) =>
-        Backend.UpdateStatistics(values, () => onPlayerStatisticUpdated?.Invoke(), OnPlayFabError);
+    /// <remarks>With <paramref name="failed"/>, an error goes there alone (the game's own background posts), not down the one error path.</remarks>
+    public static void UpdatePlayerStatistics(IReadOnlyList<StatisticValue> values, Action<string>? failed = null) =>
+        Backend.UpdateStatistics(values, () => onPlayerStatisticUpdated?.Invoke(), failed ?? OnPlayFabError);
 
     public static void GetPlayerStatistics(IReadOnlyList<string> statisticsNames) =>
         Backend.GetStatistics(statisticsNames, list => onGetPlayerStatistics?.Invoke(list), OnPlayFabError);
@@ -110,8 +111,8 @@ public static class PlayFabManager
     public static void GetFriendLeaderboard(string statisticName, int maxCount, Action<IReadOnlyList<LeaderboardEntry>> done, Action<string> failed) =>
         Backend.GetLeaderboard(new LeaderboardQuery(statisticName, 0, maxCount, FriendsOnly: true), done, failed);
 
-    public static void UpdatePlayerName(string newName) =>
-        Backend.UpdateDisplayName(newName, name => onNameUpdated?.Invoke(name), OnPlayFabError);
+    public static void UpdatePlayerName(string newName, Action<string>? failed = null) =>
+        Backend.UpdateDisplayName(newName, name => onNameUpdated?.Invoke(name), failed ?? OnPlayFabError);
 
     /// <summary>The title data of one key (absent when the operator set none).</summary>
     public static void GetTitleData(string key) =>
@@ -125,8 +126,8 @@ public static class PlayFabManager
         Backend.ChangeLink("unlink", "social", new { }, _ => onResponseReceived?.Invoke(), OnPlayFabError);
 
     /// <summary>Links this device's id as a custom id of the logged-in player (forced).</summary>
-    public static void LinkCustomID() =>
-        Backend.ChangeLink("link", "custom", new { customId = PlayFabLoginHandler.DeviceId(), forceLink = true }, Linked, OnPlayFabError);
+    public static void LinkCustomID(Action<string>? failed = null) =>
+        Backend.ChangeLink("link", "custom", new { customId = PlayFabLoginHandler.DeviceId(), forceLink = true }, Linked, failed ?? OnPlayFabError);
 
     public static void UnlinkCustomID(string id) =>
         Backend.ChangeLink("unlink", "custom", new { customId = id }, _ => onResponseReceived?.Invoke(), OnPlayFabError);
