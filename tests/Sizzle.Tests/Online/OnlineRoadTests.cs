@@ -70,7 +70,9 @@ public sealed class OnlineRoadTests : IAsyncLifetime
     string? SignIn(FacebookManager facebook, string name, string password, bool create)
     {
         string? announced = null;
+        bool linked = false;
         PlayFabLoginHandler.OnPlayFabLogin += id => announced = id;
+        PlayFabManager.onResultInfo += _ => linked = true;
         facebook.OnLogin();
         var dialog = SignInDialog.Current!;
         dialog.NameField.Text = name;
@@ -79,7 +81,8 @@ public sealed class OnlineRoadTests : IAsyncLifetime
         game.World.Step(TestWorld.SixtyFps);
         Assert.Equal(password.Length, dialog.PasswordField.Text.Length);
         dialog.Submit(create);
-        StepUntil(() => announced != null);
+        // The device link that follows the login answers too, before the test goes on.
+        StepUntil(() => announced != null && linked);
         Assert.Null(SignInDialog.Current);
         return announced;
     }

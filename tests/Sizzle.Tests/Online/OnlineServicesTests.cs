@@ -118,7 +118,7 @@ public sealed class OnlineServicesTests : IDisposable
         public void LogOut() { }
         public void Query(string path, Action<GraphResult> done) => done(GraphResult.Failed("none"));
         public void Friends(Action<IReadOnlyList<string>?, string?> done) =>
-            done(Enumerable.Range(1, count).Select(i => $"Friend {i:00}").ToList(), null);
+            done(Enumerable.Range(1, count).Select(i => i == count ? "<b>Friend</b>" : $"Friend {i:00}").ToList(), null);
         public void AddFriend(string name, Action<string?> done) => done("none");
         public void ShareLink(string link, string title, string description, Action<ShareResult> done) => done(new ShareResult(false, null));
         public void LogAppEvent(string name, IReadOnlyDictionary<string, object?>? parameters) { }
@@ -134,13 +134,14 @@ public sealed class OnlineServicesTests : IDisposable
         string[] Names() => list.Rows.Children.Where(r => !r.IsDestroyed)
             .Select(r => r.Children.Select(c => c.GetComponent<Sizzle.Engine.UI.Label>()).OfType<Sizzle.Engine.UI.Label>().First().Text).ToArray();
 
-        Assert.Equal(new[] { "Friend 01", "Friend 02", "Friend 03", "Friend 04", "Friend 05" }, Names());
+        // A name from outside is shown as it reads, never as markup.
+        Assert.Equal(new[] { "<b>Friend</b>", "Friend 01", "Friend 02", "Friend 03", "Friend 04" }.Select(Sizzle.Engine.UI.RichText.Escape), Names());
         Assert.Equal((false, true), (list.PreviousPage.GameObject.ActiveSelf, list.NextPage.GameObject.ActiveSelf));
 
         game.World.Input.Scroll(-1);
         game.World.Step(TestWorld.SixtyFps);
         game.World.Step(TestWorld.SixtyFps);
-        Assert.Equal(new[] { "Friend 06", "Friend 07" }, Names());
+        Assert.Equal(new[] { "Friend 05", "Friend 06" }, Names());
         Assert.Equal((true, false), (list.PreviousPage.GameObject.ActiveSelf, list.NextPage.GameObject.ActiveSelf));
         list.Turn(1);
         Assert.Equal(1, list.Page);

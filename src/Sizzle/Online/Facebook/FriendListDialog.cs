@@ -254,7 +254,7 @@ public sealed class FriendListDialog : Component
         var picture = Child(row, "Picture", new Vector2(-380, 0), new Vector2(72, 72)).AddComponent<Image>();
         picture.Sprite = "icons/social";
         picture.PreserveAspect = true;
-        Text(row, "Name", new Vector2(-40, 0), new Vector2(560, 64), friend.Name, 36, Ink, Alignment.MiddleLeft).Shadow = false;
+        Text(row, "Name", new Vector2(-40, 0), new Vector2(560, 64), RichText.Escape(friend.Name), 36, Ink, Alignment.MiddleLeft).Shadow = false;
         var star = Child(row, "Star", new Vector2(300, 0), new Vector2(56, 56)).AddComponent<Image>();
         star.Sprite = "ui/star_full";
         star.PreserveAspect = true;
