@@ -26,6 +26,8 @@ public class ShibuyaGameManager : GameManager
     public Zone? tonkatsuZone;
     /// <summary>Switched off on levels without tempura orders.</summary>
     public Zone? tempuraZone;
+    /// <summary>Shown over the tempura station's place on levels without tempura orders.</summary>
+    public GameObject? tempuraPadlock;
     /// <summary>The sake glasses.</summary>
     public DrinkZone? drinkZone;
     public ShibuyaLevelSO? _currentLevel;
@@ -152,8 +154,13 @@ public class ShibuyaGameManager : GameManager
                 nameof(Upgrades.cookTimePrawn), nameof(Upgrades.overcookTimePrawn));
             tempuraZone?.GameObject.SetActive(true);
             tempuraZone?.InitZone(ProductType.Tempura, new[] { fryers }, PlayerData.tempuraPlateLevel, new[] { PlayerData.tempuraChiveLevel });
+            tempuraPadlock?.SetActive(false);
         }
-        else tempuraZone?.GameObject.SetActive(false);
+        else
+        {
+            tempuraZone?.GameObject.SetActive(false);
+            tempuraPadlock?.SetActive(true);
+        }
 
         drinkZone?.InitDrinkZone(ProductType.Sake,
             UpgradesSO.ValueAtLevel(Upgrades.refillTimeSake, PlayerData.sakeLevel, nameof(Upgrades.refillTimeSake)), PlayerData.sakeLevel);
