@@ -18,7 +18,7 @@ public sealed class PlayedShibuya : PlayedRestaurant
         var sashimi = (SashimiZone)m.sashimiZone!;
         bool Served(int slot) => m.maxQuantityPlateType[slot] > 0;
         return new KitchenLayout(KitchenLayout.FindBin(),
-            new TrayStation(sashimi, sashimi.cumulativePlates, ProductType.Sashimi, (held, i) => ShibuyaRecipes.SashimiPlateTakes(held, i),
+            new CookerTrayStation(sashimi, sashimi.cumulativePlates, ProductType.Sashimi, (held, i) => ShibuyaRecipes.SashimiPlateTakes(held, i),
                 Served(ShibuyaGameManager.SASHIMI_SLOT)),
             new AssemblyStation(m.tonkatsuZone!, ProductType.Tonkatsu, (held, i) => ShibuyaRecipes.TonkatsuPlateTakes(held, i),
                 Served(ShibuyaGameManager.TONKATSU_SLOT)),

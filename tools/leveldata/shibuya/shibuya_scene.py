@@ -64,6 +64,11 @@ def placed(o, x, y):
     return o
 
 
+def with_cook_clip(o, clip):
+    o["components"][0]["fields"]["cookClip"] = clip
+    return o
+
+
 def tray(i, kind, x):
     path = f"{S}/SashimiStation/Trays/{kind.capitalize()}"
     w, h = TRAY
@@ -83,7 +88,7 @@ def fish_group(i, kind):
     cookers = []
     for k, x in enumerate(xs):
         c = cooker(path, f"Cooker{k}", x, looks, burns=False, size=BOARD)
-        c["components"][0]["fields"]["autoRealease"] = True
+        c["components"][0]["fields"].update(autoRealease=True, cookClip="knife_chop")
         cookers.append(placed(c, x, BOARD_Y))
     locks = [placed(padlock(f"Lock{k}", x, "shibuya/board_empty", BOARD), x, BOARD_Y) for k, x in enumerate(xs)]
     return obj(f"{kind.capitalize()}Boards", FILL, [comp("CookerZone", cookers=[ref(f"{path}/Cooker{k}", "Cooker") for k in range(2)],
@@ -93,7 +98,7 @@ def fish_group(i, kind):
 def sashimi_station():
     base = f"{S}/SashimiStation"
     plates = [placed(plate(f"{base}/Plates", f"Plate{i}", x, "SashimiPlate", "shibuya/sashimi_plate", SASHIMI_LAYERS, "StationPlate",
-                           base_clip="ui_tap"), x, y) for i, (x, y) in enumerate(SASHIMI_PLATES)]
+                           base_clip="fish_tray"), x, y) for i, (x, y) in enumerate(SASHIMI_PLATES)]
     fish_buttons = [(kind.capitalize(), f"shibuya/button_{kind}", FISH_X[i], "CookerButton") for i, kind in enumerate(FISH)]
     extras = [("Soya", "shibuya/button_soya", EXTRAS_X[0], "IngredientButton"), ("Wasabi", "shibuya/button_wasabi", EXTRAS_X[1], "IngredientButton"),
               ("Ginger", "shibuya/button_ginger", EXTRAS_X[2], "IngredientButton")]
@@ -112,7 +117,7 @@ def sashimi_station():
                ])
 
 
-def cooker_station(name, zone_type, plate_type, buttons, cooker_xs, size, looks, lock_sprite, plates, dish, layers):
+def cooker_station(name, zone_type, plate_type, buttons, cooker_xs, size, looks, lock_sprite, plates, dish, layers, cook_clip="cook_start"):
     """A station of one cooker group (its first button starts it), its ingredient buttons and its plates."""
     base = f"{S}/{name}"
     made = [placed(plate(f"{base}/Plates", f"Plate{i}", x, plate_type, dish, layers, "StationPlate", base_clip="ui_tap"), x, y)
@@ -128,7 +133,7 @@ def cooker_station(name, zone_type, plate_type, buttons, cooker_xs, size, looks,
         obj("Cookers", FILL, [comp("CookerZone", cookers=[ref(f"{base}/Cookers/Cooker{i}", "Cooker") for i in range(len(cooker_xs))],
                                    padlocks=[ref(f"{base}/Cookers/Lock{i}") for i in range(len(cooker_xs))])],
             [padlock(f"Lock{i}", x, lock_sprite, size) for i, x in enumerate(cooker_xs)]
-            + [cooker(f"{base}/Cookers", f"Cooker{i}", x, looks, True, size) for i, x in enumerate(cooker_xs)]),
+            + [with_cook_clip(cooker(f"{base}/Cookers", f"Cooker{i}", x, looks, True, size), cook_clip) for i, x in enumerate(cooker_xs)]),
         obj("Plates", FILL, [], made),
         obj("Buttons", FILL, [], [sized(button(f"{base}/Buttons", *b), TONKATSU_BUTTON) for b in buttons]),
     ])
@@ -149,7 +154,7 @@ def tempura_station():
                ("Chive", "shibuya/button_chive", CHIVE_BUTTON_X, "IngredientButton")]
     looks = overlays("shibuya/fryer_empty", "shibuya/prawn_frying", "shibuya/prawn_fried", "shibuya/prawn_burnt")
     return cooker_station("TempuraStation", "Zone", "Plate", buttons, FRYERS_X, FRYER, looks, "shibuya/fryer_empty",
-                          TEMPURA_PLATES, "shibuya/tempura_plate", TEMPURA_LAYERS)
+                          TEMPURA_PLATES, "shibuya/tempura_plate", TEMPURA_LAYERS, cook_clip="tempura_fry")
 
 
 def tempura_padlock():

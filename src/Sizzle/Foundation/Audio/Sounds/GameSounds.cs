@@ -55,6 +55,10 @@ public static class GameSounds
         ["jingle"] = Effects.Jingle,
         ["fire_stoke"] = FireEffects.Stoke,
         ["fire_crackle"] = FireEffects.Crackle,
+        ["knife_chop"] = IzakayaEffects.KnifeChop,
+        ["fish_tray"] = IzakayaEffects.FishTray,
+        ["tempura_fry"] = IzakayaEffects.TempuraFry,
+        ["sake_pour"] = IzakayaEffects.SakePour,
     };
 
     static readonly Dictionary<string, Func<AudioClip>> music = new(StringComparer.Ordinal)

@@ -12,7 +12,7 @@ using Sizzle.Shared;
 
 namespace Sizzle.Autoplay;
 
-public sealed class TrayStation : PlayedStation
+public sealed class CookerTrayStation : PlayedStation
 {
     readonly Zone zone;
     readonly ProductType kind;
@@ -26,7 +26,7 @@ public sealed class TrayStation : PlayedStation
     readonly List<Demand> wanted = new();
 
     /// <param name="trays">Tray i holds the food of cooker group i (and of cooker button i).</param>
-    public TrayStation(Zone zone, CumulativePlate[] trays, ProductType kind, PlateRule takes, bool served = true)
+    public CookerTrayStation(Zone zone, CumulativePlate[] trays, ProductType kind, PlateRule takes, bool served = true)
     {
         this.zone = zone;
         this.trays = trays;

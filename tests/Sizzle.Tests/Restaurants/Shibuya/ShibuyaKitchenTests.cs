@@ -1,0 +1,198 @@
+// How the Shibuya izakaya sets a level up: the sashimi, tonkatsu and tempura pools with their counts
+// and prices, the grants of what a level needs, the tempura fryer switched off without tempura
+// orders, the sake cups by the sake machine's level; and its plates and trays: the sashimi slate
+// (fish in any order, extras only after a fish), the tonkatsu plate (rice first, soya only on the
+// pork), the trays a cooked fish lands on and a tap empties one piece at a time.
+using Sizzle.Foundation.Player;
+using Sizzle.Kitchen.Stations;
+using Sizzle.Restaurants.Shibuya;
+using Sizzle.Shared;
+using static Sizzle.Tests.Restaurants.Shibuya.ShibuyaRestaurant;
+
+namespace Sizzle.Tests.Restaurants.Shibuya;
+
+public sealed class ShibuyaKitchenTests : IDisposable
+{
+    readonly GameHarness game = GameHarness.Start(ShibuyaRestaurant.Setup);
+    public void Dispose() => game.Dispose();
+
+    static string Ids(CustomerPlate recipe) => string.Join(",", recipe.PlateIngredients!);
+
+    const SashimiIngredients Eel = SashimiIngredients.Eel, Mackerel = SashimiIngredients.Mackerel, Tuna = SashimiIngredients.Tuna,
+        Soya = SashimiIngredients.Soya, Wasabi = SashimiIngredients.Wasabi, Ginger = SashimiIngredients.Ginger;
+
+    public static TheoryData<SashimiIngredients[], string[]> SashimiLists() => new()
+    {
+        { new[] { Eel, Soya }, new[] { "0", "0,3" } },
+        { new[] { Eel, Tuna, Wasabi }, new[] { "0", "2", "0,2", "0,4", "2,4", "0,2,4" } },
+        { new[] { Eel, Mackerel, Tuna, Soya, Wasabi }, null! },
+    };
+
+    [Theory]
+    [MemberData(nameof(SashimiLists))]
+    public void Sashimi_recipes_are_every_listed_subset_holding_a_fish_each_twenty_times(SashimiIngredients[] listed, string[]? recipes)
+    {
+        var pool = game.Open(ShibuyaLevel(fish: listed)).levelPlates[ShibuyaGameManager.SASHIMI_SLOT];
+        var distinct = pool.Distinct().ToList();
+        if (recipes != null) Assert.Equal(recipes.Order(), distinct.Select(Ids).Order());
+        else Assert.Equal(31 - 3, distinct.Count);                          // every non-empty subset but the extras alone
+        Assert.All(distinct, r => Assert.Contains(r.PlateIngredients!, i => i <= (int)Tuna));
+        Assert.Equal(20 * distinct.Count, pool.Count);
+    }
+
+    [Fact]
+    public void Sashimi_is_priced_by_each_fish_and_extra_at_the_player_levels_and_an_extra_not_owned_adds_nothing()
+    {
+        PlayerData.sashimiEelLevel = PlayerData.sashimiMackerelLevel = PlayerData.sashimiTunaLevel = PlayerData.sashimiPlateLevel = 2;
+        var manager = game.Open(ShibuyaLevel(fish: new[] { Eel, Soya }));
+        var prices = manager.levelPlates[ShibuyaGameManager.SASHIMI_SLOT].Distinct().ToDictionary(Ids, r => r.PlatePrice);
+        Assert.Equal(ShibuyaMenu.eel[1], prices["0"]);
+        Assert.Equal(ShibuyaMenu.eel[1] + ShibuyaMenu.sashimiSoya[0], prices["0,3"]);
+        PlayerData.sashimiSoyaLevel = 0;
+        Assert.Equal(0, ShibuyaRecipes.SashimiPrices(ShibuyaMenu)[(int)Soya]);
+    }
+
+    [Theory]
+    [InlineData(new[] { TonkatsuIngredients.Rice }, new[] { "0" })]
+    [InlineData(new[] { TonkatsuIngredients.Rice, TonkatsuIngredients.PorkMeat, TonkatsuIngredients.Soya }, new[] { "0", "1,0", "1,2,0" })]
+    [InlineData(new[] { TonkatsuIngredients.Rice, TonkatsuIngredients.PorkMeat, TonkatsuIngredients.Soya, TonkatsuIngredients.Wakame },
+        new[] { "0", "1,0", "1,2,0", "3,0", "1,3,0", "1,2,3,0" })]
+    public void Tonkatsu_recipes_are_the_plain_rice_then_the_toppings_with_rice_last_and_soya_only_with_pork(TonkatsuIngredients[] listed, string[] recipes)
+    {
+        var pool = game.Open(ShibuyaLevel(toppings: listed)).levelPlates[ShibuyaGameManager.TONKATSU_SLOT];
+        Assert.Equal(recipes, pool.Distinct().Select(Ids).OrderBy(s => Array.IndexOf(recipes, s)));
+        Assert.Equal(20 * recipes.Length, pool.Count);
+        Assert.Equal(ShibuyaMenu.rice[0], pool.First(r => Ids(r) == "0").PlatePrice);
+    }
+
+    [Theory]
+    [InlineData(new[] { TempuraIngredients.Prawn }, new[] { "0" })]
+    [InlineData(new[] { TempuraIngredients.Prawn, TempuraIngredients.Chive }, new[] { "0", "0,1" })]
+    public void Tempura_recipes_are_one_per_listed_entry(TempuraIngredients[] listed, string[] recipes)
+    {
+        var manager = game.Open(ShibuyaLevel(tempura: 1, fried: listed));
+        var pool = manager.levelPlates[ShibuyaGameManager.TEMPURA_SLOT];
+        Assert.Equal(recipes, pool.Distinct().Select(Ids).Order());
+        Assert.Equal(20 * recipes.Length, pool.Count);
+        Assert.Equal(new[] { 1, 1, 1 }, new[] { PlayerData.tempuraPrawnLevel, PlayerData.tempuraPrawnFryerLevel, PlayerData.tempuraPlateLevel });
+        Assert.True(manager.tempuraZone!.GameObject.ActiveInHierarchy);
+        Assert.False(manager.tempuraPadlock!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_level_grants_the_restaurant_s_groups_always_and_the_extras_only_when_listed()
+    {
+        game.Open(ShibuyaLevel(fish: new[] { Eel, Wasabi }, toppings: new[] { TonkatsuIngredients.Rice, TonkatsuIngredients.PorkMeat }));
+        var levels = PlayerData.GetRestaurant(Restaurant.Shibuya);
+        int Level(string field) => levels.Level(levels.FieldNames.ToList().IndexOf(field));
+        Assert.All(new[] { "sashimiEelLevel", "sashimiMackerelLevel", "sashimiTunaLevel", "sashimiPlateLevel", "sashimiWasabiLevel",
+            "tonkatsuRiceLevel", "tonkatsuRicePotLevel", "tonkatsuPlateLevel", "tonkatsuPorkMeatLevel", "sakeLevel", "sakeGlassLevel" },
+            f => Assert.Equal(1, Level(f)));
+        Assert.All(new[] { "sashimiSoyaLevel", "sashimiGingerLevel", "tonkatsuSoyaLevel", "tonkatsuWakameLevel",
+            "tempuraPrawnLevel", "tempuraPrawnFryerLevel", "tempuraPlateLevel", "tempuraChiveLevel" }, f => Assert.Equal(0, Level(f)));
+    }
+
+    [Fact]
+    public void An_owned_topping_shows_its_button_on_a_level_that_does_not_list_it_but_no_order_asks_for_it()
+    {
+        PlayerData.tonkatsuWakameLevel = 2;
+        var manager = game.Open(ShibuyaLevel());
+        var wakame = manager.tonkatsuZone!.ingredientButtons![2];
+        Assert.True(wakame.GameObject.ActiveSelf);
+        Assert.DoesNotContain(manager.levelPlates[ShibuyaGameManager.TONKATSU_SLOT], r => r.PlateIngredients!.Contains((int)TonkatsuIngredients.Wakame));
+    }
+
+    [Fact]
+    public void Without_tempura_orders_the_fryer_is_off_under_its_padlock()
+    {
+        var manager = game.Open(ShibuyaLevel(tempura: 0));
+        Assert.False(manager.tempuraZone!.GameObject.ActiveSelf);
+        Assert.True(manager.tempuraPadlock!.ActiveSelf);
+        Assert.Equal(0, PlayerData.tempuraPrawnFryerLevel);
+        Assert.Empty(game.Log.Problems);
+    }
+
+    [Fact]
+    public void The_sake_machine_s_level_sets_the_cups_and_refill_time_and_the_sake_s_level_its_price()
+    {
+        PlayerData.sakeLevel = 2;
+        PlayerData.sakeGlassLevel = 1;
+        var manager = game.Open(ShibuyaLevel());
+        var cups = manager.drinkZone!.drinks;
+        Assert.Equal(new[] { true, true, false }, cups.Select(d => d.GameObject.ActiveSelf));
+        Assert.Equal(ShibuyaUpgrades.refillTimeSake[1], cups[0].refillTime);
+        var sake = Assert.Single(manager.levelPlates[ShibuyaGameManager.SAKE_SLOT]);
+        Assert.Equal((ProductType.Sake, ShibuyaMenu.sake[0]), (sake.ProductType, sake.PlatePrice));
+    }
+
+    [Fact]
+    public void A_sashimi_slate_refuses_an_extra_until_a_fish_lies_on_it_then_takes_the_fish_in_either_order_each_once()
+    {
+        var plate = (SashimiPlate)game.Open(ShibuyaLevel()).Sashimi().plates[0];
+        Assert.False(plate.AddIngredient((int)Wasabi));
+        Assert.True(plate.AddIngredient((int)Tuna));
+        Assert.True(plate.AddIngredient((int)Wasabi));
+        Assert.True(plate.AddIngredient((int)Eel));
+        Assert.False(plate.AddIngredient((int)Eel));
+        Assert.False(plate.AddIngredient((int)Wasabi));
+        Assert.False(plate.AddIngredient(6));
+        Assert.Equal(new[] { 2, 4, 0 }, plate.ProductElements);
+        Assert.True(plate.plateIngredients[0]!.ActiveSelf && plate.plateIngredients[4]!.ActiveSelf && !plate.plateIngredients[1]!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_tonkatsu_plate_takes_the_rice_first_and_the_soya_only_once_the_pork_is_on()
+    {
+        var plate = (TonkatsuPlate)game.Open(ShibuyaLevel()).tonkatsuZone!.plates[0];
+        Assert.False(plate.AddIngredient((int)TonkatsuIngredients.PorkMeat));
+        Assert.True(plate.AddIngredient((int)TonkatsuIngredients.Rice));
+        Assert.False(plate.AddIngredient((int)TonkatsuIngredients.Soya));
+        Assert.True(plate.AddIngredient((int)TonkatsuIngredients.PorkMeat));
+        Assert.True(plate.AddIngredient((int)TonkatsuIngredients.Soya));
+        Assert.False(plate.AddIngredient((int)TonkatsuIngredients.Soya));
+        Assert.False(plate.AddIngredient((int)TonkatsuIngredients.Rice));
+        Assert.True(plate.AddIngredient((int)TonkatsuIngredients.Wakame));
+        Assert.Equal(new[] { 0, 1, 2, 3 }, plate.ProductElements);
+    }
+
+    [Fact]
+    public void A_cooked_fish_lands_on_its_own_tray_and_a_tap_moves_one_piece_to_the_next_plate_that_takes_it()
+    {
+        PlayerData.sashimiEelLevel = PlayerData.sashimiMackerelLevel = PlayerData.sashimiTunaLevel = 2;
+        PlayerData.sashimiPlateLevel = 3;
+        var manager = game.Open(ShibuyaLevel());
+        var zone = manager.Sashimi();
+        var eelTray = zone.cumulativePlates[(int)Eel];
+        game.Pointer.Tap(zone.cookerButtons[(int)Eel]);
+        game.Time.Seconds(ShibuyaUpgrades.cookTimeEel[1] + 0.5f);
+        Assert.Equal(2, SashimiZone.Pieces(eelTray));                       // two cookers' level: two pieces a cook
+        Assert.True(zone.cookerZones[(int)Eel].cookers.All(c => c.IsEmpty));  // it went on by itself
+        Assert.Equal(0, SashimiZone.Pieces(zone.cumulativePlates[(int)Tuna]));
+        game.Pointer.Tap(eelTray);
+        game.Pointer.Tap(eelTray);
+        Assert.Equal(0, SashimiZone.Pieces(eelTray));
+        Assert.Equal(new[] { 0 }, zone.plates[0].ProductElements);          // the first slate holds its eel: the second takes the next
+        Assert.Equal(new[] { 0 }, zone.plates[1].ProductElements);
+        game.Pointer.Tap(eelTray);                                          // empty: nothing moves
+        Assert.Empty(zone.plates[2].ProductElements);
+    }
+
+    [Fact]
+    public void A_full_tray_takes_no_more_fish_and_the_fish_waits_on_its_board_until_there_is_room()
+    {
+        PlayerData.sashimiPlateLevel = 1;
+        var manager = game.Open(ShibuyaLevel());
+        var zone = manager.Sashimi();
+        var tray = zone.cumulativePlates[(int)Tuna];
+        var board = zone.cookerZones[(int)Tuna].cookers[0];
+        for (int i = 0; i < tray.plateIngredients.Length; i++) Assert.True(zone.AddIngredientToPlate((int)Tuna));
+        Assert.False(zone.AddIngredientToPlate((int)Tuna));
+        game.Pointer.Tap(zone.cookerButtons[(int)Tuna]);
+        game.Time.Seconds(ShibuyaUpgrades.cookTimeTuna[0] + 0.5f);
+        Assert.True(board.IsCooked);                                        // nowhere to go: it stays cooked, never burns
+        game.Pointer.Tap(tray);                                             // one piece onto the slate frees a place
+        game.Time.Frames(2);
+        Assert.True(board.IsEmpty);
+        Assert.Equal(tray.plateIngredients.Length, SashimiZone.Pieces(tray));
+    }
+}
