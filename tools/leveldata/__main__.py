@@ -28,6 +28,7 @@ GENERATORS = [
     "cocido.cocido_levels", "cocido.cocido_scene", "cocido.cocido_shop", "cocido.cocido_art",
     "shibuya.shibuya_levels", "shibuya.shibuya_scene", "shibuya.shibuya_shop", "shibuya.shibuya_art",
     "worldmap.world2_level_points",
+    "tokyo.tokyo_levels",
     "pancake.pancake_scene",
     "burger.burger_scene",
     "pizza.pizza_scene",

@@ -8,21 +8,21 @@ using Sizzle.Shared;
 
 namespace Sizzle.Shops;
 
-public class ShibuyaShopManager : UnlockGroupShopManager
+public class ShibuyaShopManager : GroupedShopManager
 {
-    static readonly UnlockGroup[] Groups =
+    static readonly (ShopItems[] Items, string[] Fields)[] Groups =
     {
-        new(new[] { ShopItems.SashimiEel, ShopItems.SashimiMackerel, ShopItems.SashimiTuna, ShopItems.SashimiPlate },
+        (new[] { ShopItems.SashimiEel, ShopItems.SashimiMackerel, ShopItems.SashimiTuna, ShopItems.SashimiPlate },
             new[] { nameof(PlayerData.sashimiEelLevel), nameof(PlayerData.sashimiMackerelLevel), nameof(PlayerData.sashimiTunaLevel), nameof(PlayerData.sashimiPlateLevel) }),
-        new(new[] { ShopItems.TonkatsuRice, ShopItems.TonkatsuPot, ShopItems.TonkatsuPlate },
+        (new[] { ShopItems.TonkatsuRice, ShopItems.TonkatsuPot, ShopItems.TonkatsuPlate },
             new[] { nameof(PlayerData.tonkatsuRiceLevel), nameof(PlayerData.tonkatsuRicePotLevel), nameof(PlayerData.tonkatsuPlateLevel) }),
-        new(new[] { ShopItems.TempuraPrawn, ShopItems.TempuraFryer, ShopItems.TempuraPlate },
+        (new[] { ShopItems.TempuraPrawn, ShopItems.TempuraFryer, ShopItems.TempuraPlate },
             new[] { nameof(PlayerData.tempuraPrawnLevel), nameof(PlayerData.tempuraPrawnFryerLevel), nameof(PlayerData.tempuraPlateLevel) }),
-        new(new[] { ShopItems.Sake, ShopItems.SakeGlass }, new[] { nameof(PlayerData.sakeLevel), nameof(PlayerData.sakeGlassLevel) }),
+        (new[] { ShopItems.Sake, ShopItems.SakeGlass }, new[] { nameof(PlayerData.sakeLevel), nameof(PlayerData.sakeGlassLevel) }),
     };
 
     public ShibuyaShopManager(ShopDefinition definition, IShopTables menu, IShopTables upgrades, string fileName = "shop")
-        : base(definition, menu, upgrades, Groups, fileName)
+        : base(Restaurant.Shibuya, Groups, definition, menu, upgrades, fileName)
     {
     }
 }

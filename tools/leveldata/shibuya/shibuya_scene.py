@@ -51,6 +51,7 @@ FRYERS_X, FRYER = [1420, 1560], 130
 TEMPURA_PLATES = [(1420, 984), (1580, 984)]
 MACHINE = (1760, 712, 150, 132)
 CUPS_X, CUP_Y, CUP = [1690, 1760, 1830], 872, (60, 90)
+FLASK, FLASK_REST, FLASK_Y = (64, 88), (1668, 738), 790   # the serving flask rests by the machine and pours above each cup
 BIN = (1848, 1010, 110, 126)
 
 
@@ -169,8 +170,16 @@ def sake_station():
     base = f"{S}/SakeStation"
     cups = [placed(glass("SakeStation", i, x, "shibuya/sake_empty", "shibuya/sake_full", CUP), x, CUP_Y) for i, x in enumerate(CUPS_X)]
     mx, my, mw, mh = MACHINE
+    places = [obj(f"FlaskPlace{i}", at(x + 20, FLASK_Y, 10, 10)) for i, x in enumerate(CUPS_X)]
+    fw, fh = FLASK
+    flask = obj("Flask", at(*FLASK_REST, fw, fh), [
+        image("shibuya/sake_flask"),
+        comp("MoveMug", mug=ref(f"{base}/Flask"), mugPositions=[ref(f"{base}/FlaskPlace{i}") for i in range(len(CUPS_X))],
+             animator=ref(f"{base}/Flask", "Animator"), serveClip="ShibuyaFlaskPour", serveSound="sake_pour", slideSound="whoosh"),
+        animator("ShibuyaFlask"),
+    ])
     return obj("SakeStation", FILL, [comp("DrinkZone", drinks=[ref(f"{base}/Glass{i}", "Drink") for i in range(len(CUPS_X))])],
-               [pic("Machine", "shibuya/sake_machine", at(mx, my, mw, mh), raycast=True)] + cups)
+               [flask, pic("Machine", "shibuya/sake_machine", at(mx, my, mw, mh), raycast=True)] + cups + places)
 
 
 def icons():
@@ -189,7 +198,8 @@ def level_scene(first_level=FIRST_LEVEL):
                               tonkatsuZone=ref(f"{S}/TonkatsuStation", "Zone"),
                               tempuraZone=ref(f"{S}/TempuraStation", "Zone"),
                               tempuraPadlock=ref(f"{S}/TempuraPadlock"),
-                              drinkZone=ref(f"{S}/SakeStation", "DrinkZone")),
+                              drinkZone=ref(f"{S}/SakeStation", "DrinkZone"),
+                              mug=ref(f"{S}/SakeStation/Flask", "MoveMug")),
                           first_level, MENU, UPGRADES)
     # The izakaya's own corner for the bin; a scene opened alone goes back to world 3.
     fallback, canvas, manager = scene["objects"]

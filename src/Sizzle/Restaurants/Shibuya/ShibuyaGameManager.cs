@@ -30,6 +30,8 @@ public class ShibuyaGameManager : GameManager
     public GameObject? tempuraPadlock;
     /// <summary>The sake glasses.</summary>
     public DrinkZone? drinkZone;
+    /// <summary>The serving flask: it slides to each cup that starts refilling and pours, faster with the sake machine's level.</summary>
+    public MoveMug? mug;
     public ShibuyaLevelSO? _currentLevel;
     public ShibuyaUpgradeSO? shibuyaUpgradeSO;
     public ShibuyaMenuSO? shibuyaMenuSO;
@@ -164,5 +166,6 @@ public class ShibuyaGameManager : GameManager
 
         drinkZone?.InitDrinkZone(ProductType.Sake,
             UpgradesSO.ValueAtLevel(Upgrades.refillTimeSake, PlayerData.sakeLevel, nameof(Upgrades.refillTimeSake)), PlayerData.sakeLevel);
+        mug?.SetAnimatorSpeed(PlayerData.sakeLevel);
     }
 }

@@ -123,6 +123,26 @@ public sealed class ShibuyaKitchenTests : IDisposable
         Assert.Equal(ShibuyaUpgrades.refillTimeSake[1], cups[0].refillTime);
         var sake = Assert.Single(manager.levelPlates[ShibuyaGameManager.SAKE_SLOT]);
         Assert.Equal((ProductType.Sake, ShibuyaMenu.sake[0]), (sake.ProductType, sake.PlatePrice));
+        Assert.Equal(2, manager.mug!.speed);                                 // the flask pours at double speed
+        Assert.Equal(manager.mug.animationTime / 2, manager.mug.ServeTime);
+    }
+
+    [Fact]
+    public void A_sold_sake_sends_the_flask_to_its_cup_to_pour_and_back_to_its_rest_place()
+    {
+        var manager = game.Open(ShibuyaLevel());
+        var flask = manager.mug!;
+        var rest = flask.Transform.LocalPosition;
+        var cup = manager.drinkZone!.drinks[0];
+        Assert.True(cup.Enable);
+        cup.StartRefillTimer();
+        Assert.Equal(MoveMug.Leg.ToGlass, flask.Current);
+        game.Time.Seconds(1f / MoveMug.SlideRate + 0.05f);
+        Assert.Equal(MoveMug.Leg.Pouring, flask.Current);
+        Assert.Equal(flask.mugPositions[0]!.Transform.LocalPosition, flask.Transform.LocalPosition);
+        game.Time.Seconds(flask.ServeTime + 1f / MoveMug.SlideRate + 0.1f);
+        Assert.Equal(MoveMug.Leg.Resting, flask.Current);
+        Assert.Equal(rest, flask.Transform.LocalPosition);
     }
 
     [Fact]

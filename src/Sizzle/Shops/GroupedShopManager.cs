@@ -1,25 +1,23 @@
-// A shop whose items unlock in groups, each decided by its first item: while the first item is not
-// owned and its unlock level is open, the whole group is granted level 1 together, as the kitchen
-// grants it. Each such shop names its groups in a small subclass (CocidoShopManager, ShibuyaShopManager).
+// A shop whose items unlock in groups, each group decided by its first item, so the shop grants a
+// group's items together as the kitchen does: while the first item is not owned and its unlock level
+// is open, the whole group gets level 1. Items outside the groups keep the item table's own gate.
 using Sizzle.Foundation.Player;
 using Sizzle.Shared;
 
 namespace Sizzle.Shops;
 
-public abstract class UnlockGroupShopManager : ShopManager
+public abstract class GroupedShopManager : ShopManager
 {
-    /// <summary>An unlock group: its items (the first decides) and every level field it grants, the
-    /// deciding field first.</summary>
-    public readonly record struct UnlockGroup(ShopItems[] Items, string[] Fields);
-
-    readonly UnlockGroup[] groups;
+    readonly (ShopItems[] Items, string[] Fields)[] groups;
     readonly PlayerData.RestaurantLevelTable levels;
 
-    protected UnlockGroupShopManager(ShopDefinition definition, IShopTables menu, IShopTables upgrades, UnlockGroup[] groups, string fileName = "shop")
+    /// <param name="groups">The unlock groups: their items (the first decides) and every level field the group grants.</param>
+    protected GroupedShopManager(Restaurant restaurant, (ShopItems[] Items, string[] Fields)[] groups,
+        ShopDefinition definition, IShopTables menu, IShopTables upgrades, string fileName)
         : base(definition, menu, upgrades, fileName)
     {
         this.groups = groups;
-        levels = PlayerData.GetRestaurant(definition.restaurant);
+        levels = PlayerData.GetRestaurant(restaurant);
     }
 
     /// <summary>
