@@ -222,12 +222,12 @@ def sashimi_plate():
     write("sashimi_plate", 150, 106, "The sashimi slate: a long dark plate with a shiso leaf.",
           rect(6, 22, 138, 70, "url(#slate)", r=12, sw=4) + shape("M18 74 Q26 54 46 58 Q40 76 18 74 Z", "#4AA040", 3) + shine(40, 30, 24, 4, 0.3), ALL)
     layers = {
-        "eel": slice_("eel", 42, 50, 0.9) + slice_("eel", 56, 54, 0.9),
-        "mackerel": slice_("mackerel", 76, 46, 0.9) + slice_("mackerel", 90, 50, 0.9),
-        "tuna": slice_("tuna", 110, 50, 0.9) + slice_("tuna", 124, 56, 0.9),
-        "soya": ellipse(28, 42, 16, 9, "#FFFDF7", 3) + ellipse(28, 42, 11, 5, "url(#soy)", 2),
-        "wasabi": shape("M68 80 Q66 66 76 64 Q86 66 84 80 Z", "url(#wasabi)", 3),
-        "ginger": shape("M104 82 Q100 70 110 70 Q118 66 122 76 Q118 84 104 82 Z", "url(#ginger)", 3) + line("M108 76 Q112 72 116 76", "#E8708A", 2),
+        "eel": slice_("eel", 34, 54, 1.25) + slice_("eel", 50, 58, 1.25),
+        "mackerel": slice_("mackerel", 70, 50, 1.25) + slice_("mackerel", 86, 54, 1.25),
+        "tuna": slice_("tuna", 106, 54, 1.25) + slice_("tuna", 122, 58, 1.25),
+        "soya": ellipse(24, 34, 17, 10, "#FFFDF7", 3) + ellipse(24, 34, 12, 6, "url(#soy)", 2),
+        "wasabi": shape("M64 88 Q62 72 74 70 Q86 72 84 88 Z", "url(#wasabi)", 3),
+        "ginger": shape("M100 90 Q96 76 108 76 Q118 72 124 82 Q120 92 100 90 Z", "url(#ginger)", 3) + line("M106 84 Q110 78 116 83", "#E8708A", 2),
     }
     for name, body in layers.items():
         write(f"sashimi_{name}", 150, 106, f"The sashimi slate's {name}, in its own place on the plate.", body, ALL)
@@ -385,10 +385,10 @@ def shop_art():
     for x in range(0, 1920, 48):
         body += line(f"M{x} 0 L{x} 1080", "#0E3A40", 3, ' opacity="0.35"')
     for lx in (160, 1760):
-        body += lantern(lx, 140, 1.1)
-    for y in (380, 690, 1000):
-        body += rect(-10, y, 1940, 30, "url(#cedar)", r=0, sw=5)
-    write("shop_background", 1920, 1080, "The izakaya shop's wall: teal cedar slats with two lanterns and three cedar shelves.", body, defs)
+        body += lantern(lx, 236, 1.0)
+    for y in (560, 900):
+        body += rect(-10, y, 1940, 34, "url(#cedar)", r=0, sw=5)
+    write("shop_background", 1920, 1080, "The izakaya shop's wall: teal cedar slats with two lanterns and two cedar shelves.", body, defs)
     for name, (comment, draw) in SHOP_CARDS.items():
         write(name, 200, 200, f"Shop card: {comment}", draw(), ALL)
 

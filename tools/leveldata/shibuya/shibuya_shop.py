@@ -4,8 +4,8 @@
     python3 -m tools.leveldata                      # everything generated
 
 The shop's screen is the world-1 shops' frame: a tiled background of the izakaya, the sign with its
-title, and the nineteen item cards on three shelves (the sashimi above; the tonkatsu in the middle;
-the tempura and the sake below, ending before the chef). The shop interface is created under the
+title, and the nineteen item cards on two shelves (the sashimi and the tonkatsu above; the rest of
+the tonkatsu, the tempura and the sake below, ending before the chef). The shop interface is created under the
 canvas by the shop.
 """
 from ..output import Output
@@ -24,10 +24,10 @@ MIDDLE = [("TonkatsuRice", "shibuya/shop_rice"), ("TonkatsuPorkMeat", "shibuya/s
           ("TonkatsuWakame", "shibuya/shop_wakame"), ("TonkatsuPlate", "shibuya/shop_tonkatsu_plate"), ("TonkatsuPot", "shibuya/shop_rice_pot")]
 BOTTOM = [("TempuraPrawn", "shibuya/shop_prawn"), ("TempuraChive", "shibuya/shop_chive"), ("TempuraPlate", "shibuya/shop_tempura_plate"),
           ("TempuraFryer", "shibuya/shop_fryer"), ("Sake", "shibuya/shop_sake_machine"), ("SakeGlass", "shibuya/shop_sake")]
-# The cards stand on the background's shelves (tops at 380, 690 and 1000).
-SHELF_Y = (178, 488, 798)
-CARD, SCALE = (250, 320), 0.63
-STEP = 214
+# The cards stand on the background's shelves (tops at 560 and 900).
+CARD, SCALE = (250, 320), 0.68
+SHELF_Y = tuple(round(top - CARD[1] * SCALE, 1) for top in (560, 900))
+STEP = 180
 
 
 def card(item, sprite, x, y):
@@ -53,7 +53,7 @@ def scene():
     canvas = obj("Canvas", FILL, [comp("Canvas", SortOrder=0)], [
         obj("Background", FILL, [comp("Image", Sprite="shibuya/shop_background")]),
         sign,
-        obj("Items", FILL, [], shelf(TOP, SHELF_Y[0]) + shelf(MIDDLE, SHELF_Y[1]) + shelf(BOTTOM, SHELF_Y[2])),
+        obj("Items", FILL, [], shelf(TOP + MIDDLE[:3], SHELF_Y[0]) + shelf(MIDDLE[3:] + BOTTOM, SHELF_Y[1])),
     ])
     shop = obj("Shop", None, [comp("ShopSceneManager", restaurant="Shibuya", canvas=ref("Canvas"), menuAsset=MENU, upgradesAsset=UPGRADES)])
     return {"objects": [fallback, canvas, shop]}
@@ -61,7 +61,7 @@ def scene():
 
 def main():
     out = Output(__file__)
-    write_scene(out, SCENE, scene(), "The Shibuya izakaya's shop: the sashimi on the top shelf, the tonkatsu in the middle, the tempura and the sake below.")
+    write_scene(out, SCENE, scene(), "The Shibuya izakaya's shop: the sashimi and the tonkatsu on the top shelf; the rest of the tonkatsu, the tempura and the sake below.")
     out.finish()
     print(f"wrote {SCENE}.json in content/scenes")
 

@@ -1,6 +1,6 @@
 // Tiers of the Shibuya izakaya's levels played headless from start to end by the autoplayer, in the
 // real level scene with the shipped data: each must be won by a skilled player with a new player's
-// kitchen, and every first tier by a newcomer. A sample of levels (the first, every level that
+// kitchen and with the kitchen bought up by then, and every first tier by a newcomer. A sample of levels (the first, every level that
 // brings something in, the last) runs always; every tier of every level runs with
 // SIZZLE_FULL_AUTOPLAY=1. Each run prints its margins.
 using Sizzle.Autoplay;
@@ -39,14 +39,24 @@ public sealed class ShibuyaAutoplayTests : IDisposable
     public void A_good_player_wins_the_tier(int level, int tier) => Wins(level, tier, Pace.Skilled);
 
     [Theory]
+    [MemberData(nameof(Tiers))]
+    public void A_good_player_wins_the_tier_with_the_kitchen_bought_up(int level, int tier) => Wins(level, tier, Pace.Skilled, bought: true);
+
+    [Theory]
     [MemberData(nameof(FirstTiers))]
     public void A_newcomer_wins_the_first_tier(int level) => Wins(level, 1, Pace.Newcomer);
 
-    void Wins(int level, int tier, Pace pace)
+    /// <summary>The izakaya's levels in map order (world levels UNLOCK_SHIBUYA_SASHIMI to 120), for what the levels before pay.</summary>
+    static readonly IReadOnlyList<MapLevel> MapLevels = Enumerable.Range(1, Levels)
+        .Select(n => new MapLevel(GameConstants.UNLOCK_SHIBUYA_SASHIMI + n - 1, "Shibuya", n, Enumerable.Range(1, 3).Select(t => ShibuyaLevelPath(n, t)).ToArray()))
+        .ToArray();
+
+    void Wins(int level, int tier, Pace pace, bool bought = false)
     {
+        if (bought) BoughtKitchen.Buy(new PlayedShibuya(), 3, MapLevels, level);
         var manager = game.Open(ShippedShibuyaLevel(level, tier), GameConstants.UNLOCK_SHIBUYA_SASHIMI + level - 2);
         var result = LevelRun.Play(game.World, new PlayedShibuya(), manager, pace, level, tier, out var player);
-        output.WriteLine("Shibuya " + (pace == Pace.Skilled ? "" : pace.Name + " ") + result);
+        output.WriteLine("Shibuya " + (pace == Pace.Skilled ? "" : pace.Name + " ") + (bought ? "bought " : "") + result);
         Assert.Empty(result.BlockedTaps);
         Assert.True(result.Won, result.ToString() + "\n" + player.LastTaps(30));
     }
