@@ -216,3 +216,51 @@ public sealed class ShibuyaKitchenTests : IDisposable
         Assert.Equal(tray.plateIngredients.Length, SashimiZone.Pieces(tray));
     }
 }
+
+public sealed class ShibuyaTextTests : IDisposable
+{
+    readonly GameHarness game = GameHarness.Start(ShibuyaRestaurant.Setup);
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void The_item_names_and_the_title_fit_their_cards_in_every_language()
+    {
+        game.World.Scenes.LoadSceneNow("Shop_Shibuya");
+        game.Time.Frames(3);
+        var shop = Sizzle.Shops.ShopManager.Instance!;
+        var card = game.Find<Sizzle.Shops.ShopItem>("Canvas/Items/TonkatsuPlate").nameText!;
+        var checks = shop.Items.Select(i => shop.ItemName(i)).Append("Shop_Title_Shibuya").ToList();
+        Assert.Equal(19, shop.Items.Count());
+        foreach (var language in Sizzle.Foundation.Languages.Localization.Languages)
+            foreach (var key in checks)
+            {
+                card.Text = Sizzle.Foundation.Languages.Localization.GetString(language, key);
+                Assert.False(card.Text.Length == 0 || card.Text == key, $"{key} has no {language} text");
+                Assert.False(card.IsTruncated, $"{key} overflows in {language}: \"{card.Text}\"");
+            }
+    }
+}
+
+public sealed class ShibuyaRandomTapTests : IDisposable
+{
+    readonly GameHarness game = GameHarness.Start(ShibuyaRestaurant.Setup);
+    public void Dispose() => game.Dispose();
+
+    [Theory]
+    [InlineData(1, 2)]
+    [InlineData(30, 3)]
+    public void Random_taps_over_every_station_break_nothing_and_lose_no_fish(int level, int tier)
+    {
+        PlayerData.sashimiEelLevel = PlayerData.sashimiTunaLevel = PlayerData.sashimiMackerelLevel = 2;
+        PlayerData.sashimiPlateLevel = PlayerData.tonkatsuPlateLevel = 3;
+        var manager = game.Open(ShippedShibuyaLevel(level, tier), Sizzle.Foundation.Constants.GameConstants.UNLOCK_SHIBUYA_SASHIMI + level - 2);
+        var random = new Random(level * 31 + tier);
+        for (int i = 0; i < 400 && !manager.IsEnded; i++)
+        {
+            game.Pointer.Tap(new System.Numerics.Vector2(random.Next(20, 1900), random.Next(640, 1070)));
+            game.Time.Frames(random.Next(1, 12));
+        }
+        Assert.Empty(game.Log.Problems);
+        Assert.All(manager.Sashimi().cumulativePlates, t => Assert.InRange(SashimiZone.Pieces(t), 0, t.plateIngredients.Length));
+    }
+}
