@@ -28,7 +28,7 @@ GENERATORS = [
     "cocido.cocido_levels", "cocido.cocido_scene", "cocido.cocido_shop", "cocido.cocido_art",
     "shibuya.shibuya_levels", "shibuya.shibuya_scene", "shibuya.shibuya_shop", "shibuya.shibuya_art",
     "worldmap.world2_level_points",
-    "tokyo.tokyo_levels",
+    "tokyo.tokyo_levels", "tokyo.tokyo_scene", "tokyo.tokyo_shop", "tokyo.tokyo_art",
     "pancake.pancake_scene",
     "burger.burger_scene",
     "pizza.pizza_scene",

@@ -23,7 +23,7 @@ public class MoveMug : Component
     public GameObject?[] mugPositions = Array.Empty<GameObject?>();
     /// <summary>Plays the pour (trigger "Serve").</summary>
     public Animator? animator;
-    /// <summary>The pour's clip; its length is the serve time at speed 1.</summary>
+    /// <summary>The pour's clip (one of the animator controller's, or the library's); its length is the serve time at speed 1.</summary>
     public string serveClip = "";
     /// <summary>Sound when the mug starts to pour.</summary>
     public string serveSound = "";
@@ -142,8 +142,9 @@ public class MoveMug : Component
         startPosition = mug.Transform.LocalPosition;
         restAnchored = mug.Transform.AnchoredPosition;
         if (string.IsNullOrEmpty(serveClip)) return;
-        // The pour usually lives in the mug's own animator controller; a clip of the library also serves.
-        if ((animator?.Controller?.FindClip(serveClip) ?? ClipLibrary.Get(serveClip)) is { } clip) animationTime = clip.Length;
+        // The clip may come with the mug's animator controller, or stand in the library on its own.
+        var clip = animator?.Controller?.Clips.GetValueOrDefault(serveClip) ?? ClipLibrary.Get(serveClip);
+        if (clip != null) animationTime = clip.Length;
         else Log.Warn($"Serving mug '{GameObject.Path}': no animation clip '{serveClip}'; the pour takes {FallbackServeTime} s");
     }
 }

@@ -46,14 +46,9 @@ public sealed class ShibuyaAutoplayTests : IDisposable
     [MemberData(nameof(FirstTiers))]
     public void A_newcomer_wins_the_first_tier(int level) => Wins(level, 1, Pace.Newcomer);
 
-    /// <summary>The izakaya's levels in map order (world levels UNLOCK_SHIBUYA_SASHIMI to 120), for what the levels before pay.</summary>
-    static readonly IReadOnlyList<MapLevel> MapLevels = Enumerable.Range(1, Levels)
-        .Select(n => new MapLevel(GameConstants.UNLOCK_SHIBUYA_SASHIMI + n - 1, "Shibuya", n, Enumerable.Range(1, 3).Select(t => ShibuyaLevelPath(n, t)).ToArray()))
-        .ToArray();
-
     void Wins(int level, int tier, Pace pace, bool bought = false)
     {
-        if (bought) BoughtKitchen.Buy(new PlayedShibuya(), 3, MapLevels, level);
+        if (bought) BoughtKitchen.Buy(new PlayedShibuya(), 3, new PlayedShibuya().OwnLevels!, level);
         var manager = game.Open(ShippedShibuyaLevel(level, tier), GameConstants.UNLOCK_SHIBUYA_SASHIMI + level - 2);
         var result = LevelRun.Play(game.World, new PlayedShibuya(), manager, pace, level, tier, out var player);
         output.WriteLine("Shibuya " + (pace == Pace.Skilled ? "" : pace.Name + " ") + (bought ? "bought " : "") + result);

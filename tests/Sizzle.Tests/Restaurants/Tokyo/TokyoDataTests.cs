@@ -36,8 +36,11 @@ public sealed class TokyoDataTests : IDisposable
     public void A_run_that_brings_a_fish_early_or_starts_without_rice_is_named_by_file_and_field()
     {
         var run = ShippedRun();
-        run[0][1].Level.sushiIngredients.Remove(SushiIngredients.Sushi_1);
-        run[1][0].Level.sushiIngredients.Add(SushiIngredients.Salmon_1);
+        // Copies: the shipped assets are cached and shared with other tests.
+        static TokyoLevelSO With(TokyoLevelSO level, Func<List<SushiIngredients>, List<SushiIngredients>> sushi) =>
+            new() { sushiIngredients = sushi(new(level.sushiIngredients)), ramenIngredients = new(level.ramenIngredients) };
+        run[0] = run[0].Select((t, i) => i == 1 ? (With(t.Level, l => l.Where(id => id != SushiIngredients.Sushi_1).ToList()), t.File) : t).ToList();
+        run[1] = run[1].Select((t, i) => i == 0 ? (With(t.Level, l => l.Append(SushiIngredients.Salmon_1).ToList()), t.File) : t).ToList();
         var errors = TokyoDataChecks.CheckUnlocks(run);
         Assert.Contains(errors, e => e.StartsWith($"{run[0][1].File}: sushiIngredients:") && e.Contains("Sushi_1"));
         Assert.Contains(errors, e => e.StartsWith($"{run[1][0].File}: sushiIngredients:") && e.Contains("the salmon at world level 2"));
