@@ -183,6 +183,29 @@ public sealed class CookerTrayStation : PlayedStation
         return false;
     }
 
+    /// <summary>The tutorial's "start a cooker": a fish a waiting order wants, else the first shown.</summary>
+    public override bool TutorialStartCooker(out Tap tap)
+    {
+        tap = default;
+        if (!Shown || !served) return false;
+        CookerButton? first = null;
+        for (int food = 0; food < zone.cookerButtons.Length; food++)
+        {
+            var button = zone.cookerButtons[food];
+            if (button == null || !button.GameObject.ActiveInHierarchy) continue;
+            first ??= button;
+            foreach (var d in wanted)
+                if (d.Layers.Contains(food))
+                {
+                    tap = Tap.On(button, "tutorial: cut a fish the order wants");
+                    return true;
+                }
+        }
+        if (first == null) return false;
+        tap = Tap.On(first, "tutorial: cut a fish");
+        return true;
+    }
+
     static int Pieces(CumulativePlate tray)
     {
         int n = 0;

@@ -17,7 +17,9 @@ Tuning rules the tables below follow (the autoplay tests check them by playing e
   prawn), the chive and the ginger arrive at their unlock levels of GameConstants, in every tier of
   that level; a sashimi plate holds at most five elements, so once the ginger is in, each level
   leaves out one fish in turn;
-- every level is winnable with the kitchen a new player has; upgrades only make it easier.
+- every level is winnable with the kitchen a new player has; upgrades only make it easier;
+- the first tier of the first level runs the kitchen tutorial (cut a fish, its tray, the slate, the
+  sake): every order there is one sashimi and one sake.
 
 The coin goals of the timed tiers come from what the autoplayer earns on them (measured.json,
 written by python3 -m tools.leveldata.calibrate shibuya): a share of what a newcomer earns on
@@ -25,7 +27,9 @@ tier 1 and of what a good player earns on tiers 2 and 3. Without a measurement a
 estimate.
 """
 from ..constants import constant, enum
-from ..level_common import base_level, data_form, measured, write_kitchen_data
+import functools
+
+from ..level_common import STEP, base_level, data_form, measured, tutorial_step, write_kitchen_data
 from ..output import CONTENT, ROOT
 
 OUT = CONTENT / "data/World3/Shibuya"
@@ -39,6 +43,7 @@ EEL, MACKEREL, TUNA, SASHIMI_SOYA, WASABI, GINGER = enum("SashimiIngredients").v
     "Eel", "Mackerel", "Tuna", "Soya", "Wasabi", "Ginger")
 RICE, PORK, TONKATSU_SOYA, WAKAME = enum("TonkatsuIngredients").values("Rice", "PorkMeat", "Soya", "Wakame")
 PRAWN, CHIVE = enum("TempuraIngredients").values("Prawn", "Chive")
+NONE, INIT_CLIENT, SELL, CLICK_COOKER_BUTTON, WAIT_COOKER = STEP.values("None", "InitClient", "Sell", "ClickCookerButton", "WaitCooker")
 
 SASHIMI_SOYA_AT = constant("UNLOCK_SHIBUYA_SASHIMI_SOYA")
 WASABI_AT = constant("UNLOCK_SHIBUYA_SASHIMI_WASABI")
@@ -199,6 +204,20 @@ def tempura_elements(n):
     return [PRAWN, CHIVE] if w >= CHIVE_AT else [PRAWN]
 
 
+# ---- tutorial ----------------------------------------------------------------------------------------
+
+step = functools.partial(tutorial_step, "Shibuya")
+
+TUTORIAL = [
+    step("Welcome", NONE, 0),
+    step("Customer", INIT_CLIENT, 1),
+    step("Fish", CLICK_COOKER_BUTTON, 1),
+    step("Wait", WAIT_COOKER, 1),
+    step("Tray", NONE, 1),
+    step("Serve", SELL, 1),
+    step("Goal", NONE, 2),
+]
+
 # ---- levels --------------------------------------------------------------------------------------------
 
 GOAL_SHARE = {1: 0.60, 2: 0.74, 3: 0.80}
@@ -276,7 +295,11 @@ def with_goal(n, t, row):
 
 
 def rows():
-    return {(n, t): with_goal(n, t, harder(n, t, plan(n))) for n in range(1, LEVELS + 1) for t in (1, 2, 3)}
+    out = {(n, t): with_goal(n, t, harder(n, t, plan(n))) for n in range(1, LEVELS + 1) for t in (1, 2, 3)}
+    # 1: the first tier teaches the boards, the trays and the slate: every order is one sashimi and one sake.
+    out[(1, 1)] = dict(time=0, clients=5, levelDish=10, dishes=8, places=2, caps=(1, 0, 0, 1), weights=(0, 1, 0),
+                       patience=95, queue=5)
+    return out
 
 
 # The tier that gives each level's star: the first tier of the first ten levels, then the second.
@@ -285,8 +308,9 @@ STAR_TIER = {n: (1 if n <= 10 else 2) for n in range(1, LEVELS + 1)}
 
 def level_asset(n, t, v):
     sashimi, tonkatsu, tempura, sake = v["caps"]
+    tutorial = TUTORIAL if (n, t) == (1, 1) else None
     return {
-        **base_level("ShibuyaLevelSO", STAR_TIER[n] == t, v),
+        **base_level("ShibuyaLevelSO", STAR_TIER[n] == t, v, tutorial=tutorial is not None, steps=tutorial or []),
         "maxClientSashimi": sashimi,
         "maxClientTonkatsu": tonkatsu,
         "maxClientTempura": tempura,

@@ -223,20 +223,26 @@ public sealed class ShibuyaTextTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Fact]
-    public void The_item_names_and_the_title_fit_their_cards_in_every_language()
+    public void The_tutorial_s_texts_fit_its_bubble_and_the_item_names_their_cards_in_every_language()
     {
+        var level = ShippedShibuyaLevel(1, 1);
+        game.Open(level);
+        var bubble = Sizzle.Kitchen.Interface.GameInterfaceManager.Instance!.Tutorial!.bubbleText!;
         game.World.Scenes.LoadSceneNow("Shop_Shibuya");
         game.Time.Frames(3);
         var shop = Sizzle.Shops.ShopManager.Instance!;
         var card = game.Find<Sizzle.Shops.ShopItem>("Canvas/Items/TonkatsuPlate").nameText!;
-        var checks = shop.Items.Select(i => shop.ItemName(i)).Append("Shop_Title_Shibuya").ToList();
-        Assert.Equal(19, shop.Items.Count());
+        var checks = level.tutorialSteps.Select(s => (Label: bubble, Key: s.stepText ?? ""))
+            .Concat(shop.Items.Select(i => (Label: card, Key: shop.ItemName(i))))
+            .Append((Label: card, Key: "Shop_Title_Shibuya"))
+            .ToList();
+        Assert.Equal(7, level.tutorialSteps.Length);
         foreach (var language in Sizzle.Foundation.Languages.Localization.Languages)
-            foreach (var key in checks)
+            foreach (var (label, key) in checks)
             {
-                card.Text = Sizzle.Foundation.Languages.Localization.GetString(language, key);
-                Assert.False(card.Text.Length == 0 || card.Text == key, $"{key} has no {language} text");
-                Assert.False(card.IsTruncated, $"{key} overflows in {language}: \"{card.Text}\"");
+                label.Text = Sizzle.Foundation.Languages.Localization.GetString(language, key);
+                Assert.False(label.Text.Length == 0 || label.Text == key, $"{key} has no {language} text");
+                Assert.False(label.IsTruncated, $"{key} overflows in {language}: \"{label.Text}\"");
             }
     }
 }
