@@ -270,3 +270,40 @@ public sealed class ShibuyaRandomTapTests : IDisposable
         Assert.All(manager.Sashimi().cumulativePlates, t => Assert.InRange(SashimiZone.Pieces(t), 0, t.plateIngredients.Length));
     }
 }
+
+public sealed class ShibuyaLayoutTests : IDisposable
+{
+    readonly GameHarness game = GameHarness.Start(ShibuyaRestaurant.Setup);
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void With_every_item_at_its_cap_nothing_tappable_touches_another_and_all_lies_on_the_canvas()
+    {
+        var fields = PlayerData.GetRestaurant(Restaurant.Shibuya);
+        for (int i = 0; i < fields.FieldNames.Count(); i++) fields.Level(i) = 3;
+        PlayerData.sashimiEelLevel = PlayerData.sashimiMackerelLevel = PlayerData.sashimiTunaLevel = 2;
+        PlayerData.tonkatsuRicePotLevel = PlayerData.tempuraPrawnFryerLevel = PlayerData.tempuraPlateLevel = 2;
+        var manager = game.Open(ShippedShibuyaLevel(ShibuyaRestaurant.Levels, 1), 119);
+        var zones = new[] { manager.sashimiZone!, manager.tonkatsuZone!, manager.tempuraZone! };
+        var tappable = zones.SelectMany(z => z.cookerButtons.Select(b => b.GameObject)
+                .Concat((z.ingredientButtons ?? Array.Empty<IngredientButton>()).Select(b => b.GameObject))
+                .Concat(z.cookerZones.SelectMany(c => c.cookers).Select(c => c.GameObject))
+                .Concat(z.plates.Select(p => p.GameObject)))
+            .Concat(manager.Sashimi().cumulativePlates.Select(t => t.GameObject))
+            .Concat(manager.drinkZone!.drinks.Select(d => d.GameObject))
+            .Append(manager.drinkZone.GameObject.Find("Machine")!)
+            .Append(game.FindObject("Canvas/Stations/Bin"))
+            .Where(o => o.ActiveInHierarchy).ToList();
+        Assert.Equal(3 * 2 + 2 + 2, tappable.Count(o => o.GetComponent<Cooker>() != null));   // every board, pot and fryer shows
+        var canvas = new Sizzle.Engine.Mathematics.RectF(0, 0, 1920, 1080);
+        foreach (var o in tappable)
+        {
+            var r = o.Transform.WorldRect;
+            Assert.True(r.X >= 0 && r.Y >= 600 && r.Right <= canvas.Right && r.Bottom <= canvas.Bottom, $"{o.Path} at {r} leaves the station band");
+        }
+        for (int a = 0; a < tappable.Count; a++)
+            for (int b = a + 1; b < tappable.Count; b++)
+                Assert.False(tappable[a].Transform.WorldRect.Overlaps(tappable[b].Transform.WorldRect),
+                    $"{tappable[a].Path} at {tappable[a].Transform.WorldRect} overlaps {tappable[b].Path} at {tappable[b].Transform.WorldRect}");
+    }
+}
