@@ -59,6 +59,10 @@ public static class GameSounds
         ["tea_pour"] = TokyoEffects.TeaPour,
         ["tea_serve"] = TokyoEffects.TeaServe,
         ["mug_slide"] = TokyoEffects.MugSlide,
+        ["knife_chop"] = IzakayaEffects.KnifeChop,
+        ["fish_tray"] = IzakayaEffects.FishTray,
+        ["tempura_fry"] = IzakayaEffects.TempuraFry,
+        ["sake_pour"] = IzakayaEffects.SakePour,
     };
 
     static readonly Dictionary<string, Func<AudioClip>> music = new(StringComparer.Ordinal)
