@@ -27,6 +27,7 @@ GENERATORS = [
     "paella.paella_levels",
     "cocido.cocido_levels", "cocido.cocido_scene", "cocido.cocido_shop", "cocido.cocido_art",
     "worldmap.world2_level_points",
+    "tokyo.tokyo_levels", "tokyo.tokyo_scene", "tokyo.tokyo_shop", "tokyo.tokyo_art",
     "pancake.pancake_scene",
     "burger.burger_scene",
     "pizza.pizza_scene",
@@ -34,11 +35,14 @@ GENERATORS = [
     "espetos.espetos_scene",
     "espetos.espetos_art",
     "paella.paella_scene",
+    # After every kitchen's levels: it writes a world-3 restaurant's points once its levels are there.
+    "worldmap.world3_level_points",
     "worldmap.meta_panels",
     "worldmap.world_map",
     "worldmap.world_art",
     "worldmap.store_art",
     "worldmap.world2_art",
+    "worldmap.world3_art",
     "worldmap.world_select",
     "christmas.christmas_event",
 ]

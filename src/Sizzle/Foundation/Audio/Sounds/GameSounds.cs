@@ -55,6 +55,10 @@ public static class GameSounds
         ["jingle"] = Effects.Jingle,
         ["fire_stoke"] = FireEffects.Stoke,
         ["fire_crackle"] = FireEffects.Crackle,
+        ["rice_scoop"] = TokyoEffects.RiceScoop,
+        ["tea_pour"] = TokyoEffects.TeaPour,
+        ["tea_serve"] = TokyoEffects.TeaServe,
+        ["mug_slide"] = TokyoEffects.MugSlide,
     };
 
     static readonly Dictionary<string, Func<AudioClip>> music = new(StringComparer.Ordinal)
