@@ -25,7 +25,9 @@ if (options == null)
 
 var content = HeadlessGame.FindContent();
 new HeadlessGame(content, options.Seed); // mounts the content, so that the world's levels can be read
-var world = WorldLevels.Of(options.World);
+// A restaurant that lists its own levels plays without its world's map.
+var named0 = options.Restaurant == null ? null : PlayedRestaurant.Named(options.Restaurant);
+var world = named0?.OwnLevels != null ? named0.OwnLevels : WorldLevels.Of(options.World);
 // The restaurants in the order the world map opens them; one the autoplayer has no declaration for is named.
 var inMap = world.Select(l => l.Restaurant).Distinct(StringComparer.OrdinalIgnoreCase).ToList();
 foreach (var unknown in inMap.Where(f => PlayedRestaurant.OfFolder(f) == null))

@@ -27,6 +27,7 @@ GENERATORS = [
     "paella.paella_levels",
     "cocido.cocido_levels", "cocido.cocido_scene", "cocido.cocido_shop", "cocido.cocido_art",
     "worldmap.world2_level_points",
+    "shinjuku.shinjuku_levels", "shinjuku.shinjuku_scene", "shinjuku.shinjuku_shop", "shinjuku.shinjuku_art",
     "pancake.pancake_scene",
     "burger.burger_scene",
     "pizza.pizza_scene",

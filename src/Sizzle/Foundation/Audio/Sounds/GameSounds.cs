@@ -55,6 +55,10 @@ public static class GameSounds
         ["jingle"] = Effects.Jingle,
         ["fire_stoke"] = FireEffects.Stoke,
         ["fire_crackle"] = FireEffects.Crackle,
+        ["scoop_rice"] = ShinjukuEffects.ScoopRice,
+        ["scoop_ice"] = ShinjukuEffects.ScoopIce,
+        ["freezer_start"] = ShinjukuEffects.FreezerStart,
+        ["ice_melt"] = ShinjukuEffects.IceMelt,
     };
 
     static readonly Dictionary<string, Func<AudioClip>> music = new(StringComparer.Ordinal)
