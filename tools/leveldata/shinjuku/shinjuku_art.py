@@ -116,7 +116,7 @@ def room():
     body += glow("M870 210 L970 210 L970 280 L870 280 Z M920 210 L920 280 M870 245 L920 245", NEON_PURPLE, 7)
     body += glow("M1010 230 L1040 290 L1070 230 M1000 230 Q1040 170 1080 230", NEON_PINK, 7)
     # Paper lanterns in purple and white.
-    for lx in (120, 1000, 1820):
+    for lx in (960,):
         body += f'  <path d="M{lx} 0 L{lx} 60" stroke="{INK}" stroke-width="4"/>\n'
         body += ellipse(lx, 110, 40, 52, "#F4E6FF", 5)
         body += f'  <path d="M{lx - 38} 96 Q{lx} 104 {lx + 38} 96 M{lx - 38} 124 Q{lx} 132 {lx + 38} 124" stroke="{NEON_PURPLE}" stroke-width="5" fill="none"/>\n'
@@ -149,7 +149,7 @@ def station_back():
     for x in range(0, 1920, 120):
         body += f'  <path d="M{x} 0 L{x} 440" stroke="#B8A6CC" stroke-width="2"/>\n'
     # Mats under each station.
-    for x0, x1 in ((14, 770), (785, 1268), (1290, 1540), (1555, 1755)):
+    for x0, x1 in ((14, 770), (785, 1268), (1280, 1582), (1594, 1770)):
         body += rect(x0, 60, x1 - x0, 370, "#D8CCE6", r=24, sw=4)
     return write("station_back", 1920, 440, "The work top below the counter: pale lilac steel with a mat under each station.", body, defs)
 
@@ -284,6 +284,10 @@ def icecream_art():
         body += f'  <path d="M36 34 Q59 24 82 34" stroke="{INK}" stroke-width="3" fill="none" opacity="0.6"/>\n'
         body += shape("M59 36 L59 6", "none", 6) + rect(50, 2, 18, 10, "url(#steel)", r=4, sw=3)
         write(f"freezer_{flavour}", S, S, f"The freezer churning {flavour} ice cream (the flavour shows in the drum).", body, defs)
+    for flavour, fill in FLAVOUR_FILLS.items():
+        body = freezer_body() + ellipse(59, 36, 40, 11, fill, 3)
+        body += shape("M26 40 Q22 4 59 2 Q96 4 92 40 Q80 32 68 40 Q59 30 50 40 Q38 32 26 40 Z", fill, 4) + shine(44, 14, 10, 5, 0.6)
+        write(f"freezer_{flavour}_ready", S, S, f"Frozen {flavour} ice cream lifted out of the drum: ready to scoop.", body, defs)
     melted = freezer_body() + shape("M20 36 Q40 50 60 40 Q80 52 98 38 L100 60 Q80 70 60 58 Q40 72 20 60 Z", "#C8A8B0", 3)
     melted += '  <path d="M30 60 L30 84 M70 62 L70 90" stroke="#C8A8B0" stroke-width="8" stroke-linecap="round"/>\n'
     write("freezer_melted", S, S, "Melted ice cream dripping over the freezer: spoilt, to the bin.", melted, defs)
@@ -378,6 +382,11 @@ def buttons():
 
 # ---- the shop --------------------------------------------------------------------------------------------------
 
+def locked_shade():
+    body = '  <rect x="4" y="4" width="292" height="292" rx="28" fill="#2A163C" opacity="0.55" stroke="#4A2C1A" stroke-width="4" stroke-dasharray="14 10"/>\n'
+    write("locked_shade", 300, 300, "A dark shade over a station the level does not use yet (stretched to the station).", body)
+
+
 def shop_background():
     defs = lin("wall", "#3A2456", "#2A1840") + LACQUER
     body = '  <rect x="0" y="0" width="1920" height="1080" fill="url(#wall)"/>\n'
@@ -407,6 +416,7 @@ def main():
     dorayaki_art()
     smoothie_art()
     buttons()
+    locked_shade()
     shop_background()
     out.finish()
     print(f"wrote the Shinjuku kitchen's art to {OUT.relative_to(ROOT)}")

@@ -53,11 +53,11 @@ TOPPING_BUTTONS = [("Grapes", "shinjuku/button_grapes", 716), ("Blueberries", "s
                    ("Strawberry", "shinjuku/button_strawberry", 988)]
 TOPPINGS_X = 1210
 CUPS_X, CUP = [842, 966, 1090], (104, 122)
-GRIDDLE_X, GRIDDLE = 1398, 150
-DORAYAKI_BUTTON_X = 1398
-DORAYAKI_PLATES_X, DORAYAKI_PLATE = [1310, 1398, 1486], (86, 70)
-MACHINE = (1640, 800, 150, 214)
-GLASSES_X, GLASS_SIZE = [1586, 1640, 1694], (52, 104)
+GRIDDLE_X, GRIDDLE = 1431, 150
+DORAYAKI_BUTTON_X = 1431
+DORAYAKI_PLATES_X, DORAYAKI_PLATE = [1331, 1431, 1531], (96, 80)
+MACHINE = (1682, 800, 150, 214)
+GLASSES_X, GLASS_SIZE = [1628, 1682, 1736], (52, 104)
 BIN = (1842, 990, 124, 142)
 
 
@@ -105,25 +105,28 @@ def bento_station():
 
 
 def freezer(path, i, x):
-    """A freezer drum: empty, one churning look per flavour (the flavour stays in view once frozen,
-    with a sparkle), melted when left too long; its rings and power-up marks."""
+    """A freezer drum: empty, one churning look and one ready look (the scoop lifted out, sparkling)
+    per flavour, melted when left too long; its rings and power-up marks."""
     full = f"{path}/Freezer{i}"
     c = COOKER
     churning = [pic(f"Churning{k}", f"shinjuku/freezer_{flavour}", raycast=True, active=False, children=[
         obj("Frost", at(c / 2, 18, 70, 70), [image("shinjuku/frost"), animator("PancakeSparkle")])]) for k, flavour in enumerate(FLAVOURS)]
+    ready = [pic(f"Ready{k}", f"shinjuku/freezer_{flavour}_ready", raycast=True, active=False, children=[
+        obj("Sparkle", at(c - 26, 26, 56, 56), [image("pancake/sparkle"), animator("PancakeSparkle")])]) for k, flavour in enumerate(FLAVOURS)]
     fields = dict(cookTimer=ref(f"{full}/CookRing", "CookTimer"), overcookTimer=ref(f"{full}/BurnRing", "OvercookTimer"),
                   instantCook=ref(f"{full}/InstantCook"), noBurn=ref(f"{full}/NoBurn"),
                   emptyCooker=ref(f"{full}/Empty"), fullCooker=[ref(f"{full}/Churning{k}") for k in range(len(FLAVOURS))],
+                  readyLooks=[ref(f"{full}/Ready{k}") for k in range(len(FLAVOURS))],
                   burnCooker=ref(f"{full}/Melted"),
                   cookClip="freezer_start", finishClip="cook_ready", burnClip="ice_melt", animator=ref(full, "Animator"))
-    children = [pic("Empty", "shinjuku/freezer", raycast=True)] + churning + [
+    children = [pic("Empty", "shinjuku/freezer", raycast=True)] + churning + ready + [
         pic("Melted", "shinjuku/freezer_melted", raycast=True, active=False),
         ring("CookRing", "CookTimer", "#6BBFE0", c),
         ring("BurnRing", "OvercookTimer", "#F4B63A", c),
         pic("InstantCook", "icons/powerup_instant_cook", at(c - 22, 22, 52, 52), active=False),
         pic("NoBurn", "icons/powerup_no_burn", at(22, 22, 52, 52), active=False),
     ]
-    return obj(f"Freezer{i}", at(x, COOKER_ROW, c, c), [comp("Cooker", **fields), animator("StationCooker")], children)
+    return obj(f"Freezer{i}", at(x, COOKER_ROW, c, c), [comp("FreezerCooker", **fields), animator("StationCooker")], children)
 
 
 def icecream_station():
@@ -140,7 +143,7 @@ def icecream_station():
                 cookerZones=[ref(group, "CookerZone")],
                 plates=[ref(f"{base}/Cups/Cup{i}", "IceCreamPlate") for i in range(len(CUPS_X))])
     return obj("IceCreamStation", FILL, [comp("Zone", **zone)], [
-        obj("Freezers", FILL, [comp("CookerZone", cookers=[ref(f"{group}/Freezer{i}", "Cooker") for i in range(len(FREEZERS_X))],
+        obj("Freezers", FILL, [comp("CookerZone", cookers=[ref(f"{group}/Freezer{i}", "FreezerCooker") for i in range(len(FREEZERS_X))],
                                     padlocks=[ref(f"{group}/Lock{i}") for i in range(len(FREEZERS_X))])],
             [moved(padlock(f"Lock{i}", x, "shinjuku/freezer", COOKER), y=COOKER_ROW) for i, x in enumerate(FREEZERS_X)]
             + [freezer(group, i, x) for i, x in enumerate(FREEZERS_X)]),
@@ -176,6 +179,14 @@ def smoothie_station():
     ], [pic("Machine", "shinjuku/smoothie_machine", at(mx, my, mw, mh), raycast=True)] + glasses)
 
 
+def padlock_over(name, x0, x1):
+    """A shade with a padlock over a station the level does not use yet (shown by the level controller)."""
+    return obj(name, at((x0 + x1) / 2, 850, x1 - x0, 300), [], [
+        pic("Shade", "shinjuku/locked_shade"),
+        pic("Padlock", "pancake/padlock_small", at((x1 - x0) / 2, 150, 96, 96), PreserveAspect=True),
+    ], active=False)
+
+
 def icons():
     return [
         simple_icon("BentoIcon", PRODUCT.Bento, (100, 68), "shinjuku/bento_box", BENTO_LAYERS),
@@ -186,12 +197,16 @@ def icons():
 
 
 def level_scene(first_level=FIRST_LEVEL):
-    scene = kitchen_scene("shinjuku", [bento_station(), icecream_station(), dorayaki_station(), smoothie_station()], icons(),
+    padlocks = [padlock_over("GrillPadlock", GRILLS_X[0] - 62, GRILLS_X[-1] + 62),
+                padlock_over("DorayakiPadlock", DORAYAKI_PLATES_X[0] - 50, DORAYAKI_PLATES_X[-1] + 50)]
+    scene = kitchen_scene("shinjuku", [bento_station(), icecream_station(), dorayaki_station(), smoothie_station()] + padlocks, icons(),
                           "ShinjukuLevel", "ShinjukuGameManager", dict(
                               bentoZone=ref(f"{S}/BentoStation", "Zone"),
                               iceCreamZone=ref(f"{S}/IceCreamStation", "Zone"),
                               dorayakiZone=ref(f"{S}/DorayakiStation", "Zone"),
-                              drinkZone=ref(f"{S}/SmoothieStation", "DrinkZone")),
+                              drinkZone=ref(f"{S}/SmoothieStation", "DrinkZone"),
+                              grillPadlock=ref(f"{S}/GrillPadlock"),
+                              dorayakiPadlock=ref(f"{S}/DorayakiPadlock")),
                           first_level, MENU, UPGRADES)
     # The kitchen's own corner for the bin; a scene opened alone goes back to the world-3 map.
     fallback, canvas, manager = scene["objects"]

@@ -24,6 +24,10 @@ public class ShinjukuGameManager : GameManager
     public Zone? iceCreamZone;
     public Zone? dorayakiZone;
     public DrinkZone? drinkZone;
+    /// <summary>Shown over the grill's place on levels without meat.</summary>
+    public GameObject? grillPadlock;
+    /// <summary>Shown over the dorayaki station on levels without dorayaki orders.</summary>
+    public GameObject? dorayakiPadlock;
     public ShinjukuLevelSO? _currentLevel;
     public ShinjukuUpgradeSO? shinjukuUpgradeSO;
     public ShinjukuMenuSO? shinjukuMenuSO;
@@ -139,6 +143,7 @@ public class ShinjukuGameManager : GameManager
         // The grill's button goes with its group.
         if (bentoZone != null && bentoZone.cookerButtons.Length > (int)BentoIngredients.Meat)
             bentoZone.cookerButtons[(int)BentoIngredients.Meat]?.GameObject.SetActive(GrillShown && PlayerData.bentoGrillLevel > 0);
+        grillPadlock?.SetActive(!GrillShown);
 
         // One freezer group serves the three flavours on every level.
         var freezers = RestaurantSetup.Cookers(PlayerData.iceCreamFreezeLevel, Upgrades.cookTimeIceCream, Upgrades.overcookTimeIceCream,
@@ -160,6 +165,7 @@ public class ShinjukuGameManager : GameManager
             dorayakiZone?.InitZone(ProductType.Dorayaki, new[] { cooker }, PlayerData.dorayakiLevel, new[] { PlayerData.dorayakiLevel });
         }
         else dorayakiZone?.GameObject.SetActive(false);
+        dorayakiPadlock?.SetActive(Level.maxClientDorayaki == 0);
 
         drinkZone?.InitDrinkZone(ProductType.JapanSmoothie,
             UpgradesSO.ValueAtLevel(Upgrades.refillTimeSmoothie, PlayerData.japanSmoothieLevel, nameof(Upgrades.refillTimeSmoothie)),

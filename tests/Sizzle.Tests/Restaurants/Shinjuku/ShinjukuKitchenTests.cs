@@ -118,12 +118,14 @@ public sealed class ShinjukuKitchenTests : IDisposable
         var without = game.Open(ShinjukuLevel(bento: new[] { B.Rice, B.Tomato }));
         Assert.False(without.Grills().GameObject.ActiveSelf);
         Assert.False(without.bentoZone!.cookerButtons[1].GameObject.ActiveSelf);
+        Assert.True(without.grillPadlock!.ActiveSelf);
         Assert.Equal(2, without.levelPlates[ShinjukuGameManager.BENTO_SLOT].Distinct().Count());
 
         var with = game.Open(ShinjukuLevel(bento: new[] { B.Rice, B.Meat }));
         Assert.True(with.Grills().GameObject.ActiveSelf);
         Assert.Equal(2, with.Grills().cookers.Shown().Count());
         Assert.True(with.bentoZone!.cookerButtons[1].GameObject.ActiveSelf);
+        Assert.False(with.grillPadlock!.ActiveSelf);
     }
 
     [Fact]
@@ -132,10 +134,12 @@ public sealed class ShinjukuKitchenTests : IDisposable
         var off = game.Open(ShinjukuLevel(dorayakis: 0));
         Assert.False(off.dorayakiZone!.GameObject.ActiveSelf);
         Assert.Equal(0, PlayerData.dorayakiLevel);
+        Assert.True(off.dorayakiPadlock!.ActiveSelf);
 
         PlayerData.dorayakiLevel = 3;
         var on = game.Open(ShinjukuLevel(dorayakis: 1));
         Assert.True(on.dorayakiZone!.GameObject.ActiveSelf);
+        Assert.False(on.dorayakiPadlock!.ActiveSelf);
         Assert.Single(on.dorayakiZone.cookerZones[0].cookers.Shown());
         Assert.Equal(3, on.dorayakiZone.plates.Shown().Count());
         Assert.Equal(ShinjukuUpgrades.cookTimeDorayaki[2], on.dorayakiZone.cookerZones[0].cookers[0].cookTime);
@@ -170,16 +174,32 @@ public sealed class ShinjukuKitchenTests : IDisposable
     }
 
     [Fact]
-    public void A_flavour_frozen_from_its_button_lands_in_a_cup_and_is_sold_to_the_customer_who_wants_it()
+    public void A_cup_without_an_animation_controller_still_takes_its_scoop_and_topping()
+    {
+        var manager = game.Open(ShinjukuLevel());
+        var cup = manager.iceCreamZone!.plates[0];
+        cup.animator = null;
+        Assert.True(cup.AddIngredient((int)I.VanillaIceCream));
+        Assert.True(cup.AddIngredient((int)I.Blueberries));
+        Assert.Equal(new[] { 1, 4 }, cup.ProductElements);
+        Assert.Empty(game.Log.Problems);
+    }
+
+    [Fact]
+    public void A_flavour_frozen_from_its_button_shows_ready_in_its_own_colour_and_lands_in_a_cup()
     {
         var manager = game.Open(ShinjukuLevel(iceCream: new[] { I.StrawberryIceCream }));
         var zone = manager.iceCreamZone!;
         zone.cookerButtons[(int)I.StrawberryIceCream].PressButton();
-        var freezer = manager.Freezers().cookers[0];
+        var freezer = Assert.IsType<FreezerCooker>(manager.Freezers().cookers[0]);
         Assert.Equal((int)I.StrawberryIceCream, freezer.index);
+        Assert.True(freezer.fullCooker[(int)I.StrawberryIceCream]!.ActiveSelf);
         game.Time.Until(() => freezer.IsCooked, 30);
+        Assert.True(freezer.readyLooks[(int)I.StrawberryIceCream]!.ActiveSelf);       // the strawberry scoop lifted out
+        Assert.False(freezer.fullCooker[(int)I.StrawberryIceCream]!.ActiveSelf);
         freezer.ClickCooker();
         Assert.Equal(new[] { (int)I.StrawberryIceCream }, zone.plates[0].ProductElements);
         Assert.True(freezer.IsEmpty);
+        Assert.All(freezer.readyLooks, look => Assert.False(look!.ActiveSelf));
     }
 }
