@@ -22,7 +22,7 @@ public static class MicroBench
         // Reports go next to the build (bin/ is not kept in the repository).
         var config = DefaultConfig.Instance.WithOptions(ConfigOptions.JoinSummary)
             .WithArtifactsPath(Path.Combine(AppContext.BaseDirectory, "BenchmarkDotNet.Artifacts"));
-        var switcher = BenchmarkSwitcher.FromTypes([typeof(KitchenFrameBench), typeof(OrderBench)]);
+        var switcher = BenchmarkSwitcher.FromTypes([typeof(KitchenFrameBench), typeof(OrderBench), typeof(TokyoOrderBench)]);
         // Without a filter every benchmark runs, rather than asking which one on the console.
         var rest = args.Any(a => a.StartsWith("--filter")) ? args : [.. args, "--filter", "*"];
         switcher.Run(rest, config);

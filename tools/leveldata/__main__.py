@@ -27,6 +27,7 @@ GENERATORS = [
     "paella.paella_levels",
     "cocido.cocido_levels", "cocido.cocido_scene", "cocido.cocido_shop", "cocido.cocido_art",
     "worldmap.world2_level_points",
+    "tokyo.tokyo_levels", "tokyo.tokyo_scene", "tokyo.tokyo_shop", "tokyo.tokyo_art",
     "shinjuku.shinjuku_levels", "shinjuku.shinjuku_scene", "shinjuku.shinjuku_shop", "shinjuku.shinjuku_art",
     "pancake.pancake_scene",
     "burger.burger_scene",

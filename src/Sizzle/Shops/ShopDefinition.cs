@@ -71,9 +71,6 @@ public sealed class ShopItemRow
     public int step = 1;
     /// <summary>Level fields that the unlock grant also raises from 0 to 1.</summary>
     public string[] grantAlso = System.Array.Empty<string>();
-    /// <summary>For an item of an unlock group: the level field (the group's deciding member) whose 0
-    /// means the group is not owned yet; none: the item's own level decides.</summary>
-    public string? unlockDecidedBy;
     /// <summary>Level fields that each purchase raises by the step as well.</summary>
     public string[] raiseAlso = System.Array.Empty<string>();
 }
@@ -145,8 +142,6 @@ public sealed class ShopDefinition
             if (!levels.Contains(row.level)) Fault($"{at}.level", $"'{row.level}' is not a {restaurant} level field");
             foreach (var also in row.grantAlso ?? System.Array.Empty<string>())
                 if (!levels.Contains(also)) Fault($"{at}.grantAlso", $"'{also}' is not a {restaurant} level field");
-            if (!string.IsNullOrEmpty(row.unlockDecidedBy) && !levels.Contains(row.unlockDecidedBy))
-                Fault($"{at}.unlockDecidedBy", $"'{row.unlockDecidedBy}' is not a {restaurant} level field");
             foreach (var also in row.raiseAlso ?? System.Array.Empty<string>())
                 if (!levels.Contains(also)) Fault($"{at}.raiseAlso", $"'{also}' is not a {restaurant} level field");
             if (string.IsNullOrEmpty(row.cost) == string.IsNullOrEmpty(row.flatCost))

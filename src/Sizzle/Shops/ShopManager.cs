@@ -33,8 +33,6 @@ public class ShopManager
         public required ShopItemRow Data;
         public required int Level;
         public required int[] GrantAlso;
-        /// <summary>The level whose 0 keeps the item locked: its own, or its group's deciding member's.</summary>
-        public required int DecidedBy;
         public required int[] RaiseAlso;
         public required int? Unlock;
     }
@@ -73,7 +71,6 @@ public class ShopManager
                 Data = row,
                 Level = Field(row.level),
                 GrantAlso = row.grantAlso.Select(Field).ToArray(),
-                DecidedBy = Field(string.IsNullOrEmpty(row.unlockDecidedBy) ? row.level : row.unlockDecidedBy),
                 RaiseAlso = row.raiseAlso.Select(Field).ToArray(),
                 Unlock = string.IsNullOrEmpty(row.unlock) ? null : ShopDefinition.UnlockNumber(row.unlock),
             };
@@ -177,11 +174,11 @@ public class ShopManager
     public virtual int ItemBlock(ShopItems item)
     {
         if (Find(item) is not { Unlock: { } unlock } row) return 0;
-        int before = levels.Level(row.DecidedBy);
+        ref int level = ref levels.Level(row.Level);
+        int before = level;
         if (before == 0 && PlayerData.GetLastLevelUnlock() >= unlock - 1)
         {
-            if (levels.Level(row.Level) == 0) levels.Level(row.Level) = 1;
-            if (levels.Level(row.DecidedBy) == 0) levels.Level(row.DecidedBy) = 1;
+            level = 1;
             foreach (var also in row.GrantAlso)
                 if (levels.Level(also) == 0) levels.Level(also) = 1;
         }

@@ -37,6 +37,7 @@ public sealed class ShinjukuShopTests : IDisposable
     public void Each_row_answers_from_its_arrays(ShopItems item, string name, string field, string? sell, int quantity, string? time, string cost, int unlock, int product)
     {
         var shop = bench.Shop(Restaurant.Shinjuku);
+        Assert.IsType<ShinjukuShopManager>(shop);
         SetLevels(Restaurant.Shinjuku, (field, 2));
         Assert.Equal(name, shop.ItemName(item));
         Assert.Equal(2, shop.ItemLevel(item));

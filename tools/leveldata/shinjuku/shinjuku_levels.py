@@ -112,7 +112,7 @@ UPGRADES = {
 # ---- the shop --------------------------------------------------------------------------------------
 # One row per item, in the shop's order: item, name key, level field, sale price, quantity rule,
 # time, cost, unlock constant, product number. The members of a group are granted together, the
-# group decided by its first field.
+# group decided by its first field (ShinjukuShopManager holds the same groups).
 
 GROUPS = [
     ["bentoPotLevel", "bentoPlateLevel", "bentoRiceLevel"],
@@ -152,8 +152,6 @@ def shop():
         also = [f for f in group if f != level]
         if also:
             row["grantAlso"] = also
-        if group[0] != level:
-            row["unlockDecidedBy"] = group[0]
         items.append(row)
     return {"restaurant": "Shinjuku", "restaurantID": 2, "items": items, "recommendations": [],
             "completionGate": "None", "completionLog": "UNLOCK RESTAURANT", "completeWhenAllCapped": True}

@@ -145,6 +145,8 @@ public static class GameConstants
     public const int UNLOCK_TOKYO_RAMEN_MEAT = 16;
     public const int UNLOCK_TOKYO_RAMEN_CHIVE = 21;
     public const int UNLOCK_TOKYO_TEA = 0;
+    /// <summary>The level from which the Tokyo shop offers the ramen group to a player who has not played a Tokyo level yet.</summary>
+    public const int UNLOCK_TOKYO_SHOP_RAMEN = 25;
 
     // Shinjuku (world 3)
     public const int UNLOCK_SHINJUKU_BENTO = 41;
