@@ -36,11 +36,14 @@ GENERATORS = [
     "espetos.espetos_scene",
     "espetos.espetos_art",
     "paella.paella_scene",
+    # After every kitchen's levels: it writes a world-3 restaurant's points once its levels are there.
+    "worldmap.world3_level_points",
     "worldmap.meta_panels",
     "worldmap.world_map",
     "worldmap.world_art",
     "worldmap.store_art",
     "worldmap.world2_art",
+    "worldmap.world3_art",
     "worldmap.world_select",
     "christmas.christmas_event",
 ]

@@ -1,6 +1,9 @@
 // One level button of a world map. It draws its level's state (one look per state, the number,
 // the star marker or, on the farm level, the world's coin pile) as the model decides it, and
-// passes a tap to the map. The click is bound once; later set-ups only redraw.
+// passes a tap to the map. The click is bound once; later set-ups only redraw. A number of three
+// digits (levels 100 on) is drawn smaller and a little lower, so it keeps clear of the star marker
+// as the shorter ones do.
+using System.Numerics;
 using Sizzle.Engine.Animation;
 using Sizzle.Engine.Core;
 using Sizzle.Engine.Mathematics;
@@ -28,6 +31,10 @@ public sealed class WorldLevel : Component
     public GameObject?[] levels = new GameObject?[6];
     /// <summary>The marker's image; the farm level shows the world's coin pile in it.</summary>
     public Image? starImage;
+    /// <summary>Size of a number of three digits or more (0: the number's own size).</summary>
+    public float longNumberFontSize;
+    /// <summary>How far a number of three digits or more moves from its place (canvas units, y down).</summary>
+    public Vector2 longNumberShift;
     public WorldManager? worldManager;
     public Button? button;
     public Animator? animator;
@@ -35,6 +42,7 @@ public sealed class WorldLevel : Component
     int levelIndex = -1;
     bool bound;
     string? starSprite;
+    (float Size, float MinSize, Vector2 Position)? numberPlace;
 
     /// <summary>The level this button stands for; -1 before its set-up.</summary>
     public int LevelIndex => levelIndex;
@@ -67,6 +75,7 @@ public sealed class WorldLevel : Component
         if (levelText != null)
         {
             levelText.Text = (levelIndex + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            PlaceNumber(levelText);
             levelText.GameObject.SetActive(look.ShowNumber);
             levelText.Color = look.Complete ? completeMaterial : uncompleteMaterial;
         }
@@ -77,6 +86,15 @@ public sealed class WorldLevel : Component
             starImage.Sprite = look.FarmMarker
                 ? GameController.Instance?.worldImages?.CoinsOf(PlayerData.currentWorld)?.heapWinCoins ?? starSprite
                 : starSprite;
+    }
+
+    void PlaceNumber(Label number)
+    {
+        var own = numberPlace ??= (number.FontSize, number.MinFontSize, number.Transform.AnchoredPosition);
+        bool longNumber = number.Text.Length >= 3 && longNumberFontSize > 0;
+        number.FontSize = longNumber ? longNumberFontSize : own.Size;
+        number.MinFontSize = longNumber ? Math.Min(own.MinSize, longNumberFontSize) : own.MinSize;
+        number.Transform.AnchoredPosition = longNumber ? own.Position + longNumberShift : own.Position;
     }
 
     /// <summary>Shows the button and plays its unlock animation (the unlock routine).</summary>

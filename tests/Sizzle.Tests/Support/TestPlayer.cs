@@ -54,7 +54,8 @@ internal static class TestPlayer
         PlayerData.gameLanguage = "Korean";
         PlayerData.currentHearts = 3;
         PlayerData.heartTimeStamps = Enumerable.Range(1, 6).Select(k => utc.AddMinutes(20 * k)).ToList();
-        PlayerData.currentWorld = 1;
+        // Three worlds, the third (the night city) current, so its record goes through every round trip too.
+        PlayerData.currentWorld = 2;
         PlayerData.worlds = new List<PlayerData.World>
         {
             new() { coins = 11, stars = 12, clickShop = true, lastShopClick = 2, lastLevelClick = 13, lastLevelUnlock = 14,
@@ -62,6 +63,8 @@ internal static class TestPlayer
                     levels = { new PlayerData.Level(3, 4), new PlayerData.Level(1, 5), new PlayerData.Level(0, 1) } },
             new() { coins = 21, stars = 22, lastShopClick = 1, lastLevelClick = 3, lastLevelUnlock = 2, lastLevelUnblock = 10,
                     startWorld = true, levels = { new PlayerData.Level(7, 2), new PlayerData.Level(0, 0) } },
+            new() { coins = 31, stars = 32, clickShop = true, lastShopClick = 2, lastLevelClick = 85, lastLevelUnlock = 86,
+                    lastLevelUnblock = 89, startWorld = true, levels = { new PlayerData.Level(2, 4), new PlayerData.Level(5, 5), new PlayerData.Level(1, 3) } },
         };
         PlayerData.assetBundleHash = new PlayerData.AssetBundleDictionary();
         PlayerData.assetBundleHash.Add("w2_r1", PlayerData.HashToText(0x1234_5678_9abc_def0UL), WallClock.Now.AddDays(-2));

@@ -1,4 +1,4 @@
-"""Writes the world maps: the scenes content/scenes/World_1.json and World_2.json, and the maps' interface
+"""Writes the world maps: the scenes content/scenes/World_1.json, World_2.json and World_3.json, and the maps' interface
 templates under content/templates/UI/World (level button, restaurant building, star signpost, the
 level panel and the gate panels, the reward pickup and the flying star, the map's animations).
 
@@ -7,8 +7,9 @@ a gentle wave; the level count of each restaurant comes from the world's level-p
 map always has one button per level point. World 1 (pancake diner, burger joint, pizzeria,
 steakhouse) is a green countryside; world 2 (sardine grill, paella house, stew tavern) is a seaside
 town whose restaurants come as content bundles: its buildings carry the download banner, and the
-map has the download panel. A world-2 restaurant whose level points are not written yet keeps its
-planned 40 buttons.
+map has the download panel. World 3 (sushi bar, bento café, izakaya) is a Japanese city at night,
+its restaurants content bundles as world 2's. A later world's restaurant whose level points are not
+written yet keeps its planned buttons. Only the first world's map wears the season's look (snow).
 
 It reads the level points, so it runs after world1_level_points. Run from the repository root:
 
@@ -38,6 +39,9 @@ BEFORE_LEVELS = 570  # from a building's left edge to its first level: past the 
 AFTER_LEVELS = 200   # from a restaurant's last level to the next building
 END = 640            # after the last level: the finish flag
 STRIP_W = 1920
+# The download banner's height over a building's top edge: on the roof, below the cocktails banner
+# that hangs under the status bar where the first building stands when the map opens.
+BANNER_Y = 150
 
 RESTAURANTS = [
     # data name, shop scene, level scene, art key, name key
@@ -79,6 +83,26 @@ WORLD2 = {
     "planned": {"Espetos": 40, "Paella": 40, "Cocido": 40}, "bundles": True,
     "comment": "The second world's map (build index 50): a seaside town with three restaurants that come as content bundles, "
                "their level buttons along the promenade, the status bar, the level panel, the gate panels and the download panel.",
+}
+WORLD3 = {
+    "index": 3, "art": "world3",
+    "restaurants": [
+        ("Tokyo", "Shop_Tokyo", "Restaurant_8_Level", "tokyo", "World_Restaurant_Tokyo"),
+        ("Shinjuku", "Shop_Shinjuku", "Restaurant_9_Level", "shinjuku", "World_Restaurant_Shinjuku"),
+        ("Shibuya", "Shop_Shibuya", "Restaurant_10_Level", "shibuya", "World_Restaurant_Shibuya"),
+    ],
+    "scenery": {
+        "tokyo": ["cherry_tree", "stone_lantern", "lantern", "cherry_tree"],
+        "shinjuku": ["street_lamp", "vending", "cherry_tree", "street_lamp"],
+        "shibuya": ["lantern", "noodle_cart", "street_lamp", "lantern"],
+    },
+    "sizes": {"cherry_tree": (200, 260), "stone_lantern": (120, 190), "lantern": (120, 250), "street_lamp": (80, 250),
+              "vending": (128, 220), "noodle_cart": (240, 180)},
+    "front": lambda art: {"tokyo": "stone_lantern", "shinjuku": "vending", "shibuya": "noodle_cart"}[art],
+    "planned": {"Tokyo": 40, "Shinjuku": 39, "Shibuya": 41}, "bundles": True,
+    "comment": "The third world's map (build index 60): a Japanese city at night with three restaurants that come as content "
+               "bundles, their level buttons along the lit street, the status bar, the level panel, the gate panels and the "
+               "download panel.",
 }
 
 
@@ -185,7 +209,9 @@ def level_button_template():
                 comp("Animator", ControllerName="WorldLevelButton", UpdateMode="Scaled"),
                 comp("WorldLevel", levelText=ref("LevelButton/Number", "Label"), star=ref("LevelButton/Star"),
                      levels=[ref("LevelButton/" + n) for n in looks], starImage=ref("LevelButton/Star", "Image"),
-                     uncompleteMaterial="#FFFFFF", completeMaterial="#FFF6C8")],
+                     uncompleteMaterial="#FFFFFF", completeMaterial="#FFF6C8",
+                     # levels 100 on: smaller and lower, clear of the star marker as two digits are
+                     longNumberFontSize=44, longNumberShift=[0, 6])],
                children)
     write_file(os.path.join(TEMPLATES, "LevelButton.json"),
                "One level button of a world map: a look per level state, the number, the star marker.", [root])
@@ -214,13 +240,13 @@ def restaurant_template():
                     [obj("Name", rect(stretch=True, pos=(0, -4), size=(-44, -22)), label("World_Restaurant_Pancake", 40, INK, shadow=False, localize=True))]),
                 # The content-bundle banner (the restaurant is open but not on the device yet) and its
                 # "not yet" twin (the restaurant's bundle could not be built); both hidden until needed.
-                obj("Download", rect(anchor=(0.5, 0), pivot=(0.5, 0.5), pos=(0, 90), size=(360, 120)),
+                obj("Download", rect(anchor=(0.5, 0), pivot=(0.5, 0.5), pos=(0, BANNER_Y), size=(360, 120)),
                     [image("world/download_banner", raycast=True, Sliced=True), comp("Button"),
                      comp("Animator", ControllerName="WorldDownloadBanner", UpdateMode="Scaled")],
                     [obj("Icon", rect(anchor=(0, 0.5), pos=(62, 4), size=(70, 70)), [image("world/download_arrow", PreserveAspect=True)]),
                      obj("Label", rect(stretch=True, pos=(42, 4), size=(-140, -34)), label("World_Download", 40, localize=True, minsize=20))],
                     active=False),
-                obj("NotAvailable", rect(anchor=(0.5, 0), pivot=(0.5, 0.5), pos=(0, 90), size=(320, 104)),
+                obj("NotAvailable", rect(anchor=(0.5, 0), pivot=(0.5, 0.5), pos=(0, BANNER_Y), size=(320, 104)),
                     [image("ui/button_grey", Sliced=True)],
                     [obj("Label", rect(stretch=True, pos=(0, -4), size=(-40, -30)), label("World_NotAvailable", 40, localize=True, minsize=20))],
                     active=False)])
@@ -474,7 +500,7 @@ def animations():
         {"path": "", "property": "scale", "keys": [{"t": 0, "v": 1, "ease": "easeOut"}, {"t": 0.2, "v": 1.25, "ease": "easeInOut"},
                                                    {"t": 0.4, "v": 0.95, "ease": "easeInOut"}, {"t": 0.6, "v": 1}]}]})
     dump("WorldBannerFloat.json", {"name": "WorldBannerFloat", "length": 2.0, "loop": True, "tracks": [
-        {"path": "", "property": "position.y", "keys": [{"t": 0, "v": 90, "ease": "sineInOut"}, {"t": 1.0, "v": 102, "ease": "sineInOut"}, {"t": 2.0, "v": 90}]}]})
+        {"path": "", "property": "position.y", "keys": [{"t": 0, "v": BANNER_Y, "ease": "sineInOut"}, {"t": 1.0, "v": BANNER_Y + 12, "ease": "sineInOut"}, {"t": 2.0, "v": BANNER_Y}]}]})
     dump("WorldDownloadBanner.controller.json", {"name": "WorldDownloadBanner", "defaultState": "Float",
                                                  "parameters": [{"name": "Enable", "type": "trigger"}],
                                                  "states": [{"name": "Float", "clip": "WorldBannerFloat"}, {"name": "Bounce", "clip": "WorldBannerBounce"}],
@@ -624,7 +650,9 @@ def build_scene(world=WORLD1):
         scroll,
         {"include": "UI/StatusBar"},
         side_buttons(),
-        {"include": "UI/World/Events/SeasonalEvents"},
+        # The season's event on every map; its look (the snow) only on the first world's.
+        {"include": "UI/World/Events/SeasonalEvents"} if W_ == 1 else
+        {"include": "UI/World/Events/SeasonalEvents", "overrides": {"EventInterface.mapWearsSkin": False}},
     ] + world_meta.canvas_children_over_map() + [
         obj("Rewards", rect(stretch=True)),
         {"include": "UI/World/LevelPanel", "name": "LevelPanel", "active": False},
@@ -707,7 +735,7 @@ def main():
     animations()
     world_select_button_template()
     download_panel_template()
-    for world in (WORLD1, WORLD2):
+    for world in (WORLD1, WORLD2, WORLD3):
         levels, width = build_scene(world)
         print(f"World_{world['index']}: {levels} level buttons, content {width} wide")
     out.finish()

@@ -33,6 +33,16 @@ public sealed class ShinjukuDataTests : IDisposable
         Assert.Equal(Levels * 3, Directory.GetFiles(Path.Combine(TestContent.Folder, "data/World3/Shinjuku"), "Level*_T*.json").Length);
     }
 
+    [Fact]
+    public void Every_world_3_level_point_of_the_kitchen_names_its_shipped_tiers()
+    {
+        var points = Enumerable.Range(Sizzle.Foundation.Constants.GameConstants.UNLOCK_SHINJUKU_BENTO, Levels)
+            .Select(l => Resources.LoadAsset<Sizzle.WorldMap.LevelPointSO>($"World3/LevelPoints/Level{l:000}")).ToList();
+        Assert.All(points, p => Assert.Equal("Shinjuku", p.restaurant));
+        Assert.Equal(Enumerable.Range(1, Levels).SelectMany(n => Enumerable.Range(1, 3).Select(t => ShinjukuLevelPath(n, t))),
+            points.SelectMany(p => p.levelDifficulty));
+    }
+
     public static TheoryData<string, Action<ShinjukuLevelSO>, string> BrokenLevels() => new()
     {
         { "a bento list without its rice first", l => l.bentoIngredients = new() { B.Meat, B.Rice }, "bentoIngredients[0]: is Meat, but the list starts with the rice" },

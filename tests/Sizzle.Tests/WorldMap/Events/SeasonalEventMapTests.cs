@@ -1,7 +1,8 @@
 // The Christmas event on the first world's real map: hidden outside its dates and for a player not
 // yet past the first levels, its button and countdown while it runs, its panel through the map's
 // panel gate, a level handed to the map's level panel and played in the Christmas kitchen, the
-// presents behind each block of five, the countdown's end, and two events side by side.
+// presents behind each block of five, the countdown's end, and two events side by side. The snow of
+// the Christmas look falls on the first world's map only.
 using Sizzle.Engine.Core;
 using Sizzle.Engine.Timing;
 using Sizzle.Engine.UI;
@@ -72,6 +73,20 @@ public sealed class SeasonalEventMapTests : IDisposable
         map.OpenMap();
         Assert.Equal(snowing, game.FindObject(Root + "/Snow").ActiveSelf);
         Assert.Equal(snowing, game.Find<EventInterface>(Root).Worn);
+    }
+
+    [Theory]
+    [InlineData("World_2")]
+    [InlineData("World_3")]
+    public void The_later_worlds_maps_stay_without_snow_in_the_Christmas_days(string scene)
+    {
+        PlayerData.InitWorldJapan();
+        game.World.Scenes.LoadSceneNow(scene);
+        game.FindObject("MetaMapStart").SetActive(false);
+        game.Time.Frames(2);
+
+        Assert.False(game.FindObject(Root + "/Snow").ActiveSelf);
+        Assert.False(game.Find<EventInterface>(Root).Worn);
     }
 
     [Fact]

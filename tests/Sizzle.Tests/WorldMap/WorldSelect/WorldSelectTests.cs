@@ -93,6 +93,32 @@ public sealed class WorldSelectTests : IDisposable
         Assert.Equal("World_2", game.Find<WorldSelectManager>("WorldSelectManager").LoadingScene);
     }
 
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void With_every_world_two_star_the_third_city_opens_its_night_map_and_one_star_short_it_stays_shut(int missingStars, bool opens)
+    {
+        FinishWorldOne();
+        PlayerData.InitWorldSpain();
+        var second = PlayerData.worlds[1];
+        second.levels.Clear();
+        for (int i = 0; i < 120; i++) second.levels.Add(new PlayerData.Level { levelDifficulty = 2 });
+        second.stars = 120 - missingStars;
+        PlayerData.currentWorld = 1;
+        Open();
+        Assert.Equal(!opens, game.FindObject("Canvas/Strip/Content/City3/Lock").ActiveSelf);
+
+        game.Pointer.Tap(game.Find<Button>("Canvas/Strip/Content/City3"));
+
+        var manager = game.Find<WorldSelectManager>("WorldSelectManager");
+        Assert.Equal(opens ? 2 : 1, PlayerData.currentWorld);
+        Assert.Equal(opens ? 3 : 2, PlayerData.worlds.Count);
+        Assert.Equal(opens ? "World_3" : null, manager.LoadingScene);
+        Assert.Equal(!opens, game.FindObject("Canvas/InfoPopUp").ActiveSelf);
+        if (opens) Assert.Equal(2, PlayerData.worlds[2].levels.Count);
+        else Assert.Contains("every level", game.Find<Label>("Canvas/InfoPopUp/Box/Text").Text);
+    }
+
     [Fact]
     public void A_locked_city_shows_why_and_changes_nothing()
     {
