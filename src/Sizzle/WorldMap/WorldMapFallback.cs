@@ -4,8 +4,10 @@
 // purchase manager, the game controller) and loads the saved player, or
 // creates a new one. In developer mode a newly created player gets the scene's sample progress
 // (level states from the first level on, coins, rollers, and coins of a level just won), so the
-// map has something to show. When the map came through the game it does nothing. It stands first
-// in the scene, before the map's model and screen wake.
+// map has something to show. A later world's map shows its own world: the player's record of it
+// when the player owns that world (in developer mode the record is made when missing, as world
+// select makes it). When the map came through the game it does nothing. It stands first in the
+// scene, before the map's model and screen wake.
 using Sizzle.Engine.Core;
 using Sizzle.Foundation.Audio;
 using Sizzle.Foundation.Controller;
@@ -30,6 +32,8 @@ public sealed class WorldMapFallback : Component
     public int sampleCoins;
     public int sampleRollers;
     public int sampleLevelCoins;
+    /// <summary>The world this map belongs to (0 the first).</summary>
+    public int mapWorld;
 
     /// <summary>Whether this scene had to start the game controller itself.</summary>
     public bool StartedAlone { get; private set; }
@@ -47,9 +51,30 @@ public sealed class WorldMapFallback : Component
         if (controller.worldScenes.Count == 0) controller.worldScenes = new List<string>(worldScenes);
         controller.worldImages ??= worldImages;
         if (controller.recoveryTime <= 0) controller.recoveryTime = recoveryTime;
-        if (PlayerData.GetLastWorldUnlock() > 0) return;
+        if (PlayerData.GetLastWorldUnlock() > 0)
+        {
+            ShowOwnWorld();
+            return;
+        }
         controller.InitPlayerData();
+        ShowOwnWorld();
         if (DeveloperMode.Enabled) ApplySample(controller);
+    }
+
+    void ShowOwnWorld()
+    {
+        if (mapWorld <= 0 || mapWorld == PlayerData.currentWorld) return;
+        if (mapWorld >= PlayerData.GetLastWorldUnlock())
+        {
+            if (!DeveloperMode.Enabled)
+            {
+                Log.Info($"WorldMapFallback: world {mapWorld + 1} is not the player's yet; the map shows world {PlayerData.currentWorld + 1}'s progress");
+                return;
+            }
+            if (mapWorld >= 1) PlayerData.InitWorldSpain();
+            if (mapWorld >= 2) PlayerData.InitWorldJapan();
+        }
+        if (mapWorld < PlayerData.GetLastWorldUnlock()) PlayerData.currentWorld = mapWorld;
     }
 
     void ApplySample(GameController controller)

@@ -686,7 +686,7 @@ def build_scene(world=WORLD1):
         obj("WorldMapFallback", components=[comp("WorldMapFallback", worldScenes=["World_1", "World_2", "World_3"],
                                             worldImages={"asset": "WorldImages"}, recoveryTime=25,
                                             sampleLevelStates=[4, 4, 3, 2, 4, 2, 3, 4, 4, 2, 2, 3, 1], sampleLastLevelUnblock=20,
-                                            sampleCoins=1250, sampleRollers=12, sampleLevelCoins=86)]),
+                                            sampleCoins=1250, sampleRollers=12, sampleLevelCoins=86, mapWorld=W_ - 1)]),
         obj("WorldMapElements", components=[comp("WorldMapElements", canvas=ref("Canvas", "Canvas"), scrollView=ref("Canvas/Map", "ScrollView"),
                                             worldContainer=ref(W), backgroundContent=ref("Canvas/Map/Content"),
                                             starSignal=ref(W + "/StarSignal"), levelsOffset=ref(W + "/LevelsOffset"),
