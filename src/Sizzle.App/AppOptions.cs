@@ -23,6 +23,8 @@ public sealed class AppOptions
     public string? Server { get; private set; }
     /// <summary>The developer clock's shift or date (see DeveloperClock.TryParse); null for the real clock.</summary>
     public string? Clock { get; private set; }
+    /// <summary>A new day's daily reward is collected as it opens, so scripted taps reach the map (developer mode).</summary>
+    public bool PassDailyReward { get; private set; }
     public bool ShowHelp { get; private set; }
     /// <summary>Scripted taps: canvas point and the frame it happens on.</summary>
     public List<(System.Numerics.Vector2 at, int frame)> Taps { get; } = new();
@@ -47,6 +49,8 @@ public sealed class AppOptions
           --clock WHEN        developer mode: move the game's clock, by a shift (+1d, +6h, +1d6h30m)
                               or to a local date (2026-12-28T09:00); the panel's "next day" adds a day
           --tap X,Y@F         tap the canvas point X,Y on frame F (repeatable; replaces the mouse)
+          --pass-daily-reward with --developer: a new day's daily reward opens and is collected at once
+                              (its eggs paid), so scripted taps land on the map and not behind its panel
           --offline           report the network as unreachable (no store purchases, no advertisements)
           --store-key KEY     the local store's receipt key (default: settings.json "storeKey", else built in)
           --ads fail|SECONDS  with --developer: advertisement loads fail, or take SECONDS
@@ -119,12 +123,14 @@ public sealed class AppOptions
                     if (ParseTap(Next()) is { } tap) o.Taps.Add(tap);
                     else o.Error ??= "--tap needs X,Y@FRAME (canvas units)";
                     break;
+                case "--pass-daily-reward": o.PassDailyReward = true; break;
                 case "--help": case "-h": o.ShowHelp = true; break;
                 default: o.Error ??= $"unknown option '{a}'"; break;
             }
         }
         if (o.Ads != null && !o.Developer) o.Error ??= "--ads is a developer option (use it with --developer)";
         if (o.Clock != null && !o.Developer) o.Error ??= "--clock needs --developer";
+        if (o.PassDailyReward && !o.Developer) o.Error ??= "--pass-daily-reward needs --developer";
         return o;
     }
 }

@@ -203,6 +203,8 @@ public sealed class RaylibBackend : IHostBackend
         for (int ch = Raylib.GetCharPressed(); ch > 0; ch = Raylib.GetCharPressed())
             if (Rune.IsValid(ch)) input.TypeText(new Rune(ch).ToString());
 
+        if (Raylib.IsFileDropped()) input.DropFiles(Raylib.GetDroppedFiles());
+
         foreach (var (key, rl) in KeyMap.Pairs)
         {
             if (Raylib.IsKeyPressed(rl)) input.PressKey(key);

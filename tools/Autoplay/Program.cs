@@ -25,13 +25,12 @@ if (options == null)
 
 var content = HeadlessGame.FindContent();
 new HeadlessGame(content, options.Seed); // mounts the content, so that the world's levels can be read
-var named = options.Restaurant == null ? null : PlayedRestaurant.Named(options.Restaurant);
-// A restaurant that lists its own levels plays without its world's map.
-var world = named?.OwnLevels != null ? Array.Empty<MapLevel>() : WorldLevels.Of(options.World);
+var world = WorldLevels.Of(options.World);
 // The restaurants in the order the world map opens them; one the autoplayer has no declaration for is named.
 var inMap = world.Select(l => l.Restaurant).Distinct(StringComparer.OrdinalIgnoreCase).ToList();
 foreach (var unknown in inMap.Where(f => PlayedRestaurant.OfFolder(f) == null))
     Console.Error.WriteLine($"world {options.World}: no autoplay declaration for restaurant '{unknown}'; its levels are skipped");
+var named = options.Restaurant == null ? null : PlayedRestaurant.Named(options.Restaurant);
 if (options.Restaurant != null && named == null)
 {
     Console.Error.WriteLine($"unknown restaurant '{options.Restaurant}'\n{CommandLine.Usage}");

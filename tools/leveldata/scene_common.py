@@ -239,6 +239,17 @@ def padlock(name, x, sprite, size=None):
     ], active=False)
 
 
+def closed_station(name, cookers_x, sprite, size=None):
+    """The locked look a station shows in its place while the level has it off (its object is
+    named in the level controller): its cooker places greyed under padlocks, never a tap target."""
+    c = size or COOKER
+    return obj(name, FILL, [], [
+        obj(f"Place{i}", at(x, COOKER_Y, c, c), [], [
+            pic("Place", sprite, Color="#FFFFFF80"),
+            pic("Padlock", "pancake/padlock_small", at(c / 2, c / 2, 64, 64)),
+        ]) for i, x in enumerate(cookers_x)], active=False)
+
+
 def button(path, name, sprite, x, kind):
     return obj(name, at(x, BUTTON_Y, BUTTON, BUTTON), [
         image(sprite, raycast=True),

@@ -1,5 +1,5 @@
 // The pointer (the mouse is the finger) and the keys, in canvas coordinates. Hosts feed the raw
-// state each frame; tests feed the same calls headless.
+// state each frame (and the paths of files dropped on the window); tests feed the same calls headless.
 using System.Numerics;
 using System.Text;
 
@@ -17,6 +17,7 @@ public sealed class InputState
     bool lastQueuedHeld;
     float queuedWheel;
     readonly System.Text.StringBuilder queuedText = new();
+    readonly List<string> queuedDrops = new();
 
     public Vector2 PointerPosition { get; private set; } = new(-1, -1);
     /// <summary>False until the host or a test first places the pointer: until then it points at nothing.</summary>
@@ -29,6 +30,9 @@ public sealed class InputState
 
     /// <summary>The characters typed this frame, in order (Unicode text; no control characters).</summary>
     public string TypedText { get; private set; } = "";
+
+    /// <summary>Paths of the files dropped on the window this frame, in order.</summary>
+    public IReadOnlyList<string> DroppedFiles { get; private set; } = Array.Empty<string>();
 
     public bool KeyPressed(Key key) => pressedThisFrame.Contains(key);
     public bool KeyHeld(Key key) => held.Contains(key);
@@ -59,6 +63,9 @@ public sealed class InputState
             if (!Rune.IsControl(rune)) queuedText.Append(rune.ToString());
     }
 
+    /// <summary>Files dropped on the window, seen on the next frame.</summary>
+    public void DropFiles(IEnumerable<string> paths) => queuedDrops.AddRange(paths.Where(p => !string.IsNullOrEmpty(p)));
+
     /// <summary>A whole tap at a point: down on the next frame, up on the one after.</summary>
     public void Tap(Vector2 canvasPosition)
     {
@@ -87,6 +94,8 @@ public sealed class InputState
         queuedWheel = 0;
         TypedText = queuedText.ToString();
         queuedText.Clear();
+        DroppedFiles = queuedDrops.Count == 0 ? Array.Empty<string>() : queuedDrops.ToArray();
+        queuedDrops.Clear();
     }
 
     internal void EndFrame() { }

@@ -1,6 +1,13 @@
 // Lays styled runs out in a box: words (and, in Chinese and Japanese, single characters) are placed
 // line by line; if the text does not fit, the size shrinks step by step down to a minimum; at the
 // minimum, over-long words break between characters and what still does not fit ends in an ellipsis.
+// Japanese has no spaces, so its words are found by script: a katakana word stays whole, a few
+// hiragana (endings and particles) stay with the word before them, kanji compounds stay together,
+// and a long hiragana run breaks anywhere past its first few. Such a word moves to the next line as
+// a whole; one longer than a line makes the text shrink (a phrase with hiragana only a little) and
+// breaks between its characters only when that cannot help. Chinese breaks between any two
+// characters; in both, punctuation never starts a line and opening brackets never end one.
+// Centred text that takes several lines is set in lines of even length.
 // A layout is immutable once built, so a label can keep it for as long as its inputs stay the same.
 using System.Numerics;
 using System.Text;
@@ -59,6 +66,12 @@ internal readonly record struct TextSettings(float FontSize, float MinFontSize, 
 internal static class TextLayouter
 {
     const float Epsilon = 0.01f;
+    /// <summary>A Japanese phrase up to this many times a line's width makes the text shrink rather than split it.</summary>
+    const float ShrinkForWord = 1.35f;
+    /// <summary>Hiragana that stay with the word before them (endings, particles); a longer run breaks anywhere after them.</summary>
+    const int KanaTail = 4;
+    /// <summary>Halvings spent looking for the even width of centred lines.</summary>
+    const int BalanceSteps = 7;
     public const string Ellipsis = "…";
 
     // ---- atoms: the unbreakable units, found once per text ------------------------------------
@@ -71,6 +84,8 @@ internal static class TextLayouter
         public int Run;                                  // sprite or line-break run
         public readonly List<(int run, string text)> Parts = new();
         public readonly List<(int run, string text)> Spaces = new();
+        /// <summary>A Japanese word goes on from the atom before: a line breaks here only when the word is longer than a line.</summary>
+        public bool Joined;
     }
 
     static bool IsSpace(char c) => c is ' ' or '\t' or '\u3000';
@@ -86,11 +101,33 @@ internal static class TextLayouter
     static bool CanBreakBetween(char a, char b) =>
         (IsWide(a) || IsWide(b)) && !NoBreakBefore.Contains(b) && !NoBreakAfter.Contains(a);
 
+    internal static bool IsHiragana(char c) => c >= 0x3041 && c <= 0x309F;
+    /// <summary>Katakana with the long-vowel mark and the small letters (the middle dot is a place to break).</summary>
+    internal static bool IsKatakana(char c) => (c >= 0x30A0 && c <= 0x30FF && c != '\u30FB') || (c >= 0xFF66 && c <= 0xFF9F) || (c >= 0x31F0 && c <= 0x31FF);
+    internal static bool IsKanji(char c) => (c >= 0x4E00 && c <= 0x9FFF) || (c >= 0x3400 && c <= 0x4DBF) || c == '々' || (c >= 0xF900 && c <= 0xFAFF);
+
+    /// <summary>In Japanese text, whether <paramref name="b"/> goes on the word <paramref name="a"/> belongs to.</summary>
+    static bool JoinsJapaneseWord(char a, char b) =>
+        (IsKatakana(a) && IsKatakana(b))
+        || (IsHiragana(b) && (IsHiragana(a) || IsKanji(a) || IsKatakana(a)))
+        || (IsKanji(a) && IsKanji(b));
+
+    static bool HasKana(IReadOnlyList<TextRun> runs)
+    {
+        foreach (var run in runs)
+            if (!run.IsLineBreak && !run.IsSprite && run.Text != null)
+                foreach (char c in run.Text)
+                    if (IsHiragana(c) || (IsKatakana(c) && c != 'ー')) return true;
+        return false;
+    }
+
     static List<Atom> Atoms(IReadOnlyList<TextRun> runs)
     {
         var atoms = new List<Atom>();
+        bool japanese = HasKana(runs);
         Atom? cur = null;
         char prev = '\0';
+        int kana = 0;                                    // hiragana in a row before this character
         void Finish() { if (cur != null) atoms.Add(cur); cur = null; prev = '\0'; }
 
         for (int r = 0; r < runs.Count; r++)
@@ -99,6 +136,7 @@ internal static class TextLayouter
             if (run.IsLineBreak || run.IsSprite)
             {
                 Finish();
+                kana = 0;
                 atoms.Add(new Atom { Kind = run.IsSprite ? AtomKind.Sprite : AtomKind.Break, Run = r });
                 continue;
             }
@@ -113,15 +151,19 @@ internal static class TextLayouter
                 if (IsSpace(c))
                 {
                     AppendPart(cur.Spaces, r, ch);
+                    kana = 0;
                     continue;
                 }
                 if (cur.Spaces.Count > 0 || (cur.Parts.Count > 0 && CanBreakBetween(prev, c)))
                 {
+                    // A long run of hiragana is a phrase, not an ending: past its first few it breaks anywhere.
+                    bool joined = cur.Spaces.Count == 0 && japanese && JoinsJapaneseWord(prev, c) && !(IsHiragana(c) && kana >= KanaTail);
                     Finish();
-                    cur = new Atom { Kind = AtomKind.Text };
+                    cur = new Atom { Kind = AtomKind.Text, Joined = joined };
                 }
                 AppendPart(cur.Parts, r, ch);
                 prev = c;
+                kana = IsHiragana(c) ? kana + 1 : 0;
             }
         }
         Finish();
@@ -192,12 +234,44 @@ internal static class TextLayouter
         }
     }
 
-    static Pass Run(IReadOnlyList<TextRun> runs, List<Atom> atoms, IRenderer r, float fontSize, float baseSize, float maxWidth, bool wrap, bool charBreak)
+    static Pass Run(IReadOnlyList<TextRun> runs, List<Atom> atoms, IRenderer r, float fontSize, float baseSize, float maxWidth, bool wrap, bool charBreak,
+                    float minSize = 0)
     {
         var p = new Pass(runs, r, fontSize, baseSize, maxWidth, wrap, charBreak);
         var line = new Line { BreakSize = baseSize };
-        foreach (var atom in atoms)
+        int splitUntil = 0;
+        for (int a = 0; a < atoms.Count; a++)
         {
+            var atom = atoms[a];
+            int end = a + 1;
+            while (end < atoms.Count && atoms[end].Joined) end++;
+            if (wrap && end > a + 1 && a >= splitUntil)
+            {
+                // A Japanese word of several atoms: whole when it fits a line, else atom by atom.
+                var word = new List<Elem>();
+                float wordWidth = 0;
+                for (int k = a; k < end; k++)
+                {
+                    word.AddRange(Measure(p, atoms[k], out float w));
+                    wordWidth += w;
+                }
+                if (wordWidth <= maxWidth + Epsilon)
+                {
+                    line = Place(p, line, word, wordWidth);
+                    a = end - 1;
+                    continue;
+                }
+                // Longer than a line: a word (katakana, kanji) that fits at the smallest size, or a
+                // phrase a little too long, is worth a smaller size first; a long phrase breaks
+                // between its parts at once.
+                bool phrase = false;
+                for (int k = a; k < end && !phrase; k++)
+                    foreach (var (_, text) in atoms[k].Parts)
+                        if (text.Any(IsHiragana)) { phrase = true; break; }
+                bool shrinkHelps = phrase ? wordWidth <= maxWidth * ShrinkForWord : wordWidth * minSize / baseSize <= maxWidth + Epsilon;
+                if (!charBreak && shrinkHelps) p.TooWide = true;
+                splitUntil = end;
+            }
             if (atom.Kind == AtomKind.Break)
             {
                 line.BreakSize = p.SizeOf(atom.Run);
@@ -333,13 +407,13 @@ internal static class TextLayouter
         float maxWidth = s.Wrap ? Math.Max(0, s.Box.X) : float.PositiveInfinity;
         float min = Math.Clamp(s.MinFontSize, 1, s.FontSize);
 
-        Pass pass = Run(runs, atoms, r, s.FontSize, s.FontSize, maxWidth, s.Wrap, charBreak: false);
+        Pass pass = Run(runs, atoms, r, s.FontSize, s.FontSize, maxWidth, s.Wrap, charBreak: false, min);
         if (!Fits(pass, s) && s.AutoShrink)
         {
             for (float size = s.FontSize - 1; ; size -= 1)
             {
                 if (size < min) size = min;
-                pass = Run(runs, atoms, r, s.FontSize, size, maxWidth, s.Wrap, charBreak: false);
+                pass = Run(runs, atoms, r, s.FontSize, size, maxWidth, s.Wrap, charBreak: false, min);
                 if (Fits(pass, s) || size <= min) break;
             }
         }
@@ -348,8 +422,36 @@ internal static class TextLayouter
         {
             if (s.Wrap) pass = Run(runs, atoms, r, s.FontSize, pass.BaseSize, maxWidth, true, charBreak: true);
             if (!Fits(pass, s)) truncated = Truncate(pass, s);
+            else pass = Balanced(pass, runs, atoms, r, s, charBreak: true);
         }
+        else pass = Balanced(pass, runs, atoms, r, s, charBreak: false);
         return Place(pass, s, truncated);
+    }
+
+    /// <summary>
+    /// Centred wrapped text is set in lines of even length: the narrowest width that keeps the same
+    /// number of lines (so a last line is not left with a lone word), found by halving.
+    /// </summary>
+    static Pass Balanced(Pass pass, IReadOnlyList<TextRun> runs, List<Atom> atoms, IRenderer r, in TextSettings s, bool charBreak)
+    {
+        if (!s.Wrap || pass.Lines.Count < 2 || s.Alignment.Horizontal() != 0.5f) return pass;
+        int lines = pass.Lines.Count;
+        float widest = 0;
+        foreach (var l in pass.Lines) widest = Math.Max(widest, l.Width);
+        float lo = widest / 2, hi = widest;
+        var best = pass;
+        for (int step = 0; step < BalanceSteps && hi - lo > 1; step++)
+        {
+            float mid = (lo + hi) / 2;
+            var tried = Run(runs, atoms, r, s.FontSize, pass.BaseSize, mid, true, charBreak);
+            if (tried.Lines.Count == lines && !tried.TooWide && tried.Lines.All(l => l.Width <= mid + Epsilon))
+            {
+                best = tried;
+                hi = mid;
+            }
+            else lo = mid;
+        }
+        return best;
     }
 
     /// <summary>Keeps the lines that fit the height and ends the last kept one, and any line too

@@ -3,6 +3,7 @@
 using Sizzle.Server.Accounts;
 using Sizzle.Server.Bundles;
 using Sizzle.Server.Events;
+using Sizzle.Server.Players;
 using Sizzle.Server.Social;
 using Sizzle.Server.Store;
 
@@ -20,9 +21,13 @@ public static class ServerApp
         builder.Services.AddGameStore(builder.Configuration);
 
         var app = builder.Build();
+        TitleData.LoadFile(builder.Configuration, app.Services.GetRequiredService<IGameStore>(), app.Services.GetRequiredService<TimeProvider>());
         app.MapGet("/health", () => Results.Text("ok"));
         app.MapBundleEndpoints();
         app.MapBackendEndpoints();
+        app.MapPlayerEndpoints();
+        app.MapLinkEndpoints();
+        app.MapTitleDataEndpoints();
         app.MapSocialEndpoints();
         app.MapReportEndpoints();
         return app;

@@ -46,6 +46,17 @@ public sealed class SqlGameStore : IGameStore
             $"CREATE TABLE reminders (id {dialect.AutoId}, subject TEXT NOT NULL, reminder_key TEXT NOT NULL, text TEXT NOT NULL, due_seconds BIGINT NOT NULL, repeats INTEGER NOT NULL, recorded BIGINT NOT NULL)",
             "CREATE INDEX reminders_by_subject ON reminders (subject)",
         },
+        new[]
+        {
+            "CREATE TABLE user_properties (subject TEXT NOT NULL, name TEXT NOT NULL, value TEXT NOT NULL, updated BIGINT NOT NULL, PRIMARY KEY (subject, name))",
+            "CREATE TABLE statistics (player_id TEXT NOT NULL, name TEXT NOT NULL, value BIGINT NOT NULL, updated BIGINT NOT NULL, PRIMARY KEY (player_id, name))",
+            "CREATE INDEX statistics_by_value ON statistics (name, value)",
+            "CREATE TABLE display_names (player_id TEXT PRIMARY KEY, display_name TEXT NOT NULL)",
+        },
+        new[]
+        {
+            "CREATE TABLE title_data (data_key TEXT PRIMARY KEY, data_value TEXT NOT NULL, updated BIGINT NOT NULL)",
+        },
     };
 
     public int LatestVersion => Steps.Count;
@@ -184,6 +195,163 @@ public sealed class SqlGameStore : IGameStore
         return Find();
     }
 
+    public LinkResult LinkLogin(string loginKind, string loginKey, string playerId, bool force)
+    {
+        using var c = dialect.Open();
+        using var t = c.BeginTransaction();
+        string? owner;
+        using (var find = Command(c, t, "SELECT player_id FROM player_logins WHERE kind = @k AND login_key = @key", ("k", loginKind), ("key", loginKey)))
+            owner = find.ExecuteScalar() as string;
+        if (owner == playerId) { t.Commit(); return LinkResult.AlreadyLinked; }
+        if (owner != null && !force) { t.Rollback(); return LinkResult.TakenByAnother; }
+        // A player has one social account: a new one replaces the old. Custom ids and devices add up.
+        if (loginKind == "social") Exec(c, t, "DELETE FROM player_logins WHERE kind = @k AND player_id = @p", ("k", loginKind), ("p", playerId));
+        if (owner != null) Exec(c, t, "UPDATE player_logins SET player_id = @p WHERE kind = @k AND login_key = @key", ("p", playerId), ("k", loginKind), ("key", loginKey));
+        else Exec(c, t, "INSERT INTO player_logins (kind, login_key, player_id) VALUES (@k, @key, @p)", ("k", loginKind), ("key", loginKey), ("p", playerId));
+        t.Commit();
+        return LinkResult.Linked;
+    }
+
+    public bool UnlinkLogin(string loginKind, string? loginKey, string playerId)
+    {
+        using var c = dialect.Open();
+        using var cmd = loginKey == null
+            ? Command(c, null, "DELETE FROM player_logins WHERE kind = @k AND player_id = @p", ("k", loginKind), ("p", playerId))
+            : Command(c, null, "DELETE FROM player_logins WHERE kind = @k AND login_key = @key AND player_id = @p", ("k", loginKind), ("key", loginKey), ("p", playerId));
+        return cmd.ExecuteNonQuery() > 0;
+    }
+
+    public void SetTitleData(IReadOnlyDictionary<string, string> entries, long now)
+    {
+        using var c = dialect.Open();
+        using var t = c.BeginTransaction();
+        foreach (var (key, value) in entries)
+            Exec(c, t, "INSERT INTO title_data (data_key, data_value, updated) VALUES (@k, @v, @n) ON CONFLICT (data_key) DO UPDATE SET data_value = @v, updated = @n",
+                ("k", key), ("v", value), ("n", now));
+        t.Commit();
+    }
+
+    public IReadOnlyDictionary<string, string> TitleData(IReadOnlyCollection<string> keys)
+    {
+        using var c = dialect.Open();
+        var result = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var key in keys.Distinct())
+        {
+            using var cmd = Command(c, null, "SELECT data_value FROM title_data WHERE data_key = @k", ("k", key));
+            if (cmd.ExecuteScalar() is string value) result[key] = value;
+        }
+        return result;
+    }
+
+    public string? SocialAccountOfPlayer(string playerId)
+    {
+        using var c = dialect.Open();
+        using var cmd = Command(c, null, "SELECT login_key FROM player_logins WHERE kind = 'social' AND player_id = @p", ("p", playerId));
+        return cmd.ExecuteScalar() as string;
+    }
+
+    public string? PlayerOfSocialAccount(string accountId)
+    {
+        using var c = dialect.Open();
+        using var cmd = Command(c, null, "SELECT player_id FROM player_logins WHERE kind = 'social' AND login_key = @a", ("a", accountId));
+        return cmd.ExecuteScalar() as string;
+    }
+
+    public void SetDisplayName(string playerId, string displayName)
+    {
+        using var c = dialect.Open();
+        Exec(c, null, "INSERT INTO display_names (player_id, display_name) VALUES (@p, @n) ON CONFLICT (player_id) DO UPDATE SET display_name = @n",
+            ("p", playerId), ("n", displayName));
+    }
+
+    public string? DisplayName(string playerId)
+    {
+        using var c = dialect.Open();
+        using var cmd = Command(c, null, "SELECT display_name FROM display_names WHERE player_id = @p", ("p", playerId));
+        return cmd.ExecuteScalar() as string;
+    }
+
+    // ---------------------------------------------------------------- statistics
+
+    public void UpdateStatistics(string playerId, IReadOnlyDictionary<string, long> values, long now)
+    {
+        using var c = dialect.Open();
+        using var t = c.BeginTransaction();
+        foreach (var (name, value) in values)
+            Exec(c, t, "INSERT INTO statistics (player_id, name, value, updated) VALUES (@p, @n, @v, @u) ON CONFLICT (player_id, name) DO UPDATE SET value = @v, updated = @u",
+                ("p", playerId), ("n", name), ("v", value), ("u", now));
+        t.Commit();
+    }
+
+    public IReadOnlyList<StoredStatistic> Statistics(string playerId, IReadOnlyCollection<string> names)
+    {
+        using var c = dialect.Open();
+        var list = new List<StoredStatistic>();
+        foreach (var name in names.Distinct())
+        {
+            using var cmd = Command(c, null, "SELECT value, updated FROM statistics WHERE player_id = @p AND name = @n", ("p", playerId), ("n", name));
+            using var r = cmd.ExecuteReader();
+            if (r.Read()) list.Add(new StoredStatistic(name, Convert.ToInt64(r.GetValue(0)), Convert.ToInt64(r.GetValue(1))));
+        }
+        return list;
+    }
+
+    /// <summary>A board's rows in order; the players to keep are filtered here, never put into the statement.</summary>
+    List<(string Player, long Value)> Board(string name, IReadOnlyCollection<string>? amongPlayers)
+    {
+        using var c = dialect.Open();
+        using var cmd = Command(c, null, "SELECT player_id, value FROM statistics WHERE name = @n ORDER BY value DESC, updated ASC, player_id ASC", ("n", name));
+        using var r = cmd.ExecuteReader();
+        var among = amongPlayers == null ? null : new HashSet<string>(amongPlayers, StringComparer.Ordinal);
+        var rows = new List<(string, long)>();
+        while (r.Read())
+        {
+            string player = r.GetString(0);
+            if (among == null || among.Contains(player)) rows.Add((player, Convert.ToInt64(r.GetValue(1))));
+        }
+        return rows;
+    }
+
+    public IReadOnlyList<LeaderboardRow> Leaderboard(string name, int start, int count, IReadOnlyCollection<string>? amongPlayers = null)
+    {
+        if (amongPlayers == null)
+        {
+            // Everyone's board: only the rows asked for leave the database.
+            using var c = dialect.Open();
+            using var cmd = Command(c, null,
+                "SELECT s.player_id, s.value, d.display_name FROM statistics s LEFT JOIN display_names d ON d.player_id = s.player_id WHERE s.name = @n ORDER BY s.value DESC, s.updated ASC, s.player_id ASC LIMIT @c OFFSET @s",
+                ("n", name), ("c", count), ("s", Math.Max(0, start)));
+            using var r = cmd.ExecuteReader();
+            var page = new List<LeaderboardRow>();
+            while (r.Read())
+                page.Add(new LeaderboardRow(Math.Max(0, start) + page.Count, r.GetString(0), r.IsDBNull(2) ? "" : r.GetString(2), Convert.ToInt64(r.GetValue(1))));
+            return page;
+        }
+        var rows = Board(name, amongPlayers);
+        var list = new List<LeaderboardRow>();
+        for (int i = Math.Max(0, start); i < rows.Count && list.Count < count; i++)
+            list.Add(new LeaderboardRow(i, rows[i].Player, DisplayName(rows[i].Player) ?? "", rows[i].Value));
+        return list;
+    }
+
+    public int LeaderboardPosition(string name, string playerId, IReadOnlyCollection<string>? amongPlayers = null)
+    {
+        if (amongPlayers != null) return Board(name, amongPlayers).FindIndex(r => r.Player == playerId);
+        // Everyone's board: the rows ahead of the player's, in the board's order, are counted.
+        using var c = dialect.Open();
+        long value, updated;
+        using (var own = Command(c, null, "SELECT value, updated FROM statistics WHERE name = @n AND player_id = @p", ("n", name), ("p", playerId)))
+        using (var r = own.ExecuteReader())
+        {
+            if (!r.Read()) return -1;
+            (value, updated) = (Convert.ToInt64(r.GetValue(0)), Convert.ToInt64(r.GetValue(1)));
+        }
+        using var ahead = Command(c, null,
+            "SELECT COUNT(*) FROM statistics WHERE name = @n AND (value > @v OR (value = @v AND (updated < @u OR (updated = @u AND player_id < @p))))",
+            ("n", name), ("v", value), ("u", updated), ("p", playerId));
+        return Convert.ToInt32(ahead.ExecuteScalar());
+    }
+
     // ---------------------------------------------------------------- tickets
 
     public void AddTicket(byte[] ticketHash, TicketKind kind, string subject, long expires)
@@ -245,6 +413,26 @@ public sealed class SqlGameStore : IGameStore
         var list = new List<StoredEvent>();
         while (r.Read()) list.Add(new(r.GetString(0), r.GetString(1), r.GetString(2), r.GetString(3), Convert.ToInt64(r.GetValue(4)), Convert.ToInt64(r.GetValue(5))));
         return list;
+    }
+
+    public void SetUserProperties(string subject, IReadOnlyDictionary<string, string> properties, long now)
+    {
+        using var c = dialect.Open();
+        using var t = c.BeginTransaction();
+        foreach (var (name, value) in properties)
+            Exec(c, t, "INSERT INTO user_properties (subject, name, value, updated) VALUES (@s, @n, @v, @u) ON CONFLICT (subject, name) DO UPDATE SET value = @v, updated = @u",
+                ("s", subject), ("n", name), ("v", value), ("u", now));
+        t.Commit();
+    }
+
+    public IReadOnlyDictionary<string, string> UserProperties(string subject)
+    {
+        using var c = dialect.Open();
+        using var cmd = Command(c, null, "SELECT name, value FROM user_properties WHERE subject = @s ORDER BY name", ("s", subject));
+        using var r = cmd.ExecuteReader();
+        var d = new Dictionary<string, string>(StringComparer.Ordinal);
+        while (r.Read()) d[r.GetString(0)] = r.GetString(1);
+        return d;
     }
 
     public void AddReminders(IReadOnlyList<StoredReminder> reminders)

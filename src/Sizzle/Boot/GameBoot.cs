@@ -35,6 +35,7 @@ public static class GameBoot
         LocalizationTable.Load();
         GameSounds.RegisterIn(SoundBank.Default);
         Sizzle.WorldMap.StoreReports.Wire();
+        Sizzle.WorldMap.MapReports.Wire();
         return SceneCatalog.RegisterFolder(Runtime.Current.Scenes, SceneFolder);
     }
 

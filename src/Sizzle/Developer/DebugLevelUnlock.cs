@@ -1,7 +1,8 @@
 // The developer panel's level unlock on the current world: every level before the target won up to
 // its star tier, the target open and clicked, every later level locked, the world's stars, last
 // unlocked level and shown buttons set to match, and the feature flags the first world opens on
-// the way switched as a player reaching that level would have them.
+// the way switched as a player reaching that level would have them. The present (its first opening,
+// the wait for the next one and the cocktails in stock) is the player's own and stays as it is.
 using Sizzle.Foundation.Player;
 
 namespace Sizzle.Developer;
@@ -51,14 +52,17 @@ public static class DebugLevelUnlock
         return true;
     }
 
-    /// <summary>The feature and tutorial flags for a player at level <paramref name="t"/>; every one on outside the first world.</summary>
+    /// <summary>
+    /// The feature and tutorial flags for a player at level <paramref name="t"/>; every one on outside the
+    /// first world. The present's flag is not among them: it says the box was opened once, and only the box sets it.
+    /// </summary>
     public static void SetFeatures(int t, bool firstWorld)
     {
         bool Beyond(int gate) => !firstWorld || t > gate;
         PlayerData.firstTimeShop = PlayerData.secondTimeShop = PlayerData.noneUpgrade = Beyond(ShopGate);
         PlayerData.showFirstLostTutorial = true;
         PlayerData.showNoBurnTutorial = PlayerData.noBurnUnlock = Beyond(NoBurnGate);
-        PlayerData.presentUnlock = PlayerData.cocktailUnlock = Beyond(PresentGate);
+        PlayerData.cocktailUnlock = Beyond(PresentGate);
         PlayerData.freezeUnlock = Beyond(FreezeGate);
         PlayerData.showMultiplieCoinsTutorial = PlayerData.multiplieCoinsUnlock = Beyond(MultiplieCoinsGate);
         PlayerData.showInstantCookTutorial = PlayerData.instacookUnlock = Beyond(InstantCookGate);

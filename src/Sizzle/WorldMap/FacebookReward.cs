@@ -17,6 +17,13 @@ public sealed class FacebookReward : Panel
 
     public Button? loginButton;
 
+    static int showing;
+
+    static FacebookReward() => Runtime.Resetting += () => showing = 0;
+
+    /// <summary>Whether a prompt is open: a login it started ends in the start-up scene, which it loads itself.</summary>
+    public static bool IsShowing => showing > 0;
+
     protected override void Awake()
     {
         base.Awake();
@@ -26,10 +33,15 @@ public sealed class FacebookReward : Panel
     protected override void OnEnable()
     {
         base.OnEnable();
+        showing++;
         FacebookManager.OnFacebookLogin += OnFacebookLogin;
     }
 
-    protected override void OnDisable() => FacebookManager.OnFacebookLogin -= OnFacebookLogin;
+    protected override void OnDisable()
+    {
+        showing = Math.Max(0, showing - 1);
+        FacebookManager.OnFacebookLogin -= OnFacebookLogin;
+    }
 
     public void OnLogin()
     {

@@ -20,10 +20,11 @@ public sealed class InfoPopUp : Component, IBackLayer
 
     protected override void Awake() => closeButton?.OnClick.AddListener(Close);
 
-    /// <summary>Shows the pop-up (again from its start when it already shows).</summary>
+    /// <summary>Shows the pop-up (again from its start when it already shows), over whatever panel asked for it.</summary>
     public void Show()
     {
         if (GameObject.ActiveSelf) GameObject.SetActive(false);
+        GameObject.SetAsLastSibling();
         GameObject.SetActive(true);
         if (GetComponent<CanvasGroup>() is { } group) group.Alpha = 1f;
         AudioManager.Instance?.PlaySfxClip(openSound);

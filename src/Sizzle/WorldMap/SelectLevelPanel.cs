@@ -15,6 +15,7 @@ using Sizzle.Foundation.Audio;
 using Sizzle.Foundation.Controller;
 using Sizzle.Foundation.Player;
 using Sizzle.Foundation.UI;
+using Sizzle.Online.Firebase;
 
 namespace Sizzle.WorldMap;
 
@@ -210,6 +211,8 @@ public sealed class SelectLevelPanel : Panel
             : worldInterfaceManager != null && worldInterfaceManager.PlayLevel();
         if (!played) return;
         (audioManager ?? AudioManager.Instance)?.PlayUiClip(playLevelSound);
+        // Right after the first level, analytics hears whether the next one was played or the panel left.
+        if (PlayerData.GetLastLevelUnlock(0) == 1) FirebaseManager.Instance?.FirstLevelAfterStarterPack("Jugar");
         GameObject.SetActive(false);
     }
 
@@ -251,5 +254,6 @@ public sealed class SelectLevelPanel : Panel
         OnClickDisable();
         ClearPowerUps();
         (audioManager ?? AudioManager.Instance)?.PlayUiClip(closePanelSound);
+        if (PlayerData.GetLastLevelUnlock() == 1) FirebaseManager.Instance?.FirstLevelAfterStarterPack("Salir");
     }
 }

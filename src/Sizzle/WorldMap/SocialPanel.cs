@@ -1,6 +1,7 @@
 // The social panel: the sibling game's pages on the social network and on the photo-sharing
 // network, opened in the system browser; the first visit to each pays 5 rollers, flown in as
-// pickups from the middle of the map (each lands as one roller).
+// pickups from the middle of the map (each lands as one roller). The friends button opens the
+// signed-in player's friend list; without network it says so, and signed out it asks to sign in.
 using Sizzle.Engine.UI;
 using Sizzle.Foundation.Player;
 using Sizzle.Foundation.UI;
@@ -17,12 +18,26 @@ public sealed class SocialPanel : Panel
     public string photoPageUrl = "https://photos.example.com/quillmoor.games";
     public Button? socialButton;
     public Button? photoButton;
+    public Button? friendsButton;
+
+    public const string NoInternetKey = "Global_NoInternet";
+    public const string SignInFirstKey = "Social_SignInFirst";
 
     protected override void Awake()
     {
         base.Awake();
         socialButton?.OnClick.AddListener(FacebookLike);
         photoButton?.OnClick.AddListener(InstagramLike);
+        friendsButton?.OnClick.AddListener(OpenFriends);
+    }
+
+    /// <summary>The friend list of the signed-in player.</summary>
+    public void OpenFriends()
+    {
+        PlayClickSound();
+        if (!Sizzle.Engine.Hosting.Application.InternetReachable) { WorldInterfaceManager.Instance?.ShowInfoKey(NoInternetKey); return; }
+        if (Sizzle.Online.Facebook.FacebookManager.Instance is not { IsLoggedIn: true } social) { WorldInterfaceManager.Instance?.ShowInfoKey(SignInFirstKey); return; }
+        Sizzle.Online.Facebook.FriendListDialog.Open(social);
     }
 
     /// <summary>The social network's page; 5 rollers the first time.</summary>

@@ -73,8 +73,11 @@ public abstract class TimeLimitedOffer : Panel
     public bool finishRollersAnimation;
     public bool finishPowerUpsAnimation;
 
+    /// <summary>Set by the map when it opens the offer by itself for the first time: how that showing ends is reported once.</summary>
+    public bool firstShowing;
+
     RoutineHandle? countdown;
-    bool closing;
+    bool closing, buying;
 
     public abstract OfferKind Kind { get; }
     protected abstract int Slot { get; }
@@ -83,6 +86,8 @@ public abstract class TimeLimitedOffer : Panel
     protected abstract HardCurrencyItemType[] PowerUpIcons { get; }
     protected abstract float PowerUpInterval { get; }
     protected abstract void RaiseClosed();
+    /// <summary>How the first showing ended: left, or bought and then granted or not.</summary>
+    protected virtual void RaiseFirstShowingOutcome(bool buy, bool granted) { }
 
     public string ProductName => productName.Length > 0 ? productName : IAPManager.Current.ProductOf(Slot);
 
@@ -96,6 +101,8 @@ public abstract class TimeLimitedOffer : Panel
     {
         base.OnEnable();
         IAPManager.OnIAPSuccesful += OnProductGranted;
+        IAPManager.OnPurchaseFail += OnPurchaseNotGranted;
+        IAPManager.OnPurchaseNotStarted += OnPurchaseNotGranted;
         closing = false;
         finishRollersAnimation = finishPowerUpsAnimation = false;
         string lang = PlayerData.gameLanguage;
@@ -107,6 +114,8 @@ public abstract class TimeLimitedOffer : Panel
     protected override void OnDisable()
     {
         IAPManager.OnIAPSuccesful -= OnProductGranted;
+        IAPManager.OnPurchaseFail -= OnPurchaseNotGranted;
+        IAPManager.OnPurchaseNotStarted -= OnPurchaseNotGranted;
         if (countdown != null) StopRoutine(countdown);
         countdown = null;
     }
@@ -127,6 +136,7 @@ public abstract class TimeLimitedOffer : Panel
     public void OnBuyProduct()
     {
         PlayClickSound();
+        buying = true;
         IAPManager.Current.BuyConsumable(ProductName);
     }
 
@@ -137,6 +147,7 @@ public abstract class TimeLimitedOffer : Panel
     {
         if (closing) return;
         closing = true;
+        ReportFirstShowing(buy: false, granted: false);
         RaiseClosed();
         base.OnClickDisable();
     }
@@ -144,10 +155,26 @@ public abstract class TimeLimitedOffer : Panel
     void OnProductGranted(string productId, float price, string currency)
     {
         if (productId != ProductName) return;
+        buying = false;
+        ReportFirstShowing(buy: true, granted: true);
         if (!string.IsNullOrEmpty(buySound)) Sizzle.Foundation.Audio.AudioManager.Instance?.PlayUiClip(buySound);
         StartRoutine(FlyRollers());
         StartRoutine(FlyPowerUps());
         StartRoutine(CloseWhenLanded());
+    }
+
+    void OnPurchaseNotGranted()
+    {
+        if (!buying) return;
+        buying = false;
+        ReportFirstShowing(buy: true, granted: false);
+    }
+
+    void ReportFirstShowing(bool buy, bool granted)
+    {
+        if (!firstShowing) return;
+        firstShowing = false;
+        RaiseFirstShowingOutcome(buy, granted);
     }
 
     static Vector2 RollersTarget() =>
@@ -186,8 +213,14 @@ public sealed class StarterPack : TimeLimitedOffer
 {
     /// <summary>The panel closed (the map shows the offer's button).</summary>
     public static event Action OnInitStarterPack = () => { };
+    /// <summary>The panel's first showing ended: whether the player chose to buy, and whether the purchase went through.</summary>
+    public static event Action<bool, bool> OnFirstShowingOutcome = (_, _) => { };
 
-    static StarterPack() => Runtime.Resetting += () => OnInitStarterPack = () => { };
+    static StarterPack() => Runtime.Resetting += () =>
+    {
+        OnInitStarterPack = () => { };
+        OnFirstShowingOutcome = (_, _) => { };
+    };
 
     public override OfferKind Kind => OfferKind.StarterPack;
     protected override int Slot => IAPManager.StarterPackSlot;
@@ -199,6 +232,7 @@ public sealed class StarterPack : TimeLimitedOffer
     };
     protected override float PowerUpInterval => 0.1f;
     protected override void RaiseClosed() => OnInitStarterPack();
+    protected override void RaiseFirstShowingOutcome(bool buy, bool granted) => OnFirstShowingOutcome(buy, granted);
 }
 
 public sealed class WinnerOfferPanel : TimeLimitedOffer

@@ -101,10 +101,13 @@ public sealed partial class WorldInterfaceManager
 
     void HideFacebookLoading() => facebookLoadingPanel?.SetActive(false);
 
-    /// <summary>The login has gone through: the map starts again, so everything it shows is the signed-in player's.</summary>
+    /// <summary>The login has gone through: the map starts again, so everything it shows is the signed-in player's.
+    /// A login from the settings' prompt starts the game again from the start-up scene instead (the prompt
+    /// loads it, before or after this handler runs): one scene load, never two racing.</summary>
     void OnFacebookLogin()
     {
         facebookButton?.SetActive(FacebookManager.Instance?.IsLoggedIn != true);
+        if (FacebookReward.IsShowing || Runtime.Current.Scenes.IsLoading) return;
         var scene = Runtime.Current.Scenes.ActiveScene?.Name;
         if (scene != null) LoadScene(scene);
     }
@@ -148,6 +151,7 @@ public sealed partial class WorldInterfaceManager
         if (!PlayerData.firstTimeShop || OfferWindow.Shown(OfferKind.StarterPack) || !Application.InternetReachable || !CanEnablePanel()) return;
         if (starterPackPanel == null) return;
         OfferWindow.Start(OfferKind.StarterPack, WallClock.Current.UtcNow);
+        starterPackPanel.firstShowing = true;
         starterPackPanel.GameObject.SetActive(true);
     }
 

@@ -74,6 +74,60 @@ public class LabelTests : IDisposable
     }
 
     [Theory]
+    // A katakana word a little too long for the box shrinks rather than split.
+    [InlineData("スムージーメーカー", 320, true, 35, new[] { "スムージーメーカー" })]
+    // A katakana word far too long for the box still shrinks while it fits at the smallest size.
+    [InlineData("スムージーメーカー", 200, true, 22, new[] { "スムージーメーカー" })]
+    // Words move whole to the next line: the katakana word with its particle, kanji with their endings.
+    [InlineData("新しいスムージーメーカーを買いました", 400, false, 40, new[] { "新しい", "スムージーメーカーを", "買いました" })]
+    [InlineData("ハンバーガーを焼いてからポテトを揚げます", 330, false, 40, new[] { "ハンバーガーを", "焼いてから", "ポテトを揚げます" })]
+    // A phrase longer than a line breaks between its parts at the label's size.
+    [InlineData("おいしいりょうりをたくさんつくろう", 200, true, 40, new[] { "おいしい", "りょうりを", "たくさんつ", "くろう" })]
+    // Chinese has no words to keep: it breaks between any characters (here in two even lines).
+    [InlineData("今天有很多新的客人要来请快点准备", 400, false, 40, new[] { "今天有很多新的客", "人要来请快点准备" })]
+    public void Japanese_lines_break_between_words_and_Chinese_between_characters(string text, float width, bool shrink, float size, string[] lines)
+    {
+        var label = MakeLabel(text, new Vector2(width, 300));
+        label.AutoShrink = shrink;
+
+        Assert.Equal(lines, label.Layout.Lines.Select(l => l.PlainText));
+        Assert.Equal(size, label.ResolvedFontSize);
+        Assert.False(label.IsTruncated);
+        AssertDrawnInside(label);
+    }
+
+    [Fact]
+    public void A_long_run_of_hiragana_keeps_only_its_first_few_with_the_word_before()
+    {
+        const string text = "料理をもっとおいしくしたりできるよ";
+        var label = MakeLabel(text, new Vector2(400, 300));
+        label.Alignment = Alignment.TopLeft;
+        label.AutoShrink = false;
+
+        // The particle and the next few stay with the noun; the rest of the run fills the line.
+        Assert.Equal(new[] { "料理をもっとおいしく", "したりできるよ" }, label.Layout.Lines.Select(l => l.PlainText));
+    }
+
+    [Fact]
+    public void Centred_lines_are_set_even_so_no_word_is_left_alone_on_the_last_line()
+    {
+        const string text = "Sell every dish before the customers lose patience and walk out";
+        var left = MakeLabel(text, new Vector2(740, 300));
+        left.Alignment = Alignment.TopLeft;
+        var centred = MakeLabel(text, new Vector2(740, 300));
+        centred.Alignment = Alignment.MiddleCenter;
+        left.AutoShrink = centred.AutoShrink = false;
+
+        Assert.Equal("out", left.Layout.Lines[^1].PlainText);      // left-aligned text fills each line
+        Assert.Equal(left.LineCount, centred.LineCount);
+        Assert.Equal(text, string.Join(" ", centred.Layout.Lines.Select(l => l.PlainText)));
+        float shortest = centred.Layout.Lines.Min(l => l.Width), longest = centred.Layout.Lines.Max(l => l.Width);
+        Assert.True(shortest >= longest * 0.6f, string.Join(" | ", centred.Layout.Lines.Select(l => l.PlainText)));
+        Assert.True(longest < left.Layout.Lines.Max(l => l.Width));
+        AssertDrawnInside(centred);
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void At_the_minimum_size_the_rest_becomes_an_ellipsis(bool wrap)

@@ -16,11 +16,11 @@ public static class Stores
     public static string? PostgresServer => Environment.GetEnvironmentVariable(Variable) is { Length: > 0 } s ? s : null;
 
     /// <summary>Starts the service on a fresh database of the given store.</summary>
-    public static async Task<RunningServer> StartAsync(string store)
+    public static async Task<RunningServer> StartAsync(string store, params string[] settings)
     {
-        if (store == Sqlite) return await RunningServer.StartAsync();
+        if (store == Sqlite) return await RunningServer.StartAsync(null, settings);
         var server = PostgresServer ?? throw new InvalidOperationException($"{Variable} is not set: CI must start PostgreSQL for these tests (tools/test-postgres.sh)");
-        return await RunningServer.StartAsync(null, "--postgres", NewDatabase(server));
+        return await RunningServer.StartAsync(null, ["--postgres", NewDatabase(server), .. settings]);
     }
 
     /// <summary>A connection string to a new, empty database on the test server.</summary>

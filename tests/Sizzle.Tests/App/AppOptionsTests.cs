@@ -23,6 +23,8 @@ public sealed class AppOptionsTests
         Assert.Equal((true, "k3y", "2.5"), (o.Offline, o.StoreKey, o.Ads));
         Assert.Equal("fail", AppOptions.Parse(new[] { "--ads", "fail", "--developer" }).Ads);
         Assert.StartsWith("--ads is a developer option", AppOptions.Parse(new[] { "--ads", "fail" }).Error);
+        Assert.True(AppOptions.Parse(new[] { "--developer", "--pass-daily-reward" }).PassDailyReward);
+        Assert.Equal("--pass-daily-reward needs --developer", AppOptions.Parse(new[] { "--pass-daily-reward" }).Error);
     }
 
     [Theory]

@@ -1,7 +1,8 @@
 // The developer panel's level unlock on a world of 80 level records: levels before the target won
 // up to their star tier (better states kept), the target open and clicked, later levels locked
 // with no tries, stars, last unlocked level and shown buttons set from the target, and the first
-// world's features opened by the level the target lies beyond (every feature on other worlds).
+// world's features opened by the level the target lies beyond (every feature on other worlds); the
+// present (opened once or not, the wait for its next opening, the cocktails in stock) left as it was.
 using Sizzle.Developer;
 using Sizzle.Foundation;
 using Sizzle.Foundation.Player;
@@ -29,10 +30,10 @@ public sealed class UnlockArithmeticTests : IDisposable
         [70] = new(4, 3),
     };
 
-    /// <summary>Feature letters: S shop tutorials, P presents and cocktails, N no-burn, F freeze, M coin multiplier, I instant cook.</summary>
+    /// <summary>Feature letters: S shop tutorials, P cocktails, N no-burn, F freeze, M coin multiplier, I instant cook.</summary>
     static string Features() => string.Concat(
         PlayerData.firstTimeShop && PlayerData.secondTimeShop && PlayerData.noneUpgrade ? "S" : "-",
-        PlayerData.presentUnlock && PlayerData.cocktailUnlock ? "P" : "-",
+        PlayerData.cocktailUnlock ? "P" : "-",
         PlayerData.showNoBurnTutorial && PlayerData.noBurnUnlock ? "N" : "-",
         PlayerData.freezeUnlock ? "F" : "-",
         PlayerData.showMultiplieCoinsTutorial && PlayerData.multiplieCoinsUnlock ? "M" : "-",
@@ -70,6 +71,8 @@ public sealed class UnlockArithmeticTests : IDisposable
         record.clickShop = true;
         AllFeaturesOn();
         PlayerData.showFirstLostTutorial = false;
+        long wait = PlayerData.shotReward = 638_000_000_000_000_000;
+        PlayerData.cooktail = 2;
 
         Assert.True(DebugLevelUnlock.Unlock(target, StarTier, NextGate));
 
@@ -88,6 +91,21 @@ public sealed class UnlockArithmeticTests : IDisposable
         Assert.Equal(features, Features());
         Assert.True(PlayerData.showFirstLostTutorial);
         Assert.Equal(0, PlayerData.worlds[1 - world].stars);
+        Assert.Equal((true, wait, 2), (PlayerData.presentUnlock, PlayerData.shotReward, PlayerData.cooktail));
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(30)]
+    public void A_present_never_opened_stays_unopened(int target)
+    {
+        DeveloperScenes.Player(Levels);
+        PlayerData.presentUnlock = false;
+        PlayerData.shotReward = 0;
+
+        Assert.True(DebugLevelUnlock.Unlock(target, StarTier, NextGate));
+
+        Assert.Equal((false, 0L), (PlayerData.presentUnlock, PlayerData.shotReward));
     }
 
     [Fact]

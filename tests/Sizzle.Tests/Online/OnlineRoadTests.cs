@@ -22,7 +22,7 @@ public sealed class OnlineRoadTests : IAsyncLifetime
 {
     readonly GameHarness game = GameHarness.Start(GameHarness.Restartable with
     {
-        Text = "Key;English\nSocial_Refused;Wrong name or password.\nSocial_Waiting;Connecting…",
+        Text = "Key;English\nSocial_Refused;Wrong name or password.\nSocial_Waiting;Connecting…\nSocial_FriendsLoading;Asking…\nSocial_FriendsEmpty;No friends yet.\nSocial_NoSuchFriend;Nobody goes by that name.\nSocial_PictureRefused;That is not a PNG picture of at most 512×512 pixels and 256 KB.\nSocial_PictureUpdated;Your new picture is on!",
     });
     RunningServer server = null!;
 
@@ -70,7 +70,9 @@ public sealed class OnlineRoadTests : IAsyncLifetime
     string? SignIn(FacebookManager facebook, string name, string password, bool create)
     {
         string? announced = null;
+        bool linked = false;
         PlayFabLoginHandler.OnPlayFabLogin += id => announced = id;
+        PlayFabManager.onResultInfo += _ => linked = true;
         facebook.OnLogin();
         var dialog = SignInDialog.Current!;
         dialog.NameField.Text = name;
@@ -79,7 +81,8 @@ public sealed class OnlineRoadTests : IAsyncLifetime
         game.World.Step(TestWorld.SixtyFps);
         Assert.Equal(password.Length, dialog.PasswordField.Text.Length);
         dialog.Submit(create);
-        StepUntil(() => announced != null);
+        // The device link that follows the login answers too, before the test goes on.
+        StepUntil(() => announced != null && linked);
         Assert.Null(SignInDialog.Current);
         return announced;
     }
@@ -233,6 +236,7 @@ public sealed class OnlineRoadTests : IAsyncLifetime
         StepUntil(() => game.World.PostedCount == 0);
         game.World.Step(TestWorld.SixtyFps);
         Assert.Equal(1, sink.Queued);
+        Assert.True(sink.File.WaitWritten(TimeSpan.FromSeconds(5)));
         Assert.Single(File.ReadAllLines(GameStorage.PathInData(ServerAnalytics.QueueFileName)));
 
         GameServer.Faults = ServerFault.None;
@@ -337,5 +341,149 @@ public sealed class OnlineRoadTests : IAsyncLifetime
         StepUntil(() => errors == 1, 3);
         Assert.True(DateTime.UtcNow - started < TimeSpan.FromSeconds(2));
         Assert.Contains(game.Log.Lines(LogLevel.Warning), l => l.StartsWith("PlayFab error: "));
+    }
+
+    static void Raise(Type owner, string eventName, params object?[] arguments) =>
+        ((Delegate)owner.GetField(eventName, System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!.GetValue(null)!).DynamicInvoke(arguments);
+
+    [Fact]
+    public void The_map_s_moments_are_stored_by_the_service_with_their_exact_names_and_parameters()
+    {
+        Device("device-k");
+        Sizzle.WorldMap.MapReports.Wire();
+        var sink = new ServerAnalytics(GameStorage.PathInData(ServerAnalytics.QueueFileName), "install-map");
+        FirebaseManager.Sink = sink;
+        var analytics = Spawn<FirebaseManager>();
+        game.World.Step(TestWorld.SixtyFps);
+        PlayerData.worlds[0].lastLevelUnlock = 6;
+        PlayerData.cocktailQuantityLevel = 2;
+
+        Raise(typeof(Sizzle.WorldMap.DailyRewards.DailyReward), "OnClickBox");
+        Raise(typeof(Sizzle.WorldMap.DailyRewards.EggReward), "OnEggOpen");
+        Raise(typeof(Sizzle.WorldMap.DailyRewards.EggReward), "OnRewardAdd");
+        Raise(typeof(Sizzle.WorldMap.DailyRewards.EggReward), "OnRewardAdd");
+        Raise(typeof(Sizzle.WorldMap.Presents.Present), "OnPresentOpen");
+        Raise(typeof(Sizzle.WorldMap.Presents.PresentPanel), "OnPresentIncrease");
+        Raise(typeof(Sizzle.WorldMap.Achievements.AchievementController), "OnAchievementComplete", "Achievement_16");
+        Raise(typeof(Sizzle.WorldMap.Achievements.AchievementController), "OnAchievementComplete", "Achievement_1");
+        Raise(typeof(Sizzle.WorldMap.UnlockRestaurantPanel), "OnCompleteFirstRestaurant");
+        Raise(typeof(Sizzle.WorldMap.StarterPack), "OnFirstShowingOutcome", true, false);
+        analytics.OnIAPSuccesful("brim.vale.pack03", 0.99f, "USD");
+
+        var store = server.Services.GetRequiredService<IGameStore>();
+        StepUntil(() => store.Events("analytics").Any(e => e.Name == "Purchase") && sink.Queued == 0);
+        var events = store.Events("analytics");
+        Assert.Equal(new[] { "Step15", "Step16", "Step17", "PrimerRegalo", "MejoraCocktail", "Logro7D", "CleanR1", "Step_19_1", "Compra1Ses", "PrimeraCompra", "Compra03", "Purchase" },
+            events.Select(e => e.Name));
+        Assert.True(PlayerData.firstDailyRewardComplete);
+        Assert.Equal("""{"Mundo":"01","Nivel":"006","NivelMejora":2}""", events.Single(e => e.Name == "MejoraCocktail").ParametersJson);
+        Assert.Equal("""{"Step_19_1":"Comprar-Cancelado"}""", events.Single(e => e.Name == "Step_19_1").ParametersJson);
+        // The user property set by the first purchase is stored with the player too.
+        Assert.Equal("True", store.UserProperties(events[0].Subject)["Purchaser"]);
+    }
+
+    [Fact]
+    public void A_won_level_posts_the_progress_and_the_friend_list_shows_friends_with_their_stars_best_first()
+    {
+        // Two players who have won levels: their stars are on the service's board.
+        foreach (var (folder, name, stars) in new[] { ("device-l1", "Ben", 45), ("device-l2", "Cai", 12) })
+        {
+            game.EmptyScene();
+            var (friend, _) = Device(folder);
+            SignIn(friend, name, "secret-" + name, create: true);
+            PlayerData.worlds[0].stars = stars;
+            int posted = 0;
+            PlayFabManager.onPlayerStatisticUpdated = () => posted++;
+            LevelEvents.RaiseGameWon(50);
+            StepUntil(() => posted == 1);
+            Component.Destroy(friend);
+            game.World.Step(TestWorld.SixtyFps);
+        }
+        game.EmptyScene();
+        var (facebook, _) = Device("device-l3");
+        SignIn(facebook, "Ana", "secret-Ana", create: true);
+
+        var list = FriendListDialog.Open(facebook);
+        StepUntil(() => list.Message.Text == "No friends yet.");
+        Assert.Empty(list.Shown);
+        foreach (var (name, known) in new[] { ("Cai", 1), ("Ben", 2) })
+        {
+            list.NameField.Text = name;
+            list.Add();
+            StepUntil(() => list.Shown.Count(f => f.Stars != null) == known);
+        }
+        Assert.Equal(new[] { ("Ben", (int?)45), ("Cai", (int?)12) }, list.Shown.Select(f => (f.Friend.Name, f.Stars)));
+        StepUntil(() => Sizzle.Engine.Assets.RuntimeSprites.TryGet("social/friend-" + list.Shown[0].Friend.Id, out _));
+        Assert.Equal("Ben", list.Rows.Children[0].Children.Select(c => c.GetComponent<Sizzle.Engine.UI.Label>()).OfType<Sizzle.Engine.UI.Label>().First().Text);
+
+        list.NameField.Text = "Nobody Here";
+        list.Add();
+        StepUntil(() => list.AddButton.Interactable);
+        Assert.Equal("Nobody goes by that name.", list.Message.Text);
+    }
+
+    [Fact]
+    public void A_png_dropped_on_the_friend_list_becomes_the_player_s_picture_and_anything_else_is_refused()
+    {
+        var (facebook, _) = Device("device-m");
+        SignIn(facebook, "Pia", "secret-Pia", create: true);
+        var list = FriendListDialog.Open(facebook);
+        string notPng = Path.Combine(game.TempFolder!, "notes.png"), png = Path.Combine(game.TempFolder!, "me.png");
+        File.WriteAllText(notPng, "not a picture");
+        var pixels = new byte[4 * 4 * 4];
+        for (int i = 0; i < pixels.Length; i += 4) (pixels[i], pixels[i + 3]) = (200, 255);
+        byte[] picture = Sizzle.Server.Social.Avatars.EncodePng(4, 4, pixels);
+        File.WriteAllBytes(png, picture);
+        var store = server.Services.GetRequiredService<IGameStore>();
+        string account = store.FindSocialAccountByName("pia")!.Id;
+
+        game.World.Input.DropFiles(new[] { notPng });
+        game.World.Step(TestWorld.SixtyFps);
+        Assert.Equal("That is not a PNG picture of at most 512×512 pixels and 256 KB.", list.Message.Text);
+
+        game.World.Input.DropFiles(new[] { png });
+        game.World.Step(TestWorld.SixtyFps);
+        StepUntil(() => list.Message.Text == "Your new picture is on!");
+        Assert.Equal(picture, store.Picture(account));
+        Assert.Equal(new System.Numerics.Vector2(4, 4), Sizzle.Engine.Assets.RuntimeSprites.SizeOf(facebook.FbPhoto!));
+        Assert.Equal(facebook.FbPhoto, list.OwnPicture.Sprite);
+    }
+
+    [Fact]
+    public void Signing_in_links_the_device_to_the_player_so_its_later_analytics_are_the_player_s()
+    {
+        var (facebook, _) = Device("device-n");
+        var sink = new ServerAnalytics(GameStorage.PathInData(ServerAnalytics.QueueFileName), PlayFabLoginHandler.DeviceId());
+        FirebaseManager.Sink = sink;
+        var store = server.Services.GetRequiredService<IGameStore>();
+        sink.LogEvent("Before");
+        StepUntil(() => store.Events("analytics").Any(e => e.Name == "Before"));
+
+        bool linked = false;
+        PlayFabManager.onResultInfo += _ => linked = true;
+        string? id = SignIn(facebook, "Lia", "secret-Lia", create: true);
+        StepUntil(() => linked);
+        Assert.Equal(id, store.FindOrCreatePlayer("custom", PlayFabLoginHandler.DeviceId(), "unused", false, 0));
+        sink.LogEvent("After");
+        StepUntil(() => store.Events("analytics").Any(e => e.Name == "After"));
+
+        var events = store.Events("analytics");
+        Assert.NotEqual(id, events.Single(e => e.Name == "Before").Subject);
+        Assert.Equal(id, events.Single(e => e.Name == "After").Subject);
+    }
+
+    [Fact]
+    public void A_progress_post_that_fails_is_logged_and_not_shown_as_a_failed_login()
+    {
+        var (facebook, _) = Device("device-o");
+        SignIn(facebook, "Oli", "secret-Oli", create: true);
+        int errors = 0;
+        FacebookManager.OnFacebookError += () => errors++;
+        GameServer.Faults = ServerFault.Fail;
+
+        LevelEvents.RaiseGameWon(50);
+        StepUntil(() => game.Log.Lines().Any(l => l.Contains("the progress statistics did not reach the service")));
+
+        Assert.Equal(0, errors);
     }
 }

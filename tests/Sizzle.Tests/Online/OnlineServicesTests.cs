@@ -108,6 +108,47 @@ public sealed class OnlineServicesTests : IDisposable
         public void LogPurchase(float amount, string currency) { }
     }
 
+    sealed class ManyFriends(int count) : ISocialNetwork
+    {
+        public bool IsInitialized => true;
+        public bool IsLoggedIn => true;
+        public string? AccessToken => "token-2";
+        public void Init(Action done) => done();
+        public void LogIn(string name, string password, bool create, Action<bool, string?> done) => done(true, null);
+        public void LogOut() { }
+        public void Query(string path, Action<GraphResult> done) => done(GraphResult.Failed("none"));
+        public void Friends(Action<IReadOnlyList<string>?, string?> done) =>
+            done(Enumerable.Range(1, count).Select(i => i == count ? "<b>Friend</b>" : $"Friend {i:00}").ToList(), null);
+        public void AddFriend(string name, Action<string?> done) => done("none");
+        public void ShareLink(string link, string title, string description, Action<ShareResult> done) => done(new ShareResult(false, null));
+        public void LogAppEvent(string name, IReadOnlyDictionary<string, object?>? parameters) { }
+        public void LogPurchase(float amount, string currency) { }
+    }
+
+    [Fact]
+    public void The_friend_list_shows_its_friends_a_page_at_a_time()
+    {
+        FacebookManager.Network = new ManyFriends(7);
+        var list = FriendListDialog.Open(Spawn<FacebookManager>());
+        game.World.Step(TestWorld.SixtyFps);
+        string[] Names() => list.Rows.Children.Where(r => !r.IsDestroyed)
+            .Select(r => r.Children.Select(c => c.GetComponent<Sizzle.Engine.UI.Label>()).OfType<Sizzle.Engine.UI.Label>().First().Text).ToArray();
+
+        // A name from outside is shown as it reads, never as markup.
+        Assert.Equal(new[] { "<b>Friend</b>", "Friend 01", "Friend 02", "Friend 03", "Friend 04" }.Select(Sizzle.Engine.UI.RichText.Escape), Names());
+        Assert.Equal((false, true), (list.PreviousPage.GameObject.ActiveSelf, list.NextPage.GameObject.ActiveSelf));
+
+        game.World.Input.Scroll(-1);
+        game.World.Step(TestWorld.SixtyFps);
+        game.World.Step(TestWorld.SixtyFps);
+        Assert.Equal(new[] { "Friend 05", "Friend 06" }, Names());
+        Assert.Equal((true, false), (list.PreviousPage.GameObject.ActiveSelf, list.NextPage.GameObject.ActiveSelf));
+        list.Turn(1);
+        Assert.Equal(1, list.Page);
+        list.Turn(-1);
+        Assert.Equal(0, list.Page);
+    }
+
     /// <summary>A cloud copy two levels ahead of the local player, written as the backend keeps it.</summary>
     string PlantCloudCopy(Func<string, string>? spoilWorld = null)
     {

@@ -75,6 +75,29 @@ public sealed class LevelPanelTests : IDisposable
         Assert.Equal(map.LevelPanel.progressRoller[starTier]!.Transform.AnchoredPosition, map.LevelPanel.progressStar.Transform.AnchoredPosition);
     }
 
+    [Theory]
+    [InlineData(true, "Jugar")]
+    [InlineData(false, "Salir")]
+    public void Right_after_the_first_level_analytics_hears_once_whether_the_next_was_played_or_the_panel_left(bool play, string action)
+    {
+        var analytics = new AnalyticsLog();
+        Sizzle.Online.Firebase.FirebaseManager.Sink = analytics;
+        Spawn<Sizzle.Online.Firebase.FirebaseManager>();
+        PlayerData.worlds[0].lastLevelUnlock = 1;
+        OpenPanelFor(new LevelSO { dishes = 5 });
+
+        map.Press($"{Box}/{(play ? "PlayButton" : "CloseButton")}");
+        map.Seconds(0.5f);
+        if (!play)
+        {
+            OpenPanelFor(new LevelSO { dishes = 5 });
+            map.Press($"{Box}/CloseButton");
+        }
+
+        var sent = Assert.Single(analytics.Logged, e => e.Name == "Step_16_1");
+        Assert.Equal(action, sent.Parameters["Step_16_1"]);
+    }
+
     [Fact]
     public void Before_the_third_level_the_shop_button_tells_when_the_shop_opens_and_a_second_tap_hides_it()
     {

@@ -172,6 +172,15 @@ public sealed class SushiStation : PlayedStation
 
     public override Product? AnyDish => plates.FirstOrDefault(p => p.ProductElements.Count > 0);
 
+    public override bool TutorialIngredient(out Tap tap)
+    {
+        tap = default;
+        if (!Shown || zone.ingredientButtons == null) return false;
+        foreach (var b in zone.ingredientButtons)
+            if (b != null && b.GameObject.ActiveInHierarchy) { tap = Tap.On(b, "tutorial: lay a fish"); return true; }
+        return false;
+    }
+
     public override bool TutorialStartCooker(out Tap tap)
     {
         tap = default;

@@ -17,8 +17,8 @@ import sys
 
 from ..constants import enum
 from ..output import Output
-from ..scene_common import (FILL, S, animator, at, chosen_level, comp, glass, image, kitchen_scene, obj, overlays, pic, plate,
-                            ref, simple_icon, station, write_scene)
+from ..scene_common import (FILL, S, animator, at, chosen_level, closed_station, comp, glass, image, kitchen_scene, obj, overlays,
+                            pic, plate, ref, simple_icon, station, write_scene)
 
 PRODUCT = enum("ProductType")
 BURGER_INGREDIENTS, HOTDOG_INGREDIENTS = enum("BurgerIngredients"), enum("HotdogIngredients")
@@ -114,7 +114,9 @@ def icons():
 
 
 def level_scene(first_level=FIRST_LEVEL):
-    return kitchen_scene("burger", [burger_station(), hotdog_station(), fryer_station(), milkshake_station()], icons(),
+    closed = [closed_station("HotdogClosed", HOTDOG["cookers_x"], "burger/hotdog_grill_empty"),
+              closed_station("FryerClosed", FRYER["cookers_x"], "burger/fryer_empty")]
+    return kitchen_scene("burger", closed + [burger_station(), hotdog_station(), fryer_station(), milkshake_station()], icons(),
                          "BurgerLevel", "BurgerGameManager", dict(
                              burgerZone=ref(f"{S}/BurgerStation", "Zone"),
                              hotdogZone=ref(f"{S}/HotdogStation", "Zone"),
@@ -124,7 +126,9 @@ def level_scene(first_level=FIRST_LEVEL):
                              cheeseButton=ref(f"{S}/BurgerStation/Buttons/Cheese", "IngredientButton"),
                              hotdogButton=ref(f"{S}/HotdogStation/Buttons/Sausage", "CookerButton"),
                              sauceButton=ref(f"{S}/HotdogStation/Buttons/Sauce", "IngredientButton"),
-                             fryerButton=ref(f"{S}/FryerStation/Buttons/Potatoes", "CookerButton")),
+                             fryerButton=ref(f"{S}/FryerStation/Buttons/Potatoes", "CookerButton"),
+                             hotdogClosed=ref(f"{S}/HotdogClosed"),
+                             potatosClosed=ref(f"{S}/FryerClosed")),
                          first_level, MENU, UPGRADES)
 
 

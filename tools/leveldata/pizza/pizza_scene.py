@@ -403,7 +403,7 @@ def level_scene():
         pic("Background", "pizza/background"),
         pic("Worktop", "pizza/station_back", at(960, WORKTOP_Y, 1920, 440)),
         obj("Doors", FILL, [], [
-            pic(f"Door{i}", "customers/door", at(x, y, 240, 420, pivot=(0.5, 1))) for i, (x, y) in enumerate(DOORS)
+            pic(f"Door{i}", "pizza/door", at(x, y, 240, 420, pivot=(0.5, 1))) for i, (x, y) in enumerate(DOORS)
         ] + [obj(f"Spawn{i}", at(x, FEET_Y, 10, 10)) for i, (x, y) in enumerate(DOORS)]),
         obj("ClosingSign", at(CLOSING_SIGN[0], CLOSING_SIGN[1], 240, 96), [image("ui/panel", Sliced=True)], [
             obj("Label", {"anchorMin": [0, 0], "anchorMax": [1, 1], "size": [-24, -16]}, [
@@ -420,7 +420,7 @@ def level_scene():
             pizza_station(),
             fryer_station(),
             obj("Bin", at(bx, by, bw, bh), [
-                image("pancake/bin", raycast=True),
+                image("pizza/bin", raycast=True),
                 comp("Garbage", animator=ref("Canvas/Stations/Bin", "Animator")),
                 animator("PizzaBin"),
             ]),

@@ -16,7 +16,8 @@ import sys
 
 from ..constants import enum
 from ..output import Output
-from ..scene_common import FILL, S, at, chosen_level, comp, glass, kitchen_scene, obj, overlays, pic, plate, ref, simple_icon, station, write_scene
+from ..scene_common import (FILL, S, at, chosen_level, closed_station, comp, glass, kitchen_scene, obj, overlays, pic, plate, ref, simple_icon,
+                            station, write_scene)
 
 LEVEL_SCENE = "Restaurant_4_Level"
 FIRST_LEVEL = "World1/Steakhouse/Level01_T1"
@@ -114,7 +115,9 @@ def icons():
 
 
 def level_scene(first_level=FIRST_LEVEL):
-    return kitchen_scene("steakhouse", [beef_station(), lobster_station(), soup_station(), cheesecake_station(), coffee_station()], icons(),
+    closed = [closed_station("LobsterClosed", LOBSTER["cookers_x"], "steakhouse/lobster_pot_empty", COOKER),
+              closed_station("CheesecakeClosed", CHEESECAKE["cookers_x"], "steakhouse/cheesecake_oven_empty", COOKER)]
+    return kitchen_scene("steakhouse", closed + [beef_station(), lobster_station(), soup_station(), cheesecake_station(), coffee_station()], icons(),
                              "SteakhouseLevel", "SteakhouseGameManager", dict(
                                  beefZone=ref(f"{S}/BeefStation", "Zone"),
                                  lobsterZone=ref(f"{S}/LobsterStation", "Zone"),
@@ -126,7 +129,9 @@ def level_scene(first_level=FIRST_LEVEL):
                                  lobsterButton=ref(f"{S}/LobsterStation/Buttons/Lobster", "CookerButton"),
                                  lobsterGarrisonButton=ref(f"{S}/LobsterStation/Buttons/Garnish", "IngredientButton"),
                                  soupGarrisonButton=ref(f"{S}/SoupStation/Buttons/Garnish", "IngredientButton"),
-                                 cheesecakeButton=ref(f"{S}/CheesecakeStation/Buttons/Cheesecake", "CookerButton")),
+                                 cheesecakeButton=ref(f"{S}/CheesecakeStation/Buttons/Cheesecake", "CookerButton"),
+                                 lobsterClosed=ref(f"{S}/LobsterClosed"),
+                                 cheesecakeClosed=ref(f"{S}/CheesecakeClosed")),
                              first_level, MENU, UPGRADES)
 
 

@@ -347,7 +347,8 @@ def shop_art():
         "shop_ramen_pot": ("Ramen pots.", group(open_body("ramen_pot", "cooking"), 25, 25)),
         "shop_ramen_bowl": ("Ramen bowls.", group(shape("M14 44 Q18 100 75 102 Q132 100 136 44 Z", "url(#bowl)", 5) + ellipse(75, 44, 62, 18, "#2A1A12", 4), 25, 45)),
         "shop_tea": ("Green tea.", group(TEA_FULL(), 55, 30)),
-        "shop_teapot": ("Tea cups and the teapot.", group(TEA_POT(), 35, 45)),
+        "shop_teapot": ("Tea cups: two cups of green tea on their bamboo mat.",
+                        rect(14, 150, 172, 34, "url(#lwood)", r=10, sw=4) + group(TEA_FULL(), 18, 24, 0.95) + group(TEA_FULL(), 96, 24, 0.95)),
     }
     for name, (comment, art) in cards.items():
         write(name, 200, 200, f"Shop card: {comment}", art, ALL + rad("glow", "#FFF3B0", "#FFC93C00"))
@@ -366,10 +367,6 @@ def RAMEN_FULL():
 
 def TEA_FULL():
     return _BODIES["tea_full"]
-
-
-def TEA_POT():
-    return _BODIES["tea_pot"]
 
 
 def remember():
@@ -393,7 +390,6 @@ def remember():
     _BODIES[("ramen_pot", "cooking")] = captured["ramen_pot_cooking"]
     _BODIES["ramen_full"] = captured["ramen_bowl"] + captured["ramen_noodles"] + captured["ramen_egg"] + captured["ramen_meat"] + captured["ramen_chive"]
     _BODIES["tea_full"] = captured["tea_full"]
-    _BODIES["tea_pot"] = captured["tea_pot"]
 
 
 def main():

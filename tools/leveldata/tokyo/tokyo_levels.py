@@ -14,17 +14,19 @@ Tuning rules the tables below follow:
   the rice cookers read their time by it); the ramen and the tea come with the kitchen;
 - the lemonfish, the salmon and the four toppings arrive at their unlock levels of GameConstants,
   in every tier of that level;
-- every level is winnable with the kitchen a new player has; upgrades only make it easier.
+- every level is winnable with the kitchen a new player has; upgrades only make it easier;
+- the first tier of the first level runs the kitchen tutorial (the rice, its trays, the fish, the board).
 
 The coin goals of the timed tiers come from what the autoplayer earns on them (measured.json,
 written by python3 -m tools.leveldata.calibrate tokyo) when there is a measurement; otherwise a
 tier gets a rough estimate of what a player earns per second.
 """
+import functools
 import json
 import pathlib
 
 from ..constants import constant, enum
-from ..level_common import base_level, data_form, write_kitchen_data
+from ..level_common import STEP, base_level, data_form, tutorial_step, write_kitchen_data
 from ..output import CONTENT, ROOT
 
 OUT = CONTENT / "data/World3/Tokyo"
@@ -41,6 +43,8 @@ CHIVE_AT = constant("UNLOCK_TOKYO_RAMEN_CHIVE")
 
 SUSHI_1, TUNA_1, LEMONFISH_1, SALMON_1 = enum("SushiIngredients").values("Sushi_1", "Tuna_1", "Lemonfish_1", "Salmon_1")
 RAMEN, EGG, SOYA, MEAT, CHIVE = enum("RamenIngredients").values("Ramen", "Egg", "Soya", "Meat", "Chive")
+NONE, INIT_CLIENT, SELL, CLICK_COOKER_BUTTON, WAIT_COOKER, CLICK_INGREDIENT_BUTTON = STEP.values(
+    "None", "InitClient", "Sell", "ClickCookerButton", "WaitCooker", "ClickIngredientButton")
 
 # ---- tables ----------------------------------------------------------------------------------------
 # Each cost array's length sets how far its item goes (levels 1 to length + 1); the sale prices and
@@ -129,6 +133,21 @@ def shop():
     return {"restaurant": "Tokyo", "restaurantID": 1, "items": items, "recommendations": [],
             "completionGate": "None", "completionLog": "UNLOCK RESTAURANT", "completeWhenAllCapped": True}
 
+
+# ---- tutorial ----------------------------------------------------------------------------------------
+
+step = functools.partial(tutorial_step, "Tokyo")
+
+TUTORIAL = [
+    step("Welcome", NONE, 0),
+    step("Customer", INIT_CLIENT, 1),
+    step("Rice", CLICK_COOKER_BUTTON, 1),
+    step("Wait", WAIT_COOKER, 1),
+    step("Tray", NONE, 1),
+    step("Fish", CLICK_INGREDIENT_BUTTON, 1),
+    step("Serve", SELL, 1),
+    step("Goal", NONE, 2),
+]
 
 # ---- levels --------------------------------------------------------------------------------------------
 
@@ -225,9 +244,10 @@ def with_goal(n, t, row):
 
 def rows():
     out = {}
-    # 1: a gentle start, one sushi plate or one bowl or one tea per dish, few customers.
-    out[(1, 1)] = dict(time=0, clients=6, levelDish=10, dishes=7, places=2, caps=(1, 1, 1), weights=(1, 0, 0),
-                       patience=100, queue=5)
+    # 1: the first tier teaches the rice, its trays, the fish and the board: every order is one
+    # sushi board, so the tutorial's first customer wants sushi. The ramen and the tea come on tiers 2 and 3.
+    out[(1, 1)] = dict(time=0, clients=6, levelDish=6, dishes=5, places=2, caps=(1, 0, 0), weights=(1, 0, 0),
+                       patience=110, queue=5)
     for t in (2, 3):
         out[(1, t)] = with_goal(1, t, harder(1, t, plan(1)))
     for n in range(2, LEVELS + 1):
@@ -242,8 +262,9 @@ STAR_TIER = {n: (1 if n <= 10 else 2) for n in range(1, LEVELS + 1)}
 
 def level_asset(n, t, v):
     sushi, ramen, tea = v["caps"]
+    tutorial = TUTORIAL if (n, t) == (1, 1) else None
     return {
-        **base_level("TokyoLevelSO", STAR_TIER[n] == t, v),
+        **base_level("TokyoLevelSO", STAR_TIER[n] == t, v, tutorial=tutorial is not None, steps=tutorial or []),
         "maxClientSushi": sushi,
         "maxClientRamen": ramen,
         "maxClientTea": tea,

@@ -357,11 +357,16 @@ def social_panel():
                     [image("ui/button_orange", raycast=True, Sliced=True), comp("Button"), comp("Animator", ControllerName="Button", UpdateMode="Unscaled")],
                     [icon("Icon", rect(anchor=(0, 0.5), pos=(64, -4), size=(72, 72)), "icons/photo_social"),
                      text("Label", rect(stretch=True, pos=(40, -4), size=(-150, -30)), "World_Social_Photos", 36, "#FFFFFF", shadow=True)]),
+                obj("FriendsButton", rect(anchor=(0.5, 0), pos=(0, 600), size=(560, 120)),
+                    [image("ui/button_green", raycast=True, Sliced=True), comp("Button"), comp("Animator", ControllerName="Button", UpdateMode="Unscaled")],
+                    [icon("Icon", rect(anchor=(0, 0.5), pos=(64, -4), size=(72, 72)), "icons/social"),
+                     text("Label", rect(stretch=True, pos=(40, -4), size=(-150, -30)), "World_Social_Friends", 36, "#FFFFFF", shadow=True)]),
                 obj("Reward", rect(anchor=(0.5, 1), pivot=(0.5, 1), pos=(0, -36), size=(700, 60)),
                     label("World_Social_Reward", 32, "#A233AC", minsize=16, shadow=False, localize=True))]
     fields = dict(enablePanelClip="ui_open", clickSound="ui_tap", closeButton=ref(P + "/CloseButton", "Button"),
-                  socialButton=ref(P + "/SocialButton", "Button"), photoButton=ref(P + "/PhotoButton", "Button"))
-    root = panel_shell("SocialPanel", comp("SocialPanel", **fields), (900, 670), "World_Social_Title", children)
+                  socialButton=ref(P + "/SocialButton", "Button"), photoButton=ref(P + "/PhotoButton", "Button"),
+                  friendsButton=ref(P + "/FriendsButton", "Button"))
+    root = panel_shell("SocialPanel", comp("SocialPanel", **fields), (900, 810), "World_Social_Title", children)
     write(os.path.join("World", "Meta"), "SocialPanel", "The social panel: our pages on two networks, 5 rollers for the first visit of each.", root)
 
 

@@ -511,8 +511,10 @@ def map_children(levels):
     """The present and the characters in the map's world container (levels: (index, x, y) of every button)."""
     children = decor_children(levels)
     px, py = _level_anchor(levels, constant("UNLOCK_LEVEL_COCKTAILS") - 1)
+    # The box stands above its level, far enough left to stay clear of the map's right-hand side
+    # buttons while the map shows the levels before it.
     children.append({"include": "UI/World/Present", "name": "Present",
-                     "rect": {"anchorMin": [0, 0], "anchorMax": [0, 0], "pos": [px + 82, py - 70], "size": [170, 170]}})
+                     "rect": {"anchorMin": [0, 0], "anchorMax": [0, 0], "pos": [px + 48, py - 62], "size": [170, 170]}})
     for name, key, _ in CHARACTERS:
         index = constant(key) - 1
         if index >= len(levels):

@@ -89,7 +89,28 @@ public static class GameServer
         var timeout = RequestTimeout;
         _ = Task.Run(async () =>
         {
-            var answer = await Ask(method, target, json, headers, bearer, fault, late, timeout);
+            var answer = await Ask(method, target, json == null ? null : () => new StringContent(json, Encoding.UTF8, "application/json"), headers, bearer, fault, late, timeout);
+            runtime.Post(() => done(answer));
+        });
+    }
+
+    /// <summary>Sends bytes of a content type (a picture); <paramref name="done"/> runs on the main loop with the answer.</summary>
+    public static void SendBytes(HttpMethod method, string path, byte[] bytes, string contentType, Action<ServerAnswer> done, string? bearer = null)
+    {
+        var runtime = Runtime.Current;
+        if (address == null)
+        {
+            runtime.Post(() => done(ServerAnswer.Failed("offline: no game service is set")));
+            return;
+        }
+        var target = new Uri(address, path);
+        var fault = Faults;
+        var late = LateBy;
+        var timeout = RequestTimeout;
+        _ = Task.Run(async () =>
+        {
+            var answer = await Ask(method, target, () => new ByteArrayContent(bytes) { Headers = { ContentType = new MediaTypeHeaderValue(contentType) } },
+                null, bearer, fault, late, timeout);
             runtime.Post(() => done(answer));
         });
     }
@@ -143,7 +164,7 @@ public static class GameServer
         }
     }
 
-    static async Task<ServerAnswer> Ask(HttpMethod method, Uri target, string? json, IReadOnlyDictionary<string, string>? headers,
+    static async Task<ServerAnswer> Ask(HttpMethod method, Uri target, Func<HttpContent>? content, IReadOnlyDictionary<string, string>? headers,
         string? bearer, ServerFault fault, TimeSpan late, TimeSpan timeout)
     {
         try
@@ -151,7 +172,7 @@ public static class GameServer
             await Delay(fault, late, timeout);
             using var cts = new CancellationTokenSource(timeout);
             using var request = new HttpRequestMessage(method, target);
-            if (json != null) request.Content = new StringContent(json, Encoding.UTF8, "application/json");
+            if (content != null) request.Content = content();
             if (bearer != null) request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", bearer);
             foreach (var (k, v) in headers ?? new Dictionary<string, string>()) request.Headers.TryAddWithoutValidation(k, v);
             using var response = await Http.SendAsync(request, cts.Token);

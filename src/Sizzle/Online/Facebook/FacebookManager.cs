@@ -11,6 +11,7 @@
 // shows, and its flag is set only then.
 using System.Collections;
 using Sizzle.Engine.Core;
+using Sizzle.Engine.Data;
 using Sizzle.Engine.Hosting;
 using Sizzle.Engine.Routines;
 using Sizzle.Foundation.Controller;
@@ -296,6 +297,30 @@ public sealed class FacebookManager : Component, ISocialSession
     public void GetFriends(Action<IReadOnlyList<string>?, string?> done) => Network.Friends(done);
 
     public void AddFriend(string name, Action<string?> done) => Network.AddFriend(name, done);
+
+    public void GetFriendProfiles(Action<IReadOnlyList<SocialFriend>?, string?> done) => Network.FriendProfiles(done);
+
+    /// <summary>Largest picture file the player may send (the service takes no more).</summary>
+    public const int MaxUploadBytes = 256 * 1024;
+
+    /// <summary>Makes a PNG the player's picture: checked here first (a PNG of at most 512×512 pixels and 256 KB),
+    /// then sent; once the service has it, it is the picture shown. done gets null, "invalid" or why it failed.</summary>
+    public void UploadPicture(byte[] png, Action<string?> done)
+    {
+        string? why = png.Length > MaxUploadBytes ? "too large" : null;
+        if (why != null || !PngDecoder.TryDecode(png, ProfilePictures.MaxSide, out _, out _, out _, out why))
+        {
+            Log.Warn($"Facebook: the chosen picture is not a PNG of at most 512×512 pixels and 256 KB ({why})");
+            done("invalid");
+            return;
+        }
+        Network.UploadPicture(png, failed =>
+        {
+            if (failed != null) { Log.Warn("Facebook: the picture was not taken: " + failed); done(failed); return; }
+            fbPhoto = ProfilePictures.Register(png, out _) ?? fbPhoto;
+            done(null);
+        });
+    }
 
     // ---------------------------------------------------------------- shares
 

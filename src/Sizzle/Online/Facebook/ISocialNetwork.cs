@@ -11,6 +11,9 @@ public sealed record GraphResult(string Error, bool Cancelled, IReadOnlyDictiona
     public static GraphResult Failed(string error) => new(error, false, new Dictionary<string, object?>());
 }
 
+/// <summary>A friend on the social network: the account id, the name, and the picture's address (null when none is given).</summary>
+public sealed record SocialFriend(string Id, string Name, string? PictureUrl);
+
 /// <summary>The answer of a share: cancelled, or an error text (null when it went through).</summary>
 public sealed record ShareResult(bool Cancelled, string? Error);
 
@@ -32,6 +35,11 @@ public interface ISocialNetwork
     void Friends(Action<IReadOnlyList<string>?, string?> done);
     /// <summary>Makes the account of that name a friend; done gets null, or why not.</summary>
     void AddFriend(string name, Action<string?> done);
+    /// <summary>The player's friends with their pictures; null and why when they cannot be had.</summary>
+    void FriendProfiles(Action<IReadOnlyList<SocialFriend>?, string?> done) =>
+        Friends((names, why) => done(names?.Select(n => new SocialFriend("", n, null)).ToList(), why));
+    /// <summary>Makes a PNG the player's profile picture; done gets null, or why not.</summary>
+    void UploadPicture(byte[] png, Action<string?> done) => done("offline");
     void LogAppEvent(string name, IReadOnlyDictionary<string, object?>? parameters);
     void LogPurchase(float amount, string currency);
 }

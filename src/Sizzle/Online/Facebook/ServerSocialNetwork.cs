@@ -62,6 +62,25 @@ public sealed class ServerSocialNetwork : ISocialNetwork
         }, bearer: token);
     }
 
+    public void FriendProfiles(Action<IReadOnlyList<SocialFriend>?, string?> done)
+    {
+        if (token == null) { done(null, "not logged in"); return; }
+        GameServer.Send(HttpMethod.Get, "social/me/friends", null, a =>
+        {
+            if (!a.Ok || !a.Body.TryGetProperty("data", out var list) || list.ValueKind != JsonValueKind.Array) { done(null, a.Why); return; }
+            // Only plain ids are kept (they name the friend's picture sprite); the address is checked again when downloaded.
+            done(list.EnumerateArray()
+                .Where(f => f.Text("name") is { Length: > 0 } && Sizzle.Engine.Data.SaveIds.IsValid(f.Text("id")))
+                .Select(f => new SocialFriend(f.Text("id")!, f.Text("name")!, f.Text("picture"))).ToList(), null);
+        }, bearer: token);
+    }
+
+    public void UploadPicture(byte[] png, Action<string?> done)
+    {
+        if (token == null) { done("not logged in"); return; }
+        GameServer.SendBytes(HttpMethod.Put, "social/me/picture", png, "image/png", a => done(a.Ok ? null : a.Why), bearer: token);
+    }
+
     public void AddFriend(string name, Action<string?> done)
     {
         if (token == null) { done("not logged in"); return; }

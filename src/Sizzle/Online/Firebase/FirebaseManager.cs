@@ -8,6 +8,7 @@
 // queued on disk), else the game's own JSON-lines log in the data folder. Nothing waits for them.
 using System.Globalization;
 using Sizzle.Engine.Core;
+using Sizzle.Engine.Hosting;
 using Sizzle.Foundation.Constants;
 using Sizzle.Foundation.Controller;
 using Sizzle.Foundation.Player;
@@ -32,7 +33,7 @@ public sealed class FirebaseManager : Component
     public static IAnalyticsSink Sink
     {
         get => sink ??= Connection.GameServer.IsConfigured
-            ? new ServerAnalytics(GameStorage.PathInData(ServerAnalytics.QueueFileName), "install-" + PlayFab.PlayFabLoginHandler.DeviceId())
+            ? new ServerAnalytics(GameStorage.PathInData(ServerAnalytics.QueueFileName), PlayFab.PlayFabLoginHandler.DeviceId())
             : new JsonLinesAnalytics(GameStorage.PathInData(JsonLinesAnalytics.FileName));
         set => sink = value;
     }
@@ -76,6 +77,7 @@ public sealed class FirebaseManager : Component
         LevelEvents.LeftLevel += OnGameLose;
         LevelEvents.CustomerServed += OnClientServed;
         AdmobMananger.OnVideoRewardedComplete += LogRewardedSeen;
+        Application.Quitting += OnApplicationQuit;
     }
 
     protected override void OnDisable()
@@ -88,6 +90,14 @@ public sealed class FirebaseManager : Component
         LevelEvents.LeftLevel -= OnGameLose;
         LevelEvents.CustomerServed -= OnClientServed;
         AdmobMananger.OnVideoRewardedComplete -= LogRewardedSeen;
+        Application.Quitting -= OnApplicationQuit;
+    }
+
+    /// <summary>At quit the queue's last state reaches the disk (a bounded wait).</summary>
+    static void OnApplicationQuit()
+    {
+        if (sink is ServerAnalytics server && !server.File.WaitWritten(TimeSpan.FromSeconds(2)))
+            Log.Warn("Analytics: the queue was still being written at quit");
     }
 
     static string Two(int v) => v.ToString("00", CultureInfo.InvariantCulture);
@@ -101,6 +111,7 @@ public sealed class FirebaseManager : Component
     void SetUserProperty(string name, string value)
     {
         UserProperties[name] = value;
+        Sink.SetUserProperty(name, value);
         Log.Info($"Firebase user property {name} = {value}");
     }
 

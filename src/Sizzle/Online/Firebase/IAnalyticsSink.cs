@@ -1,5 +1,6 @@
 // Where analytics events go. The game's own sink appends each event as one JSON line
-// ({"time", "event", "params"}) to analytics.jsonl in the data folder; a write that fails is
+// ({"time", "event", "params"}; a user property as {"time", "property", "value"}) to
+// analytics.jsonl in the data folder; a write that fails is
 // logged once and the game goes on without analytics.
 using System.Text;
 using System.Text.Json;
@@ -15,6 +16,9 @@ public interface IAnalyticsSink
 
     /// <summary>Records one event with its parameters (text, whole numbers, decimals or flags).</summary>
     void LogEvent(string name, IReadOnlyList<KeyValuePair<string, object?>>? parameters = null);
+
+    /// <summary>Sets a property of this player ("Purchaser", "FacebookReg") to a text.</summary>
+    void SetUserProperty(string name, string value) { }
 }
 
 public sealed class JsonLinesAnalytics : IAnalyticsSink
@@ -53,6 +57,21 @@ public sealed class JsonLinesAnalytics : IAnalyticsSink
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             File.AppendAllText(path, Line(name, parameters) + "\n", new UTF8Encoding(false));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Fail(e);
+        }
+    }
+
+    public void SetUserProperty(string name, string value)
+    {
+        if (failed) return;
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            string line = JsonSerializer.Serialize(new { time = WallClock.UtcNow.ToString("yyyy-MM-ddTHH:mm:ss.fffZ", System.Globalization.CultureInfo.InvariantCulture), property = name, value });
+            File.AppendAllText(path, line + "\n", new UTF8Encoding(false));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

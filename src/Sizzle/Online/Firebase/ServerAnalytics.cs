@@ -1,8 +1,9 @@
-// Analytics events for the game's service. Each event is queued in memory and on disk
-// (analytics-queue.jsonl in the data folder, at most MaxQueued events: the oldest go first), and
-// sent in batches of up to 100 off the main loop once this installation has logged in (a custom id
-// of its own, kept in the data folder). What the service has not taken stays queued, also across
-// runs, and goes with the next batch; nothing waits for it.
+// Analytics events and user properties for the game's service. Each is queued in memory and on
+// disk (analytics-queue.jsonl in the data folder, at most MaxQueued lines: the oldest go first; the
+// file is written off the main loop, whole or not at all), and sent in batches of up to 100 off the
+// main loop once this installation has logged in (a custom id of its own, kept in the data
+// folder). What the service has not taken stays queued, also across runs, and goes with the next
+// batch; nothing waits for it.
 using System.Text;
 using System.Text.Json;
 using Sizzle.Engine.Core;
@@ -19,6 +20,7 @@ public sealed class ServerAnalytics : IAnalyticsSink
     public const int BatchSize = 100;
 
     readonly string queuePath;
+    readonly QueueFile file;
     readonly string installId;
     readonly ServerCloudBackend backend = new();
     readonly List<string> queue = new();
@@ -27,11 +29,12 @@ public sealed class ServerAnalytics : IAnalyticsSink
     public ServerAnalytics(string queuePath, string installId)
     {
         this.queuePath = Path.GetFullPath(queuePath);
+        file = new QueueFile(this.queuePath);
         this.installId = installId;
         try
         {
-            if (File.Exists(this.queuePath))
-                queue.AddRange(File.ReadAllLines(this.queuePath).Where(IsEventLine).TakeLast(MaxQueued));
+            if (System.IO.File.Exists(this.queuePath))
+                queue.AddRange(System.IO.File.ReadAllLines(this.queuePath).Where(IsEventLine).TakeLast(MaxQueued));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -41,15 +44,28 @@ public sealed class ServerAnalytics : IAnalyticsSink
 
     public bool IsAvailable => true;
 
-    /// <summary>Events not yet taken by the service.</summary>
+    /// <summary>Events and user properties not yet taken by the service.</summary>
     public int Queued => queue.Count;
 
-    public void LogEvent(string name, IReadOnlyList<KeyValuePair<string, object?>>? parameters = null)
+    /// <summary>The queue's file (written off the main loop).</summary>
+    public QueueFile File => file;
+
+    public void LogEvent(string name, IReadOnlyList<KeyValuePair<string, object?>>? parameters = null) => Enqueue(Line(name, parameters));
+
+    public void SetUserProperty(string name, string value) => Enqueue(PropertyLine(name, value));
+
+    void Enqueue(string line)
     {
-        queue.Add(Line(name, parameters));
+        queue.Add(line);
         if (queue.Count > MaxQueued) queue.RemoveRange(0, queue.Count - MaxQueued);
         Persist();
         Flush();
+    }
+
+    /// <summary>The installation's id now belongs to another player: the next batch logs in again.</summary>
+    public void LogInAgain()
+    {
+        if (!loggingIn) loggedIn = false;
     }
 
     /// <summary>Sends what is queued when the service is there and nothing is under way.</summary>
@@ -66,8 +82,13 @@ public sealed class ServerAnalytics : IAnalyticsSink
         }
         var batch = queue.Take(BatchSize).ToList();
         sending = true;
-        var events = batch.Select(l => JsonDocument.Parse(l).RootElement).ToList();
-        GameServer.Send(HttpMethod.Post, "analytics/events", new { events }, a =>
+        var parsed = batch.Select(l => JsonDocument.Parse(l).RootElement).ToList();
+        var events = parsed.Where(e => e.TryGetProperty("name", out _)).ToList();
+        // The later value of a property set twice in one batch is the one that stands.
+        var properties = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var p in parsed.Where(e => e.TryGetProperty("property", out _)))
+            properties[p.GetProperty("property").GetString() ?? ""] = p.GetProperty("value").GetString() ?? "";
+        GameServer.Send(HttpMethod.Post, "analytics/events", new { events, properties }, a =>
         {
             sending = false;
             if (a.Ok)
@@ -90,26 +111,21 @@ public sealed class ServerAnalytics : IAnalyticsSink
         }, new Dictionary<string, string> { [ServerCloudBackend.TicketHeader] = backend.SessionTicket ?? "" });
     }
 
-    void Persist()
-    {
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(queuePath)!);
-            string tmp = queuePath + ".tmp";
-            File.WriteAllText(tmp, queue.Count == 0 ? "" : string.Join("\n", queue) + "\n", new UTF8Encoding(false));
-            File.Move(tmp, queuePath, overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warn($"Analytics: the queue {queuePath} cannot be written ({e.Message})");
-        }
-    }
+    void Persist() => file.Save(queue);
 
     static bool IsEventLine(string line)
     {
-        try { return JsonDocument.Parse(line).RootElement.TryGetProperty("name", out _); }
+        try
+        {
+            var e = JsonDocument.Parse(line).RootElement;
+            return e.ValueKind == JsonValueKind.Object && (e.TryGetProperty("name", out _)
+                || (e.TryGetProperty("property", out var p) && p.ValueKind == JsonValueKind.String && e.TryGetProperty("value", out var v) && v.ValueKind == JsonValueKind.String));
+        }
         catch (JsonException) { return false; }
     }
+
+    /// <summary>One queued user property: {"property", "value"}.</summary>
+    static string PropertyLine(string name, string value) => JsonSerializer.Serialize(new { property = name, value });
 
     /// <summary>One queued event as the service takes it: {"name", "parameters", "time"}.</summary>
     static string Line(string name, IReadOnlyList<KeyValuePair<string, object?>>? parameters)

@@ -17,6 +17,19 @@ public interface ICloudBackend
     void LoginWithSocialToken(string token, Action<string> loggedIn, Action<string> failed);
     void UpdateUserData(string playerId, IReadOnlyDictionary<string, string> data, Action done, Action<string> failed);
     void GetUserData(string playerId, IReadOnlyList<string> keys, Action<IReadOnlyDictionary<string, string>> done, Action<string> failed);
+
+    // Statistics, leaderboards and the display name live only with the game's service.
+    void UpdateStatistics(IReadOnlyList<StatisticValue> values, Action done, Action<string> failed) => failed(Offline);
+    void GetStatistics(IReadOnlyList<string> names, Action<IReadOnlyList<StatisticValue>> done, Action<string> failed) => failed(Offline);
+    void GetLeaderboard(LeaderboardQuery query, Action<IReadOnlyList<LeaderboardEntry>> done, Action<string> failed) => failed(Offline);
+    void UpdateDisplayName(string name, Action<string> done, Action<string> failed) => failed(Offline);
+    /// <summary>Links ("link") or unlinks ("unlink") a login of a kind ("custom", "device", "social") to the logged-in player; done gets the answer's text.</summary>
+    void ChangeLink(string action, string kind, object body, Action<string> done, Action<string> failed) => failed(Offline);
+    void GetTitleData(IReadOnlyList<string> keys, Action<IReadOnlyDictionary<string, string>> done, Action<string> failed) => failed(Offline);
+    /// <summary>Social account id → backend player id, for those that have one.</summary>
+    void GetPlayerIdsOfSocialAccounts(IReadOnlyList<string> socialIds, Action<IReadOnlyDictionary<string, string>> done, Action<string> failed) => failed(Offline);
+
+    const string Offline = "offline: statistics, leaderboards and names need the game's service";
 }
 
 public sealed class FolderCloudBackend : ICloudBackend

@@ -2,13 +2,16 @@
 // by its token (the account is made on the first login) and reads the cloud copy ("Player" and
 // "World"); the take-whole rule (CloudMerge) decides whether it replaces the local state; then
 // OnPlayFabLogin announces the player id. Without a social session it logs in by the device and
-// announces the id at once. Any error comes out as OnPlayFabError.
+// announces the id at once. Any error comes out as OnPlayFabError. Once logged in, the display
+// name follows the social name, the device's id is linked to the player, and every won level
+// posts the player's progress as statistics.
 using Sizzle.Engine.Core;
 using Sizzle.Engine.Data;
 using Sizzle.Foundation.Constants;
 using Sizzle.Foundation.Controller;
 using Sizzle.Foundation.Player;
 using Sizzle.Foundation.Save;
+using Sizzle.Online.Connection;
 using Sizzle.Online.Facebook;
 
 namespace Sizzle.Online.PlayFab;
@@ -55,6 +58,7 @@ public sealed class PlayFabLoginHandler : Component
         PlayFabManager.onGetPlayerData += OnGetPlayerData;
         PlayFabManager.onPlayFabError += OnLoginError;
         FacebookManager.OnFacebookLogin += OnFacebookLogin;
+        LevelEvents.GameWon += OnGameWin;
     }
 
     protected override void OnDisable()
@@ -65,6 +69,7 @@ public sealed class PlayFabLoginHandler : Component
         PlayFabManager.onGetPlayerData -= OnGetPlayerData;
         PlayFabManager.onPlayFabError -= OnLoginError;
         FacebookManager.OnFacebookLogin -= OnFacebookLogin;
+        LevelEvents.GameWon -= OnGameWin;
     }
 
     static bool SocialLoggedIn => FacebookManager.Instance?.IsLoggedIn == true;
@@ -80,6 +85,11 @@ public sealed class PlayFabLoginHandler : Component
         playFabId = id;
         PlayerData.playfabId = id;
         Log.Info("PlayFab: logged in");
+        // The boards show the player under their social name.
+        if (SocialLoggedIn && FacebookManager.Instance!.FbName is { Length: >= 3 and <= 24 } name && GameServer.IsConfigured)
+            PlayFabManager.UpdatePlayerName(name, Quietly("the display name"));
+        // This device's id goes with the signed-in player from now on (its analytics among them).
+        if (SocialLoggedIn && GameServer.IsConfigured) LinkDevice();
         if (SocialLoggedIn) GetDataFromCloud();
         else OnPlayFabLogin(playFabId);
     }
@@ -95,6 +105,32 @@ public sealed class PlayFabLoginHandler : Component
     }
 
     void OnLoginError(string error) => OnPlayFabError();
+
+    /// <summary>What the game sends on its own beside the login (name, device link, statistics): a failure is
+    /// logged and tried again next time, never shown as a failed login.</summary>
+    static Action<string> Quietly(string what) => why => Log.Warn($"PlayFab: {what} did not reach the service ({why}); it goes again next time");
+
+    static void LinkDevice()
+    {
+        void Linked(string _)
+        {
+            PlayFabManager.onResultInfo -= Linked;
+            (Firebase.FirebaseManager.Sink as Firebase.ServerAnalytics)?.LogInAgain();
+        }
+        PlayFabManager.onResultInfo += Linked;
+        PlayFabManager.LinkCustomID(why =>
+        {
+            PlayFabManager.onResultInfo -= Linked;
+            Quietly("the device link")(why);
+        });
+    }
+
+    /// <summary>After a won level the player's progress goes to the service's boards (once logged in to it).</summary>
+    void OnGameWin(int coins)
+    {
+        if (string.IsNullOrEmpty(PlayerData.playfabId) || !GameServer.IsConfigured) return;
+        PlayFabManager.UpdatePlayerStatistics(ProgressStatistics.Current(), Quietly("the progress statistics"));
+    }
 
     /// <summary>This device's id: made once and kept in the data folder.</summary>
     public static string DeviceId()

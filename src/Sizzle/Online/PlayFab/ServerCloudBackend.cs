@@ -57,4 +57,87 @@ public sealed class ServerCloudBackend : ICloudBackend
             done(result);
         }, Headers());
     }
+
+    public void UpdateStatistics(IReadOnlyList<StatisticValue> values, Action done, Action<string> failed)
+    {
+        if (SessionTicket == null) { failed("not logged in to the backend"); return; }
+        var statistics = values.Select(v => new { statisticName = v.Name, value = v.Value }).ToList();
+        GameServer.Send(HttpMethod.Post, "backend/statistics/update", new { statistics }, a => { if (a.Ok) done(); else failed(a.Why); }, Headers());
+    }
+
+    public void GetStatistics(IReadOnlyList<string> names, Action<IReadOnlyList<StatisticValue>> done, Action<string> failed)
+    {
+        if (SessionTicket == null) { failed("not logged in to the backend"); return; }
+        GameServer.Send(HttpMethod.Post, "backend/statistics/get", new { statisticNames = names }, a =>
+        {
+            if (!a.Ok) { failed(a.Why); return; }
+            var list = new List<StatisticValue>();
+            foreach (var s in Array(a.Body, "statistics"))
+                if (s.Text("statisticName") is { } name && names.Contains(name) && Int(s, "value") is { } value) list.Add(new StatisticValue(name, value));
+            done(list);
+        }, Headers());
+    }
+
+    public void GetLeaderboard(LeaderboardQuery query, Action<IReadOnlyList<LeaderboardEntry>> done, Action<string> failed)
+    {
+        if (SessionTicket == null) { failed("not logged in to the backend"); return; }
+        var body = new { statisticName = query.StatisticName, startPosition = query.StartPosition, maxCount = query.MaxCount, aroundPlayer = query.AroundPlayer, friendsOnly = query.FriendsOnly };
+        GameServer.Send(HttpMethod.Post, "backend/leaderboard", body, a =>
+        {
+            if (!a.Ok) { failed(a.Why); return; }
+            var rows = new List<LeaderboardEntry>();
+            // Ids are checked; names are outside text, which whoever shows them shows as plain text.
+            foreach (var r in Array(a.Body, "leaderboard"))
+                if (r.Text("playFabId") is { } id && SaveIds.IsValid(id) && Int(r, "position") is { } at && Int(r, "statValue") is { } value)
+                    rows.Add(new LeaderboardEntry(at, id, r.Text("displayName") ?? "", value));
+            done(rows);
+        }, Headers());
+    }
+
+    public void UpdateDisplayName(string name, Action<string> done, Action<string> failed)
+    {
+        if (SessionTicket == null) { failed("not logged in to the backend"); return; }
+        GameServer.Send(HttpMethod.Post, "backend/name", new { displayName = name }, a => { if (a.Ok) done(name); else failed(a.Why); }, Headers());
+    }
+
+    public void ChangeLink(string action, string kind, object body, Action<string> done, Action<string> failed)
+    {
+        if (SessionTicket == null) { failed("not logged in to the backend"); return; }
+        if (action is not ("link" or "unlink") || kind is not ("custom" or "device" or "social")) { failed($"no such link: {action} {kind}"); return; }
+        GameServer.Send(HttpMethod.Post, $"backend/{action}/{kind}", body, a => { if (a.Ok) done(a.Body.GetRawText()); else failed(a.Why); }, Headers());
+    }
+
+    public void GetTitleData(IReadOnlyList<string> keys, Action<IReadOnlyDictionary<string, string>> done, Action<string> failed)
+    {
+        if (SessionTicket == null) { failed("not logged in to the backend"); return; }
+        GameServer.Send(HttpMethod.Post, "backend/titledata", new { keys }, a =>
+        {
+            if (!a.Ok) { failed(a.Why); return; }
+            var result = new Dictionary<string, string>(StringComparer.Ordinal);
+            if (a.Body.TryGetProperty("data", out var data) && data.ValueKind == JsonValueKind.Object)
+                foreach (var e in data.EnumerateObject())
+                    if (keys.Contains(e.Name) && e.Value.ValueKind == JsonValueKind.String) result[e.Name] = e.Value.GetString()!;
+            done(result);
+        }, Headers());
+    }
+
+    public void GetPlayerIdsOfSocialAccounts(IReadOnlyList<string> socialIds, Action<IReadOnlyDictionary<string, string>> done, Action<string> failed)
+    {
+        if (SessionTicket == null) { failed("not logged in to the backend"); return; }
+        GameServer.Send(HttpMethod.Post, "backend/ids/social", new { socialIds }, a =>
+        {
+            if (!a.Ok) { failed(a.Why); return; }
+            var result = new Dictionary<string, string>(StringComparer.Ordinal);
+            foreach (var e in Array(a.Body, "data"))
+                if (e.Text("socialId") is { } social && socialIds.Contains(social) && e.Text("playFabId") is { } id && SaveIds.IsValid(id)) result[social] = id;
+            done(result);
+        }, Headers());
+    }
+
+    static IEnumerable<JsonElement> Array(JsonElement body, string name) =>
+        body.ValueKind == JsonValueKind.Object && body.TryGetProperty(name, out var list) && list.ValueKind == JsonValueKind.Array
+            ? list.EnumerateArray() : Enumerable.Empty<JsonElement>();
+
+    static int? Int(JsonElement e, string name) =>
+        e.ValueKind == JsonValueKind.Object && e.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out int i) ? i : null;
 }

@@ -28,6 +28,9 @@ public class BurgerGameManager : GameManager
     public CookerButton? hotdogButton;
     public IngredientButton? sauceButton;
     public CookerButton? fryerButton;
+    /// <summary>The locked looks standing in the places of the hot-dog grill and the fryer while they are off.</summary>
+    public GameObject? hotdogClosed;
+    public GameObject? potatosClosed;
     public BurgerLevelSO? _currentLevel;
     public BurgerUpgradesSO? upgradeSO;
     public BurgerMenuSO? menuSO;
@@ -145,7 +148,7 @@ public class BurgerGameManager : GameManager
                 RestaurantSetup.ShownLevel(Level.Lists(HotdogIngredients.Sauce), PlayerData.hotdogSauceLevel),
             });
         }
-        else SwitchOff(hotdogZone, Level.ListsHotdogStation ? "the hot-dog grill is not owned yet" : null);
+        else SwitchOff(hotdogZone, hotdogClosed, Level.ListsHotdogStation ? "the hot-dog grill is not owned yet" : null);
 
         if (PotatoStationShown)
         {
@@ -153,17 +156,13 @@ public class BurgerGameManager : GameManager
                 nameof(Upgrades.cookTimePotatoesFryer), "");
             potatosZone?.InitZone(ProductType.Potatoes, new[] { fryers }, PlayerData.fryerPotatoLevel, new[] { PlayerData.potatoLevel });
         }
-        else SwitchOff(potatosZone, Level.maxClientPotatoes != 0 ? "the fryer is not owned yet" : null);
+        else SwitchOff(potatosZone, potatosClosed, Level.maxClientPotatoes != 0 ? "the fryer is not owned yet" : null);
 
         milkshakeZone?.InitDrinkZone(ProductType.Milkshake,
             UpgradesSO.ValueAtLevel(Upgrades.refillTimeMilkshake, PlayerData.milkshakeMachineLevel, nameof(Upgrades.refillTimeMilkshake)),
             PlayerData.milkshakeMachineLevel);
     }
 
-    /// <summary>Hides a station the level does not use; <paramref name="fault"/> names why a station the level asks for stays off.</summary>
-    void SwitchOff(Component? station, string? fault)
-    {
-        if (fault != null) Log.Warn($"{Restaurant} {Level.name}: the {station?.Name ?? "station"} stays off: {fault}");
-        station?.GameObject.SetActive(false);
-    }
+    void SwitchOff(Component? station, GameObject? closed, string? fault) =>
+        RestaurantSetup.SwitchOff($"{Restaurant} {Level.name}", station, closed, fault);
 }

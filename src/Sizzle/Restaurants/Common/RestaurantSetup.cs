@@ -55,6 +55,17 @@ public static class RestaurantSetup
     public static int ShownLevel(bool listed, int level) => listed ? level : 0;
 
     /// <summary>
+    /// Hides a station a level does not use and shows its locked look (<paramref name="closed"/>, when the
+    /// scene has one) in its place; <paramref name="fault"/> names why a station the level asks for stays off.
+    /// </summary>
+    public static void SwitchOff(string where, Component? station, GameObject? closed, string? fault)
+    {
+        if (fault != null) Log.Warn($"{where}: the {station?.Name ?? "station"} stays off: {fault}");
+        station?.GameObject.SetActive(false);
+        closed?.SetActive(true);
+    }
+
+    /// <summary>
     /// The data of one cooker group: <paramref name="count"/> cookers in use, with the upgrade
     /// table's cook and overcook times at index count - 1. Without an overcook table the cookers
     /// never burn (overcook 0).

@@ -30,6 +30,9 @@ public class SteakhouseGameManager : GameManager
     public IngredientButton? lobsterGarrisonButton;
     public IngredientButton? soupGarrisonButton;
     public CookerButton? cheesecakeButton;
+    /// <summary>The locked looks standing in the places of the lobster pot and the cheesecake oven while they are off.</summary>
+    public GameObject? lobsterClosed;
+    public GameObject? cheesecakeClosed;
     public SteakhouseLevelSO? _currentLevel;
     public SteakhouseUpgradeSO? upgradeSO;
     public SteakhouseMenuSO? menuSO;
@@ -159,7 +162,7 @@ public class SteakhouseGameManager : GameManager
             lobsterZone?.InitZone(ProductType.Lobster, new[] { pots }, PlayerData.lobsterDishLevel,
                 new[] { RestaurantSetup.ShownLevel(Level.Lists(LobsterElements.Garrison), PlayerData.lobsterGarrisonLevel) });
         }
-        else SwitchOff(lobsterZone, Level.maxClientLobster != 0 ? "the lobster pot is not owned yet" : null);
+        else SwitchOff(lobsterZone, lobsterClosed, Level.maxClientLobster != 0 ? "the lobster pot is not owned yet" : null);
 
         if (SoupStationShown)
         {
@@ -167,7 +170,7 @@ public class SteakhouseGameManager : GameManager
             soupZone?.InitZone(ProductType.Soup, new[] { soupPots }, PlayerData.soupPotLevel,
                 new[] { RestaurantSetup.ShownLevel(Level.Lists(SoupElements.Garrison), PlayerData.soupGarrisonLevel) });
         }
-        else SwitchOff(soupZone, "the soup pot is not owned yet (the first steakhouse level grants it by serving soup)");
+        else SwitchOff(soupZone, null, "the soup pot is not owned yet (the first steakhouse level grants it by serving soup)");
 
         if (CheesecakeStationShown)
         {
@@ -175,17 +178,13 @@ public class SteakhouseGameManager : GameManager
                 nameof(Upgrades.cookTimeCheesecake), nameof(Upgrades.overcookTimeCheesecake));
             cheesecakeZone?.InitZone(ProductType.Cheesecake, new[] { ovens }, PlayerData.cheesecakeFurnaceLevel, Array.Empty<int>());
         }
-        else SwitchOff(cheesecakeZone, Level.maxClientCheesecakes != 0 ? "the cheesecake oven is not owned yet" : null);
+        else SwitchOff(cheesecakeZone, cheesecakeClosed, Level.maxClientCheesecakes != 0 ? "the cheesecake oven is not owned yet" : null);
 
         coffeeZone?.InitDrinkZone(ProductType.Coffee,
             UpgradesSO.ValueAtLevel(Upgrades.refillTimeCoffee, PlayerData.coffeeMachineLevel, nameof(Upgrades.refillTimeCoffee)),
             PlayerData.coffeeMachineLevel);
     }
 
-    /// <summary>Hides a station the level does not use; <paramref name="fault"/> names why a station the level needs stays off.</summary>
-    void SwitchOff(Component? station, string? fault)
-    {
-        if (fault != null) Log.Warn($"{Restaurant} {Level.name}: the {station?.Name ?? "station"} stays off: {fault}");
-        station?.GameObject.SetActive(false);
-    }
+    void SwitchOff(Component? station, GameObject? closed, string? fault) =>
+        RestaurantSetup.SwitchOff($"{Restaurant} {Level.name}", station, closed, fault);
 }

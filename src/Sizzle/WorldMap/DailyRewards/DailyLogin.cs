@@ -3,6 +3,9 @@
 // day the streak moves on (a day more when the last login is less than two days ago, back to the
 // first day otherwise, and round to the first after the seventh), today's quests are drawn afresh,
 // and the daily reward panel opens. Every check also takes (or draws) the day's quests.
+// A scripted run (the app's --pass-daily-reward, developer mode) collects the day's reward at once:
+// the panel opens as always and is closed straight away, its eggs paid as when the map is left
+// before they are tapped, so scripted taps reach the map.
 using Sizzle.Engine.Core;
 using Sizzle.Engine.Hosting;
 using Sizzle.Engine.Timing;
@@ -15,6 +18,11 @@ namespace Sizzle.WorldMap.DailyRewards;
 public sealed class DailyLogin : Component
 {
     public GameObject? dailyRewardPanel;
+
+    /// <summary>A scripted run collects the day's reward as it opens (developer mode only); off again after Runtime.Reset.</summary>
+    public static bool CollectAtOnce { get; set; }
+
+    static DailyLogin() => Runtime.Resetting += () => CollectAtOnce = false;
 
     /// <summary>The streak day after a login at <paramref name="now"/> (UTC), given the last login (UTC; default when none).</summary>
     public static int NextStreakDay(int streakDay, DateTime lastLogin, DateTime now)
@@ -59,7 +67,16 @@ public sealed class DailyLogin : Component
         {
             dailyRewardPanel.SetActive(true);
             Foundation.UI.Panel.enablePanel = true;
+            if (CollectAtOnce && Foundation.Controller.DeveloperMode.Enabled) Collect(dailyRewardPanel);
         }
         return newDay;
+    }
+
+    static void Collect(GameObject panel)
+    {
+        panel.GetComponent<DailyReward>()?.PayOutstanding();
+        panel.SetActive(false);
+        Foundation.UI.Panel.enablePanel = false;
+        Log.Info("Daily reward: collected at once for a scripted run (--pass-daily-reward)");
     }
 }

@@ -130,6 +130,13 @@ public sealed class DailyReward : Component
         return text.Contains("[X]") ? text.Replace("[X]", number) : text + " " + number;
     }
 
+    /// <summary>The count of today's eggs and the word for them, or the count put at "[X]" where a language places it (with its counter word).</summary>
+    public static string EggLabel(int count, string language)
+    {
+        string text = Localization.GetString(language, count > 1 ? "Global_Eggs" : "Global_Egg"), number = count.ToString(CultureInfo.InvariantCulture);
+        return text.Contains("[X]") ? text.Replace("[X]", number) : number + " " + text;
+    }
+
     public void InitDailyReward()
     {
         string language = PlayerData.gameLanguage;
@@ -150,7 +157,7 @@ public sealed class DailyReward : Component
         if (dailyRewardText != null) dailyRewardText.Text = DayLabel(currentDay, language);
         if (dayText != null) dayText.Text = DayLabel(currentDay, language);
         if (eggText != null)
-            eggText.Text = eggQuantity.ToString(CultureInfo.InvariantCulture) + " " + Localization.GetString(language, eggQuantity > 1 ? "Global_Eggs" : "Global_Egg");
+            eggText.Text = EggLabel(eggQuantity, language);
         for (int i = 0; i < dailyTextHolder.Length; i++) dailyTextHolder[i].Text = DayLabel(i, language);
         int pic = Math.Clamp(eggQuantity - 1, 0, eggSprites.Length - 1);
         if (eggsBox != null) eggsBox.Sprite = eggSprites[pic];

@@ -59,6 +59,16 @@ public sealed class PlateTests : IDisposable
     }
 
     [Fact]
+    public void A_plate_without_an_animation_controller_takes_its_ingredients_all_the_same()
+    {
+        var plate = Build<Plate>("BarePlate", null, (p, go) => p.plateIngredients = Children(go, "Ingredient", 3));
+        plate.InitPlate(ProductType.Ramen);
+        Assert.Null(plate.animator);
+        Assert.Equal("++", Offer(plate, 0, 2));
+        Assert.Empty(game.Log.Problems);
+    }
+
+    [Fact]
     public void Init_and_clear_empty_the_plate()
     {
         var plate = NewPlate<Plate>(3);

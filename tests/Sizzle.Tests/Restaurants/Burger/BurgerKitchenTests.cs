@@ -65,6 +65,8 @@ public sealed class BurgerKitchenTests : IDisposable
         Assert.Empty(manager.levelPlates[BurgerGameManager.POTATOES_SLOT]);
         Assert.False(manager.potatosZone!.GameObject.ActiveSelf);
         Assert.False(manager.hotdogZone!.GameObject.ActiveSelf);
+        // Their places show them locked instead of leaving the kitchen bare.
+        Assert.True(manager.potatosClosed!.ActiveSelf && manager.hotdogClosed!.ActiveSelf);
         // The milkshake machine is always set up.
         Assert.True(manager.milkshakeZone!.GameObject.ActiveSelf);
     }
@@ -159,6 +161,7 @@ public sealed class BurgerKitchenTests : IDisposable
         AssertStation(manager.burgerZone!, grills, plates, u.cookTimeBurgerGrill[grills - 1], u.overcookTimeBurgerGrill[grills - 1]);
         AssertStation(manager.hotdogZone!, hotdogGrills, hotdogPlates, u.cookTimeHotdogGrill[hotdogGrills - 1], u.overcookTimeHotdogGrill[hotdogGrills - 1]);
         AssertStation(manager.potatosZone!, fryers, fryers, u.cookTimePotatoesFryer[fryers - 1], 0);
+        Assert.False(manager.potatosClosed!.ActiveSelf || manager.hotdogClosed!.ActiveSelf);
         var shown = manager.milkshakeZone!.drinks.Where(d => d.GameObject.ActiveSelf).ToList();
         Assert.Equal(glasses, shown.Count);
         Assert.All(shown, d => Assert.Equal(u.refillTimeMilkshake[glasses - 1], (int)d.refillTime));

@@ -49,7 +49,7 @@ public sealed class ShinjukuAutoplayTests : IDisposable
     void Wins(int level, int tier, Pace pace, bool bought = false)
     {
         var played = new PlayedShinjuku();
-        if (bought) BoughtKitchen.Buy(played, 3, played.OwnLevels, level);
+        if (bought) BoughtKitchen.Buy(played, 3, WorldLevels.Of(3, played), level);
         var manager = game.Open(ShippedShinjukuLevel(level, tier), GameConstants.UNLOCK_SHINJUKU_BENTO + level - 2);
         var result = LevelRun.Play(game.World, played, manager, pace, level, tier, out var player);
         output.WriteLine("Shinjuku " + (pace == Pace.Skilled ? "" : pace.Name + " ") + (bought ? "bought " : "") + result);

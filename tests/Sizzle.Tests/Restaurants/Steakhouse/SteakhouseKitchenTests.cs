@@ -152,6 +152,7 @@ public sealed class SteakhouseKitchenTests : IDisposable
         AssertStation(manager.lobsterZone!, lobsterPots, lobsterPots, u.cookTimeLobster[lobsterPots - 1], u.overcookTimeLobster[lobsterPots - 1]);
         AssertStation(manager.soupZone!, soupPots, soupPots, u.cookTimeSoup[soupPots - 1], 0);
         AssertStation(manager.cheesecakeZone!, ovens, ovens, u.cookTimeCheesecake[ovens - 1], u.overcookTimeCheesecake[ovens - 1]);
+        Assert.False(manager.lobsterClosed!.ActiveSelf || manager.cheesecakeClosed!.ActiveSelf);
         var shown = manager.coffeeZone!.drinks.Where(d => d.GameObject.ActiveSelf).ToList();
         Assert.Equal(cups, shown.Count);
         Assert.All(shown, d => Assert.Equal(u.refillTimeCoffee[cups - 1], (int)d.refillTime));
@@ -194,6 +195,8 @@ public sealed class SteakhouseKitchenTests : IDisposable
         Assert.Empty(manager.levelPlates[SteakhouseGameManager.SOUP_SLOT]);
         Assert.False(manager.lobsterZone!.GameObject.ActiveSelf);
         Assert.False(manager.cheesecakeZone!.GameObject.ActiveSelf);
+        // Their places show them locked instead of leaving the kitchen bare.
+        Assert.True(manager.lobsterClosed!.ActiveSelf && manager.cheesecakeClosed!.ActiveSelf);
     }
 
     [Fact]

@@ -47,7 +47,7 @@ public sealed class TokyoAutoplayTests : IDisposable
     void Wins(int level, int tier, Pace pace, bool bought = false)
     {
         var played = new PlayedTokyo();
-        if (bought) BoughtKitchen.Buy(played, 3, played.OwnLevels, level);
+        if (bought) BoughtKitchen.Buy(played, 3, WorldLevels.Of(3, played), level);
         var asset = LevelScenes.Shipped<TokyoLevelSO>($"World3/Tokyo/Level{level:00}_T{tier}");
         var manager = game.OpenScene<TokyoGameManager>(played.Scene, asset, Resources.LoadAsset<TokyoMenuSO>(played.MenuPath(3)),
             Resources.LoadAsset<TokyoUpgradeSO>(played.UpgradesPath(3)), level - 1);

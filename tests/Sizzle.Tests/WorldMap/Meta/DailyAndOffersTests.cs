@@ -96,6 +96,36 @@ public sealed class DailyAndOffersTests : IDisposable
         Assert.True(game.FindObject("Canvas/SideButtons/StarterPackButton").ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("close", false, false)]
+    [InlineData("buy", true, true)]
+    [InlineData("cancel", true, false)]
+    public void How_the_starter_pack_s_first_showing_ends_is_reported_once(string ending, bool buy, bool granted)
+    {
+        PlayerData.lastDayLogin = PackedDate.Pack(Now);
+        PlayerData.firstTimeShop = true;
+        var outcomes = new List<(bool, bool)>();
+        StarterPack.OnFirstShowingOutcome += (b, g) => outcomes.Add((b, g));
+        map.OpenMap();
+        var panel = game.Find<StarterPack>("Canvas/StarterPack");
+
+        if (ending == "close") map.Press("Canvas/StarterPack/Box/CloseButton");
+        else
+        {
+            map.Press("Canvas/StarterPack/Box/BuyButton");
+            game.Pointer.Tap(ending == "buy" ? PurchaseDialog.Shown!.buyButton! : PurchaseDialog.Shown!.cancelButton!);
+        }
+        map.Seconds(3f);
+        if (panel.GameObject.ActiveSelf) map.Press("Canvas/StarterPack/Box/CloseButton");
+        map.Seconds(0.5f);
+        // Opened again from its button, the panel reports nothing more.
+        panel.GameObject.SetActive(true);
+        map.Seconds(0.5f);
+        map.Press("Canvas/StarterPack/Box/CloseButton");
+
+        Assert.Equal(new[] { (buy, granted) }, outcomes);
+    }
+
     [Fact]
     public void An_offer_is_marked_bought_only_by_its_own_product_and_its_panel_closes_after_the_icons_land()
     {

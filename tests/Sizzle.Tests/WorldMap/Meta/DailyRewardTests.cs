@@ -108,6 +108,27 @@ public sealed class DailyRewardTests : IDisposable
         Assert.False(game.Find<DailyReward>("Canvas/DailyRewardPanel").GameObject.ActiveInHierarchy);
     }
 
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, true)]    // outside developer mode the panel opens as always
+    [InlineData(true, false)]
+    public void A_scripted_run_collects_a_new_days_reward_as_it_opens_and_leaves_the_map_free(bool developer, bool collect)
+    {
+        PlayerData.lastDayLogin = SaveDates.Pack(WallClock.Now.AddDays(-1));
+        PlayerData.concatenateDayReward = 0;      // the second day: one egg
+        Sizzle.Foundation.Controller.DeveloperMode.Enabled = developer;
+        DailyLogin.CollectAtOnce = collect;
+        int owned = PlayerData.totalRollers + PlayerData.addTime + PlayerData.addClients + PlayerData.noBurn;
+
+        map.OpenMap(metaGame: true);
+
+        bool collected = developer && collect;
+        Assert.Equal(1, PlayerData.concatenateDayReward);
+        Assert.Equal(!collected, game.Find<DailyReward>("Canvas/DailyRewardPanel").GameObject.ActiveInHierarchy);
+        Assert.Equal(collected, WorldInterfaceManager.Instance!.CanEnablePanel());
+        Assert.Equal(collected, PlayerData.totalRollers + PlayerData.addTime + PlayerData.addClients + PlayerData.noBurn > owned);
+    }
+
     [Fact]
     public void Leaving_the_map_before_the_eggs_are_opened_still_pays_todays_eggs()
     {
@@ -124,9 +145,12 @@ public sealed class DailyRewardTests : IDisposable
     }
 
     [Fact]
-    public void Every_day_label_carries_its_number_where_the_language_puts_it()
+    public void Every_day_and_egg_label_carries_its_number_where_the_language_puts_it()
     {
         Assert.Equal("Day 7", DailyReward.DayLabel(6, "English"));
         Assert.Equal("第7天", DailyReward.DayLabel(6, "Chinese"));
+        Assert.Equal("2 Eggs", DailyReward.EggLabel(2, "English"));
+        Assert.Equal("たまご1個", DailyReward.EggLabel(1, "Japanese"));
+        Assert.Equal("3个彩蛋", DailyReward.EggLabel(3, "Chinese"));
     }
 }

@@ -197,6 +197,24 @@ public sealed class SystemPanelsTests : IDisposable
     }
 
     [Fact]
+    public void A_login_from_the_settings_prompt_starts_the_game_again_from_the_start_up_scene_with_one_load()
+    {
+        OpenSettings();
+        map.Press("Canvas/SettingsPanel/Box/FacebookButton");
+        var prompt = game.Find<FacebookReward>("Canvas/SettingsPanel/FacebookReward");
+        var login = (Action)typeof(Sizzle.Online.Facebook.FacebookManager)
+            .GetField("OnFacebookLogin", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!.GetValue(null)!;
+
+        login();
+
+        Assert.False(prompt.GameObject.ActiveSelf);
+        Assert.Null(map.Screen.LoadingScene);
+        Assert.True(Runtime.Current.Scenes.IsLoading);
+        map.Seconds(0.5f);
+        Assert.Equal(0, Runtime.Current.Scenes.ActiveSceneIndex);
+    }
+
+    [Fact]
     public void The_music_switch_pressed_twice_restores_the_level_set_before_muting()
     {
         var settings = OpenSettings();
@@ -249,6 +267,24 @@ public sealed class SystemPanelsTests : IDisposable
 
         Assert.Equal(new[] { social.socialPageUrl, social.socialPageUrl, social.photoPageUrl }, opened);
         Assert.Equal(10, PlayerData.totalRollers);
+    }
+
+    [Theory]
+    [InlineData(false, "Global_NoInternet")]
+    [InlineData(true, "Social_SignInFirst")]
+    public void The_friends_button_says_over_the_social_panel_why_no_list_opens_offline_or_signed_out(bool online, string key)
+    {
+        OpenSettings();
+        map.Press("Canvas/SettingsPanel/Box/SocialButton");
+        Application.InternetReachable = online;
+
+        map.Press("Canvas/SocialPanel/Box/FriendsButton");
+
+        var info = game.FindObject("Canvas/InfoPopUp");
+        Assert.True(info.ActiveSelf);
+        Assert.Same(info, info.Parent!.Children[^1]);
+        Assert.Equal(Localization.GetString("English", key), game.Find<Sizzle.Engine.UI.Label>("Canvas/InfoPopUp/Box/Text").Text);
+        Assert.Null(Sizzle.Online.Facebook.FriendListDialog.Current);
     }
 
     [Theory]
