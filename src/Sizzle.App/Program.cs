@@ -91,6 +91,7 @@ static void RunInWindow(AppOptions options, ContentRoot content)
 {
     Runtime.Reset();
     string startScene = Boot(options, content);
+    SoundCache.Install(SoundBank.Default, StartupFolders.DataFolder(options.DataDir));
     // The save's keys are derived while the window opens and the art loads.
     if (GameStorage.Store is SaveStore saves) saves.PrepareKeys();
     // The sound device opens on a worker while the window opens (it touches no window state); the

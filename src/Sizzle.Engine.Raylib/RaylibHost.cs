@@ -1,6 +1,7 @@
 // The one call the app makes to get a window: reads the baked sprite index and font table, opens
 // the window, uploads the font and the pages the opening scene needs, installs the renderer, and
-// from then on keeps on the GPU only the sprite pages of the scene that is open.
+// from then on keeps on the GPU only the sprite pages of the scene that is open, after handing back
+// the memory each scene's building left behind (SceneMemory).
 using System.Diagnostics;
 using Sizzle.Engine.Assets;
 using Sizzle.Engine.Core;
@@ -29,7 +30,11 @@ public static class RaylibHost
         var renderer = backend.Renderer;
         RenderServices.Renderer = renderer;
         RenderServices.Sprites = renderer.Atlas;
-        Runtime.Current.Scenes.SceneLoaded += scene => renderer.ShowScene(scene.Name);
+        Runtime.Current.Scenes.SceneLoaded += scene =>
+        {
+            SceneMemory.Settle(scene.Name);
+            renderer.ShowScene(scene.Name);
+        };
         Sizzle.Engine.Hosting.Application.ClipboardReader = () => Raylib_cs.Raylib.GetClipboardText_();
         return backend;
     }

@@ -163,6 +163,39 @@ public class SpriteAtlasTests
         Assert.Equal(new HashSet<int> { merged.Get("b/everywhere").Page, merged.Get("bg/back").Page }, merged.PagesFor("Two"));
     }
 
+    [Theory]
+    [InlineData(null)]                                   // no scene list at all
+    [InlineData("[{\"name\": \"One\", \"file\": ")]    // cut short
+    [InlineData("{\"name\": \"One\"}")]                  // not a list
+    public void A_scene_list_that_cannot_be_read_stops_the_bake_naming_the_file(string? sceneList)
+    {
+        using var content = new TempDir();
+        content.Write("art/a/one.svg", SvgText.Rect(20, 20));
+        content.Write("templates/UI/Panel.json", """{"objects": [{"sprite": "a/one"}]}""");
+        if (sceneList != null) content.Write("scenes/scenes.json", sceneList);
+        using var log = new LogCapture();
+
+        var e = Assert.Throws<Sizzle.Engine.Content.ContentException>(() => SceneUsage.Read(content.Path, ["a/one"]));
+
+        Assert.Contains(Path.Combine(content.Path, "scenes", "scenes.json"), e.Message);
+    }
+
+    [Fact]
+    public void An_empty_scene_list_puts_every_sprite_on_the_shared_pages()
+    {
+        using var content = new TempDir();
+        content.Write("art/a/one.svg", SvgText.Rect(20, 20));
+        content.Write("scenes/scenes.json", "[]");
+        content.Write("templates/UI/Panel.json", """{"objects": [{"sprite": "a/one"}]}""");
+        using var log = new LogCapture();
+        var catalog = SpriteCatalog.Scan(content.Sub("art"));
+
+        var index = AtlasBuilder.Bake(catalog, 1f, AtlasOptions.Default, SceneUsage.Read(content.Path, ["a/one"])).Index;
+
+        Assert.Equal([index.Get("a/one").Page], index.SharedPages);
+        Assert.Empty(log.Problems);
+    }
+
     [Fact]
     public void A_sprite_that_asks_for_a_page_of_its_own_gets_one_whatever_its_size()
     {

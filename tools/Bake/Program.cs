@@ -71,7 +71,13 @@ if (bundles)
 // The art that content bundles carry is baked into them, not into the game's own pages.
 var bundleArt = bundleList.Bundles.SelectMany(b => b.ArtPaths).ToList();
 var catalog = SpriteCatalog.Scan(Path.Combine(content, "art")).Where(e => !bundleArt.Any(a => BundleBuilder.InArt(e.Name, a)));
-var usage = SceneUsage.Read(content, catalog.Entries.Select(e => e.Name));
+SceneUsage usage;
+try { usage = SceneUsage.Read(content, catalog.Entries.Select(e => e.Name)); }
+catch (ContentException e)
+{
+    Console.Error.WriteLine("SizzleBake: " + e.Message);
+    return 1;
+}
 // All glyphs on one page: a second one would be bound and unbound inside a line of text.
 var fontOptions = new FontBakeOptions { MaxPageSize = 4096 };
 var fontTask = Task.Run(() => FontAtlasBuilder.Bake(Path.Combine(content, FontFile), FontPixelSize, TextSources.GlyphSet(content), fontOptions));

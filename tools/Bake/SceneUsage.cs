@@ -6,6 +6,7 @@
 // file names (picked by the game's code at run time) go with the rest of their folder when all of
 // that folder's named sprites are in one group, else to the shared group.
 using System.Text.Json;
+using Sizzle.Engine.Content;
 using Sizzle.Engine.Core;
 
 namespace Sizzle.Bake;
@@ -34,7 +35,9 @@ public sealed class SceneUsage
 
     /// <summary>
     /// Reads <c>scenes/scenes.json</c> under <paramref name="contentFolder"/> and every scene it
-    /// lists. Unreadable files are reported (naming the file) and count as naming no sprites.
+    /// lists. Unreadable scene and template files are reported (naming the file) and count as
+    /// naming no sprites; a scene list that cannot be read is a <see cref="ContentException"/>
+    /// naming it, since no page could then be told which scenes load it.
     /// </summary>
     public static SceneUsage Read(string contentFolder, IEnumerable<string> spriteNames)
     {
@@ -82,7 +85,7 @@ public sealed class SceneUsage
         // Named by at least half of the scenes: shared. Else the group of exactly those scenes.
         int sharedFrom = Math.Max(2, (Scenes.Count + 1) / 2);
         foreach (var (sprite, set) in scenesOf)
-            groupOf[sprite] = set.Count >= sharedFrom ? null : Group([.. set]);
+            groupOf[sprite] = set.Count >= sharedFrom || set.Count == 0 ? null : Group([.. set]);
         // A folder belongs to a group when every sprite of it that is named is in that group.
         var folderGroup = new Dictionary<string, SpriteGroup?>(StringComparer.Ordinal);
         foreach (var (sprite, group) in groupOf)
@@ -117,19 +120,22 @@ public sealed class SceneUsage
         try
         {
             using var doc = JsonDocument.Parse(File.ReadAllText(path), JsonOptions);
+            if (doc.RootElement.ValueKind != JsonValueKind.Array)
+                throw new ContentException(path, "the top", "the scene list must be a list of scenes");
             int i = 0;
             foreach (var e in doc.RootElement.EnumerateArray())
             {
-                if (e.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String
+                if (e.ValueKind == JsonValueKind.Object
+                    && e.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String
                     && e.TryGetProperty("file", out var f) && f.ValueKind == JsonValueKind.String)
                     list.Add((n.GetString()!, f.GetString()!));
                 else Log.Warn($"{path}: entry {i} has no \"name\" and \"file\"; skipped");
                 i++;
             }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {
-            Log.Error($"{path}: cannot read the scene list ({e.Message}); every sprite goes on the shared pages");
+            throw new ContentException(path, "", $"cannot read the scene list ({e.Message})");
         }
         return list;
     }

@@ -26,6 +26,7 @@ GENERATORS = [
     "worldmap.world1_level_points",
     "paella.paella_levels",
     "cocido.cocido_levels", "cocido.cocido_scene", "cocido.cocido_shop", "cocido.cocido_art",
+    "shibuya.shibuya_levels", "shibuya.shibuya_scene", "shibuya.shibuya_shop", "shibuya.shibuya_art",
     "worldmap.world2_level_points",
     "tokyo.tokyo_levels", "tokyo.tokyo_scene", "tokyo.tokyo_shop", "tokyo.tokyo_art",
     "shinjuku.shinjuku_levels", "shinjuku.shinjuku_scene", "shinjuku.shinjuku_shop", "shinjuku.shinjuku_art",

@@ -105,6 +105,11 @@ def pic(name, sprite, rect=None, raycast=False, active=None, children=None, **fi
     return obj(name, rect if rect is not None else FILL, [image(sprite, raycast, **fields)], children, active)
 
 
+def snow_tiles(**fields):
+    """A sheet of falling snow 1920 x 1800: the snow tile (600 px high) three times down it."""
+    return [pic(f"Tile{k}", "christmas/snowfall", at(960, 300 + 600 * k, 1920, 600), **fields) for k in range(3)]
+
+
 def compact(value, indent=0, width=110):
     """JSON with every object or list that fits on one line written on one line."""
     flat = json.dumps(value, ensure_ascii=False)

@@ -289,7 +289,6 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     {
         var clip = v.Clip.Clip;
         int ch = clip.Channels;
-        var src = clip.SampleArray;
         long frames = clip.Frames;
         if (fill.Length < StreamFrames * ch) fill = new float[StreamFrames * ch];
         while (Raylib.IsAudioStreamProcessed(v.Stream))
@@ -303,7 +302,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
                     else { v.Ended = true; break; }
                 }
                 int run = (int)Math.Min(StreamFrames - written, frames - v.ReadFrame);
-                Array.Copy(src, v.ReadFrame * ch, fill, written * ch, run * ch);
+                clip.CopyFrames(v.ReadFrame, fill.AsSpan(written * ch, run * ch));
                 written += run;
                 v.ReadFrame += run;
             }

@@ -91,6 +91,8 @@ public sealed class SoundBank
         {
             try
             {
+                // A long sound (music) streams from the cache file; a short one is read into memory.
+                if (BuildsInBackground(name)) return WavFile.Open(path, name);
                 using var f = File.OpenRead(path);
                 return WavFile.Read(f, name);
             }

@@ -46,6 +46,27 @@ public static class WavFile
         }
     }
 
+    /// <summary>A clip whose samples stay in the file and are read where they are played (a looping
+    /// song streams from it, holding only the device's buffer); anything that asks for all of its
+    /// samples reads them then. A file of 16-bit samples is read whole. Throws InvalidDataException
+    /// for a file it does not understand.</summary>
+    public static AudioClip Open(string path, string name)
+    {
+        Layout layout;
+        using (var stream = File.OpenRead(path))
+        {
+            if (!BitConverter.IsLittleEndian) return ReadChunks(stream, name);
+            layout = ReadLayout(stream);
+            if (layout.Format != FormatFloat || layout.Bits != 32)
+            {
+                stream.Position = 0;
+                return ReadChunks(stream, name);
+            }
+        }
+        int frames = layout.DataSize / 4 / layout.Channels;
+        return new AudioClip(name, new ClipFile(path, layout.DataAt, frames, layout.Channels), layout.Channels, layout.Rate);
+    }
+
     /// <summary>Reads a clip; throws InvalidDataException for a file it does not understand. A file
     /// on disk is read chunk by chunk straight into the clip's samples, never whole into memory
     /// first (a song is tens of megabytes).</summary>
@@ -57,7 +78,10 @@ public static class WavFile
         return Decode(ms.GetBuffer().AsSpan(0, (int)ms.Length), name);
     }
 
-    static AudioClip ReadChunks(Stream stream, string name)
+    readonly record struct Layout(ushort Format, ushort Channels, ushort Bits, int Rate, long DataAt, int DataSize);
+
+    /// <summary>Reads the chunks up to the samples: their format and where they lie in the file.</summary>
+    static Layout ReadLayout(Stream stream)
     {
         long end = stream.Length;
         Span<byte> head = stackalloc byte[12];
@@ -98,7 +122,12 @@ public static class WavFile
         }
         if (!haveFmt || dataAt < 0) throw new InvalidDataException("Missing fmt or data chunk.");
         if (channels is not (1 or 2) || rate <= 0) throw new InvalidDataException($"Unsupported layout: {channels} channels at {rate} Hz.");
+        return new Layout(format, channels, bits, rate, dataAt, dataSize);
+    }
 
+    static AudioClip ReadChunks(Stream stream, string name)
+    {
+        var (format, channels, bits, rate, dataAt, dataSize) = ReadLayout(stream);
         stream.Position = dataAt;
         float[] samples;
         if (format == FormatFloat && bits == 32)

@@ -577,16 +577,29 @@ public sealed class SaveStore : ISaveStore
             string folder = Folder;
             preparing = Task.Run(() =>
             {
-                var reads = new List<(string, byte[])>();
+                // One key per salt (each record and each backup has its own) and the write key: each
+                // derivation is the expensive step, so they run side by side.
+                var salts = new List<(string CacheKey, byte[] Salt, int Iterations)>();
                 foreach (var (salt, count) in SaltsInFolder(folder))
                 {
                     string cacheKey = CacheKey(0, salt, count);
-                    if (reads.Exists(r => r.Item1 == cacheKey)) continue;
-                    reads.Add((cacheKey, Rfc2898DeriveBytes.Pbkdf2(password, salt, count, HashAlgorithmName.SHA256, KeySize)));
+                    if (!salts.Exists(r => r.CacheKey == cacheKey)) salts.Add((cacheKey, salt, count));
                 }
                 byte[] writeSaltNow = RandomNumberGenerator.GetBytes(SaltSize);
-                byte[] write = Rfc2898DeriveBytes.Pbkdf2(password, writeSaltNow, iterations, HashAlgorithmName.SHA256, KeySize);
-                return new PreparedKeys(writeSaltNow, write, reads);
+                var keys = new byte[salts.Count + 1][];
+                try
+                {
+                    Parallel.For(0, keys.Length, i => keys[i] = i < salts.Count
+                        ? Rfc2898DeriveBytes.Pbkdf2(password, salts[i].Salt, salts[i].Iterations, HashAlgorithmName.SHA256, KeySize)
+                        : Rfc2898DeriveBytes.Pbkdf2(password, writeSaltNow, iterations, HashAlgorithmName.SHA256, KeySize));
+                }
+                catch (AggregateException e) when (e.InnerExceptions.Count > 0)
+                {
+                    System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(e.InnerExceptions[0]);
+                }
+                var reads = new List<(string, byte[])>(salts.Count);
+                for (int i = 0; i < salts.Count; i++) reads.Add((salts[i].CacheKey, keys[i]));
+                return new PreparedKeys(writeSaltNow, keys[^1], reads);
             });
         }
     }

@@ -29,6 +29,7 @@ public sealed class ShopLayoutTests : IDisposable
     [InlineData("Shop_Steakhouse")]
     [InlineData("Shop_Paella")]
     [InlineData("Shop_Cocido")]
+    [InlineData("Shop_Shibuya")]
     public void The_chef_and_his_bubble_leave_every_card_free_and_everything_stays_on_the_canvas(string scene)
     {
         shop.OpenShop(scene);

@@ -157,15 +157,20 @@ def background():
                 grad("floor", "#C88A58", "#A86A3E", "#80502C")], body)
 
 
+SNOW_TILE = 600  # the height of one tile of falling snow; the snow layers stack three
+
+
 def snowfall():
     rnd = random.Random(25)
     flakes = []
-    # The sheet repeats every 600 px down: each flake of the top third is drawn again 600 and 1200 px lower.
+    # One tile of the falling snow, stacked three high: a flake near the top or the bottom edge is
+    # drawn again a tile lower or higher, so the part that crosses the edge shows on the next tile.
     for _ in range(70):
-        x, y, r = rnd.uniform(0, 1920), rnd.uniform(0, 600), rnd.choice([3, 4, 5, 6, 8])
-        for dy in (0, 600, 1200):
-            flakes.append(f'<circle cx="{x:.0f}" cy="{y + dy:.0f}" r="{r}" fill="#FFFFFF" opacity="{0.55 + r / 20:.2f}"/>')
-    return svg(1920, 1800, "Falling snow: soft white flakes, the top third repeated twice below so the sheet wraps without a seam.", [], flakes)
+        x, y, r = rnd.uniform(0, 1920), rnd.uniform(0, SNOW_TILE), rnd.choice([3, 4, 5, 6, 8])
+        for dy in (-SNOW_TILE, 0, SNOW_TILE):
+            if -r < y + dy < SNOW_TILE + r:
+                flakes.append(f'<circle cx="{x:.0f}" cy="{y + dy:.0f}" r="{r}" fill="#FFFFFF" opacity="{0.55 + r / 20:.2f}"/>')
+    return svg(1920, SNOW_TILE, "Falling snow: soft white flakes on one tile that repeats downwards without a seam.", [], flakes)
 
 
 def garland():

@@ -12,7 +12,7 @@ The event runs from just after 23:59:59 local time on its start date to 23:59:59
 """
 from ..constants import enum
 from ..output import CONTENT
-from ..scene_common import comp, obj, ref
+from ..scene_common import comp, obj, ref, snow_tiles
 from ..worldmap.world_map import close_button, image, label, panel_shell, rect
 from . import christmas_levels as levels
 
@@ -167,7 +167,7 @@ def snow():
     """Snow over the map while the Christmas look is worn; it takes no taps."""
     return obj("Snow", rect(stretch=True), [], [
         obj(f"Flakes{i}", rect(anchor=(0, 0), pos=(960 + 140 * i, 300), size=(1920, 1800)),
-            [image("christmas/snowfall", Color="#FFFFFFC0" if i == 0 else "#FFFFFF80"), comp("Animator", ControllerName=f"ChristmasSnow{i}")])
+            [comp("Animator", ControllerName=f"ChristmasSnow{i}")], snow_tiles(Color="#FFFFFFC0" if i == 0 else "#FFFFFF80"))
         for i in range(2)], active=False)
 
 

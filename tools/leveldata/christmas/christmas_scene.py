@@ -14,7 +14,7 @@ ovens, plates and cups a level sets; a level shows those it uses.
 """
 from ..constants import enum
 from ..output import CONTENT, Output
-from ..scene_common import (FILL, GLASS_Y, S, at, comp, image, kitchen_scene, obj, pic, ref, simple_icon, station, plate,
+from ..scene_common import (FILL, GLASS_Y, S, at, comp, image, kitchen_scene, obj, pic, ref, simple_icon, snow_tiles, station, plate,
                             write_scene)
 from . import christmas_levels
 
@@ -129,8 +129,8 @@ def level_scene(first_level=None):
     scene["objects"][2]["components"][0]["fields"]["restaurantMusic"] = "music_christmas"
     # Snow falls past the window, behind the doors and the customers; a garland hangs on the counter.
     canvas["children"].insert(1, obj("Snow", FILL, [], [
-        obj(f"Flakes{i}", at(960 + 140 * i, 300, 1920, 1800), [image("christmas/snowfall", Color="#FFFFFF" if i == 0 else "#FFFFFFA0"),
-                                                              comp("Animator", ControllerName=f"ChristmasSnow{i}")])
+        obj(f"Flakes{i}", at(960 + 140 * i, 300, 1920, 1800), [comp("Animator", ControllerName=f"ChristmasSnow{i}")],
+            snow_tiles(Color="#FFFFFF" if i == 0 else "#FFFFFFA0"))
         for i in range(2)]))
     counter = next(i for i, c in enumerate(canvas["children"]) if c["name"] == "Counter")
     canvas["children"].insert(counter + 1, pic("Garland", "christmas/garland", at(960, 610, 1920, 90)))
@@ -153,7 +153,7 @@ def animations(out):
         "transitions": [{"from": "*", "to": "Open", "when": [{"param": "OpenGarbage"}], "canSelf": True},
                         {"from": "Open", "to": "Idle", "exitTime": 1}]})
     # Two sheets of flakes falling at different speeds, each wrapping round without a jump.
-    # The sheet repeats every 600 px down, so moving it 600 px and starting over shows no seam.
+    # The sheet is one tile stacked three high, so moving it a tile (600 px) and starting over shows no seam.
     for i, seconds in enumerate([9.0, 14.0]):
         write(f"ChristmasSnow{i}", {
             "name": f"ChristmasSnow{i}", "defaultState": "Fall",

@@ -171,4 +171,5 @@ public static class GameConstants
     public const int UNLOCK_SHIBUYA_TONKATSU_WAKAME = 86;
     public const int UNLOCK_SHIBUYA_TEMPURA = 106;
     public const int UNLOCK_SHIBUYA_TEMPURA_CHIVE = 108;
+    public const int UNLOCK_SHIBUYA_SAKE = 80;
 }

@@ -92,12 +92,15 @@ public class Plate : Product, IPointerClickHandler
     public bool Holds(int index) => productElements.Contains(index);
 
     /// <summary>Shows an ingredient, records it, pops the plate and plays the landing sound.</summary>
-    protected void ShowIngredient(int index)
+    protected void ShowIngredient(int index) => ShowIngredient(index, index == 0 ? food2DishClip : toppingClip);
+
+    /// <summary>Shows an ingredient with the given landing sound.</summary>
+    protected void ShowIngredient(int index, string clip)
     {
         plateIngredients[index]?.SetActive(true);
         productElements.Add(index);
         StationAnimation.Trigger(animator, "AddElement");
-        StationSounds.Play(index == 0 ? food2DishClip : toppingClip);
+        StationSounds.Play(clip);
     }
 
     /// <summary>Whether the plate has a place for that ingredient index.</summary>

@@ -63,6 +63,10 @@ public static class GameSounds
         ["scoop_ice"] = ShinjukuEffects.ScoopIce,
         ["freezer_start"] = ShinjukuEffects.FreezerStart,
         ["ice_melt"] = ShinjukuEffects.IceMelt,
+        ["knife_chop"] = IzakayaEffects.KnifeChop,
+        ["fish_tray"] = IzakayaEffects.FishTray,
+        ["tempura_fry"] = IzakayaEffects.TempuraFry,
+        ["sake_pour"] = IzakayaEffects.SakePour,
     };
 
     static readonly Dictionary<string, Func<AudioClip>> music = new(StringComparer.Ordinal)

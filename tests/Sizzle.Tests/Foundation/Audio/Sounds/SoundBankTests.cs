@@ -25,6 +25,7 @@ public class SoundBankTests : IDisposable
         "fire_stoke", "fire_crackle",
         "rice_scoop", "tea_pour", "tea_serve", "mug_slide",
         "scoop_rice", "scoop_ice", "freezer_start", "ice_melt",
+        "knife_chop", "fish_tray", "tempura_fry", "sake_pour",
     ];
 
     [Fact]
