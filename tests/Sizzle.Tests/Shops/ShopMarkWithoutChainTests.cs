@@ -18,6 +18,7 @@ public sealed class ShopMarkWithoutChainTests : IDisposable
     [InlineData(Restaurant.Paella)]
     [InlineData(Restaurant.Cocido)]
     [InlineData(Restaurant.Tokyo)]
+    [InlineData(Restaurant.Shinjuku)]
     [InlineData(Restaurant.Shibuya)]
     public void The_cheapest_upgrade_for_sale_carries_the_mark_and_it_moves_on_once_bought(Restaurant restaurant)
     {
