@@ -1,7 +1,8 @@
 """Draws the second world's map art into content/art/world2: a seaside town. Three background
 strips (the sardine beach, the fishing harbour, the old town on the hill), the three restaurant
 buildings in their three looks (locked, ready to unlock, open), the scenery along the promenade
-(palms, beach umbrellas, boats, lamps, orange trees, barrels) and its clouds. Also the map pieces
+(palms, beach umbrellas, boats, lamps, orange trees, barrels), its clouds and the town's own decor
+figures (a fisherman, a gull). Also the map pieces
 every world shares for content bundles and world select, into content/art/world: the download
 banner, its arrow and the world-select globe. Same style as the first world: outline #4A2C1A, one
 soft gradient per shape lit from the top left, one highlight; the strips' edges meet each other's.

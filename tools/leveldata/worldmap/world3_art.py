@@ -2,8 +2,8 @@
 background strips (the old quarter with its pagoda and the red lattice tower, the neon towers,
 the great crossing with its screens), the three restaurant buildings in their three looks
 (locked, ready to unlock, open), the scenery along the lit street (paper lanterns, cherry trees
-under the lamps, vending machines, neon street lamps, stone lanterns, noodle carts) and its night
-clouds. Same style as the other worlds: outline #4A2C1A, one soft gradient per shape lit from the
+under the lamps, vending machines, neon street lamps, stone lanterns, noodle carts), its night
+clouds and the city's own decor figures (a noodle cook, a beckoning cat). Same style as the other worlds: outline #4A2C1A, one soft gradient per shape lit from the
 top left, one highlight; the strips' edges meet each other's (sky, moonlit street and kerb line
 are the same at x = 0 and x = 1920 of every strip).
 
