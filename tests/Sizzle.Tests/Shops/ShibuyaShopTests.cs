@@ -12,11 +12,15 @@ using static Sizzle.Tests.Shops.ShopBench;
 
 namespace Sizzle.Tests.Shops;
 
-public sealed class ShibuyaShopTests : IDisposable
+public sealed class ShibuyaShopTests : GroupedShopTests
 {
-    readonly GameHarness game = GameHarness.Start(ShopBench.Setup);
-    readonly ShopBench bench = new();
-    public void Dispose() => game.Dispose();
+    protected override Restaurant Kitchen => Restaurant.Shibuya;
+    protected override string Tables => "World3/Shibuya";
+    protected override Type Manager => typeof(ShibuyaShopManager);
+    protected override int ReportedRestaurant => 3;
+    protected override int EverythingOpen => 119;
+    protected override ShopItems LastItem => ShopItems.SakeGlass;
+    protected override bool Completed => PlayerData.completeShibuyaRestaurant;
 
     static readonly ShopItems[] Tempura = { ShopItems.TempuraPrawn, ShopItems.TempuraPlate, ShopItems.TempuraFryer };
 
@@ -42,26 +46,7 @@ public sealed class ShibuyaShopTests : IDisposable
     [InlineData(ShopItems.Sake, "Shop_Ingredient_Sake", "sakeLevel", null, 2, "refillTimeSake", "costUpgradeSake", GameConstants.UNLOCK_SHIBUYA_SAKE, 18)]
     [InlineData(ShopItems.SakeGlass, "Shop_Ingredient_SakeGlass", "sakeGlassLevel", "sake", 0, null, "costUpgradeSakeGlass", GameConstants.UNLOCK_SHIBUYA_SAKE, 19)]
     public void Each_row_answers_from_its_arrays(ShopItems item, string name, string field, string? sell, int quantity, string? time, string cost, int unlock, int product)
-    {
-        var shop = bench.Shop(Restaurant.Shibuya);
-        Assert.IsType<ShibuyaShopManager>(shop);
-        SetLevels(Restaurant.Shibuya, (field, 2));
-        Assert.Equal(name, shop.ItemName(item));
-        Assert.Equal(2, shop.ItemLevel(item));
-        Assert.Equal(sell == null ? 0 : bench.Menu.Arrays[sell][1], shop.ItemSell(item, 2));
-        Assert.Equal(quantity, shop.ItemCurrentQuantity(item, 2));
-        Assert.Equal(quantity + 1, shop.ItemUpgradeQuantity(item, 2));
-        Assert.Equal(time == null ? 0 : bench.Upgrades.Arrays[time][1], shop.ItemTime(item, 2));
-        Assert.Equal(bench.Upgrades.Arrays[cost][1], shop.ItemCost(item, 2));
-        Assert.Equal(unlock, ShopDefinition.UnlockNumber(shop.Definition.items.Single(r => r.item == item).unlock!));
-
-        LastOpenedLevelIndex(119);
-        SetCoins(1000);
-        Assert.True(shop.UpgradeItem(item));
-        Assert.Equal((3, product, 3, false), (bench.Analytics.Reports[^1].Restaurant, bench.Analytics.Reports[^1].Product,
-            bench.Analytics.Reports[^1].Level, bench.Analytics.Reports[^1].Recommended));
-        Assert.Equal(3, shop.ItemLevel(item));
-    }
+        => CheckRow(item, name, field, sell, quantity, time, cost, unlock, product);
 
     [Fact]
     public void At_index_79_the_sake_glass_grants_both_sake_items_and_buying_the_machine_reports_product_18()
@@ -102,43 +87,5 @@ public sealed class ShibuyaShopTests : IDisposable
         Assert.Equal(GameConstants.UNLOCK_SHIBUYA_SASHIMI, shop.ItemBlock(ShopItems.SashimiPlate));
         Assert.Equal((1, 1, 1, 2), (PlayerData.sashimiEelLevel, PlayerData.sashimiMackerelLevel, PlayerData.sashimiTunaLevel, PlayerData.sashimiPlateLevel));
         Assert.Equal(0, shop.ItemBlock(ShopItems.SashimiMackerel));
-    }
-
-    [Fact]
-    public void The_last_upgrade_left_carries_the_mark_and_the_shop_completes_once_every_item_is_at_its_cap()
-    {
-        var shop = bench.Shop(Restaurant.Shibuya, costs: 2);
-        LastOpenedLevelIndex(119);
-        SetCoins(1_000_000);
-        foreach (var item in shop.Items) shop.ItemLook(item);
-        int completions = 0;
-        ShopManager.OnShopComplete += () => completions++;
-        foreach (var item in shop.Items.Where(i => i != ShopItems.SakeGlass))
-            while (shop.CanUpgradeItem(item)) Assert.True(shop.UpgradeItem(item));
-        Assert.Equal(0, completions);                                        // the sake can still go up
-        Assert.Equal(ShopItems.SakeGlass, bench.Frame.Marks[^1]);              // the one upgrade left carries the mark
-        while (shop.CanUpgradeItem(ShopItems.SakeGlass)) Assert.True(shop.UpgradeItem(ShopItems.SakeGlass));
-        Assert.Equal(3, shop.ItemLevel(ShopItems.SakeGlass));                // a cost array of 2 caps at level 3
-        Assert.True(shop.ItemLook(ShopItems.SakeGlass).Completed);
-        Assert.Equal(1, completions);
-        Assert.True(PlayerData.completeShibuyaRestaurant);
-        int marks = bench.Frame.Marks.Count;
-        shop.UpdateRecommened();
-        bench.Shop(Restaurant.Shibuya, costs: 2).UpdateRecommened();
-        Assert.Equal(1, completions);
-        Assert.Equal(marks, bench.Frame.Marks.Count);                        // a shop at its caps marks nothing
-        Assert.Equal(ShopItems.None, shop.Recommended);
-    }
-
-    [Fact]
-    public void The_shipped_tables_fit_the_shop()
-    {
-        var menu = Sizzle.Engine.Content.Resources.LoadAsset<MenuSO>("World3/Shibuya/Menu");
-        var upgrades = Sizzle.Engine.Content.Resources.LoadAsset<UpgradesSO>("World3/Shibuya/Upgrades");
-        var shop = ShopCatalog.Open(Restaurant.Shibuya, menu, upgrades);
-        Assert.Empty(shop.CheckTables());
-        var (first, last) = ShopCatalog.Block(Restaurant.Shibuya);
-        Assert.Equal(Enumerable.Range((int)first, last - first + 1).Select(i => (ShopItems)i), shop.Items.OrderBy(i => i));
-        Assert.Empty(game.Log.Problems);
     }
 }

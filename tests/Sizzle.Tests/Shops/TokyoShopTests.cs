@@ -12,11 +12,15 @@ using static Sizzle.Tests.Shops.ShopBench;
 
 namespace Sizzle.Tests.Shops;
 
-public sealed class TokyoShopTests : IDisposable
+public sealed class TokyoShopTests : GroupedShopTests
 {
-    readonly GameHarness game = GameHarness.Start(ShopBench.Setup);
-    readonly ShopBench bench = new();
-    public void Dispose() => game.Dispose();
+    protected override Restaurant Kitchen => Restaurant.Tokyo;
+    protected override string Tables => "World3/Tokyo";
+    protected override Type Manager => typeof(TokyoShopManager);
+    protected override int ReportedRestaurant => 1;
+    protected override int EverythingOpen => 39;
+    protected override ShopItems LastItem => ShopItems.Teapot;
+    protected override bool Completed => PlayerData.completeTokyoRestaurant;
 
     static readonly ShopItems[] Ramen = { ShopItems.Ramen, ShopItems.RamenPot, ShopItems.RamenDish };
 
@@ -37,25 +41,7 @@ public sealed class TokyoShopTests : IDisposable
     [InlineData(ShopItems.Tea, "Shop_Ingredient_Tea", "teaLevel", "tea", 0, null, "costUpgradeTea", 0, 13)]
     [InlineData(ShopItems.Teapot, "Shop_Ingredient_Teapot", "teaPotLevel", null, 2, "refillTimeTea", "costUpgradeTeapot", 0, 14)]
     public void Each_row_answers_from_its_arrays(ShopItems item, string name, string field, string? sell, int quantity, string? time, string cost, int unlock, int product)
-    {
-        var shop = bench.Shop(Restaurant.Tokyo);
-        Assert.IsType<TokyoShopManager>(shop);
-        SetLevels(Restaurant.Tokyo, (field, 2));
-        Assert.Equal(name, shop.ItemName(item));
-        Assert.Equal(2, shop.ItemLevel(item));
-        Assert.Equal(sell == null ? 0 : bench.Menu.Arrays[sell][1], shop.ItemSell(item, 2));
-        Assert.Equal(quantity, shop.ItemCurrentQuantity(item, 2));
-        Assert.Equal(quantity + 1, shop.ItemUpgradeQuantity(item, 2));
-        Assert.Equal(time == null ? 0 : bench.Upgrades.Arrays[time][1], shop.ItemTime(item, 2));
-        Assert.Equal(bench.Upgrades.Arrays[cost][1], shop.ItemCost(item, 2));
-        Assert.Equal(unlock, ShopDefinition.UnlockNumber(shop.Definition.items.Single(r => r.item == item).unlock!));
-
-        LastOpenedLevelIndex(39);
-        SetCoins(1000);
-        Assert.True(shop.UpgradeItem(item));
-        Assert.Equal((1, product, 3, false), (bench.Analytics.Reports[^1].Restaurant, bench.Analytics.Reports[^1].Product,
-            bench.Analytics.Reports[^1].Level, bench.Analytics.Reports[^1].Recommended));
-    }
+        => CheckRow(item, name, field, sell, quantity, time, cost, unlock, product);
 
     [Fact]
     public void A_first_visit_owns_the_sushi_and_the_tea_at_once_and_padlocks_the_ramen_until_a_level_grants_it()
@@ -86,41 +72,5 @@ public sealed class TokyoShopTests : IDisposable
         Assert.Equal(25, shop.ItemBlock(ShopItems.SushiSalmon));
         Assert.Equal(1, PlayerData.sushiSalmonLevel);
         Assert.Equal(0, shop.ItemBlock(ShopItems.SushiSalmon));
-    }
-
-    [Fact]
-    public void The_purchase_that_caps_the_last_item_completes_the_restaurant_once()
-    {
-        var shop = bench.Shop(Restaurant.Tokyo, costs: 2);
-        LastOpenedLevelIndex(39);
-        SetCoins(1_000_000);
-        foreach (var item in shop.Items) shop.ItemLook(item);
-        int completions = 0;
-        ShopManager.OnShopComplete += () => completions++;
-        foreach (var item in shop.Items.Where(i => i != ShopItems.Teapot))
-            while (shop.CanUpgradeItem(item)) Assert.True(shop.UpgradeItem(item));
-        Assert.Equal(0, completions);
-        while (shop.CanUpgradeItem(ShopItems.Teapot)) Assert.True(shop.UpgradeItem(ShopItems.Teapot));
-        shop.ItemLook(ShopItems.Teapot);
-        Assert.Equal(1, completions);
-        Assert.True(PlayerData.completeTokyoRestaurant);
-        Assert.Equal(1, game.Log.Count(l => l.Line == "UNLOCK RESTAURANT"));
-        int marks = bench.Frame.Marks.Count;
-        bench.Shop(Restaurant.Tokyo, costs: 2).UpdateRecommened();
-        Assert.Equal(1, completions);
-        Assert.Equal(marks, bench.Frame.Marks.Count);                        // a shop at its caps marks nothing
-        Assert.Equal(ShopItems.None, shop.Recommended);
-    }
-
-    [Fact]
-    public void The_shipped_tables_fit_the_shop()
-    {
-        var menu = Sizzle.Engine.Content.Resources.LoadAsset<MenuSO>("World3/Tokyo/Menu");
-        var upgrades = Sizzle.Engine.Content.Resources.LoadAsset<UpgradesSO>("World3/Tokyo/Upgrades");
-        var shop = ShopCatalog.Open(Restaurant.Tokyo, menu, upgrades);
-        Assert.Empty(shop.CheckTables());
-        var (first, last) = ShopCatalog.Block(Restaurant.Tokyo);
-        Assert.Equal(Enumerable.Range((int)first, last - first + 1).Select(i => (ShopItems)i), shop.Items.OrderBy(i => i));
-        Assert.Empty(game.Log.Problems);
     }
 }
