@@ -117,3 +117,53 @@ def write_kitchen_data(source, folder, menu, upgrades, levels):
     for name, asset, note in levels:
         write(name, asset, note)
     return out
+
+
+# The tier-3 rules a kitchen's levels take in turn.
+RULES = ("cant_go", "no_burn", "no_garbage")
+
+
+def harder(n, t, row, rules=RULES):
+    """Tier t of level n from its tier 1: fewer seconds or more customers, less patience, a quicker
+    queue; tier 3 adds a rule (by n in turn) or, on every fourth timed level, a tips goal."""
+    row = dict(row)
+    if t == 1:
+        return row
+    row["patience"] -= 4 * (t - 1)
+    row["queue"] = round(row["queue"] - 0.3 * (t - 1), 1)
+    if row["time"]:
+        row["time"] -= 5 * (t - 1)
+    else:
+        row["clients"] += t - 1
+        row["levelDish"] = row["clients"] * 2
+    if t == 3:
+        if n % 4 == 0 and row["time"]:
+            row["tips_goal"] = True
+        else:
+            rule = rules[n % 3]
+            row[rule] = True
+            if rule == "cant_go":
+                # Nobody may leave: no three-dish orders, at most three customers at once.
+                row["places"] = min(row["places"], 3)
+                row["weights"] = row["weights"][:2] + (0,)
+    return row
+
+
+def with_goal(generator_file, n, t, row, coin_rate, goal_share, tips_share, *,
+              slack=None, crowd=3, least_coins=20, least_tips=1, tips_guess=3):
+    """The tier's goal. An untimed tier asks its dishes less a slack (and, on tier 1, a share of
+    its crowd: one dish for every `crowd` customers). A timed tier asks goal_share[t] of the coins
+    the autoplayer earned on it (the newcomer's on tier 1; measured next to the generator), else of
+    coin_rate(n) coins a second, rounded down to fives; a tips goal asks tips_share of its tips."""
+    row = dict(row)
+    if not row["time"]:
+        slack = slack or {1: 5, 2: 4, 3: 3}
+        row["dishes"] = row["levelDish"] - slack[t] - (row["clients"] // crowd if t == 1 else 0)
+        row.pop("tips_goal", None)
+        return row
+    earned = measured(generator_file).get("newcomer" if t == 1 else "good", {}).get(f"{n:02d}_T{t}")
+    coins = earned["coins"] if earned else coin_rate(n) * row["time"]
+    row["coins"] = max(least_coins, int(goal_share[t] * coins / 5) * 5)
+    if row.pop("tips_goal", False):
+        row["tips"] = max(least_tips, int(tips_share * (earned["tips"] if earned else tips_guess)))
+    return row

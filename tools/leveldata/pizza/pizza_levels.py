@@ -17,11 +17,10 @@ autoplay test checks them by playing every tier):
 - every level is winnable with the kitchen the restaurant's grants give (one dough table, one
   plate, one furnace, one box, one glass, one fryer): upgrades only make it easier.
 """
-import json
-import pathlib
 
 from ..constants import constant, enum
-from ..level_common import base_level, data_form, write_kitchen_data
+from .. import level_common
+from ..level_common import RULES, base_level, data_form, harder, write_kitchen_data
 from ..output import CONTENT, ROOT
 
 OUT = CONTENT / "data/World1/Pizza"
@@ -121,13 +120,11 @@ UPGRADES = {
 # written by tools/leveldata/calibrate.py): a share of what a newcomer earns on tier 1 and of what a good player
 # earns on tiers 2 and 3. Without a measurement a tier gets a rough estimate.
 
-MEASURED = pathlib.Path(__file__).with_name("measured.json")
 GOAL_SHARE = {1: 0.60, 2: 0.74, 3: 0.80}
 TIPS_SHARE = 0.6
 # Untimed levels: the customers come in a fixed number and the goal is dishes served.
 RUSH = {5, 11, 17, 24, 33}
 # The last tier's rule, in turn; every fourth timed level asks for tips instead.
-RULES = ("cant_go", "no_burn", "no_garbage")
 
 
 def plan(n):
@@ -149,50 +146,10 @@ def plan(n):
     return row
 
 
-def harder(n, t, row):
-    """Tier t from tier 1: fewer seconds or more customers, less patience, a quicker queue; tier 3 adds a rule or a tips goal."""
-    row = dict(row)
-    if t == 1:
-        return row
-    row["patience"] -= 4 * (t - 1)
-    row["queue"] = round(row["queue"] - 0.3 * (t - 1), 1)
-    if row["time"]:
-        row["time"] -= 5 * (t - 1)
-    else:
-        row["clients"] += t - 1
-        row["levelDish"] = row["clients"] * 2
-    if t == 3:
-        if n % 4 == 0 and row["time"]:
-            row["tips_goal"] = True
-        else:
-            rule = RULES[n % 3]
-            row[rule] = True
-            if rule == "cant_go":
-                # Nobody may leave: no three-dish orders, at most three customers at once.
-                row["places"] = min(row["places"], 3)
-                row["weights"] = row["weights"][:2] + (0,)
-    return row
-
-
-def measured():
-    return json.loads(MEASURED.read_text(encoding="utf-8")) if MEASURED.exists() else {}
-
-
 def with_goal(n, t, row):
     """The tier's goal: dishes on an untimed tier, coins (and tips) on a timed one."""
-    row = dict(row)
-    if not row["time"]:
-        slack = {1: 4, 2: 3, 3: 2}[t]
-        row["dishes"] = row["levelDish"] - slack - (row["clients"] // 4 if t == 1 else 0)
-        row.pop("tips_goal", None)
-        return row
-    key = f"{n:02d}_T{t}"
-    earned = measured().get("newcomer" if t == 1 else "good", {}).get(key)
-    coins = earned["coins"] if earned else (1.5 + 0.04 * n) * row["time"]
-    row["coins"] = int(GOAL_SHARE[t] * coins / 5) * 5
-    if row.pop("tips_goal", False):
-        row["tips"] = max(2, int(TIPS_SHARE * (earned["tips"] if earned else 4)))
-    return row
+    return level_common.with_goal(__file__, n, t, row, lambda n: (1.5 + 0.04 * n), GOAL_SHARE, TIPS_SHARE,
+                                  slack={1: 4, 2: 3, 3: 2}, crowd=4, least_coins=0, least_tips=2, tips_guess=4)
 
 
 def rows():

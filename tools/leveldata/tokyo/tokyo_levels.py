@@ -22,16 +22,14 @@ written by python3 -m tools.leveldata.calibrate tokyo) when there is a measureme
 tier gets a rough estimate of what a player earns per second.
 """
 import functools
-import json
-import pathlib
 
 from ..constants import constant, enum
-from ..level_common import STEP, base_level, data_form, tutorial_step, write_kitchen_data
+from .. import level_common
+from ..level_common import STEP, base_level, data_form, harder, tutorial_step, write_kitchen_data
 from ..output import CONTENT, ROOT
 
 OUT = CONTENT / "data/World3/Tokyo"
 SHOP = CONTENT / "data/Shops/TokyoShop.json"
-MEASURED = pathlib.Path(__file__).with_name("measured.json")
 
 LEVELS = 40
 LEMONFISH_AT = constant("UNLOCK_TOKYO_SUSHI_LEMONFISH")
@@ -155,7 +153,6 @@ GOAL_SHARE = {1: 0.55, 2: 0.68, 3: 0.75}
 TIPS_SHARE = 0.6
 # Untimed levels: a fixed number of customers and a dishes goal.
 RUSH = {7, 15, 24, 33, 39}
-RULES = ("cant_go", "no_burn", "no_garbage")
 
 
 def sushi_list(n):
@@ -197,49 +194,9 @@ def plan(n):
     return row
 
 
-def harder(n, t, row):
-    """Tier t from tier 1: fewer seconds or more customers, less patience, a quicker queue; tier 3 adds a rule or a tips goal."""
-    row = dict(row)
-    if t == 1:
-        return row
-    row["patience"] -= 4 * (t - 1)
-    row["queue"] = round(row["queue"] - 0.3 * (t - 1), 1)
-    if row["time"]:
-        row["time"] -= 5 * (t - 1)
-    else:
-        row["clients"] += t - 1
-        row["levelDish"] = row["clients"] * 2
-    if t == 3:
-        if n % 4 == 0 and row["time"]:
-            row["tips_goal"] = True
-        else:
-            rule = RULES[n % 3]
-            row[rule] = True
-            if rule == "cant_go":
-                row["places"] = min(row["places"], 3)
-                row["weights"] = row["weights"][:2] + (0,)
-    return row
-
-
-def measured():
-    return json.loads(MEASURED.read_text(encoding="utf-8")) if MEASURED.exists() else {}
-
-
 def with_goal(n, t, row):
     """The tier's goal: dishes on an untimed tier, coins (and tips) on a timed one."""
-    row = dict(row)
-    if not row["time"]:
-        slack = {1: 5, 2: 4, 3: 3}[t]
-        row["dishes"] = row["levelDish"] - slack - (row["clients"] // 3 if t == 1 else 0)
-        row.pop("tips_goal", None)
-        return row
-    key = f"{n:02d}_T{t}"
-    earned = measured().get("newcomer" if t == 1 else "good", {}).get(key)
-    coins = earned["coins"] if earned else (1.0 + 0.025 * n) * row["time"]
-    row["coins"] = max(20, int(GOAL_SHARE[t] * coins / 5) * 5)
-    if row.pop("tips_goal", False):
-        row["tips"] = max(1, int(TIPS_SHARE * (earned["tips"] if earned else 3)))
-    return row
+    return level_common.with_goal(__file__, n, t, row, lambda n: (1.0 + 0.025 * n), GOAL_SHARE, TIPS_SHARE)
 
 
 def rows():
