@@ -10,20 +10,15 @@ highlight. Run from the repository root:
 """
 import random
 
+from ..art_common import INK, svg
 from ..output import CONTENT, Output
 
 OUT = CONTENT / "art/espetos"
-INK = "#4A2C1A"
 out = None
 
 
 def write(name, width, height, comment, body, defs=""):
-    text = (f'<svg xmlns="http://www.w3.org/2000/svg" width="{width}" height="{height}" viewBox="0 0 {width} {height}">\n'
-            f"  <!-- {comment} -->\n")
-    if defs:
-        text += f"  <defs>\n{defs}  </defs>\n"
-    text += body + "</svg>\n"
-    out.svg(OUT / f"{name}.svg", text)
+    out.svg(OUT / f"{name}.svg", svg(width, height, comment, body, defs))
 
 
 def lin(id_, c0, c1, c2=None, x2="0.3", y2="1"):

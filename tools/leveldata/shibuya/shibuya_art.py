@@ -12,7 +12,7 @@ Run from the repository root:
     python3 -m tools.leveldata.shibuya.shibuya_art      # this generator alone
     python3 -m tools.leveldata                          # everything generated
 """
-from ..cocido.cocido_art import INK, circle, ellipse, lin, rad, rect, shape, shine
+from ..art_common import INK, circle, ellipse, lin, rad, rect, shape, shine, svg
 from ..output import CONTENT, ROOT, Output
 
 OUT = CONTENT / "art/shibuya"
@@ -20,13 +20,7 @@ out = None
 
 
 def write(name, width, height, comment, body, defs="", pivot=None):
-    extra = f' data-pivot="{pivot}"' if pivot else ""
-    text = (f'<svg xmlns="http://www.w3.org/2000/svg" width="{width}" height="{height}" viewBox="0 0 {width} {height}"{extra}>\n'
-            f"  <!-- {comment} -->\n")
-    if defs:
-        text += f"  <defs>\n{defs}  </defs>\n"
-    text += body + "</svg>\n"
-    out.svg(OUT / f"{name}.svg", text)
+    out.svg(OUT / f"{name}.svg", svg(width, height, comment, body, defs, pivot))
 
 
 def line(d, colour=INK, w=4, extra=""):
