@@ -167,3 +167,28 @@ def with_goal(generator_file, n, t, row, coin_rate, goal_share, tips_share, *,
     if row.pop("tips_goal", False):
         row["tips"] = max(least_tips, int(tips_share * (earned["tips"] if earned else tips_guess)))
     return row
+
+
+def busier(n, caps, patience, rush, crowded_at=16):
+    """Tier 1 of level n, before its goal, for a kitchen that grows busier level by level: more
+    places, more two- and then three-dish orders (from level crowded_at), less patience from
+    `patience`, a quicker queue; a level of `rush` is untimed, with a crowd of customers instead."""
+    row = dict(
+        places=2 if n < 3 else 3 if n < 16 else 4,
+        caps=caps,
+        weights=(3, 1, 0) if n < 6 else (3, 2, 0) if n < crowded_at else (2, 2, 1),
+        patience=patience - n // 2,
+        queue=round(max(4.0, 7.0 - 0.075 * n), 1),
+    )
+    if n in rush:
+        clients = 8 + n // 4
+        row.update(time=0, clients=clients, levelDish=clients * 2)
+    else:
+        row.update(time=90 + n)
+    return row
+
+
+def tiers(levels, plan, goal, fixed):
+    """Every level's three tiers: a tier written out in `fixed` as it stands, any other its level's
+    plan made harder and given its goal."""
+    return {(n, t): fixed.get((n, t)) or goal(n, t, harder(n, t, plan(n))) for n in range(1, levels + 1) for t in (1, 2, 3)}

@@ -30,7 +30,7 @@ from ..constants import constant, enum
 import functools
 
 from .. import level_common
-from ..level_common import STEP, base_level, data_form, harder, tutorial_step, write_kitchen_data
+from ..level_common import STEP, base_level, busier, data_form, tiers, tutorial_step, write_kitchen_data
 from ..output import CONTENT, ROOT
 
 OUT = CONTENT / "data/World3/Shibuya"
@@ -238,19 +238,7 @@ def caps_of(n):
 
 def plan(n):
     """Tier 1 of level n, before its goal: the restaurant grows busier level by level."""
-    row = dict(
-        places=2 if n < 3 else 3 if n < 16 else 4,
-        caps=caps_of(n),
-        weights=(3, 1, 0) if n < 6 else (3, 2, 0) if n < 18 else (2, 2, 1),
-        patience=82 - n // 2,
-        queue=round(max(4.0, 7.0 - 0.075 * n), 1),
-    )
-    if n in RUSH:
-        clients = 8 + n // 4
-        row.update(time=0, clients=clients, levelDish=clients * 2)
-    else:
-        row.update(time=90 + n)
-    return row
+    return busier(n, caps_of(n), patience=82, rush=RUSH, crowded_at=18)
 
 
 def with_goal(n, t, row):
@@ -259,11 +247,10 @@ def with_goal(n, t, row):
 
 
 def rows():
-    out = {(n, t): with_goal(n, t, harder(n, t, plan(n))) for n in range(1, LEVELS + 1) for t in (1, 2, 3)}
     # 1: the first tier teaches the boards, the trays and the slate: every order is one sashimi and one sake.
-    out[(1, 1)] = dict(time=0, clients=5, levelDish=10, dishes=8, places=2, caps=(1, 0, 0, 1), weights=(0, 1, 0),
-                       patience=95, queue=5)
-    return out
+    first = dict(time=0, clients=5, levelDish=10, dishes=8, places=2, caps=(1, 0, 0, 1), weights=(0, 1, 0),
+                 patience=95, queue=5)
+    return tiers(LEVELS, plan, with_goal, {(1, 1): first})
 
 
 # The tier that gives each level's star: the first tier of the first ten levels, then the second.

@@ -25,7 +25,7 @@ import functools
 
 from ..constants import constant, enum
 from .. import level_common
-from ..level_common import STEP, base_level, data_form, harder, tutorial_step, write_kitchen_data
+from ..level_common import STEP, base_level, busier, data_form, tiers, tutorial_step, write_kitchen_data
 from ..output import CONTENT, ROOT
 
 OUT = CONTENT / "data/World3/Tokyo"
@@ -179,19 +179,7 @@ def caps_of(n):
 
 def plan(n):
     """Tier 1 of level n, before its goal: the kitchen grows busier level by level."""
-    row = dict(
-        places=2 if n < 3 else 3 if n < 16 else 4,
-        caps=caps_of(n),
-        weights=(3, 1, 0) if n < 6 else (3, 2, 0) if n < 16 else (2, 2, 1),
-        patience=85 - n // 2,
-        queue=round(max(4.0, 7.0 - 0.075 * n), 1),
-    )
-    if n in RUSH:
-        clients = 8 + n // 4
-        row.update(time=0, clients=clients, levelDish=clients * 2)
-    else:
-        row.update(time=90 + n)
-    return row
+    return busier(n, caps_of(n), patience=85, rush=RUSH)
 
 
 def with_goal(n, t, row):
@@ -200,17 +188,11 @@ def with_goal(n, t, row):
 
 
 def rows():
-    out = {}
     # 1: the first tier teaches the rice, its trays, the fish and the board: every order is one
     # sushi board, so the tutorial's first customer wants sushi. The ramen and the tea come on tiers 2 and 3.
-    out[(1, 1)] = dict(time=0, clients=6, levelDish=6, dishes=5, places=2, caps=(1, 0, 0), weights=(1, 0, 0),
-                       patience=110, queue=5)
-    for t in (2, 3):
-        out[(1, t)] = with_goal(1, t, harder(1, t, plan(1)))
-    for n in range(2, LEVELS + 1):
-        for t in (1, 2, 3):
-            out[(n, t)] = with_goal(n, t, harder(n, t, plan(n)))
-    return out
+    first = dict(time=0, clients=6, levelDish=6, dishes=5, places=2, caps=(1, 0, 0), weights=(1, 0, 0),
+                 patience=110, queue=5)
+    return tiers(LEVELS, plan, with_goal, {(1, 1): first})
 
 
 # The tier that gives each level's star: the first tier of the first ten levels, then the second.
