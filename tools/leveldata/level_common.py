@@ -192,3 +192,25 @@ def tiers(levels, plan, goal, fixed):
     """Every level's three tiers: a tier written out in `fixed` as it stands, any other its level's
     plan made harder and given its goal."""
     return {(n, t): fixed.get((n, t)) or goal(n, t, harder(n, t, plan(n))) for n in range(1, levels + 1) for t in (1, 2, 3)}
+
+
+def grouped_shop(restaurant, restaurant_id, rows, groups):
+    """A kitchen's shop table from its rows (item, name key, level field, sale price array or None,
+    quantity, time array or None, cost array, unlock, product): an item of a group is granted with
+    the rest of its group; no item is recommended and the shop completes once every item is capped."""
+    items = []
+    for item, name, level, sell, quantity, time, cost, unlock, product in rows:
+        row = {"item": item, "name": name, "level": level}
+        if sell:
+            row["sell"] = sell
+        row["quantity"] = quantity
+        if time:
+            row["time"] = time
+        row.update(cost=cost, unlock=unlock, product=product)
+        group = next((g for g in groups if level in g), [level])
+        also = [f for f in group if f != level]
+        if also:
+            row["grantAlso"] = also
+        items.append(row)
+    return {"restaurant": restaurant, "restaurantID": restaurant_id, "items": items, "recommendations": [],
+            "completionGate": "None", "completionLog": "UNLOCK RESTAURANT", "completeWhenAllCapped": True}

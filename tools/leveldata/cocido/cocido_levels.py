@@ -27,7 +27,7 @@ import functools
 
 from ..constants import constant, enum
 from .. import level_common
-from ..level_common import STEP, base_level, busier, data_form, tiers, tutorial_step, write_kitchen_data
+from ..level_common import STEP, base_level, busier, data_form, grouped_shop, tiers, tutorial_step, write_kitchen_data
 from ..output import CONTENT, ROOT
 
 OUT = CONTENT / "data/World2/Cocido"
@@ -123,22 +123,7 @@ SHOP_ROWS = [
 
 
 def shop():
-    items = []
-    for item, name, level, sell, quantity, time, cost, unlock, product in SHOP_ROWS:
-        row = {"item": item, "name": name, "level": level}
-        if sell:
-            row["sell"] = sell
-        row["quantity"] = quantity
-        if time:
-            row["time"] = time
-        row.update(cost=cost, unlock=unlock, product=product)
-        group = next((g for g in GROUPS if level in g), [level])
-        also = [f for f in group if f != level]
-        if also:
-            row["grantAlso"] = also
-        items.append(row)
-    return {"restaurant": "Cocido", "restaurantID": 3, "items": items, "recommendations": [],
-            "completionGate": "None", "completionLog": "UNLOCK RESTAURANT", "completeWhenAllCapped": True}
+    return grouped_shop("Cocido", 3, SHOP_ROWS, GROUPS)
 
 
 # ---- tutorial ----------------------------------------------------------------------------------------
