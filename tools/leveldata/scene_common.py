@@ -129,6 +129,26 @@ def write_scene(out, name, scene, note):
     return out.json(SCENES / f"{name}.json", scene, note, form=compact)
 
 
+def later_world_kitchen(scene, world_scenes, bin_rect):
+    """A later world's kitchen_scene: a scene opened alone goes back to its own world among
+    `world_scenes`, and the bin stands in the kitchen's own corner. Returns the bin."""
+    fallback, canvas, manager = scene["objects"]
+    fallback["components"][0]["fields"]["worldScenes"] = list(world_scenes)
+    stations = next(c for c in canvas["children"] if c["name"] == "Stations")
+    bin_ = next(c for c in stations["children"] if c["name"] == "Bin")
+    bin_["rect"] = bin_rect
+    return bin_
+
+
+def write_level_scene(module_file, name, scene, note):
+    """Writes a kitchen's level scene content/scenes/<name>.json through the generator `module_file`."""
+    from .output import Output
+    out = Output(module_file)
+    write_scene(out, name, scene, note)
+    out.finish()
+    print(f"wrote {name}.json in content/scenes")
+
+
 def chosen_level(argv, default):
     """The level a scene opened on its own plays: "--level World1/Burger/Level14_T1" picks another."""
     return argv[argv.index("--level") + 1] if "--level" in argv else default

@@ -16,9 +16,9 @@ object's centre. A scene opened on its own returns to the world-2 map.
 import sys
 
 from ..constants import enum
-from ..output import Output
 from ..scene_common import (BUTTON, BUTTON_Y, COOKER_Y, FILL, PLATE_Y, S, animator, at, button, chosen_level, comp, glass, image,
-                            kitchen_scene, look, obj, overlays, padlock, pic, plate, ref, ring, simple_icon, station, write_scene)
+                            kitchen_scene, later_world_kitchen, look, obj, overlays, padlock, pic, plate, ref, ring, simple_icon,
+                            station, write_level_scene)
 
 LEVEL_SCENE = "Restaurant_7_Level"
 FIRST_LEVEL = "World2/Cocido/Level01_T1"
@@ -234,11 +234,7 @@ def level_scene(first_level=FIRST_LEVEL):
                               drinkZone=ref(f"{S}/BeerStation", "BeerZone")),
                           first_level, MENU, UPGRADES)
     # The tavern's own corner for the bin and bin animation; a scene opened alone goes back to world 2.
-    fallback, canvas, manager = scene["objects"]
-    fallback["components"][0]["fields"]["worldScenes"] = ["World_1", WORLD_SCENE, "World_3"]
-    stations = next(c for c in canvas["children"] if c["name"] == "Stations")
-    bin_ = next(c for c in stations["children"] if c["name"] == "Bin")
-    bin_["rect"] = at(*BIN)
+    bin_ = later_world_kitchen(scene, ["World_1", WORLD_SCENE, "World_3"], at(*BIN))
     for c in bin_["components"]:
         if c["type"] == "Animator":
             c["fields"]["ControllerName"] = "CocidoBin"
@@ -246,12 +242,9 @@ def level_scene(first_level=FIRST_LEVEL):
 
 
 def main(argv=()):
-    out = Output(__file__)
-    write_scene(out, LEVEL_SCENE, level_scene(chosen_level(argv, FIRST_LEVEL)),
-                "The cocido tavern's level: doors, four counter places, the stew pots over their fires with the serving bowls,"
-                " the fryer, the ham, the beer tower and the bin.")
-    out.finish()
-    print(f"wrote {LEVEL_SCENE}.json in content/scenes")
+    write_level_scene(__file__, LEVEL_SCENE, level_scene(chosen_level(argv, FIRST_LEVEL)),
+                      "The cocido tavern's level: doors, four counter places, the stew pots over their fires with the serving bowls,"
+                      " the fryer, the ham, the beer tower and the bin.")
 
 
 if __name__ == "__main__":

@@ -16,9 +16,8 @@ of an object's centre. A scene opened on its own returns to the world-3 map.
 import sys
 
 from ..constants import enum
-from ..output import Output
 from ..scene_common import (BUTTON, BUTTON_Y, COOKER_Y, FILL, PLATE_Y, S, animator, at, button, chosen_level, comp, cooker, glass, image,
-                            kitchen_scene, obj, padlock, pic, plate, ref, simple_icon, write_scene)
+                            kitchen_scene, later_world_kitchen, obj, padlock, pic, plate, ref, simple_icon, write_level_scene)
 
 LEVEL_SCENE = "Restaurant_8_Level"
 FIRST_LEVEL = "World3/Tokyo/Level01_T1"
@@ -147,21 +146,14 @@ def level_scene(first_level=FIRST_LEVEL):
                               mug=ref(f"{S}/TeaStation/Mug", "MoveMug")),
                           first_level, MENU, UPGRADES)
     # The sushi bar's own corner for the bin; a scene opened alone goes back to world 3.
-    fallback, canvas, manager = scene["objects"]
-    fallback["components"][0]["fields"]["worldScenes"] = ["World_1", "World_2", WORLD_SCENE]
-    stations = next(c for c in canvas["children"] if c["name"] == "Stations")
-    bin_ = next(c for c in stations["children"] if c["name"] == "Bin")
-    bin_["rect"] = at(*BIN)
+    later_world_kitchen(scene, ["World_1", "World_2", WORLD_SCENE], at(*BIN))
     return scene
 
 
 def main(argv=()):
-    out = Output(__file__)
-    write_scene(out, LEVEL_SCENE, level_scene(chosen_level(argv, FIRST_LEVEL)),
-                "The Tokyo sushi bar's level: doors, four counter places, the rice cookers with their trays and sushi boards,"
-                " the ramen pots and bowls, the tea cups with the serving teapot, and the bin.")
-    out.finish()
-    print(f"wrote {LEVEL_SCENE}.json in content/scenes")
+    write_level_scene(__file__, LEVEL_SCENE, level_scene(chosen_level(argv, FIRST_LEVEL)),
+                      "The Tokyo sushi bar's level: doors, four counter places, the rice cookers with their trays and sushi boards,"
+                      " the ramen pots and bowls, the tea cups with the serving teapot, and the bin.")
 
 
 if __name__ == "__main__":
