@@ -123,9 +123,14 @@ def write_kitchen_data(source, folder, menu, upgrades, levels):
 RULES = ("cant_go", "no_burn", "no_garbage")
 
 
-def harder(n, t, row, rules=RULES):
+def rule_in_turn(n):
+    """The tier-3 rule of level n: the three in turn."""
+    return RULES[n % 3]
+
+
+def harder(n, t, row, rule_of=rule_in_turn):
     """Tier t of level n from its tier 1: fewer seconds or more customers, less patience, a quicker
-    queue; tier 3 adds a rule (by n in turn) or, on every fourth timed level, a tips goal."""
+    queue; tier 3 adds the rule rule_of(n) or, on every fourth timed level, a tips goal."""
     row = dict(row)
     if t == 1:
         return row
@@ -140,7 +145,7 @@ def harder(n, t, row, rules=RULES):
         if n % 4 == 0 and row["time"]:
             row["tips_goal"] = True
         else:
-            rule = rules[n % 3]
+            rule = rule_of(n)
             row[rule] = True
             if rule == "cant_go":
                 # Nobody may leave: no three-dish orders, at most three customers at once.
@@ -169,12 +174,13 @@ def with_goal(generator_file, n, t, row, coin_rate, goal_share, tips_share, *,
     return row
 
 
-def busier(n, caps, patience, rush, crowded_at=16):
+def busier(n, caps, patience, rush, crowded_at=16, four_places_at=16):
     """Tier 1 of level n, before its goal, for a kitchen that grows busier level by level: more
-    places, more two- and then three-dish orders (from level crowded_at), less patience from
-    `patience`, a quicker queue; a level of `rush` is untimed, with a crowd of customers instead."""
+    places (four from level four_places_at), more two- and then three-dish orders (from level
+    crowded_at), less patience from `patience`, a quicker queue; a level of `rush` is untimed, with a
+    crowd of customers instead."""
     row = dict(
-        places=2 if n < 3 else 3 if n < 16 else 4,
+        places=2 if n < 3 else 3 if n < four_places_at else 4,
         caps=caps,
         weights=(3, 1, 0) if n < 6 else (3, 2, 0) if n < crowded_at else (2, 2, 1),
         patience=patience - n // 2,
