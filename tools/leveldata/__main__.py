@@ -29,6 +29,7 @@ GENERATORS = [
     "shibuya.shibuya_levels", "shibuya.shibuya_scene", "shibuya.shibuya_shop", "shibuya.shibuya_art",
     "worldmap.world2_level_points",
     "tokyo.tokyo_levels", "tokyo.tokyo_scene", "tokyo.tokyo_shop", "tokyo.tokyo_art",
+    "shinjuku.shinjuku_levels", "shinjuku.shinjuku_scene", "shinjuku.shinjuku_shop", "shinjuku.shinjuku_art",
     "pancake.pancake_scene",
     "burger.burger_scene",
     "pizza.pizza_scene",

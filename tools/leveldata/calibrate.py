@@ -25,7 +25,7 @@ HERE = pathlib.Path(__file__).parent
 PROJECT = ROOT / "tools/Autoplay"
 DEFAULT_SEEDS = [1234, 4321, 77, 999, 2024]
 # The world of each restaurant outside world 1.
-WORLD_OF = {"espetos": 2, "paella": 2, "cocido": 2, "tokyo": 3, "shibuya": 3}
+WORLD_OF = {"espetos": 2, "paella": 2, "cocido": 2, "tokyo": 3, "shinjuku": 3, "shibuya": 3}
 
 
 def play(restaurant, seed, pace, tier=None):

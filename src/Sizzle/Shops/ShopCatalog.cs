@@ -65,6 +65,7 @@ public static class ShopCatalog
         Restaurant.Cocido => new CocidoShopManager(definition, menu, upgrades, file),
         Restaurant.Shibuya => new ShibuyaShopManager(definition, menu, upgrades, file),
         Restaurant.Tokyo => new TokyoShopManager(definition, menu, upgrades, file),
+        Restaurant.Shinjuku => new ShinjukuShopManager(definition, menu, upgrades, file),
         _ => new ShopManager(definition, menu, upgrades, file),
     };
 

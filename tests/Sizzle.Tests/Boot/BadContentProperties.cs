@@ -140,7 +140,9 @@ public sealed class BadContentProperties : IDisposable
             if (a.ValueKind != b.ValueKind) return true;
             if (a.ValueKind != System.Text.Json.JsonValueKind.Object) return false;
             var keys = (System.Text.Json.JsonElement e) => e.EnumerateObject().Select(p => p.Name).ToList();
-            return !keys(a).SequenceEqual(keys(b));
+            // A key whose bytes the damage left as invalid UTF-8 cannot even be read as a name: it differs.
+            try { return !keys(a).SequenceEqual(keys(b)); }
+            catch (InvalidOperationException) { return true; }
         }
     }
 

@@ -21,6 +21,7 @@ public sealed class AssemblyStation : PlayedStation
     readonly DishPlanner plan;
     readonly Func<int, int>? layerOf;
     readonly bool served;
+    readonly bool sharedCookers;
     readonly CookerButton[] startButtons;
     readonly string serveWhy, startWhy;
 
@@ -37,7 +38,17 @@ public sealed class AssemblyStation : PlayedStation
     /// <param name="moreStartButtons">Cooker buttons of the station that sit outside it.</param>
     public AssemblyStation(Zone zone, ProductType kind, PlateRule takes, bool served = true,
         Func<int, int>? layerOf = null, params CookerButton?[] moreStartButtons)
+        : this(zone, kind, takes, served, layerOf, sharedCookers: false, moreStartButtons)
     {
+    }
+
+    /// <param name="sharedCookers">Whether several buttons start the same cookers (one freezer for three
+    /// flavours): the food an order waits for then starts before any cooked ahead, so a guess never
+    /// holds the only free cooker.</param>
+    public AssemblyStation(Zone zone, ProductType kind, PlateRule takes, bool served, Func<int, int>? layerOf, bool sharedCookers,
+        params CookerButton?[] moreStartButtons)
+    {
+        this.sharedCookers = sharedCookers;
         this.zone = zone;
         this.kind = kind;
         plan = new DishPlanner(takes);
@@ -215,7 +226,14 @@ public sealed class AssemblyStation : PlayedStation
     {
         tap = default;
         if (!served || !AnyEmptyCooker()) return false;
-        int ahead = moment.CooksAhead ? 1 : 0;
+        if (sharedCookers && StartFor(0, out tap)) return true;
+        return StartFor(moment.CooksAhead ? 1 : 0, out tap);
+    }
+
+    /// <summary>Starts the first food that orders want more of than is coming, counting <paramref name="ahead"/> more.</summary>
+    bool StartFor(int ahead, out Tap tap)
+    {
+        tap = default;
         foreach (var button in startButtons)
         {
             if (!button.GameObject.ActiveInHierarchy) continue;

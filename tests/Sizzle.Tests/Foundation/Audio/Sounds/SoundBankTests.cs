@@ -24,6 +24,7 @@ public class SoundBankTests : IDisposable
         "freeze", "countdown_tick", "time_up", "purchase", "ad_reward", "sardine_stick", "lemon_squeeze", "paella_pan", "paella_sizzle", "jingle", "gift_open", "pop", "egg_break", "reward", "achievement", "music_splash", "music_world", "music_kitchen", "music_shop", "music_christmas",
         "fire_stoke", "fire_crackle",
         "rice_scoop", "tea_pour", "tea_serve", "mug_slide",
+        "scoop_rice", "scoop_ice", "freezer_start", "ice_melt",
         "knife_chop", "fish_tray", "tempura_fry", "sake_pour",
     ];
 
