@@ -248,7 +248,7 @@ public sealed class MonkeyRun : IDisposable
             Fail($"no way back to the map from '{world.Scenes.ActiveSceneName}' (shown buttons: {string.Join(", ", ShownButtons().Select(b => b.GameObject.Name).Distinct().Take(12))})");
     }
 
-    bool OnMap() => world.Scenes.ActiveSceneName == MonkeyScenes.Map && !world.Scenes.IsLoading
+    bool OnMap() => MonkeyScenes.IsMap(world.Scenes.ActiveSceneName) && !world.Scenes.IsLoading
         && WorldInterfaceManager.Instance is { IsLeaving: false };
 
     Button? WayOut()

@@ -17,11 +17,16 @@ public static class MonkeyScenes
     public const string Start = "SplashScreen";
     public const string Map = "World_1";
 
+    /// <summary>The world maps: a run that ends on any of them has found its way home.</summary>
+    public static readonly IReadOnlyList<string> Maps = new[] { Map, "World_2", "World_3" };
+
+    public static bool IsMap(string? scene) => scene != null && Maps.Contains(scene);
+
     /// <summary>The scenes --all plays: every scene of the game (the app's demo scene needs the app's own
     /// components and is not one of them).</summary>
     public static readonly IReadOnlyList<string> Game = new[]
     {
-        Start, Map, "Restaurant_1_Level", "Restaurant_2_Level", "Restaurant_3_Level", "Restaurant_4_Level",
+        Start, Map, "World_2", "World_3", "Restaurant_1_Level", "Restaurant_2_Level", "Restaurant_3_Level", "Restaurant_4_Level",
         "Shop_Pancake", "Shop_Burger", "Shop_Pizza", "Shop_Steakhouse",
     };
 
@@ -33,7 +38,7 @@ public static class MonkeyScenes
         if (run.FindButton("Canvas/GDPRPanel/Window/AcceptButton") is not { } accept) return "the start-up scene shows no consent button";
         accept.Click();
         run.Frames(30);
-        if (!IsMapRoute(scene) && scene != Map) return Load(run, scene);
+        if (!IsMapRoute(scene) && scene != Map) return Load(run, scene);   // the later maps open on their own
 
         if (Load(run, Map) is { } error) return error;
         var map = WorldManager.Instance!;

@@ -220,9 +220,11 @@ public class ShopManager
     // ---------------------------------------------------------------- recommendation and completion
 
     /// <summary>
-    /// Walks the recommendation chain: the first test that holds marks its item. When none holds
-    /// and the gate item is open (or, for a shop that completes when all is capped, every item is
-    /// owned and at its cap), the shop completes the first time: its flag is set for good and
+    /// Walks the recommendation chain: the first test that holds marks its item. A shop without a
+    /// chain of its own marks its cheapest upgrade for sale (the first in shop order on a tie), so
+    /// every shop shows the mark its first-visit tutorial points at. When nothing is marked and the
+    /// gate item is open (or, for a shop that completes when all is capped, every item is owned and
+    /// at its cap), the shop completes the first time: its flag is set for good and
     /// <see cref="OnShopComplete"/> is raised.
     /// </summary>
     public virtual void UpdateRecommened()
@@ -231,8 +233,12 @@ public class ShopManager
         foreach (var test in Definition.recommendations)
         {
             if (!Holds(test)) continue;
-            Recommended = test.item;
-            Frame?.SetRecommended(test.item);
+            Mark(test.item);
+            return;
+        }
+        if (Definition.recommendations.Length == 0 && CheapestForSale() is { } cheapest)
+        {
+            Mark(cheapest);
             return;
         }
         if (Definition.completeWhenAllCapped)
@@ -242,6 +248,26 @@ public class ShopManager
         }
         if (Definition.completionGate == ShopItems.None) return;
         if (ItemBlock(Definition.completionGate) < PlayerData.GetLastLevelUnlock() && !levels.Complete) Complete();
+    }
+
+    void Mark(ShopItems item)
+    {
+        Recommended = item;
+        Frame?.SetRecommended(item);
+    }
+
+    /// <summary>The item for sale whose next upgrade costs least; null when nothing is for sale.</summary>
+    ShopItems? CheapestForSale()
+    {
+        ShopItems? best = null;
+        int bestCost = int.MaxValue;
+        foreach (var r in Definition.items)
+        {
+            if (!IsForSale(r.item)) continue;
+            int cost = ItemCost(r.item, ItemLevel(r.item));
+            if (cost < bestCost) (best, bestCost) = (r.item, cost);
+        }
+        return best;
     }
 
     /// <summary>The first completion: the flag is set for good and <see cref="OnShopComplete"/> is raised.</summary>

@@ -27,7 +27,7 @@ public sealed class MonkeyTests
 
         Assert.True(report.Passed, $"{report.Failure}\nscenes: {string.Join(" > ", report.Visited)}\nrepeat: {report.Repeat}");
         Assert.Equal(Taps, report.TapsPlayed);
-        Assert.Equal(MonkeyScenes.Map, report.Visited[^1]);
+        Assert.True(MonkeyScenes.IsMap(report.Visited[^1]), $"the run ended on '{report.Visited[^1]}', not on a world map");
     }
 
     [Theory]

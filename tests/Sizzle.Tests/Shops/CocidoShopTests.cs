@@ -99,7 +99,7 @@ public sealed class CocidoShopTests : IDisposable
     }
 
     [Fact]
-    public void The_shop_marks_nothing_and_completes_once_when_every_item_is_at_its_cap()
+    public void The_last_upgrade_left_carries_the_mark_and_the_shop_completes_once_every_item_is_at_its_cap()
     {
         var shop = bench.Shop(Restaurant.Cocido, costs: 2);
         LastOpenedLevelIndex(119);
@@ -110,7 +110,7 @@ public sealed class CocidoShopTests : IDisposable
         foreach (var item in shop.Items.Where(i => i != ShopItems.CocidoAlioli))
             while (shop.CanUpgradeItem(item)) Assert.True(shop.UpgradeItem(item));
         Assert.Equal(0, completions);                                        // the alioli can still go up
-        Assert.Empty(bench.Frame.Marks);
+        Assert.Equal(ShopItems.CocidoAlioli, bench.Frame.Marks[^1]);              // the one upgrade left carries the mark
         Assert.Equal(2, shop.ItemLevel(ShopItems.CocidoAlioli) + 1);
         Assert.True(shop.UpgradeItem(ShopItems.CocidoAlioli));
         Assert.True(shop.UpgradeItem(ShopItems.CocidoAlioli));
@@ -119,10 +119,12 @@ public sealed class CocidoShopTests : IDisposable
         Assert.Equal(1, completions);
         Assert.True(PlayerData.completeCocidoRestaurant);
         Assert.Equal(1, game.Log.Count(l => l.Line == "UNLOCK RESTAURANT"));
+        int marks = bench.Frame.Marks.Count;
         shop.UpdateRecommened();
         bench.Shop(Restaurant.Cocido, costs: 2).UpdateRecommened();
         Assert.Equal(1, completions);
-        Assert.Empty(bench.Frame.Marks);
+        Assert.Equal(marks, bench.Frame.Marks.Count);                        // a shop at its caps marks nothing
+        Assert.Equal(ShopItems.None, shop.Recommended);
     }
 
     [Fact]

@@ -105,7 +105,7 @@ public sealed class ShibuyaShopTests : IDisposable
     }
 
     [Fact]
-    public void The_shop_marks_nothing_and_completes_once_when_every_item_is_at_its_cap()
+    public void The_last_upgrade_left_carries_the_mark_and_the_shop_completes_once_every_item_is_at_its_cap()
     {
         var shop = bench.Shop(Restaurant.Shibuya, costs: 2);
         LastOpenedLevelIndex(119);
@@ -116,16 +116,18 @@ public sealed class ShibuyaShopTests : IDisposable
         foreach (var item in shop.Items.Where(i => i != ShopItems.SakeGlass))
             while (shop.CanUpgradeItem(item)) Assert.True(shop.UpgradeItem(item));
         Assert.Equal(0, completions);                                        // the sake can still go up
-        Assert.Empty(bench.Frame.Marks);
+        Assert.Equal(ShopItems.SakeGlass, bench.Frame.Marks[^1]);              // the one upgrade left carries the mark
         while (shop.CanUpgradeItem(ShopItems.SakeGlass)) Assert.True(shop.UpgradeItem(ShopItems.SakeGlass));
         Assert.Equal(3, shop.ItemLevel(ShopItems.SakeGlass));                // a cost array of 2 caps at level 3
         Assert.True(shop.ItemLook(ShopItems.SakeGlass).Completed);
         Assert.Equal(1, completions);
         Assert.True(PlayerData.completeShibuyaRestaurant);
+        int marks = bench.Frame.Marks.Count;
         shop.UpdateRecommened();
         bench.Shop(Restaurant.Shibuya, costs: 2).UpdateRecommened();
         Assert.Equal(1, completions);
-        Assert.Empty(bench.Frame.Marks);
+        Assert.Equal(marks, bench.Frame.Marks.Count);                        // a shop at its caps marks nothing
+        Assert.Equal(ShopItems.None, shop.Recommended);
     }
 
     [Fact]

@@ -98,7 +98,7 @@ public sealed class ShinjukuShopTests : IDisposable
     }
 
     [Fact]
-    public void The_shop_marks_nothing_and_completes_once_when_every_item_is_at_its_cap()
+    public void The_shop_completes_once_when_every_item_is_at_its_cap_and_then_marks_nothing()
     {
         var shop = bench.Shop(Restaurant.Shinjuku, costs: 2);
         LastOpenedLevelIndex(78);
@@ -110,9 +110,11 @@ public sealed class ShinjukuShopTests : IDisposable
             while (shop.CanUpgradeItem(item)) Assert.True(shop.UpgradeItem(item));
         Assert.Equal(1, completions);
         Assert.True(PlayerData.completeShinjukuRestaurant);
-        Assert.Empty(bench.Frame.Marks);
+        int marks = bench.Frame.Marks.Count;
         bench.Shop(Restaurant.Shinjuku, costs: 2).UpdateRecommened();
         Assert.Equal(1, completions);
+        Assert.Equal(marks, bench.Frame.Marks.Count);                        // a shop at its caps marks nothing
+        Assert.Equal(ShopItems.None, shop.Recommended);
     }
 
     [Fact]

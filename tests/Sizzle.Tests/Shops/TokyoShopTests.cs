@@ -105,9 +105,11 @@ public sealed class TokyoShopTests : IDisposable
         Assert.Equal(1, completions);
         Assert.True(PlayerData.completeTokyoRestaurant);
         Assert.Equal(1, game.Log.Count(l => l.Line == "UNLOCK RESTAURANT"));
+        int marks = bench.Frame.Marks.Count;
         bench.Shop(Restaurant.Tokyo, costs: 2).UpdateRecommened();
         Assert.Equal(1, completions);
-        Assert.Empty(bench.Frame.Marks);
+        Assert.Equal(marks, bench.Frame.Marks.Count);                        // a shop at its caps marks nothing
+        Assert.Equal(ShopItems.None, shop.Recommended);
     }
 
     [Fact]

@@ -11,6 +11,7 @@ using Sizzle.Engine.UI;
 using Sizzle.Foundation.Player;
 using Sizzle.Online.AssetBundles;
 using Sizzle.WorldMap;
+using Sizzle.WorldMap.Characters;
 
 namespace Sizzle.Tests.WorldMap;
 
@@ -68,6 +69,28 @@ public sealed class LaterWorldMapTests : IDisposable
     {
         map.TapOnMap(Banner(restaurant, "Download"));
         Run(() => AssetBundleManager.Instance!.downloading == false && AssetBundleManager.Instance.CheckRestaurantInCache(restaurant));
+    }
+
+    [Theory]
+    [MemberData(nameof(Worlds))]
+    public void The_map_wears_its_own_figures_and_its_banner_and_event_panel_keep_clear(int world)
+    {
+        Prepare(world);
+        OpenMap(world);
+        var roots = game.World.Scenes.ActiveScene!.Roots;
+        // The power-up characters belong to the first world's map; the decor figures are this world's own.
+        Assert.Empty(roots.SelectMany(r => r.GetComponentsInChildren<PowerUpCharacter>(includeInactive: true)));
+        var figures = roots.SelectMany(r => r.GetComponentsInChildren<WorldCharacter>(includeInactive: true)).ToList();
+        Assert.NotEmpty(figures);
+        Assert.All(figures, f => Assert.StartsWith($"world{world}/", f.GameObject.GetComponent<Image>()!.Sprite));
+
+        // The cocktails banner hangs clear of the first building where the map opens, and the
+        // seasonal event (with its panel) draws above it.
+        var banner = game.FindObject("Canvas/CocktailsBanner").Transform.WorldRect;
+        var building = map.Building(0).Transform.WorldRect;
+        Assert.False(banner.Overlaps(building), $"the banner {banner} lies over the first building {building}");
+        var canvas = game.FindObject("Canvas").Children.Select(c => c.Name).ToList();
+        Assert.True(canvas.IndexOf("SeasonalEvents") > canvas.IndexOf("CocktailsBanner"), string.Join(", ", canvas));
     }
 
     [Theory]

@@ -426,7 +426,8 @@ OFFER_BUTTONS = {"StarterPackButton": "StarterPack", "WinnerOfferButton": "Winne
 
 
 def timer_badge(kind):
-    return obj("Timer", rect(anchor=(0.5, 1), pos=(0, 48), size=(180, 40)), [image("ui/statusbar_back", Sliced=True)],
+    # Narrow enough to keep clear of the boosts button beside it in the left column.
+    return obj("Timer", rect(anchor=(0.5, 1), pos=(0, 48), size=(150, 40)), [image("ui/statusbar_back", Sliced=True)],
                [obj("Text", rect(stretch=True, size=(-16, -6)), label("", 26, "#FFE000", minsize=14, shadow=True, localize=False, rich=True))])
 
 
@@ -437,8 +438,8 @@ def side_buttons():
     # buttons (top right); the seasonal event's button stands in the top bar.
     left = [side_button("StoreButton", 340, True, "icons/shop", "World_Button_Store"),
             side_button("BoostButton", 480, True, "icons/powerup_double_coins", "World_Button_Boosts"),
-            side_button("StarterPackButton", 340, True, "icons/present", "World_Button_StarterPack", badge=timer_badge("StarterPack"), active=False, x=235),
-            side_button("WinnerOfferButton", 480, True, "icons/trophy", "World_Button_WinnerOffer", badge=timer_badge("WinnerOffer"), active=False, x=235)]
+            side_button("StarterPackButton", 340, True, "icons/present", "World_Button_StarterPack", badge=timer_badge("StarterPack"), active=False, x=245),
+            side_button("WinnerOfferButton", 480, True, "icons/trophy", "World_Button_WinnerOffer", badge=timer_badge("WinnerOffer"), active=False, x=245)]
     right = [side_button("RollerVideoButton", 240, False, "icons/video", "World_Button_FreeRoller", active=False, x=-280),
              side_button("DailyRewardButton", 380, False, "icons/calendar", "World_Button_DailyReward", panel_key="DailyReward", active=False, x=-280),
              side_button("SettingsButton", 520, False, "ui/gear", "World_Button_Settings", x=-280)]

@@ -1,7 +1,8 @@
 """Draws the second world's map art into content/art/world2: a seaside town. Three background
 strips (the sardine beach, the fishing harbour, the old town on the hill), the three restaurant
 buildings in their three looks (locked, ready to unlock, open), the scenery along the promenade
-(palms, beach umbrellas, boats, lamps, orange trees, barrels) and its clouds. Also the map pieces
+(palms, beach umbrellas, boats, lamps, orange trees, barrels), its clouds and the town's own decor
+figures (a fisherman, a gull). Also the map pieces
 every world shares for content bundles and world select, into content/art/world: the download
 banner, its arrow and the world-select globe. Same style as the first world: outline #4A2C1A, one
 soft gradient per shape lit from the top left, one highlight; the strips' edges meet each other's.
@@ -15,7 +16,7 @@ import math
 import random
 
 from ..output import CONTENT, ROOT, Output
-from .world_art import INK, building, edge_points, hills, lin, rad, star_path
+from .world_art import INK, building, edge_points, hills, lin, map_figure, rad, star_path
 
 OUT = CONTENT / "art/world2"
 SHARED = CONTENT / "art/world"
@@ -268,6 +269,28 @@ def scenery():
     body = ('  <path d="M30 96 Q6 96 8 74 Q10 52 36 54 Q40 22 76 24 Q98 4 128 20 Q160 10 176 40 Q210 40 210 70 Q212 96 184 96 Z" fill="url(#cloud)" stroke="#9CB9D0" stroke-width="4" stroke-linejoin="round"/>\n'
             '  <path d="M20 100 Q110 110 200 100" fill="none" stroke="#FFFFFF" stroke-width="6" opacity="0.6"/>\n')
     write("cloud", 220, 104, "A sea cloud drifting over the map.", body, defs)
+    figures()
+
+
+def figures():
+    """The town's own folk by the promenade: a fisherman with his catch and a gull."""
+    hat = (f'  <path d="M38 44 Q40 16 75 14 Q110 16 112 44 Q120 46 124 52 L26 52 Q30 46 38 44 Z" fill="#FFC93C" stroke="{INK}" stroke-width="5" stroke-linejoin="round"/>\n'
+           '  <path d="M52 30 Q60 22 72 20" fill="none" stroke="#FFFFFF" stroke-width="4" opacity="0.6" stroke-linecap="round"/>\n')
+    fish = (f'  <path d="M112 128 Q128 112 146 126 L146 116 L150 142 L146 134 Q128 146 112 128 Z" fill="#9FC3D8" stroke="{INK}" stroke-width="4" stroke-linejoin="round"/>\n'
+            f'  <circle cx="120" cy="126" r="2.5" fill="{INK}"/>\n')
+    defs, body = map_figure("#FFC93C", "#E0A020", hat, fish)
+    write("fisherman", 150, 190, "A fisherman in his yellow oilskin, showing off a sardine.", body, defs)
+
+    defs = rad("gull", "#FFFFFF", "#EEF3F7", "#C9D6E0")
+    body = (f'  <ellipse cx="60" cy="104" rx="34" ry="6" fill="{INK}" opacity="0.22"/>\n'
+            f'  <path d="M50 84 L48 102 M70 84 L72 102" stroke="#F4B63A" stroke-width="5" stroke-linecap="round"/>\n'
+            f'  <path d="M22 62 Q24 36 58 36 Q96 38 100 64 Q96 88 60 88 Q28 88 22 62 Z" fill="url(#gull)" stroke="{INK}" stroke-width="5" stroke-linejoin="round"/>\n'
+            f'  <path d="M48 56 Q70 44 94 58 Q74 70 48 56 Z" fill="#9AA8B4" stroke="{INK}" stroke-width="4" stroke-linejoin="round"/>\n'
+            f'  <circle cx="34" cy="30" r="18" fill="url(#gull)" stroke="{INK}" stroke-width="5"/>\n'
+            f'  <path d="M16 30 L2 34 L16 38 Z" fill="#F4B63A" stroke="{INK}" stroke-width="3" stroke-linejoin="round"/>\n'
+            f'  <circle cx="30" cy="26" r="3.5" fill="{INK}"/>\n'
+            '  <path d="M30 46 Q40 40 52 40" fill="none" stroke="#FFFFFF" stroke-width="4" opacity="0.7" stroke-linecap="round"/>\n')
+    write("seagull", 120, 110, "A gull strutting on the sand.", body, defs)
 
 
 # ------------------------------------------------------------------ shared pieces

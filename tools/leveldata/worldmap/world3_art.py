@@ -2,8 +2,8 @@
 background strips (the old quarter with its pagoda and the red lattice tower, the neon towers,
 the great crossing with its screens), the three restaurant buildings in their three looks
 (locked, ready to unlock, open), the scenery along the lit street (paper lanterns, cherry trees
-under the lamps, vending machines, neon street lamps, stone lanterns, noodle carts) and its night
-clouds. Same style as the other worlds: outline #4A2C1A, one soft gradient per shape lit from the
+under the lamps, vending machines, neon street lamps, stone lanterns, noodle carts), its night
+clouds and the city's own decor figures (a noodle cook, a beckoning cat). Same style as the other worlds: outline #4A2C1A, one soft gradient per shape lit from the
 top left, one highlight; the strips' edges meet each other's (sky, moonlit street and kerb line
 are the same at x = 0 and x = 1920 of every strip).
 
@@ -16,7 +16,7 @@ import math
 import random
 
 from ..output import CONTENT, ROOT, Output
-from .world_art import INK, building, edge_points, lin, rad, star_path
+from .world_art import INK, building, edge_points, lin, map_figure, rad, star_path
 
 OUT = CONTENT / "art/world3"
 out = Output(__file__)
@@ -409,9 +409,38 @@ def scenery():
     write("cloud", 220, 104, "A night cloud drifting over the city, its top lit by the moon.", body, defs)
 
 
+def figures():
+    """The city's own folk by the lit street: a noodle cook in his headband and a beckoning cat."""
+    band = (f'  <path d="M40 40 Q75 22 110 40 L110 52 Q75 36 40 52 Z" fill="#FFFFFF" stroke="{INK}" stroke-width="4" stroke-linejoin="round"/>\n'
+            f'  <circle cx="75" cy="38" r="7" fill="{LANTERN_RED}" stroke="{INK}" stroke-width="3"/>\n'
+            f'  <path d="M42 40 Q48 20 75 18 Q102 20 108 40 Q75 26 42 40 Z" fill="#2A2A3A" stroke="{INK}" stroke-width="4" stroke-linejoin="round"/>\n')
+    bowl = (f'  <path d="M104 124 L148 124 Q146 146 126 148 Q106 146 104 124 Z" fill="{LANTERN_RED}" stroke="{INK}" stroke-width="4" stroke-linejoin="round"/>\n'
+            f'  <path d="M112 118 Q116 108 112 100 M126 118 Q130 106 126 96 M140 118 Q144 108 140 100" fill="none" stroke="#FFFFFF" stroke-width="3" opacity="0.7" stroke-linecap="round"/>\n')
+    defs, body = map_figure(TEAL, "#1E8C84", band, bowl)
+    write("noodle_cook", 150, 190, "A noodle cook in his headband, carrying a steaming bowl.", body, defs)
+
+    defs = rad("fur", "#FFFFFF", "#FFF4E0", "#E9D9C0")
+    body = (f'  <ellipse cx="75" cy="164" rx="52" ry="8" fill="{INK}" opacity="0.22"/>\n'
+            f'  <path d="M30 160 Q24 96 75 90 Q126 96 120 160 Z" fill="url(#fur)" stroke="{INK}" stroke-width="5" stroke-linejoin="round"/>\n'
+            f'  <path d="M42 110 Q75 122 108 110" fill="none" stroke="{LANTERN_RED}" stroke-width="8" stroke-linecap="round"/>\n'
+            f'  <circle cx="75" cy="122" r="9" fill="#FFC93C" stroke="{INK}" stroke-width="3"/>\n'
+            f'  <path d="M112 104 Q132 80 122 58" fill="none" stroke="{INK}" stroke-width="22" stroke-linecap="round"/>\n'
+            f'  <path d="M112 104 Q132 80 122 58" fill="none" stroke="#FFF4E0" stroke-width="12" stroke-linecap="round"/>\n'
+            f'  <path d="M36 42 L44 12 L62 32 Z M114 42 L106 12 L88 32 Z" fill="url(#fur)" stroke="{INK}" stroke-width="5" stroke-linejoin="round"/>\n'
+            f'  <path d="M44 22 L48 34 L56 30 Z" fill="#F4A0A0"/>\n'
+            f'  <ellipse cx="75" cy="60" rx="44" ry="36" fill="url(#fur)" stroke="{INK}" stroke-width="5"/>\n'
+            f'  <path d="M56 56 Q62 50 68 56 M82 56 Q88 50 94 56" fill="none" stroke="{INK}" stroke-width="4" stroke-linecap="round"/>\n'
+            f'  <path d="M68 70 Q75 76 82 70" fill="none" stroke="{INK}" stroke-width="3.5" stroke-linecap="round"/>\n'
+            f'  <circle cx="75" cy="66" r="3" fill="#F47A7A"/>\n'
+            f'  <path d="M44 64 L28 62 M44 70 L28 72 M106 64 L122 62 M106 70 L122 72" stroke="{INK}" stroke-width="2.5" stroke-linecap="round"/>\n'
+            '  <ellipse cx="58" cy="40" rx="12" ry="6" fill="#FFFFFF" opacity="0.6" transform="rotate(-20 58 40)"/>\n')
+    write("lucky_cat", 150, 170, "A beckoning cat by a shop door, one paw raised.", body, defs)
+
+
 def main():
     strips()
     scenery()
+    figures()
     for design in (TOKYO, SHINJUKU, SHIBUYA):
         building(design, write=lambda name, w, h, comment, body, defs="", own_page=False: write(name, w, h, comment, body, defs, own_page=own_page))
     out.finish()

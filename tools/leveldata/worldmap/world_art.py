@@ -504,3 +504,27 @@ def main():
 
 if __name__ == "__main__":
     main()
+
+
+def map_figure(coat, coat_dark, hat, extra="", skin="#FFD9B8"):
+    """A decor figure standing by a map's road, 150 x 190: shadow, legs, coat, arms, a round head
+    and the hat (and anything in `extra`, drawn last) that tells which world it belongs to.
+    Returns (defs, body)."""
+    defs = lin("coat", coat, coat_dark) + rad("skin", "#FFE8D2", skin)
+    body = (f'  <ellipse cx="75" cy="182" rx="50" ry="8" fill="{INK}" opacity="0.22"/>\n'
+            f'  <rect x="52" y="146" width="18" height="36" rx="8" fill="#3A4A5A" stroke="{INK}" stroke-width="4"/>\n'
+            f'  <rect x="80" y="146" width="18" height="36" rx="8" fill="#3A4A5A" stroke="{INK}" stroke-width="4"/>\n'
+            f'  <path d="M36 156 Q34 100 52 86 L98 86 Q116 100 114 156 Z" fill="url(#coat)" stroke="{INK}" stroke-width="6" stroke-linejoin="round"/>\n'
+            f'  <path d="M40 96 Q20 118 26 138" fill="none" stroke="{INK}" stroke-width="16" stroke-linecap="round"/>\n'
+            f'  <path d="M40 96 Q20 118 26 138" fill="none" stroke="{coat}" stroke-width="8" stroke-linecap="round"/>\n'
+            f'  <path d="M110 96 Q130 118 124 138" fill="none" stroke="{INK}" stroke-width="16" stroke-linecap="round"/>\n'
+            f'  <path d="M110 96 Q130 118 124 138" fill="none" stroke="{coat}" stroke-width="8" stroke-linecap="round"/>\n'
+            f'  <circle cx="26" cy="140" r="9" fill="url(#skin)" stroke="{INK}" stroke-width="4"/>\n'
+            f'  <circle cx="124" cy="140" r="9" fill="url(#skin)" stroke="{INK}" stroke-width="4"/>\n'
+            f'  <circle cx="75" cy="58" r="32" fill="url(#skin)" stroke="{INK}" stroke-width="6"/>\n'
+            f'  <circle cx="64" cy="58" r="4" fill="{INK}"/><circle cx="86" cy="58" r="4" fill="{INK}"/>\n'
+            f'  <path d="M64 72 Q75 80 86 72" fill="none" stroke="{INK}" stroke-width="4" stroke-linecap="round"/>\n'
+            f'  <circle cx="58" cy="68" r="5" fill="#F4A0A0" opacity="0.6"/><circle cx="92" cy="68" r="5" fill="#F4A0A0" opacity="0.6"/>\n'
+            '  <path d="M50 104 Q56 96 66 94" fill="none" stroke="#FFFFFF" stroke-width="5" opacity="0.45" stroke-linecap="round"/>\n'
+            + hat + extra)
+    return defs, body

@@ -62,6 +62,8 @@ SCENERY_SIZE = {"tree_round": (180, 244), "tree_pine": (140, 264), "bush": (180,
 WORLD1 = {
     "index": 1, "art": "world", "restaurants": RESTAURANTS, "scenery": SCENERY, "sizes": SCENERY_SIZE,
     "front": lambda art: "bush" if art != "steakhouse" else "rock", "planned": {}, "bundles": False,
+    # The four power-up characters stand on this map only; the decor figures are the head chef's.
+    "characters": True, "decor": None,
     "comment": "The first world's map (build index 1): four restaurants and their level buttons along one road, the status bar, "
                "the level panel and the gate panels.",
 }
@@ -81,6 +83,10 @@ WORLD2 = {
               "barrel": (110, 120)},
     "front": lambda art: "barrel" if art == "cocido" else "umbrella",
     "planned": {"Espetos": 40, "Paella": 40, "Cocido": 40}, "bundles": True,
+    # The town's own folk on the sand in front of the promenade, where the wave lifts the road.
+    "characters": False,
+    "decor": [(19, "world2/fisherman", 6.0, 11.0, (150, 190), "front"), (47, "world2/seagull", 4.0, 8.0, (120, 110), "front"),
+              (89, "world2/fisherman", 7.0, 12.0, (150, 190), "front"), (116, "world2/seagull", 5.0, 9.0, (120, 110), "front")],
     "comment": "The second world's map (build index 50): a seaside town with three restaurants that come as content bundles, "
                "their level buttons along the promenade, the status bar, the level panel, the gate panels and the download panel.",
 }
@@ -100,6 +106,9 @@ WORLD3 = {
               "vending": (128, 220), "noodle_cart": (240, 180)},
     "front": lambda art: {"tokyo": "stone_lantern", "shinjuku": "vending", "shibuya": "noodle_cart"}[art],
     "planned": {"Tokyo": 40, "Shinjuku": 39, "Shibuya": 41}, "bundles": True,
+    "characters": False,
+    "decor": [(19, "world3/noodle_cook", 6.0, 11.0, (150, 190), "front"), (47, "world3/lucky_cat", 5.0, 9.0, (150, 170), "front"),
+              (89, "world3/noodle_cook", 7.0, 12.0, (150, 190), "front"), (116, "world3/lucky_cat", 6.0, 10.0, (150, 170), "front")],
     "comment": "The third world's map (build index 60): a Japanese city at night with three restaurants that come as content "
                "bundles, their level buttons along the lit street, the status bar, the level panel, the gate panels and the "
                "download panel.",
@@ -338,22 +347,25 @@ def level_panel_template():
     tiers.append(obj("Star", rect(anchor=(0.5, 0.5), pivot=(0.05, 0.95), pos=(-150, 0), size=(64, 64)), [image("ui/star_full", PreserveAspect=True)], active=False))
     tier_band = obj("Tiers", rect(anchor=(0.5, 0), pos=(0, 196), size=(560, 116)), [image("ui/statusbar_back", Sliced=True)],
                     tiers)
+    # Each column's heading and rows stand as one group in the middle of the band between the tier
+    # markers and the power-up toggles, however many rows the level shows.
     goals = obj("Goals", rect(anchor=(0, 0), pivot=(0, 0), pos=(0, 54), size=(470, 290)),
-                [comp("VerticalLayoutGroup", Spacing=10, ChildAlignment="TopCenter")],
+                [comp("VerticalLayoutGroup", Spacing=10, ChildAlignment="TopCenter", FitContent=True)],
                 [goal_row("TimeGoal", "icons/clock", "World_Goal_Time", "Time", "World_Objetive_Time"),
                  goal_row("CoinGoal", "icons/coin", "World_Goal_Coins", "Coins", "World_Objetive_Coins", coin=True),
                  goal_row("DishGoal", "icons/dish", "World_Goal_Dishes", "Dishes", "World_Objetive_Dishes"),
                  goal_row("TipGoal", "icons/tip", "World_Goal_Tips", "Tips", "World_Objetive_Tips"),
                  goal_row("ComboGoal", "icons/combo", "World_Goal_Combos", "Combos", "World_Objetive_Combos")])
-    goal_column = obj("GoalColumn", rect(size=(470, 350)), [],
+    column_group = comp("VerticalLayoutGroup", Spacing=4, ChildAlignment="MiddleCenter")
+    goal_column = obj("GoalColumn", rect(size=(470, 350)), [column_group],
                       [obj("GoalsTitle", rect(anchor=(0, 0), pivot=(0, 0), pos=(10, 0), size=(460, 50)),
                            label("World_LevelPanel_Goals", 36, "#A0612E", "MiddleLeft", 20, shadow=False, localize=True)),
                        goals])
-    rules = obj("Rules", rect(size=(440, 350)), [],
+    rules = obj("Rules", rect(size=(440, 350)), [column_group],
                 [obj("RulesTitle", rect(anchor=(0, 0), pivot=(0, 0), pos=(10, 0), size=(430, 50)),
                      label("World_LevelPanel_Rules", 36, "#C73A35", "MiddleLeft", 20, shadow=False, localize=True)),
                  obj("List", rect(anchor=(0, 0), pivot=(0, 0), pos=(0, 54), size=(440, 290)),
-                     [comp("VerticalLayoutGroup", Spacing=10, ChildAlignment="TopCenter")],
+                     [comp("VerticalLayoutGroup", Spacing=10, ChildAlignment="TopCenter", FitContent=True)],
                      [rule_row("ClientCantGo", "kitchen/customer_leave_icon", "World_Rule_ClientCantGo", "ClientCantGo", "World_Objetive_ClientCantGo"),
                       rule_row("NoBurn", "kitchen/burn_icon", "World_Rule_NoBurn", "NoBurn", "World_Objetive_NoBurn"),
                       rule_row("NoGarbage", "kitchen/garbage_icon", "World_Rule_NoGarbage", "NoGarbage", "World_Objetive_NoGarbage")])],
@@ -629,7 +641,7 @@ def build_scene(world=WORLD1):
     container_children.append({"include": "UI/World/StarSignal", "name": "StarSignal",
                                "rect": {"anchorMin": [0, 0], "anchorMax": [0, 0], "pivot": [0.5, 1], "pos": [0, 0], "size": [270, 244]}})
     container_children.append(obj("LevelsOffset", rect(anchor=(0, 0), pos=(0, 70), size=(0, 0))))
-    container_children += world_meta.map_children(all_levels)
+    container_children += world_meta.map_children(all_levels, world["decor"], world["characters"])
 
     for data_name, shop, scene, art, name_key, sx, levels in sections:
         restaurant_fields.append({
@@ -650,10 +662,11 @@ def build_scene(world=WORLD1):
         scroll,
         {"include": "UI/StatusBar"},
         side_buttons(),
-        # The season's event on every map; its look (the snow) only on the first world's.
+    ] + world_meta.canvas_children_over_map() + [
+        # The season's event on every map; its look (the snow) only on the first world's. Its panel
+        # draws above the banners and buttons over the map.
         {"include": "UI/World/Events/SeasonalEvents"} if W_ == 1 else
         {"include": "UI/World/Events/SeasonalEvents", "overrides": {"EventInterface.mapWearsSkin": False}},
-    ] + world_meta.canvas_children_over_map() + [
         obj("Rewards", rect(stretch=True)),
         {"include": "UI/World/LevelPanel", "name": "LevelPanel", "active": False},
         {"include": "UI/World/BlockLevelPanel", "name": "BlockLevelPanel", "active": False},
@@ -691,7 +704,7 @@ def build_scene(world=WORLD1):
                                             worldContainer=ref(W), backgroundContent=ref("Canvas/Map/Content"),
                                             starSignal=ref(W + "/StarSignal"), levelsOffset=ref(W + "/LevelsOffset"),
                                             rewardsSpawn=ref("Canvas/Rewards"), finishWorld=ref(W + "/FinishWorld"),
-                                            **world_meta.element_refs(W, all_levels))]),
+                                            **world_meta.element_refs(W, all_levels, world["characters"]))]),
         obj("WorldManager", components=[comp("WorldManager", unlockLevel="unlock", levelPointList=f"World{W_}/LevelPoints/LevelPoints",
                                         starSignal=ref(W + "/StarSignal", "StarSignal"), levelsOffset=ref(W + "/LevelsOffset"),
                                         restaurantManagers=restaurant_fields)]),

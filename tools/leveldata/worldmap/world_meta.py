@@ -344,6 +344,11 @@ def daily_reward_panel():
 
 # ------------------------------------------------------------------ present
 
+# The cocktails banner hangs under the hearts, left of the free-video button: clear of the first
+# building's sign where the map opens (the buildings' roofs reach up to y 164).
+BANNER_X = 1370
+
+
 def present_templates():
     B = "Present"
     box = obj(B, rect(anchor=(0, 0), pivot=(0.5, 0.5), size=(170, 170)),
@@ -360,7 +365,7 @@ def present_templates():
                    [image("icons/powerup_cocktail", raycast=True, PreserveAspect=True), comp("WorldCooktail", cooktailSound="whoosh")])
     write("WorldCooktail", "One cocktail thrown by the present; it flies to the cocktails banner.", cocktail)
     C = "CocktailsBanner"
-    banner = obj(C, rect(anchor=(0, 0), pivot=(0.5, 0.5), pos=(705, 182), size=(330, 92)),
+    banner = obj(C, rect(anchor=(0, 0), pivot=(0.5, 0.5), pos=(BANNER_X, 182), size=(330, 92)),
                  [image("ui/statusbar_back", Sliced=True),
                   comp("CocktailsBanner", cocktailsText=ref(f"{C}/Count", "Label"), cocktailsTimerText=ref(f"{C}/Timer/Text", "Label"),
                        shadowTimer=ref(f"{C}/Timer"), highlight=[ref(f"{C}/Ready")], icon=ref(f"{C}/Icon"))],
@@ -507,15 +512,17 @@ CHARACTERS = [
 ]
 
 
-def map_children(levels):
-    """The present and the characters in the map's world container (levels: (index, x, y) of every button)."""
-    children = decor_children(levels)
+def map_children(levels, decor=None, power_up_characters=True):
+    """The present and the characters in the map's world container (levels: (index, x, y) of every button).
+    decor: the world's own decor figures (the first world's head chef by default); the four power-up
+    characters stand on the first world's map only."""
+    children = decor_children(levels, DECOR if decor is None else decor)
     px, py = _level_anchor(levels, constant("UNLOCK_LEVEL_COCKTAILS") - 1)
     # The box stands above its level, far enough left to stay clear of the map's right-hand side
     # buttons while the map shows the levels before it.
     children.append({"include": "UI/World/Present", "name": "Present",
                      "rect": {"anchorMin": [0, 0], "anchorMax": [0, 0], "pos": [px + 48, py - 62], "size": [170, 170]}})
-    for name, key, _ in CHARACTERS:
+    for name, key, _ in CHARACTERS if power_up_characters else ():
         index = constant(key) - 1
         if index >= len(levels):
             continue
@@ -525,27 +532,33 @@ def map_children(levels):
     return children
 
 
-# Decor figures of the map: the head chef strolling by the road (he turns round and hops now and then).
+# Decor figures of the first world's map: the head chef strolling by the road (he turns round and
+# hops now and then). Each: level index it stands by, sprite, shortest and longest wait (s), and
+# optionally its size and where it stands ("road": beside the button; "front": on the grass in
+# front of the road, clear of the map's side buttons).
 DECOR = [(5, "tutorial/chef", 6.0, 11.0), (47, "tutorial/chef", 5.0, 9.0), (90, "tutorial/chef", 7.0, 12.0)]
+FRONT_Y = 1066   # the feet of a figure on the grass in front of the road
 
 
-def decor_children(levels):
+def decor_children(levels, decor=DECOR):
     children = []
-    for n, (index, sprite, lo, hi) in enumerate(DECOR):
+    for n, (index, sprite, lo, hi, *more) in enumerate(decor):
         if index >= len(levels):
             continue
+        size, where = (more + [(150, 190), "road"])[:2] if more else ((150, 190), "road")
         x, y = _level_anchor(levels, index)
-        children.append(obj(f"Decor{n + 1}", rect(anchor=(0, 0), pivot=(0.5, 1), pos=(x + 82, y + 10), size=(150, 190)),
+        pos = (x + 82, y + 10) if where == "road" else (x + 82, FRONT_Y)
+        children.append(obj(f"Decor{n + 1}", rect(anchor=(0, 0), pivot=(0.5, 1), pos=pos, size=size),
                             [image(sprite, PreserveAspect=True),
                              comp("WorldCharacter", enableFlip=True, enableMovement=True, minRandomTime=lo, maxRandomTime=hi, worldSound="pop")]))
     return children
 
 
-def element_refs(world_path, levels):
+def element_refs(world_path, levels, power_up_characters=True):
     """The WorldMapElements fields of the meta game's map elements."""
     fields = {"presentWorld": ref(world_path + "/Present"),
               "finishWorldTutorial": [{"asset": step_path(s)} for s in FINISH_WORLD]}
-    for name, key, field in CHARACTERS:
+    for name, key, field in CHARACTERS if power_up_characters else ():
         if constant(key) - 1 < len(levels):
             fields[field] = ref(f"{world_path}/{name}")
     return fields
