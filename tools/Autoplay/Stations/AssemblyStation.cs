@@ -237,6 +237,10 @@ public sealed class AssemblyStation : PlayedStation
         foreach (var button in startButtons)
         {
             if (!button.GameObject.ActiveInHierarchy) continue;
+            // A later food whose own cookers are all busy does not hold up the foods after it: a
+            // full grill leaves a free rice pot to start. (The first food, and cookers shared by
+            // every button, are pressed as before: a refused press there is the player waiting.)
+            if (!sharedCookers && button != FirstShown() && button.cookerZone is { } group && !group.AreCookerFree()) continue;
             int food = button.index;
             int needed = 0, coming = 0, room = 0;
             foreach (var d in wanted)
@@ -332,6 +336,13 @@ public sealed class AssemblyStation : PlayedStation
                 return true;
             }
         return false;
+    }
+
+    CookerButton? FirstShown()
+    {
+        foreach (var b in startButtons)
+            if (b.GameObject.ActiveInHierarchy) return b;
+        return null;
     }
 
     bool AnyEmptyCooker()

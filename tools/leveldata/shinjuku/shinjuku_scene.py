@@ -217,6 +217,8 @@ def level_scene(first_level=FIRST_LEVEL):
     for c in bin_["components"]:
         if c["type"] == "Animator":
             c["fields"]["ControllerName"] = "StationBin"
+    # The developer tools (a win button in a level); they switch themselves off unless asked for.
+    scene["objects"].append({"include": "UI/Debug/GameDebug"})
     return scene
 
 

@@ -1,6 +1,10 @@
 // The kitchen tutorial: a character with a speech bubble shows one step at a time and waits for
 // the action the step asks for. The same machine explains a loss by a broken rule with a single
 // step chosen by the level's main goal. While it shows, the level clock holds and loss routines wait.
+// A hand points at the part of the kitchen a step asks the player to tap. An action a later step
+// asks for (start a cooker, food done, tap the cooker, tap an ingredient) done before that step
+// comes up is kept, and that step then ends as soon as it starts: a player who is one step ahead
+// is never left waiting for a second tap.
 using System.Collections;
 using Sizzle.Engine.Animation;
 using Sizzle.Engine.Core;
@@ -42,12 +46,21 @@ public sealed class Tutorial : Component
     public bool needClients;
     public TutorialStepSO[] tutorialSteps = Array.Empty<TutorialStepSO>();
     public Animator? animator;
+    /// <summary>The hand that points at the part a step asks the player to tap; hidden on other steps.</summary>
+    public GameObject? pointer;
     public RoutineHandle? stepRoutine;
     public GameController? gameController;
     public FirebaseManager? firebaseManager;
 
     TutorialStepTrigger? trigger;
     bool stepRunning;
+    TutorialTargets? targets;
+    float pointerClock;
+
+    /// <summary>Actions heard for the whole tutorial: each ends its step while that step runs and is kept for a later step otherwise.</summary>
+    static readonly StepType[] KeptActions = { StepType.ClickCookerButton, StepType.WaitCooker, StepType.ClickCooker, StepType.ClickIngredientButton };
+    readonly List<TutorialStepTrigger> actionTriggers = new();
+    readonly Dictionary<StepType, int> keptActions = new();
 
     public static Tutorial? Instance { get; private set; }
 
@@ -80,7 +93,11 @@ public sealed class Tutorial : Component
         TakeReferences();
     }
 
-    protected override void OnDisable() => EndStep();
+    protected override void OnDisable()
+    {
+        EndStep();
+        StopHearingActions();
+    }
 
     protected override void OnDestroy()
     {
@@ -103,6 +120,7 @@ public sealed class Tutorial : Component
         tutorialSteps = steps ?? Array.Empty<TutorialStepSO>();
         currentStep = 0;
         needClients = false;
+        HearActions();
         if (tutorialSteps.Length > 0 && tutorialSteps[0].changeCanvas) MoveUnderCanvas();
         if (IsActiveAndEnabled) StartRoutine(FirstStep());
         OnTutorialStart();
@@ -184,13 +202,72 @@ public sealed class Tutorial : Component
         tutorialClients = step.stepClients;
 
         if (step.stepType == StepType.InitClient) needClients = true;
+        targets = TutorialTargets.OfScene();
         if (step.stepType == StepType.None)
         {
             if (IsActiveAndEnabled) stepRoutine = StartRoutine(WaitForTap());
             return;
         }
+        if (KeptActions.Contains(step.stepType))
+        {
+            // Heard all along (see HearActions); done already when the player was ahead of the step.
+            if (keptActions.TryGetValue(step.stepType, out int kept) && kept > 0)
+            {
+                keptActions[step.stepType] = kept - 1;
+                NextStep();
+            }
+            return;
+        }
         trigger = TutorialStepTrigger.For(step.stepType, NextStep);
         trigger?.Arm();
+    }
+
+    /// <summary>Listens, while the tutorial runs, for the actions a step may ask for ahead of time.</summary>
+    void HearActions()
+    {
+        StopHearingActions();
+        foreach (var kind in KeptActions)
+        {
+            if (!tutorialSteps.Any(s => s?.stepType == kind)) continue;
+            var heard = TutorialStepTrigger.For(kind, () => OnAction(kind));
+            if (heard == null) continue;
+            heard.Arm();
+            actionTriggers.Add(heard);
+        }
+    }
+
+    void StopHearingActions()
+    {
+        foreach (var t in actionTriggers) t.Disarm();
+        actionTriggers.Clear();
+        keptActions.Clear();
+    }
+
+    /// <summary>An action ends the running step that asks for it; otherwise it is kept for the next step of its kind.</summary>
+    void OnAction(StepType kind)
+    {
+        if (CurrentStep?.stepType == kind)
+        {
+            NextStep();
+            return;
+        }
+        if (!tutorialSteps.Skip(currentStep).Any(s => s?.stepType == kind)) return;
+        keptActions[kind] = keptActions.GetValueOrDefault(kind) + 1;
+    }
+
+    protected override void LateUpdate() => PlacePointer();
+
+    /// <summary>The hand over the part the running step asks for, bobbing gently towards it; hidden when there is none.</summary>
+    void PlacePointer()
+    {
+        if (pointer == null) return;
+        var target = CurrentStep is { } step ? targets?.For(step.stepType) : null;
+        pointer.SetActive(target != null);
+        if (target == null) return;
+        pointerClock += Time.UnscaledDeltaTime;
+        var rect = target.Transform.WorldRect;
+        float bob = 10f * (0.5f - 0.5f * MathF.Cos(pointerClock * MathF.PI * 1.6f));
+        pointer.Transform.Position = new System.Numerics.Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2 + bob);
     }
 
     /// <summary>A tap anywhere while the game runs ends the step a moment later. The frame the step

@@ -3,7 +3,12 @@
 // levels against the unlock levels (no level before an item's unlock level uses it, and every tier
 // of the unlock level does, so it is granted there whichever tier the player opens). A
 // restaurant's own checks (RestaurantNameDataChecks) list its tables and items and add the rules of
-// its stations. Each problem is one line naming the file and the field.
+// its stations. Each problem is one line naming the file and the field. When a level opens, its
+// kitchen hands its findings to one gate here: table problems the kitchen can read around (a short
+// price list is clamped) are logged, a level whose own data would leave a pool empty or make a
+// station read before its first level is refused, and the map opens again.
+using Sizzle.Engine.Core;
+using Sizzle.Kitchen.Flow;
 using Sizzle.Shared.Data;
 
 namespace Sizzle.Restaurants.Common;
@@ -28,6 +33,22 @@ public static class RestaurantDataChecks
                 errors.Add(DataChecks.Error(menuFile, field,
                     $"has {prices?.Length ?? 0} prices, but {upgradesFile} {why} lets the item reach level {most}"));
         return errors;
+    }
+
+    /// <summary>The file a level came from, for messages ("level" for one built in code without a name).</summary>
+    public static string LevelFile(LevelSO level) =>
+        string.IsNullOrEmpty(level.name) ? "level" : Engine.Content.Resources.AssetFile(level.name);
+
+    /// <summary>
+    /// The gate a kitchen passes when its level opens: each of <paramref name="tableProblems"/> is
+    /// logged and the level plays on; any of <paramref name="levelFaults"/> refuses the level.
+    /// </summary>
+    /// <exception cref="LevelHandOffException">The level's own data cannot be played; the message names each file and field.</exception>
+    public static void RefuseUnplayable(string restaurant, IEnumerable<string> tableProblems, IReadOnlyCollection<string> levelFaults)
+    {
+        foreach (var line in tableProblems) Log.Error(line);
+        if (levelFaults.Count > 0)
+            throw new LevelHandOffException($"{restaurant}: the level cannot be played: {string.Join("; ", levelFaults)}");
     }
 
     /// <summary>The price a player who just got an item sells it at (its first level); 0 when the table is empty.</summary>

@@ -50,20 +50,11 @@ public class ShibuyaGameManager : GameManager
         _currentLevel = RestaurantSetup.Require<ShibuyaLevelSO>(currentLevel, Restaurant, "level");
         shibuyaUpgradeSO = RestaurantSetup.Require<ShibuyaUpgradeSO>(gameController?.currentUpgrades, Restaurant, "upgrade table");
         shibuyaMenuSO = RestaurantSetup.Require<ShibuyaMenuSO>(gameController?.currentMenu, Restaurant, "price table");
-        RefuseUnplayableLevel();
+        RestaurantDataChecks.RefuseUnplayable(Restaurant,
+            ShibuyaDataChecks.CheckTables(Menu, "the Shibuya price table", Upgrades, "the Shibuya upgrade table"),
+            ShibuyaDataChecks.CheckLevel(Level, RestaurantDataChecks.LevelFile(Level), Menu));
         maxQuantityPlateType = new[] { Level.maxClientSashimi, Level.maxClientTonkatsu, Level.maxClientTempura, Level.maxClientSake };
         GrantNewItems(Level);
-    }
-
-    /// <summary>Table problems are logged (the level still plays); a level whose own data would leave
-    /// a pool empty or make a station read before its first level is refused, naming file and field.</summary>
-    void RefuseUnplayableLevel()
-    {
-        string levelFile = string.IsNullOrEmpty(Level.name) ? "level" : Engine.Content.Resources.AssetFile(Level.name);
-        foreach (var line in ShibuyaDataChecks.CheckTables(Menu, "the Shibuya price table", Upgrades, "the Shibuya upgrade table"))
-            Log.Error(line);
-        var faults = ShibuyaDataChecks.CheckLevel(Level, levelFile, Menu);
-        if (faults.Count > 0) throw new LevelHandOffException($"{Restaurant}: the level cannot be played: {string.Join("; ", faults)}");
     }
 
     /// <summary>

@@ -49,17 +49,11 @@ public class ShinjukuGameManager : GameManager
         _currentLevel = RestaurantSetup.Require<ShinjukuLevelSO>(currentLevel, Restaurant, "level");
         shinjukuUpgradeSO = RestaurantSetup.Require<ShinjukuUpgradeSO>(gameController?.currentUpgrades, Restaurant, "upgrade table");
         shinjukuMenuSO = RestaurantSetup.Require<ShinjukuMenuSO>(gameController?.currentMenu, Restaurant, "price table");
-        ReportDataProblems();
+        RestaurantDataChecks.RefuseUnplayable(Restaurant,
+            ShinjukuDataChecks.CheckTables(Menu, "the Shinjuku price table", Upgrades, "the Shinjuku upgrade table"),
+            ShinjukuDataChecks.CheckLevel(Level, RestaurantDataChecks.LevelFile(Level), Menu));
         maxQuantityPlateType = new[] { Level.maxClientBento, Level.maxClientIceCream, Level.maxClientDorayaki, Level.maxClientSmoothie };
         GrantNewItems(Level);
-    }
-
-    /// <summary>Problems in the data are named once when the level opens; the level then reads around them.</summary>
-    void ReportDataProblems()
-    {
-        string levelFile = string.IsNullOrEmpty(Level.name) ? "level" : Engine.Content.Resources.AssetFile(Level.name);
-        foreach (var line in ShinjukuDataChecks.CheckAll(Level, levelFile, Menu, "the Shinjuku price table", Upgrades, "the Shinjuku upgrade table"))
-            Log.Error(line);
     }
 
     /// <summary>

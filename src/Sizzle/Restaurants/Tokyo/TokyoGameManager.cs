@@ -42,18 +42,17 @@ public class TokyoGameManager : GameManager
         _currentLevel = RestaurantSetup.Require<TokyoLevelSO>(currentLevel, Restaurant, "level");
         tokyoUpgradeSO = RestaurantSetup.Require<TokyoUpgradeSO>(gameController?.currentUpgrades, Restaurant, "upgrade table");
         tokyoMenuSO = RestaurantSetup.Require<TokyoMenuSO>(gameController?.currentMenu, Restaurant, "price table");
-        string levelFile = string.IsNullOrEmpty(Level.name) ? "level" : Engine.Content.Resources.AssetFile(Level.name);
-        foreach (var line in TokyoDataChecks.CheckTables(Menu, "the Tokyo price table", Upgrades, "the Tokyo upgrade table"))
-            Log.Error(line);
-        var refused = TokyoDataChecks.CheckLevel(Level, levelFile, Menu);
-        if (refused.Count > 0) throw new LevelHandOffException(string.Join("; ", refused));
+        string levelFile = RestaurantDataChecks.LevelFile(Level);
+        RestaurantDataChecks.RefuseUnplayable(Restaurant,
+            TokyoDataChecks.CheckTables(Menu, "the Tokyo price table", Upgrades, "the Tokyo upgrade table"),
+            TokyoDataChecks.CheckLevel(Level, levelFile, Menu));
         maxQuantityPlateType = new[] { Level.maxClientSushi, Level.maxClientRamen, Level.maxClientTea };
         GrantNewItems(Level);
         // The rice is granted only by a level that lists it: a first level without it would read the
         // rice cooker's times at level 0. Such a level is refused rather than run half set up.
         if (PlayerData.sushiRiceLevel == 0)
-            throw new LevelHandOffException(DataChecks.Error(levelFile, nameof(TokyoLevelSO.sushiIngredients),
-                "does not list Sushi_1 and the player owns no rice yet: the rice cookers have no level to run at"));
+            RestaurantDataChecks.RefuseUnplayable(Restaurant, Array.Empty<string>(), new[] { DataChecks.Error(levelFile, nameof(TokyoLevelSO.sushiIngredients),
+                "does not list Sushi_1 and the player owns no rice yet: the rice cookers have no level to run at") });
     }
 
     /// <summary>

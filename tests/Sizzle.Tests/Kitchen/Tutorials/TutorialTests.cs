@@ -1,6 +1,7 @@
 // The kitchen tutorial's step machine: what ends each kind of step, the tap steps, the start delay,
 // the analytics step names, the customers each step allows, and how it holds the level: the clock
-// stands still while it shows and a loss by a broken rule waits until it hides.
+// stands still while it shows and a loss by a broken rule waits until it hides; an action done
+// before its step ends that step the moment it comes up, once per action.
 using System.Reflection;
 using Sizzle.Engine;
 using Sizzle.Engine.Hosting;
@@ -88,6 +89,23 @@ public class TutorialTests : IDisposable
         Raise(owner, eventName);
         Assert.Equal(1, tutorial.currentStep);
         Assert.True(tutorial.IsShown);
+    }
+
+    [Fact]
+    public void An_action_done_ahead_of_its_step_ends_that_step_when_it_comes_up_once_per_action()
+    {
+        var tutorial = Begin(Step(StepType.None), Step(StepType.InitClient), Step(StepType.ClickCookerButton),
+            Step(StepType.WaitCooker), Step(StepType.ClickCookerButton), Step(StepType.Combo));
+        Raise(typeof(CookerButton), nameof(CookerButton.OnCookerButton));   // pressed while the first text shows
+        Raise(typeof(Cooker), nameof(Cooker.OnFinishCooker));
+        scene.Tap();
+        game.Time.Seconds(0.3);
+        Assert.Equal(1, tutorial.currentStep);
+        Raise(typeof(Customer), nameof(Customer.OnCustomerInit));
+        // The press and the finished food were both done already; the second press step still waits.
+        Assert.Equal(4, tutorial.currentStep);
+        Raise(typeof(CookerButton), nameof(CookerButton.OnCookerButton));
+        Assert.Equal(5, tutorial.currentStep);
     }
 
     [Fact]

@@ -1,7 +1,8 @@
 // The Shinjuku kitchen's data as shipped in content/data/World3/Shinjuku: every file loads and
 // passes every check (tables against each other, each level against the tables, the run of levels
 // against the unlock levels), and broken data is named by its file and field: a bento list without
-// its rice first or a topping twice, an order cap with an empty list, a price table that stops short.
+// its rice first or a topping twice, an order cap with an empty list, a price table that stops short;
+// a level whose own data cannot be played is refused when it opens, a short price table only named.
 using Sizzle.Engine.Content;
 using Sizzle.Restaurants.Shinjuku;
 using static Sizzle.Tests.Restaurants.Shinjuku.ShinjukuRestaurant;
@@ -84,12 +85,33 @@ public sealed class ShinjukuDataTests : IDisposable
             Assert.Single(ShinjukuDataChecks.CheckTables(menu, "Menu.json", ShinjukuUpgrades, "Upgrades.json")));
     }
 
-    [Fact]
-    public void A_level_with_broken_lists_still_opens_names_its_problems_and_serves_what_it_can()
+    [Theory]
+    [InlineData("a topping listed twice", "bentoIngredients[2]: lists Tomato a second time")]
+    [InlineData("ice-cream orders with nothing listed", "icecreamIngredients: is empty, but customers order up to 1 ice creams")]
+    public void A_level_whose_own_data_cannot_be_played_is_refused_before_anything_is_granted(string broken, string expected)
     {
-        var level = ShinjukuLevel(bento: new[] { B.Rice, B.Tomato, B.Tomato });
+        game.Controller.worldScenes = new() { "World_1", "World_2", "World_3" };
+        var level = broken == "a topping listed twice"
+            ? ShinjukuLevel(bento: new[] { B.Rice, B.Tomato, B.Tomato })
+            : ShinjukuLevel(iceCream: Array.Empty<I>());
         var manager = game.Open(level);
-        Assert.Contains(game.Log.Problems, l => l.Contains("bentoIngredients[2]: lists Tomato a second time", StringComparison.Ordinal));
+        game.Time.Frames(2);
+        Assert.Null(manager.currentLevel);
+        Assert.Contains(game.Log.Problems, l => l.Contains("the level cannot be played") && l.Contains("TestShinjukuLevel")
+            && l.Contains(expected, StringComparison.Ordinal) && l.Contains("the map opens again"));
+        Assert.Equal(0, Sizzle.Foundation.Player.PlayerData.bentoRiceLevel);
+    }
+
+    [Fact]
+    public void A_price_table_short_of_a_level_the_shop_sells_is_named_but_the_level_still_plays()
+    {
+        var menu = new ShinjukuMenuSO();
+        foreach (var field in typeof(ShinjukuMenuSO).GetFields()) field.SetValue(menu, field.GetValue(ShinjukuMenu));
+        menu.smoothie = menu.smoothie[..1];
+        var manager = game.OpenScene<ShinjukuGameManager>(Scene, ShinjukuLevel(), menu, ShinjukuUpgrades, 40);
+        game.Time.Frames(1);
+        Assert.Contains(game.Log.Problems, l => l.Contains("smoothie: has 1 prices", StringComparison.Ordinal));
+        Assert.NotNull(manager.currentLevel);
         Assert.NotEmpty(manager.levelPlates[ShinjukuGameManager.BENTO_SLOT]);
     }
 }

@@ -2,7 +2,8 @@
 // rice), the ice creams (one per listed entry, a topping on its own flavour), one dorayaki and one
 // smoothie; the grants a new player gets; the grill shown only with meat listed; the dorayaki
 // station off without dorayaki orders and its one cooker whatever its level; and the ice-cream cup,
-// which takes one flavour and then only that flavour's topping.
+// which takes one flavour and then only that flavour's topping; the first level's tutorial, whose
+// hand points at the rice button and the pot, and which goes on when the rice was pressed early.
 using Sizzle.Foundation.Player;
 using Sizzle.Restaurants.Shinjuku;
 using Sizzle.Shared;
@@ -201,5 +202,38 @@ public sealed class ShinjukuKitchenTests : IDisposable
         Assert.Equal(new[] { (int)I.StrawberryIceCream }, zone.plates[0].ProductElements);
         Assert.True(freezer.IsEmpty);
         Assert.All(freezer.readyLooks, look => Assert.False(look!.ActiveSelf));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_first_tutorial_points_at_the_rice_then_the_pot_and_a_rice_press_made_early_is_not_asked_again(bool early)
+    {
+        var manager = game.Open(ShippedShinjukuLevel(1, 1));
+        var tutorial = Sizzle.Kitchen.Interface.GameInterfaceManager.Instance!.Tutorial!;
+        string Step() => tutorial.CurrentStep?.stepText ?? "";
+        var rice = manager.bentoZone!.cookerButtons[(int)B.Rice]!;
+        var pot = manager.RicePots().cookers[0];
+        bool PointsAt(Sizzle.Engine.Core.Component part) =>
+            tutorial.pointer!.ActiveInHierarchy && part.Transform.WorldRect.Contains(tutorial.pointer.Transform.Position);
+
+        game.Time.Until(() => Step() == "Game_Tutorial_Shinjuku_Welcome", 5);
+        Assert.False(tutorial.pointer!.ActiveInHierarchy);          // a text step points at nothing
+        if (early) rice.PressButton();
+        game.World.Input.Tap(new System.Numerics.Vector2(960, 260));
+        if (!early)
+        {
+            game.Time.Until(() => Step() == "Game_Tutorial_Shinjuku_Rice", 30);
+            game.Time.Frames(1);
+            Assert.True(PointsAt(rice));
+            rice.PressButton();
+        }
+        game.Time.Until(() => Step() == "Game_Tutorial_Shinjuku_Wait", 30);
+        game.Time.Frames(1);
+        Assert.True(PointsAt(pot));
+        game.Time.Until(() => Step() == "Game_Tutorial_Shinjuku_Plate", 30);
+        pot.ClickCooker();
+        Assert.Equal("Game_Tutorial_Shinjuku_Serve", Step());
+        Assert.Equal(new[] { (int)B.Rice }, manager.bentoZone.plates[0]!.ProductElements);
     }
 }
