@@ -194,10 +194,11 @@ def busier(n, caps, patience, rush, crowded_at=16, four_places_at=16):
     return row
 
 
-def tiers(levels, plan, goal, fixed):
+def tiers(levels, plan, goal, fixed, rule_of=rule_in_turn):
     """Every level's three tiers: a tier written out in `fixed` as it stands, any other its level's
-    plan made harder and given its goal."""
-    return {(n, t): fixed.get((n, t)) or goal(n, t, harder(n, t, plan(n))) for n in range(1, levels + 1) for t in (1, 2, 3)}
+    plan made harder (tier 3 with the rule rule_of(n)) and given its goal."""
+    return {(n, t): fixed.get((n, t)) or goal(n, t, harder(n, t, plan(n), rule_of))
+            for n in range(1, levels + 1) for t in (1, 2, 3)}
 
 
 def grouped_shop(restaurant, restaurant_id, rows, groups):

@@ -25,16 +25,15 @@ tier 1 and of what a good player earns on tiers 2 and 3. Without a measurement a
 rough estimate.
 """
 import functools
-import json
-import pathlib
 
 from ..constants import constant, enum
-from ..level_common import STEP, base_level, data_form, tutorial_step, write_kitchen_data
+from .. import level_common
+from ..level_common import (STEP, base_level, busier, data_form, grouped_shop, rule_in_turn, tiers, tutorial_step,
+                            write_kitchen_data)
 from ..output import CONTENT, ROOT
 
 OUT = CONTENT / "data/World3/Shinjuku"
 SHOP = CONTENT / "data/Shops/ShinjukuShop.json"
-MEASURED = pathlib.Path(__file__).with_name("measured.json")
 
 FIRST = constant("UNLOCK_SHINJUKU_BENTO")
 LAST = 79                      # the world level before the third restaurant of world 3
@@ -139,22 +138,7 @@ SHOP_ROWS = [
 
 
 def shop():
-    items = []
-    for item, name, level, sell, quantity, time, cost, unlock, product in SHOP_ROWS:
-        row = {"item": item, "name": name, "level": level}
-        if sell:
-            row["sell"] = sell
-        row["quantity"] = quantity
-        if time:
-            row["time"] = time
-        row.update(cost=cost, unlock=unlock, product=product)
-        group = next((g for g in GROUPS if level in g), [level])
-        also = [f for f in group if f != level]
-        if also:
-            row["grantAlso"] = also
-        items.append(row)
-    return {"restaurant": "Shinjuku", "restaurantID": 2, "items": items, "recommendations": [],
-            "completionGate": "None", "completionLog": "UNLOCK RESTAURANT", "completeWhenAllCapped": True}
+    return grouped_shop("Shinjuku", 2, SHOP_ROWS, GROUPS)
 
 
 # ---- tutorial ----------------------------------------------------------------------------------------
@@ -177,7 +161,6 @@ GOAL_SHARE = {1: 0.60, 2: 0.74, 3: 0.80}
 TIPS_SHARE = 0.6
 # Untimed levels: a fixed number of customers and a dishes goal.
 RUSH = {7, 15, 24, 33, 38}
-RULES = ("cant_go", "no_burn", "no_garbage")
 NO_BURN_UNTIL = 16
 
 
@@ -221,80 +204,26 @@ def caps_of(n):
 
 def plan(n):
     """Tier 1 of level n, before its goal: the kitchen grows busier level by level."""
-    row = dict(
-        places=2 if n < 3 else 3 if n < 14 else 4,
-        caps=caps_of(n),
-        weights=(3, 1, 0) if n < 6 else (3, 2, 0) if n < 16 else (2, 2, 1),
-        patience=80 - n // 2,
-        queue=round(max(4.0, 7.0 - 0.075 * n), 1),
-    )
-    if n in RUSH:
-        clients = 8 + n // 4
-        row.update(time=0, clients=clients, levelDish=clients * 2)
-    else:
-        row.update(time=90 + n)
-    return row
+    return busier(n, caps_of(n), patience=80, rush=RUSH, four_places_at=14)
 
 
-def harder(n, t, row):
-    """Tier t from tier 1: fewer seconds or more customers, less patience, a quicker queue; tier 3 adds a rule or a tips goal."""
-    row = dict(row)
-    if t == 1:
-        return row
-    row["patience"] -= 4 * (t - 1)
-    row["queue"] = round(row["queue"] - 0.3 * (t - 1), 1)
-    if row["time"]:
-        row["time"] -= 5 * (t - 1)
-    else:
-        row["clients"] += t - 1
-        row["levelDish"] = row["clients"] * 2
-    if t == 3:
-        if n % 4 == 0 and row["time"]:
-            row["tips_goal"] = True
-        else:
-            rule = RULES[n % 3]
-            if rule == "no_burn" and n >= NO_BURN_UNTIL:
-                rule = "no_garbage"      # with four stations busy, a burn-free tier is kept to the early levels
-            row[rule] = True
-            if rule == "cant_go":
-                row["places"] = min(row["places"], 3)
-                row["weights"] = row["weights"][:2] + (0,)
-    return row
-
-
-def measured():
-    return json.loads(MEASURED.read_text(encoding="utf-8")) if MEASURED.exists() else {}
+def tier3_rule(n):
+    """The tier-3 rules in turn; with four stations busy, a burn-free tier is kept to the early levels."""
+    rule = rule_in_turn(n)
+    return "no_garbage" if rule == "no_burn" and n >= NO_BURN_UNTIL else rule
 
 
 def with_goal(n, t, row):
     """The tier's goal: dishes on an untimed tier, coins (and tips) on a timed one."""
-    row = dict(row)
-    if not row["time"]:
-        slack = {1: 5, 2: 4, 3: 3}[t]
-        row["dishes"] = row["levelDish"] - slack - (row["clients"] // 3 if t == 1 else 0)
-        row.pop("tips_goal", None)
-        return row
-    key = f"{n:02d}_T{t}"
-    earned = measured().get("newcomer" if t == 1 else "good", {}).get(key)
-    coins = earned["coins"] if earned else (1.0 + 0.03 * n) * row["time"]
-    row["coins"] = max(20, int(GOAL_SHARE[t] * coins / 5) * 5)
-    if row.pop("tips_goal", False):
-        row["tips"] = max(1, int(TIPS_SHARE * (earned["tips"] if earned else 3)))
-    return row
+    return level_common.with_goal(__file__, n, t, row, lambda n: (1.0 + 0.03 * n), GOAL_SHARE, TIPS_SHARE)
 
 
 def rows():
-    out = {}
     # 1: bento with broccoli and smoothies; the first tier teaches the rice pot, the broccoli and
     # serving: every order is one bento, so the tutorial's first customer wants a bento.
-    out[(1, 1)] = dict(time=0, clients=5, levelDish=5, dishes=4, places=2, caps=(1, 0, 0, 1), weights=(1, 0, 0),
-                       patience=95, queue=5)
-    for t in (2, 3):
-        out[(1, t)] = with_goal(1, t, harder(1, t, plan(1)))
-    for n in range(2, LEVELS + 1):
-        for t in (1, 2, 3):
-            out[(n, t)] = with_goal(n, t, harder(n, t, plan(n)))
-    return out
+    first = dict(time=0, clients=5, levelDish=5, dishes=4, places=2, caps=(1, 0, 0, 1), weights=(1, 0, 0),
+                 patience=95, queue=5)
+    return tiers(LEVELS, plan, with_goal, {(1, 1): first}, rule_of=tier3_rule)
 
 
 # The tier that gives each level's star: the first tier of the first ten levels, then the second.
