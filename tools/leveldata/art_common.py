@@ -26,8 +26,8 @@ def rad(id_, c0, c1):
             f'<stop offset="1" stop-color="{c1}"/></radialGradient>\n')
 
 
-def shape(d, fill, w=4):
-    return f'  <path d="{d}" fill="{fill}" stroke="{INK}" stroke-width="{w}" stroke-linejoin="round" stroke-linecap="round"/>\n'
+def shape(d, fill, w=4, extra=""):
+    return f'  <path d="{d}" fill="{fill}" stroke="{INK}" stroke-width="{w}" stroke-linejoin="round" stroke-linecap="round"{extra}/>\n'
 
 
 def ellipse(cx, cy, rx, ry, fill, w=4, extra="", stroke=INK):

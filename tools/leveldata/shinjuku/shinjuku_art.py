@@ -11,51 +11,15 @@ Run from the repository root:
     python3 -m tools.leveldata.shinjuku.shinjuku_art      # this generator alone
     python3 -m tools.leveldata                            # everything generated
 """
+from ..art_common import INK, circle, ellipse, lin, rad, rect, shape, shine, svg
 from ..output import CONTENT, ROOT, Output
 
 OUT = CONTENT / "art/shinjuku"
-INK = "#4A2C1A"
 out = None
 
 
 def write(name, width, height, comment, body, defs=""):
-    text = (f'<svg xmlns="http://www.w3.org/2000/svg" width="{width}" height="{height}" viewBox="0 0 {width} {height}">\n'
-            f"  <!-- {comment} -->\n")
-    if defs:
-        text += f"  <defs>\n{defs}  </defs>\n"
-    text += body + "</svg>\n"
-    out.svg(OUT / f"{name}.svg", text)
-
-
-def lin(id_, c0, c1, c2=None):
-    stops = f'<stop offset="0" stop-color="{c0}"/>'
-    stops += (f'<stop offset="0.5" stop-color="{c1}"/><stop offset="1" stop-color="{c2}"/>' if c2 else f'<stop offset="1" stop-color="{c1}"/>')
-    return f'    <linearGradient id="{id_}" x1="0" y1="0" x2="0.3" y2="1">{stops}</linearGradient>\n'
-
-
-def rad(id_, c0, c1):
-    return (f'    <radialGradient id="{id_}" cx="0.35" cy="0.3" r="0.8"><stop offset="0" stop-color="{c0}"/>'
-            f'<stop offset="1" stop-color="{c1}"/></radialGradient>\n')
-
-
-def shape(d, fill, w=4, extra=""):
-    return f'  <path d="{d}" fill="{fill}" stroke="{INK}" stroke-width="{w}" stroke-linejoin="round" stroke-linecap="round"{extra}/>\n'
-
-
-def ellipse(cx, cy, rx, ry, fill, w=4, extra=""):
-    return f'  <ellipse cx="{cx}" cy="{cy}" rx="{rx}" ry="{ry}" fill="{fill}" stroke="{INK}" stroke-width="{w}"{extra}/>\n'
-
-
-def circle(cx, cy, r, fill, w=4):
-    return f'  <circle cx="{cx}" cy="{cy}" r="{r}" fill="{fill}" stroke="{INK}" stroke-width="{w}"/>\n'
-
-
-def rect(x, y, w, h, fill, r=8, sw=4):
-    return f'  <rect x="{x}" y="{y}" width="{w}" height="{h}" rx="{r}" fill="{fill}" stroke="{INK}" stroke-width="{sw}"/>\n'
-
-
-def shine(cx, cy, rx, ry, alpha=0.55):
-    return f'  <ellipse cx="{cx}" cy="{cy}" rx="{rx}" ry="{ry}" fill="#FFFFFF" opacity="{alpha}"/>\n'
+    out.svg(OUT / f"{name}.svg", svg(width, height, comment, body, defs))
 
 
 def glow(d, colour, width=8):
