@@ -25,10 +25,11 @@ public sealed class AssemblyStation : PlayedStation
     readonly CookerButton[] startButtons;
     readonly string serveWhy, startWhy;
 
-    readonly List<Plate> plates = new();
-    readonly List<Demand?> claims = new();
     readonly List<Cooker> cookers = new();
-    readonly List<Demand> wanted = new();
+    readonly ClaimedPlates table;
+    List<Plate> plates => table.Plates;
+    List<Demand?> claims => table.Claims;
+    List<Demand> wanted => table.Wanted;
 
     /// <param name="zone">The station.</param>
     /// <param name="kind">The dish it makes.</param>
@@ -52,6 +53,7 @@ public sealed class AssemblyStation : PlayedStation
         this.zone = zone;
         this.kind = kind;
         plan = new DishPlanner(takes);
+        table = new ClaimedPlates(plan);
         this.served = served;
         this.layerOf = layerOf;
         var buttons = new List<CookerButton>();
@@ -66,20 +68,10 @@ public sealed class AssemblyStation : PlayedStation
 
     public override void Look(Moment moment)
     {
-        plates.Clear();
-        claims.Clear();
+        table.Clear();
         cookers.Clear();
-        wanted.Clear();
         if (!Shown) return;
-        foreach (var d in moment.Orders.Wanted)
-        {
-            if (d.Kind != kind || d.Dish.PlateIngredients == null) continue;
-            var ids = d.Dish.PlateIngredients;
-            for (int i = 0; i < ids.Count; i++) d.Layers.Add(layerOf == null ? ids[i] : layerOf(ids[i]));
-            wanted.Add(d);
-        }
-        foreach (var p in zone.plates)
-            if (p != null && p.GameObject.ActiveInHierarchy) { plates.Add(p); claims.Add(null); }
+        table.Look(moment, kind, zone, layerOf);
         foreach (var group in zone.cookerZones)
         {
             if (group == null || !group.GameObject.ActiveInHierarchy) continue;
@@ -100,44 +92,15 @@ public sealed class AssemblyStation : PlayedStation
             if (held.Count == 0) continue;
             most = Math.Max(most, held.Count);
             foreach (var d in wanted)
-                if (d.Open && d.Dish.CompareProduct(plates[i])) { Give(i, d); break; }
+                if (d.Open && d.Dish.CompareProduct(plates[i])) { table.Give(i, d); break; }
         }
         for (int count = most; count > 0; count--)
             for (int i = 0; i < plates.Count; i++)
             {
                 if (claims[i] != null || plates[i].ProductElements.Count != count) continue;
                 foreach (var d in wanted)
-                    if (d.Open && plan.CanBecome(plates[i].ProductElements, d.Layers)) { Give(i, d); break; }
+                    if (d.Open && plan.CanBecome(plates[i].ProductElements, d.Layers)) { table.Give(i, d); break; }
             }
-    }
-
-    void Give(int plate, Demand d)
-    {
-        d.ClaimedBy = plates[plate];
-        claims[plate] = d;
-    }
-
-    /// <summary>The plate an ingredient lands on: the first shown plate that takes it (as the station routes it).</summary>
-    int Receiver(int index)
-    {
-        for (int i = 0; i < plates.Count; i++)
-            if (index < plates[i].plateIngredients.Length && plan.Takes(plates[i].ProductElements, index)) return i;
-        return -1;
-    }
-
-    /// <summary>Whether putting the ingredient on the plate it lands on brings a waiting order closer
-    /// (plates holding the same are interchangeable, so a twin's order counts).</summary>
-    bool Useful(int index)
-    {
-        int receiver = Receiver(index);
-        if (receiver < 0) return false;
-        var held = plates[receiver].ProductElements;
-        for (int i = 0; i < plates.Count; i++)
-            if (claims[i] is { } d && Layers.SameContents(plates[i].ProductElements, held) && d.Layers.Contains(index)) return true;
-        if (claims[receiver] != null) return false;
-        foreach (var d in wanted)
-            if (d.Open && plan.CanBecomeWith(held, index, d.Layers)) return true;
-        return false;
     }
 
     public override bool Act(Habit habit, Moment moment, out Tap tap)
@@ -165,14 +128,14 @@ public sealed class AssemblyStation : PlayedStation
         foreach (var c in cookers)
             if (c.IsCooked && !c.autoRealease && BurnShare(c) >= RescueAt) { rescue = c; break; }
         if (rescue == null) return false;
-        if (Receiver(rescue.index) >= 0)
+        if (table.Receiver(rescue.index) >= 0)
         {
             tap = Tap.On(rescue, "save food about to burn");
             return true;
         }
         foreach (var b in ShownButtons())
         {
-            int r = Receiver(b.index);
+            int r = table.Receiver(b.index);
             if (r < 0) continue;
             if (!plan.TakesAfter(plates[r].ProductElements, b.index, rescue.index)) continue;
             tap = Tap.On(b, "make room for food about to burn");
@@ -201,7 +164,7 @@ public sealed class AssemblyStation : PlayedStation
     {
         tap = default;
         foreach (var c in cookers)
-            if (c.IsCooked && !c.autoRealease && Useful(c.index))
+            if (c.IsCooked && !c.autoRealease && table.Useful(c.index))
             {
                 tap = Tap.On(c, "cooked food onto a plate");
                 return true;
@@ -213,7 +176,7 @@ public sealed class AssemblyStation : PlayedStation
     {
         tap = default;
         foreach (var b in ShownButtons())
-            if (Useful(b.index))
+            if (table.Useful(b.index))
             {
                 tap = Tap.On(b, "add an ingredient");
                 return true;
@@ -306,7 +269,7 @@ public sealed class AssemblyStation : PlayedStation
         for (int i = buttons.Length - 1; i >= 0; i--)
         {
             var b = buttons[i];
-            if (b == null || !b.GameObject.ActiveInHierarchy || Receiver(b.index) < 0) continue;
+            if (b == null || !b.GameObject.ActiveInHierarchy || table.Receiver(b.index) < 0) continue;
             tap = Tap.On(b, "tutorial: tap the new ingredient");
             return true;
         }

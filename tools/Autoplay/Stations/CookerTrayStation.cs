@@ -21,9 +21,10 @@ public sealed class CookerTrayStation : PlayedStation
     readonly CumulativePlate[] trays;
     readonly string serveWhy, startWhy;
 
-    readonly List<Plate> plates = new();
-    readonly List<Demand?> claims = new();
-    readonly List<Demand> wanted = new();
+    readonly ClaimedPlates table;
+    List<Plate> plates => table.Plates;
+    List<Demand?> claims => table.Claims;
+    List<Demand> wanted => table.Wanted;
 
     /// <param name="trays">Tray i holds the food of cooker group i (and of cooker button i).</param>
     public CookerTrayStation(Zone zone, CumulativePlate[] trays, ProductType kind, PlateRule takes, bool served = true)
@@ -32,6 +33,7 @@ public sealed class CookerTrayStation : PlayedStation
         this.trays = trays;
         this.kind = kind;
         plan = new DishPlanner(takes);
+        table = new ClaimedPlates(plan);
         this.served = served;
         serveWhy = "serve a " + kind;
         startWhy = "start a " + kind + " cooker";
@@ -41,53 +43,10 @@ public sealed class CookerTrayStation : PlayedStation
 
     public override void Look(Moment moment)
     {
-        plates.Clear();
-        claims.Clear();
-        wanted.Clear();
+        table.Clear();
         if (!Shown) return;
-        foreach (var d in moment.Orders.Wanted)
-        {
-            if (d.Kind != kind || d.Dish.PlateIngredients == null) continue;
-            foreach (int id in d.Dish.PlateIngredients) d.Layers.Add(id);
-            wanted.Add(d);
-        }
-        foreach (var p in zone.plates)
-            if (p != null && p.GameObject.ActiveInHierarchy) { plates.Add(p); claims.Add(null); }
-        for (int i = 0; i < plates.Count; i++)
-            if (plates[i].ProductElements.Count > 0)
-                foreach (var d in wanted)
-                    if (d.Open && d.Dish.CompareProduct(plates[i])) { Give(i, d); break; }
-        for (int i = 0; i < plates.Count; i++)
-            if (claims[i] == null && plates[i].ProductElements.Count > 0)
-                foreach (var d in wanted)
-                    if (d.Open && plan.CanBecome(plates[i].ProductElements, d.Layers)) { Give(i, d); break; }
-    }
-
-    void Give(int plate, Demand d)
-    {
-        d.ClaimedBy = plates[plate];
-        claims[plate] = d;
-    }
-
-    int Receiver(int index)
-    {
-        for (int i = 0; i < plates.Count; i++)
-            if (index < plates[i].plateIngredients.Length && plan.Takes(plates[i].ProductElements, index)) return i;
-        return -1;
-    }
-
-    /// <summary>Whether the element, put on the plate it lands on, brings a waiting order closer.</summary>
-    bool Useful(int index)
-    {
-        int receiver = Receiver(index);
-        if (receiver < 0) return false;
-        var held = plates[receiver].ProductElements;
-        for (int i = 0; i < plates.Count; i++)
-            if (claims[i] is { } d && Layers.SameContents(plates[i].ProductElements, held) && d.Layers.Contains(index)) return true;
-        if (claims[receiver] != null) return false;
-        foreach (var d in wanted)
-            if (d.Open && plan.CanBecomeWith(held, index, d.Layers)) return true;
-        return false;
+        table.Look(moment, kind, zone);
+        table.ClaimInOrder();
     }
 
     public override bool Act(Habit habit, Moment moment, out Tap tap)
@@ -111,7 +70,7 @@ public sealed class CookerTrayStation : PlayedStation
     {
         tap = default;
         for (int i = 0; i < trays.Length; i++)
-            if (Pieces(trays[i]) > 0 && Useful(i))
+            if (Pieces(trays[i]) > 0 && table.Useful(i))
             {
                 tap = Tap.On(trays[i], "a piece from its tray onto a plate");
                 return true;
@@ -123,7 +82,7 @@ public sealed class CookerTrayStation : PlayedStation
     {
         tap = default;
         foreach (var b in new IngredientButtons(zone.ingredientButtons))
-            if (Useful(b.index))
+            if (table.Useful(b.index))
             {
                 tap = Tap.On(b, "add an extra");
                 return true;

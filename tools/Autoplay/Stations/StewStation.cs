@@ -23,14 +23,16 @@ public sealed class StewStation : PlayedStation
     readonly DishPlanner plan = new(CocidoRecipes.StewPlateTakes);
 
     readonly List<CocidoCooker> pots = new();
-    readonly List<Plate> plates = new();
-    readonly List<Demand?> claims = new();
-    readonly List<Demand> wanted = new();
+    readonly ClaimedPlates table;
+    List<Plate> plates => table.Plates;
+    List<Demand?> claims => table.Claims;
+    List<Demand> wanted => table.Wanted;
 
     public StewStation(StewZone zone, bool served)
     {
         this.zone = zone;
         this.served = served;
+        table = new ClaimedPlates(plan);
         chickpeasButton = zone.cookerButtons.Length > 0 ? zone.cookerButtons[0] : null;
         stewButton = zone.cookerButtons.Length > 1 ? zone.cookerButtons[1] : null;
     }
@@ -40,36 +42,14 @@ public sealed class StewStation : PlayedStation
     public override void Look(Moment moment)
     {
         pots.Clear();
-        plates.Clear();
-        claims.Clear();
-        wanted.Clear();
+        table.Clear();
         if (!Shown) return;
-        foreach (var d in moment.Orders.Wanted)
-        {
-            if (d.Kind != ProductType.Cocido || d.Dish.PlateIngredients == null) continue;
-            foreach (int id in d.Dish.PlateIngredients) d.Layers.Add(id);
-            wanted.Add(d);
-        }
+        table.Look(moment, ProductType.Cocido, zone);
         foreach (var group in zone.cookerZones)
             if (group != null && group.GameObject.ActiveInHierarchy)
                 foreach (var c in group.cookers)
                     if (c is CocidoCooker pot && pot.GameObject.ActiveInHierarchy) pots.Add(pot);
-        foreach (var p in zone.plates)
-            if (p != null && p.GameObject.ActiveInHierarchy) { plates.Add(p); claims.Add(null); }
-        for (int i = 0; i < plates.Count; i++)
-            if (plates[i].ProductElements.Count > 0)
-                foreach (var d in wanted)
-                    if (d.Open && d.Dish.CompareProduct(plates[i])) { Give(i, d); break; }
-        for (int i = 0; i < plates.Count; i++)
-            if (claims[i] == null && plates[i].ProductElements.Count > 0)
-                foreach (var d in wanted)
-                    if (d.Open && plan.CanBecome(plates[i].ProductElements, d.Layers)) { Give(i, d); break; }
-    }
-
-    void Give(int plate, Demand d)
-    {
-        d.ClaimedBy = plates[plate];
-        claims[plate] = d;
+        table.ClaimInOrder();
     }
 
     public override bool Act(Habit habit, Moment moment, out Tap tap)

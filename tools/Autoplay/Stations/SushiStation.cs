@@ -17,14 +17,16 @@ public sealed class SushiStation : PlayedStation
     readonly DishPlanner plan = new(TokyoRecipes.SushiPlateTakes);
 
     readonly List<Cooker> cookers = new();
-    readonly List<Plate> plates = new();
-    readonly List<Demand?> claims = new();
-    readonly List<Demand> wanted = new();
+    readonly ClaimedPlates table;
+    List<Plate> plates => table.Plates;
+    List<Demand?> claims => table.Claims;
+    List<Demand> wanted => table.Wanted;
 
     public SushiStation(CumulativePlateZone zone, bool served)
     {
         this.zone = zone;
         this.served = served;
+        table = new ClaimedPlates(plan);
     }
 
     bool Shown => zone.GameObject.ActiveInHierarchy;
@@ -32,36 +34,14 @@ public sealed class SushiStation : PlayedStation
     public override void Look(Moment moment)
     {
         cookers.Clear();
-        plates.Clear();
-        claims.Clear();
-        wanted.Clear();
+        table.Clear();
         if (!Shown) return;
-        foreach (var d in moment.Orders.Wanted)
-        {
-            if (d.Kind != ProductType.Sushi || d.Dish.PlateIngredients == null) continue;
-            foreach (int id in d.Dish.PlateIngredients) d.Layers.Add(id);
-            wanted.Add(d);
-        }
+        table.Look(moment, ProductType.Sushi, zone);
         foreach (var group in zone.cookerZones)
             if (group != null && group.GameObject.ActiveInHierarchy)
                 foreach (var c in group.cookers)
                     if (c != null && c.GameObject.ActiveInHierarchy) cookers.Add(c);
-        foreach (var p in zone.plates)
-            if (p != null && p.GameObject.ActiveInHierarchy) { plates.Add(p); claims.Add(null); }
-        for (int i = 0; i < plates.Count; i++)
-            if (plates[i].ProductElements.Count > 0)
-                foreach (var d in wanted)
-                    if (d.Open && d.Dish.CompareProduct(plates[i])) { Give(i, d); break; }
-        for (int i = 0; i < plates.Count; i++)
-            if (claims[i] == null && plates[i].ProductElements.Count > 0)
-                foreach (var d in wanted)
-                    if (d.Open && plan.CanBecome(plates[i].ProductElements, d.Layers)) { Give(i, d); break; }
-    }
-
-    void Give(int plate, Demand d)
-    {
-        d.ClaimedBy = plates[plate];
-        claims[plate] = d;
+        table.ClaimInOrder();
     }
 
     public override bool Act(Habit habit, Moment moment, out Tap tap)
