@@ -11,11 +11,15 @@ using static Sizzle.Tests.Shops.ShopBench;
 
 namespace Sizzle.Tests.Shops;
 
-public sealed class ShinjukuShopTests : IDisposable
+public sealed class ShinjukuShopTests : GroupedShopTests
 {
-    readonly GameHarness game = GameHarness.Start(ShopBench.Setup);
-    readonly ShopBench bench = new();
-    public void Dispose() => game.Dispose();
+    protected override Restaurant Kitchen => Restaurant.Shinjuku;
+    protected override string Tables => "World3/Shinjuku";
+    protected override Type Manager => typeof(ShinjukuShopManager);
+    protected override int ReportedRestaurant => 2;
+    protected override int EverythingOpen => 78;
+    protected override ShopItems LastItem => ShopItems.JapanSmoothie;
+    protected override bool Completed => PlayerData.completeShinjukuRestaurant;
 
     [Theory]
     // item, name key, level field, sale price array, quantity at level 2, time array, cost array, unlock, product
@@ -35,26 +39,7 @@ public sealed class ShinjukuShopTests : IDisposable
     [InlineData(ShopItems.Dorayaki, "Shop_Ingredient_Dorayaki", "dorayakiLevel", "dorayaki", 2, "cookTimeDorayaki", "costUpgradeDorayaki", GameConstants.UNLOCK_SHINJUKU_DORAYAKI, 14)]
     [InlineData(ShopItems.JapanSmoothie, "Shop_Ingredient_JapanSmoothie", "japanSmoothieLevel", "smoothie", 2, "refillTimeSmoothie", "costUpgradeSmoothie", GameConstants.UNLOCK_SHINJUKU_SMOOTHIE, 15)]
     public void Each_row_answers_from_its_arrays(ShopItems item, string name, string field, string? sell, int quantity, string? time, string cost, int unlock, int product)
-    {
-        var shop = bench.Shop(Restaurant.Shinjuku);
-        Assert.IsType<ShinjukuShopManager>(shop);
-        SetLevels(Restaurant.Shinjuku, (field, 2));
-        Assert.Equal(name, shop.ItemName(item));
-        Assert.Equal(2, shop.ItemLevel(item));
-        Assert.Equal(sell == null ? 0 : bench.Menu.Arrays[sell][1], shop.ItemSell(item, 2));
-        Assert.Equal(quantity, shop.ItemCurrentQuantity(item, 2));
-        Assert.Equal(quantity + 1, shop.ItemUpgradeQuantity(item, 2));
-        Assert.Equal(time == null ? 0 : bench.Upgrades.Arrays[time][1], shop.ItemTime(item, 2));
-        Assert.Equal(bench.Upgrades.Arrays[cost][1], shop.ItemCost(item, 2));
-        Assert.Equal(unlock, ShopDefinition.UnlockNumber(shop.Definition.items.Single(r => r.item == item).unlock!));
-
-        LastOpenedLevelIndex(78);
-        SetCoins(1000);
-        Assert.True(shop.UpgradeItem(item));
-        Assert.Equal((2, product, 3, false), (bench.Analytics.Reports[^1].Restaurant, bench.Analytics.Reports[^1].Product,
-            bench.Analytics.Reports[^1].Level, bench.Analytics.Reports[^1].Recommended));
-        Assert.Equal(3, shop.ItemLevel(item));
-    }
+        => CheckRow(item, name, field, sell, quantity, time, cost, unlock, product);
 
     [Fact]
     public void At_the_kitchens_first_level_the_rice_grants_its_group_and_the_grill_and_meat_wait_for_their_own_level()
@@ -95,37 +80,5 @@ public sealed class ShinjukuShopTests : IDisposable
         Assert.True(shop.CanUpgradeItem(ShopItems.BentoRice));
         SetLevels(Restaurant.Shinjuku, ("bentoRiceLevel", 4));
         Assert.False(shop.CanUpgradeItem(ShopItems.BentoRice));
-    }
-
-    [Fact]
-    public void The_shop_completes_once_when_every_item_is_at_its_cap_and_then_marks_nothing()
-    {
-        var shop = bench.Shop(Restaurant.Shinjuku, costs: 2);
-        LastOpenedLevelIndex(78);
-        SetCoins(1_000_000);
-        foreach (var item in shop.Items) shop.ItemLook(item);
-        int completions = 0;
-        ShopManager.OnShopComplete += () => completions++;
-        foreach (var item in shop.Items)
-            while (shop.CanUpgradeItem(item)) Assert.True(shop.UpgradeItem(item));
-        Assert.Equal(1, completions);
-        Assert.True(PlayerData.completeShinjukuRestaurant);
-        int marks = bench.Frame.Marks.Count;
-        bench.Shop(Restaurant.Shinjuku, costs: 2).UpdateRecommened();
-        Assert.Equal(1, completions);
-        Assert.Equal(marks, bench.Frame.Marks.Count);                        // a shop at its caps marks nothing
-        Assert.Equal(ShopItems.None, shop.Recommended);
-    }
-
-    [Fact]
-    public void The_shipped_tables_fit_the_shop()
-    {
-        var menu = Sizzle.Engine.Content.Resources.LoadAsset<MenuSO>("World3/Shinjuku/Menu");
-        var upgrades = Sizzle.Engine.Content.Resources.LoadAsset<UpgradesSO>("World3/Shinjuku/Upgrades");
-        var shop = ShopCatalog.Open(Restaurant.Shinjuku, menu, upgrades);
-        Assert.Empty(shop.CheckTables());
-        var (first, last) = ShopCatalog.Block(Restaurant.Shinjuku);
-        Assert.Equal(Enumerable.Range((int)first, last - first + 1).Select(i => (ShopItems)i), shop.Items.OrderBy(i => i));
-        Assert.Empty(game.Log.Problems);
     }
 }
