@@ -61,9 +61,12 @@ internal sealed class PageTextures
         if ((uint)page >= (uint)loaded.Length) return false;
         if (loaded[page] is { } t) { texture = t; return true; }
         // Not wanted by the open scene: a sprite picked at run time. Decode and upload it now.
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         if (failed[page] || !Load(page)) return false;
         GpuTextures.ReleaseFreedMemory();
-        if (announce) Log.Info($"{what} page {pathOf(page)} loaded when first drawn from{(forSprite is null ? "" : $" (for {forSprite})")}");
+        if (announce)
+            Log.Info($"{what} page {pathOf(page)} loaded when first drawn from{(forSprite is null ? "" : $" (for {forSprite})")} " +
+                     $"in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms");
         texture = loaded[page]!.Value;
         return true;
     }
