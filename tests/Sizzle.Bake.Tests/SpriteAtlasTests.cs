@@ -183,7 +183,7 @@ public class SpriteAtlasTests
         content.Write("scenes/One.json", """{"objects": [{"sprite": "a/always_one"}, {"sprite": "e/dialog"}]}""");
         content.Write("scenes/Two.json", """{"objects": [{"sprite": "c/always_two"}, {"sprite": "e/dialog"}]}""");
         content.Write("scenes/Three.json", """{"objects": [{"sprite": "d/named_by_three"}, {"sprite": "b/common"}, {"sprite": "e/dialog"}]}""");
-        if (census != null) content.Write("scenes/draws.json", census);
+        if (census != null) content.Write("art/draws.json", census);
         return content;
     }
 
@@ -242,7 +242,7 @@ public class SpriteAtlasTests
         var index = AtlasBuilder.Bake(catalog, 1f, AtlasOptions.Default with { MinGroupArea = 0 }, usage).Index;
 
         Assert.False(usage.HasCensus);
-        Assert.Contains(log.Problems, p => p.Contains(Path.Combine(content.Path, "scenes", "draws.json")) && p.Contains("cannot read the draw census"));
+        Assert.Contains(log.Problems, p => p.Contains(Path.Combine(content.Path, "art", "draws.json")) && p.Contains("cannot read the draw census"));
         Assert.Contains(index.Get("a/always_one").Page, index.PagesFor("One"));
         Assert.Contains(index.Get("e/dialog").Page, index.PagesFor("One"));
     }
@@ -276,7 +276,7 @@ public class SpriteAtlasTests
 
         var usage = SceneUsage.Read(content, catalog.Entries.Select(e => e.Name));
 
-        Assert.True(usage.HasCensus, "content/scenes/draws.json: take the census (see the README)");
+        Assert.True(usage.HasCensus, "content/art/draws.json: take the census (see the README)");
         Assert.True(usage.Visited("World_1"));
         Assert.DoesNotContain(log.Problems, p => p.Contains("draws.json"));
     }

@@ -11,7 +11,7 @@
 //   dotnet run --project tools/Autoplay -- --census [FILE]
 //
 // takes the draw census instead (which sprites each scene draws; see Census/DrawCensus) and writes
-// it to content/scenes/draws.json, or FILE.
+// it to content/art/draws.json, or FILE.
 using System.Globalization;
 using Sizzle.Autoplay;
 using Sizzle.Autoplay.Census;

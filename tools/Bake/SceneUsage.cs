@@ -6,7 +6,7 @@
 // file names (picked by the game's code at run time) go with the rest of their folder when all of
 // that folder's named sprites are in one group, else to the shared group.
 //
-// The draw census (scenes/draws.json, taken by the autoplay tool) knows better for the scenes it
+// The draw census (art/draws.json, taken by the autoplay tool) knows better for the scenes it
 // visited: which sprites each drew every time it was visited and which only sometimes. A scene it
 // visited loads the pages of what it always draws and nothing else; what it sometimes draws, or
 // what only its files name, loads when first drawn. Without the file every scene is read from its
@@ -33,7 +33,7 @@ public sealed class SceneUsage
     SceneUsage() { }
 
     /// <summary>Where the draw census is kept, under the content folder.</summary>
-    public static readonly string CensusFile = Path.Combine("scenes", "draws.json");
+    public static readonly string CensusFile = Path.Combine("art", "draws.json");
 
     /// <summary>True when a draw census was read: the scenes it visited load what they draw.</summary>
     public bool HasCensus => census.Count > 0;

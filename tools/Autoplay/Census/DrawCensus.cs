@@ -1,5 +1,5 @@
 // The draw census: which sprites each scene draws while a player is in it, recorded headless and
-// written to content/scenes/draws.json, so that the bake packs a scene's sprites together and the
+// written to content/art/draws.json, so that the bake packs a scene's sprites together and the
 // window loads the texture pages a scene draws from and no others (what it does not draw there
 // loads when first drawn). Each scene is visited as a player comes to it:
 //   - a kitchen is played to its level's end by the autoplayer on a spread of its levels: the first
@@ -38,7 +38,7 @@ namespace Sizzle.Autoplay.Census;
 public static class DrawCensus
 {
     /// <summary>Where the census is kept, under the content folder.</summary>
-    public const string FileName = "scenes/draws.json";
+    public const string FileName = "art/draws.json";
 
     /// <summary>The clock of every visit: inside the Christmas season.</summary>
     public static readonly DateTime SeasonNow = new(2026, 12, 20, 12, 0, 0, DateTimeKind.Utc);
