@@ -1,8 +1,10 @@
 // A station where a dish is built on a plate: cookers started by their buttons, raw-ingredient
 // buttons, and plates that take ingredients by the station's plate rule (cooked food reaches a
 // plate by a tap on its cooker). Each plate with something on it is meant for one waiting dish: an
-// exact match first, else one it can still become. The station saves food about to burn, serves a
-// plate that matches, clears burnt cookers, moves cooked food onto a plate that wants it, adds the
+// exact match first, else one it can still be finished into (a food whose cookers all hold burnt
+// food the level forbids throwing away cannot come any more). The station saves food about to burn
+// (putting cooked food on first that an empty plate must hold before it), serves a plate that
+// matches, clears burnt cookers, moves cooked food onto a plate that wants it, adds the
 // ingredient that brings a plate closer to an order, keeps the cookers busy while their food is
 // wanted (one ahead while more customers come), and bins a plate nobody can use when it blocks the
 // station.
@@ -78,11 +80,32 @@ public sealed class AssemblyStation : PlayedStation
             foreach (var c in group.cookers)
                 if (c != null && c.GameObject.ActiveInHierarchy) cookers.Add(c);
         }
+        if (!moment.MayClear) LoseBurntFoods();
         Claim();
     }
 
+    /// <summary>A food whose every cooker holds burnt food (which the level forbids throwing away)
+    /// can reach no plate any more.</summary>
+    void LoseBurntFoods()
+    {
+        foreach (var button in startButtons)
+            if (!CanCook(button.index)) table.Lose(button.index);
+    }
+
+    /// <summary>Whether a start button of the food has a shown cooker that is not burnt.</summary>
+    bool CanCook(int food)
+    {
+        foreach (var button in startButtons)
+        {
+            if (button.index != food || button.cookerZone is not { } group) continue;
+            foreach (var c in group.cookers)
+                if (c != null && c.GameObject.ActiveInHierarchy && !c.IsBurnt) return true;
+        }
+        return false;
+    }
+
     /// <summary>Each plate with something on it claims one waiting dish: an exact match first, then
-    /// (the fuller plates first) one it can still become.</summary>
+    /// (the fuller plates first) one it can still be finished into.</summary>
     void Claim()
     {
         int most = 0;
@@ -99,7 +122,7 @@ public sealed class AssemblyStation : PlayedStation
             {
                 if (claims[i] != null || plates[i].ProductElements.Count != count) continue;
                 foreach (var d in wanted)
-                    if (d.Open && plan.CanBecome(plates[i].ProductElements, d.Layers)) { table.Give(i, d); break; }
+                    if (d.Open && table.CanFinish(plates[i].ProductElements, d)) { table.Give(i, d); break; }
             }
     }
 
@@ -120,7 +143,9 @@ public sealed class AssemblyStation : PlayedStation
         };
     }
 
-    /// <summary>Cooked food about to burn goes to a plate that takes it, or is given one (a bun) first.</summary>
+    /// <summary>Cooked food about to burn goes to a plate that takes it, or is given one first: a
+    /// base from a button (a bun), or cooked food waiting on another cooker (the rice under the meat)
+    /// when the plate holding both would still serve a waiting order.</summary>
     bool Rescue(out Tap tap)
     {
         tap = default;
@@ -139,6 +164,14 @@ public sealed class AssemblyStation : PlayedStation
             if (r < 0) continue;
             if (!plan.TakesAfter(plates[r].ProductElements, b.index, rescue.index)) continue;
             tap = Tap.On(b, "make room for food about to burn");
+            return true;
+        }
+        foreach (var c in cookers)
+        {
+            if (c == rescue || !c.IsCooked || c.autoRealease) continue;
+            int r = table.Receiver(c.index);
+            if (r < 0 || !plan.TakesAfter(plates[r].ProductElements, c.index, rescue.index) || !table.WantedAfter(r, c.index, rescue.index)) continue;
+            tap = Tap.On(c, "cooked food first, to make room for food about to burn");
             return true;
         }
         return false;
@@ -225,20 +258,8 @@ public sealed class AssemblyStation : PlayedStation
     bool Unblock(Moment moment, out Tap tap)
     {
         tap = default;
-        bool open = false;
-        foreach (var d in wanted) open |= d.Open;
-        if (!open) return false;
-        foreach (var p in plates)
-            if (p.ProductElements.Count == 0) return false;
-        for (int i = 0; i < plates.Count; i++)
-        {
-            if (claims[i] != null) continue;
-            bool usable = false;
-            foreach (var d in wanted)
-                if (plan.CanBecome(plates[i].ProductElements, d.Layers)) { usable = true; break; }
-            if (!usable) return moment.BinIt(plates[i], "select a plate nobody wants", out tap);
-        }
-        return false;
+        int unwanted = table.Unwanted();
+        return unwanted >= 0 && moment.BinIt(plates[unwanted], "select a plate nobody wants", out tap);
     }
 
     public override bool CookerBusy

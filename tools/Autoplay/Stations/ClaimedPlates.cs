@@ -1,7 +1,11 @@
 // The plates of one station and the waiting dishes they are meant for, as the stations that build a
 // dish on a plate see them each decision: the waiting orders of the station's dish (each with the
-// layers its plate needs), the station's shown plates, and which order each plate with something on
-// it has claimed. Ingredients reach the first plate that takes them, as the station routes them.
+// layers its plate needs), the station's shown plates, which order each plate with something on it
+// has claimed, and the layers that can no longer reach a plate (their only cookers hold burnt food
+// the level forbids throwing away). A plate claims only an order it can still be finished into, so a
+// half-built plate whose order cannot be finished is aimed at another waiting order that it can
+// still become, or at none. Ingredients reach the first plate that takes them, as the station
+// routes them.
 using Sizzle.Kitchen.Stations;
 using Sizzle.Shared;
 
@@ -10,6 +14,7 @@ namespace Sizzle.Autoplay;
 public sealed class ClaimedPlates
 {
     readonly DishPlanner plan;
+    readonly List<int> lost = new(), after = new();
 
     public ClaimedPlates(DishPlanner plan) => this.plan = plan;
 
@@ -24,6 +29,29 @@ public sealed class ClaimedPlates
         Plates.Clear();
         Claims.Clear();
         Wanted.Clear();
+        lost.Clear();
+    }
+
+    /// <summary>Marks a layer that cannot reach a plate any more this decision.</summary>
+    public void Lose(int layer)
+    {
+        if (!Layers.Contains(lost, layer)) lost.Add(layer);
+    }
+
+    /// <summary>Whether a plate holding <paramref name="held"/> can still be finished into the order:
+    /// the plate rule allows it and every layer it still lacks can come.</summary>
+    public bool CanFinish(IReadOnlyList<int> held, Demand d) => AllCanCome(held, -1, d) && plan.CanBecome(held, d.Layers);
+
+    /// <summary>Whether the plate could still be finished into the order once it holds <paramref name="layer"/> too.</summary>
+    public bool CanFinishWith(IReadOnlyList<int> held, int layer, Demand d) =>
+        AllCanCome(held, layer, d) && plan.CanBecomeWith(held, layer, d.Layers);
+
+    bool AllCanCome(IReadOnlyList<int> held, int adding, Demand d)
+    {
+        if (lost.Count == 0) return true;
+        foreach (int layer in d.Layers)
+            if (layer != adding && !Layers.Contains(held, layer) && Layers.Contains(lost, layer)) return false;
+        return true;
     }
 
     /// <summary>Reads the waiting orders of the dish (their ingredient ids mapped onto the plates'
@@ -42,7 +70,7 @@ public sealed class ClaimedPlates
     }
 
     /// <summary>Each plate with something on it claims one waiting dish, in the plates' order: an
-    /// exact match first, then one it can still become.</summary>
+    /// exact match first, then one it can still be finished into.</summary>
     public void ClaimInOrder()
     {
         for (int i = 0; i < Plates.Count; i++)
@@ -52,13 +80,45 @@ public sealed class ClaimedPlates
         for (int i = 0; i < Plates.Count; i++)
             if (Claims[i] == null && Plates[i].ProductElements.Count > 0)
                 foreach (var d in Wanted)
-                    if (d.Open && plan.CanBecome(Plates[i].ProductElements, d.Layers)) { Give(i, d); break; }
+                    if (d.Open && CanFinish(Plates[i].ProductElements, d)) { Give(i, d); break; }
     }
 
     public void Give(int plate, Demand d)
     {
         d.ClaimedBy = Plates[plate];
         Claims[plate] = d;
+    }
+
+    /// <summary>Whether plate i holding <paramref name="first"/> and then <paramref name="then"/> too
+    /// could still be finished into an order that waits for it (an open one, or the plate's own).</summary>
+    public bool WantedAfter(int plate, int first, int then)
+    {
+        Layers.Copy(Plates[plate].ProductElements, after);
+        after.Add(first);
+        after.Add(then);
+        foreach (var d in Wanted)
+            if ((d.Open || Claims[plate] == d) && CanFinish(after, d)) return true;
+        return false;
+    }
+
+    /// <summary>The plate nobody can use that blocks the station, or -1: while an order waits and no
+    /// plate is free, a plate with no claim that no waiting order can be finished from.</summary>
+    public int Unwanted()
+    {
+        bool open = false;
+        foreach (var d in Wanted) open |= d.Open;
+        if (!open) return -1;
+        foreach (var p in Plates)
+            if (p.ProductElements.Count == 0) return -1;
+        for (int i = 0; i < Plates.Count; i++)
+        {
+            if (Claims[i] != null) continue;
+            bool usable = false;
+            foreach (var d in Wanted)
+                if (CanFinish(Plates[i].ProductElements, d)) { usable = true; break; }
+            if (!usable) return i;
+        }
+        return -1;
     }
 
     /// <summary>The plate an ingredient lands on: the first shown plate that takes it, or -1.</summary>
@@ -80,7 +140,7 @@ public sealed class ClaimedPlates
             if (Claims[i] is { } d && Layers.SameContents(Plates[i].ProductElements, held) && d.Layers.Contains(index)) return true;
         if (Claims[receiver] != null) return false;
         foreach (var d in Wanted)
-            if (d.Open && plan.CanBecomeWith(held, index, d.Layers)) return true;
+            if (d.Open && CanFinishWith(held, index, d)) return true;
         return false;
     }
 }

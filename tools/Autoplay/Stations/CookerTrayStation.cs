@@ -16,14 +16,12 @@ public sealed class CookerTrayStation : PlayedStation
 {
     readonly Zone zone;
     readonly ProductType kind;
-    readonly DishPlanner plan;
     readonly bool served;
     readonly CumulativePlate[] trays;
     readonly string serveWhy, startWhy;
 
     readonly ClaimedPlates table;
     List<Plate> plates => table.Plates;
-    List<Demand?> claims => table.Claims;
     List<Demand> wanted => table.Wanted;
 
     /// <param name="trays">Tray i holds the food of cooker group i (and of cooker button i).</param>
@@ -32,8 +30,7 @@ public sealed class CookerTrayStation : PlayedStation
         this.zone = zone;
         this.trays = trays;
         this.kind = kind;
-        plan = new DishPlanner(takes);
-        table = new ClaimedPlates(plan);
+        table = new ClaimedPlates(new DishPlanner(takes));
         this.served = served;
         serveWhy = "serve a " + kind;
         startWhy = "start a " + kind + " cooker";
@@ -126,20 +123,8 @@ public sealed class CookerTrayStation : PlayedStation
     bool Unblock(Moment moment, out Tap tap)
     {
         tap = default;
-        bool open = false;
-        foreach (var d in wanted) open |= d.Open;
-        if (!open) return false;
-        foreach (var p in plates)
-            if (p.ProductElements.Count == 0) return false;
-        for (int i = 0; i < plates.Count; i++)
-        {
-            if (claims[i] != null) continue;
-            bool usable = false;
-            foreach (var d in wanted)
-                if (plan.CanBecome(plates[i].ProductElements, d.Layers)) { usable = true; break; }
-            if (!usable) return moment.BinIt(plates[i], "select a plate nobody wants", out tap);
-        }
-        return false;
+        int unwanted = table.Unwanted();
+        return unwanted >= 0 && moment.BinIt(plates[unwanted], "select a plate nobody wants", out tap);
     }
 
     /// <summary>The tutorial's "start a cooker": a fish a waiting order wants, else the first shown.</summary>

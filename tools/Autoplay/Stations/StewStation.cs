@@ -49,7 +49,23 @@ public sealed class StewStation : PlayedStation
             if (group != null && group.GameObject.ActiveInHierarchy)
                 foreach (var c in group.cookers)
                     if (c is CocidoCooker pot && pot.GameObject.ActiveInHierarchy) pots.Add(pot);
+        if (!moment.MayClear && AllPotsBurnt()) LoseEmptyBowls();
         table.ClaimInOrder();
+    }
+
+    bool AllPotsBurnt()
+    {
+        foreach (var pot in pots)
+            if (!pot.IsPotBurnt) return false;
+        return pots.Count > 0;
+    }
+
+    /// <summary>With every pot burnt on a level that forbids throwing one away, no bowl fills again:
+    /// an empty bowl's portion can reach no plate.</summary>
+    void LoseEmptyBowls()
+    {
+        for (int e = 0; e < zone.cumulativePlates.Length; e++)
+            if (zone.cumulativePlates[e] is not { } bowl || StewZone.Portions(bowl) == 0) table.Lose(e);
     }
 
     public override bool Act(Habit habit, Moment moment, out Tap tap)
@@ -136,7 +152,7 @@ public sealed class StewStation : PlayedStation
         var held = plates[r].ProductElements;
         if (claims[r] is { } claimed) return claimed.Layers.Contains(index);
         foreach (var d in wanted)
-            if (d.Open && plan.CanBecomeWith(held, index, d.Layers)) return true;
+            if (d.Open && table.CanFinishWith(held, index, d)) return true;
         return false;
     }
 
@@ -165,14 +181,8 @@ public sealed class StewStation : PlayedStation
     bool Unblock(Moment moment, out Tap tap)
     {
         tap = default;
-        if (!wanted.Any(d => d.Open) || plates.Any(p => p.ProductElements.Count == 0)) return false;
-        for (int i = 0; i < plates.Count; i++)
-        {
-            if (claims[i] != null) continue;
-            if (!wanted.Any(d => plan.CanBecome(plates[i].ProductElements, d.Layers)))
-                return moment.BinIt(plates[i], "select a stew plate nobody wants", out tap);
-        }
-        return false;
+        int unwanted = table.Unwanted();
+        return unwanted >= 0 && moment.BinIt(plates[unwanted], "select a stew plate nobody wants", out tap);
     }
 
     bool BowlsTakeAPot() => zone.TakesAPot;

@@ -100,7 +100,7 @@ public sealed class SushiStation : PlayedStation
             // The station hands the id to the first board that takes it: only that board counts.
             if (claims[i] is { } claimed) return claimed.Layers.Contains(lands) && plan.CanBecomeWith(held, lands, claimed.Layers);
             foreach (var d in wanted)
-                if (d.Open && plan.CanBecomeWith(held, lands, d.Layers)) return true;
+                if (d.Open && table.CanFinishWith(held, lands, d)) return true;
             return false;
         }
         return false;
@@ -132,14 +132,8 @@ public sealed class SushiStation : PlayedStation
     bool Unblock(Moment moment, out Tap tap)
     {
         tap = default;
-        if (!wanted.Any(d => d.Open) || plates.Any(p => p.ProductElements.Count == 0)) return false;
-        for (int i = 0; i < plates.Count; i++)
-        {
-            if (claims[i] != null) continue;
-            if (!wanted.Any(d => plan.CanBecome(plates[i].ProductElements, d.Layers)))
-                return moment.BinIt(plates[i], "select a sushi board nobody wants", out tap);
-        }
-        return false;
+        int unwanted = table.Unwanted();
+        return unwanted >= 0 && moment.BinIt(plates[unwanted], "select a sushi board nobody wants", out tap);
     }
 
     bool TraysHaveRoom() => zone.cumulativePlates.Any(t => t != null && FreePlaces(t) > 0);
