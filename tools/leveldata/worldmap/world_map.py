@@ -729,10 +729,7 @@ def build_scene(world=WORLD1):
             panelButtons=[ref("Canvas/SideButtons/DailyRewardButton", "MapPanelButton")],
             loadingPanel=ref("LoadingPanel", "LoadingPanel"), worldMusic="music_world", shopSound="whoosh", clickSound="ui_tap",
             tutorial=ref("Canvas/TutorialWorld"), dailyRewardPanel=ref("Canvas/DailyRewardPanel"))]),
-    ] + world_meta.scene_objects() + [
-        # The developer panel (it hides itself unless the game runs with --developer).
-        {"include": "UI/Debug/GameDebug"},
-    ]
+    ] + world_meta.scene_objects()
     write_file(os.path.join(CONTENT, "scenes", f"World_{W_}.json"), world["comment"], objects)
     return index, width
 
