@@ -39,8 +39,7 @@ BEFORE_LEVELS = 570  # from a building's left edge to its first level: past the 
 AFTER_LEVELS = 200   # from a restaurant's last level to the next building
 END = 640            # after the last level: the finish flag
 STRIP_W = 1920
-# The download banner's height over a building's top edge: on the roof, below the cocktails banner
-# that hangs under the status bar where the first building stands when the map opens.
+# The download banner's place below a building's top edge: on the roof, clear of the status bar.
 BANNER_Y = 150
 
 RESTAURANTS = [
