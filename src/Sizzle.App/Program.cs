@@ -99,7 +99,7 @@ static void RunInWindow(AppOptions options, ContentRoot content)
     // game gets it before its first frame, as if it had opened first.
     var audio = Task.Run(() => new RaylibAudioBackend());
     // The art and font were baked when the game was built (the "baked" folder next to it).
-    var backend = RaylibHost.Create("Sizzle");
+    var backend = RaylibHost.Create("Sizzle", openingScene: startScene);
     Application.FullscreenSwitch = backend.SetFullscreen; // F11 and Alt+Enter; headless has none
     AudioSystem.Backend = audio.GetAwaiter().GetResult();
     ScreenCapture.Capture = backend.SaveScreenshot; // the developer tools' F9 capture

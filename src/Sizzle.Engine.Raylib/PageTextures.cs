@@ -54,15 +54,19 @@ internal sealed class PageTextures
     /// <summary>The page's texture, loading it now when it is not on the GPU; false when the page
     /// does not exist or its file cannot be used (reported once).</summary>
     /// <param name="announce">Log the load (off for pages that come and go with the view).</param>
-    public bool TryGet(int page, out Texture2D texture, bool announce = true)
+    /// <param name="forSprite">The sprite drawn, named in the log.</param>
+    public bool TryGet(int page, out Texture2D texture, bool announce = true, string? forSprite = null)
     {
         texture = default;
         if ((uint)page >= (uint)loaded.Length) return false;
         if (loaded[page] is { } t) { texture = t; return true; }
         // Not wanted by the open scene: a sprite picked at run time. Decode and upload it now.
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         if (failed[page] || !Load(page)) return false;
         GpuTextures.ReleaseFreedMemory();
-        if (announce) Log.Info($"{what} page {pathOf(page)} loaded when first drawn from");
+        if (announce)
+            Log.Info($"{what} page {pathOf(page)} loaded when first drawn from{(forSprite is null ? "" : $" (for {forSprite})")} " +
+                     $"in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms");
         texture = loaded[page]!.Value;
         return true;
     }

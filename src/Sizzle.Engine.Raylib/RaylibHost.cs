@@ -14,16 +14,17 @@ public static class RaylibHost
     /// <summary>
     /// Reads the baked art of <paramref name="bakedFolder"/> (default: the "baked" folder next to
     /// the game), opens the window, sets <see cref="RenderServices.Renderer"/>, follows the scene
-    /// loads of the current runtime and returns the backend for the game loop.
+    /// loads of the current runtime and returns the backend for the game loop. The pages of
+    /// <paramref name="openingScene"/> (the scene the game opens first) are decoded while the window opens.
     /// </summary>
-    public static RaylibBackend Create(string title, string? bakedFolder = null, RaylibWindowOptions? window = null)
+    public static RaylibBackend Create(string title, string? bakedFolder = null, RaylibWindowOptions? window = null, string? openingScene = null)
     {
         GpuTextures.MapLargeBuffers();
         // The tables are read and the first pages decoded while the window opens.
         var loading = Task.Run(() =>
         {
             var r = CreateRenderer(bakedFolder);
-            r.PrefetchPages();
+            r.PrefetchPages(openingScene);
             return r;
         });
         var backend = new RaylibBackend(title, () => loading.GetAwaiter().GetResult(), window);

@@ -106,13 +106,15 @@ public sealed class RaylibRenderer : IRenderer
         atlas.PagesAdded += () => spritePages.Grow(atlas.Pages.Count);
     }
 
-    /// <summary>Starts decoding the pages every scene needs (the font's first page and the shared
-    /// sprites) on worker threads, so that opening the window and decoding overlap; the upload then
-    /// only copies. The font's other pages (other scripts) load when a glyph on them is first drawn.</summary>
-    public void PrefetchPages()
+    /// <summary>Starts decoding the pages the opening scene needs (the font's first page, the
+    /// shared sprite pages and those of <paramref name="openingScene"/>) on worker threads, so that
+    /// opening the window and decoding overlap; the upload then only copies. The font's other pages
+    /// (other scripts) load when a glyph on them is first drawn.</summary>
+    public void PrefetchPages(string? openingScene = null)
     {
+        if (openingScene != null) scene = openingScene;
         fontPages.Prefetch(FirstFontPage);
-        spritePages.Prefetch(atlas.SharedPages);
+        spritePages.Prefetch(streamedPages.LoadedWithScene(atlas.PagesFor(scene)));
     }
 
     IReadOnlySet<int> FirstFontPage => font.Pages.Count > 0 ? new HashSet<int> { 0 } : new HashSet<int>();
@@ -400,7 +402,7 @@ public sealed class RaylibRenderer : IRenderer
         if (w <= 0 || h <= 0) return;
         if (streamedPages.IsStreamed(info.Page) && !streamedPages.OnCanvas(info.Page, new RectF(x0, y0, w, h), rotated)) return;
 
-        if (!spritePages.TryGet(info.Page, out var tex, announce: !streamedPages.IsStreamed(info.Page)))
+        if (!spritePages.TryGet(info.Page, out var tex, announce: !streamedPages.IsStreamed(info.Page), forSprite: sprite))
         {
             DrawMissing(rect);
             return;

@@ -163,6 +163,118 @@ public class SpriteAtlasTests
         Assert.Equal(new HashSet<int> { merged.Get("b/everywhere").Page, merged.Get("bg/back").Page }, merged.PagesFor("Two"));
     }
 
+    /// <summary>Scenes One and Two, which the census visited, and Three, which it did not.</summary>
+    static TempDir CensusContent(string? census)
+    {
+        var content = new TempDir();
+        content.Write("content.json", "{}");
+        content.Write("art/a/always_one.svg", SvgText.Rect(20, 20));
+        content.Write("art/a/sometimes_one.svg", SvgText.Rect(20, 20));
+        content.Write("art/b/common.svg", SvgText.Rect(600, 600));
+        content.Write("art/c/always_two.svg", SvgText.Rect(20, 20));
+        content.Write("art/d/named_by_three.svg", SvgText.Rect(20, 20));
+        content.Write("art/e/dialog.svg", SvgText.Rect(20, 20));
+        content.Write("scenes/scenes.json", """
+            [{"name": "One", "file": "One.json"}, {"name": "Two", "file": "Two.json"}, {"name": "Three", "file": "Three.json"}]
+            """);
+        // Every scene file names the dialog; only Three's draws are unknown.
+        content.Write("scenes/One.json", """{"objects": [{"sprite": "a/always_one"}, {"sprite": "e/dialog"}]}""");
+        content.Write("scenes/Two.json", """{"objects": [{"sprite": "c/always_two"}, {"sprite": "e/dialog"}]}""");
+        content.Write("scenes/Three.json", """{"objects": [{"sprite": "d/named_by_three"}, {"sprite": "b/common"}, {"sprite": "e/dialog"}]}""");
+        if (census != null) content.Write("scenes/draws.json", census);
+        return content;
+    }
+
+    const string Census = """
+        {"scenes": {
+          "One": {"visits": 2, "always": ["a/always_one", "b/common"], "sometimes": ["a/sometimes_one"]},
+          "Two": {"visits": 1, "always": ["b/common", "c/always_two"], "sometimes": []}
+        }}
+        """;
+
+    [Fact]
+    public void With_a_draw_census_a_visited_scene_loads_the_pages_of_what_it_always_draws_and_no_more()
+    {
+        using var content = CensusContent(Census);
+        using var log = new LogCapture();
+        var catalog = SpriteCatalog.Scan(content.Sub("art"));
+        var usage = SceneUsage.Read(content.Path, catalog.Entries.Select(e => e.Name));
+
+        var index = AtlasBuilder.Bake(catalog, 1f, AtlasOptions.Default with { MinGroupArea = 0 }, usage).Index;
+
+        int PageOf(string name) => index.Get(name).Page;
+        Assert.Empty(index.SharedPages);
+        Assert.Equal(new HashSet<int> { PageOf("a/always_one"), PageOf("b/common") }, index.PagesFor("One"));
+        Assert.Equal(new HashSet<int> { PageOf("b/common"), PageOf("c/always_two") }, index.PagesFor("Two"));
+        // What One draws only sometimes, and the dialog no visit drew, load when first drawn.
+        Assert.DoesNotContain(PageOf("a/sometimes_one"), index.PagesFor("One"));
+        Assert.DoesNotContain(PageOf("e/dialog"), index.PagesFor("One"));
+        // The scene the census did not visit loads every page its file names, as without a census.
+        Assert.Subset(index.PagesFor("Three").ToHashSet(), new HashSet<int> { PageOf("d/named_by_three"), PageOf("b/common"), PageOf("e/dialog") });
+        Assert.Empty(log.Problems);
+
+        // Small groups join the large page of what the same scenes or more always draw: One's and
+        // Two's own sprites and One's occasional one all go on the common sprite's page.
+        var merged = AtlasBuilder.Bake(catalog, 1f, AtlasOptions.Default with { MinGroupArea = 500 * 500 }, usage).Index;
+        int common = merged.Get("b/common").Page;
+        Assert.All(new[] { "a/always_one", "c/always_two", "a/sometimes_one" }, n => Assert.Equal(common, merged.Get(n).Page));
+        Assert.Equal(new HashSet<int> { common }, merged.PagesFor("One"));
+    }
+
+    [Theory]
+    [InlineData("{\"scenes\": ")]                                                   // cut short
+    [InlineData("[\"One\"]")]                                                        // not an object
+    [InlineData("{\"scenes\": {\"One\": {\"always\": [\"a/always_one\"]}}}")]     // no "sometimes"
+    [InlineData("{\"scenes\": {\"One\": {\"always\": [3], \"sometimes\": []}}}")] // a number for a name
+    public void A_census_that_cannot_be_read_is_reported_and_the_bake_reads_the_scene_files(string census)
+    {
+        using var content = CensusContent(census);
+        using var log = new LogCapture();
+        var catalog = SpriteCatalog.Scan(content.Sub("art"));
+
+        var usage = SceneUsage.Read(content.Path, catalog.Entries.Select(e => e.Name));
+        var index = AtlasBuilder.Bake(catalog, 1f, AtlasOptions.Default with { MinGroupArea = 0 }, usage).Index;
+
+        Assert.False(usage.HasCensus);
+        Assert.Contains(log.Problems, p => p.Contains(Path.Combine(content.Path, "scenes", "draws.json")) && p.Contains("cannot read the draw census"));
+        Assert.Contains(index.Get("a/always_one").Page, index.PagesFor("One"));
+        Assert.Contains(index.Get("e/dialog").Page, index.PagesFor("One"));
+    }
+
+    [Fact]
+    public void Names_the_content_no_longer_has_are_skipped_with_a_warning()
+    {
+        using var content = CensusContent("""
+            {"scenes": {"One": {"visits": 1, "always": ["a/always_one", "a/renamed"], "sometimes": []},
+                        "Gone": {"visits": 1, "always": ["b/common"], "sometimes": []}}}
+            """);
+        using var log = new LogCapture();
+        var catalog = SpriteCatalog.Scan(content.Sub("art"));
+
+        var usage = SceneUsage.Read(content.Path, catalog.Entries.Select(e => e.Name));
+
+        Assert.True(usage.Visited("One"));
+        Assert.False(usage.Visited("Gone"));
+        Assert.Equal(["a/always_one"], usage.AlwaysDrawnBy("One"));
+        var warning = Assert.Single(log.Problems);
+        Assert.Contains("sprite a/renamed", warning);
+        Assert.Contains("scene Gone", warning);
+    }
+
+    [Fact]
+    public void The_shipped_census_names_only_scenes_and_sprites_the_content_has()
+    {
+        string content = Path.Combine(Repo.Root, "content");
+        using var log = new LogCapture();
+        var catalog = SpriteCatalog.Scan(Path.Combine(content, "art"));
+
+        var usage = SceneUsage.Read(content, catalog.Entries.Select(e => e.Name));
+
+        Assert.True(usage.HasCensus, "content/scenes/draws.json: take the census (see the README)");
+        Assert.True(usage.Visited("World_1"));
+        Assert.DoesNotContain(log.Problems, p => p.Contains("draws.json"));
+    }
+
     [Theory]
     [InlineData(null)]                                   // no scene list at all
     [InlineData("[{\"name\": \"One\", \"file\": ")]    // cut short

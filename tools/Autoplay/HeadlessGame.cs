@@ -25,6 +25,10 @@ public sealed class HeadlessGame
     public Runtime World { get; }
     public GameController Controller { get; }
 
+    /// <summary>What each fresh game gets of the outside services, after the game is configured
+    /// (nothing by default: offline, no advertisements).</summary>
+    public static Action? ConfigureServices { get; set; }
+
     /// <summary>Resets the world onto the content folder, drawing through <paramref name="renderer"/> (by default
     /// one that knows the sizes of the sprites the build baked next to these binaries); the log goes to the
     /// console only when asked.</summary>
@@ -38,6 +42,7 @@ public sealed class HeadlessGame
         GameStorage.Store = new MemorySaveStore();
         var content = new ContentRoot(contentFolder);
         GameBoot.Configure(content);
+        ConfigureServices?.Invoke();
         sprites ??= BakedAssets.LoadSprites();
         RenderServices.Renderer = renderer ?? new NullRenderer { SpriteLookup = sprites.Lookup };
         PointerDispatcher.Install(World);

@@ -21,7 +21,8 @@ public static class LevelRun
         return Play(world, manager, player, restaurant.Name, level, tier);
     }
 
-    public static AutoplayResult Play(Runtime world, GameManager manager, Autoplayer player, string restaurant, int level, int tier)
+    /// <param name="afterFrame">Runs after each frame (the draw census draws the frame there).</param>
+    public static AutoplayResult Play(Runtime world, GameManager manager, Autoplayer player, string restaurant, int level, int tier, Action? afterFrame = null)
     {
         int lost = 0;
         void Lost() => lost++;
@@ -36,6 +37,7 @@ public static class LevelRun
             {
                 player.BeforeFrame();
                 world.Step(Frame);
+                afterFrame?.Invoke();
                 if (leftAtGoal < 0 && GoalsMet(manager, asset))
                     leftAtGoal = asset.IsTimed() ? manager.currentTime : manager.customersInQueue;
             }

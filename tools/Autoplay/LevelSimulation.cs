@@ -32,10 +32,12 @@ public static class LevelSimulation
 
     /// <summary>Plays tier <paramref name="tier"/> of the restaurant's level <paramref name="number"/> (from 1) of the world.</summary>
     /// <param name="boughtKitchen">Whether the player has bought up the kitchen with what the levels before paid (see <see cref="BoughtKitchen"/>); otherwise a new player's kitchen.</param>
+    /// <param name="renderer">What the game draws through (by default one that only knows the sprites' sizes).</param>
+    /// <param name="afterFrame">Runs after each frame of play.</param>
     public static SimulatedLevel Run(PlayedRestaurant restaurant, int number, int tier, Pace pace, int world = 1, int seed = DefaultSeed, string? contentFolder = null,
-        bool boughtKitchen = false)
+        bool boughtKitchen = false, Sizzle.Engine.Rendering.IRenderer? renderer = null, Action? afterFrame = null)
     {
-        var game = new HeadlessGame(contentFolder ?? HeadlessGame.FindContent(), seed);
+        var game = new HeadlessGame(contentFolder ?? HeadlessGame.FindContent(), seed, renderer);
         var levels = restaurant.OwnLevels ?? WorldLevels.Of(world, restaurant);
         if (number < 1 || number > levels.Count)
             throw new ArgumentOutOfRangeException(nameof(number), $"{restaurant.Name} has levels 1 to {levels.Count} in world {world}");
@@ -50,7 +52,7 @@ public static class LevelSimulation
 
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         var clock = Stopwatch.StartNew();
-        var result = LevelRun.Play(game.World, manager, player, restaurant.Name, number, tier);
+        var result = LevelRun.Play(game.World, manager, player, restaurant.Name, number, tier, afterFrame);
         clock.Stop();
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
         return new SimulatedLevel(result, result.Seconds, clock.Elapsed, bytes, player.BytesAllocated);

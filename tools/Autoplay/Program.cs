@@ -7,8 +7,25 @@
 // --tier every tier. The table ends with the least margins of each restaurant and tier; --json prints
 // one JSON line a level instead. --kitchen bought plays each level with the kitchen a player has
 // bought up by then with what the levels before paid; by default a new player's kitchen. The exit code is 1 when a level was lost or a tap was blocked.
+//
+//   dotnet run --project tools/Autoplay -- --census [FILE]
+//
+// takes the draw census instead (which sprites each scene draws; see Census/DrawCensus) and writes
+// it to content/scenes/draws.json, or FILE.
 using System.Globalization;
 using Sizzle.Autoplay;
+using Sizzle.Autoplay.Census;
+
+if (args is ["--census", ..])
+{
+    // The draw census (see DrawCensus): every scene visited, what each drew written for the bake.
+    string folder = HeadlessGame.FindContent();
+    string into = args.Length > 1 ? args[1] : Path.Combine(folder, DrawCensus.FileName);
+    var census = DrawCensus.Take(folder, line => Console.WriteLine("census: " + line));
+    File.WriteAllText(into, DrawCensus.ToJson(census));
+    Console.WriteLine($"census: {census.Count} scenes, {census.Values.Sum(s => s.Count)} sprites drawn; written to {into}");
+    return 0;
+}
 
 CommandLine? options;
 try { options = CommandLine.Parse(args); }

@@ -22,6 +22,10 @@ public sealed record AtlasOptions
     /// get a page of their own.</summary>
     public int OwnPageArea { get; init; } = 1024 * 1024;
 
+    /// <summary>Sprites wider or taller than this get a page of their own too: packed with small
+    /// ones, a long strip (a counter, a row of clouds) sets the page's width and leaves much of it empty.</summary>
+    public int OwnPageSide { get; init; } = 1024;
+
     /// <summary>The same for sprites on the shared pages, which every scene keeps loaded: a large
     /// one (a loading screen) is better on a page of its own, loaded when first drawn.</summary>
     public int SharedOwnPageArea { get; init; } = 768 * 768;
@@ -29,6 +33,10 @@ public sealed record AtlasOptions
     /// <summary>A group of sprites with fewer pixels than this goes on the shared pages instead: a
     /// page of its own would cost a texture switch for little memory saved.</summary>
     public int MinGroupArea { get; init; } = 512 * 512;
+
+    /// <summary>Largest side of pages a scene loads when it first draws from them (with a draw
+    /// census), unless a sprite on them is larger: a small page loads quickly inside a frame.</summary>
+    public int LoadedWhenDrawnPageSize { get; init; } = 1024;
 
     public static AtlasOptions Default { get; } = new();
 }
@@ -79,6 +87,29 @@ public static class AtlasBuilder
     /// <summary>Group of the sprites on the shared pages.</summary>
     public const string SharedGroup = "shared";
 
+    /// <summary>Name starts of the census's groups: what scenes always draw, and what they sometimes draw.</summary>
+    const string DrawnPrefix = "drawn:", LaterPrefix = "later:";
+
+    /// <summary>
+    /// A census group too small for a page of its own joins the smallest large group of what the
+    /// same scenes or more always draw: those scenes load that page anyway, so its few extra sprites
+    /// cost them little memory and no texture switch. One with no such group keeps its own page.
+    /// </summary>
+    static void MergeSmallDrawnGroups(SortedDictionary<string, List<int>> groups, Dictionary<string, IReadOnlyCollection<string>> drawnBy,
+        long minArea, Func<IEnumerable<int>, long> area, Action<string, string> mergeInto)
+    {
+        var large = drawnBy.Where(g => g.Key.StartsWith(DrawnPrefix, StringComparison.Ordinal) && area(groups[g.Key]) >= minArea)
+            .Select(g => (Name: g.Key, Scenes: g.Value)).ToList();
+        foreach (var (group, scenes) in drawnBy.ToArray())
+        {
+            if (large.Any(l => l.Name == group) || area(groups[group]) >= minArea) continue;
+            var into = large.Where(l => scenes.All(l.Scenes.Contains))
+                .OrderBy(l => l.Scenes.Count).ThenBy(l => area(groups[l.Name])).ThenBy(l => l.Name, StringComparer.Ordinal)
+                .Select(l => l.Name).FirstOrDefault();
+            if (into != null) mergeInto(group, into);
+        }
+    }
+
     /// <summary>Renders and packs the art folder, every sprite on the shared pages.</summary>
     public static BakedAtlas Bake(string artFolder, float scale = 1f, AtlasOptions? options = null) =>
         Bake(SpriteCatalog.Scan(artFolder), scale, options, usage: null);
@@ -109,40 +140,62 @@ public static class AtlasBuilder
         // Sort the sprites into packing groups: a group per scene, the shared one, and one per large sprite.
         long quarterPage = (long)options.MaxPageSize * options.MaxPageSize / 4;
         long ownArea = Math.Min(options.OwnPageArea, quarterPage), sharedOwnArea = Math.Min(options.SharedOwnPageArea, quarterPage);
+        bool census = usage is { HasCensus: true };
         var groups = new SortedDictionary<string, List<int>>(StringComparer.Ordinal);
         var wantedBy = new Dictionary<string, IReadOnlyCollection<string>>(StringComparer.Ordinal);
+        // With a census: the scenes that draw a group's sprites (always, or for "later" groups sometimes).
+        var drawnBy = new Dictionary<string, IReadOnlyCollection<string>>(StringComparer.Ordinal);
         for (int i = 0; i < all.Length; i++)
         {
             string name = all[i].Name;
             long area = (long)all[i].Image.Width * all[i].Image.Height;
             var sceneGroup = usage?.GroupOf(name);
-            bool own = all[i].OwnPage || area >= ownArea || (usage is not null && sceneGroup is null && area >= sharedOwnArea);
-            string group = own ? "own:" + name : sceneGroup?.Name ?? SharedGroup;
+            var (always, sometimes) = census ? usage!.DrawnIn(name) : ([], []);
+            bool own = all[i].OwnPage || area >= ownArea || Math.Max(all[i].Image.Width, all[i].Image.Height) > options.OwnPageSide
+                || (usage is not null && sceneGroup is null && always.Count + sometimes.Count == 0 && area >= sharedOwnArea);
+            string group;
+            if (own) group = "own:" + name;
+            else if (always.Count > 0) drawnBy[group = DrawnPrefix + usage!.GroupFor(always).Name] = always;
+            else if (sometimes.Count > 0) drawnBy[group = LaterPrefix + usage!.GroupFor(sometimes).Name] = sometimes;
+            else group = sceneGroup?.Name ?? SharedGroup;
             if (!groups.TryGetValue(group, out var list)) groups[group] = list = [];
             list.Add(i);
             // A large sprite most scenes name (a loading screen) is loaded when first drawn, not with every scene.
             if (sceneGroup is not null) wantedBy[group] = sceneGroup.Scenes;
         }
 
+        long Area(IEnumerable<int> members) => members.Sum(i => (long)all[i].Image.Width * all[i].Image.Height);
+        void MergeInto(string from, string into)
+        {
+            groups[into].AddRange(groups[from]);
+            groups.Remove(from);
+            wantedBy.Remove(from);
+            drawnBy.Remove(from);
+        }
         foreach (var (group, members) in groups.ToArray())
         {
-            if (group == SharedGroup || group.StartsWith("own:", StringComparison.Ordinal)) continue;
-            if (members.Sum(i => (long)all[i].Image.Width * all[i].Image.Height) >= options.MinGroupArea) continue;
-            if (!groups.TryGetValue(SharedGroup, out var sharedMembers)) groups[SharedGroup] = sharedMembers = [];
-            sharedMembers.AddRange(members);
-            groups.Remove(group);
-            wantedBy.Remove(group);
+            if (group == SharedGroup || group.StartsWith("own:", StringComparison.Ordinal) || drawnBy.ContainsKey(group)) continue;
+            if (Area(members) >= options.MinGroupArea) continue;
+            if (!groups.ContainsKey(SharedGroup)) groups[SharedGroup] = [];
+            MergeInto(group, SharedGroup);
         }
+        if (census) MergeSmallDrawnGroups(groups, drawnBy, options.MinGroupArea, Area, MergeInto);
 
         var pages = new List<AtlasPage>();
         var pageInfos = new List<PageInfo>();
         var shared = new List<int>();
         var scenePages = new Dictionary<string, List<int>>(StringComparer.Ordinal);
+        var sharedGroupPages = new List<int>();
         var sprites = new SpriteInfo[all.Length];
         var problems = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var (group, members) in groups.OrderBy(g => g.Key == SharedGroup ? 0 : 1).ThenBy(g => g.Key, StringComparer.Ordinal))
         {
-            var packed = SkylinePacker.Pack(members.Select(i => (all[i].Image.Width, all[i].Image.Height)).ToArray(), options.MaxPageSize, options.Padding);
+            // Pages a visited scene does not load with it are loaded when first drawn from: smaller
+            // ones are quicker to load in the middle of a frame.
+            bool loadedWhenDrawn = census && !group.StartsWith(DrawnPrefix, StringComparison.Ordinal) && !group.StartsWith("own:", StringComparison.Ordinal);
+            int largest = members.Max(i => Math.Max(all[i].Image.Width, all[i].Image.Height)) + 2 * options.Padding;
+            int pageSize = loadedWhenDrawn ? Math.Min(options.MaxPageSize, Math.Max(options.LoadedWhenDrawnPageSize, largest)) : options.MaxPageSize;
+            var packed = SkylinePacker.Pack(members.Select(i => (all[i].Image.Width, all[i].Image.Height)).ToArray(), pageSize, options.Padding);
             int first = pages.Count;
             string stem = FileStem(group);
             for (int p = 0; p < packed.Pages.Count; p++)
@@ -151,6 +204,8 @@ public static class AtlasBuilder
                 pages.Add(new AtlasPage(new byte[w * h * 4], w, h));
                 pageInfos.Add(new PageInfo($"{first + p:D3}-{stem}.qoi", w, h)); // the number keeps names unique
                 int page = first + p;
+                if (group == SharedGroup) sharedGroupPages.Add(page);
+                if (census) continue; // the scenes' pages follow from what they draw, below
                 if (group == SharedGroup) shared.Add(page);
                 foreach (string scene in wantedBy.GetValueOrDefault(group) ?? [])
                 {
@@ -168,6 +223,19 @@ public static class AtlasBuilder
                 sprites[members[m]] = new SpriteInfo(b.Name, page, r.X, r.Y, r.Width, r.Height, b.Width, b.Height, b.Pivot, b.Slice,
                     IsPlaceholder: b.Problem is not null || b.Name == SpriteIndex.MissingName);
                 if (b.Problem is not null) problems[b.Name] = b.Problem;
+            }
+        }
+        if (census)
+        {
+            // A visited scene loads the pages of what it always draws; any other scene the pages of
+            // every sprite its files name, and the shared ones.
+            var pageOf = sprites.ToDictionary(s => s.Name, s => s.Page, StringComparer.Ordinal);
+            foreach (string scene in usage!.Scenes)
+            {
+                var set = usage.Visited(scene)
+                    ? [.. usage.AlwaysDrawnBy(scene).Where(pageOf.ContainsKey).Select(n => pageOf[n])]
+                    : new HashSet<int>(sprites.Where(s => usage.ScenesOf(s.Name).Contains(scene)).Select(s => s.Page).Concat(sharedGroupPages));
+                if (set.Count > 0) scenePages[scene] = [.. set];
             }
         }
         var index = new SpriteIndex(pageInfos, sprites, scale, shared, scenePages.ToDictionary(p => p.Key, p => p.Value.Order().ToArray()));

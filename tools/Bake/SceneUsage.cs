@@ -5,6 +5,12 @@
 // ones (the four kitchens, the shops), and the shared group for those most scenes name. Sprites no
 // file names (picked by the game's code at run time) go with the rest of their folder when all of
 // that folder's named sprites are in one group, else to the shared group.
+//
+// The draw census (scenes/draws.json, taken by the autoplay tool) knows better for the scenes it
+// visited: which sprites each drew every time it was visited and which only sometimes. A scene it
+// visited loads the pages of what it always draws and nothing else; what it sometimes draws, or
+// what only its files name, loads when first drawn. Without the file every scene is read from its
+// files alone.
 using System.Text.Json;
 using Sizzle.Engine.Content;
 using Sizzle.Engine.Core;
@@ -22,7 +28,37 @@ public sealed class SceneUsage
     readonly Dictionary<string, SpriteGroup?> groupOf = new(StringComparer.Ordinal);
     readonly Dictionary<string, SpriteGroup> groups = new(StringComparer.Ordinal);
 
+    readonly Dictionary<string, (HashSet<string> Always, HashSet<string> Sometimes)> census = new(StringComparer.Ordinal);
+
     SceneUsage() { }
+
+    /// <summary>Where the draw census is kept, under the content folder.</summary>
+    public static readonly string CensusFile = Path.Combine("scenes", "draws.json");
+
+    /// <summary>True when a draw census was read: the scenes it visited load what they draw.</summary>
+    public bool HasCensus => census.Count > 0;
+
+    /// <summary>True when the census visited the scene.</summary>
+    public bool Visited(string scene) => census.ContainsKey(scene);
+
+    /// <summary>The sprites the scene drew on every visit of the census (none when it was not visited).</summary>
+    public IReadOnlyCollection<string> AlwaysDrawnBy(string scene) => census.TryGetValue(scene, out var d) ? d.Always : [];
+
+    /// <summary>The visited scenes that drew the sprite on every visit, and those that drew it on some.</summary>
+    public (SortedSet<string> Always, SortedSet<string> Sometimes) DrawnIn(string sprite)
+    {
+        var always = new SortedSet<string>(StringComparer.Ordinal);
+        var sometimes = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (var (scene, d) in census)
+        {
+            if (d.Always.Contains(sprite)) always.Add(scene);
+            else if (d.Sometimes.Contains(sprite)) sometimes.Add(scene);
+        }
+        return (always, sometimes);
+    }
+
+    /// <summary>The group of exactly these scenes, made on first asking.</summary>
+    public SpriteGroup GroupFor(IReadOnlyCollection<string> scenes) => Group([.. scenes.Order(StringComparer.Ordinal)]);
 
     /// <summary>The scene names the usage was read for.</summary>
     public IReadOnlyList<string> Scenes { get; private set; } = [];
@@ -54,7 +90,51 @@ public sealed class SceneUsage
                 if (!reached.Contains(Path.GetFullPath(file)))
                     usage.Walk(contentFolder, file, names, usage.Scenes, reached);
         usage.Assign(names);
+        usage.ReadCensus(contentFolder, names);
         return usage;
+    }
+
+    /// <summary>Reads the draw census when there is one. A file that cannot be read is reported and
+    /// left out (the bake then reads every scene from its files); names of scenes or sprites the
+    /// content no longer has are reported and skipped.</summary>
+    void ReadCensus(string contentFolder, HashSet<string> names)
+    {
+        string path = Path.Combine(contentFolder, CensusFile);
+        if (!File.Exists(path)) return;
+        var known = new HashSet<string>(Scenes, StringComparer.Ordinal);
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllText(path), JsonOptions);
+            if (doc.RootElement.ValueKind != JsonValueKind.Object || !doc.RootElement.TryGetProperty("scenes", out var scenes)
+                || scenes.ValueKind != JsonValueKind.Object)
+                throw new JsonException("there is no \"scenes\" object");
+            var stale = new SortedSet<string>(StringComparer.Ordinal);
+            foreach (var scene in scenes.EnumerateObject())
+            {
+                if (!known.Contains(scene.Name)) { stale.Add("scene " + scene.Name); continue; }
+                HashSet<string> List(string field)
+                {
+                    var set = new HashSet<string>(StringComparer.Ordinal);
+                    if (!scene.Value.TryGetProperty(field, out var list) || list.ValueKind != JsonValueKind.Array)
+                        throw new JsonException($"scene {scene.Name} has no \"{field}\" list");
+                    foreach (var e in list.EnumerateArray())
+                    {
+                        string name = e.ValueKind == JsonValueKind.String ? e.GetString()! : throw new JsonException($"scene {scene.Name}: \"{field}\" holds a {e.ValueKind}");
+                        if (names.Contains(name)) set.Add(name);
+                        else stale.Add("sprite " + name);
+                    }
+                    return set;
+                }
+                census[scene.Name] = (List("always"), List("sometimes"));
+            }
+            if (stale.Count > 0)
+                Log.Warn($"{path}: skipped {stale.Count} names the content no longer has ({string.Join(", ", stale.Take(5))}{(stale.Count > 5 ? ", ..." : "")}); take the census again");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        {
+            census.Clear();
+            Log.Error($"{path}: cannot read the draw census ({e.Message}); every scene is read from its files");
+        }
     }
 
     /// <summary>Counts the sprites a file and the files it names name as used by <paramref name="scenes"/>.</summary>

@@ -45,6 +45,8 @@ public sealed partial class SpriteIndex
 
     readonly Dictionary<string, SpriteInfo> sprites;
     readonly Dictionary<string, int[]> scenePages;
+    /// <summary>Pages mounted bundles add to scenes, by bundle key.</summary>
+    readonly Dictionary<string, Dictionary<string, int[]>> mountedPages = new(StringComparer.Ordinal);
     readonly List<PageInfo> pages;
     readonly List<string> pageFolders;
     readonly Dictionary<string, (List<string> Sprites, List<string> Scenes)> mounted = new(StringComparer.Ordinal);
@@ -103,10 +105,12 @@ public sealed partial class SpriteIndex
     {
         var set = new HashSet<int>(SharedPages);
         if (scenePages.TryGetValue(scene, out var own)) set.UnionWith(own);
+        foreach (var bundle in mountedPages.Values)
+            if (bundle.TryGetValue(scene, out var added)) set.UnionWith(added);
         return set;
     }
 
-    /// <summary>The pages listed for the scene itself, without the shared ones.</summary>
+    /// <summary>The pages the index lists for the scene itself, without the shared ones and those of bundles.</summary>
     public IReadOnlyList<int> OwnPagesOf(string scene) => scenePages.TryGetValue(scene, out var own) ? own : [];
 
     /// <summary>Size and slice of a real sprite (not the placeholder), as the headless renderer wants it.</summary>
@@ -119,7 +123,8 @@ public sealed partial class SpriteIndex
     /// <summary>
     /// Adds the sprites and pages of another index (a content bundle's own art) under a key: its
     /// pages are appended, its sprites join (replacing sprites of the same name), and each of
-    /// <paramref name="scenes"/> draws from all of its pages. Mounting a key again replaces it.
+    /// <paramref name="scenes"/> draws from all of its pages, besides the pages the index gave it.
+    /// Mounting a key again replaces it.
     /// Call between frames.
     /// </summary>
     public void Mount(string key, SpriteIndex other, IEnumerable<string> scenes)
@@ -140,7 +145,7 @@ public sealed partial class SpriteIndex
         }
         var all = Enumerable.Range(offset, other.Pages.Count).ToArray();
         var sceneList = scenes.ToList();
-        foreach (var scene in sceneList) scenePages[scene] = all;
+        mountedPages[key] = sceneList.Distinct().ToDictionary(scene => scene, _ => all, StringComparer.Ordinal);
         mounted[key] = (names, sceneList);
         lock (reportLock) reportedMissing.Clear();
         if (other.Pages.Count > 0) PagesAdded?.Invoke();
@@ -151,7 +156,7 @@ public sealed partial class SpriteIndex
     {
         if (!mounted.Remove(key, out var m)) return false;
         foreach (var name in m.Sprites) sprites.Remove(name);
-        foreach (var scene in m.Scenes) scenePages.Remove(scene);
+        mountedPages.Remove(key);
         return true;
     }
 

@@ -19,6 +19,25 @@ public class SpriteIndexTests
         1f, [0], new Dictionary<string, int[]> { ["Kitchen"] = [1] });
 
     [Fact]
+    public void A_mounted_bundle_adds_its_pages_to_its_scenes_and_unmounting_takes_only_those_away()
+    {
+        var index = Sample();
+        var bundle = new SpriteIndex([new PageInfo("000-shared.qoi", 16, 16)],
+            [new SpriteInfo(SpriteIndex.MissingName, 0, 0, 0, 8, 8, 64, 64, new Vector2(0.5f, 0.5f), SliceBorder.None, true),
+             new SpriteInfo("sushi/board", 0, 0, 0, 8, 8, 8, 8, new Vector2(0.5f, 0.5f), SliceBorder.None, false)], 1f, [0]);
+
+        index.Mount("bundle:w3", bundle, ["Kitchen", "Sushi"]);
+
+        // The kitchen keeps the page of its own the index gave it (the counter, the customers).
+        Assert.Equal(new HashSet<int> { 0, 1, 2 }, index.PagesFor("Kitchen"));
+        Assert.Equal(new HashSet<int> { 0, 2 }, index.PagesFor("Sushi"));
+        Assert.Equal(2, index.Get("sushi/board").Page);
+        Assert.True(index.Unmount("bundle:w3"));
+        Assert.Equal(new HashSet<int> { 0, 1 }, index.PagesFor("Kitchen"));
+        Assert.Equal(new HashSet<int> { 0 }, index.PagesFor("Sushi"));
+    }
+
+    [Fact]
     public void A_written_index_reads_back_the_same_sprites_pages_and_scene_sets()
     {
         using var dir = new TempDir();

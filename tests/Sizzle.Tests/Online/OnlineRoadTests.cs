@@ -422,6 +422,59 @@ public sealed class OnlineRoadTests : IAsyncLifetime
         Assert.Equal("Nobody goes by that name.", list.Message.Text);
     }
 
+    /// <summary>A friend of the account made straight in the service's store; with a board name, a player who plays as
+    /// that account, shown on the board under that name with these stars.</summary>
+    static void Befriend(IGameStore store, string account, string name, string? boardName = null, int stars = 0)
+    {
+        string id = Sizzle.Server.Accounts.Ids.NewId();
+        Assert.True(store.AddSocialAccount(new SocialAccount(id, name.ToLowerInvariant(), name, new byte[16], new byte[16], 1), 0));
+        store.AddFriend(account, id);
+        if (boardName != null) OnBoard(store, store.FindOrCreatePlayer("social", id, Sizzle.Server.Accounts.Ids.NewId(), true, 0)!, boardName, stars);
+    }
+
+    static void OnBoard(IGameStore store, string player, string boardName, int stars)
+    {
+        store.SetDisplayName(player, boardName);
+        store.UpdateStatistics(player, new Dictionary<string, long> { [ProgressStatistics.Stars] = stars }, 0);
+    }
+
+    [Fact]
+    public void Each_friend_gets_their_own_stars_whatever_name_the_board_shows_for_them()
+    {
+        var (facebook, _) = Device("device-s");
+        SignIn(facebook, "Ana", "secret-Ana", create: true);
+        var store = server.Services.GetRequiredService<IGameStore>();
+        string ana = store.FindSocialAccountByName("ana")!.Id;
+        StepUntil(() => store.DisplayName(PlayerData.playfabId) == "Ana");
+        Befriend(store, ana, "Ben", boardName: "Ben", stars: 45);
+        Befriend(store, ana, "Bea", boardName: "Ben", stars: 12);     // goes by a friend's name on the board
+        Befriend(store, ana, "Cai", boardName: "Caius", stars: 30);   // renamed on the board
+        Befriend(store, ana, "Dee");                                  // has never played
+        OnBoard(store, PlayerData.playfabId, "Dee", 99);              // the player's own row under a friend's name
+
+        var list = FriendListDialog.Open(facebook);
+        StepUntil(() => list.Shown.Count(f => f.Stars != null) == 3);
+        Assert.Equal(new[] { ("Ben", (int?)45), ("Cai", (int?)30), ("Bea", (int?)12), ("Dee", (int?)null) }, list.Shown.Select(f => (f.Friend.Name, f.Stars)));
+        Assert.Equal(new[] { "Ben", "45", "Cai", "30", "Bea", "12", "Dee", "0" },
+            list.Rows.Children.SelectMany(r => r.Children.Select(c => c.GetComponent<Sizzle.Engine.UI.Label>()).OfType<Sizzle.Engine.UI.Label>().Select(l => l.Text)));
+    }
+
+    [Fact]
+    public void Friends_beyond_one_lookup_of_the_service_get_their_own_stars_too()
+    {
+        var (facebook, _) = Device("device-t");
+        SignIn(facebook, "Eli", "secret-Eli", create: true);
+        var store = server.Services.GetRequiredService<IGameStore>();
+        string eli = store.FindSocialAccountByName("eli")!.Id;
+        int count = ServerCloudBackend.SocialIdsPerRequest * 2 + 3;
+        for (int i = 1; i <= count; i++) Befriend(store, eli, $"Cook {i:00}", boardName: "Chef", stars: i);
+
+        var list = FriendListDialog.Open(facebook);
+        StepUntil(() => list.Shown.Count == count && list.Shown.All(f => f.Stars != null));
+        Assert.All(list.Shown, f => Assert.Equal(f.Friend.Name, $"Cook {f.Stars:00}"));
+        Assert.Equal(Enumerable.Range(1, count).Reverse(), list.Shown.Select(f => f.Stars!.Value));
+    }
+
     [Fact]
     public void A_png_dropped_on_the_friend_list_becomes_the_player_s_picture_and_anything_else_is_refused()
     {

@@ -1,10 +1,10 @@
 // The friend list, drawn by the game over whatever is on screen: each friend of the signed-in
-// player with their profile picture, their name and the stars they have won (from the friends'
-// board of the game's service), best first; a field and a button to add a friend by name; and a
-// line that says what is going on (loading, no friends yet, a name not found, the service not
-// answering). The player's own picture sits in the corner: a PNG file dropped on the window
-// while the list shows becomes it (checked here and by the service). Names are shown as plain
-// text; pictures are checked PNGs from http(s) addresses.
+// player with their profile picture, their name and the stars they have won (their own row on the
+// friends' board of the game's service, found by who they are: see FriendStars), best first; a
+// field and a button to add a friend by name; and a line that says what is going on (loading, no
+// friends yet, a name not found, the service not answering). The player's own picture sits in the
+// corner: a PNG file dropped on the window while the list shows becomes it (checked here and by
+// the service). Names are shown as plain text; pictures are checked PNGs from http(s) addresses.
 using System.Numerics;
 using Sizzle.Engine.Assets;
 using Sizzle.Engine.Core;
@@ -35,7 +35,7 @@ public sealed class FriendListDialog : Component
     /// <summary>The list on screen, if any.</summary>
     public static FriendListDialog? Current => open is { IsDestroyed: false } d ? d : null;
 
-    /// <summary>The friends shown, best first, with their stars (null while the board has not answered).</summary>
+    /// <summary>The friends shown, best first, with their stars (null while the board has not answered, or without a row of their own).</summary>
     public IReadOnlyList<(SocialFriend Friend, int? Stars)> Shown => shown;
 
     public TextField NameField { get; private set; } = null!;
@@ -48,7 +48,7 @@ public sealed class FriendListDialog : Component
     FacebookManager social = null!;
     List<(SocialFriend Friend, int? Stars)> shown = new();
     IReadOnlyList<SocialFriend> friends = Array.Empty<SocialFriend>();
-    IReadOnlyList<LeaderboardEntry> board = Array.Empty<LeaderboardEntry>();
+    IReadOnlyDictionary<string, int> stars = new Dictionary<string, int>();
     bool adding;
     int asked;
     int page;
@@ -171,16 +171,16 @@ public sealed class FriendListDialog : Component
                 return;
             }
             friends = list;
-            board = Array.Empty<LeaderboardEntry>();
+            stars = new Dictionary<string, int>();
             Fill();
             Show(list.Count == 0 ? "Social_FriendsEmpty" : null, Ink);
             if (list.Count == 0 || !GameServer.IsConfigured || string.IsNullOrEmpty(PlayerData.playfabId)) return;
-            PlayFabManager.GetFriendLeaderboard(ProgressStatistics.Stars, 100, rows =>
+            FriendStars.Ask(list, ProgressStatistics.Stars, 100, found =>
             {
                 if (IsDestroyed || ask != asked) return;
-                board = rows;
+                stars = found;
                 Fill();
-            }, boardWhy => Log.Warn("Friends: the friends' board cannot be had (" + boardWhy + ")"));
+            }, starsWhy => Log.Warn("Friends: the friends' stars cannot be had (" + starsWhy + ")"));
         });
     }
 
@@ -213,8 +213,9 @@ public sealed class FriendListDialog : Component
     void Fill()
     {
         foreach (var row in Rows.Children.ToList()) GameObject.Destroy(row);
-        int? StarsOf(SocialFriend f) => board.FirstOrDefault(r => string.Equals(r.DisplayName, f.Name, StringComparison.OrdinalIgnoreCase))?.StatValue;
-        shown = friends.Select(f => (f, StarsOf(f))).OrderByDescending(x => x.Item2 ?? -1).ThenBy(x => x.f.Name, StringComparer.OrdinalIgnoreCase).ToList();
+        int? StarsOf(SocialFriend f) => stars.TryGetValue(f.Id, out int s) ? s : null;
+        shown = friends.Select(f => (f, StarsOf(f))).OrderByDescending(x => x.Item2 ?? -1)
+            .ThenBy(x => x.f.Name, StringComparer.OrdinalIgnoreCase).ThenBy(x => x.f.Id, StringComparer.Ordinal).ToList();
         int pages = Math.Max(1, (shown.Count + MaxRows - 1) / MaxRows);
         page = Math.Clamp(page, 0, pages - 1);
         for (int i = 0; i < MaxRows && page * MaxRows + i < shown.Count; i++) Row(i, shown[page * MaxRows + i].Friend, shown[page * MaxRows + i].Stars);

@@ -143,6 +143,10 @@ public static class PlayFabManager
     public static void GetPlayFabIdFromFacebook(string facebookId) =>
         Backend.GetPlayerIdsOfSocialAccounts(new[] { facebookId }, ids => onGetPlayFabIdFromFacebook?.Invoke(ids), OnPlayFabError);
 
+    /// <summary>The backend ids of these social-network accounts (those that have one), answered to the caller; a failure goes to <paramref name="failed"/> only.</summary>
+    public static void GetPlayerIdsOfSocialAccounts(IReadOnlyList<string> socialIds, Action<IReadOnlyDictionary<string, string>> done, Action<string> failed) =>
+        Backend.GetPlayerIdsOfSocialAccounts(socialIds, done, failed);
+
     public static void LogNotImplementedException() => Log.Error(new NotImplementedException("NOT YET IMPLEMENTED").ToString());
 
     static void Linked(string answer)

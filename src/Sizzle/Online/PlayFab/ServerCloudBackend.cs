@@ -121,17 +121,29 @@ public sealed class ServerCloudBackend : ICloudBackend
         }, Headers());
     }
 
+    /// <summary>The most social ids the service looks up in one request.</summary>
+    public const int SocialIdsPerRequest = 25;
+
+    /// <remarks>Any number of ids: a longer list is asked in turns of <see cref="SocialIdsPerRequest"/> and answered
+    /// together (or the first failure alone). Ids that could not name an account are not sent; none left, nobody is asked.</remarks>
     public void GetPlayerIdsOfSocialAccounts(IReadOnlyList<string> socialIds, Action<IReadOnlyDictionary<string, string>> done, Action<string> failed)
     {
         if (SessionTicket == null) { failed("not logged in to the backend"); return; }
-        GameServer.Send(HttpMethod.Post, "backend/ids/social", new { socialIds }, a =>
+        var asked = socialIds.Where(id => SaveIds.IsValid(id)).Distinct(StringComparer.Ordinal).ToList();
+        var result = new Dictionary<string, string>(StringComparer.Ordinal);
+        void Ask(int from)
         {
-            if (!a.Ok) { failed(a.Why); return; }
-            var result = new Dictionary<string, string>(StringComparer.Ordinal);
-            foreach (var e in Array(a.Body, "data"))
-                if (e.Text("socialId") is { } social && socialIds.Contains(social) && e.Text("playFabId") is { } id && SaveIds.IsValid(id)) result[social] = id;
-            done(result);
-        }, Headers());
+            if (from >= asked.Count) { done(result); return; }
+            var turn = asked.Skip(from).Take(SocialIdsPerRequest).ToList();
+            GameServer.Send(HttpMethod.Post, "backend/ids/social", new { socialIds = turn }, a =>
+            {
+                if (!a.Ok) { failed(a.Why); return; }
+                foreach (var e in Array(a.Body, "data"))
+                    if (e.Text("socialId") is { } social && turn.Contains(social) && e.Text("playFabId") is { } id && SaveIds.IsValid(id)) result[social] = id;
+                Ask(from + turn.Count);
+            }, Headers());
+        }
+        Ask(0);
     }
 
     static IEnumerable<JsonElement> Array(JsonElement body, string name) =>
