@@ -170,6 +170,8 @@ public class SpriteAtlasTests
         content.Write("content.json", "{}");
         content.Write("art/a/always_one.svg", SvgText.Rect(20, 20));
         content.Write("art/a/sometimes_one.svg", SvgText.Rect(20, 20));
+        content.Write("art/a/same_panel.svg", SvgText.Rect(20, 20));
+        content.Write("art/a/other_panel.svg", SvgText.Rect(20, 20));
         content.Write("art/b/common.svg", SvgText.Rect(600, 600));
         content.Write("art/c/always_two.svg", SvgText.Rect(20, 20));
         content.Write("art/d/named_by_three.svg", SvgText.Rect(20, 20));
@@ -187,8 +189,8 @@ public class SpriteAtlasTests
 
     const string Census = """
         {"scenes": {
-          "One": {"visits": 2, "always": ["a/always_one", "b/common"], "sometimes": ["a/sometimes_one"]},
-          "Two": {"visits": 1, "always": ["b/common", "c/always_two"], "sometimes": []}
+          "One": {"always": ["a/always_one", "b/common"], "sometimes": [["a/sometimes_one", "a/same_panel"], ["a/other_panel"]]},
+          "Two": {"always": ["b/common", "c/always_two"], "sometimes": []}
         }}
         """;
 
@@ -209,6 +211,9 @@ public class SpriteAtlasTests
         // What One draws only sometimes, and the dialog no visit drew, load when first drawn.
         Assert.DoesNotContain(PageOf("a/sometimes_one"), index.PagesFor("One"));
         Assert.DoesNotContain(PageOf("e/dialog"), index.PagesFor("One"));
+        // What one visit drew is packed together, apart from another visit's.
+        Assert.Equal(PageOf("a/sometimes_one"), PageOf("a/same_panel"));
+        Assert.NotEqual(PageOf("a/sometimes_one"), PageOf("a/other_panel"));
         // The scene the census did not visit loads every page its file names, as without a census.
         Assert.Subset(index.PagesFor("Three").ToHashSet(), new HashSet<int> { PageOf("d/named_by_three"), PageOf("b/common"), PageOf("e/dialog") });
         Assert.Empty(log.Problems);
@@ -217,7 +222,7 @@ public class SpriteAtlasTests
         // Two's own sprites and One's occasional one all go on the common sprite's page.
         var merged = AtlasBuilder.Bake(catalog, 1f, AtlasOptions.Default with { MinGroupArea = 500 * 500 }, usage).Index;
         int common = merged.Get("b/common").Page;
-        Assert.All(new[] { "a/always_one", "c/always_two", "a/sometimes_one" }, n => Assert.Equal(common, merged.Get(n).Page));
+        Assert.All(new[] { "a/always_one", "c/always_two", "a/sometimes_one", "a/other_panel" }, n => Assert.Equal(common, merged.Get(n).Page));
         Assert.Equal(new HashSet<int> { common }, merged.PagesFor("One"));
     }
 
@@ -226,6 +231,7 @@ public class SpriteAtlasTests
     [InlineData("[\"One\"]")]                                                        // not an object
     [InlineData("{\"scenes\": {\"One\": {\"always\": [\"a/always_one\"]}}}")]     // no "sometimes"
     [InlineData("{\"scenes\": {\"One\": {\"always\": [3], \"sometimes\": []}}}")] // a number for a name
+    [InlineData("{\"scenes\": {\"One\": {\"always\": [], \"sometimes\": [\"a/always_one\"]}}}")] // not a list of lists
     public void A_census_that_cannot_be_read_is_reported_and_the_bake_reads_the_scene_files(string census)
     {
         using var content = CensusContent(census);
@@ -245,8 +251,8 @@ public class SpriteAtlasTests
     public void Names_the_content_no_longer_has_are_skipped_with_a_warning()
     {
         using var content = CensusContent("""
-            {"scenes": {"One": {"visits": 1, "always": ["a/always_one", "a/renamed"], "sometimes": []},
-                        "Gone": {"visits": 1, "always": ["b/common"], "sometimes": []}}}
+            {"scenes": {"One": {"always": ["a/always_one", "a/renamed"], "sometimes": []},
+                        "Gone": {"always": ["b/common"], "sometimes": []}}}
             """);
         using var log = new LogCapture();
         var catalog = SpriteCatalog.Scan(content.Sub("art"));

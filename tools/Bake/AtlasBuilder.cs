@@ -150,13 +150,18 @@ public static class AtlasBuilder
             string name = all[i].Name;
             long area = (long)all[i].Image.Width * all[i].Image.Height;
             var sceneGroup = usage?.GroupOf(name);
-            var (always, sometimes) = census ? usage!.DrawnIn(name) : ([], []);
+            var (always, visits) = census ? usage!.DrawnIn(name) : ([], []);
             bool own = all[i].OwnPage || area >= ownArea || Math.Max(all[i].Image.Width, all[i].Image.Height) > options.OwnPageSide
-                || (usage is not null && sceneGroup is null && always.Count + sometimes.Count == 0 && area >= sharedOwnArea);
+                || (usage is not null && sceneGroup is null && always.Count + visits.Count == 0 && area >= sharedOwnArea);
             string group;
             if (own) group = "own:" + name;
             else if (always.Count > 0) drawnBy[group = DrawnPrefix + usage!.GroupFor(always).Name] = always;
-            else if (sometimes.Count > 0) drawnBy[group = LaterPrefix + usage!.GroupFor(sometimes).Name] = sometimes;
+            else if (visits.Count > 0)
+            {
+                // Drawn on the same visits: one panel's sprites, or one kind of level's.
+                var scenes = visits.Select(SceneUsage.SceneOfVisit).ToHashSet(StringComparer.Ordinal);
+                drawnBy[group = $"{LaterPrefix}{usage!.GroupFor(scenes).Name}-{StableHash(string.Join('\n', visits)):x8}"] = scenes;
+            }
             else group = sceneGroup?.Name ?? SharedGroup;
             if (!groups.TryGetValue(group, out var list)) groups[group] = list = [];
             list.Add(i);
@@ -273,6 +278,14 @@ public static class AtlasBuilder
             }
         }
         return new Baked(e.Name, image, e.Width, e.Height, e.Pivot, e.Slice, problem, e.OwnPage);
+    }
+
+    /// <summary>FNV-1a of the text: the same on every machine and run, unlike string.GetHashCode.</summary>
+    static uint StableHash(string text)
+    {
+        uint hash = 2166136261;
+        foreach (char c in text) hash = (hash ^ c) * 16777619;
+        return hash;
     }
 
     /// <summary>A file name part for a group: letters, digits, '-' and '_' kept, the rest '_'.</summary>

@@ -28,7 +28,7 @@ public sealed class SceneUsage
     readonly Dictionary<string, SpriteGroup?> groupOf = new(StringComparer.Ordinal);
     readonly Dictionary<string, SpriteGroup> groups = new(StringComparer.Ordinal);
 
-    readonly Dictionary<string, (HashSet<string> Always, HashSet<string> Sometimes)> census = new(StringComparer.Ordinal);
+    readonly Dictionary<string, (HashSet<string> Always, List<HashSet<string>> Sometimes)> census = new(StringComparer.Ordinal);
 
     SceneUsage() { }
 
@@ -44,18 +44,27 @@ public sealed class SceneUsage
     /// <summary>The sprites the scene drew on every visit of the census (none when it was not visited).</summary>
     public IReadOnlyCollection<string> AlwaysDrawnBy(string scene) => census.TryGetValue(scene, out var d) ? d.Always : [];
 
-    /// <summary>The visited scenes that drew the sprite on every visit, and those that drew it on some.</summary>
-    public (SortedSet<string> Always, SortedSet<string> Sometimes) DrawnIn(string sprite)
+    /// <summary>
+    /// The visited scenes that drew the sprite on every visit; and, when none did, the visits (and
+    /// tours) that drew it, as "scene#n" with n counting that scene's sets of occasional draws:
+    /// sprites with the same visits are drawn together (one panel's, one level's).
+    /// </summary>
+    public (SortedSet<string> Always, SortedSet<string> Visits) DrawnIn(string sprite)
     {
         var always = new SortedSet<string>(StringComparer.Ordinal);
-        var sometimes = new SortedSet<string>(StringComparer.Ordinal);
+        var visits = new SortedSet<string>(StringComparer.Ordinal);
         foreach (var (scene, d) in census)
         {
             if (d.Always.Contains(sprite)) always.Add(scene);
-            else if (d.Sometimes.Contains(sprite)) sometimes.Add(scene);
+            for (int i = 0; i < d.Sometimes.Count; i++)
+                if (d.Sometimes[i].Contains(sprite)) visits.Add($"{scene}#{i}");
         }
-        return (always, sometimes);
+        if (always.Count > 0) visits.Clear();
+        return (always, visits);
     }
+
+    /// <summary>The scene of a visit named by <see cref="DrawnIn"/>.</summary>
+    public static string SceneOfVisit(string visit) => visit[..visit.LastIndexOf('#')];
 
     /// <summary>The group of exactly these scenes, made on first asking.</summary>
     public SpriteGroup GroupFor(IReadOnlyCollection<string> scenes) => Group([.. scenes.Order(StringComparer.Ordinal)]);
@@ -112,11 +121,10 @@ public sealed class SceneUsage
             foreach (var scene in scenes.EnumerateObject())
             {
                 if (!known.Contains(scene.Name)) { stale.Add("scene " + scene.Name); continue; }
-                HashSet<string> List(string field)
+                HashSet<string> Names(JsonElement list, string field)
                 {
                     var set = new HashSet<string>(StringComparer.Ordinal);
-                    if (!scene.Value.TryGetProperty(field, out var list) || list.ValueKind != JsonValueKind.Array)
-                        throw new JsonException($"scene {scene.Name} has no \"{field}\" list");
+                    if (list.ValueKind != JsonValueKind.Array) throw new JsonException($"scene {scene.Name}: \"{field}\" is not a list");
                     foreach (var e in list.EnumerateArray())
                     {
                         string name = e.ValueKind == JsonValueKind.String ? e.GetString()! : throw new JsonException($"scene {scene.Name}: \"{field}\" holds a {e.ValueKind}");
@@ -125,7 +133,11 @@ public sealed class SceneUsage
                     }
                     return set;
                 }
-                census[scene.Name] = (List("always"), List("sometimes"));
+                JsonElement Field(string field) => scene.Value.ValueKind == JsonValueKind.Object && scene.Value.TryGetProperty(field, out var value)
+                    ? value : throw new JsonException($"scene {scene.Name} has no \"{field}\"");
+                var sometimes = Field("sometimes");
+                if (sometimes.ValueKind != JsonValueKind.Array) throw new JsonException($"scene {scene.Name}: \"sometimes\" is not a list of lists");
+                census[scene.Name] = (Names(Field("always"), "always"), [.. sometimes.EnumerateArray().Select(set => Names(set, "sometimes"))]);
             }
             if (stale.Count > 0)
                 Log.Warn($"{path}: skipped {stale.Count} names the content no longer has ({string.Join(", ", stale.Take(5))}{(stale.Count > 5 ? ", ..." : "")}); take the census again");

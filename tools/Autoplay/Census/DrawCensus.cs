@@ -6,9 +6,14 @@
 //     (with its tutorial), one from the middle and the last, the later ones with a new and with a
 //     bought-up kitchen (upgraded stations look different);
 //   - a map, the world select and the start-up scene stand for a few seconds, then every scroll view
-//     in them is swept from one end to the other and back, for a new player and for one with every
-//     level open;
-//   - a shop is entered from its world's map with its restaurant's tables.
+//     in them is swept from one end to the other and back and the next level's panel is opened, for
+//     a new player and for one with every level open;
+//   - a shop is entered from its world's map with its restaurant's tables;
+//   - and on tours, each button of those scenes is pressed on a visit of its own, and each map is
+//     entered once as on the day's first arrival, its daily reward up (the other visits have
+//     collected it).
+// What every visit of a scene drew (tours aside) is what it always draws; the rest of each visit's
+// and each tour's draws is kept set by set, so that what one panel draws can be packed together.
 // The game is online with the house advertisements, as the app is. The clock stands in the Christmas season, so the seasonal art counts as the maps' own. Scenes the
 // census does not visit keep the bake's reading of their files.
 using System.Numerics;
@@ -26,6 +31,7 @@ using Sizzle.Foundation.Controller;
 using Sizzle.Foundation.Player;
 using Sizzle.Online.Admob;
 using Sizzle.WorldMap;
+using Sizzle.WorldMap.DailyRewards;
 
 namespace Sizzle.Autoplay.Census;
 
@@ -37,7 +43,7 @@ public static class DrawCensus
     /// <summary>The clock of every visit: inside the Christmas season.</summary>
     public static readonly DateTime SeasonNow = new(2026, 12, 20, 12, 0, 0, DateTimeKind.Utc);
 
-    const int StandFrames = 300, SweepFrames = 600;
+    const int StandFrames = 300, SweepFrames = 600, TourStandFrames = 60, TourFrames = 120;
 
     static readonly string[] Menus = ["SplashScreen", "WorldSelect"];
     static readonly string[] Maps = ["World_1", "World_2", "World_3"];
@@ -63,29 +69,39 @@ public static class DrawCensus
                 if (farAlong && !OpenEveryLevel(game)) continue;
                 game.World.Scenes.LoadSceneNow(scene);
                 StandAndSweep(game.World, recorder);
+                OpenNextLevel(game.World, recorder);
                 recorder.EndVisit();
             }
 
+        var shops = new List<(string Map, string Shop)>();
         foreach (string map in Maps)
         {
-            var game = Fresh(contentFolder, recorder);
-            game.World.Scenes.LoadSceneNow(map);
-            var shops = WorldManager.Instance?.restaurantManagers.Select(r => r.shopScene).Where(s => !string.IsNullOrEmpty(s)).ToArray() ?? [];
-            foreach (string shop in shops)
-            {
-                progress?.Invoke(shop);
-                game = Fresh(contentFolder, recorder);
-                game.World.Scenes.LoadSceneNow(map);
-                var manager = WorldManager.Instance!;
-                PlayerData.SetClickShop(true);
-                PlayerData.SetLastShopClick(manager.GetShopIndex(shop));
-                game.Controller.currentUpgrades = manager.GetUpgrades(shop);
-                game.Controller.currentMenu = manager.GetMenu(shop);
-                game.World.Scenes.LoadSceneNow(shop);
-                StandAndSweep(game.World, recorder);
-                recorder.EndVisit();
-            }
+            Fresh(contentFolder, recorder).World.Scenes.LoadSceneNow(map);
+            shops.AddRange(WorldManager.Instance?.restaurantManagers.Select(r => r.shopScene).Where(s => !string.IsNullOrEmpty(s)).Select(s => (map, s)) ?? []);
         }
+        foreach (var (map, shop) in shops)
+        {
+            progress?.Invoke(shop);
+            var game = Fresh(contentFolder, recorder);
+            EnterShop(game, map, shop);
+            StandAndSweep(game.World, recorder);
+            recorder.EndVisit();
+        }
+
+        // Tours: each button of a menu, map or shop pressed on its own visit, and what it opens
+        // drawn for a while (a panel, a dialog): drawn only sometimes, so loaded when first drawn.
+        // The day's first arrival on a map, with its daily reward, is one of them.
+        foreach (string map in Maps)
+        {
+            var game = Fresh(contentFolder, recorder, dailyRewardShown: true);
+            game.World.Scenes.LoadSceneNow(map);
+            for (int i = 0; i < StandFrames; i++) recorder.Step(game.World);
+            recorder.EndVisit(tour: true);
+        }
+        foreach (string scene in Menus.Concat(Maps))
+            Tour(scene, () => Fresh(contentFolder, recorder).World.Scenes.LoadSceneNow(scene), recorder, progress);
+        foreach (var (map, shop) in shops)
+            Tour(shop, () => EnterShop(Fresh(contentFolder, recorder), map, shop), recorder, progress);
 
         foreach (var restaurant in PlayedRestaurant.All)
         {
@@ -118,9 +134,8 @@ public static class DrawCensus
         foreach (var (scene, draws) in drawn)
             scenes[scene] = new JsonObject
             {
-                ["visits"] = draws.Visits,
                 ["always"] = List(draws.Always),
-                ["sometimes"] = List(draws.Sometimes),
+                ["sometimes"] = new JsonArray([.. draws.Sometimes.Select(set => (JsonNode)List(set))]),
             };
         var root = new JsonObject
         {
@@ -131,12 +146,77 @@ public static class DrawCensus
         return root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }) + "\n";
     }
 
-    static HeadlessGame Fresh(string contentFolder, DrawRecorder recorder)
+    /// <param name="dailyRewardShown">Whether the map greets the player with the day's reward (a
+    /// visit to play has collected it already: once a day).</param>
+    static HeadlessGame Fresh(string contentFolder, DrawRecorder recorder, bool dailyRewardShown = false)
     {
         var game = new HeadlessGame(contentFolder, LevelSimulation.DefaultSeed, recorder);
         WallClock.Current = new ManualClock(SeasonNow, TimeSpan.Zero);
+        if (!dailyRewardShown) game.World.Scenes.SceneLoaded += _ => CloseDailyReward(game.World);
         return game;
     }
+
+    /// <summary>A map's first frame opens the day's reward: closed again before anything is drawn, as collected.</summary>
+    static void CloseDailyReward(Runtime world)
+    {
+        world.Step(LevelRun.Frame);
+        foreach (var reward in world.Roots.SelectMany(r => r.GetComponentsInChildren<DailyReward>()).Where(d => d.GameObject.ActiveInHierarchy).ToArray())
+        {
+            reward.GameObject.SetActive(false);
+            Sizzle.Foundation.UI.Panel.enablePanel = false;
+        }
+    }
+
+    static void EnterShop(HeadlessGame game, string map, string shop)
+    {
+        game.World.Scenes.LoadSceneNow(map);
+        var manager = WorldManager.Instance!;
+        PlayerData.SetClickShop(true);
+        PlayerData.SetLastShopClick(manager.GetShopIndex(shop));
+        game.Controller.currentUpgrades = manager.GetUpgrades(shop);
+        game.Controller.currentMenu = manager.GetMenu(shop);
+        game.World.Scenes.LoadSceneNow(shop);
+    }
+
+    /// <summary>On a map, opens the panel of the level the player plays next, as every visit to play does.</summary>
+    static void OpenNextLevel(Runtime world, DrawRecorder recorder)
+    {
+        if (WorldManager.Instance?.GetWorldLevel(PlayerData.GetLastLevelUnlock())?.button is not { } button) return;
+        button.Click();
+        for (int i = 0; i < TourFrames; i++) recorder.Step(world);
+    }
+
+    /// <summary>Presses each button shown once the scene stands, one a visit, from a fresh arrival.</summary>
+    static void Tour(string scene, Action arrive, DrawRecorder recorder, Action<string>? progress)
+    {
+        int count = int.MaxValue;
+        for (int k = 0; k < count; k++)
+        {
+            arrive();
+            var world = Runtime.Current;
+            recorder.Only = scene;
+            for (int i = 0; i < TourStandFrames; i++) recorder.Step(world);
+            var buttons = Shown(world);
+            count = buttons.Count;
+            if (k >= count) break;
+            try
+            {
+                buttons[k].Click();
+                for (int i = 0; i < TourFrames && world.Scenes.ActiveSceneName == scene; i++) recorder.Step(world);
+            }
+            catch (Exception e) when (e is InvalidOperationException or NullReferenceException or ArgumentException)
+            {
+                progress?.Invoke($"{scene}: button {buttons[k].GameObject.Name} failed on its own ({e.Message}); its draws are left out");
+            }
+            recorder.EndVisit(tour: true);
+            recorder.Only = null;
+        }
+        progress?.Invoke($"{scene}: {count} buttons pressed");
+    }
+
+    /// <summary>The buttons a player can press now, in the scene's order.</summary>
+    static List<Button> Shown(Runtime world) =>
+        [.. world.Roots.SelectMany(r => r.GetComponentsInChildren<Button>()).Where(b => b.GameObject.ActiveInHierarchy && b.Interactable && DrawWalker.IsInteractable(b.GameObject))];
 
     /// <summary>Wins every level of the three worlds' maps up to the last, as the developer panel does.</summary>
     static bool OpenEveryLevel(HeadlessGame game)
@@ -182,13 +262,17 @@ public static class DrawCensus
         readonly Dictionary<string, HashSet<string>> visit = new(StringComparer.Ordinal);
         HashSet<string>? scene;
 
-        /// <summary>Counts what the visit drew in each scene it went through.</summary>
-        public void EndVisit()
+        /// <summary>When set, only that scene's frames are noted (a tour that leaves it is not that other scene's visit).</summary>
+        public string? Only { get; set; }
+
+        /// <summary>Keeps what the visit drew in each scene it went through.</summary>
+        /// <param name="tour">A tour's draws are what a scene sometimes draws, never what it always does.</param>
+        public void EndVisit(bool tour = false)
         {
             foreach (var (name, sprites) in visit)
             {
                 if (!drawn.TryGetValue(name, out var draws)) drawn[name] = draws = new SceneDraws();
-                draws.Add(sprites);
+                draws.Add(sprites, tour);
             }
             visit.Clear();
         }
@@ -202,7 +286,7 @@ public static class DrawCensus
         public void DrawFrame()
         {
             string name = Runtime.Current.Scenes.ActiveSceneName;
-            if (name.Length == 0) return;
+            if (name.Length == 0 || (Only != null && name != Only)) return;
             if (!visit.TryGetValue(name, out scene)) visit[name] = scene = new HashSet<string>(StringComparer.Ordinal);
             DrawWalker.DrawAll(this);
             scene = null;
@@ -225,24 +309,37 @@ public static class DrawCensus
     }
 }
 
-/// <summary>What the visits of one scene drew: how many visits, and how many of them drew each sprite.</summary>
+/// <summary>What the visits of one scene drew: what every visit (not counting tours) drew, and the
+/// rest of each visit's and tour's draws.</summary>
 public sealed class SceneDraws
 {
-    readonly Dictionary<string, int> visitsDrawing = new(StringComparer.Ordinal);
-
-    public int Visits { get; private set; }
+    readonly List<HashSet<string>> visits = [];
+    readonly List<HashSet<string>> tours = [];
 
     /// <summary>Sprites every visit drew.</summary>
-    public IEnumerable<string> Always => visitsDrawing.Where(p => p.Value == Visits).Select(p => p.Key);
+    public IReadOnlySet<string> Always =>
+        visits.Count == 0 ? new HashSet<string>() : visits.Skip(1).Aggregate(new HashSet<string>(visits[0], StringComparer.Ordinal), (all, v) => { all.IntersectWith(v); return all; });
 
-    /// <summary>Sprites some visits drew and others did not.</summary>
-    public IEnumerable<string> Sometimes => visitsDrawing.Where(p => p.Value < Visits).Select(p => p.Key);
-
-    public int Count => visitsDrawing.Count;
-
-    public void Add(IEnumerable<string> drawnInVisit)
+    /// <summary>What each visit and tour drew besides <see cref="Always"/>: one set each, the empty and repeated ones left out.</summary>
+    public IReadOnlyList<SortedSet<string>> Sometimes
     {
-        Visits++;
-        foreach (string sprite in drawnInVisit) visitsDrawing[sprite] = visitsDrawing.GetValueOrDefault(sprite) + 1;
+        get
+        {
+            var always = Always;
+            var sets = new List<SortedSet<string>>();
+            foreach (var v in visits.Concat(tours))
+            {
+                var rest = new SortedSet<string>(v.Where(s => !always.Contains(s)), StringComparer.Ordinal);
+                if (rest.Count > 0 && !sets.Any(s => s.SetEquals(rest))) sets.Add(rest);
+            }
+            return sets;
+        }
+    }
+
+    public int Count => visits.Concat(tours).SelectMany(v => v).Distinct().Count();
+
+    public void Add(IEnumerable<string> drawnInVisit, bool tour)
+    {
+        (tour ? tours : visits).Add(new HashSet<string>(drawnInVisit, StringComparer.Ordinal));
     }
 }
