@@ -61,6 +61,7 @@ static string Boot(AppOptions options, ContentRoot root)
 {
     if (options.Language != null) Application.SystemCultureOverride = options.Language;
     GameBoot.Configure(root, options.Developer);
+    DeveloperTools.Install(Runtime.Current); // --developer: the developer panel in every scene
     Sizzle.WorldMap.DailyRewards.DailyLogin.CollectAtOnce = options.PassDailyReward;
     if (options.Storage != null) Sizzle.Online.AssetBundles.BundleSettings.Storage = options.Storage;
     GameServer.Configure(options.Server);

@@ -1,7 +1,8 @@
 // Puts the game together on the engine, for both hosts: finds the content, registers the engine's
 // and the game's component types, loads the animation clips and controllers of content/animations
 // and the localization table, registers the scenes listed in content/scenes/scenes.json, and opens
-// the first one, with the desktop keys (back, fullscreen) alive in every scene. What stops the start
+// the first one, with the desktop keys (back, fullscreen) alive in every scene; a scene that a
+// content bundle carries opens through its bundle. What stops the start
 // (a bad scene list, an unknown or developer-only start scene, a start scene that cannot be read) is
 // a StartupException or a ContentException with one clear line.
 using Sizzle.Engine.Animation;
@@ -44,8 +45,8 @@ public static class GameBoot
     {
         string name = StartScene(sceneName);
         DesktopKeys.Ensure();
-        // A developer may open a bundle's scene directly; its art then comes from the shipped bundles.
-        if (DeveloperMode.Enabled) ShippedBundleArt.Mount();
+        // A later world's scene opened by name comes through its content bundle, as the map opens it.
+        if (sceneName != null && AssetBundleManager.OpenBundledScene(name)) return;
         Runtime.Current.Scenes.LoadSceneNow(name);
     }
 

@@ -39,8 +39,8 @@ public sealed class BadContentProperties : IDisposable
         ComponentRegistry.RegisterAssembly(typeof(Sizzle.App.Demo.DemoPanel).Assembly);   // as the game executable does
         files = Directory.EnumerateFiles(folder, "*.json", SearchOption.AllDirectories)
             .Select(f => Path.GetRelativePath(folder, f).Replace('\\', '/'))
-            .Where(f => f.StartsWith("scenes/", StringComparison.Ordinal) && !f.EndsWith(SceneCatalog.ListFile, StringComparison.Ordinal)
-                || f.StartsWith("templates/", StringComparison.Ordinal) && IsTemplate(f) || AssetTypeOf(f) != null)
+            .Where(f => f.StartsWith("scenes/", StringComparison.Ordinal) && !f.EndsWith(SceneCatalog.ListFile, StringComparison.Ordinal) && HoldsObjects(f)
+                || f.StartsWith("templates/", StringComparison.Ordinal) && HoldsObjects(f) || AssetTypeOf(f) != null)
             .Order(StringComparer.Ordinal).ToList();
     }
 
@@ -51,8 +51,9 @@ public sealed class BadContentProperties : IDisposable
         try { Directory.Delete(Path.GetDirectoryName(folder)!, recursive: true); } catch (IOException) { }
     }
 
-    /// <summary>Animation clips and controllers may sit among the templates; a template holds "objects".</summary>
-    bool IsTemplate(string file) => File.ReadAllText(Path.Combine(folder, file)).Contains("\"objects\"", StringComparison.Ordinal);
+    /// <summary>A scene or a template holds "objects"; animation clips and controllers sit among the
+    /// templates, and the bake's draw census beside the scenes.</summary>
+    bool HoldsObjects(string file) => File.ReadAllText(Path.Combine(folder, file)).Contains("\"objects\"", StringComparison.Ordinal);
 
     /// <summary>The type a data asset is read as (assets that name their "$type" are read as any object).</summary>
     static Type? AssetTypeOf(string file)

@@ -1,6 +1,8 @@
 // The game's real content folder, found once upward from the test binaries, and booting the game
 // on it (scenes, templates, animations, localization registered as the app does).
 using Sizzle.Boot;
+using Sizzle.Developer;
+using Sizzle.Engine.Core;
 using Sizzle.Engine.Content;
 
 namespace Sizzle.Tests.Support;
@@ -20,6 +22,7 @@ public static class TestContent
     {
         var root = Open();
         GameBoot.Configure(root, developerMode);
+        DeveloperTools.Install(Runtime.Current);
         return root;
     }
 }

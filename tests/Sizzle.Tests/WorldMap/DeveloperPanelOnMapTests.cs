@@ -97,7 +97,7 @@ public sealed class MapWithoutDeveloperModeTests : IDisposable
     public void Without_developer_mode_the_maps_panel_stays_hidden()
     {
         map.OpenMap();
-        Assert.False(game.FindObject("GameDebug").ActiveSelf);
+        Assert.DoesNotContain(game.World.Scenes.ActiveScene!.Roots, r => r.Name == "GameDebug");
         Assert.Null(GameDebug.Instance);
     }
 }

@@ -134,8 +134,6 @@ def level_scene(first_level=None):
         for i in range(2)]))
     counter = next(i for i, c in enumerate(canvas["children"]) if c["name"] == "Counter")
     canvas["children"].insert(counter + 1, pic("Garland", "christmas/garland", at(960, 610, 1920, 90)))
-    # The developer tools (a win button in a level); they switch themselves off unless asked for.
-    scene["objects"].append({"include": "UI/Debug/GameDebug"})
     return scene
 
 

@@ -263,9 +263,7 @@ def level_scene():
         comp("LevelSceneFallback", level=asset(FIRST_LEVEL), menu=asset(MENU), upgrades=asset(UPGRADES),
              worldScenes=[WORLD_SCENE]),
     ])
-    # The developer tools (a win button in a level); they switch themselves off unless asked for.
-    developer = {"include": "UI/Debug/GameDebug"}
-    return {"objects": [fallback, kitchen, manager, developer]}
+    return {"objects": [fallback, kitchen, manager]}
 
 
 def main():

@@ -16,9 +16,8 @@ positions of an object's centre. A scene opened on its own returns to the world-
 import sys
 
 from ..constants import enum
-from ..output import Output
-from ..scene_common import (FILL, S, animator, at, button, chosen_level, comp, cooker, glass, image, kitchen_scene, obj,
-                            overlays, padlock, pic, plate, ref, ring, simple_icon, write_scene)
+from ..scene_common import (FILL, S, animator, at, button, chosen_level, comp, cooker, glass, image, kitchen_scene,
+                            later_world_kitchen, obj, overlays, padlock, pic, plate, ref, ring, simple_icon, write_level_scene)
 
 LEVEL_SCENE = "Restaurant_9_Level"
 FIRST_LEVEL = "World3/Shinjuku/Level01_T1"
@@ -209,26 +208,17 @@ def level_scene(first_level=FIRST_LEVEL):
                               dorayakiPadlock=ref(f"{S}/DorayakiPadlock")),
                           first_level, MENU, UPGRADES)
     # The kitchen's own corner for the bin; a scene opened alone goes back to the world-3 map.
-    fallback, canvas, manager = scene["objects"]
-    fallback["components"][0]["fields"]["worldScenes"] = WORLD_SCENES
-    stations = next(c for c in canvas["children"] if c["name"] == "Stations")
-    bin_ = next(c for c in stations["children"] if c["name"] == "Bin")
-    bin_["rect"] = at(*BIN)
+    bin_ = later_world_kitchen(scene, WORLD_SCENES, at(*BIN))
     for c in bin_["components"]:
         if c["type"] == "Animator":
             c["fields"]["ControllerName"] = "StationBin"
-    # The developer tools (a win button in a level); they switch themselves off unless asked for.
-    scene["objects"].append({"include": "UI/Debug/GameDebug"})
     return scene
 
 
 def main(argv=()):
-    out = Output(__file__)
-    write_scene(out, LEVEL_SCENE, level_scene(chosen_level(argv, FIRST_LEVEL)),
-                "The Shinjuku kitchen's level: doors, four counter places, the rice pots and meat grill with the bento boxes,"
-                " the freezers with the ice-cream cups, the dorayaki griddle, the smoothie machine and the bin.")
-    out.finish()
-    print(f"wrote {LEVEL_SCENE}.json in content/scenes")
+    write_level_scene(__file__, LEVEL_SCENE, level_scene(chosen_level(argv, FIRST_LEVEL)),
+                      "The Shinjuku kitchen's level: doors, four counter places, the rice pots and meat grill with the bento boxes,"
+                      " the freezers with the ice-cream cups, the dorayaki griddle, the smoothie machine and the bin.")
 
 
 if __name__ == "__main__":

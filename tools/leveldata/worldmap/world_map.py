@@ -39,8 +39,7 @@ BEFORE_LEVELS = 570  # from a building's left edge to its first level: past the 
 AFTER_LEVELS = 200   # from a restaurant's last level to the next building
 END = 640            # after the last level: the finish flag
 STRIP_W = 1920
-# The download banner's height over a building's top edge: on the roof, below the cocktails banner
-# that hangs under the status bar where the first building stands when the map opens.
+# The download banner's place below a building's top edge: on the roof, clear of the status bar.
 BANNER_Y = 150
 
 RESTAURANTS = [
@@ -729,10 +728,7 @@ def build_scene(world=WORLD1):
             panelButtons=[ref("Canvas/SideButtons/DailyRewardButton", "MapPanelButton")],
             loadingPanel=ref("LoadingPanel", "LoadingPanel"), worldMusic="music_world", shopSound="whoosh", clickSound="ui_tap",
             tutorial=ref("Canvas/TutorialWorld"), dailyRewardPanel=ref("Canvas/DailyRewardPanel"))]),
-    ] + world_meta.scene_objects() + [
-        # The developer panel (it hides itself unless the game runs with --developer).
-        {"include": "UI/Debug/GameDebug"},
-    ]
+    ] + world_meta.scene_objects()
     write_file(os.path.join(CONTENT, "scenes", f"World_{W_}.json"), world["comment"], objects)
     return index, width
 

@@ -344,9 +344,12 @@ def daily_reward_panel():
 
 # ------------------------------------------------------------------ present
 
-# The cocktails banner hangs under the hearts, left of the free-video button: clear of the first
-# building's sign where the map opens (the buildings' roofs reach up to y 164).
-BANNER_X = 1370
+# The cocktails banner sits in the bottom-right corner, below the level road: the buildings stand
+# from y 164 to the ground at 612 and, in the views the map opens on (a level or a building in the
+# middle), one of them can be anywhere along the top, so no place under the status bar is clear of
+# them; the level buttons end at y 992 in the road's troughs. Its countdown sits to its left.
+BANNER_X, BANNER_Y = 1728, 1038
+BANNER_SIZE = (330, 76)
 
 
 def present_templates():
@@ -365,16 +368,16 @@ def present_templates():
                    [image("icons/powerup_cocktail", raycast=True, PreserveAspect=True), comp("WorldCooktail", cooktailSound="whoosh")])
     write("WorldCooktail", "One cocktail thrown by the present; it flies to the cocktails banner.", cocktail)
     C = "CocktailsBanner"
-    banner = obj(C, rect(anchor=(0, 0), pivot=(0.5, 0.5), pos=(BANNER_X, 182), size=(330, 92)),
+    banner = obj(C, rect(anchor=(0, 0), pivot=(0.5, 0.5), pos=(BANNER_X, BANNER_Y), size=BANNER_SIZE),
                  [image("ui/statusbar_back", Sliced=True),
                   comp("CocktailsBanner", cocktailsText=ref(f"{C}/Count", "Label"), cocktailsTimerText=ref(f"{C}/Timer/Text", "Label"),
                        shadowTimer=ref(f"{C}/Timer"), highlight=[ref(f"{C}/Ready")], icon=ref(f"{C}/Icon"))],
                  [obj("Ready", rect(anchor=(0, 0.5), pos=(40, 0), size=(150, 150)), [image("ui/glow", Color="#FFE066")], active=False),
-                  obj("Icon", rect(anchor=(0, 0.5), pos=(40, -4), size=(100, 100)), [image("icons/powerup_cocktail", PreserveAspect=True)]),
-                  obj("Count", rect(anchor=(0, 0.5), pivot=(0, 0.5), pos=(100, -2), size=(210, 70)), label("5/25", 44, "#FFFFFF", minsize=22, wrap=False)),
-                  obj("Timer", rect(anchor=(0.5, 1), pos=(20, 26), size=(190, 52)), [image("ui/statusbar_back", Sliced=True, Color="#A0612E")],
+                  obj("Icon", rect(anchor=(0, 0.5), pos=(40, -4), size=(80, 80)), [image("icons/powerup_cocktail", PreserveAspect=True)]),
+                  obj("Count", rect(anchor=(0, 0.5), pivot=(0, 0.5), pos=(100, -2), size=(210, 64)), label("5/25", 44, "#FFFFFF", minsize=22, wrap=False)),
+                  obj("Timer", rect(anchor=(0, 0.5), pivot=(1, 0.5), pos=(-12, 0), size=(190, 52)), [image("ui/statusbar_back", Sliced=True, Color="#A0612E")],
                       [obj("Text", rect(stretch=True, pos=(0, -2), size=(-16, -6)), label("00:00", 32, minsize=16, wrap=False))], active=False)])
-    write("CocktailsBanner", "The cocktails banner under the status bar: the stock out of 25 and the time to the next present.", banner)
+    write("CocktailsBanner", "The cocktails banner in the map's bottom-right corner: the stock out of 25 and the time to the next present.", banner)
 
     P = "PresentPanel/Box"
     main = obj("Main", rect(anchor=(0.5, 0), pivot=(0.5, 0), pos=(-300, 170), size=(560, 560)), [image(Color=ROW, CornerRadius=40)],

@@ -230,7 +230,6 @@ def scene():
                                                    clickSound="ui_tap",
                                                    outlines=[ref(f"{S}/Content/City{i + 1}/Outline") for i in range(3)],
                                                    cities=[ref(f"{S}/Content/City{i + 1}", "Button") for i in range(3)])]),
-        {"include": "UI/Debug/GameDebug"},
     ]
     out.json(os.path.join(CONTENT, "scenes", "WorldSelect.json"), {"objects": objects},
              "The world-select scene (build index 51): the three worlds as cities on a scrolled strip with parallax layers, "

@@ -2,7 +2,9 @@
 // "w<world>_r<restaurant>" (w2_r1). One long-lived manager finds out whether a restaurant's bundle
 // is cached under its current hash, downloads it with the download panel (checking, downloading
 // with progress, cancel), keeps it in the cache and its index, loads it and starts one of its scenes
-// (0 the level, 1 the shop). It starts itself: the cache index, the purge of bundles unused for
+// (0 the level, 1 the shop). A scene asked for by name (opened on its own from the command line)
+// goes the same way: the bundle that carries it (content/bundles/bundles.json) is found, loaded from
+// the cache or downloaded, and the scene starts once it is loaded. It starts itself: the cache index, the purge of bundles unused for
 // 7 days and the manifest fetch do not wait for analytics, so a failed analytics start never locks
 // the player out of cached restaurants. Downloads and the manifest run off the main loop; their
 // answers are read here, in Update, before they touch the panel, the index or a scene.
@@ -61,6 +63,8 @@ public sealed class AssetBundleManager : Component
     Task<BundleManifest>? checkTask;
     int clearFrames;
     bool subscribed;
+    /// <summary>A scene opened on its own that waits for its bundle (the scene, its bundle, its place in the bundle).</summary>
+    (string Scene, string Bundle, int Index)? arrival;
 
     /// <summary>The manifest of this version, once fetched in this run; until then the saved hashes serve.</summary>
     public BundleManifest? Manifest { get; private set; }
@@ -159,13 +163,9 @@ public sealed class AssetBundleManager : Component
 
     public static string GetAssetBundleName(int restaurant) => $"w{PlayerData.currentWorld + 1}_r{restaurant + 1}";
 
-    public UInt128 GetAssetBundleHashCode(int restaurant)
-    {
-        string name = GetAssetBundleName(restaurant);
-        if (Manifest?.Find(name) is { } entry) return entry.VersionHash;
-        PlayerData.InitAssetBundles();
-        return PlayerData.GetAssetBundleHash(name);
-    }
+    public UInt128 GetAssetBundleHashCode(int restaurant) => HashOf(GetAssetBundleName(restaurant));
+
+    UInt128 HashOf(string name) => Manifest?.Find(name)?.VersionHash ?? HashFromIndex(name);
 
     /// <summary>False when the manifest says the restaurant's bundle could not be built (its content is missing).</summary>
     public bool IsAvailable(int restaurant)
@@ -176,10 +176,11 @@ public sealed class AssetBundleManager : Component
     }
 
     /// <summary>Whether the bundle of the current hash is in the cache and whole. A damaged copy is reported and removed.</summary>
-    public bool CheckRestaurantInCache(int restaurant)
+    public bool CheckRestaurantInCache(int restaurant) => CheckInCache(GetAssetBundleName(restaurant));
+
+    bool CheckInCache(string name)
     {
-        string name = GetAssetBundleName(restaurant);
-        UInt128 hash = GetAssetBundleHashCode(restaurant);
+        UInt128 hash = HashOf(name);
         switch (Cache.Check(name, hash, out _))
         {
             case CacheState.Ready: return true;
@@ -197,8 +198,7 @@ public sealed class AssetBundleManager : Component
     public bool IsCached(string name)
     {
         if (!BundleList.IsBundleName(name)) return false;
-        UInt128 hash = Manifest?.Find(name)?.VersionHash ?? HashFromIndex(name);
-        return Cache.Check(name, hash, out _) == CacheState.Ready;
+        return Cache.Check(name, HashOf(name), out _) == CacheState.Ready;
     }
 
     static UInt128 HashFromIndex(string name)
@@ -213,29 +213,82 @@ public sealed class AssetBundleManager : Component
     public void DownloadAssetBundle(int restaurant, int sceneIndex)
     {
         StartService();
-        string name = GetAssetBundleName(restaurant);
-        UInt128 hash = GetAssetBundleHashCode(restaurant);
-        if (CheckRestaurantInCache(restaurant))
+        restaurantDownload = restaurant;
+        Request(GetAssetBundleName(restaurant), sceneIndex);
+    }
+
+    /// <summary>
+    /// Opens a scene that a content bundle carries the way the map opens a restaurant: its bundle
+    /// from the cache, or downloaded first, then the scene. False when no bundle carries the scene.
+    /// When the bundle cannot be had, the log says why and the start-up scene opens instead.
+    /// </summary>
+    public static bool OpenBundledScene(string scene)
+    {
+        BundleList list;
+        try { list = BundleList.Read(Sizzle.Engine.Content.Resources.Root.Folder); }
+        catch (ContentException e)
+        {
+            Log.Error($"Bundles: {scene}: the bundle list cannot be read: {e.Message}");
+            return false;
+        }
+        if (list.CarrierOf(scene) is not { } carrier) return false;
+        int index = carrier.Scenes.ToList().FindIndex(s => s.Name == scene);
+        var manager = Ensure();
+        manager.arrival = (scene, carrier.Name, index);
+        Log.Info($"Bundles: {scene} comes with bundle {carrier.Name}; it opens once the bundle is loaded from {manager.Storage.Address}");
+        // The manifest says which copy is current; the request waits for it (Update).
+        if (manager.Manifest != null) manager.RequestArrival();
+        return true;
+    }
+
+    /// <summary>The scene opened on its own that still waits for its bundle, or null.</summary>
+    public string? WaitingScene => arrival?.Scene;
+
+    void RequestArrival()
+    {
+        if (arrival is not { } wanted) return;
+        if (downloading && DownloadingName != wanted.Bundle)
+        {
+            GiveUpArrival($"waits behind the download of {DownloadingName}");
+            return;
+        }
+        if (Request(wanted.Bundle, wanted.Index)) arrival = null;
+        // Otherwise its download runs, and the scene starts when it ends.
+        else if (!downloading) GiveUpArrival("is cached but its scene cannot be started");
+    }
+
+    /// <summary>The scene opened on its own cannot come: the reason is logged and the start-up scene opens.</summary>
+    void GiveUpArrival(string why)
+    {
+        if (arrival is not { } wanted) return;
+        arrival = null;
+        Log.Error($"Bundles: {wanted.Scene} cannot open: its bundle {wanted.Bundle} {why}; the start-up scene opens instead");
+        if (Runtime.Current.Scenes.NameOf(0) != null) Runtime.Current.Scenes.LoadScene(0);
+    }
+
+    /// <summary>The scene from the cached bundle (true: it was started), or the bundle's download begun (false).</summary>
+    bool Request(string name, int sceneIndex)
+    {
+        StartService();
+        UInt128 hash = HashOf(name);
+        if (CheckInCache(name))
         {
             if (Loaded is { IsLoaded: true } loaded && loaded.Name == name && loaded.Hash == hash)
-            {
-                LoadScene(sceneIndex, hash);
-                return;
-            }
-            if (LoadAssetBundle(name, hash)) { LoadScene(sceneIndex, hash); return; }
+                return LoadScene(sceneIndex, hash);
+            if (LoadAssetBundle(name, hash)) return LoadScene(sceneIndex, hash);
             // A copy that cannot be loaded is gone now; it is downloaded again below.
         }
-        if (downloading) return;
+        if (downloading) return false;
         Event("Download_" + name + "_1");
         cancelDownload = false;
         downloading = true;
-        restaurantDownload = restaurant;
         DownloadingName = name;
         Phase = DownloadState.Checking;
         ShowPanel(true);
         DownloadPanel.Current?.UpdateSliderValue(0, DownloadState.Checking);
         // The manifest of this run says the hash and digest; it is asked for again when it has not come.
         checkTask = Manifest != null ? System.Threading.Tasks.Task.FromResult(Manifest) : manifestTask is { IsCompletedSuccessfully: true } ? manifestTask : FetchManifest();
+        return false;
     }
 
     /// <summary>Loads the cached bundle (unloading the one loaded before) and counts it as used now.</summary>
@@ -254,6 +307,9 @@ public sealed class AssetBundleManager : Component
             return false;
         }
         PlayerData.InitAssetBundles();
+        // A copy the index does not know (cached before the player's save was read) is indexed now,
+        // so that it ages and is purged as any other.
+        PlayerData.AddAssetBundle(name, hash, WallClock.Now);
         PlayerData.UpdateLastTimeUsed(name, WallClock.Now);
         return true;
     }
@@ -287,6 +343,7 @@ public sealed class AssetBundleManager : Component
         download = null;
         checkTask = null;
         Event("Download_" + DownloadingName + "_4_cancelled");
+        GiveUpArrival("was not downloaded (the download was cancelled)");
         AudioManager.Instance?.PlayUiClip(CancelledSound);
         EndDownload();
         OnAssetBundleDownload();
@@ -300,7 +357,13 @@ public sealed class AssetBundleManager : Component
         {
             manifestTask = null;
             if (fetched.IsCompletedSuccessfully) TakeManifest(fetched.Result);
-            else Log.Warn("Bundles: no manifest from " + Storage.Address + ": " + fetched.Exception?.GetBaseException().Message + "; the saved hashes serve");
+            else
+            {
+                string why = "no manifest from " + Storage.Address + ": " + fetched.Exception?.GetBaseException().Message;
+                Log.Warn("Bundles: " + why + "; the saved hashes serve");
+                GiveUpArrival("is not to be had (" + why + ")");
+            }
+            if (arrival != null && !downloading) RequestArrival();
         }
         if (!downloading) return;
         if (checkTask != null) { StepChecking(); return; }
@@ -329,6 +392,7 @@ public sealed class AssetBundleManager : Component
         {
             var why = task.Exception?.GetBaseException();
             Log.Warn($"Bundles: {DownloadingName}: no manifest: {why?.Message}");
+            GiveUpArrival($"is not to be had (no manifest from {Storage.Address}: {why?.Message})");
             EndDownload();
             if (why is BundleStorageException { Failure: BundleStorageFailure.Offline }) OnAssetBundleNoInternet();
             return;
@@ -337,6 +401,7 @@ public sealed class AssetBundleManager : Component
         if (Manifest!.Find(DownloadingName!) == null)
         {
             Log.Warn($"Bundles: {DownloadingName} is not in the manifest of {Storage.Address}; not available");
+            GiveUpArrival($"is not in the manifest of {Storage.Address}");
             EndDownload();
             return;
         }
@@ -368,6 +433,7 @@ public sealed class AssetBundleManager : Component
             var why = done.Task.Exception?.GetBaseException();
             string text = why?.Message ?? "the download stopped";
             Log.Warn($"Bundles: {done.Name} was not downloaded: {text}");
+            GiveUpArrival($"was not downloaded ({text})");
             Error("Download_" + done.Name + "_4_error", text);
             EndDownload();
             if (why is BundleStorageException { Failure: BundleStorageFailure.Offline }) OnAssetBundleNoInternet();
@@ -379,6 +445,7 @@ public sealed class AssetBundleManager : Component
         {
             Log.Error($"LoadAssetBundle error: {done.Name}: {e.Message}");
             Loaded = null;
+            GiveUpArrival($"cannot be loaded ({e.Message})");
         }
         PlayerData.InitAssetBundles();
         PlayerData.AddAssetBundle(done.Name, done.Hash, WallClock.Now);
@@ -388,6 +455,12 @@ public sealed class AssetBundleManager : Component
         AudioManager.Instance?.PlaySfxClip(DownloadedSound);
         EndDownload();
         OnAssetBundleDownload();
+        // A scene opened on its own starts now; the map's road waits for the next tap.
+        if (arrival is { } wanted && wanted.Bundle == done.Name && Loaded is { IsLoaded: true })
+        {
+            arrival = null;
+            LoadScene(wanted.Index, done.Hash);
+        }
     }
 
     void EndDownload()
