@@ -160,7 +160,7 @@ public static class AtlasBuilder
             {
                 // Drawn on the same visits: one panel's sprites, or one kind of level's.
                 var scenes = visits.Select(SceneUsage.SceneOfVisit).ToHashSet(StringComparer.Ordinal);
-                drawnBy[group = $"{LaterPrefix}{usage!.GroupFor(scenes).Name}-{StableHash(string.Join('\n', visits)):x8}"] = scenes;
+                drawnBy[group = $"{LaterPrefix}{usage!.GroupFor(scenes).Name}-{ShortHash(string.Join('\n', visits))}"] = scenes;
             }
             else group = sceneGroup?.Name ?? SharedGroup;
             if (!groups.TryGetValue(group, out var list)) groups[group] = list = [];
@@ -280,13 +280,9 @@ public static class AtlasBuilder
         return new Baked(e.Name, image, e.Width, e.Height, e.Pivot, e.Slice, problem, e.OwnPage);
     }
 
-    /// <summary>FNV-1a of the text: the same on every machine and run, unlike string.GetHashCode.</summary>
-    static uint StableHash(string text)
-    {
-        uint hash = 2166136261;
-        foreach (char c in text) hash = (hash ^ c) * 16777619;
-        return hash;
-    }
+    /// <summary>Eight hex digits of the text's SHA-256: the same on every machine and run, unlike string.GetHashCode.</summary>
+    static string ShortHash(string text) =>
+        Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(text)))[..8];
 
     /// <summary>A file name part for a group: letters, digits, '-' and '_' kept, the rest '_'.</summary>
     static string FileStem(string group) =>

@@ -67,7 +67,7 @@ public static class DrawCensus
                 progress?.Invoke($"{scene}{(farAlong ? ", every level open" : "")}");
                 var game = Fresh(contentFolder, recorder);
                 if (farAlong && !OpenEveryLevel(game)) continue;
-                game.World.Scenes.LoadSceneNow(scene);
+                Open(game.World, scene);
                 StandAndSweep(game.World, recorder);
                 OpenNextLevel(game.World, recorder);
                 recorder.EndVisit();
@@ -76,7 +76,7 @@ public static class DrawCensus
         var shops = new List<(string Map, string Shop)>();
         foreach (string map in Maps)
         {
-            Fresh(contentFolder, recorder).World.Scenes.LoadSceneNow(map);
+            Open(Fresh(contentFolder, recorder).World, map);
             shops.AddRange(WorldManager.Instance?.restaurantManagers.Select(r => r.shopScene).Where(s => !string.IsNullOrEmpty(s)).Select(s => (map, s)) ?? []);
         }
         foreach (var (map, shop) in shops)
@@ -93,13 +93,13 @@ public static class DrawCensus
         // The day's first arrival on a map, with its daily reward, is one of them.
         foreach (string map in Maps)
         {
-            var game = Fresh(contentFolder, recorder, dailyRewardShown: true);
+            var game = Fresh(contentFolder, recorder);
             game.World.Scenes.LoadSceneNow(map);
             for (int i = 0; i < StandFrames; i++) recorder.Step(game.World);
             recorder.EndVisit(tour: true);
         }
         foreach (string scene in Menus.Concat(Maps))
-            Tour(scene, () => Fresh(contentFolder, recorder).World.Scenes.LoadSceneNow(scene), recorder, progress);
+            Tour(scene, () => Open(Fresh(contentFolder, recorder).World, scene), recorder, progress);
         foreach (var (map, shop) in shops)
             Tour(shop, () => EnterShop(Fresh(contentFolder, recorder), map, shop), recorder, progress);
 
@@ -146,19 +146,18 @@ public static class DrawCensus
         return root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }) + "\n";
     }
 
-    /// <param name="dailyRewardShown">Whether the map greets the player with the day's reward (a
-    /// visit to play has collected it already: once a day).</param>
-    static HeadlessGame Fresh(string contentFolder, DrawRecorder recorder, bool dailyRewardShown = false)
+    static HeadlessGame Fresh(string contentFolder, DrawRecorder recorder)
     {
         var game = new HeadlessGame(contentFolder, LevelSimulation.DefaultSeed, recorder);
         WallClock.Current = new ManualClock(SeasonNow, TimeSpan.Zero);
-        if (!dailyRewardShown) game.World.Scenes.SceneLoaded += _ => CloseDailyReward(game.World);
         return game;
     }
 
-    /// <summary>A map's first frame opens the day's reward: closed again before anything is drawn, as collected.</summary>
-    static void CloseDailyReward(Runtime world)
+    /// <summary>Opens the scene as a player who has collected the day's reward already (a visit to
+    /// play does, once a day): a map's first frame opens the reward, closed again before anything is drawn.</summary>
+    static void Open(Runtime world, string scene)
     {
+        world.Scenes.LoadSceneNow(scene);
         world.Step(LevelRun.Frame);
         foreach (var reward in world.Roots.SelectMany(r => r.GetComponentsInChildren<DailyReward>()).Where(d => d.GameObject.ActiveInHierarchy).ToArray())
         {
@@ -169,13 +168,13 @@ public static class DrawCensus
 
     static void EnterShop(HeadlessGame game, string map, string shop)
     {
-        game.World.Scenes.LoadSceneNow(map);
+        Open(game.World, map);
         var manager = WorldManager.Instance!;
         PlayerData.SetClickShop(true);
         PlayerData.SetLastShopClick(manager.GetShopIndex(shop));
         game.Controller.currentUpgrades = manager.GetUpgrades(shop);
         game.Controller.currentMenu = manager.GetMenu(shop);
-        game.World.Scenes.LoadSceneNow(shop);
+        Open(game.World, shop);
     }
 
     /// <summary>On a map, opens the panel of the level the player plays next, as every visit to play does.</summary>
@@ -223,7 +222,7 @@ public static class DrawCensus
     {
         foreach (string map in Maps)
         {
-            game.World.Scenes.LoadSceneNow(map);
+            Open(game.World, map);
             if (WorldManager.Instance is not { } manager) return false;
             DebugLevelUnlock.Unlock(manager.GetMaxWorldLevels() - 1, manager.GetDifficultyStar, manager.GetNextStarUnlock);
         }
